@@ -1,0 +1,1 @@
+namespace IceClub.Engine; internal static class EnginePlaceholder { }
