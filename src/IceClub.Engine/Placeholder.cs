@@ -1,1 +1,0 @@
-namespace IceClub.Engine; internal static class EnginePlaceholder { }
