@@ -1,0 +1,45 @@
+namespace IceClub.Engine.Loop;
+
+/// <summary>The frame loop's thread: post work to it from anywhere, test whether code runs on it.</summary>
+public static class MainThread
+{
+    private static FrameSynchronizationContext? _context;
+
+    /// <summary>The context of the running loop, or null before a host starts.</summary>
+    public static FrameSynchronizationContext? Context => _context;
+
+    public static bool IsMainThread => _context is { } c && c.MainThreadId == Environment.CurrentManagedThreadId;
+
+    /// <summary>Queues work for the frame loop; runs it inline when no loop exists yet.</summary>
+    public static void Post(Action action)
+    {
+        var context = _context;
+        if (context is null)
+        {
+            action();
+            return;
+        }
+
+        context.Post(static s => ((Action)s!)(), action);
+    }
+
+    /// <summary>Installs the context for the current thread, which becomes the main thread.</summary>
+    internal static FrameSynchronizationContext Install()
+    {
+        var context = new FrameSynchronizationContext(Environment.CurrentManagedThreadId);
+        _context = context;
+        SynchronizationContext.SetSynchronizationContext(context);
+        Logging.Log.MainThreadPoster = Post;
+        return context;
+    }
+
+    internal static void Uninstall(FrameSynchronizationContext context)
+    {
+        if (!ReferenceEquals(_context, context))
+            return;
+        _context = null;
+        Logging.Log.MainThreadPoster = null;
+        if (SynchronizationContext.Current == context)
+            SynchronizationContext.SetSynchronizationContext(null);
+    }
+}
