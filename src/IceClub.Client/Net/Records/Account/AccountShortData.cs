@@ -36,13 +36,16 @@ public class AccountShortData : IEquatable<AccountShortData>
     /// </summary>
     public List<bool>? GetHistoryByType(string? kind) => kind switch
     {
-        "month" => matchHistoryMonth,
-        "hour4" => matchHistoryHour4,
-        "hour12" => matchHistoryHour12,
-        "hour23" => matchHistoryHour23,
-        "custom" => matchHistoryCustom,
+        TournamentTypeConst.month => matchHistoryMonth,
+        TournamentTypeConst.hour4 => matchHistoryHour4,
+        TournamentTypeConst.hour12 => matchHistoryHour12,
+        TournamentTypeConst.hour23 => matchHistoryHour23,
+        TournamentTypeConst.custom => matchHistoryCustom,
         _ => null,
     };
+
+    /// <inheritdoc cref="GetHistoryByType(string?)"/>
+    public List<bool>? GetHistoryByType(TournamentTypeConst.TournamentTypeEnum kind) => GetHistoryByType(kind.ToString());
 
     public bool Equals(AccountShortData? other)
     {
