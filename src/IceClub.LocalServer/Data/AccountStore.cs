@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using IceClub.LocalServer.Protocol;
 
 namespace IceClub.LocalServer.Data;
 
@@ -76,7 +77,7 @@ internal sealed class AccountStore
     {
         lock (_lock)
         {
-            return _accounts.TryGetValue(accountId, out var record) ? record.ToJsonString() : null;
+            return _accounts.TryGetValue(accountId, out var record) ? record.ToJsonString(Wire.Json) : null;
         }
     }
 

@@ -97,7 +97,7 @@ internal sealed class MatchDirector : IAsyncDisposable
                     state.Change(step.Apply);
                 }
 
-                _hub.SendToAccount(accountId, Wire.Event(step.EventName, step.Data.ToJsonString()));
+                _hub.SendToAccount(accountId, Wire.Event(step.EventName, step.Data.ToJsonString(Wire.Json)));
                 if (step.EventName == "event.result")
                 {
                     Finish(accountId, state, step.Data);
@@ -160,7 +160,7 @@ internal sealed class MatchDirector : IAsyncDisposable
     private void PushUpdate(long accountId, JsonObject update)
     {
         var payload = new JsonObject { ["accountId"] = accountId, ["update"] = new JsonArray(update) };
-        _hub.SendToAccount(accountId, Wire.Event("event.update_account", payload.ToJsonString()));
+        _hub.SendToAccount(accountId, Wire.Event("event.update_account", payload.ToJsonString(Wire.Json)));
     }
 
     public async ValueTask DisposeAsync()

@@ -166,7 +166,7 @@ internal sealed class MatchScriptBuilder
 
             if (inZone && _random.NextDouble() < 0.22)
             {
-                if (_random.NextDouble() < 0.3)
+                if (_random.NextDouble() < 0.14)
                 {
                     Goal(holder, carrier, period, tick, puck, positions);
                     progress = 0.5;

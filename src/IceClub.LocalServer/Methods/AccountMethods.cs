@@ -116,7 +116,7 @@ internal static class AccountMethods
                 foreach (var (slot, cardId) in slots)
                 {
                     var card = pool?.OfType<JsonObject>().Select(c => c["card"]).OfType<JsonObject>()
-                        .FirstOrDefault(c => c["cardId"]?.ToJsonString() == cardId?.ToJsonString());
+                        .FirstOrDefault(c => c["cardId"]?.ToJsonString(Wire.Json) == cardId?.ToJsonString(Wire.Json));
                     if (card is not null)
                     {
                         active[slot] = card.DeepClone();
@@ -200,6 +200,6 @@ internal static class AccountMethods
     public static void PushAccountUpdate(ServerServices server, long accountId, JsonObject update)
     {
         var payload = new JsonObject { ["accountId"] = accountId, ["update"] = new JsonArray(update) };
-        server.Hub.SendToAccount(accountId, Wire.Event("event.update_account", payload.ToJsonString()));
+        server.Hub.SendToAccount(accountId, Wire.Event("event.update_account", payload.ToJsonString(Wire.Json)));
     }
 }

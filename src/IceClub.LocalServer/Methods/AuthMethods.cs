@@ -114,7 +114,7 @@ internal static class AuthMethods
             ["reload"] = false,
         };
         server.Log.Info($"session {session.Id}: signed in as account {accountId} ({how})");
-        return MethodOutcome.Ok() with { BeforeAnswer = () => session.Send(Wire.Event("event.login", login.ToJsonString())) };
+        return MethodOutcome.Ok() with { BeforeAnswer = () => session.Send(Wire.Event("event.login", login.ToJsonString(Wire.Json))) };
     }
 
     /// <summary>Ends every connection of the account with "event.session_close".</summary>

@@ -1,3 +1,5 @@
+using IceClub.LocalServer.Protocol;
+
 namespace IceClub.LocalServer.Methods;
 
 /// <summary>Starting matches (the scripted match follows the answer) and snapshots of running ones.</summary>
@@ -44,6 +46,6 @@ internal static class MatchMethods
         var snapshot = matchId is null ? null : call.Server.Matches.Snapshot(matchId.Value);
         return ValueTask.FromResult(snapshot is null
             ? MethodOutcome.Fail($"No running match {matchId}", ErrorDetails.NotFoundMatch)
-            : MethodOutcome.Ok(snapshot.ToJsonString()));
+            : MethodOutcome.Ok(snapshot.ToJsonString(Wire.Json)));
     }
 }
