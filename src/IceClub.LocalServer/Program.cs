@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using IceClub.LocalServer.Hosting;
 
 namespace IceClub.LocalServer;
@@ -41,12 +42,14 @@ internal static class Program
         Console.WriteLine($"Files {server.HttpBaseUrl}");
         Console.WriteLine("Press Ctrl+C to stop.");
         var stop = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) =>
+        void OnSignal(PosixSignalContext context)
         {
-            e.Cancel = true;
+            context.Cancel = true;
             stop.TrySetResult();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         await stop.Task.ConfigureAwait(false);
         return 0;
     }
