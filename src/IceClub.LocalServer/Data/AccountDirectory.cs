@@ -76,15 +76,6 @@ internal sealed class AccountDirectory
         }
     }
 
-    /// <summary>A fresh account id for an account made without a login name (a sign-in provider's first visit).</summary>
-    public long NewAccountId()
-    {
-        lock (_lock)
-        {
-            return _nextAccountId++;
-        }
-    }
-
     /// <summary>Removes every sign-in of an account (login names and tokens).</summary>
     public void RemoveAccount(long accountId)
     {
@@ -111,8 +102,6 @@ internal sealed class AccountDirectory
     }
 
     public long? AccountOfToken(string token) => _tokens.TryGetValue(token, out var accountId) ? accountId : null;
-
-    public void RevokeToken(string token) => _tokens.TryRemove(token, out _);
 
     private static string Base64Url(byte[] bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');

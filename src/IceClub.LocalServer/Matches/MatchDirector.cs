@@ -33,9 +33,6 @@ internal sealed class MatchDirector : IAsyncDisposable
     /// <summary>The snapshot of a running match; null when no match of that id runs.</summary>
     public JsonObject? Snapshot(long matchId) => _running.TryGetValue(matchId, out var state) ? state.Snapshot() : null;
 
-    /// <summary>The match the account plays now, if any.</summary>
-    public long? MatchOf(long accountId) => _matchOfAccount.TryGetValue(accountId, out var id) ? id : null;
-
     /// <summary>
     /// Sets a match of the account against the opponent up and counts it as running; null when either line-up is
     /// incomplete or the account already plays. Nothing is pushed until <see cref="Run"/>.

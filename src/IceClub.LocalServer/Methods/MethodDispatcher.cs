@@ -23,9 +23,6 @@ internal sealed class MethodDispatcher
         MatchMethods.Register(_handlers);
     }
 
-    /// <summary>True when the server answers the method (a handler or a demo answer).</summary>
-    public bool Knows(string method) => _handlers.ContainsKey(method) || _server.Database.Contains(method);
-
     public async Task HandleAsync(ClientSession session, string text)
     {
         var request = IncomingRequest.TryParse(text, out var problem);

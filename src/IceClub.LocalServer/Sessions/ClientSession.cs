@@ -40,8 +40,6 @@ internal sealed class ClientSession
         }
     }
 
-    public bool IsOpen => _socket.State == WebSocketState.Open && !_context.RequestAborted.IsCancellationRequested;
-
     public void SignIn(long accountId) => Interlocked.Exchange(ref _accountId, accountId);
 
     public void SignOut() => Interlocked.Exchange(ref _accountId, -1);
@@ -53,7 +51,14 @@ internal sealed class ClientSession
     public void Abort()
     {
         _outgoing.Writer.TryComplete();
-        _context.Abort();
+        try
+        {
+            _context.Abort();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The connection has ended already.
+        }
     }
 
     /// <summary>Ends the connection with a close handshake after what is queued has been sent.</summary>
