@@ -30,6 +30,7 @@ public abstract class EngineHost : IDisposable
             PointerDispatcher.Dispatch();
         };
         FrameLoop.DrawStep = Renderer.DrawFrame;
+        Reactive.R3Engine.AttachToLoop();
         Application.isPlaying = true;
     }
 
