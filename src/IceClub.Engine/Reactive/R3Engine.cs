@@ -42,8 +42,9 @@ public static class R3Engine
 
     /// <summary>
     /// Installs fresh providers and drives them from the frame loop: the time provider follows unscaled
-    /// frame time (timers fire in the timers phase, so UI gestures and debounces keep working while the game
-    /// is paused), frame operators step in the update phase, fixed-step ones in the fixed step, and the
+    /// frame time and is advanced first in each frame, before input, so a timer started by an input event
+    /// counts from that frame (timers fire there; UI gestures and debounces keep working while the game is
+    /// paused), frame operators step in the update phase, fixed-step ones in the fixed step, and the
     /// end-of-frame signal is raised in the end-of-frame phase. Hosts call this after the loop is reset;
     /// disposing the result detaches the hooks.
     /// </summary>
@@ -65,14 +66,25 @@ public static class R3Engine
         }
 
         Install(update, time, fixedUpdate);
+        Hosting.EngineRuntime.RegisterReset(Detach);
         var hooks = new[]
         {
             FrameLoop.AddHook(LoopPhase.FixedStep, fixedUpdate.Advance),
-            FrameLoop.AddHook(LoopPhase.Timers, AdvanceTime),
             FrameLoop.AddHook(LoopPhase.Update, update.Advance),
             FrameLoop.AddHook(LoopPhase.EndOfFrame, endOfFrame.Raise),
         };
-        return Disposable.Combine(hooks);
+        FrameLoop.ClockStep = AdvanceTime;
+        return Disposable.Combine([.. hooks, Disposable.Create(() => FrameLoop.ClockStep = null)]);
+    }
+
+    /// <summary>Once no host drives the loop, time-based operators fall back to the system clock.</summary>
+    private static void Detach()
+    {
+        Update = new EngineFrameProvider();
+        FixedUpdate = new EngineFrameProvider();
+        Time = new FrameTimeProvider();
+        ObservableSystem.DefaultFrameProvider = Update;
+        ObservableSystem.DefaultTimeProvider = TimeProvider.System;
     }
 
     /// <summary>A stream that ticks once per fixed step.</summary>

@@ -23,6 +23,22 @@ public sealed class R3LoopTests
     }
 
     [Fact]
+    public void A_timer_started_by_input_counts_from_the_frame_of_that_input()
+    {
+        using var host = new HeadlessHost();
+        int? startedAt = null, firedAt = null;
+        FrameLoop.AddHook(LoopPhase.Input, () =>
+        {
+            if (Time.frameCount != 3)
+                return;
+            startedAt = Time.frameCount;
+            Observable.Timer(TimeSpan.FromMilliseconds(500)).Subscribe(_ => firedAt = Time.frameCount);
+        });
+        host.StepFrames(30, 1f / 30f);
+        Assert.Equal(15, firedAt - startedAt);
+    }
+
+    [Fact]
     public void Timers_follow_unscaled_time_while_the_game_is_paused()
     {
         using var host = new HeadlessHost();
@@ -44,6 +60,14 @@ public sealed class R3LoopTests
         host.StepFrames(3);
         Assert.Equal(3, updates);
         Assert.Equal(3, ends);
+    }
+
+    [Fact]
+    public void After_the_host_ends_timers_run_on_the_system_clock()
+    {
+        using (new HeadlessHost())
+            Assert.NotSame(TimeProvider.System, ObservableSystem.DefaultTimeProvider);
+        Assert.Same(TimeProvider.System, ObservableSystem.DefaultTimeProvider);
     }
 
     [Fact]
