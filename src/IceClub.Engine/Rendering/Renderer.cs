@@ -16,6 +16,9 @@ public static class Renderer
 
     public static Color ClearColor { get; set; } = new(0.08f, 0.1f, 0.14f);
 
+    /// <summary>Drawn after the scene walk, on top of it (the UI's overlay canvases).</summary>
+    internal static Action<IRenderBackend>? OverlayPass { get; set; }
+
     internal static void DrawFrame()
     {
         var backend = Backend;
@@ -27,6 +30,7 @@ public static class Renderer
             foreach (var scene in SceneManager.LoadedScenes)
                 foreach (var root in scene.RootList.ToArray())
                     DrawObject(backend, root.gameObject);
+            OverlayPass?.Invoke(backend);
         }
         finally
         {
