@@ -49,15 +49,12 @@ public static class HierarchyOrder
 
     private static int RootIndex(Transform root)
     {
-        var offset = 0;
-        foreach (var scene in SceneManager.LoadedScenes)
-        {
-            var i = scene.RootList.IndexOf(root);
-            if (i >= 0)
-                return offset + i;
-            offset += scene.RootList.Count;
-        }
-
+        var active = SceneManager.ActiveScene.RootList;
+        var i = active.IndexOf(root);
+        if (i >= 0)
+            return i;
+        if (SceneManager.PersistentSceneIfAny is { } kept && kept.RootList.IndexOf(root) is var k and >= 0)
+            return active.Count + k;
         return int.MaxValue;
     }
 }
