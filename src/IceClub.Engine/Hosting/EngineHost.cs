@@ -1,5 +1,6 @@
 using IceClub.Engine.Input;
 using IceClub.Engine.Loop;
+using IceClub.Engine.Reactive;
 using IceClub.Engine.Rendering;
 
 namespace IceClub.Engine.Hosting;
@@ -30,7 +31,7 @@ public abstract class EngineHost : IDisposable
             PointerDispatcher.Dispatch();
         };
         FrameLoop.DrawStep = Renderer.DrawFrame;
-        Reactive.R3Engine.AttachToLoop();
+        R3Engine.AttachToLoop();
         Application.isPlaying = true;
     }
 

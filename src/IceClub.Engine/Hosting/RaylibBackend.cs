@@ -183,7 +183,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     public TextureHandle CreateRenderTarget(int width, int height, string key)
     {
         var target = Raylib.LoadRenderTexture(width, height);
-        return new TextureHandle(_nextId++, width, height, key) { Native = target };
+        return new TextureHandle(_nextId++, width, height, key) { Native = target, IsRenderTarget = true };
     }
 
     public void BeginRenderTarget(TextureHandle target)

@@ -104,13 +104,8 @@ public sealed class RecordingBackend : IRenderBackend
         _current.Add(new DrawCommand(DrawKind.Text, PathOf(source), new Rect(position.X, position.Y, measured.X, measured.Y), color, font.Key, text));
     }
 
-    /// <summary>An estimate without font files: half the size per character, one size per line.</summary>
-    public Vector2 MeasureText(FontHandle font, float size, string text)
-    {
-        var lines = text.Split('\n');
-        var widest = lines.Max(l => l.Length);
-        return new Vector2(widest * size * 0.5f, lines.Length * size);
-    }
+    /// <summary>Real glyph advances from the font file, measured as the window back-end does (size is the line height).</summary>
+    public Vector2 MeasureText(FontHandle font, float size, string text) => Text.TextMeasure.Measure(font, size, text);
 
     public void PushClip(GameObject? source, Rect rect)
     {

@@ -13,6 +13,9 @@ public static class Renderer
 
     public static Color ClearColor { get; set; } = new(0.08f, 0.1f, 0.14f);
 
+    /// <summary>Drawn after the scene walk, on top of it (the UI's overlay canvases).</summary>
+    internal static Action<IRenderBackend>? OverlayPass { get; set; }
+
     internal static void DrawFrame()
     {
         var backend = Backend;
@@ -24,6 +27,7 @@ public static class Renderer
             DrawScene(backend, SceneManager.ActiveScene);
             if (SceneManager.PersistentSceneIfAny is { } kept)
                 DrawScene(backend, kept);
+            OverlayPass?.Invoke(backend);
         }
         finally
         {
