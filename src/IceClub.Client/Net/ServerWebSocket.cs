@@ -122,7 +122,8 @@ public sealed partial class ServerWebSocket : Component
         if (!ReferenceEquals(_instance, this))
             return;
         _loops?.Cancel();
-        CloseWebSocket();
+        if (_websocket.ConnectionStateProperty.CurrentValue != ConnectionState.Disconnected || PendingRequests.Count > 0)
+            CloseWebSocket();
         _websocket.Dispose();
         queueJsonFromServer.Writer.TryComplete();
         queuePartParsedMessages.Writer.TryComplete();
