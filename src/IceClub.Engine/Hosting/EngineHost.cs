@@ -1,6 +1,5 @@
 using IceClub.Engine.Input;
 using IceClub.Engine.Loop;
-using IceClub.Engine.Reactive;
 using IceClub.Engine.Rendering;
 
 namespace IceClub.Engine.Hosting;
@@ -31,7 +30,7 @@ public abstract class EngineHost : IDisposable
             PointerDispatcher.Dispatch();
         };
         FrameLoop.DrawStep = Renderer.DrawFrame;
-        R3Engine.AttachToLoop();
+        Reactive.R3Engine.AttachToLoop();
         Application.isPlaying = true;
     }
 
