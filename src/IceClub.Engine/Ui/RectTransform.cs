@@ -168,7 +168,14 @@ public sealed class RectTransform : Transform, IStretchable, IScreenBounds
         localPosition = new Vector3(local, localPosition.Z);
         _written = local;
         var s = size;
-        if (s != _lastSize)
+        if (float.IsNaN(_lastSize.X))
+        {
+            _lastSize = s;
+            for (var i = 0; i < ChildList.Count; i++)
+                if (ChildList[i] is RectTransform child)
+                    child.Apply();
+        }
+        else if (s != _lastSize)
         {
             _lastSize = s;
             OnSizeChanged();
@@ -208,7 +215,6 @@ public sealed class RectTransform : Transform, IStretchable, IScreenBounds
         else
             _written = new Vector2(localPosition.X, localPosition.Y);
 
-        _lastSize = new Vector2(float.NaN);
         Apply();
         LayoutRebuilder.MarkParentLayout(this);
     }

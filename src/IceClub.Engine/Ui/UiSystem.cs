@@ -32,6 +32,7 @@ public static class UiSystem
         FrameLoop.AddHook(LoopPhase.Input, EventSystem.Process);
         FrameLoop.AddHook(LoopPhase.Tweens, ColorFader.Step);
         FrameLoop.AddHook(LoopPhase.Layout, LayoutRebuilder.Run);
+        FrameLoop.AddHook(LoopPhase.Layout, Controls.Selectable.RefreshAll);
     }
 
     private static void Reset()
@@ -41,5 +42,8 @@ public static class UiSystem
         ColorFader.Reset();
         LayoutRebuilder.Reset();
         EventSystem.Reset();
+        Controls.Selectable.Reset();
+        TextSpriteAssets.Reset();
+        UiLocalization.Reset();
     }
 }
