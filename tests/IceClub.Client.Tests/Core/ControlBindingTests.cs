@@ -180,4 +180,27 @@ public sealed class ControlBindingTests : IDisposable
         _host.Click(CenterOf(button));
         Assert.Equal(2, started);
     }
+
+    [Fact]
+    public void Gestures_on_a_ui_button_go_through_the_event_system()
+    {
+        var card = UiWidgets.Button(_root, "Card", "Card");
+        var longTaps = 0;
+        var doubleClicks = 0;
+        using var tap = card.OnLongTapAsObservable(TimeSpan.FromMilliseconds(500)).Subscribe(_ => longTaps++);
+        using var dbl = card.OnClickAsObservable(2, 500).Subscribe(_ => doubleClicks++);
+        _host.Advance(1f);
+
+        _host.Press(CenterOf(card));
+        _host.Advance(0.45f);
+        Assert.Equal(0, longTaps);
+        _host.Advance(0.1f);
+        Assert.Equal(1, longTaps);
+        _host.Release();
+
+        _host.Advance(1f);
+        _host.DoubleClick(CenterOf(card), 0.2f);
+        Assert.Equal(1, doubleClicks);
+        Assert.Equal(1, longTaps);
+    }
 }
