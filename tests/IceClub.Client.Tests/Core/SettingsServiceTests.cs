@@ -198,4 +198,16 @@ public sealed class SettingsServiceTests : IDisposable
         Assert.True(DebugSettings.Enabled.DefaultValue);
         Assert.Equal("match.play_clip_edit_enabled", MatchSettings.playClipEditEnabled.Name);
     }
+
+    [Fact]
+    public void The_hidden_view_lists_every_key_once_with_its_edit_switches()
+    {
+        var rows = SettingsCatalog.HiddenViewRows;
+        Assert.Equal(24, rows.Select(r => r.Property.Name).Distinct().Count());
+        Assert.Equal("common.server_type_override", rows[0].Property.Name);
+        Assert.Equal("match.play_clip_edit_enabled", rows[^1].Property.Name);
+        Assert.Equal(
+            ["common.server_type:common.server_type_override", "debug.enabled:debug.enabled_override", "debug.console_enabled:debug.enabled_override", "debug.graphy_enabled:debug.enabled_override"],
+            rows.Where(r => r.EditableWhile is not null).Select(r => r.Property.Name + ":" + r.EditableWhile!.Name));
+    }
 }
