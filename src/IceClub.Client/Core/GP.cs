@@ -65,6 +65,9 @@ public static class GP
     /// <summary>Turns a term into its text in the current language; the localisation installs itself here.</summary>
     public static Func<string, string> TermTranslator = static term => term;
 
+    /// <summary>Decides the tutorial variant; the remote configuration installs its rule here (until then the variant <c>i</c>).</summary>
+    public static Func<TutorTypes> TutorTypeRule = static () => TutorTypes.i;
+
     /// <summary>The device's memory in megabytes (replaceable for tests).</summary>
     public static Func<long> DeviceMemoryMegabytes = static () => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
 
@@ -79,6 +82,9 @@ public static class GP
 
     /// <summary>An onboarding screen is in the loaded scenes.</summary>
     public static bool isTutor => SceneManager.Exists<ITutorScreen>();
+
+    /// <summary>The tutorial variant by the remote configuration's rule, with that rule's side effects.</summary>
+    public static TutorTypes tutorType => TutorTypeRule();
 
     /// <summary>The device reports 101 to 1199 MB of memory, both ends included.</summary>
     public static bool isOneGBmemoryDevice => IsOneGBmemory(DeviceMemoryMegabytes());
