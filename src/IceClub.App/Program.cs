@@ -1,4 +1,5 @@
 using IceClub.App;
+using IceClub.Client.Net;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Scenes;
@@ -17,6 +18,8 @@ if (options.Help)
     return 0;
 }
 
+var localServer = await ServerChoice.ApplyAsync(options);
+
 WindowHost host;
 try
 {
@@ -25,6 +28,8 @@ try
 catch (HostException e)
 {
     Console.Error.WriteLine(e.Message);
+    if (localServer is not null)
+        await localServer.DisposeAsync();
     return 1;
 }
 
@@ -39,6 +44,7 @@ using (host)
     }
 
     SceneManager.LoadSceneNow(start);
+    ServerWebSocket.Instance.Connect();
     try
     {
         host.Run();
@@ -48,6 +54,12 @@ using (host)
         Log.Error(e.Message);
         return 1;
     }
+    finally
+    {
+        ServerWebSocket.Instance.CloseWebSocket();
+    }
 }
 
+if (localServer is not null)
+    await localServer.DisposeAsync();
 return 0;
