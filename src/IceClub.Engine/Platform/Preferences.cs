@@ -8,8 +8,9 @@ namespace IceClub.Engine.Platform;
 /// <summary>
 /// Key-value preferences (int, float, string) kept in one JSON file.
 /// Changes are held in memory and written once at the end of the frame in which they happened
-/// (or by <see cref="Flush"/>), so any number of sets and saves in a frame cost one write. The file is
-/// replaced atomically; an unreadable file is set aside as "*.corrupt" and the preferences start empty.
+/// (or by <see cref="Flush"/>, on quit and at process exit), so any number of sets and saves in a frame cost
+/// one write. The file is replaced atomically; an unreadable file is set aside as "*.corrupt" and the
+/// preferences start empty.
 /// </summary>
 public sealed class Preferences : IDisposable
 {
@@ -29,6 +30,7 @@ public sealed class Preferences : IDisposable
         _endOfFrame = endOfFrame;
         Load();
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+        Hosting.Application.Quitting += OnQuitting;
     }
 
     public static Preferences Open(AppPaths paths, EndOfFrameSignal? endOfFrame = null) => new(paths.PreferencesFile, endOfFrame);
@@ -156,6 +158,7 @@ public sealed class Preferences : IDisposable
             return;
         _disposed = true;
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+        Hosting.Application.Quitting -= OnQuitting;
         Flush();
     }
 
@@ -213,6 +216,8 @@ public sealed class Preferences : IDisposable
             // Logged by Flush; the changes stay pending for the next save.
         }
     }
+
+    private void OnQuitting() => OnProcessExit(null, EventArgs.Empty);
 
     private void OnProcessExit(object? sender, EventArgs e)
     {
