@@ -159,7 +159,14 @@ public sealed class Preferences : IDisposable
         _disposed = true;
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         Hosting.Application.Quitting -= OnQuitting;
-        Flush();
+        try
+        {
+            Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Logged by Flush.
+        }
     }
 
     private bool TryGet<T>(string key, EntryKind kind, out T value, Func<Entry, T> read)
@@ -296,10 +303,15 @@ public sealed class Preferences : IDisposable
             foreach (var p in Group(root, "strings"))
                 _values[p.Name] = new Entry(EntryKind.String, 0, 0, p.Value.GetString() ?? throw new JsonException("null string"));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             _values.Clear();
             SetAside(e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _values.Clear();
+            Log.Warning($"Preferences file could not be read ({e.GetType().Name}); starting with empty preferences.");
         }
     }
 
