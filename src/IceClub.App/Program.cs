@@ -2,6 +2,7 @@ using IceClub.App;
 using IceClub.Client.Net;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Platform;
 using IceClub.Engine.Scenes;
 
 var options = AppOptions.Parse(args, out var error);
@@ -18,6 +19,8 @@ if (options.Help)
     return 0;
 }
 
+var paths = AppPaths.CreateDefault();
+using var fileLog = OpenFileLog(paths);
 var localServer = await ServerChoice.ApplyAsync(options);
 
 WindowHost host;
@@ -63,3 +66,23 @@ using (host)
 if (localServer is not null)
     await localServer.DisposeAsync();
 return 0;
+
+static IDisposable? OpenFileLog(AppPaths paths)
+{
+    try
+    {
+        paths.EnsureCreated();
+        var sink = new FileLogSink(Path.Combine(paths.LogsPath, "client.log"));
+        var registration = Log.AddSink(sink);
+        return R3.Disposable.Create(() =>
+        {
+            registration.Dispose();
+            sink.Dispose();
+        });
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine("Logging to a file is off: " + e.Message);
+        return null;
+    }
+}
