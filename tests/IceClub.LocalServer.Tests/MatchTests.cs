@@ -162,6 +162,40 @@ public sealed class MatchTests
         Assert.Equal(1, server.SessionCountOf(TestServers.DemoAccount));
     }
 
+    [Fact]
+    public async Task The_match_waits_on_the_server_clock_stretched_by_the_time_scale()
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o =>
+        {
+            o.TimeProvider = clock;
+            o.MatchTickInterval = TimeSpan.FromSeconds(1);
+            o.MatchTimeScale = 0.5;
+        });
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        await client.CallAsync("match.fast_start", "{\"fast\":false}");
+        var snapshot = (await client.WaitForEventAsync("event.subscribe_on_match")).Event.GetProperty("data");
+        var matchId = snapshot.GetProperty("matchId").GetInt64();
+        Assert.Equal(2, snapshot.GetProperty("timer").GetInt32());
+
+        // Three ticks before the first period, at half a second each.
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(1.4));
+        var (info, before) = await client.CallAsync("match.get_info", JsonSerializer.Serialize(new { matchId }));
+        Assert.Empty(before);
+        Assert.Equal(0, info.GetProperty("data").GetProperty("tick").GetInt32());
+
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+        Assert.Equal("event.start_period", (await client.ReceiveAsync()).GetProperty("name").GetString());
+        Assert.Equal("event.goalkeepers", (await client.ReceiveAsync()).GetProperty("name").GetString());
+
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(0.5));
+        var puck = await client.ReceiveAsync();
+        Assert.Equal("event.puk_location", puck.GetProperty("name").GetString());
+        Assert.Equal(1, puck.GetProperty("data").GetProperty("periodTime").GetInt32());
+    }
+
     private static List<int> Periods(List<JsonElement> events, string name) =>
         events.Where(e => e.GetProperty("name").GetString() == name).Select(e => e.GetProperty("data").GetProperty("period").GetInt32()).ToList();
 }

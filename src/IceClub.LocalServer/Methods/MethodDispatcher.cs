@@ -78,17 +78,16 @@ internal sealed class MethodDispatcher
         }
 
         var answer = BuildAnswer(request, outcome, _server.Faults.FaultOf(method));
-        firstAnswer?.TrySetResult(answer);
         outcome.BeforeAnswer?.Invoke();
 
         var delay = _server.Faults.DelayOf(method);
         if (delay > TimeSpan.Zero)
         {
-            _ = DeliverLaterAsync(session, answer, method, outcome.AfterAnswer, delay);
+            _ = DeliverLaterAsync(session, answer, method, outcome.AfterAnswer, firstAnswer, delay);
             return;
         }
 
-        Deliver(session, answer, method);
+        Deliver(session, answer, method, firstAnswer);
         outcome.AfterAnswer?.Invoke();
     }
 
@@ -128,8 +127,10 @@ internal sealed class MethodDispatcher
     private static string UnknownId(IncomingRequest request) =>
         ((long)(request.Id ?? 0) + 1_000_000_000L).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private void Deliver(ClientSession session, string? answer, string method)
+    /// <summary>Sends the answer; from now on a repeat of the request gets the same text.</summary>
+    private void Deliver(ClientSession session, string? answer, string method, TaskCompletionSource<string?>? firstAnswer)
     {
+        firstAnswer?.TrySetResult(answer);
         if (answer is null)
         {
             return;
@@ -142,16 +143,18 @@ internal sealed class MethodDispatcher
         }
     }
 
-    private async Task DeliverLaterAsync(ClientSession session, string? answer, string method, Action? after, TimeSpan delay)
+    private async Task DeliverLaterAsync(ClientSession session, string? answer, string method, Action? after,
+        TaskCompletionSource<string?>? firstAnswer, TimeSpan delay)
     {
         try
         {
-            await Task.Delay(delay).ConfigureAwait(false);
-            Deliver(session, answer, method);
+            await Task.Delay(delay, _server.Options.TimeProvider).ConfigureAwait(false);
+            Deliver(session, answer, method, firstAnswer);
             after?.Invoke();
         }
         catch (Exception e)
         {
+            firstAnswer?.TrySetResult(answer);
             _server.Log.Info($"session {session.Id}: delayed answer of {method} failed: {e.Message}");
         }
     }
