@@ -18,6 +18,9 @@ public sealed class DemoDataTests
         ["game.get_many_players_info"] = "{\"playersIds\":[10001,20001,999]}",
         ["account.update"] = "{\"language\":\"en\"}",
         ["account.update_tutor"] = "{\"openTipsOnTeam\":1}",
+        ["game.shop_checkout"] = "{\"shopItemId\":\"energy_small\",\"count\":1}",
+        ["game.send_public_message"] = "{\"message\":\"hello\"}",
+        ["game.send_private_message"] = "{\"receiver\":2001,\"message\":\"hello\"}",
     };
 
     [Fact]

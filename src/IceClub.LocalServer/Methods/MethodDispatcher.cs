@@ -21,6 +21,8 @@ internal sealed class MethodDispatcher
         UtilMethods.Register(_handlers);
         AccountMethods.Register(_handlers);
         MatchMethods.Register(_handlers);
+        ShopMethods.Register(_handlers);
+        ChatMethods.Register(_handlers, server);
     }
 
     public async Task HandleAsync(ClientSession session, string text)
