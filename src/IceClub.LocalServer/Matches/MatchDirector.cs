@@ -67,7 +67,12 @@ internal sealed class MatchDirector : IAsyncDisposable
         _accounts.Update(accountId, record => record["match"] = matchId);
         PushUpdate(accountId, new JsonObject { ["match"] = matchId });
         _log.Info($"match {matchId}: account {accountId} against {match.State.Away.AccountId}, {match.Steps.Count} pushes");
-        _runs[matchId] = Task.Run(() => RunAsync(accountId, match.State, match.Steps, _stopping.Token));
+        var run = Task.Run(() => RunAsync(accountId, match.State, match.Steps, _stopping.Token));
+        _runs[matchId] = run;
+        if (run.IsCompleted)
+        {
+            _runs.TryRemove(matchId, out _);
+        }
     }
 
     private async Task RunAsync(long accountId, MatchState state, IReadOnlyList<MatchStep> steps, CancellationToken cancellationToken)
