@@ -20,7 +20,7 @@ internal sealed class MethodDispatcher
         AuthMethods.Register(_handlers);
         UtilMethods.Register(_handlers);
         AccountMethods.Register(_handlers);
-        MatchMethods.Register(_handlers);
+        MatchMethods.Register(_handlers, server);
         ShopMethods.Register(_handlers);
         ChatMethods.Register(_handlers, server);
     }
