@@ -80,7 +80,7 @@ internal sealed class MethodDispatcher
         }
 
         var answer = BuildAnswer(request, outcome, _server.Faults.FaultOf(method));
-        outcome.BeforeAnswer?.Invoke();
+        RunSafely(outcome.BeforeAnswer, session, method);
 
         var delay = _server.Faults.DelayOf(method);
         if (delay > TimeSpan.Zero)
@@ -90,7 +90,20 @@ internal sealed class MethodDispatcher
         }
 
         Deliver(session, answer, method, firstAnswer);
-        outcome.AfterAnswer?.Invoke();
+        RunSafely(outcome.AfterAnswer, session, method);
+    }
+
+    /// <summary>Runs a push that goes with an answer; its failure is logged and does not end the connection.</summary>
+    private void RunSafely(Action? action, ClientSession session, string method)
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (Exception e)
+        {
+            _server.Log.Info($"session {session.Id}: pushes after {method} failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     private ValueTask<MethodOutcome> ExecuteAsync(MethodCall call)
@@ -152,7 +165,7 @@ internal sealed class MethodDispatcher
         {
             await Task.Delay(delay, _server.Options.TimeProvider).ConfigureAwait(false);
             Deliver(session, answer, method, firstAnswer);
-            after?.Invoke();
+            RunSafely(after, session, method);
         }
         catch (Exception e)
         {

@@ -108,7 +108,14 @@ internal sealed class ClientSession
 
                 var text = Encoding.UTF8.GetString(message.WrittenSpan);
                 message.Clear();
-                await onText(this, text).ConfigureAwait(false);
+                try
+                {
+                    await onText(this, text).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    _log.Info($"session {Id}: a message failed: {e.GetType().Name}: {e.Message}");
+                }
             }
         }
         finally
