@@ -113,6 +113,36 @@ public sealed class DemoDataTests
         Assert.Equal(details, answer.GetProperty("data").GetProperty("details").GetString());
     }
 
+    [Theory]
+    [InlineData(1001L)]
+    [InlineData(1002L)]
+    [InlineData(2001L)]
+    public void Every_player_of_a_demo_team_has_a_full_record_that_matches_its_short_one(long accountId)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "demo");
+        var database = DemoDatabase.Load(folder);
+        var team = AccountStore.Load(folder).GetMember(accountId, "team")!;
+        var shorts = team["fives"]!.AsArray().SelectMany(five => five!.AsObject().Where(p => p.Value is System.Text.Json.Nodes.JsonObject o && o["playerId"] is not null).Select(p => p.Value!))
+            .Concat(team["goalkeepers"]!.AsArray()!)
+            .Concat(team["reserve"]!.AsArray()!)
+            .ToList();
+        Assert.Equal(20 + 2 + 3, shorts.Count);
+
+        foreach (var player in shorts)
+        {
+            var id = player!["playerId"]!.GetValue<long>();
+            Assert.True(database.TryGet("game.get_player_info_" + id, out var json), "no record of player " + id);
+            using var full = JsonDocument.Parse(json);
+            Assert.Equal(accountId, full.RootElement.GetProperty("account").GetInt64());
+            foreach (var member in new[] { "name", "surname", "playerType" })
+            {
+                Assert.Equal(player[member]!.GetValue<string>(), full.RootElement.GetProperty(member).GetString());
+            }
+
+            Assert.Equal(player["number"]!.GetValue<int>(), full.RootElement.GetProperty("number").GetInt32());
+        }
+    }
+
     [Fact]
     public void Fixture_lines_split_at_the_first_blank_and_a_later_key_wins()
     {
