@@ -11,7 +11,7 @@ namespace IceClub.LocalServer.Methods;
 internal sealed class MatchMethods
 {
     /// <summary>The demo opponent of quick and tournament matches; it also accepts friendly offers by itself.</summary>
-    public const long DemoOpponent = 2001;
+    public const long DemoOpponent = Hosting.LocalGameServer.DemoOpponentAccountId;
 
     public const string AccountNotOnline = "BAD_REQUEST. Account not online";
     public const string NoMatchToConfirm = "BAD_REQUEST. No match to confirm";
