@@ -15,8 +15,8 @@ public sealed class DemoDataTests
     private static readonly Dictionary<string, string> RequestData = new()
     {
         ["account.get_short_info"] = "{\"accountId\":2001}",
-        ["game.get_player_info"] = "{\"playerId\":10001}",
-        ["game.get_many_players_info"] = "{\"playersIds\":[10001,20001,999]}",
+        ["game.get_player_info"] = "{\"playerId\":7001001}",
+        ["game.get_many_players_info"] = "{\"playersIds\":[7001001,20001,999]}",
         ["account.update"] = "{\"language\":\"en\"}",
         ["account.update_tutor"] = "{\"openTipsOnTeam\":1}",
         ["game.shop_checkout"] = "{\"shopItemId\":\"energy_small\",\"count\":1}",
@@ -50,7 +50,7 @@ public sealed class DemoDataTests
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
 
         var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
-        Assert.Equal("Frost Giants", record.GetProperty("teamName").GetString());
+        Assert.Equal("Lakeside Lynx", record.GetProperty("teamName").GetString());
         Assert.Equal(101, record.GetProperty("instruction").GetInt32());
         var team = record.GetProperty("team");
         var fives = team.GetProperty("fives").EnumerateArray().ToList();
@@ -114,7 +114,7 @@ public sealed class DemoDataTests
     }
 
     [Theory]
-    [InlineData(1001L)]
+    [InlineData(100042L)]
     [InlineData(1002L)]
     [InlineData(2001L)]
     public void Every_player_of_a_demo_team_has_a_full_record_that_matches_its_short_one(long accountId)

@@ -9,6 +9,7 @@ public sealed class MatchTests
     {
         await using var server = await TestServers.StartAsync();
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        var start = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
 
         var (answer, _) = await client.CallAsync("match.fast_start", "{\"fast\":false}");
         Assert.Equal(2001, answer.GetProperty("data").GetProperty("enemyId").GetInt64());
@@ -105,11 +106,11 @@ public sealed class MatchTests
         Assert.Equal(scores, result.GetProperty("goals").EnumerateArray().Select(g => g.GetArrayLength()));
 
         var booked = events[^2].GetProperty("data").GetProperty("update")[0];
-        Assert.True(booked.GetProperty("money").GetInt64() > 248500);
+        Assert.True(booked.GetProperty("money").GetInt64() > start.GetProperty("money").GetInt64());
         var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
         Assert.False(record.TryGetProperty("match", out _));
         Assert.Equal(booked.GetProperty("money").GetInt64(), record.GetProperty("money").GetInt64());
-        Assert.Equal(43, record.GetProperty("indexMatch").GetInt32());
+        Assert.Equal(start.GetProperty("indexMatch").GetInt32() + 1, record.GetProperty("indexMatch").GetInt32());
     }
 
     [Fact]
@@ -251,7 +252,7 @@ public sealed class MatchTests
 
     [Theory]
     [InlineData(1002L, "BAD_REQUEST. Account not online")]
-    [InlineData(1001L, "BAD_REQUEST. Bad request data")]
+    [InlineData(100042L, "BAD_REQUEST. Bad request data")]
     [InlineData(424242L, "NOT_FOUND. Account")]
     public async Task A_friendly_offer_that_nobody_can_answer_is_refused(long enemyId, string details)
     {
@@ -278,7 +279,7 @@ public sealed class MatchTests
         await using var rookie = await WireClient.ConnectAsync(server.WebSocketUrl);
         await rookie.CallAsync("auth.login", "{\"login\":\"rookie\",\"password\":\"rookie\"}");
 
-        var (watch, _) = await rookie.CallAsync("account.watch_friend_match", "{\"accountId\":1001}");
+        var (watch, _) = await rookie.CallAsync("account.watch_friend_match", "{\"accountId\":100042}");
         Assert.Equal(matchId, watch.GetProperty("data").GetProperty("matchId").GetInt64());
         var snapshot = await rookie.ReceiveAsync();
         Assert.Equal("event.subscribe_on_match", snapshot.GetProperty("name").GetString());

@@ -72,7 +72,7 @@ public sealed class ShopAndChatTests
         var (answer, _) = await demo.CallAsync("game.send_public_message", "{\"message\":\"Anyone up for a match?\"}");
         var sent = answer.GetProperty("data");
         Assert.Equal(TestServers.DemoAccount, sent.GetProperty("senderId").GetInt64());
-        Assert.Equal("Frost Giants", sent.GetProperty("sender").GetString());
+        Assert.Equal("Lakeside Lynx", sent.GetProperty("sender").GetString());
 
         var (heard, _) = await rookie.WaitForEventAsync("event.public_message");
         Assert.Equal("Anyone up for a match?", heard.GetProperty("data").GetProperty("message").GetString());

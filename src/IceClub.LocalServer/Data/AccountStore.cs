@@ -20,6 +20,15 @@ internal sealed class AccountStore
             ? ParseObject(File.ReadAllText(templateFile), templateFile)
             : new JsonObject();
         var store = new AccountStore(template);
+
+        // The full demo record of the returning player, kept in the answer's own shape at the top of the folder.
+        var demo = Path.Combine(folder, "account.get_info.json");
+        if (File.Exists(demo))
+        {
+            var record = ParseObject(File.ReadAllText(demo), demo);
+            store._accounts[record["accountId"]?.GetValue<long>() ?? throw new InvalidDataException(demo + " holds no accountId.")] = record;
+        }
+
         var accounts = Path.Combine(folder, "accounts");
         if (Directory.Exists(accounts))
         {

@@ -29,7 +29,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     public const string VersionCheckPath = "/api/editor.client_version";
 
     /// <summary>The returning demo player (login "demo", password "demo").</summary>
-    public const long DemoAccountId = 1001;
+    public const long DemoAccountId = 100042;
 
     /// <summary>The new demo player without a club yet (login "rookie", password "rookie").</summary>
     public const long NewPlayerAccountId = 1002;
