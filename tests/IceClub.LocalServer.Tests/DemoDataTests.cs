@@ -1,5 +1,6 @@
 using System.Text.Json;
 using IceClub.LocalServer.Data;
+using IceClub.LocalServer.Hosting;
 
 namespace IceClub.LocalServer.Tests;
 
@@ -51,6 +52,12 @@ public sealed class DemoDataTests
 
         var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
         Assert.Equal("Lakeside Lynx", record.GetProperty("teamName").GetString());
+
+        // The shipped record plays under the demo id: its own id is replaced wherever it names the account.
+        using var shipped = JsonDocument.Parse(File.ReadAllText(Path.Combine(server.DataFolder, "account.get_info.json")));
+        var ownId = shipped.RootElement.GetProperty("accountId").GetInt64().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.DoesNotContain(ownId, record.GetRawText());
+        Assert.Equal(TestServers.DemoAccount, record.GetProperty("lastMatch").GetProperty("winner").GetInt64());
         Assert.Equal(101, record.GetProperty("instruction").GetInt32());
         var team = record.GetProperty("team");
         var fives = team.GetProperty("fives").EnumerateArray().ToList();
@@ -114,14 +121,14 @@ public sealed class DemoDataTests
     }
 
     [Theory]
-    [InlineData(100042L)]
+    [InlineData(1001L)]
     [InlineData(1002L)]
     [InlineData(2001L)]
     public void Every_player_of_a_demo_team_has_a_full_record_that_matches_its_short_one(long accountId)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "assets", "demo");
         var database = DemoDatabase.Load(folder);
-        var team = AccountStore.Load(folder).GetMember(accountId, "team")!;
+        var team = AccountStore.Load(folder, LocalGameServer.DemoAccountId).GetMember(accountId, "team")!;
         var shorts = team["fives"]!.AsArray().SelectMany(five => five!.AsObject().Where(p => p.Value is System.Text.Json.Nodes.JsonObject o && o["playerId"] is not null).Select(p => p.Value!))
             .Concat(team["goalkeepers"]!.AsArray()!)
             .Concat(team["reserve"]!.AsArray()!)

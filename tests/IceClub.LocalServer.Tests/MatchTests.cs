@@ -252,7 +252,7 @@ public sealed class MatchTests
 
     [Theory]
     [InlineData(1002L, "BAD_REQUEST. Account not online")]
-    [InlineData(100042L, "BAD_REQUEST. Bad request data")]
+    [InlineData(1001L, "BAD_REQUEST. Bad request data")]
     [InlineData(424242L, "NOT_FOUND. Account")]
     public async Task A_friendly_offer_that_nobody_can_answer_is_refused(long enemyId, string details)
     {
@@ -279,7 +279,7 @@ public sealed class MatchTests
         await using var rookie = await WireClient.ConnectAsync(server.WebSocketUrl);
         await rookie.CallAsync("auth.login", "{\"login\":\"rookie\",\"password\":\"rookie\"}");
 
-        var (watch, _) = await rookie.CallAsync("account.watch_friend_match", "{\"accountId\":100042}");
+        var (watch, _) = await rookie.CallAsync("account.watch_friend_match", "{\"accountId\":1001}");
         Assert.Equal(matchId, watch.GetProperty("data").GetProperty("matchId").GetInt64());
         var snapshot = await rookie.ReceiveAsync();
         Assert.Equal("event.subscribe_on_match", snapshot.GetProperty("name").GetString());

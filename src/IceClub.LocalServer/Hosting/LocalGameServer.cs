@@ -28,8 +28,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     public const string WebSocketPath = "/ws";
     public const string VersionCheckPath = "/api/editor.client_version";
 
-    /// <summary>The returning demo player (login "demo", password "demo").</summary>
-    public const long DemoAccountId = 100042;
+    /// <summary>The returning demo player (login "demo", password "demo"), whose record is "account.get_info.json" of the demo folder.</summary>
+    public const long DemoAccountId = 1001;
 
     /// <summary>The new demo player without a club yet (login "rookie", password "rookie").</summary>
     public const long NewPlayerAccountId = 1002;
@@ -85,7 +85,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         var dataFolder = FindDataFolder(options.DataFolder);
         var filesFolder = Path.GetFullPath(options.FilesFolder ?? Path.Combine(dataFolder, "files"));
         var log = new ServerLog(options.Log);
-        var accounts = AccountStore.Load(dataFolder);
+        var accounts = AccountStore.Load(dataFolder, DemoAccountId);
         var hub = new SessionHub();
         var services = new ServerServices
         {
