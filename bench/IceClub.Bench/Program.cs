@@ -1,1 +1,3 @@
-return 0;
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(IceClub.Bench.FrameLoopBenchmarks).Assembly).Run(args);

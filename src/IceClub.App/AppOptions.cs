@@ -1,0 +1,99 @@
+namespace IceClub.App;
+
+/// <summary>The command line of the executable.</summary>
+public sealed record AppOptions
+{
+    public const string Usage = """
+        Usage: IceClub [options]
+          --frames N          quit after N frames
+          --screenshot FILE   write a PNG of the window after the last frame (with --frames)
+          --scene NAME        start in a registered scene
+          --server-url URL    connect to this game server (WebSocket address)
+          --local             use the built-in local server
+          --help              show this text
+        """;
+
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Scene { get; init; }
+    public string? ServerUrl { get; init; }
+    public bool Local { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Parses the arguments; null with an error text when they are not valid.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return args[++i];
+                return null;
+            }
+
+            switch (a)
+            {
+                case "--frames":
+                    if (!int.TryParse(Value(), out var n) || n <= 0)
+                    {
+                        error = "--frames needs a positive number";
+                        return null;
+                    }
+
+                    o = o with { Frames = n };
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                    {
+                        error = "--screenshot needs a file name";
+                        return null;
+                    }
+
+                    o = o with { Screenshot = file };
+                    break;
+                case "--scene":
+                    var scene = Value();
+                    if (string.IsNullOrWhiteSpace(scene))
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+
+                    o = o with { Scene = scene };
+                    break;
+                case "--server-url":
+                    var url = Value();
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("ws" or "wss"))
+                    {
+                        error = "--server-url needs a ws:// or wss:// address";
+                        return null;
+                    }
+
+                    o = o with { ServerUrl = url };
+                    break;
+                case "--local":
+                    o = o with { Local = true };
+                    break;
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                default:
+                    error = "Unknown option: " + a;
+                    return null;
+            }
+        }
+
+        if (o.Screenshot is not null && o.Frames is null)
+        {
+            error = "--screenshot needs --frames";
+            return null;
+        }
+
+        return o;
+    }
+}

@@ -1,0 +1,85 @@
+using IceClub.Engine.Input;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Reactive;
+using IceClub.Engine.Rendering;
+
+namespace IceClub.Engine.Hosting;
+
+/// <summary>Base of the window and headless hosts: both run the same frame loop. One host runs at a time.</summary>
+public abstract class EngineHost : IDisposable
+{
+    private static EngineHost? _current;
+    private readonly FrameSynchronizationContext _context;
+    private readonly SynchronizationContext? _previousContext;
+    private bool _disposed;
+
+    protected EngineHost(IRenderBackend backend, IInputSource input)
+    {
+        if (_current is not null)
+            throw new InvalidOperationException("Another engine host is running; dispose it first");
+        _current = this;
+        _previousContext = SynchronizationContext.Current;
+        EngineRuntime.Reset();
+        _context = MainThread.Install();
+        FrameLoop.Attach(_context);
+        Backend = backend;
+        Renderer.Backend = backend;
+        Input.Input.Source = input;
+        FrameLoop.InputStep = static () =>
+        {
+            Input.Input.Poll();
+            PointerDispatcher.Dispatch();
+        };
+        FrameLoop.DrawStep = Renderer.DrawFrame;
+        InstallReactive();
+        Application.isPlaying = true;
+    }
+
+    public static EngineHost? Current => _current;
+
+    /// <summary>R3's frame and time providers step with this loop: timers on real (unscaled) time.</summary>
+    private static void InstallReactive()
+    {
+        var update = new EngineFrameProvider();
+        var fixedUpdate = new EngineFrameProvider();
+        var time = new FrameTimeProvider();
+        var endOfFrame = new EndOfFrameSignal();
+        R3Engine.Install(update, time, fixedUpdate, endOfFrame);
+        FrameLoop.AddHook(LoopPhase.Timers, () =>
+        {
+            time.Advance(TimeSpan.FromSeconds(Time.unscaledDeltaTime));
+            update.Advance();
+        });
+        FrameLoop.AddHook(LoopPhase.FixedStep, fixedUpdate.Advance);
+        FrameLoop.AddHook(LoopPhase.EndOfFrame, endOfFrame.Raise);
+    }
+
+    public IRenderBackend Backend { get; }
+
+    public FrameSynchronizationContext Context => _context;
+
+    /// <summary>Runs one frame of the loop.</summary>
+    public void RunFrame(float unscaledDelta) => FrameLoop.Tick(unscaledDelta);
+
+    public bool QuitRequested => Application.QuitRequested;
+
+    public virtual void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        try
+        {
+            Application.RaiseQuitting();
+            EngineRuntime.Reset();
+        }
+        finally
+        {
+            MainThread.Uninstall(_context);
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+            _current = null;
+        }
+
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+using Raylib_cs;
+using Color = IceClub.Engine.Rendering.Color;
+using RColor = Raylib_cs.Color;
+using RRect = Raylib_cs.Rectangle;
+
+namespace IceClub.Engine.Hosting;
+
+/// <summary>Draws through Raylib into the window: layout units scaled to fit and letterboxed.</summary>
+internal sealed unsafe class RaylibBackend : IRenderBackend
+{
+    private readonly Dictionary<(string File, int Size), Font> _fonts = [];
+    private readonly Stack<Rect> _clips = new();
+    private readonly Stack<TextureHandle> _targets = new();
+    private int _nextId = 1;
+    private Camera2D _camera;
+
+    public Vector2 LayoutSize => Screen.ReferenceSize;
+
+    public Color LetterboxColor { get; set; } = Color.Black;
+
+    public void BeginFrame(Color clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(LetterboxColor));
+        _camera = new Camera2D(Screen.LayoutOffset, Vector2.Zero, 0, Screen.LayoutScale);
+        Raylib.BeginMode2D(_camera);
+        Raylib.DrawRectangleRec(new RRect(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight), ToRaylib(clear));
+        _clips.Clear();
+    }
+
+    public void EndFrame()
+    {
+        while (_clips.Count > 0)
+            PopClip();
+        Raylib.EndMode2D();
+        Raylib.EndDrawing();
+    }
+
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key)
+    {
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException("RGBA data does not match the size", nameof(rgba));
+        Texture2D texture;
+        fixed (byte* p = rgba)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new TextureHandle(_nextId++, width, height, key) { Native = texture };
+    }
+
+    public TextureHandle? CreateTextureFromEncoded(ReadOnlySpan<byte> encoded, string key)
+    {
+        var decoded = ImageDecoder.DecodeRgba(encoded);
+        return decoded is null ? null : CreateTexture(decoded.Value.Width, decoded.Value.Height, decoded.Value.Rgba, key);
+    }
+
+    public byte[] ReadPixels(TextureHandle texture)
+    {
+        var image = Raylib.LoadImageFromTexture(Native(texture));
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void ReleaseTexture(TextureHandle texture)
+    {
+        if (texture.IsReleased)
+            return;
+        texture.IsReleased = true;
+        if (texture.Native is RenderTexture2D target)
+            Raylib.UnloadRenderTexture(target);
+        else if (texture.Native is Texture2D t)
+            Raylib.UnloadTexture(t);
+    }
+
+    private static Texture2D Native(TextureHandle h) => h.Native switch
+    {
+        Texture2D t => t,
+        RenderTexture2D r => r.Texture,
+        _ => throw new InvalidOperationException("Not a texture of this back-end: " + h.Key),
+    };
+
+    public void DrawRect(GameObject? source, Rect rect, Color color) =>
+        Raylib.DrawRectangleRec(new RRect(rect.x, rect.y, rect.width, rect.height), ToRaylib(color));
+
+    public void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint)
+    {
+        var src = new RRect(sourcePixels.x, sourcePixels.y, sourcePixels.width, sourcePixels.height);
+        if (texture.Native is RenderTexture2D)
+            src = src with { Height = -src.Height };
+        Raylib.DrawTexturePro(Native(texture), src, new RRect(destination.x, destination.y, destination.width, destination.height), Vector2.Zero, 0, ToRaylib(tint));
+    }
+
+    public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : Native(texture).Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            // Raylib wants counter-clockwise triangles on screen; layout y points down, so flip the winding.
+            Emit(vertices[i]);
+            Emit(vertices[i + 2]);
+            Emit(vertices[i + 1]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Emit(in Vertex v)
+    {
+        var (r, g, b, a) = v.color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+        Rlgl.Vertex2f(v.position.X, v.position.Y);
+    }
+
+    public void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color)
+    {
+        var f = FontFor(font, size);
+        Raylib.DrawTextEx(f, text, position, size, 0, ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(FontHandle font, float size, string text) => Raylib.MeasureTextEx(FontFor(font, size), text, size, 0);
+
+    /// <summary>A glyph atlas per face and on-screen pixel size, built on demand and cached.</summary>
+    private Font FontFor(FontHandle font, float size)
+    {
+        var pixels = Math.Clamp((int)MathF.Round(size * Screen.LayoutScale / 4) * 4, 8, 256);
+        if (_fonts.TryGetValue((font.FilePath, pixels), out var cached))
+            return cached;
+        var codepoints = Fonts.CodePoints;
+        Font loaded;
+        var file = System.Text.Encoding.UTF8.GetBytes(font.FilePath + "\0");
+        fixed (int* cp = codepoints)
+        fixed (byte* f = file)
+            loaded = Raylib.LoadFontEx((sbyte*)f, pixels, cp, codepoints.Length);
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        _fonts[(font.FilePath, pixels)] = loaded;
+        return loaded;
+    }
+
+    public void PushClip(GameObject? source, Rect rect)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
+        if (_clips.Count > 0)
+            Raylib.EndScissorMode();
+        _clips.Push(clip);
+        ApplyScissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+            return;
+        _clips.Pop();
+        Raylib.EndScissorMode();
+        if (_clips.Count > 0)
+            ApplyScissor(_clips.Peek());
+    }
+
+    private static void ApplyScissor(Rect clip)
+    {
+        var min = Screen.LayoutToPixel(clip.position);
+        var max = Screen.LayoutToPixel(new Vector2(clip.xMax, clip.yMax));
+        Raylib.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+    }
+
+    public TextureHandle CreateRenderTarget(int width, int height, string key)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        return new TextureHandle(_nextId++, width, height, key) { Native = target };
+    }
+
+    public void BeginRenderTarget(TextureHandle target)
+    {
+        if (target.Native is not RenderTexture2D rt)
+            throw new InvalidOperationException("Not a render target: " + target.Key);
+        Raylib.EndMode2D();
+        _targets.Push(target);
+        Raylib.BeginTextureMode(rt);
+    }
+
+    public void EndRenderTarget()
+    {
+        if (_targets.Count == 0)
+            return;
+        _targets.Pop();
+        Raylib.EndTextureMode();
+        Raylib.BeginMode2D(_camera);
+    }
+
+    public void RunCustomPass(GameObject? source, string name, Action pass) => pass();
+
+    private static RColor ToRaylib(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RColor(r, g, b, a);
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts.Values)
+            Raylib.UnloadFont(f);
+        _fonts.Clear();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using IceClub.Engine.Rendering;
+
+namespace IceClub.Engine.Hosting;
+
+/// <summary>
+/// Screen facts in pixels, and the mapping of the portrait reference layout (1440 × 2960) onto the window:
+/// scaled to fit and letterboxed.
+/// </summary>
+public static class Screen
+{
+    public const float ReferenceWidth = 1440;
+    public const float ReferenceHeight = 2960;
+
+    private static Rect _safeArea;
+
+    public static int width { get; private set; } = 720;
+    public static int height { get; private set; } = 1480;
+    public static float dpi { get; private set; } = 96;
+    public static int refreshRate { get; private set; } = 60;
+
+    /// <summary>The display's height in pixels.</summary>
+    public static int systemHeight { get; private set; } = 1480;
+
+    public static event Action<Rect>? SafeAreaChanged;
+
+    /// <summary>The area free of notches and bars, in pixels.</summary>
+    public static Rect safeArea => _safeArea.width > 0 ? _safeArea : new Rect(0, 0, width, height);
+
+    public static (int width, int height, int refreshRate) currentResolution => (width, height, refreshRate);
+
+    public static Vector2 ReferenceSize => new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>Pixels per layout unit.</summary>
+    public static float LayoutScale => Math.Min(width / ReferenceWidth, height / ReferenceHeight);
+
+    /// <summary>Top-left of the layout in window pixels (the letterbox margin).</summary>
+    public static Vector2 LayoutOffset => new((width - ReferenceWidth * LayoutScale) / 2, (height - ReferenceHeight * LayoutScale) / 2);
+
+    public static Vector2 PixelToLayout(Vector2 pixel) => (pixel - LayoutOffset) / LayoutScale;
+
+    public static Vector2 LayoutToPixel(Vector2 layout) => layout * LayoutScale + LayoutOffset;
+
+    /// <summary>Sets the facts (hosts, and tests through the headless host).</summary>
+    public static void Configure(int widthPixels, int heightPixels, float? dotsPerInch = null, int? refresh = null, int? displayHeight = null)
+    {
+        width = Math.Max(1, widthPixels);
+        height = Math.Max(1, heightPixels);
+        if (dotsPerInch is { } d)
+            dpi = d;
+        if (refresh is { } r)
+            refreshRate = r;
+        systemHeight = displayHeight ?? Math.Max(systemHeight, height);
+    }
+
+    public static void SetSafeArea(Rect area)
+    {
+        if (area == _safeArea)
+            return;
+        _safeArea = area;
+        SafeAreaChanged?.Invoke(safeArea);
+    }
+
+    internal static void Reset()
+    {
+        width = 720;
+        height = 1480;
+        dpi = 96;
+        refreshRate = 60;
+        systemHeight = 1480;
+        _safeArea = default;
+        SafeAreaChanged = null;
+    }
+}

@@ -1,0 +1,97 @@
+using IceClub.Engine.Logging;
+using IceClub.Engine.Rendering;
+using Raylib_cs;
+
+namespace IceClub.Engine.Hosting;
+
+/// <summary>The desktop window: a resizable portrait window showing the reference layout scaled to fit.</summary>
+public sealed class WindowHost : EngineHost
+{
+    private readonly WindowOptions _options;
+    private readonly RaylibBackend _raylib;
+    private int _appliedFps = int.MinValue;
+
+    private WindowHost(WindowOptions options, RaylibBackend backend)
+        : base(backend, new RaylibInputSource())
+    {
+        _options = options;
+        _raylib = backend;
+    }
+
+    /// <summary>Whether a display is there to open a window on.</summary>
+    public static bool DisplayAvailable =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window; throws <see cref="HostException"/> with a clear message when it cannot.</summary>
+    public static WindowHost Open(WindowOptions options)
+    {
+        if (!DisplayAvailable)
+            throw new HostException("No display found. Run IceClub in a desktop session, or under a virtual screen: xvfb-run -a dotnet run --project src/IceClub.App");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new HostException("The window could not be opened (no usable display or OpenGL driver).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var host = new WindowHost(options, new RaylibBackend());
+        Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), refresh: Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())), displayHeight: Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
+        return host;
+    }
+
+    /// <summary>Runs frames until the window closes, the app quits or the frame limit is reached.</summary>
+    public int Run()
+    {
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !QuitRequested && (_options.MaxFrames is not { } max || frames < max))
+        {
+            ApplyFrameRate();
+            Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Application.RaiseFocus(Raylib.IsWindowFocused());
+            var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
+            RunFrame(frames == 0 ? 0 : dt);
+            frames++;
+        }
+
+        if (_options.ScreenshotPath is { } path)
+            SaveScreenshot(path);
+        return frames;
+    }
+
+    private void ApplyFrameRate()
+    {
+        var fps = Application.targetFrameRate;
+        if (fps == _appliedFps)
+            return;
+        _appliedFps = fps;
+        Raylib.SetTargetFPS(fps <= 0 ? 0 : fps);
+    }
+
+    /// <summary>Writes the last presented frame as a PNG.</summary>
+    public static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+                throw new HostException("Could not write the screenshot to " + full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        Log.Info("Screenshot written to " + full);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _raylib.Dispose();
+        if (Raylib.IsWindowReady())
+            Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,6 @@
+namespace IceClub.Engine.Input;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace IceClub.Engine.Input;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace IceClub.Engine.Input;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,194 @@
+using IceClub.Engine.Logging;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Scenes;
+
+namespace IceClub.Engine.Loop;
+
+/// <summary>
+/// Runs one frame in a fixed order: scene load → input and pointer events → fixed steps → timers and
+/// routines → Update → task continuations → LateUpdate → tweens → layout → draw → end-of-frame waiters →
+/// deferred destruction. Engine subsystems join a phase through <see cref="AddHook"/>.
+/// </summary>
+public static class FrameLoop
+{
+    private static readonly List<Action>[] Hooks = Enumerable.Range(0, Enum.GetValues<LoopPhase>().Length).Select(_ => new List<Action>()).ToArray();
+    private static double _fixedAccumulator;
+    private static bool _firstFrameDone;
+    private static FrameSynchronizationContext? _context;
+
+    /// <summary>The draw step the host installs (null: nothing is drawn).</summary>
+    internal static Action? DrawStep { get; set; }
+
+    /// <summary>The input poll the host installs, run at the start of each frame.</summary>
+    internal static Action? InputStep { get; set; }
+
+    public static bool IsRunningFrame { get; private set; }
+
+    public static LoopPhase CurrentPhase { get; private set; }
+
+    /// <summary>Adds an action to a phase; disposing removes it.</summary>
+    public static IDisposable AddHook(LoopPhase phase, Action action)
+    {
+        var list = Hooks[(int)phase];
+        list.Add(action);
+        return new HookRemoval(list, action);
+    }
+
+    internal static void Attach(FrameSynchronizationContext context) => _context = context;
+
+    /// <summary>Runs one frame with <paramref name="unscaledDelta"/> real seconds since the last.</summary>
+    public static void Tick(float unscaledDelta)
+    {
+        if (IsRunningFrame)
+            throw new InvalidOperationException("A frame is already running");
+        IsRunningFrame = true;
+        try
+        {
+            RunFrame(unscaledDelta);
+        }
+        finally
+        {
+            IsRunningFrame = false;
+        }
+    }
+
+    private static void RunFrame(float dt)
+    {
+        if (_firstFrameDone)
+            Time.frameCount++;
+        _firstFrameDone = true;
+
+        dt = Math.Max(0, dt);
+        Time.unscaledDeltaTime = dt;
+        Time.deltaTime = dt * Time.timeScale;
+        Time.unscaledTime += dt;
+        Time.time += Time.deltaTime;
+
+        SceneManager.ProcessPendingLoad();
+
+        CurrentPhase = LoopPhase.Input;
+        Guard(InputStep);
+        RunHooks(LoopPhase.Input);
+
+        Lifecycle.RunPendingStarts();
+        RunFixedSteps();
+
+        CurrentPhase = LoopPhase.Timers;
+        FrameScheduler.RunTimers();
+        RoutineScheduler.Advance(RoutinePhase.Update);
+        RunHooks(LoopPhase.Timers);
+
+        CurrentPhase = LoopPhase.Update;
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdate();
+        RunHooks(LoopPhase.Update);
+
+        CurrentPhase = LoopPhase.Continuations;
+        FrameScheduler.RunNextFrameWaiters();
+        _context?.Drain();
+        RunHooks(LoopPhase.Continuations);
+
+        CurrentPhase = LoopPhase.LateUpdate;
+        Lifecycle.RunLateUpdate();
+        RunHooks(LoopPhase.LateUpdate);
+
+        CurrentPhase = LoopPhase.Tweens;
+        RunHooks(LoopPhase.Tweens);
+        CurrentPhase = LoopPhase.Layout;
+        RunHooks(LoopPhase.Layout);
+
+        CurrentPhase = LoopPhase.Draw;
+        Guard(DrawStep);
+        RunHooks(LoopPhase.Draw);
+
+        CurrentPhase = LoopPhase.EndOfFrame;
+        FrameScheduler.RunEndOfFrameWaiters();
+        RoutineScheduler.Advance(RoutinePhase.EndOfFrame);
+        RunHooks(LoopPhase.EndOfFrame);
+        _context?.Drain();
+
+        Lifecycle.ProcessDestroyQueue();
+        Lifecycle.CompactLists();
+        var unload = SceneManager.ProcessUnloadRequestAsync();
+        if (!unload.IsCompleted)
+            unload.AsTask().Forget();
+    }
+
+    private static void RunFixedSteps()
+    {
+        var step = Time.fixedDeltaTime;
+        _fixedAccumulator += Math.Min(Time.deltaTime, Time.maximumDeltaTime);
+        var guard = 0;
+        // The small tolerance keeps float-accumulated frame times (0.05 × 20) from losing a step.
+        while (_fixedAccumulator >= step - 1e-6 && guard++ < 1000)
+        {
+            _fixedAccumulator -= step;
+            Time.fixedTime += step;
+            Time.inFixedTimeStep = true;
+            CurrentPhase = LoopPhase.FixedStep;
+            Lifecycle.RunFixedUpdate();
+            FrameScheduler.RunFixedWaiters();
+            RoutineScheduler.Advance(RoutinePhase.FixedStep);
+            RunHooks(LoopPhase.FixedStep);
+            Time.inFixedTimeStep = false;
+        }
+
+        if (_fixedAccumulator < 0)
+            _fixedAccumulator = 0;
+    }
+
+    private static void RunHooks(LoopPhase phase)
+    {
+        var list = Hooks[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Loop hook of phase {phase} failed");
+            }
+        }
+    }
+
+    private static void Guard(Action? action)
+    {
+        if (action is null)
+            return;
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Loop step failed");
+        }
+    }
+
+    internal static void Reset()
+    {
+        foreach (var list in Hooks)
+            list.Clear();
+        _fixedAccumulator = 0;
+        _firstFrameDone = false;
+        _context = null;
+        DrawStep = null;
+        InputStep = null;
+        IsRunningFrame = false;
+    }
+
+    private sealed class HookRemoval(List<Action> list, Action action) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done)
+                return;
+            _done = true;
+            list.Remove(action);
+        }
+    }
+}

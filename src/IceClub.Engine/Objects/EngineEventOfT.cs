@@ -1,0 +1,35 @@
+namespace IceClub.Engine.Objects;
+
+/// <summary>The one-argument form of <see cref="EngineEvent"/>.</summary>
+public class EngineEvent<T>
+{
+    private readonly List<Action<T>> _persistent = [];
+    private readonly List<Action<T>> _runtime = [];
+
+    public int PersistentCount => _persistent.Count;
+
+    public int RuntimeCount => _runtime.Count;
+
+    public void AddPersistentListener(Action<T> listener) => _persistent.Add(listener);
+
+    public void AddListener(Action<T> listener) => _runtime.Add(listener);
+
+    public void RemoveListener(Action<T> listener) => _runtime.Remove(listener);
+
+    public void RemoveAllListeners() => _runtime.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var l in _persistent.ToArray())
+            l(value);
+        foreach (var l in _runtime.ToArray())
+            l(value);
+    }
+
+    /// <summary>A persistent listener that shows the target while the value is true.</summary>
+    public void AddSetActiveFollowing(GameObject target, Func<T, bool> active) => AddPersistentListener(v =>
+    {
+        if (target != null)
+            target.SetActive(active(v));
+    });
+}

@@ -1,0 +1,12 @@
+namespace IceClub.Engine.Rendering;
+
+public enum DrawKind
+{
+    Rect,
+    Texture,
+    Triangles,
+    Text,
+    PushClip,
+    PopClip,
+    Custom,
+}

@@ -1,0 +1,25 @@
+namespace IceClub.Engine.Rendering;
+
+/// <summary>The bundled font faces, loaded from the app's own assets folder.</summary>
+public static class Fonts
+{
+    public static string AssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static FontHandle Regular => new("regular", Path.Combine(AssetsFolder, "fonts", "DejaVuSans.ttf"));
+
+    public static FontHandle Bold => new("bold", Path.Combine(AssetsFolder, "fonts", "DejaVuSans-Bold.ttf"));
+
+    /// <summary>The code points every glyph atlas holds: Latin with accents, Cyrillic, "∞" and "€".</summary>
+    public static int[] CodePoints { get; } = BuildCodePoints();
+
+    private static int[] BuildCodePoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 0x17F; c++)
+            list.Add(c);
+        for (var c = 0x400; c <= 0x45F; c++)
+            list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116, 0x221E]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using IceClub.Engine.Objects;
+
+namespace IceClub.Engine.Rendering;
+
+/// <summary>
+/// The headless back-end: no GPU. Each frame's draws are recorded in order with their source object's path,
+/// rect, colour, texture key and text; textures keep their pixels in memory.
+/// </summary>
+public sealed class RecordingBackend : IRenderBackend
+{
+    private readonly List<DrawCommand> _current = [];
+    private readonly Dictionary<int, byte[]> _pixels = [];
+    private readonly Stack<Rect> _clips = new();
+    private readonly Stack<TextureHandle> _targets = new();
+    private int _nextId = 1;
+
+    public RecordingBackend(Vector2? layoutSize = null) => LayoutSize = layoutSize ?? new Vector2(1440, 2960);
+
+    public Vector2 LayoutSize { get; }
+
+    /// <summary>The draws of the last completed frame.</summary>
+    public IReadOnlyList<DrawCommand> LastFrame { get; private set; } = [];
+
+    /// <summary>How many frames were drawn.</summary>
+    public int FrameCount { get; private set; }
+
+    public Color ClearColor { get; private set; }
+
+    /// <summary>Whether to record the object path of each draw (costs a string per draw).</summary>
+    public bool RecordPaths { get; set; } = true;
+
+    public int LiveTextureCount => _pixels.Count;
+
+    public void BeginFrame(Color clear)
+    {
+        ClearColor = clear;
+        _current.Clear();
+        _clips.Clear();
+    }
+
+    public void EndFrame()
+    {
+        LastFrame = _current.ToArray();
+        FrameCount++;
+    }
+
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size");
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException("RGBA data does not match the size", nameof(rgba));
+        var handle = new TextureHandle(_nextId++, width, height, key);
+        _pixels[handle.Id] = rgba.ToArray();
+        return handle;
+    }
+
+    public TextureHandle? CreateTextureFromEncoded(ReadOnlySpan<byte> encoded, string key)
+    {
+        var decoded = ImageDecoder.DecodeRgba(encoded);
+        return decoded is null ? null : CreateTexture(decoded.Value.Width, decoded.Value.Height, decoded.Value.Rgba, key);
+    }
+
+    public byte[] ReadPixels(TextureHandle texture)
+    {
+        if (texture.IsReleased || !_pixels.TryGetValue(texture.Id, out var data))
+            throw new ObjectDisposedException(texture.Key, "The texture was released");
+        return (byte[])data.Clone();
+    }
+
+    public void ReleaseTexture(TextureHandle texture)
+    {
+        texture.IsReleased = true;
+        _pixels.Remove(texture.Id);
+    }
+
+    private string PathOf(GameObject? source) => source is null ? "" : RecordPaths ? Lifecycle.PathOf(source) : source.name;
+
+    public void DrawRect(GameObject? source, Rect rect, Color color) =>
+        _current.Add(new DrawCommand(DrawKind.Rect, PathOf(source), rect, color));
+
+    public void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint) =>
+        _current.Add(new DrawCommand(DrawKind.Texture, PathOf(source), destination, tint, texture.Key));
+
+    public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        if (vertices.Length == 0)
+            return;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var v in vertices)
+        {
+            min = Vector2.Min(min, v.position);
+            max = Vector2.Max(max, v.position);
+        }
+
+        _current.Add(new DrawCommand(DrawKind.Triangles, PathOf(source), Rect.FromMinMax(min, max), vertices[0].color, texture?.Key, VertexCount: vertices.Length));
+    }
+
+    public void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color)
+    {
+        var measured = MeasureText(font, size, text);
+        _current.Add(new DrawCommand(DrawKind.Text, PathOf(source), new Rect(position.X, position.Y, measured.X, measured.Y), color, font.Key, text));
+    }
+
+    /// <summary>An estimate without font files: half the size per character, one size per line.</summary>
+    public Vector2 MeasureText(FontHandle font, float size, string text)
+    {
+        var lines = text.Split('\n');
+        var widest = lines.Max(l => l.Length);
+        return new Vector2(widest * size * 0.5f, lines.Length * size);
+    }
+
+    public void PushClip(GameObject? source, Rect rect)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
+        _clips.Push(clip);
+        _current.Add(new DrawCommand(DrawKind.PushClip, PathOf(source), clip, Color.Clear));
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0)
+            _clips.Pop();
+        _current.Add(new DrawCommand(DrawKind.PopClip, "", default, Color.Clear));
+    }
+
+    public TextureHandle CreateRenderTarget(int width, int height, string key) =>
+        CreateTexture(width, height, new byte[width * height * 4], key);
+
+    public void BeginRenderTarget(TextureHandle target) => _targets.Push(target);
+
+    public void EndRenderTarget()
+    {
+        if (_targets.Count > 0)
+            _targets.Pop();
+    }
+
+    public void RunCustomPass(GameObject? source, string name, Action pass)
+    {
+        _current.Add(new DrawCommand(DrawKind.Custom, PathOf(source), default, Color.Clear, Text: name));
+        pass();
+    }
+}

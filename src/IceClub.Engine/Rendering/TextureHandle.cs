@@ -1,0 +1,24 @@
+namespace IceClub.Engine.Rendering;
+
+/// <summary>A texture owned by a render back-end; <see cref="Key"/> names it in draw records.</summary>
+public sealed class TextureHandle
+{
+    internal TextureHandle(int id, int width, int height, string key)
+    {
+        Id = id;
+        Width = width;
+        Height = height;
+        Key = key;
+    }
+
+    public int Id { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public string Key { get; }
+    public bool IsReleased { get; internal set; }
+
+    /// <summary>Back-end data (a GPU texture in the window host).</summary>
+    internal object? Native { get; set; }
+
+    public override string ToString() => $"{Key} ({Width}x{Height})";
+}

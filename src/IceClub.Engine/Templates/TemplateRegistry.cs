@@ -1,0 +1,85 @@
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+
+namespace IceClub.Engine.Templates;
+
+/// <summary>
+/// Templates by path ("Prefabs/Club/Academy"). Two look-up forms: <see cref="TryGet{T}"/> is silent,
+/// <see cref="Get{T}"/> logs "not found: " + path. A template whose root lacks T yields nothing.
+/// </summary>
+public static class TemplateRegistry
+{
+    private static readonly Dictionary<string, ITemplate> Templates = new(StringComparer.Ordinal);
+
+    public static void Register(ITemplate template) => Templates[template.Path] = template;
+
+    public static Template<T> Register<T>(string path, Func<Transform?, T> build) where T : Component
+    {
+        var template = new Template<T>(path, build);
+        Register(template);
+        return template;
+    }
+
+    public static bool Contains(string path) => Templates.ContainsKey(path);
+
+    public static IReadOnlyCollection<string> Paths => Templates.Keys;
+
+    /// <summary>The template, or null with nothing logged.</summary>
+    public static ITemplate? TryGet(string path) => Templates.GetValueOrDefault(path);
+
+    /// <summary>The template typed by its root, or null with nothing logged.</summary>
+    public static Template<T>? TryGet<T>(string path) where T : Component =>
+        Templates.GetValueOrDefault(path) as Template<T>;
+
+    /// <summary>The template, or null with "not found: " + path logged.</summary>
+    public static Template<T>? Get<T>(string path) where T : Component
+    {
+        var template = TryGet<T>(path);
+        if (template is null)
+            Log.Error("not found: " + path);
+        return template;
+    }
+
+    /// <summary>
+    /// Builds the template at <paramref name="path"/> and returns its root's <typeparamref name="T"/>; when the
+    /// path is unknown or the root lacks T, nothing is left behind and null comes back (logged unless silent).
+    /// </summary>
+    public static T? Instantiate<T>(string path, Transform? parent = null, bool stretch = false, bool silent = false) where T : class
+    {
+        if (!Templates.TryGetValue(path, out var template))
+        {
+            if (!silent)
+                Log.Error("not found: " + path);
+            return null;
+        }
+
+        var root = template.InstantiateUntyped(parent, stretch);
+        var match = root as T ?? root.gameObject.GetComponent<T>();
+        if (match is not null)
+            return match;
+        if (!silent)
+            Log.Error($"not found: {path} (its root has no {typeof(T).Name})");
+        Lifecycle.DestroyImmediate(root.gameObject);
+        return null;
+    }
+
+    /// <summary>Loads a template asynchronously (it becomes available on a later frame); cancellation ends it as cancelled.</summary>
+    public static async Task<Template<T>?> LoadAsync<T>(string path, CancellationToken cancellationToken = default) where T : Component
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        await Frame.NextFrame();
+        cancellationToken.ThrowIfCancellationRequested();
+        return Get<T>(path);
+    }
+
+    public static async Task<T?> InstantiateAsync<T>(string path, Transform? parent, CancellationToken cancellationToken = default) where T : Component
+    {
+        var template = await LoadAsync<T>(path, cancellationToken);
+        if (template is null || (parent is not null && parent == null))
+            return null;
+        return template.Instantiate(parent);
+    }
+
+    internal static void Reset() => Templates.Clear();
+}
