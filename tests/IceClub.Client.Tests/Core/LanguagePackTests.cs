@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using IceClub.Engine.Rendering;
 
 namespace IceClub.Client.Tests.Core;
 
@@ -114,5 +115,36 @@ public partial class LanguagePackTests
         var pack = LanguagePacks.Get(code);
         var missing = Enumerable.Range(0, 101).Select(n => "hintList/hint" + n).Where(t => !pack.ContainsKey(t));
         Assert.Empty(missing);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllCodes))]
+    public void EveryCharacterHasAGlyphInTheBundledFont(string code)
+    {
+        var glyphs = Fonts.CodePoints.ToHashSet();
+        var missing = LanguagePacks.Get(code)
+            .SelectMany(e => e.Value.EnumerateRunes().Where(r => !glyphs.Contains(r.Value)).Select(r => $"{e.Key}: U+{r.Value:X4}"))
+            .ToList();
+        Assert.Empty(missing);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllCodes))]
+    public void EveryFaqQuestionNumberHasAnEntryAndEveryQuestionAnAnswer(string code)
+    {
+        var pack = LanguagePacks.Get(code);
+        var problems = new List<string>();
+        for (var n = 1; n <= 100; n++)
+        {
+            if (!pack.TryGetValue("FAQ/question" + n, out var question))
+            {
+                problems.Add("no FAQ/question" + n);
+            }
+            else if (question != "." && !pack.ContainsKey("FAQ/answer" + n))
+            {
+                problems.Add("no FAQ/answer" + n);
+            }
+        }
+        Assert.Empty(problems);
     }
 }
