@@ -51,10 +51,6 @@ internal static class LanguagePacks
         return result;
     }
 
-    /// <summary>The areas of the packs: the part of each term before its first slash.</summary>
-    public static IReadOnlySet<string> Areas =>
-        Get(Reference).Keys.Select(k => k[..k.IndexOf('/')]).ToHashSet(StringComparer.Ordinal);
-
     /// <summary>The repository root, found by walking up from the test binary to the solution file.</summary>
     public static string RepoRoot
     {

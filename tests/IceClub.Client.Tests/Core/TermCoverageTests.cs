@@ -78,15 +78,7 @@ public class TermCoverageTests
     public void EveryTermLiteralOfTheClientSourceHasAText(string code)
     {
         var pack = LanguagePacks.Get(code);
-        var english = LanguagePacks.Get(LanguagePacks.Reference).Keys;
-        var areas = LanguagePacks.Areas;
-        var groups = english
-            .Select(k => k.Split('/'))
-            .Where(p => p.Length > 2)
-            .Select(p => p[0] + "/" + p[1] + "/")
-            .ToHashSet(StringComparer.Ordinal);
-        var prefixes = Prefixes();
-
+        var scanner = new TermLiteralScanner(pack.Keys, Prefixes());
         var source = Path.Combine(LanguagePacks.RepoRoot, "src", "IceClub.Client");
         var files = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
             .Where(f => !IsBuildOutput(Path.GetRelativePath(source, f)))
@@ -97,14 +89,19 @@ public class TermCoverageTests
         var scanned = 0;
         foreach (var file in files)
         {
-            foreach (var term in TermLiteralScanner.TermLiterals(File.ReadAllText(file), areas, groups, prefixes))
+            var text = File.ReadAllText(file);
+            var where = Path.GetRelativePath(source, file);
+            foreach (var term in scanner.Terms(text))
             {
                 scanned++;
                 if (!pack.ContainsKey(term))
                 {
-                    missing.Add($"{Path.GetRelativePath(source, file)}: \"{term}\"");
+                    missing.Add($"{where}: \"{term}\"");
                 }
             }
+            missing.AddRange(scanner.Formats(text)
+                .Where(f => !scanner.FormatMatchesAKnownTerm(f))
+                .Select(f => $"{where}: format \"{f}\" fits no term"));
         }
         Assert.True(scanned > 0, "the scan found the term constants' own literals");
         Assert.Empty(missing);

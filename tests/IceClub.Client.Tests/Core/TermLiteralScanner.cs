@@ -4,56 +4,94 @@ using System.Text.RegularExpressions;
 namespace IceClub.Client.Tests.Core;
 
 /// <summary>
-/// Finds the string literals of C# source that look like localisation terms. Comments, character
-/// literals and raw strings are skipped; interpolated strings count only when they have no holes,
-/// but literals inside their holes are found.
+/// Finds the string literals of C# source that look like localisation terms of known areas. Comments,
+/// character literals and raw strings are skipped; interpolated strings count only when they have no
+/// holes, but literals inside their holes are found.
 /// </summary>
-internal static partial class TermLiteralScanner
+internal sealed partial class TermLiteralScanner
 {
     [GeneratedRegex(@"^[\p{L}\p{N}_]+$")]
     private static partial Regex SegmentPattern();
 
-    /// <summary>
-    /// The literals that are terms of a known area: "area/key" with a single key segment, or a deeper
-    /// term whose first two segments form a group the packs hold (e.g. "modals/upRank/"). Deeper
-    /// literals of other groups are resource or route paths ("shop/energy/energy1") and are left out,
-    /// as are declared prefixes and anything ending with a slash or holding blanks or braces.
-    /// </summary>
-    public static IEnumerable<string> TermLiterals(
-        string source,
-        IReadOnlySet<string> areas,
-        IReadOnlySet<string> nestedGroups,
-        IReadOnlySet<string> prefixes)
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex FormatHole();
+
+    private readonly string[] _known;
+    private readonly HashSet<string> _knownSet;
+    private readonly HashSet<string> _areas;
+    private readonly HashSet<string> _groups;
+    private readonly HashSet<string> _prefixes;
+
+    /// <param name="knownTerms">the terms of the packs; their areas are the areas looked at</param>
+    /// <param name="declaredPrefixes">term stems declared as such (an id or number is appended)</param>
+    public TermLiteralScanner(IEnumerable<string> knownTerms, IEnumerable<string> declaredPrefixes)
     {
-        foreach (var literal in StringLiterals(source))
-        {
-            if (IsTermCandidate(literal, areas, nestedGroups, prefixes))
-            {
-                yield return literal;
-            }
-        }
+        _known = knownTerms.Order(StringComparer.Ordinal).ToArray();
+        _knownSet = _known.ToHashSet(StringComparer.Ordinal);
+        _areas = _known.Select(k => k[..k.IndexOf('/')]).ToHashSet(StringComparer.Ordinal);
+        _groups = _known.Select(k => k.Split('/')).Where(p => p.Length > 2)
+            .Select(p => p[0] + "/" + p[1] + "/").ToHashSet(StringComparer.Ordinal);
+        _prefixes = declaredPrefixes.ToHashSet(StringComparer.Ordinal);
     }
 
-    public static bool IsTermCandidate(
-        string literal,
-        IReadOnlySet<string> areas,
-        IReadOnlySet<string> nestedGroups,
-        IReadOnlySet<string> prefixes)
+    /// <summary>
+    /// The literals that must be terms of the packs: "area/key" with a single key segment, or a deeper
+    /// term whose first two segments form a group the packs hold (e.g. "modals/upRank/"). Left out:
+    /// deeper literals of other groups (resource and route paths such as "shop/energy/energy1"), stems
+    /// (declared prefixes, literals ending with "/" or "_", and literals that only start longer terms,
+    /// such as "club/priceProduct"), formats and anything with blanks.
+    /// </summary>
+    public IEnumerable<string> Terms(string source) =>
+        StringLiterals(source).Where(l => Classify(l) == Kind.Term);
+
+    /// <summary>Term formats such as "createdTeam/group{0}": literals whose holes are filled before the look-up.</summary>
+    public IEnumerable<string> Formats(string source) =>
+        StringLiterals(source).Where(l => Classify(l) == Kind.Format);
+
+    /// <summary>Whether some term of the packs fits the format, a number or id in each hole.</summary>
+    public bool FormatMatchesAKnownTerm(string format)
     {
-        if (prefixes.Contains(literal))
-        {
-            return false;
-        }
+        var pattern = new Regex("^" + string.Join("[^/]+", FormatHole().Split(format).Select(Regex.Escape)) + "$");
+        return _known.Any(k => pattern.IsMatch(k));
+    }
+
+    private enum Kind { None, Term, Stem, Format }
+
+    private Kind Classify(string literal)
+    {
         var parts = literal.Split('/');
-        if (parts.Length < 2 || !areas.Contains(parts[0]))
+        if (parts.Length < 2 || !_areas.Contains(parts[0]))
         {
-            return false;
+            return Kind.None;
         }
-        if (!parts.All(p => SegmentPattern().IsMatch(p)))
+        if (_prefixes.Contains(literal) || literal.EndsWith('/') || literal.EndsWith('_'))
         {
-            return false;
+            return Kind.Stem;
         }
-        return parts.Length == 2 || nestedGroups.Contains(parts[0] + "/" + parts[1] + "/");
+        var bare = parts.Select(p => FormatHole().Replace(p, "0")).ToArray();
+        if (!bare.All(p => SegmentPattern().IsMatch(p)))
+        {
+            return Kind.None;
+        }
+        if (parts.Length > 2 && !_groups.Contains(parts[0] + "/" + parts[1] + "/"))
+        {
+            return Kind.None;
+        }
+        if (FormatHole().IsMatch(literal))
+        {
+            return Kind.Format;
+        }
+        return !_knownSet.Contains(literal) && StartsLongerTerm(literal) ? Kind.Stem : Kind.Term;
+    }
+
+    private bool StartsLongerTerm(string stem)
+    {
+        var i = Array.BinarySearch(_known, stem, StringComparer.Ordinal);
+        if (i < 0)
+        {
+            i = ~i;
+        }
+        return i < _known.Length && _known[i].StartsWith(stem, StringComparison.Ordinal) && _known[i].Length > stem.Length;
     }
 
     public static IReadOnlyList<string> StringLiterals(string source)
