@@ -21,10 +21,12 @@ public sealed class Preferences : IDisposable
     private bool _disposed;
     private int _writeCount;
 
+    /// <param name="filePath">The preferences file.</param>
+    /// <param name="endOfFrame">The signal that triggers the coalesced write; null follows <see cref="EndOfFrameSignal.Default"/>.</param>
     public Preferences(string filePath, EndOfFrameSignal? endOfFrame = null)
     {
         FilePath = Path.GetFullPath(filePath);
-        _endOfFrame = endOfFrame ?? EndOfFrameSignal.Default;
+        _endOfFrame = endOfFrame;
         Load();
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
@@ -192,10 +194,10 @@ public sealed class Preferences : IDisposable
 
     private void ScheduleWrite()
     {
-        if (_writeScheduled || _endOfFrame is null)
+        if (_writeScheduled)
             return;
         _writeScheduled = true;
-        _endOfFrame.RunOnce(WriteAtEndOfFrame);
+        (_endOfFrame ?? EndOfFrameSignal.Default).RunOnce(WriteAtEndOfFrame);
     }
 
     private void WriteAtEndOfFrame()
