@@ -58,15 +58,12 @@ public partial class ZeduroVovive
     internal static string VeryBadConvert(double value, IFormatProvider culture)
     {
         var tenths = (long)(value * 10);
-        if (Math.Abs(tenths % 10) < GlobalZero)
+        if (Math.Abs(tenths % 10) < GP.zeroFloat)
         {
             return (tenths / 10).ToString(CultureInfo.InvariantCulture);
         }
         return (tenths / 10.0).ToString("N1", culture);
     }
-
-    // The single-precision "zero" the tenths digit is compared with.
-    private const float GlobalZero = 1e-6f;
 
     /// <summary>The text of an integer grouped by threes from the right with single blanks.</summary>
     public string ConvertToStringSpace(string text) => GroupByThrees(text);

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using IceClub.Client.Core;
 using IceClub.Engine.Rendering;
 
 namespace IceClub.Client.Tests.Core;
@@ -113,7 +114,7 @@ public partial class LanguagePackTests
     public void EveryLoadingHintNumberHasAnEntry(string code)
     {
         var pack = LanguagePacks.Get(code);
-        var missing = Enumerable.Range(0, 101).Select(n => "hintList/hint" + n).Where(t => !pack.ContainsKey(t));
+        var missing = Enumerable.Range(0, GP.countHints).Select(n => "hintList/hint" + n).Where(t => !pack.ContainsKey(t));
         Assert.Empty(missing);
     }
 
@@ -134,7 +135,7 @@ public partial class LanguagePackTests
     {
         var pack = LanguagePacks.Get(code);
         var problems = new List<string>();
-        for (var n = 1; n <= 100; n++)
+        for (var n = 1; n <= GP.quantOfQestions; n++)
         {
             if (!pack.TryGetValue("FAQ/question" + n, out var question))
             {
