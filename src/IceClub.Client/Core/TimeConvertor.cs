@@ -60,6 +60,13 @@ public static class TimeConvertor
         return [Field(hours < 1 ? 0 : hours), Field(minutes < 1 ? 0 : minutes), Field(secs < 0 ? 0 : secs)];
     }
 
+    /// <summary>Days, hours, minutes and seconds with unit words in the current language.</summary>
+    public static string ConvertTimeToDDHHMMSS(long seconds, bool useSmart) =>
+        ConvertTimeToDDHHMMSS(seconds, useSmart, GP.TermTranslator);
+
+    /// <summary>Hours, minutes and seconds with unit words in the current language, zero parts left out.</summary>
+    public static string ConvertTimeForBuilding(long seconds) => ConvertTimeForBuilding(seconds, GP.TermTranslator);
+
     /// <summary>
     /// Days, hours and minutes (those above zero) and the seconds, each followed by its unit word and
     /// separated by ":"; with <paramref name="useSmart"/> only the largest non-zero unit. A negative

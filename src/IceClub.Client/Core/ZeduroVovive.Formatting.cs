@@ -89,6 +89,20 @@ public partial class ZeduroVovive
     /// <summary>The name term of a training: "trainingName/" followed by the id (not translated).</summary>
     public static string GetTrainingTermById(string? id) => "trainingName/" + id;
 
+    /// <summary>The translated name of a league type; "" for an absent or unknown type (no look-up).</summary>
+    public static string GetLeagueNameByType(string? typeLeague)
+    {
+        var term = LeagueTermByType(typeLeague);
+        return term.Length == 0 ? "" : GP.TermTranslator(term);
+    }
+
+    /// <summary>The translated trainer type in upper case; "" for an absent or unknown type.</summary>
+    public static string GetTypeTrainerByType(string? id)
+    {
+        var term = TrainerTypeTermById(id);
+        return term.Length == 0 ? "" : GP.TermTranslator(term).ToUpper(CultureInfo.CurrentCulture);
+    }
+
     /// <summary>The name term of a league type, or "" for an absent or unknown type.</summary>
     internal static string LeagueTermByType(string? typeLeague) => typeLeague switch
     {
