@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using IceClub.Client.Core;
+using IceClub.Engine.Localization;
 using IceClub.Engine.Rendering;
 
 namespace IceClub.Client.Tests.Core;
@@ -147,5 +149,44 @@ public partial class LanguagePackTests
             }
         }
         Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void TheEngineLoadsEveryPackWithoutErrors()
+    {
+        var manager = new LocalizationManager();
+        Assert.Equal(LanguagePacks.Codes.Length, manager.LoadFolder(LanguagePacks.Folder));
+        Assert.Empty(manager.Errors);
+        Assert.All(LanguagePacks.Codes, code => Assert.True(manager.HasLanguage(code)));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllCodes))]
+    public void EveryTextWorksAsTheFormatOrParameterTextItIsUsedAs(string code)
+    {
+        var broken = new List<string>();
+        var args = Enumerable.Range(0, 10).Select(i => (object)i).ToArray();
+        foreach (var (term, text) in LanguagePacks.Get(code))
+        {
+            var named = LocalizationManager.ParameterNames(text);
+            if (named.Count > 0)
+            {
+                var filled = LocalizationManager.ApplyParameters(text, name => "x");
+                if (filled.Contains('{') || filled.Contains('}'))
+                {
+                    broken.Add(term);
+                }
+                continue;
+            }
+            try
+            {
+                _ = string.Format(CultureInfo.InvariantCulture, text, args);
+            }
+            catch (FormatException)
+            {
+                broken.Add(term);
+            }
+        }
+        Assert.Empty(broken);
     }
 }
