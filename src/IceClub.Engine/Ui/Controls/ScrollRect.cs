@@ -210,10 +210,15 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         for (var t = transform.parent; t is not null; t = t.parent)
         {
             var nd = t.gameObject.GetComponent<NestedDrag>();
-            if (nd is not null && nd.isActiveAndEnabled && nd.Accepts(moved) && ExecuteEvents.CanHandle<IBeginDragHandler>(t.gameObject))
-                return t.gameObject;
+            if (nd is not null && nd.isActiveAndEnabled)
+            {
+                if (nd.Accepts(moved) && ExecuteEvents.CanHandle<IBeginDragHandler>(t.gameObject))
+                    return t.gameObject;
+                continue;
+            }
+
             var sr = t.gameObject.GetComponent<ScrollRect>();
-            if (sr is not null && sr.isActiveAndEnabled && sr.UsesDirection(moved) && nd is null)
+            if (sr is not null && sr.isActiveAndEnabled && sr.UsesDirection(moved))
                 return t.gameObject;
         }
 
