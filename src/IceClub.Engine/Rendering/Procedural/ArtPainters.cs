@@ -353,7 +353,8 @@ internal static class ArtPainters
         for (var i = 0; i < 6; i++)
         {
             var centre = new Vector2(h.Range(0, w), h.Range(0, ht));
-            c.Fill(Circle(centre, h.Range(w * 0.08f, w * 0.3f)), Hsv(hue + h.Range(-0.1f, 0.1f), 0.35f, 1, 0.07f));
+            var r = h.Range(w * 0.08f, w * 0.3f);
+            c.Fill(Circle(centre, r), Hsv(hue + h.Range(-0.1f, 0.1f), 0.35f, 1, 0.07f), new Rect(centre.X - r, centre.Y - r, r * 2, r * 2));
         }
     }
 
@@ -366,26 +367,39 @@ internal static class ArtPainters
         c.Fill(rink, Vertical(new Color(0.95f, 0.97f, 1f), new Color(0.86f, 0.91f, 0.97f), 0, ht));
         var red = new Color(0.85f, 0.15f, 0.18f, 0.9f);
         var blue = new Color(0.15f, 0.35f, 0.85f, 0.9f);
-        Func<Vector2, float> Line(float y, float half) => Intersect(rink, p => MathF.Abs(p.Y - y) - half);
-        c.Fill(Line(ht / 2, 5 * s), red);
-        c.Fill(Line(ht * 0.33f, 6 * s), blue);
-        c.Fill(Line(ht * 0.67f, 6 * s), blue);
-        c.Fill(Line(ht * 0.09f, 1.5f * s), red);
-        c.Fill(Line(ht * 0.91f, 1.5f * s), red);
-        c.Fill(Outline(Circle(new Vector2(w / 2, ht / 2), 72 * s), 3 * s), blue);
-        c.Fill(Circle(new Vector2(w / 2, ht / 2), 6 * s), blue);
+        void Line(float y, float half, Color col) =>
+            c.Fill(Intersect(rink, p => MathF.Abs(p.Y - y) - half), col, new Rect(0, y - half, w, half * 2));
+        void Ring(Vector2 centre, float r, float width, Color col)
+        {
+            var box = new Rect(centre.X - r, centre.Y - r, r * 2, r * 2);
+            c.Fill(Outline(Circle(centre, r), width), col, box);
+        }
+
+        void Dot(Vector2 centre, float r, Color col) => c.Fill(Circle(centre, r), col, new Rect(centre.X - r, centre.Y - r, r * 2, r * 2));
+
+        Line(ht / 2, 5 * s, red);
+        Line(ht * 0.33f, 6 * s, blue);
+        Line(ht * 0.67f, 6 * s, blue);
+        Line(ht * 0.09f, 1.5f * s, red);
+        Line(ht * 0.91f, 1.5f * s, red);
+        Ring(new Vector2(w / 2, ht / 2), 72 * s, 3 * s, blue);
+        Dot(new Vector2(w / 2, ht / 2), 6 * s, blue);
         foreach (var fy in new[] { ht * 0.2f, ht * 0.8f })
         {
             foreach (var fx in new[] { w * 0.29f, w * 0.71f })
             {
-                c.Fill(Outline(Circle(new Vector2(fx, fy), 60 * s), 3 * s), red);
-                c.Fill(Circle(new Vector2(fx, fy), 7 * s), red);
+                Ring(new Vector2(fx, fy), 60 * s, 3 * s, red);
+                Dot(new Vector2(fx, fy), 7 * s, red);
             }
         }
 
-        c.Fill(Intersect(Circle(new Vector2(w / 2, ht * 0.09f), 34 * s), p => ht * 0.09f - p.Y), new Color(0.45f, 0.7f, 1f, 0.6f));
-        c.Fill(Intersect(Circle(new Vector2(w / 2, ht * 0.91f), 34 * s), p => p.Y - ht * 0.91f), new Color(0.45f, 0.7f, 1f, 0.6f));
-        c.Fill(Outline(rink, 6 * s), Grey(1));
+        var crease = new Color(0.45f, 0.7f, 1f, 0.6f);
+        var r = 34 * s;
+        c.Fill(Intersect(Circle(new Vector2(w / 2, ht * 0.09f), r), p => ht * 0.09f - p.Y), crease, new Rect(w / 2 - r, ht * 0.09f, r * 2, r));
+        c.Fill(Intersect(Circle(new Vector2(w / 2, ht * 0.91f), r), p => p.Y - ht * 0.91f), crease, new Rect(w / 2 - r, ht * 0.91f - r, r * 2, r));
+        var edge = 30 * s;
+        foreach (var band in new[] { new Rect(0, 0, w, 160 * s), new Rect(0, ht - 160 * s, w, 160 * s), new Rect(0, 0, edge, ht), new Rect(w - edge, 0, edge, ht) })
+            c.Fill(Outline(rink, 6 * s), Grey(1), band);
     }
 
     public static void Building(PixelCanvas c, StableHash h, int level)

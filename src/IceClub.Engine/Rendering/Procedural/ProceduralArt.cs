@@ -216,7 +216,8 @@ public static partial class ProceduralArt
                 ArtPainters.Pack(c, hash);
                 break;
             default:
-                c = new PixelCanvas(512, 1024);
+                // Soft art: a small picture scales up without showing it.
+                c = new PixelCanvas(288, 592);
                 ArtPainters.Background(c, hash);
                 break;
         }
