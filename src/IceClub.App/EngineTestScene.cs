@@ -1,4 +1,5 @@
 using System.Numerics;
+using IceClub.Client.Net;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -79,7 +80,12 @@ public static class EngineTestScene
         {
             base.Update();
             if (_text is not null)
-                _text.text = $"Engine test scene · frame {Time.frameCount} · Привет, čeština, Öl, €∞";
+            {
+                var server = ServerWebSocket.Instance;
+                var state = server.ConnectionStateProperty.CurrentValue;
+                var latency = server.Latency >= 0 ? $" {server.Latency} ms" : "";
+                _text.text = $"Frame {Time.frameCount} · server: {state}{latency} · Привет, čeština, Öl, €∞";
+            }
         }
     }
 }

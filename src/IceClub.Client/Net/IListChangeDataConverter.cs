@@ -1,0 +1,40 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Logging;
+
+namespace IceClub.Client.Net;
+
+/// <summary>
+/// Reads a member declared as <see cref="IListChangeData{ID,NEW,UPDATE}"/> of these type arguments:
+/// "add", "remove", "update" and "clear" pick their records; anything else logs one line and
+/// gives <see cref="ListChangeDataDefault{ID,NEW,UPDATE}"/>. Never writes.
+/// </summary>
+public sealed class IListChangeDataConverter<ID, NEW, UPDATE> : JsonConverter<IListChangeData<ID, NEW, UPDATE>>
+{
+    public const string NotFoundLog = " add IListChangeDataConverter ";
+
+    public override bool CanConvert(Type typeToConvert) => typeToConvert == typeof(IListChangeData<ID, NEW, UPDATE>);
+
+    public override IListChangeData<ID, NEW, UPDATE>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        var type = PolymorphicJson.PeekType(ref reader, typeof(IListChangeData<ID, NEW, UPDATE>));
+        switch (type)
+        {
+            case ListChangeDataConst.add:
+                return JsonSerializer.Deserialize<ListChangeDataAdd<ID, NEW, UPDATE>>(ref reader, options);
+            case ListChangeDataConst.remove:
+                return JsonSerializer.Deserialize<ListChangeDataRemove<ID, NEW, UPDATE>>(ref reader, options);
+            case ListChangeDataConst.update:
+                return JsonSerializer.Deserialize<ListChangeDataUpdate<ID, NEW, UPDATE>>(ref reader, options);
+            case ListChangeDataConst.clear:
+                return JsonSerializer.Deserialize<ListChangeDataClear<ID, NEW, UPDATE>>(ref reader, options);
+            default:
+                Log.Info(NotFoundLog + type);
+                return JsonSerializer.Deserialize<ListChangeDataDefault<ID, NEW, UPDATE>>(ref reader, options);
+        }
+    }
+
+    public override void Write(Utf8JsonWriter writer, IListChangeData<ID, NEW, UPDATE> value, JsonSerializerOptions options) =>
+        throw PolymorphicJson.WriteRefused(typeof(IListChangeData<ID, NEW, UPDATE>));
+}

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Logging;
+
+namespace IceClub.Client.Net;
+
+/// <summary>
+/// Reads a member declared as <see cref="IProduct"/>: picks the product record by the object's
+/// "type" (exact, case-sensitive) and fills it from the same object. Unknown kinds become
+/// <see cref="DefaultIProduct"/> after one log line. Never writes.
+/// </summary>
+public sealed class IProductTemplateConverter : JsonConverter<IProduct>
+{
+    public const string NotFoundLog = "ERROR! Not found IProductTemplateConverter ";
+
+    public static IProductTemplateConverter Instance { get; } = new();
+
+    public override bool CanConvert(Type typeToConvert) => typeToConvert == typeof(IProduct);
+
+    /// <summary>The record a product "type" decodes to; <see cref="DefaultIProduct"/> for any other text.</summary>
+    public static Type RecordFor(string? type) => type switch
+    {
+        "triggerPlayer" => typeof(TriggerPlayer),
+        "onePlus" => typeof(ProductOnePlus),
+        "valuta" => typeof(ProductValuta),
+        "player" => typeof(ProductPlayer),
+        "playerPlus" => typeof(ProductPlayerPlus),
+        "temporary" => typeof(ProductTemporary),
+        "playerLegendaryGift" => typeof(ProductPlayerLegendaryGift),
+        "unlock" => typeof(ProductUnlock),
+        "kit" => typeof(ProductKit),
+        "trigger" => typeof(ProductTrigger),
+        "card" => typeof(ProductCard),
+        "randomPlayer" => typeof(ProductPlayerPlus),
+        "playerTier" => typeof(ProductPlayerTier),
+        "bonus" => typeof(ProductBonus),
+        "lootbox" => typeof(ProductLootbox),
+        "rank" => typeof(ProductRank),
+        "unlockPlayer" => typeof(ProductUnlockPlayer),
+        "playerGift" => typeof(ProductPlayerGift),
+        "onePlusData" => typeof(ProductOnePlusData),
+        "multiplier" => typeof(ProductMultiplier),
+        _ => typeof(DefaultIProduct),
+    };
+
+    public override IProduct? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        var type = PolymorphicJson.PeekType(ref reader, typeof(IProduct));
+        var record = RecordFor(type);
+        if (record == typeof(DefaultIProduct))
+            Log.Error(NotFoundLog + type);
+        return (IProduct?)JsonSerializer.Deserialize(ref reader, record, options);
+    }
+
+    public override void Write(Utf8JsonWriter writer, IProduct value, JsonSerializerOptions options) =>
+        throw PolymorphicJson.WriteRefused(typeof(IProduct));
+}

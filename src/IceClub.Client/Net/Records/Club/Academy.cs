@@ -1,0 +1,7 @@
+namespace IceClub.Client.Net.Records;
+
+/// <summary>Level record of the academy.</summary>
+public class Academy
+{
+    public int level;
+}

@@ -1,0 +1,7 @@
+namespace IceClub.Client.Net.Records;
+
+/// <summary>Level record of the arena.</summary>
+public class Arena
+{
+    public int level;
+}

@@ -1,0 +1,43 @@
+namespace IceClub.Client.Net.Records;
+
+/// <summary>A server text in six languages.</summary>
+public class HashMap
+{
+    public string? RUSSIAN;
+    public string? GERMAN;
+    public string? ENGLISH;
+    public string? FRENCH;
+    public string? CZECH;
+    public string? FINNISH;
+
+    public HashMap Copy() => (HashMap)MemberwiseClone();
+
+    /// <summary>The text in the current language (<see cref="WireLocale.LanguageName"/>), or none.</summary>
+    public string? GetLocal() => GetLocal(WireLocale.LanguageName());
+
+    /// <summary>
+    /// The text of the first language, in member order, whose lower-cased member name contains the
+    /// lower-cased <paramref name="languageName"/>; none when no member matches or it holds no text.
+    /// An empty name matches the first member.
+    /// </summary>
+    public string? GetLocal(string? languageName)
+    {
+        var wanted = (languageName ?? "").ToLowerInvariant();
+        string? text;
+        if ("russian".Contains(wanted, StringComparison.Ordinal))
+            text = RUSSIAN;
+        else if ("german".Contains(wanted, StringComparison.Ordinal))
+            text = GERMAN;
+        else if ("english".Contains(wanted, StringComparison.Ordinal))
+            text = ENGLISH;
+        else if ("french".Contains(wanted, StringComparison.Ordinal))
+            text = FRENCH;
+        else if ("czech".Contains(wanted, StringComparison.Ordinal))
+            text = CZECH;
+        else if ("finnish".Contains(wanted, StringComparison.Ordinal))
+            text = FINNISH;
+        else
+            text = null;
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
+}

@@ -1,0 +1,14 @@
+namespace IceClub.Client.Net.Records;
+
+/// <summary>An amount paid out daily for some days ("temporary").</summary>
+public class ProductTemporary : BaseProduct
+{
+    public string? id;
+    public string? valuta;
+    /// <summary>Amount per day.</summary>
+    public long count;
+    /// <summary>Amount at purchase.</summary>
+    public long countStart;
+    /// <summary>Number of days.</summary>
+    public int day;
+}

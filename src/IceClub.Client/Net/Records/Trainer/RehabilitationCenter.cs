@@ -1,0 +1,7 @@
+namespace IceClub.Client.Net.Records;
+
+/// <summary>Level record of the rehabilitation centre.</summary>
+public class RehabilitationCenter
+{
+    public int level;
+}
