@@ -210,6 +210,27 @@ public static class SpriteSource
             Cache[path] = sprite;
     }
 
+    /// <summary>
+    /// A sprite over a texture decoded from picture bytes (PNG, JPEG), readable on the CPU; null when the bytes
+    /// are no picture or no back-end runs. The texture belongs to the caller (release it with the back-end).
+    /// </summary>
+    public static Sprite? CreateFromEncoded(ReadOnlySpan<byte> encoded, string name, Vector2? pivot = null)
+    {
+        var backend = Renderer.Backend;
+        if (backend is null)
+            return null;
+        try
+        {
+            var texture = backend.CreateTextureFromEncoded(encoded, name);
+            return texture is null ? null : SpritePixels.FromTexture(texture, name, pivot);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Picture " + name + " could not be decoded");
+            return null;
+        }
+    }
+
     /// <summary>The atlas that holds the sprites of an atlas path ("atlas/Form"), if any was made.</summary>
     public static SpriteAtlas? GetAtlas(string atlasPath)
     {

@@ -60,21 +60,27 @@ public abstract partial class Tween
         return t;
     }
 
-    /// <summary>Kills every running tween owned by <paramref name="owner"/>; the count killed.</summary>
+    /// <summary>
+    /// Kills every running tween owned by <paramref name="owner"/> (for an object, also those owned by its
+    /// components); the count killed.
+    /// </summary>
     public static int Kill(EngineObject owner, bool complete = false) =>
-        TweenRunner.ForEach(t => ReferenceEquals(t.OwnerValue, owner), t => t.Kill(complete));
+        TweenRunner.ForEach(t => OwnedBy(t, owner), t => t.Kill(complete));
 
-    /// <summary>Completes every running tween owned by <paramref name="owner"/>.</summary>
+    /// <summary>Completes every running tween owned by <paramref name="owner"/> (as for <see cref="Kill(EngineObject, bool)"/>).</summary>
     public static int Complete(EngineObject owner, bool withCallbacks = true) =>
-        TweenRunner.ForEach(t => ReferenceEquals(t.OwnerValue, owner), t => t.Complete(withCallbacks));
+        TweenRunner.ForEach(t => OwnedBy(t, owner), t => t.Complete(withCallbacks));
 
-    /// <summary>True while <paramref name="owner"/> has a running tween.</summary>
+    /// <summary>True while <paramref name="owner"/> (or, for an object, one of its components) has a running tween.</summary>
     public static bool IsTweening(EngineObject owner)
     {
         var found = false;
-        TweenRunner.ForEach(t => !found && ReferenceEquals(t.OwnerValue, owner), _ => found = true);
+        TweenRunner.ForEach(t => !found && OwnedBy(t, owner), _ => found = true);
         return found;
     }
+
+    private static bool OwnedBy(Tween t, EngineObject owner) =>
+        ReferenceEquals(t.OwnerValue, owner) || owner is GameObject go && t.OwnerValue is Component c && ReferenceEquals(c.gameObject, go);
 
     public static int KillAll(bool complete = false) => TweenRunner.ForEach(static _ => true, t => t.Kill(complete));
 

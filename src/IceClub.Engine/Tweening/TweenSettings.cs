@@ -39,6 +39,13 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>The power curve (t/T)^<paramref name="power"/>.</summary>
+    public static T SetEasePower<T>(this T tween, float power) where T : Tween
+    {
+        tween.Curve = t => Easing.Power(t, power);
+        return tween;
+    }
+
     /// <summary>A custom ease from normalised time to progress.</summary>
     public static T SetEase<T>(this T tween, Func<float, float> curve) where T : Tween
     {

@@ -271,7 +271,7 @@ public sealed class TweenTests : IDisposable
         var other = Linear(new Box(), 1, 1);
         _host.Advance(0.5f);
         Assert.True(Tween.IsTweening(go.transform));
-        Assert.Equal(2, go.transform.KillTweens());
+        Assert.Equal(2, go.KillTweens());
         _host.Advance(1);
         Assert.Equal(5, go.transform.localPosition.X, 3);
         Assert.False(move.IsComplete || scale.IsActive);

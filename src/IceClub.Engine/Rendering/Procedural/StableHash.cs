@@ -5,9 +5,9 @@ public struct StableHash
 {
     private uint _state;
 
-    public StableHash(string text) => _state = Of(text) | 1;
+    public StableHash(string text) => _state = Of(text);
 
-    public StableHash(uint seed) => _state = seed | 1;
+    public StableHash(uint seed) => _state = seed;
 
     /// <summary>FNV-1a over the UTF-16 code units, mixed once more.</summary>
     public static uint Of(string text)
@@ -25,15 +25,14 @@ public struct StableHash
         return h;
     }
 
-    /// <summary>The next value (xorshift).</summary>
+    /// <summary>The next value (a counter through a strong mixer, so near seeds part at once).</summary>
     public uint Next()
     {
-        var x = _state;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _state = x;
-        return x;
+        _state += 0x9E3779B9u;
+        var z = _state;
+        z = (z ^ (z >> 16)) * 0x85EBCA6Bu;
+        z = (z ^ (z >> 13)) * 0xC2B2AE35u;
+        return z ^ (z >> 16);
     }
 
     /// <summary>0 ≤ value &lt; <paramref name="count"/>.</summary>
