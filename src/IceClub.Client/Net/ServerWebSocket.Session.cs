@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using IceClub.Client.Core;
 using IceClub.Engine.Net;
 
 namespace IceClub.Client.Net;
@@ -52,7 +53,7 @@ public sealed partial class ServerWebSocket
         var a = Addresses;
         if (a.WebSocketOverride is { } fixedUrl)
             return fixedUrl;
-        return ((int)typeServer - 1) switch
+        return ((int)GP.typeServer - 1) switch
         {
             0 => a.Uri3,
             1 => a.Uri7,
@@ -69,7 +70,7 @@ public sealed partial class ServerWebSocket
             var a = Addresses;
             if (a.VersionOverride is { } fixedUrl)
                 return fixedUrl;
-            return (int)typeServer switch
+            return (int)GP.typeServer switch
             {
                 0 => a.VersionMain,
                 1 => a.VersionTest,

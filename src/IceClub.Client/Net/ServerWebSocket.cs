@@ -1,4 +1,5 @@
 using System.Threading.Channels;
+using IceClub.Client.Core;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -11,10 +12,8 @@ namespace IceClub.Client.Net;
 /// The single client of the game server: requests with ids and their answers, pushed events by name,
 /// reconnection with resend, and the session's close. Kept across scene loads.
 /// </summary>
-public sealed partial class ServerWebSocket : Component
+public sealed partial class ServerWebSocket : Singleton<ServerWebSocket>
 {
-    private static ServerWebSocket? _instance;
-
     private WebsocketConnection _websocket = null!;
     private Channel<string> queueJsonFromServer = null!;
     private Channel<ParsedMessage> queuePartParsedMessages = null!;
@@ -27,28 +26,14 @@ public sealed partial class ServerWebSocket : Component
     private bool _started;
 
     /// <summary>The client, made on first use and kept across scene loads.</summary>
-    public static ServerWebSocket Instance
-    {
-        get
-        {
-            if (_instance == null)
-            {
-                var go = new GameObject(nameof(ServerWebSocket));
-                GameObject.DontDestroyOnLoad(go);
-                _instance = go.AddComponent<ServerWebSocket>();
-            }
-
-            return _instance!;
-        }
-    }
-
-    /// <summary>The server set in use; read anew at each connect.</summary>
-    public static TypeServer typeServer { get; set; } = TypeServer.Main;
+    public static ServerWebSocket Instance => inst ?? throw new InvalidOperationException("The server client is not available (the application is shutting down)");
 
     public static ServerAddresses Addresses { get; set; } = new();
 
     /// <summary>Whether a scene change is in progress (pushed events wait for its end).</summary>
-    public static Func<bool> IsSceneChanging { get; set; } = static () => SceneManager.IsLoading;
+    public static Func<bool> IsSceneChanging { get; set; } = DefaultSceneChanging;
+
+    private static bool DefaultSceneChanging() => GP.isSwapSceneNow || SceneManager.IsLoading;
 
     /// <summary>Whether requests are counted in the statistics (developer runs).</summary>
     public static bool CountStatistics { get; set; }
@@ -80,9 +65,11 @@ public sealed partial class ServerWebSocket : Component
 
     static ServerWebSocket() => EngineRuntime.RegisterReset(ResetStatics);
 
+    private bool _initialised;
+
     private static void ResetStatics()
     {
-        _instance = null;
+        IsSceneChanging = DefaultSceneChanging;
         RequestInterceptor = null;
         EventInterceptor = null;
         ErrorResponseHandler = null;
@@ -91,13 +78,10 @@ public sealed partial class ServerWebSocket : Component
     protected override void Awake()
     {
         base.Awake();
-        if (_instance != null && !ReferenceEquals(_instance, this))
-        {
-            GameObject.Destroy(this);
+        if (!IsInstance)
             return;
-        }
-
-        _instance = this;
+        _initialised = true;
+        NetworkTrace.DebugEnabled = static () => GP.debugEnabled;
         _websocket = new WebsocketConnection(SocketFactory) { autoReconnect = true };
         queueJsonFromServer = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
         queuePartParsedMessages = Channel.CreateUnbounded<ParsedMessage>(new UnboundedChannelOptions { SingleReader = true });
@@ -106,7 +90,7 @@ public sealed partial class ServerWebSocket : Component
     protected override void Start()
     {
         base.Start();
-        if (_started)
+        if (_started || !_initialised)
             return;
         _started = true;
         Application.targetFrameRate = 30;
@@ -119,7 +103,7 @@ public sealed partial class ServerWebSocket : Component
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!ReferenceEquals(_instance, this))
+        if (!_initialised)
             return;
         _loops?.Cancel();
         if (_websocket.ConnectionStateProperty.CurrentValue != ConnectionState.Disconnected || PendingRequests.Count > 0)
@@ -127,7 +111,6 @@ public sealed partial class ServerWebSocket : Component
         _websocket.Dispose();
         queueJsonFromServer.Writer.TryComplete();
         queuePartParsedMessages.Writer.TryComplete();
-        _instance = null;
     }
 
     /// <summary>The envelope texts of the waiting requests, as a snapshot.</summary>

@@ -1,3 +1,4 @@
+using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 
@@ -51,8 +52,8 @@ public sealed class EnvelopeTests
     [InlineData((TypeServer)7, "wss://game.iceclub.example/ws", "https://version.iceclub.example/api/editor.client_version", "https://game.iceclub.example")]
     public void Server_types_pick_their_addresses(TypeServer type, string ws, string version, string origin)
     {
-        var before = ServerWebSocket.typeServer;
-        ServerWebSocket.typeServer = type;
+        var before = GP.typeServer;
+        GP.typeServer = type;
         try
         {
             Assert.Equal(ws, ServerWebSocket.GetUrlServer());
@@ -61,7 +62,7 @@ public sealed class EnvelopeTests
         }
         finally
         {
-            ServerWebSocket.typeServer = before;
+            GP.typeServer = before;
         }
     }
 
