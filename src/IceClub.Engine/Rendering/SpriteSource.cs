@@ -24,15 +24,34 @@ public static class SpriteSource
     private static readonly List<string> MissingPrefixes = [];
     private static readonly Dictionary<string, string[]> Folders = new(StringComparer.Ordinal);
     private static readonly List<TextureHandle> OwnTextures = [];
+    private static readonly HashSet<string> NoPicture = new(StringComparer.Ordinal);
     private static IRenderBackend? _backend;
+    private static string _overrideFolder = Path.Combine(AppContext.BaseDirectory, "assets", "sprites");
+    private static bool _proceduralEnabled = true;
 
     static SpriteSource() => EngineRuntime.RegisterReset(Reset);
 
     /// <summary>Where picture files override generated ones; assets/sprites next to the binaries unless set.</summary>
-    public static string OverrideFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets", "sprites");
+    public static string OverrideFolder
+    {
+        get => _overrideFolder;
+        set
+        {
+            _overrideFolder = value;
+            ForgetNoPicture();
+        }
+    }
 
     /// <summary>False turns the generated pictures off: only files and registered sprites answer.</summary>
-    public static bool ProceduralEnabled { get; set; } = true;
+    public static bool ProceduralEnabled
+    {
+        get => _proceduralEnabled;
+        set
+        {
+            _proceduralEnabled = value;
+            ForgetNoPicture();
+        }
+    }
 
     /// <summary>Sprites made so far (the cache's size).</summary>
     public static int CachedCount
@@ -53,12 +72,29 @@ public static class SpriteSource
         {
             if (Cache.TryGetValue(path, out var cached) && !cached.IsReleased)
                 return cached;
+            if (NoPicture.Contains(path))
+                return null;
+        }
+
+        if (Renderer.Backend is null)
+            return null;
+        if (MainThread.Context is not null && !MainThread.IsMainThread)
+        {
+            Log.Error("Sprites are made on the main thread; use LoadAsync elsewhere: " + path);
+            return null;
         }
 
         try
         {
             var picture = Produce(path);
-            return picture is null ? null : Upload(path, picture);
+            if (picture is null)
+            {
+                lock (Gate)
+                    NoPicture.Add(path);
+                return null;
+            }
+
+            return Upload(path, picture);
         }
         catch (Exception e)
         {
@@ -207,7 +243,16 @@ public static class SpriteSource
     public static void Register(string path, Sprite sprite)
     {
         lock (Gate)
+        {
             Cache[path] = sprite;
+            NoPicture.Remove(path);
+        }
+    }
+
+    private static void ForgetNoPicture()
+    {
+        lock (Gate)
+            NoPicture.Clear();
     }
 
     /// <summary>
@@ -250,6 +295,7 @@ public static class SpriteSource
             Atlases.Clear();
             OwnTextures.Clear();
             Cache.Clear();
+            NoPicture.Clear();
         }
 
         var backend = _backend;
@@ -270,6 +316,7 @@ public static class SpriteSource
             Atlases.Clear();
             OwnTextures.Clear();
             Cache.Clear();
+            NoPicture.Clear();
             Loading.Clear();
             MissingPaths.Clear();
             MissingPrefixes.Clear();

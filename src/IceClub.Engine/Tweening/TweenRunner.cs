@@ -1,4 +1,5 @@
 using IceClub.Engine.Hosting;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 
 namespace IceClub.Engine.Tweening;
@@ -74,7 +75,17 @@ internal static class TweenRunner
                     continue;
                 }
 
-                t.Advance(t.Unscaled ? udt : dt);
+                try
+                {
+                    t.Advance(t.Unscaled ? udt : dt);
+                }
+                catch (Exception e)
+                {
+                    // A getter or setter that throws would throw again every frame: the tween goes.
+                    Log.Exception(e, "A tween failed and was stopped");
+                    t.Drop();
+                }
+
                 if (!t.IsActive)
                     _finishedSinceCompact++;
             }

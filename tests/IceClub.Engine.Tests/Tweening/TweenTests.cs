@@ -433,6 +433,19 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_whose_setter_throws_is_stopped_and_the_others_run_on()
+    {
+        using var log = new TestLog();
+        var box = new Box();
+        var broken = Tween.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1, 1);
+        Linear(box, 1, 0.5f);
+        _host.Advance(0.5f);
+        Assert.False(broken.IsActive);
+        Assert.Equal(1, box.Value);
+        Assert.Equal(1, log.Count(LogKind.Exception) + log.Count(LogKind.Error));
+    }
+
+    [Fact]
     public void A_new_host_starts_with_no_tweens()
     {
         var tween = Linear(new Box(), 1, 1);
