@@ -7,16 +7,24 @@ namespace IceClub.Engine.Tweening;
 public sealed class EaseCurve
 {
     private readonly (float Time, float Value)[] _keys;
+    private readonly bool _smooth;
 
     public EaseCurve(params (float Time, float Value)[] keys)
+        : this(true, keys)
+    {
+    }
+
+    /// <summary>A curve through the keys, smooth or (<paramref name="smooth"/> false) straight between them.</summary>
+    public EaseCurve(bool smooth, params (float Time, float Value)[] keys)
     {
         if (keys.Length == 0)
             throw new ArgumentException("A curve needs at least one key", nameof(keys));
         _keys = keys.OrderBy(k => k.Time).ToArray();
+        _smooth = smooth;
     }
 
     /// <summary>The straight line from (0, 0) to (1, 1).</summary>
-    public static EaseCurve Linear { get; } = new((0, 0), (1, 1));
+    public static EaseCurve Linear { get; } = new(false, (0, 0), (1, 1));
 
     /// <summary>Slow at both ends, from (0, 0) to (1, 1).</summary>
     public static EaseCurve EaseInOut { get; } = new((0, 0), (1, 1));
@@ -39,7 +47,7 @@ public sealed class EaseCurve
         if (span <= 0)
             return v1;
         var u = (t - t0) / span;
-        if (ReferenceEquals(this, Linear))
+        if (!_smooth)
             return v0 + (v1 - v0) * u;
         var m0 = Tangent(i) * span;
         var m1 = Tangent(i + 1) * span;
