@@ -86,6 +86,12 @@ public static partial class ProceduralArt
             return ProceduralKind.Rink;
         if (folder.EndsWith("backgrounds") || folder.EndsWith("swapmodal") || name.StartsWith("load"))
             return ProceduralKind.Background;
+        if (folder.EndsWith("legendcard") || folder.EndsWith("tutorialui"))
+            return ProceduralKind.Avatar;
+        if (name.EndsWith("_leg"))
+            return ProceduralKind.Medal;
+        if (Has(name, "background"))
+            return ProceduralKind.Panel;
         if (Has(name, "ranks_", "rank_") || folder.EndsWith("ranks"))
             return name == "lock" ? ProceduralKind.Icon : ProceduralKind.Rank;
         if (Has(name, "builds_", "building"))
