@@ -405,7 +405,7 @@ public static class SpriteSource
             }
             else
             {
-                var key = atlasPath ?? "sprites/" + picture.Kind;
+                var key = atlasPath ?? "sprites";
                 if (!Atlases.TryGetValue(key, out var atlas))
                     Atlases[key] = atlas = new SpriteAtlas(key, backend);
                 // One atlas may be asked for "a/b" and "a/c/b": the cache key stays the full path.
