@@ -129,6 +129,12 @@ public sealed class Sequence : Tween
         _previousTime = time;
     }
 
+    internal override void Rewind()
+    {
+        Run(0, false, false);
+        _previousTime = -1;
+    }
+
     private void Run(float time, bool forward, bool overshoot)
     {
         var end = DurationValue - 1e-5f;

@@ -201,7 +201,7 @@ public abstract partial class Tween
                 IsComplete = false;
                 _lastLoop = 0;
                 _stepsAnnounced = 0;
-                Apply(0, 0, true);
+                Rewind();
             }
 
             return;
@@ -298,6 +298,9 @@ public abstract partial class Tween
 
     /// <summary>Applies the state of loop <paramref name="loop"/> at normalised time <paramref name="t"/>.</summary>
     internal abstract void Apply(int loop, float t, bool newLoop);
+
+    /// <summary>Puts back the start state (a sequence running backwards past this tween's start).</summary>
+    internal virtual void Rewind() => Apply(0, 0, true);
 
     internal void Finish(bool completed, bool callbacks)
     {

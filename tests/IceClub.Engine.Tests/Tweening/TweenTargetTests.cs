@@ -72,6 +72,29 @@ public sealed class TweenTargetTests : IDisposable
     }
 
     [Fact]
+    public void A_nested_sequence_replays_its_callbacks_at_their_time_in_each_loop_of_its_parent()
+    {
+        var log = new List<string>();
+        var value = 0f;
+        var inner = Tween.Sequence()
+            .AppendCallback(() => log.Add("inner@0"))
+            .Append(Tween.To(() => value, v => value = v, 1, 0.25f).SetEase(Ease.Linear));
+        Tween.Sequence()
+            .AppendInterval(0.25f)
+            .AppendCallback(() => log.Add("outer@0.25"))
+            .Append(inner)
+            .SetLoops(2);
+        _host.Advance(0.5f);
+        Assert.Equal(["outer@0.25", "inner@0"], log);
+        _host.Advance(0.125f);
+        Assert.Equal(["outer@0.25", "inner@0"], log);
+        Assert.Equal(0, value);
+        _host.Advance(0.375f);
+        Assert.Equal(["outer@0.25", "inner@0", "outer@0.25", "inner@0"], log);
+        Assert.Equal(1, value);
+    }
+
+    [Fact]
     public void Going_to_the_end_of_a_loop_keeps_an_endless_tween_running()
     {
         var value = 0f;
