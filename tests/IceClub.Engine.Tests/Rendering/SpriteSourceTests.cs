@@ -83,6 +83,18 @@ public sealed class SpriteSourceTests : IDisposable
         Assert.Equal(new Vector2(first.Width, first.Height), sprite.size);
     }
 
+    [Theory]
+    [InlineData("atlas/Form:type7layer3", "atlas/Form", "type7layer3")]
+    [InlineData("atlas/Form:x:type7layer3", "atlas/Form:x", "type7layer3")]
+    [InlineData("atlas/Tasks:", "atlas/Tasks", "")]
+    [InlineData("Backgrounds/problems", null, "problems")]
+    [InlineData("kart_zagl", null, "kart_zagl")]
+    public void Paths_split_at_the_last_colon_or_name_their_last_segment(string path, string? atlas, string name)
+    {
+        Assert.Equal((atlas, name), SpriteSource.SplitPath(path));
+        Assert.Equal(name.Length > 0 ? name : null, SpriteSource.Get(path)?.name);
+    }
+
     [Fact]
     public void Different_paths_of_one_family_look_different()
     {

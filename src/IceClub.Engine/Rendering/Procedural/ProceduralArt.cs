@@ -56,7 +56,7 @@ public static partial class ProceduralArt
 
         var lower = path.ToLowerInvariant().Replace('\\', '/');
         var (atlas, name) = Split(lower);
-        if (atlas is null && IsNotASprite(lower))
+        if (name.Length == 0 || atlas is null && IsNotASprite(lower))
             return ProceduralKind.NotASprite;
         if (atlas is not null)
         {
