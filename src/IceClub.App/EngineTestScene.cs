@@ -37,7 +37,7 @@ public static class EngineTestScene
         title.AddComponent<Text2D>().Set("IceClub", 110, Color.White, bold: true);
 
         var caption = new GameObject("Caption");
-        caption.transform.localPosition = new Vector3(120, 2800, 0);
+        caption.transform.localPosition = new Vector3(100, 2770, 0);
         caption.AddComponent<Text2D>();
         caption.AddComponent<FrameCounter>();
     }
@@ -84,7 +84,8 @@ public static class EngineTestScene
                 var server = ServerWebSocket.Instance;
                 var state = server.ConnectionStateProperty.CurrentValue;
                 var latency = server.Latency >= 0 ? $" {server.Latency} ms" : "";
-                _text.text = $"Frame {Time.frameCount} · server: {state}{latency} · Привет, čeština, Öl, €∞";
+                var signedIn = Client.Account.AuthService.Instance.Authorized.CurrentValue ? " · signed in" : "";
+                _text.text = $"Frame {Time.frameCount} · server: {state}{latency}{signedIn}\nFonts: Привет, čeština, Öl, €∞";
             }
         }
     }

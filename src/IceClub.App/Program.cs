@@ -1,4 +1,5 @@
 using IceClub.App;
+using IceClub.Client.Account;
 using IceClub.Client.Net;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
@@ -48,6 +49,7 @@ using (host)
     }
 
     SceneManager.LoadSceneNow(start);
+    using var demoLogin = localServer is null ? null : new DemoLogin(ServerWebSocket.Instance, "demo", "demo");
     ServerWebSocket.Instance.Connect();
     try
     {

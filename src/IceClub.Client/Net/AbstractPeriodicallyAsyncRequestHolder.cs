@@ -5,7 +5,7 @@ namespace IceClub.Client.Net;
 
 /// <summary>
 /// Keeps one server value fresh while observed: the first subscriber starts a loop that requests the value,
-/// publishes it and waits 5 seconds of game time, until the last subscriber leaves.
+/// publishes it and waits 5 seconds of real time, until the last subscriber leaves.
 /// </summary>
 public abstract class AbstractPeriodicallyAsyncRequestHolder<TValue> : IHolder<TValue>
 {
@@ -88,7 +88,7 @@ public abstract class AbstractPeriodicallyAsyncRequestHolder<TValue> : IHolder<T
             using var wait = CancellationTokenSource.CreateLinkedTokenSource(_invalidateCancellationTokenSource.Token, connection);
             try
             {
-                await Frame.Delay(Interval, cancellationToken: wait.Token);
+                await Frame.Delay(Interval, unscaled: true, cancellationToken: wait.Token);
             }
             catch (OperationCanceledException)
             {

@@ -19,6 +19,9 @@ public sealed class AskServer
     public readonly string jsonRequest;
     public readonly TaskCompletionSource<string> taskCompletionSource;
 
+    /// <summary>The position of its answer among all answers received (0 until it arrives).</summary>
+    internal long ArrivalOrder;
+
     /// <summary>When the request was handed to the socket, for the latency sample.</summary>
     internal long SentTimestamp;
 }

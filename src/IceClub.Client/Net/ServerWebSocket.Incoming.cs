@@ -12,6 +12,8 @@ namespace IceClub.Client.Net;
 
 public sealed partial class ServerWebSocket
 {
+    private long _arrivals;
+
     private void OnMessageReceive(string message) => queueJsonFromServer.Writer.TryWrite(message);
 
     private async Task ParseServerMessagesAsync(CancellationToken cancellationToken)
@@ -128,7 +130,9 @@ public sealed partial class ServerWebSocket
         }
 
         _websocket.ReportRoundTrip(Stopwatch.GetElapsedTime(ask!.SentTimestamp));
-        ask.taskCompletionSource.TrySetResult(parsedMessage.json);
+        ask.ArrivalOrder = Interlocked.Increment(ref _arrivals);
+        if (!ask.taskCompletionSource.TrySetResult(parsedMessage.json))
+            FinishTurn(ask.ArrivalOrder);
     }
 
     /// <summary>Publishes one event on the main thread once no scene change is in progress.</summary>

@@ -82,17 +82,28 @@ public sealed partial class ServerWebSocket
     private async Task<TResponse> SendRequestInnerAsync<TResponse>(string commandName, object? request, CancellationToken cancellationToken)
     {
         var requestJson = request is null ? EmptyJson : JsonSerializer.Serialize(request, request.GetType(), WireJson.Options);
-        var answer = await SendRequestJsonAsync(commandName, requestJson);
-        cancellationToken.ThrowIfCancellationRequested();
-        await Frame.SwitchToThreadPool();
-        cancellationToken.ThrowIfCancellationRequested();
-        var response = ConvertJsonDataToServerResponse<TResponse>(answer);
-        await Frame.SwitchToMainThread();
-        cancellationToken.ThrowIfCancellationRequested();
-        OnResponse(commandName, request, response);
-        if (response.Error is { } error)
-            throw new HServerException(error.message, error.details);
-        return response.Result!;
+        var completion = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var ask = new AskServer(GetNextSerId(), commandName, requestJson, completion);
+        await SendJsonToServer(ask);
+        var answer = await completion.Task;
+        try
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            await Frame.SwitchToThreadPool();
+            cancellationToken.ThrowIfCancellationRequested();
+            var response = ConvertJsonDataToServerResponse<TResponse>(answer);
+            await Frame.SwitchToMainThread();
+            await WaitTurnAsync(ask.ArrivalOrder);
+            cancellationToken.ThrowIfCancellationRequested();
+            OnResponse(commandName, request, response);
+            if (response.Error is { } error)
+                throw new HServerException(error.message, error.details);
+            return response.Result!;
+        }
+        finally
+        {
+            FinishTurn(ask.ArrivalOrder);
+        }
     }
 
     /// <summary>Sends an already serialised request and returns the whole raw answer text.</summary>
@@ -101,7 +112,31 @@ public sealed partial class ServerWebSocket
         var completion = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         var ask = new AskServer(GetNextSerId(), commandName, jsonRequest, completion);
         await SendJsonToServer(ask);
-        return await completion.Task;
+        var answer = await completion.Task;
+        FinishTurn(ask.ArrivalOrder);
+        return answer;
+    }
+
+    // Answers are decoded in parallel off the main thread; callers resume in the order the answers arrived.
+    private long _nextTurn = 1;
+    private readonly SortedSet<long> _finishedTurns = [];
+
+    private async Task WaitTurnAsync(long order)
+    {
+        while (order > 0 && Volatile.Read(ref _nextTurn) < order)
+            await Frame.NextFrame();
+    }
+
+    private void FinishTurn(long order)
+    {
+        if (order <= 0)
+            return;
+        lock (_finishedTurns)
+        {
+            _finishedTurns.Add(order);
+            while (_finishedTurns.Remove(_nextTurn))
+                _nextTurn++;
+        }
     }
 
     /// <summary>Submits one pending request, through the developer interceptor when there is one.</summary>
@@ -152,8 +187,9 @@ public sealed partial class ServerWebSocket
                 ?? throw new JsonException("The answer is empty");
             if (envelope.type == ServerResponseConstant.ErrorType)
             {
+                // An error answer without "data" is still an error (with empty details), never a success.
                 var error = JsonSerializer.Deserialize<ServerResponseError>(jsonResponse, WireJson.Options);
-                return new ServerResponse<T>(default, error?.data);
+                return new ServerResponse<T>(default, error?.data ?? new ErrorData());
             }
 
             return new ServerResponse<T>(envelope.data, null);
@@ -164,7 +200,7 @@ public sealed partial class ServerWebSocket
             {
                 var error = JsonSerializer.Deserialize<ServerResponseError>(jsonResponse, WireJson.Options);
                 if (error?.type == ServerResponseConstant.ErrorType)
-                    return new ServerResponse<T>(default, error.data);
+                    return new ServerResponse<T>(default, error.data ?? new ErrorData());
             }
             catch (Exception)
             {

@@ -7,7 +7,7 @@ namespace IceClub.Client.Net;
 
 /// <summary>
 /// The one connection to the game server: one socket at a time, a reactive state, the received texts, and
-/// reconnection 1000 ms (game time) after every loss, without limit, until <see cref="Close"/>. Notifications of
+/// reconnection 1000 ms (real time) after every loss, without limit, until <see cref="Close"/>. Notifications of
 /// a socket that is no longer current are written down and change nothing.
 /// </summary>
 public sealed class WebsocketConnection : IDisposable
@@ -135,7 +135,8 @@ public sealed class WebsocketConnection : IDisposable
     {
         _connectingCount.Value++;
         Trace($"ws try reconnect[{_connectingCount.Value}]");
-        await Frame.Delay((float)ReconnectDelay.TotalSeconds);
+        // Real time: a slowed or paused game must not stretch the reconnection.
+        await Frame.Delay((float)ReconnectDelay.TotalSeconds, unscaled: true);
         if (!autoReconnect)
             return;
         TryConnect();

@@ -31,6 +31,7 @@ public abstract class EngineHost : IDisposable
         };
         FrameLoop.DrawStep = Renderer.DrawFrame;
         Reactive.R3Engine.AttachToLoop();
+        FrameLoop.AddHook(LoopPhase.LateUpdate, Audio.AudioSystem.Update);
         Application.isPlaying = true;
     }
 

@@ -27,6 +27,7 @@ public sealed class WebSocketTransport : IDisposable
     private readonly WebSocketTransportOptions _options;
     private readonly SynchronizationContext? _context;
     private readonly CancellationTokenSource _lifetime = new();
+    private readonly SemaphoreSlim _sendLock = new(1, 1);
     private readonly Channel<string> _outgoing = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
     private ClientWebSocket? _socket;
     private int _state;
@@ -182,10 +183,18 @@ public sealed class WebSocketTransport : IDisposable
                 if (socket.State != WebSocketState.Open)
                     continue;
                 var bytes = Encoding.UTF8.GetBytes(message);
-                await socket.SendAsync(bytes, WebSocketMessageType.Text, endOfMessage: true, _lifetime.Token).ConfigureAwait(false);
+                await _sendLock.WaitAsync(_lifetime.Token).ConfigureAwait(false);
+                try
+                {
+                    await socket.SendAsync(bytes, WebSocketMessageType.Text, endOfMessage: true, _lifetime.Token).ConfigureAwait(false);
+                }
+                finally
+                {
+                    _sendLock.Release();
+                }
             }
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException or InvalidOperationException)
         {
             // The receive loop reports the end of the connection.
         }
@@ -259,16 +268,8 @@ public sealed class WebSocketTransport : IDisposable
         var socket = _socket;
         if (socket is null)
             return;
-        try
-        {
-            using var limit = new CancellationTokenSource(_options.CloseTimeout);
-            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", limit.Token).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException or ObjectDisposedException)
-        {
-            socket.Abort();
+        if (!await SendCloseAsync(socket, WebSocketCloseStatus.NormalClosure, "").ConfigureAwait(false))
             return;
-        }
 
         // A server that never answers the close must not keep the socket alive.
         await Task.Delay(_options.CloseTimeout).ConfigureAwait(false);
@@ -278,19 +279,39 @@ public sealed class WebSocketTransport : IDisposable
 
     private async Task TryCloseOutputAsync(ClientWebSocket socket, WebSocketCloseStatus status, string text)
     {
+        await SendCloseAsync(socket, status, text).ConfigureAwait(false);
+        socket.Abort();
+    }
+
+    /// <summary>Sends a close frame after any send in progress; aborts the socket when that cannot be done in time.</summary>
+    private async Task<bool> SendCloseAsync(ClientWebSocket socket, WebSocketCloseStatus status, string text)
+    {
+        if (socket.State is not (WebSocketState.Open or WebSocketState.CloseReceived))
+            return false;
+        var locked = false;
         try
         {
-            if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+            using var limit = new CancellationTokenSource(_options.CloseTimeout);
+            locked = await _sendLock.WaitAsync(_options.CloseTimeout).ConfigureAwait(false);
+            if (!locked)
             {
-                using var limit = new CancellationTokenSource(_options.CloseTimeout);
-                await socket.CloseOutputAsync(status, text, limit.Token).ConfigureAwait(false);
+                socket.Abort();
+                return false;
             }
-        }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException or ObjectDisposedException)
-        {
-        }
 
-        socket.Abort();
+            await socket.CloseOutputAsync(status, text, limit.Token).ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            socket.Abort();
+            return false;
+        }
+        finally
+        {
+            if (locked)
+                _sendLock.Release();
+        }
     }
 
     private void End(Action notify)

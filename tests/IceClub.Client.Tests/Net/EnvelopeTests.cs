@@ -17,7 +17,7 @@ public sealed class EnvelopeTests
     {
         { "{\"type\":\"result\",\"id\":\"3\",\"data\":{\"version\":[\"385\"]}}", "ok", null, false },
         { "{\"type\":\"error\",\"id\":3,\"data\":{\"message\":\"\",\"details\":\"BAD_REQUEST. Player limit\"}}", "error", "BAD_REQUEST. Player limit", false },
-        { "{\"type\":\"error\",\"id\":3}", "ok", null, false },
+        { "{\"type\":\"error\",\"id\":3}", "error", null, false },
         { "{\"type\":\"error\",\"id\":3,\"data\":[1,2]}", "", null, true },
         { "{\"type\":\"result\",\"id\":3,\"data\":{\"version\":7}}", "", null, true },
     };

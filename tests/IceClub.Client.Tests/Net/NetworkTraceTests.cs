@@ -8,6 +8,7 @@ public sealed class NetworkTraceTests
     [InlineData("{\"login\":\"demo\",\"password\":\"s3cret\"}", "{\"login\":\"demo\",\"password\":\"***\"}")]
     [InlineData("{\"type\":\"event\",\"name\":\"event.login\",\"data\":{\"accountId\":1001,\"token\":\"abc\\\"def\"}}", "{\"type\":\"event\",\"name\":\"event.login\",\"data\":{\"accountId\":1001,\"token\":\"***\"}}")]
     [InlineData("{\"token\": 25, \"salt\" : \"x\"}", "{\"token\": 25, \"salt\" : \"***\"}")]
+    [InlineData("{\"tokens\":40,\"password\":\"a\\\"b\"}", "{\"tokens\":40,\"password\":\"***\"}")]
     [InlineData("not json \"authCode\":\"abc\" tail", "not json \"authCode\":\"***\" tail")]
     public void Credential_values_are_masked_and_numbers_stay(string text, string expected) =>
         Assert.Equal(expected, NetworkTrace.MaskSecrets(text));
