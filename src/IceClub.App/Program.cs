@@ -40,6 +40,7 @@ catch (HostException e)
 using (host)
 {
     SceneManager.Register(EngineTestScene.Name, EngineTestScene.Build);
+    SceneManager.Register(SpriteGalleryScene.Name, SpriteGalleryScene.Build);
     var start = options.Scene ?? EngineTestScene.Name;
     if (!SceneManager.IsRegistered(start))
     {
