@@ -1,3 +1,5 @@
+using IceClub.Engine.Loop;
+
 namespace IceClub.Client.Net;
 
 /// <summary>
@@ -9,9 +11,9 @@ namespace IceClub.Client.Net;
 public static class WireClock
 {
     private static readonly AsyncLocal<Func<DateTime>?> Scoped = new();
-    private static Func<DateTime> _source = static () => DateTime.Now;
+    private static Func<DateTime> _source = static () => WallClock.LocalNow;
 
-    /// <summary>The clock used when no scoped clock is set; the local time by default.</summary>
+    /// <summary>The clock used when no scoped clock is set; the engine's wall clock in local time by default.</summary>
     public static Func<DateTime> Source
     {
         get => _source;

@@ -1,0 +1,39 @@
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using R3;
+
+namespace IceClub.Client.Account;
+
+/// <summary>
+/// The own-account model: the account's values the client follows (set from the account record and its
+/// updates) and the request that changes them on the server.
+/// </summary>
+public class SelfInfo : ServiceSingleton<SelfInfo>
+{
+    /// <summary>The account's language as the server names it ("english", "russian", ...); empty before the first record.</summary>
+    public ReactiveProperty<string?> Language { get; } = new("");
+
+    /// <summary>The account's push-notification choices, or none before the first record.</summary>
+    public ReactiveProperty<PushSettingsData?> pushSettings { get; } = new(null);
+
+    /// <summary>
+    /// Sends "account.update" with the record (absent members are not sent) and completes when the server has
+    /// answered; push settings the record carries are then kept here. Server errors reach the caller as
+    /// <see cref="HServerException"/>; the other changed values come back through the account updates.
+    /// </summary>
+    public async Task UpdateParamsAsync(AccountUpdateParams updateParams, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(updateParams);
+        await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountUpdate, updateParams, cancellationToken);
+        if (updateParams.pushSettings is not null)
+            pushSettings.Value = updateParams.pushSettings;
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        Language.Value = "";
+        pushSettings.Value = null;
+    }
+}
