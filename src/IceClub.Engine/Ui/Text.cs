@@ -590,6 +590,8 @@ public class Text : Graphic, ILayoutElement
         EnsureLayout();
         if (_builtScale != Screen.LayoutScale)
             SetVerticesDirty();
+        // The mesh is built first, so colours changed by the hook are not overwritten by this frame's rebuild.
+        Rebuild();
         OnPreRenderText?.Invoke(this);
     }
 

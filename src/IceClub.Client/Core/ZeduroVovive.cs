@@ -1,0 +1,186 @@
+using System.Globalization;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Audio;
+using IceClub.Engine.Localization;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.Core;
+
+/// <summary>
+/// The app-wide utility component (one instance, kept across loads): shared sprites and colours, server texts in
+/// the current language, sprites, uniform layers and clips by path, and the device preference wrappers.
+/// </summary>
+public partial class ZeduroVovive : Singleton<ZeduroVovive>
+{
+    private const string LegendCardPackage = "legendcard";
+    private const string ShopPackage = "shop";
+
+    public Sprite? moneySpr;
+    public Sprite? tokenSpr;
+    public Sprite? money2Spr;
+    public Sprite? token2Spr;
+    public Sprite? standartForm;
+    public Sprite? newForm;
+
+    public Color goldColor = new(1f, 0.78f, 0.24f);
+    public Color grayColor = new(0.55f, 0.57f, 0.6f);
+    public Color redColor = new(0.92f, 0.26f, 0.26f);
+    public Color greenColor = new(0.3f, 0.8f, 0.4f);
+    public Color emptyColor = Color.Clear;
+    public Color whiteColor = Color.White;
+    public Color greyAlphaColor = new(1f, 1f, 1f, 0.55f);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        greyAlphaColor = new Color(1f, 1f, 1f, 0.55f);
+    }
+
+    // ---- server texts in six languages ----
+
+    public string? GetDescriptionPlayerData(PlayerData? data) => GetLocalText(data?.text);
+
+    public string? GetNamePlayerData(PlayerData? data) => GetLocalText(data?.textName);
+
+    public string? GetDescriptionProductUnlock(ProductUnlock? data) => GetLocalText(data?.text);
+
+    public string? GetNameProductUnlock(ProductUnlock? data) => GetLocalText(data?.textName);
+
+    public string? GetDescriptionTrainerData(TrainerData? data) => GetLocalText(data?.text);
+
+    public string? GetNameTrainerData(TrainerData? data) => GetLocalText(data?.textName);
+
+    public string? GetTextForModal(GameData? data) => GetLocalText(data?.messageAdmin);
+
+    public string? GetTextForOnePlusOne(ProductOnePlusData? data) => GetLocalText(data?.text);
+
+    public string? GetTextForOnePlusOneModal(MessageAdminOnePlus? data) => GetLocalText(data?.text);
+
+    /// <summary>
+    /// The text in the package's current language: "" without a text record or for a code other than the six;
+    /// none when the record lacks that language.
+    /// </summary>
+    public static string? GetLocalText(HashMap? text) => GetLocalText(text, LocalizationManager.Instance.CurrentLanguageCode);
+
+    internal static string? GetLocalText(HashMap? text, string? languageCode)
+    {
+        if (text is null)
+            return "";
+        return languageCode switch
+        {
+            ClientLanguageConst.ruCode => text.RUSSIAN,
+            ClientLanguageConst.enCode => text.ENGLISH,
+            ClientLanguageConst.deCode => text.GERMAN,
+            ClientLanguageConst.frCode => text.FRENCH,
+            ClientLanguageConst.csCode => text.CZECH,
+            ClientLanguageConst.fiCode => text.FINNISH,
+            _ => "",
+        };
+    }
+
+    // ---- sprites, uniform layers and clips ----
+
+    /// <summary>The packaged sprite at <paramref name="path"/>, or none.</summary>
+    public Sprite? GetSpriteByPath(string? path) => SpriteSource.Get(path);
+
+    /// <summary>The packaged sprite at <paramref name="path"/> + "/" + <paramref name="nameFile"/>, or none.</summary>
+    public Sprite? GetLoadSpriteByPath(string nameFile, string path) => SpriteSource.Get(path + "/" + nameFile);
+
+    /// <summary>Puts the picture of legend card <paramref name="id"/> into the image.</summary>
+    public void GetLegendSpriteForId(string id, Image? image) =>
+        SetSpriteToImgFromAssetBundle(LegendCardPackage, id, image, null);
+
+    public void SetSpriteLegendToImg(string bundle, string fileName, Image? image) =>
+        SetSpriteToImgFromAssetBundle(bundle, fileName, image, null);
+
+    /// <summary>
+    /// Loads the picture <paramref name="fileName"/> of the content package <paramref name="bundle"/> (the package
+    /// is the first folder of the picture's path) into the image while it still exists, then calls back with
+    /// the name and the sprite (none when missing).
+    /// </summary>
+    public void SetSpriteToImgFromAssetBundle(string bundle, string fileName, Image? image, Action<string, Sprite?>? callback) =>
+        LoadIntoImageAsync(bundle, fileName, image, callback).Forget();
+
+    private async Task LoadIntoImageAsync(string bundle, string fileName, Image? image, Action<string, Sprite?>? callback)
+    {
+        var sprite = await SpriteSource.LoadAsync(bundle + "/" + fileName, DestroyCancellationToken);
+        if (sprite is null)
+            Log.Warning("Sprite not found in package " + bundle + ": " + fileName);
+        else if (image is not null && image.Alive())
+            image.sprite = sprite;
+        callback?.Invoke(fileName, sprite);
+    }
+
+    /// <summary>One layer of a uniform's front picture; a type without that layer gives its layer-0 picture.</summary>
+    public Task<Sprite?> GetFormAsync(long formType, int layerNum, CancellationToken cancellationToken = default) =>
+        LoadFormLayerAsync("atlas/Form:type{0}layer{1}", formType, layerNum, cancellationToken);
+
+    /// <summary>One layer of a uniform's back picture; a type without that layer gives its layer-0 picture.</summary>
+    public Task<Sprite?> GetFormBackAsync(long formType, int layerNum, CancellationToken cancellationToken = default) =>
+        LoadFormLayerAsync("atlas/BackForm:{0}_form_{1}", formType, layerNum, cancellationToken);
+
+    internal static async Task<Sprite?> LoadFormLayerAsync(string format, long formType, int layerNum, CancellationToken cancellationToken)
+    {
+        var sprite = await SpriteSource.LoadAsync(string.Format(CultureInfo.InvariantCulture, format, formType, layerNum), cancellationToken);
+        if (sprite is not null)
+            return sprite;
+        return await SpriteSource.LoadAsync(string.Format(CultureInfo.InvariantCulture, format, formType, 0), cancellationToken);
+    }
+
+    /// <summary>The clip at <paramref name="path"/> + "/" + <paramref name="nameFile"/> (a file or a clip the audio library makes), or none.</summary>
+    public static AudioClip? GetAudioClipByPath(string nameFile, string path) => AudioSystem.Clips.Get(path + "/" + nameFile);
+
+    /// <summary>Fills the second currency icons from the shop package once the packages are loaded.</summary>
+    public void StartFromController()
+    {
+        SetSpriteToImgFromAssetBundle(ShopPackage, "token2", null, (_, sprite) =>
+        {
+            if (sprite is not null)
+                token2Spr = sprite;
+        });
+        SetSpriteToImgFromAssetBundle(ShopPackage, "many2", null, (_, sprite) =>
+        {
+            if (sprite is not null)
+                money2Spr = sprite;
+        });
+    }
+
+    // ---- device preferences (saved when the platform writes them or a caller saves) ----
+
+    public static void PlayerPrefSetString(string key, string value) => DevicePreferences.Current.SetString(key, value);
+
+    public static string PlayerPrefGetString(string key, string defaultValue = "") => DevicePreferences.Current.GetString(key, defaultValue);
+
+    public static void PlayerPrefSetInt(string key, int value) => DevicePreferences.Current.SetInt(key, value);
+
+    public static int PlayerPrefGetInt(string key, int defaultValue = 0) => DevicePreferences.Current.GetInt(key, defaultValue);
+
+    /// <summary>
+    /// A development aid: the text of a file under the bundled assets; "" when there is none or the name leads
+    /// outside the assets.
+    /// </summary>
+    public static string LoadString(string nameFile)
+    {
+        var root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "assets")) + Path.DirectorySeparatorChar;
+        var file = Path.GetFullPath(Path.Combine(root, nameFile));
+        if (!file.StartsWith(root, StringComparison.Ordinal))
+        {
+            Log.Error("LoadString: the name leads outside the assets: " + nameFile);
+            return "";
+        }
+
+        try
+        {
+            return File.Exists(file) ? File.ReadAllText(file) : "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("LoadString " + nameFile + ": " + e.Message);
+            return "";
+        }
+    }
+}
