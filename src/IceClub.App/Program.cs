@@ -41,6 +41,7 @@ using (host)
 {
     SceneManager.Register(EngineTestScene.Name, EngineTestScene.Build);
     SceneManager.Register(SpriteGalleryScene.Name, SpriteGalleryScene.Build);
+    SceneManager.Register(LocalizationScene.Name, LocalizationScene.Build);
     var start = options.Scene ?? EngineTestScene.Name;
     if (!SceneManager.IsRegistered(start))
     {

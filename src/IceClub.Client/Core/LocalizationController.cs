@@ -215,9 +215,10 @@ public sealed class LocalizationController : Singleton<LocalizationController>
 
     /// <summary>
     /// Makes the rest of the client read the package: term texts of the UI labels and of the shared term
-    /// translator, the language of server texts, and the labels' refresh when the language changes.
+    /// translator, the language of server texts, and the labels' refresh when the language changes. Runs when
+    /// the controller wakes; the start-up may run it earlier. Undone when the engine host ends.
     /// </summary>
-    internal static void InstallPackageHooks()
+    public static void InstallPackageHooks()
     {
         if (_hookedManager is null)
         {

@@ -114,8 +114,9 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, ITextureUpdater
 
     public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
     {
-        Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : Native(texture).Id);
+        // Begin resets the draw call's texture when the draw mode changes, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : Native(texture).Id);
         for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
             // Raylib wants counter-clockwise triangles on screen; layout y points down, so flip the winding.
@@ -126,6 +127,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, ITextureUpdater
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static void Emit(in Vertex v)

@@ -103,7 +103,7 @@ public sealed class ZeduroVoviveTests : IDisposable
 
         utility.SetSpriteToImgFromAssetBundle("legendcard", "12", image, (name, _) => calledWith = name);
         utility.StartFromController();
-        _host.RunUntil(() => calledWith is not null && utility.token2Spr is not null && utility.money2Spr is not null, 5);
+        Assert.True(_host.PumpRealTime(() => calledWith is not null && utility.token2Spr is not null && utility.money2Spr is not null, TimeSpan.FromSeconds(10)));
 
         Assert.Same(SpriteSource.Get("legendcard/12"), image.sprite);
         Assert.Equal("12", calledWith);
@@ -127,7 +127,7 @@ public sealed class ZeduroVoviveTests : IDisposable
             calls++;
         });
         utility.StartFromController();
-        _host.RunUntil(() => calls == 1, 5);
+        Assert.True(_host.PumpRealTime(() => calls == 1, TimeSpan.FromSeconds(10)));
         _host.StepFrames(3);
 
         Assert.Null(image.sprite);
