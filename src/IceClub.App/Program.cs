@@ -2,6 +2,7 @@ using IceClub.App;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui.Gallery;
 
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
@@ -31,6 +32,7 @@ catch (HostException e)
 using (host)
 {
     SceneManager.Register(EngineTestScene.Name, EngineTestScene.Build);
+    UiGallery.Register();
     var start = options.Scene ?? EngineTestScene.Name;
     if (!SceneManager.IsRegistered(start))
     {

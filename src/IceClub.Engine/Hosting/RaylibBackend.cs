@@ -107,13 +107,17 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
 
     public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
     {
+        // Triangles go through the quad batch (each as a quad with a repeated corner): raylib pads mixed
+        // triangle batches to quad alignment, which shifts later triangles. Begin first: a mode switch
+        // resets the batch texture to the default one.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : Native(texture).Id);
-        Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
             // Raylib wants counter-clockwise triangles on screen; layout y points down, so flip the winding.
             Emit(vertices[i]);
             Emit(vertices[i + 2]);
+            Emit(vertices[i + 1]);
             Emit(vertices[i + 1]);
         }
 

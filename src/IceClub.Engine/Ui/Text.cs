@@ -404,7 +404,8 @@ public class Text : Graphic, ILayoutElement
             }
 
             var baseline = y + asc;
-            var lineX = wrap || clip || width > 0 ? (width - w) * hAlign : 0;
+            // A line cut off at the sides starts at the left edge so its beginning shows.
+            var lineX = clip && !wrap && w > width ? 0 : wrap || clip || width > 0 ? (width - w) * hAlign : 0;
             if (!float.IsFinite(lineX))
                 lineX = 0;
             var px = lineX;
