@@ -1,5 +1,6 @@
 using System.Text.Json;
 using IceClub.LocalServer.Data;
+using IceClub.LocalServer.Hosting;
 
 namespace IceClub.LocalServer.Tests;
 
@@ -9,15 +10,19 @@ public sealed class DemoDataTests
     [
         "auth.facebook", "auth.game_center", "auth.apple", "auth.register", "auth.login", "auth.remove", "auth.gpg", "auth.token",
         "match.fast_start", "match.fast", "game.tournament_match", "game.tournament_match_low_rates", "match.get_info", "util.response_error",
+        "match.start_with_confirm", "match.confirm", "account.watch_friend_match",
     ];
 
     private static readonly Dictionary<string, string> RequestData = new()
     {
         ["account.get_short_info"] = "{\"accountId\":2001}",
-        ["game.get_player_info"] = "{\"playerId\":10001}",
-        ["game.get_many_players_info"] = "{\"playersIds\":[10001,20001,999]}",
+        ["game.get_player_info"] = "{\"playerId\":7001001}",
+        ["game.get_many_players_info"] = "{\"playersIds\":[7001001,20001,999]}",
         ["account.update"] = "{\"language\":\"en\"}",
         ["account.update_tutor"] = "{\"openTipsOnTeam\":1}",
+        ["game.shop_checkout"] = "{\"shopItemId\":\"energy_small\",\"count\":1}",
+        ["game.send_public_message"] = "{\"message\":\"hello\"}",
+        ["game.send_private_message"] = "{\"receiver\":2001,\"message\":\"hello\"}",
     };
 
     [Fact]
@@ -46,7 +51,13 @@ public sealed class DemoDataTests
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
 
         var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
-        Assert.Equal("Frost Giants", record.GetProperty("teamName").GetString());
+        Assert.Equal("Lakeside Lynx", record.GetProperty("teamName").GetString());
+
+        // The shipped record plays under the demo id: its own id is replaced wherever it names the account.
+        using var shipped = JsonDocument.Parse(File.ReadAllText(Path.Combine(server.DataFolder, "account.get_info.json")));
+        var ownId = shipped.RootElement.GetProperty("accountId").GetInt64().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.DoesNotContain(ownId, record.GetRawText());
+        Assert.Equal(TestServers.DemoAccount, record.GetProperty("lastMatch").GetProperty("winner").GetInt64());
         Assert.Equal(101, record.GetProperty("instruction").GetInt32());
         var team = record.GetProperty("team");
         var fives = team.GetProperty("fives").EnumerateArray().ToList();
@@ -107,6 +118,36 @@ public sealed class DemoDataTests
 
         Assert.Equal("error", answer.GetProperty("type").GetString());
         Assert.Equal(details, answer.GetProperty("data").GetProperty("details").GetString());
+    }
+
+    [Theory]
+    [InlineData(1001L)]
+    [InlineData(1002L)]
+    [InlineData(2001L)]
+    public void Every_player_of_a_demo_team_has_a_full_record_that_matches_its_short_one(long accountId)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "demo");
+        var database = DemoDatabase.Load(folder);
+        var team = AccountStore.Load(folder, LocalGameServer.DemoAccountId).GetMember(accountId, "team")!;
+        var shorts = team["fives"]!.AsArray().SelectMany(five => five!.AsObject().Where(p => p.Value is System.Text.Json.Nodes.JsonObject o && o["playerId"] is not null).Select(p => p.Value!))
+            .Concat(team["goalkeepers"]!.AsArray()!)
+            .Concat(team["reserve"]!.AsArray()!)
+            .ToList();
+        Assert.Equal(20 + 2 + 3, shorts.Count);
+
+        foreach (var player in shorts)
+        {
+            var id = player!["playerId"]!.GetValue<long>();
+            Assert.True(database.TryGet("game.get_player_info_" + id, out var json), "no record of player " + id);
+            using var full = JsonDocument.Parse(json);
+            Assert.Equal(accountId, full.RootElement.GetProperty("account").GetInt64());
+            foreach (var member in new[] { "name", "surname", "playerType" })
+            {
+                Assert.Equal(player[member]!.GetValue<string>(), full.RootElement.GetProperty(member).GetString());
+            }
+
+            Assert.Equal(player["number"]!.GetValue<int>(), full.RootElement.GetProperty("number").GetInt32());
+        }
     }
 
     [Fact]

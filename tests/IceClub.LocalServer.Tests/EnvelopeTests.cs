@@ -125,6 +125,19 @@ public sealed class EnvelopeTests
     }
 
     [Fact]
+    public async Task A_message_over_the_size_limit_ends_the_connection()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
+
+        var huge = "{\"type\":\"method\",\"id\":1,\"name\":\"util.echo_result\",\"data\":{\"x\":\"" + new string('a', 5 * 1024 * 1024) + "\"}}";
+        await client.SendTextAsync(huge);
+        await client.WaitForEndAsync();
+
+        Assert.Equal(System.Net.WebSockets.WebSocketCloseStatus.MessageTooBig, client.CloseStatus);
+    }
+
+    [Fact]
     public async Task A_string_id_is_echoed_as_a_string()
     {
         await using var server = await TestServers.StartAsync();

@@ -104,16 +104,23 @@ public sealed class FaultTests
     }
 
     [Fact]
-    public async Task A_delayed_answer_is_overtaken_by_later_ones()
+    public async Task A_delayed_answer_waits_on_the_server_clock_and_is_overtaken_by_later_ones()
     {
-        await using var server = await TestServers.StartAsync();
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o => o.TimeProvider = clock);
         await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
-        server.Faults.SetAnswerDelay("util.echo_result", TimeSpan.FromMilliseconds(300));
+        server.Faults.SetAnswerDelay("util.echo_result", TimeSpan.FromSeconds(30));
 
         var slow = await client.SendRequestAsync("util.echo_result");
         var quick = await client.SendRequestAsync("util.ping");
-
         Assert.Equal(quick, (await client.ReceiveAsync()).GetProperty("id").GetInt32());
+
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(29));
+        var stillQuick = await client.SendRequestAsync("util.ping");
+        Assert.Equal(stillQuick, (await client.ReceiveAsync()).GetProperty("id").GetInt32());
+
+        clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(slow, (await client.ReceiveAsync()).GetProperty("id").GetInt32());
     }
 

@@ -9,6 +9,7 @@ public sealed class MatchTests
     {
         await using var server = await TestServers.StartAsync();
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        var start = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
 
         var (answer, _) = await client.CallAsync("match.fast_start", "{\"fast\":false}");
         Assert.Equal(2001, answer.GetProperty("data").GetProperty("enemyId").GetInt64());
@@ -105,11 +106,11 @@ public sealed class MatchTests
         Assert.Equal(scores, result.GetProperty("goals").EnumerateArray().Select(g => g.GetArrayLength()));
 
         var booked = events[^2].GetProperty("data").GetProperty("update")[0];
-        Assert.True(booked.GetProperty("money").GetInt64() > 248500);
+        Assert.True(booked.GetProperty("money").GetInt64() > start.GetProperty("money").GetInt64());
         var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
         Assert.False(record.TryGetProperty("match", out _));
         Assert.Equal(booked.GetProperty("money").GetInt64(), record.GetProperty("money").GetInt64());
-        Assert.Equal(43, record.GetProperty("indexMatch").GetInt32());
+        Assert.Equal(start.GetProperty("indexMatch").GetInt32() + 1, record.GetProperty("indexMatch").GetInt32());
     }
 
     [Fact]
@@ -160,6 +161,136 @@ public sealed class MatchTests
 
         Assert.Equal("result", info.GetProperty("type").GetString());
         Assert.Equal(1, server.SessionCountOf(TestServers.DemoAccount));
+    }
+
+    [Fact]
+    public async Task The_match_waits_on_the_server_clock_stretched_by_the_time_scale()
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o =>
+        {
+            o.TimeProvider = clock;
+            o.MatchTickInterval = TimeSpan.FromSeconds(1);
+            o.MatchTimeScale = 0.5;
+        });
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        await client.CallAsync("match.fast_start", "{\"fast\":false}");
+        var snapshot = (await client.WaitForEventAsync("event.subscribe_on_match")).Event.GetProperty("data");
+        var matchId = snapshot.GetProperty("matchId").GetInt64();
+        Assert.Equal(2, snapshot.GetProperty("timer").GetInt32());
+
+        // Three ticks before the first period, at half a second each.
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(1.4));
+        var (info, before) = await client.CallAsync("match.get_info", JsonSerializer.Serialize(new { matchId }));
+        Assert.Empty(before);
+        Assert.Equal(0, info.GetProperty("data").GetProperty("tick").GetInt32());
+
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+        Assert.Equal("event.start_period", (await client.ReceiveAsync()).GetProperty("name").GetString());
+        Assert.Equal("event.goalkeepers", (await client.ReceiveAsync()).GetProperty("name").GetString());
+
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(0.5));
+        var puck = await client.ReceiveAsync();
+        Assert.Equal("event.puk_location", puck.GetProperty("name").GetString());
+        Assert.Equal(1, puck.GetProperty("data").GetProperty("periodTime").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_friendly_offer_is_pushed_and_its_acceptance_starts_one_match_for_both_clubs()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var demo = (await TestServers.SignInDemoAsync(server)).Client;
+        await using var rookie = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await rookie.CallAsync("auth.login", "{\"login\":\"rookie\",\"password\":\"rookie\"}");
+
+        var (offered, _) = await demo.CallAsync("match.start_with_confirm", "{\"enemyId\":1002}");
+        Assert.Equal("result", offered.GetProperty("type").GetString());
+        var (offer, _) = await rookie.WaitForEventAsync("event.match_offer");
+        Assert.Equal(TestServers.DemoAccount, offer.GetProperty("data").GetProperty("accountId").GetInt64());
+        Assert.Equal(TestServers.DemoAccount, (await rookie.CallAsync("account.get_info")).Answer.GetProperty("data").GetProperty("confirmMatch").GetInt64());
+
+        var (accepted, _) = await rookie.CallAsync("match.confirm");
+        Assert.Equal("result", accepted.GetProperty("type").GetString());
+
+        foreach (var client in new[] { demo, rookie })
+        {
+            var (started, _) = await client.WaitForEventAsync("event.start_confirmed_match");
+            Assert.False(started.TryGetProperty("data", out _));
+            var (subscribed, _) = await client.WaitForEventAsync("event.subscribe_on_match");
+            Assert.Equal([TestServers.DemoAccount, 1002L], subscribed.GetProperty("data").GetProperty("teams").EnumerateArray().Select(t => t.GetProperty("team").GetInt64()));
+            var (result, _) = await client.WaitForEventAsync("event.result");
+            Assert.True(result.GetProperty("data").GetProperty("friend").GetBoolean());
+            var (booked, _) = await client.WaitForEventAsync("event.update_account");
+            Assert.True(booked.GetProperty("data").GetProperty("update")[0].TryGetProperty("lastMatch", out _));
+        }
+
+        var (again, _) = await rookie.CallAsync("match.confirm");
+        Assert.Equal("BAD_REQUEST. No match to confirm", again.GetProperty("data").GetProperty("details").GetString());
+    }
+
+    [Fact]
+    public async Task An_unanswered_friendly_offer_ends_after_its_time_on_the_server_clock()
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o => o.TimeProvider = clock);
+        await using var demo = (await TestServers.SignInDemoAsync(server)).Client;
+        await using var rookie = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await rookie.CallAsync("auth.login", "{\"login\":\"rookie\",\"password\":\"rookie\"}");
+        await demo.CallAsync("match.start_with_confirm", "{\"enemyId\":1002}");
+        await rookie.WaitForEventAsync("event.match_offer");
+
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(60));
+
+        await rookie.WaitForEventAsync("event.end_match_offer");
+        await demo.WaitForEventAsync("event.end_match_offer");
+        var (late, _) = await rookie.CallAsync("match.confirm");
+        Assert.Equal("BAD_REQUEST. No match to confirm", late.GetProperty("data").GetProperty("details").GetString());
+    }
+
+    [Theory]
+    [InlineData(1002L, "BAD_REQUEST. Account not online")]
+    [InlineData(1001L, "BAD_REQUEST. Bad request data")]
+    [InlineData(424242L, "NOT_FOUND. Account")]
+    public async Task A_friendly_offer_that_nobody_can_answer_is_refused(long enemyId, string details)
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var demo = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var (answer, _) = await demo.CallAsync("match.start_with_confirm", JsonSerializer.Serialize(new { enemyId }));
+
+        Assert.Equal(details, answer.GetProperty("data").GetProperty("details").GetString());
+    }
+
+    [Fact]
+    public async Task A_friend_watching_a_running_match_gets_its_snapshot_then_its_pushes()
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o =>
+        {
+            o.TimeProvider = clock;
+            o.MatchTimeScale = 1;
+        });
+        await using var demo = (await TestServers.SignInDemoAsync(server)).Client;
+        await demo.CallAsync("match.fast_start", "{\"fast\":false}");
+        var matchId = (await demo.WaitForEventAsync("event.subscribe_on_match")).Event.GetProperty("data").GetProperty("matchId").GetInt64();
+        await using var rookie = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await rookie.CallAsync("auth.login", "{\"login\":\"rookie\",\"password\":\"rookie\"}");
+
+        var (watch, _) = await rookie.CallAsync("account.watch_friend_match", "{\"accountId\":1001}");
+        Assert.Equal(matchId, watch.GetProperty("data").GetProperty("matchId").GetInt64());
+        var snapshot = await rookie.ReceiveAsync();
+        Assert.Equal("event.subscribe_on_match", snapshot.GetProperty("name").GetString());
+        Assert.Equal(matchId, snapshot.GetProperty("data").GetProperty("matchId").GetInt64());
+
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(3));
+        Assert.Equal("event.start_period", (await rookie.ReceiveAsync()).GetProperty("name").GetString());
+
+        var (none, _) = await demo.CallAsync("account.watch_friend_match", "{\"accountId\":2003}");
+        Assert.Equal("BAD_REQUEST. Account not in the match", none.GetProperty("data").GetProperty("details").GetString());
     }
 
     private static List<int> Periods(List<JsonElement> events, string name) =>

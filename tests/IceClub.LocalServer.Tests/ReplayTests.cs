@@ -32,17 +32,23 @@ public sealed class ReplayTests
     [Fact]
     public async Task A_repeat_that_arrives_while_the_first_answer_is_held_back_gets_that_answer_when_it_is_ready()
     {
-        await using var server = await TestServers.StartAsync();
-        server.Faults.SetAnswerDelay("account.game_info", TimeSpan.FromMilliseconds(300));
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o => o.TimeProvider = clock);
+        server.Faults.SetAnswerDelay("account.game_info", TimeSpan.FromSeconds(5));
         var (client, login) = await TestServers.SignInDemoAsync(server);
         await client.SendRequestAsync("account.game_info", id: 5);
+        await clock.WaitForTimerAsync();
         await client.DisposeAsync();
 
         await using var again = await WireClient.ConnectAsync(server.WebSocketUrl);
         await again.CallAsync("auth.token", JsonSerializer.Serialize(new { token = login.GetProperty("token").GetString() }), id: 6);
-        var (repeat, _) = await again.CallAsync("account.game_info", id: 5);
+        await again.SendRequestAsync("account.game_info", id: 5);
+        var (_, before) = await again.CallAsync("util.ping", id: 7);
+        Assert.Empty(before);
+        clock.Advance(TimeSpan.FromSeconds(5));
+        var repeat = await again.ReceiveAsync();
 
-        Assert.Equal("result", repeat.GetProperty("type").GetString());
+        Assert.Equal(5, repeat.GetProperty("id").GetInt32());
         Assert.Equal("game", repeat.GetProperty("data").GetProperty("id").GetString());
         Assert.Equal(1, server.Requests.ExecutedCountOf("account.game_info"));
     }

@@ -6,7 +6,7 @@ namespace IceClub.LocalServer.Tests;
 /// <summary>Starting servers and signing clients in, shared by the tests.</summary>
 internal static class TestServers
 {
-    public const long DemoAccount = 1001;
+    public const long DemoAccount = LocalGameServer.DemoAccountId;
 
     public static Task<LocalGameServer> StartAsync(Action<LocalServerOptions>? configure = null)
     {

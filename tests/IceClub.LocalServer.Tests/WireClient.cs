@@ -22,6 +22,8 @@ internal sealed class WireClient : IAsyncDisposable
 
     public WebSocketState State => _socket.State;
 
+    public WebSocketCloseStatus? CloseStatus => _socket.CloseStatus;
+
     /// <summary>The failure that ended the reading, if it ended with one.</summary>
     public Exception? ReadFailure { get; private set; }
 

@@ -1,6 +1,5 @@
 using IceClub.Engine.Input;
 using IceClub.Engine.Loop;
-using IceClub.Engine.Reactive;
 using IceClub.Engine.Rendering;
 
 namespace IceClub.Engine.Hosting;
@@ -31,28 +30,12 @@ public abstract class EngineHost : IDisposable
             PointerDispatcher.Dispatch();
         };
         FrameLoop.DrawStep = Renderer.DrawFrame;
-        InstallReactive();
+        Reactive.R3Engine.AttachToLoop();
+        FrameLoop.AddHook(LoopPhase.LateUpdate, Audio.AudioSystem.Update);
         Application.isPlaying = true;
     }
 
     public static EngineHost? Current => _current;
-
-    /// <summary>R3's frame and time providers step with this loop: timers on real (unscaled) time.</summary>
-    private static void InstallReactive()
-    {
-        var update = new EngineFrameProvider();
-        var fixedUpdate = new EngineFrameProvider();
-        var time = new FrameTimeProvider();
-        var endOfFrame = new EndOfFrameSignal();
-        R3Engine.Install(update, time, fixedUpdate, endOfFrame);
-        FrameLoop.AddHook(LoopPhase.Timers, () =>
-        {
-            time.Advance(TimeSpan.FromSeconds(Time.unscaledDeltaTime));
-            update.Advance();
-        });
-        FrameLoop.AddHook(LoopPhase.FixedStep, fixedUpdate.Advance);
-        FrameLoop.AddHook(LoopPhase.EndOfFrame, endOfFrame.Raise);
-    }
 
     public IRenderBackend Backend { get; }
 

@@ -8,8 +8,9 @@ namespace IceClub.Engine.Platform;
 /// <summary>
 /// Key-value preferences (int, float, string) kept in one JSON file.
 /// Changes are held in memory and written once at the end of the frame in which they happened
-/// (or by <see cref="Flush"/>), so any number of sets and saves in a frame cost one write. The file is
-/// replaced atomically; an unreadable file is set aside as "*.corrupt" and the preferences start empty.
+/// (or by <see cref="Flush"/>, on quit and at process exit), so any number of sets and saves in a frame cost
+/// one write. The file is replaced atomically; an unreadable file is set aside as "*.corrupt" and the
+/// preferences start empty.
 /// </summary>
 public sealed class Preferences : IDisposable
 {
@@ -21,12 +22,15 @@ public sealed class Preferences : IDisposable
     private bool _disposed;
     private int _writeCount;
 
+    /// <param name="filePath">The preferences file.</param>
+    /// <param name="endOfFrame">The signal that triggers the coalesced write; null follows <see cref="EndOfFrameSignal.Default"/>.</param>
     public Preferences(string filePath, EndOfFrameSignal? endOfFrame = null)
     {
         FilePath = Path.GetFullPath(filePath);
-        _endOfFrame = endOfFrame ?? EndOfFrameSignal.Default;
+        _endOfFrame = endOfFrame;
         Load();
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+        Hosting.Application.Quitting += OnQuitting;
     }
 
     public static Preferences Open(AppPaths paths, EndOfFrameSignal? endOfFrame = null) => new(paths.PreferencesFile, endOfFrame);
@@ -154,7 +158,15 @@ public sealed class Preferences : IDisposable
             return;
         _disposed = true;
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
-        Flush();
+        Hosting.Application.Quitting -= OnQuitting;
+        try
+        {
+            Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Logged by Flush.
+        }
     }
 
     private bool TryGet<T>(string key, EntryKind kind, out T value, Func<Entry, T> read)
@@ -192,10 +204,10 @@ public sealed class Preferences : IDisposable
 
     private void ScheduleWrite()
     {
-        if (_writeScheduled || _endOfFrame is null)
+        if (_writeScheduled)
             return;
         _writeScheduled = true;
-        _endOfFrame.RunOnce(WriteAtEndOfFrame);
+        (_endOfFrame ?? EndOfFrameSignal.Default).RunOnce(WriteAtEndOfFrame);
     }
 
     private void WriteAtEndOfFrame()
@@ -211,6 +223,8 @@ public sealed class Preferences : IDisposable
             // Logged by Flush; the changes stay pending for the next save.
         }
     }
+
+    private void OnQuitting() => OnProcessExit(null, EventArgs.Empty);
 
     private void OnProcessExit(object? sender, EventArgs e)
     {
@@ -289,10 +303,15 @@ public sealed class Preferences : IDisposable
             foreach (var p in Group(root, "strings"))
                 _values[p.Name] = new Entry(EntryKind.String, 0, 0, p.Value.GetString() ?? throw new JsonException("null string"));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             _values.Clear();
             SetAside(e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _values.Clear();
+            Log.Warning($"Preferences file could not be read ({e.GetType().Name}); starting with empty preferences.");
         }
     }
 

@@ -42,6 +42,7 @@ public sealed class MessageBroker
 
     private sealed class Channel<T> : Observable<T>
     {
+        private readonly object _gate = new();
         private Observer<T>[] _observers = [];
 
         public int Count => Volatile.Read(ref _observers).Length;
@@ -54,11 +55,11 @@ public sealed class MessageBroker
 
         protected override IDisposable SubscribeCore(Observer<T> observer)
         {
-            lock (this)
+            lock (_gate)
                 _observers = [.. _observers, observer];
             return Disposable.Create(() =>
             {
-                lock (this)
+                lock (_gate)
                     _observers = Array.FindAll(_observers, o => !ReferenceEquals(o, observer));
             });
         }

@@ -1,4 +1,5 @@
 using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
 using R3;
 
 namespace IceClub.Engine.Reactive;
@@ -37,6 +38,53 @@ public static class R3Engine
         var time = new FrameTimeProvider();
         Install(update, time);
         return (update, time);
+    }
+
+    /// <summary>
+    /// Installs fresh providers and drives them from the frame loop: the time provider follows unscaled
+    /// frame time and is advanced first in each frame, before input, so a timer started by an input event
+    /// counts from that frame (timers fire there; UI gestures and debounces keep working while the game is
+    /// paused), frame operators step in the update phase, fixed-step ones in the fixed step, and the
+    /// end-of-frame signal is raised in the end-of-frame phase. Hosts call this after the loop is reset;
+    /// disposing the result detaches the hooks.
+    /// </summary>
+    public static IDisposable AttachToLoop()
+    {
+        var update = new EngineFrameProvider();
+        var fixedUpdate = new EngineFrameProvider();
+        var time = new FrameTimeProvider();
+        var endOfFrame = EndOfFrameSignal.Default;
+        // Summed in seconds and rounded once per frame, so per-frame tick truncation cannot make a timer late.
+        var elapsedSeconds = 0.0;
+        void AdvanceTime()
+        {
+            elapsedSeconds += Loop.Time.unscaledDeltaTime;
+            var target = (long)Math.Round(elapsedSeconds * TimeSpan.TicksPerSecond);
+            var step = target - time.GetTimestamp();
+            if (step > 0)
+                time.Advance(TimeSpan.FromTicks(step));
+        }
+
+        Install(update, time, fixedUpdate);
+        Hosting.EngineRuntime.RegisterReset(Detach);
+        var hooks = new[]
+        {
+            FrameLoop.AddHook(LoopPhase.FixedStep, fixedUpdate.Advance),
+            FrameLoop.AddHook(LoopPhase.Update, update.Advance),
+            FrameLoop.AddHook(LoopPhase.EndOfFrame, endOfFrame.Raise),
+        };
+        FrameLoop.ClockStep = AdvanceTime;
+        return Disposable.Combine([.. hooks, Disposable.Create(() => FrameLoop.ClockStep = null)]);
+    }
+
+    /// <summary>Once no host drives the loop, time-based operators fall back to the system clock.</summary>
+    private static void Detach()
+    {
+        Update = new EngineFrameProvider();
+        FixedUpdate = new EngineFrameProvider();
+        Time = new FrameTimeProvider();
+        ObservableSystem.DefaultFrameProvider = Update;
+        ObservableSystem.DefaultTimeProvider = TimeProvider.System;
     }
 
     /// <summary>A stream that ticks once per fixed step.</summary>

@@ -7,7 +7,7 @@ namespace IceClub.Engine.Rendering;
 /// The headless back-end: no GPU. Each frame's draws are recorded in order with their source object's path,
 /// rect, colour, texture key and text; textures keep their pixels in memory.
 /// </summary>
-public sealed class RecordingBackend : IRenderBackend
+public sealed class RecordingBackend : IRenderBackend, ITextureUpdater
 {
     private readonly List<DrawCommand> _current = [];
     private readonly Dictionary<int, byte[]> _pixels = [];
@@ -67,6 +67,15 @@ public sealed class RecordingBackend : IRenderBackend
         if (texture.IsReleased || !_pixels.TryGetValue(texture.Id, out var data))
             throw new ObjectDisposedException(texture.Key, "The texture was released");
         return (byte[])data.Clone();
+    }
+
+    public void UpdateTextureRegion(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (texture.IsReleased || !_pixels.TryGetValue(texture.Id, out var data))
+            throw new ObjectDisposedException(texture.Key, "The texture was released");
+        TextureRegion.Check(texture, x, y, width, height, rgba);
+        for (var row = 0; row < height; row++)
+            rgba.Slice(row * width * 4, width * 4).CopyTo(data.AsSpan(((y + row) * texture.Width + x) * 4));
     }
 
     public void ReleaseTexture(TextureHandle texture)

@@ -13,13 +13,25 @@ internal sealed class AccountStore
 
     private AccountStore(JsonObject template) => _template = template;
 
-    public static AccountStore Load(string folder)
+    public static AccountStore Load(string folder, long demoAccountId)
     {
         var templateFile = Path.Combine(folder, "new-account.json");
         var template = File.Exists(templateFile)
             ? ParseObject(File.ReadAllText(templateFile), templateFile)
             : new JsonObject();
         var store = new AccountStore(template);
+
+        // The full record of the returning demo player, kept in the answer's own shape at the top of the folder;
+        // it plays under the demo account's id, so its own id is replaced wherever it names the account.
+        var demo = Path.Combine(folder, "account.get_info.json");
+        if (File.Exists(demo))
+        {
+            var record = ParseObject(File.ReadAllText(demo), demo);
+            var ownId = record["accountId"]?.GetValue<long>() ?? throw new InvalidDataException(demo + " holds no accountId.");
+            ReplaceId(record, ownId, demoAccountId);
+            store._accounts[demoAccountId] = record;
+        }
+
         var accounts = Path.Combine(folder, "accounts");
         if (Directory.Exists(accounts))
         {
@@ -111,6 +123,41 @@ internal sealed class AccountStore
         lock (_lock)
         {
             return _accounts.Any(pair => pair.Key != accountId && test(pair.Value));
+        }
+    }
+
+    private static void ReplaceId(JsonNode node, long from, long to)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (key, child) in obj.ToList())
+                {
+                    if (child is JsonValue value && value.TryGetValue<long>(out var number) && number == from)
+                    {
+                        obj[key] = to;
+                    }
+                    else if (child is not null)
+                    {
+                        ReplaceId(child, from, to);
+                    }
+                }
+
+                break;
+            case JsonArray array:
+                for (var i = 0; i < array.Count; i++)
+                {
+                    if (array[i] is JsonValue value && value.TryGetValue<long>(out var number) && number == from)
+                    {
+                        array[i] = to;
+                    }
+                    else if (array[i] is { } child)
+                    {
+                        ReplaceId(child, from, to);
+                    }
+                }
+
+                break;
         }
     }
 

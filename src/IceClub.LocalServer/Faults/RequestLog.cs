@@ -1,8 +1,9 @@
 namespace IceClub.LocalServer.Faults;
 
-/// <summary>Every request the server received, in arrival order, for tests to count.</summary>
+/// <summary>Every request the server received, in arrival order, for tests to count (the latest 200 000 in a long run).</summary>
 public sealed class RequestLog
 {
+    private const int Capacity = 200_000;
     private readonly object _lock = new();
     private readonly List<ReceivedRequest> _entries = [];
 
@@ -55,6 +56,11 @@ public sealed class RequestLog
     {
         lock (_lock)
         {
+            if (_entries.Count >= Capacity)
+            {
+                _entries.RemoveRange(0, Capacity / 2);
+            }
+
             _entries.Add(entry);
         }
     }

@@ -28,6 +28,15 @@ public sealed class LocalGameServer : IAsyncDisposable
     public const string WebSocketPath = "/ws";
     public const string VersionCheckPath = "/api/editor.client_version";
 
+    /// <summary>The returning demo player (login "demo", password "demo"), whose record is "account.get_info.json" of the demo folder.</summary>
+    public const long DemoAccountId = 1001;
+
+    /// <summary>The new demo player without a club yet (login "rookie", password "rookie").</summary>
+    public const long NewPlayerAccountId = 1002;
+
+    /// <summary>The demo club every started match is played against.</summary>
+    public const long DemoOpponentAccountId = 2001;
+
     private readonly WebApplication _app;
     private readonly ServerServices _services;
     private int _stopped;
@@ -76,7 +85,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         var dataFolder = FindDataFolder(options.DataFolder);
         var filesFolder = Path.GetFullPath(options.FilesFolder ?? Path.Combine(dataFolder, "files"));
         var log = new ServerLog(options.Log);
-        var accounts = AccountStore.Load(dataFolder);
+        var accounts = AccountStore.Load(dataFolder, DemoAccountId);
         var hub = new SessionHub();
         var services = new ServerServices
         {

@@ -7,7 +7,10 @@ using IceClub.LocalServer.Sessions;
 
 namespace IceClub.LocalServer.Matches;
 
-/// <summary>Starts and runs scripted matches, pushing each one to the signed-in connections of its home account.</summary>
+/// <summary>
+/// Starts and runs scripted matches. Each push goes to the signed-in connections of the match's audience: the
+/// accounts that play it and those that watch it.
+/// </summary>
 internal sealed class MatchDirector : IAsyncDisposable
 {
     private readonly LocalServerOptions _options;
@@ -34,48 +37,97 @@ internal sealed class MatchDirector : IAsyncDisposable
     public JsonObject? Snapshot(long matchId) => _running.TryGetValue(matchId, out var state) ? state.Snapshot() : null;
 
     /// <summary>
-    /// Sets a match of the account against the opponent up and counts it as running; null when either line-up is
-    /// incomplete or the account already plays. Nothing is pushed until <see cref="Run"/>.
+    /// Sets a match up and counts it as running for its players: the home account, and the away account too when
+    /// <paramref name="awayPlays"/> (a friendly match between two players; a demo opponent may play many matches at
+    /// once). Null when a line-up is incomplete or a player already plays. Nothing is pushed until <see cref="Run"/>.
     /// </summary>
-    public PreparedMatch? Prepare(long accountId, long opponentId, string? tournamentType)
+    public PreparedMatch? Prepare(long homeId, long awayId, string? tournamentType, bool friendly = false, bool awayPlays = false)
     {
-        var home = MatchTeam.FromTeamRecord(accountId, _accounts.GetMember(accountId, "team"));
-        var away = MatchTeam.FromTeamRecord(opponentId, _accounts.GetMember(opponentId, "team"));
+        var home = MatchTeam.FromTeamRecord(homeId, _accounts.GetMember(homeId, "team"));
+        var away = MatchTeam.FromTeamRecord(awayId, _accounts.GetMember(awayId, "team"));
         if (home is null || away is null)
         {
             return null;
         }
 
         var matchId = Interlocked.Increment(ref _lastMatchId);
-        if (!_matchOfAccount.TryAdd(accountId, matchId))
+        var players = awayPlays ? new[] { homeId, awayId } : [homeId];
+        var claimed = new List<long>();
+        foreach (var player in players)
         {
-            return null;
+            if (!_matchOfAccount.TryAdd(player, matchId))
+            {
+                foreach (var undo in claimed)
+                {
+                    _matchOfAccount.TryRemove(new KeyValuePair<long, long>(undo, matchId));
+                }
+
+                return null;
+            }
+
+            claimed.Add(player);
         }
 
-        var state = new MatchState(matchId, home, away, tournamentType);
+        var state = new MatchState(matchId, home, away, tournamentType, friendly);
+        foreach (var player in players)
+        {
+            state.Audience[player] = true;
+        }
+
         var secondsPerTick = _options.MatchTickInterval.TotalSeconds * _options.MatchTimeScale;
         var steps = MatchScriptBuilder.Build(state, _options.MatchSeed ^ (int)matchId, secondsPerTick);
         _running[matchId] = state;
-        return new PreparedMatch(accountId, state, steps);
+        return new PreparedMatch(state, steps, players);
     }
 
-    /// <summary>Starts pushing a prepared match to its account.</summary>
+    /// <summary>Starts pushing a prepared match.</summary>
     public void Run(PreparedMatch match)
     {
-        var accountId = match.AccountId;
         var matchId = match.State.MatchId;
-        _accounts.Update(accountId, record => record["match"] = matchId);
-        PushUpdate(accountId, new JsonObject { ["match"] = matchId });
-        _log.Info($"match {matchId}: account {accountId} against {match.State.Away.AccountId}, {match.Steps.Count} pushes");
-        _runs[matchId] = Task.Run(() => RunAsync(accountId, match.State, match.Steps, _stopping.Token));
+        foreach (var player in match.Players)
+        {
+            _accounts.Update(player, record => record["match"] = matchId);
+            PushUpdate(player, new JsonObject { ["match"] = matchId });
+        }
+
+        _log.Info($"match {matchId}: {match.State.Home.AccountId} against {match.State.Away.AccountId}, {match.Steps.Count} pushes");
+        var run = Task.Run(() => RunAsync(match, _stopping.Token));
+        _runs[matchId] = run;
+        if (run.IsCompleted)
+        {
+            _runs.TryRemove(matchId, out _);
+        }
     }
 
-    private async Task RunAsync(long accountId, MatchState state, IReadOnlyList<MatchStep> steps, CancellationToken cancellationToken)
+    /// <summary>The match the account plays now, if any.</summary>
+    public long? MatchPlayedBy(long accountId) => _matchOfAccount.TryGetValue(accountId, out var matchId) ? matchId : null;
+
+    /// <summary>
+    /// Makes the watcher part of the match's audience: it receives the snapshot as "event.subscribe_on_match" and
+    /// then every later push. False when the match has ended.
+    /// </summary>
+    public bool Watch(long matchId, long watcher)
     {
+        if (!_running.TryGetValue(matchId, out var state))
+        {
+            return false;
+        }
+
+        state.Change(s =>
+        {
+            _hub.SendToAccount(watcher, Wire.Event("event.subscribe_on_match", s.Snapshot().ToJsonString(Wire.Json)));
+            s.Audience[watcher] = true;
+        });
+        return true;
+    }
+
+    private async Task RunAsync(PreparedMatch match, CancellationToken cancellationToken)
+    {
+        var state = match.State;
         try
         {
             var pushesSinceYield = 0;
-            foreach (var step in steps)
+            foreach (var step in match.Steps)
             {
                 var wait = TimeSpan.FromTicks((long)(_options.MatchTickInterval.Ticks * step.DelayTicks * _options.MatchTimeScale));
                 if (wait > TimeSpan.Zero)
@@ -89,15 +141,22 @@ internal sealed class MatchDirector : IAsyncDisposable
                 }
 
                 cancellationToken.ThrowIfCancellationRequested();
-                if (step.Apply is not null)
+                var text = Wire.Event(step.EventName, step.Data.ToJsonString(Wire.Json));
+                state.Change(s =>
                 {
-                    state.Change(step.Apply);
-                }
+                    step.Apply?.Invoke(s);
+                    foreach (var accountId in s.Audience.Keys.Order())
+                    {
+                        _hub.SendToAccount(accountId, text);
+                    }
+                });
 
-                _hub.SendToAccount(accountId, Wire.Event(step.EventName, step.Data.ToJsonString(Wire.Json)));
                 if (step.EventName == "event.result")
                 {
-                    Finish(accountId, state, step.Data);
+                    foreach (var player in match.Players)
+                    {
+                        Book(player, state, step.Data);
+                    }
                 }
             }
         }
@@ -107,18 +166,23 @@ internal sealed class MatchDirector : IAsyncDisposable
         finally
         {
             _running.TryRemove(state.MatchId, out _);
-            _matchOfAccount.TryRemove(new KeyValuePair<long, long>(accountId, state.MatchId));
+            foreach (var player in match.Players)
+            {
+                _matchOfAccount.TryRemove(new KeyValuePair<long, long>(player, state.MatchId));
+            }
+
             _runs.TryRemove(state.MatchId, out _);
         }
     }
 
-    /// <summary>Books the result on the account: money, experience, match counts and the last match; pushes the update.</summary>
-    private void Finish(long accountId, MatchState state, JsonObject result)
+    /// <summary>Books the result on a player's account: money, experience, match counts and the last match; pushes the update.</summary>
+    private void Book(long accountId, MatchState state, JsonObject result)
     {
-        var home = state.Score[0];
-        var away = state.Score[1];
-        var won = home > away;
-        var money = 5000 + home * 1500 + (won ? 6000 : 0);
+        var side = accountId == state.Home.AccountId ? 0 : 1;
+        var scored = state.Score[side];
+        var conceded = state.Score[1 - side];
+        var won = scored > conceded;
+        var money = 5000 + scored * 1500 + (won ? 6000 : 0);
         var exp = 100 + (won ? 150 : 40);
         var update = new JsonObject();
         _accounts.Update(accountId, record =>
@@ -128,21 +192,22 @@ internal sealed class MatchDirector : IAsyncDisposable
             var newExp = (record["exp"]?.GetValue<long>() ?? 0) + exp;
             var played = (record["indexMatch"]?.GetValue<int>() ?? 0) + 1;
             var lost = (record["indexLoseMatch"]?.GetValue<int>() ?? 0) + (won ? 0 : 1);
+            var homeWon = state.Score[0] > state.Score[1];
             var lastMatch = new JsonObject
             {
                 ["accounts"] = new JsonArray(state.Home.AccountId, state.Away.AccountId),
-                ["result"] = new JsonArray(home, away),
+                ["result"] = new JsonArray(state.Score[0], state.Score[1]),
                 ["shootout"] = new JsonArray(),
-                ["winner"] = won ? state.Home.AccountId : state.Away.AccountId,
-                ["loser"] = won ? state.Away.AccountId : state.Home.AccountId,
+                ["winner"] = homeWon ? state.Home.AccountId : state.Away.AccountId,
+                ["loser"] = homeWon ? state.Away.AccountId : state.Home.AccountId,
                 ["matchResult"] = result.DeepClone(),
             };
             record["money"] = newMoney;
             record["exp"] = newExp;
             record["indexMatch"] = played;
             record["indexLoseMatch"] = lost;
-            record["goal"] = (record["goal"]?.GetValue<int>() ?? 0) + home;
-            record["missed"] = (record["missed"]?.GetValue<int>() ?? 0) + away;
+            record["goal"] = (record["goal"]?.GetValue<int>() ?? 0) + scored;
+            record["missed"] = (record["missed"]?.GetValue<int>() ?? 0) + conceded;
             record["lastMatch"] = lastMatch;
             update["money"] = newMoney;
             update["exp"] = newExp;

@@ -409,7 +409,7 @@ internal sealed class MatchScriptBuilder
                 new JsonArray(_goals[0].Select(g => (JsonNode)g.DeepClone()).ToArray()),
                 new JsonArray(_goals[1].Select(g => (JsonNode)g.DeepClone()).ToArray())),
             ["topPlayers"] = new JsonArray(top.Select(t => (JsonNode)t).ToArray()),
-            ["friend"] = false,
+            ["friend"] = _state.Friendly,
             ["home"] = _teams[0].AccountId,
             ["dataRating"] = new JsonObject { ["matchId"] = MatchId },
         };

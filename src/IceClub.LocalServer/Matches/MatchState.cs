@@ -7,13 +7,19 @@ internal sealed class MatchState
 {
     private readonly object _lock = new();
 
-    public MatchState(long matchId, MatchTeam home, MatchTeam away, string? tournamentType)
+    public MatchState(long matchId, MatchTeam home, MatchTeam away, string? tournamentType, bool friendly = false)
     {
         MatchId = matchId;
         Home = home;
         Away = away;
         TournamentType = tournamentType;
+        Friendly = friendly;
     }
+
+    /// <summary>Accounts whose connections receive the match's pushes: its players and its watchers.</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<long, bool> Audience { get; } = new();
+
+    public bool Friendly { get; }
 
     public long MatchId { get; }
 

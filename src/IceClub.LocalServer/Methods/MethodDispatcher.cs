@@ -20,7 +20,9 @@ internal sealed class MethodDispatcher
         AuthMethods.Register(_handlers);
         UtilMethods.Register(_handlers);
         AccountMethods.Register(_handlers);
-        MatchMethods.Register(_handlers);
+        MatchMethods.Register(_handlers, server);
+        ShopMethods.Register(_handlers);
+        ChatMethods.Register(_handlers, server);
     }
 
     public async Task HandleAsync(ClientSession session, string text)
@@ -78,18 +80,30 @@ internal sealed class MethodDispatcher
         }
 
         var answer = BuildAnswer(request, outcome, _server.Faults.FaultOf(method));
-        firstAnswer?.TrySetResult(answer);
-        outcome.BeforeAnswer?.Invoke();
+        RunSafely(outcome.BeforeAnswer, session, method);
 
         var delay = _server.Faults.DelayOf(method);
         if (delay > TimeSpan.Zero)
         {
-            _ = DeliverLaterAsync(session, answer, method, outcome.AfterAnswer, delay);
+            _ = DeliverLaterAsync(session, answer, method, outcome.AfterAnswer, firstAnswer, delay);
             return;
         }
 
-        Deliver(session, answer, method);
-        outcome.AfterAnswer?.Invoke();
+        Deliver(session, answer, method, firstAnswer);
+        RunSafely(outcome.AfterAnswer, session, method);
+    }
+
+    /// <summary>Runs a push that goes with an answer; its failure is logged and does not end the connection.</summary>
+    private void RunSafely(Action? action, ClientSession session, string method)
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (Exception e)
+        {
+            _server.Log.Info($"session {session.Id}: pushes after {method} failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     private ValueTask<MethodOutcome> ExecuteAsync(MethodCall call)
@@ -128,8 +142,10 @@ internal sealed class MethodDispatcher
     private static string UnknownId(IncomingRequest request) =>
         ((long)(request.Id ?? 0) + 1_000_000_000L).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private void Deliver(ClientSession session, string? answer, string method)
+    /// <summary>Sends the answer; from now on a repeat of the request gets the same text.</summary>
+    private void Deliver(ClientSession session, string? answer, string method, TaskCompletionSource<string?>? firstAnswer)
     {
+        firstAnswer?.TrySetResult(answer);
         if (answer is null)
         {
             return;
@@ -142,16 +158,18 @@ internal sealed class MethodDispatcher
         }
     }
 
-    private async Task DeliverLaterAsync(ClientSession session, string? answer, string method, Action? after, TimeSpan delay)
+    private async Task DeliverLaterAsync(ClientSession session, string? answer, string method, Action? after,
+        TaskCompletionSource<string?>? firstAnswer, TimeSpan delay)
     {
         try
         {
-            await Task.Delay(delay).ConfigureAwait(false);
-            Deliver(session, answer, method);
-            after?.Invoke();
+            await Task.Delay(delay, _server.Options.TimeProvider).ConfigureAwait(false);
+            Deliver(session, answer, method, firstAnswer);
+            RunSafely(after, session, method);
         }
         catch (Exception e)
         {
+            firstAnswer?.TrySetResult(answer);
             _server.Log.Info($"session {session.Id}: delayed answer of {method} failed: {e.Message}");
         }
     }

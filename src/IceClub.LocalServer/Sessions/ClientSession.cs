@@ -13,6 +13,9 @@ namespace IceClub.LocalServer.Sessions;
 /// </summary>
 internal sealed class ClientSession
 {
+    /// <summary>The largest message a client may send; a larger one ends the connection.</summary>
+    public const int MaxMessageBytes = 4 * 1024 * 1024;
+
     private static long _lastId;
     private readonly WebSocket _socket;
     private readonly HttpContext _context;
@@ -101,6 +104,13 @@ internal sealed class ClientSession
                 }
 
                 message.Write(buffer.AsSpan(0, result.Count));
+                if (message.WrittenCount > MaxMessageBytes)
+                {
+                    _log.Info($"session {Id}: message larger than {MaxMessageBytes} bytes, connection closed");
+                    await _socket.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, "message too big", aborted).ConfigureAwait(false);
+                    return;
+                }
+
                 if (!result.EndOfMessage)
                 {
                     continue;
@@ -108,7 +118,14 @@ internal sealed class ClientSession
 
                 var text = Encoding.UTF8.GetString(message.WrittenSpan);
                 message.Clear();
-                await onText(this, text).ConfigureAwait(false);
+                try
+                {
+                    await onText(this, text).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    _log.Info($"session {Id}: a message failed: {e.GetType().Name}: {e.Message}");
+                }
             }
         }
         finally

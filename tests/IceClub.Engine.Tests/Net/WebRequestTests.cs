@@ -78,6 +78,9 @@ public sealed class WebRequestTests : IAsyncLifetime
             await ctx.Response.Body.FlushAsync();
             if (mode == "drop" && Interlocked.Exchange(ref _dropOnce, 0) == 1)
             {
+                // Let the first 400 bytes reach the client before the connection breaks: an abort right
+                // after the flush can discard data still in flight.
+                await Task.Delay(300);
                 ctx.Abort();
                 return;
             }

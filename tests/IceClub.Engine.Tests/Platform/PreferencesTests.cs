@@ -162,3 +162,38 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("t", doc.RootElement.GetProperty("strings").GetProperty("s").GetString());
     }
 }
+
+public sealed class PreferencesQuitTests
+{
+    [Fact]
+    public void Quitting_flushes_changes_the_frame_did_not_write()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("preferences.json");
+        using (var host = new IceClub.Engine.Hosting.HeadlessHost())
+        {
+            using var prefs = new Preferences(path, new EndOfFrameSignal());
+            prefs.SetString("match.first_exit_date", "2026-12-26");
+            Assert.False(File.Exists(path));
+            host.SimulateQuit();
+            Assert.True(File.Exists(path));
+        }
+
+        using var again = new Preferences(path, new EndOfFrameSignal());
+        Assert.Equal("2026-12-26", again.GetString("match.first_exit_date"));
+    }
+
+    [Fact]
+    public void With_the_host_a_change_is_written_at_the_end_of_its_frame()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("preferences.json");
+        using var host = new IceClub.Engine.Hosting.HeadlessHost();
+        using var prefs = new Preferences(path);
+        prefs.SetInt("teamRatingLvl", 4);
+        host.Step();
+        Assert.Equal(1, prefs.WriteCount);
+        host.Step();
+        Assert.Equal(1, prefs.WriteCount);
+    }
+}
