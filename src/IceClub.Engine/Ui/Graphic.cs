@@ -1,6 +1,7 @@
 using System.Numerics;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
+using IceClub.Engine.Tweening;
 
 namespace IceClub.Engine.Ui;
 
@@ -8,7 +9,7 @@ namespace IceClub.Engine.Ui;
 /// Something a canvas draws: builds a mesh in local space (cached until marked dirty), lets mesh modifiers
 /// rewrite it, and is a pointer-hit target while <see cref="raycastTarget"/> is on.
 /// </summary>
-public abstract class Graphic : Component, IScreenBounds, IRectSizeListener
+public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, IColorTarget
 {
     private static readonly List<IMeshModifier> Modifiers = [];
     private readonly VertexHelper _helper = new();

@@ -81,6 +81,7 @@ public sealed class TextTests : UiTestBase
     [Fact]
     public void A_missing_sprite_takes_space_and_draws_nothing()
     {
+        SpriteSource.SetMissing("Sprite Assets/Ranks/nothing");
         var t = Label("a<sprite name=\"nothing\">b");
         Host.Step();
         Assert.Equal(3, t.textInfo.characterCount);
