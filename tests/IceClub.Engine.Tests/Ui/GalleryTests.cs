@@ -16,6 +16,7 @@ public sealed class GalleryTests : IDisposable
     [InlineData("gallery-2", "Text Page")]
     [InlineData("gallery-3", "Images Page")]
     [InlineData("gallery-4", "Scrolling Page")]
+    [InlineData("gallery-5", "Motion Page")]
     public void Every_page_builds_and_draws_without_errors(string scene, string page)
     {
         var sink = new MemoryLogSink();

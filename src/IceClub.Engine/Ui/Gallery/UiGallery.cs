@@ -3,6 +3,7 @@ using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Tweening;
 using IceClub.Engine.Ui.Controls;
 using IceClub.Engine.Ui.Layout;
 
@@ -16,7 +17,7 @@ public static class UiGallery
 {
     public const string SceneName = "gallery";
 
-    public static readonly string[] PageTitles = ["Controls", "Text", "Images", "Scrolling"];
+    public static readonly string[] PageTitles = ["Controls", "Text", "Images", "Scrolling", "Motion"];
 
     private static readonly Color Background = new(0.1f, 0.12f, 0.16f);
     private static readonly Color Card = new(0.16f, 0.19f, 0.25f);
@@ -76,6 +77,7 @@ public static class UiGallery
         pages.Add(TextPage(body, art));
         pages.Add(ImagesPage(body, art));
         pages.Add(ScrollingPage(body, art));
+        pages.Add(MotionPage(body));
         for (var p = 0; p < pages.Count; p++)
             pages[p].SetActive(p == page);
     }
@@ -303,6 +305,57 @@ public static class UiGallery
         var reverse = UiWidgets.Button(layouts, "Reverse", "Reverse order", null, UiWidgets.Accent, 40);
         UiNode.Wrap(reverse).Anchor(AnchorPreset.BottomCenter).Size(500, 110).At(0, 270);
         reverse.onClick.AddPersistentListener(() => strip.Get<HorizontalLayoutGroup>().reverseArrangement ^= true);
+        return page.gameObject;
+    }
+
+    // ---- page 5: tweens over procedural sprites ----
+
+    private static GameObject MotionPage(UiNode body)
+    {
+        var page = body.Child("Motion Page").Fill();
+        var column = Column(page);
+
+        var spin = Section(column, "Loops: spin, pulse, flash", 480);
+        var row = spin.Child("Row").Fill(40, 110, 40, 30).Horizontal(spacing: 60, controlWidth: false, controlHeight: false, align: TextAnchor.MiddleCenter);
+        var spinner = row.Child("Spinner").Size(220, 220).Image(Color.White, SpriteSource.Get("icon_settings"));
+        spinner.rect.RotateZBy(-360, 2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental).SetOwner(spinner.gameObject);
+        var pulse = row.Child("Pulse").Size(220, 220).Image(new Color(1f, 0.4f, 0.45f), SpriteSource.Get("icon_heart"));
+        pulse.rect.ScaleTo(1.1f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetOwner(pulse.gameObject);
+        var flash = row.Child("Flash").Size(220, 220).Image(new Color(1f, 0.85f, 0.2f), SpriteSource.Get("icon_star"));
+        flash.Get<Image>().FadeTo(0.25f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetOwner(flash.gameObject);
+
+        var moves = Section(column, "Moves and a back-out sequence", 560);
+        var lane = moves.Child("Lane").Fill(40, 110, 40, 40).Image(new Color(1, 1, 1, 0.06f));
+        var puck = lane.Child("Card").Anchor(AnchorPreset.MiddleLeft).Size(200, 280).At(20, 0).Image(Color.White, SpriteSource.Get("atlas/Cards:card_speed"));
+        Tween.Sequence()
+            .Append(puck.rect.AnchorPosXTo(1040, 1.2f))
+            .Join(puck.rect.RotateZBy(-12, 1.2f))
+            .AppendInterval(0.3f)
+            .Append(puck.rect.AnchorPosXTo(20, 1.2f))
+            .Join(puck.rect.RotateZBy(12, 1.2f))
+            .SetEase(Ease.OutBack)
+            .SetLoops(-1)
+            .SetOwner(puck.gameObject);
+
+        var bars = Section(column, "Values, colours and sizes", 520);
+        var stack = bars.Child("Stack").Fill(40, 110, 40, 30).Vertical(spacing: 30, controlWidth: true, controlHeight: false);
+        var progress = stack.Child("Progress").Height(80).Image(new Color(1, 1, 1, 0.1f));
+        var fill = progress.Child("Fill").Fill().Filled(new Color(0.3f, 0.8f, 0.45f), 0, Image.FillMethod.Horizontal).Get<Image>();
+        var label = progress.Child("Label").Fill().Text("0 %", 42, Color.White).Get<Text>();
+        Tween.Value(v =>
+        {
+            fill.fillAmount = v;
+            label.text = $"<mspace=25>{v * 100:0}</mspace> %";
+        }, 3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetOwner(fill.gameObject);
+        var tint = stack.Child("Tint").Height(120).Image(new Color(0.2f, 0.4f, 1f), SpriteSource.Get("gameui/button"));
+        tint.Get<Image>().ColorTo(new Color(1f, 0.35f, 0.4f), 1.5f).SetLoops(-1, LoopType.Yoyo).SetOwner(tint.gameObject);
+        var grow = stack.Child("Grow").Height(120).Text("Font size tween", 40, Color.White, bold: true).Get<Text>();
+        Tween.To(() => grow.fontSize, v => grow.fontSize = v, 72, 1.2f).SetLoops(-1, LoopType.Yoyo).SetOwner(grow.gameObject);
+
+        var art = Section(column, "Procedural sprites", 560);
+        var grid = art.Child("Grid").Fill(40, 110, 40, 30).Grid(new Vector2(200, 200), new Vector2(30, 30), columns: 5, align: TextAnchor.MiddleCenter);
+        foreach (var path in new[] { "atlas/Logos:logos_4_1", "atlas/Form:type2layer1", "atlas/Flags:flag_CZ", "icon_trophy", "icon_gift", "shop/token2", "gameui/frame", "Sprite Assets/Ranks/Ranks_7", "icon_timer", "legendcard/kart_zagl" })
+            grid.Child(path).Image(Color.White, SpriteSource.Get(path)).Get<Image>().preserveAspect = true;
         return page.gameObject;
     }
 
