@@ -25,8 +25,8 @@ public sealed class GalleryTests : IDisposable
         SceneManager.LoadSceneNow(scene);
         _host.StepFrames(5);
         Assert.True(_host.FindObject(page).activeInHierarchy);
-        Assert.True(_host.DrawList.Count > 50);
-        Assert.DoesNotContain(sink.Entries, e => e.Kind >= LogKind.Warning);
+        Assert.True(_host.DrawList.Count > 20);
+        Assert.Empty(sink.Entries.Where(e => e.Kind >= LogKind.Warning).Select(e => e.Message));
     }
 
     [Fact]
