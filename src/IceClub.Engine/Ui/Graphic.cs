@@ -146,14 +146,22 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
         var tint = _tint;
         tint = tint with { a = tint.a * groupAlpha };
         var visible = false;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         for (var i = 0; i < count; i++)
         {
             var v = Stream[start + i];
             var c = (Color)v.color * tint;
             visible |= c.a > 0;
-            buffer[i] = new Vertex(UiSpace.WorldToLayout(Vector3.Transform(v.position, m)), c, new Vector2(v.uv0.X, v.uv0.Y));
+            var p = UiSpace.WorldToLayout(Vector3.Transform(v.position, m));
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+            buffer[i] = new Vertex(p, c, new Vector2(v.uv0.X, v.uv0.Y));
         }
 
+        // Wholly outside the clip in force (a scrolled-away row): nothing to draw.
+        if (UiRenderer.CurrentClip is { } clip && (max.X <= clip.x || min.X >= clip.xMax || max.Y <= clip.y || min.Y >= clip.yMax))
+            return;
         if (visible)
             backend.DrawTriangles(gameObject, texture, buffer.AsSpan(0, count));
     }

@@ -13,7 +13,11 @@ internal static class UiRenderer
     private static readonly List<Canvas> Slots = [];
     private static readonly List<Rect> Clips = [];
     private static readonly List<RaycastResult> SlotHits = [];
+    private static readonly List<Rect> DrawClips = [];
     private static Vertex[] _buffer = new Vertex[1024];
+
+    /// <summary>The clip in force while drawing (graphics wholly outside it are skipped), or null.</summary>
+    public static Rect? CurrentClip => DrawClips.Count > 0 ? DrawClips[^1] : null;
 
     private static readonly Comparison<Canvas> BySlot = static (a, b) =>
     {
@@ -53,6 +57,7 @@ internal static class UiRenderer
         for (var i = 0; i < slots.Count; i++)
         {
             Clips.Clear();
+            DrawClips.Clear();
             var slot = slots[i];
             DrawNode(backend, slot.transform, InheritedAlpha(slot.transform), true);
         }
@@ -110,12 +115,20 @@ internal static class UiRenderer
                 if (comps[i] is Graphic { enabled: true } g)
                     g.DrawWith(backend, alpha);
         if (clip)
-            backend.PushClip(go, ((RectTransform)t).ScreenRect);
+        {
+            var box = ((RectTransform)t).ScreenRect;
+            DrawClips.Add(DrawClips.Count > 0 ? DrawClips[^1].Intersect(box) : box);
+            backend.PushClip(go, box);
+        }
+
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
             DrawNode(backend, children[i], alpha, false);
         if (clip)
+        {
+            DrawClips.RemoveAt(DrawClips.Count - 1);
             backend.PopClip();
+        }
     }
 
     /// <summary>Every UI graphic under a layout point that takes hits, topmost first.</summary>
