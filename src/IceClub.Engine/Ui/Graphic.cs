@@ -124,13 +124,25 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
     /// <summary>Called before each draw (texts run their pre-render hook here).</summary>
     protected virtual void OnBeforeDraw() { }
 
-    internal void DrawWith(IRenderBackend backend, float groupAlpha)
+    private Matrix4x4 _drawMatrix;
+    private bool _hasDrawMatrix;
+
+    internal void DrawWith(IRenderBackend backend, float groupAlpha, in Matrix4x4 world)
     {
         if (groupAlpha <= 0)
             return;
         OnBeforeDraw();
         Rebuild();
-        DrawMesh(backend, groupAlpha);
+        _drawMatrix = world;
+        _hasDrawMatrix = true;
+        try
+        {
+            DrawMesh(backend, groupAlpha);
+        }
+        finally
+        {
+            _hasDrawMatrix = false;
+        }
     }
 
     /// <summary>Draws the stream (or a part of it) with one texture.</summary>
@@ -141,7 +153,7 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
     {
         if (count <= 0)
             return;
-        var m = rectTransform.localToWorldMatrix;
+        var m = _hasDrawMatrix ? _drawMatrix : rectTransform.localToWorldMatrix;
         var buffer = UiRenderer.VertexBuffer(count);
         var tint = _tint;
         tint = tint with { a = tint.a * groupAlpha };

@@ -59,7 +59,8 @@ internal static class UiRenderer
             Clips.Clear();
             DrawClips.Clear();
             var slot = slots[i];
-            DrawNode(backend, slot.transform, InheritedAlpha(slot.transform), true);
+            var parentWorld = slot.transform.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
+            DrawNode(backend, slot.transform, InheritedAlpha(slot.transform), true, parentWorld);
         }
     }
 
@@ -79,7 +80,17 @@ internal static class UiRenderer
         return alpha;
     }
 
-    private static void DrawNode(IRenderBackend backend, Transform t, float alpha, bool slotRoot)
+    private static Matrix4x4 LocalMatrix(Transform t)
+    {
+        var m = t.localRotation.IsIdentity ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(t.localRotation);
+        var s = t.localScale;
+        if (s != Vector3.One)
+            m = Matrix4x4.CreateScale(s) * m;
+        m.Translation = t.localPosition;
+        return m;
+    }
+
+    private static void DrawNode(IRenderBackend backend, Transform t, float alpha, bool slotRoot, in Matrix4x4 parentWorld)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed)
@@ -110,10 +121,11 @@ internal static class UiRenderer
 
         if (alpha <= 0)
             return;
+        var world = LocalMatrix(t) * parentWorld;
         if (drawOwn)
             for (var i = 0; i < comps.Count; i++)
                 if (comps[i] is Graphic { enabled: true } g)
-                    g.DrawWith(backend, alpha);
+                    g.DrawWith(backend, alpha, world);
         if (clip)
         {
             var box = ((RectTransform)t).ScreenRect;
@@ -123,7 +135,7 @@ internal static class UiRenderer
 
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
-            DrawNode(backend, children[i], alpha, false);
+            DrawNode(backend, children[i], alpha, false, world);
         if (clip)
         {
             DrawClips.RemoveAt(DrawClips.Count - 1);
