@@ -1,0 +1,9 @@
+namespace IceClub.Client.Net.Records;
+
+/// <summary>Payload of "event.server_message": a message from the server to show.</summary>
+public class MessageData
+{
+    public string? text;
+    /// <summary>Seconds the message stays relevant; absent when not limited.</summary>
+    public long? time;
+}

@@ -1,0 +1,13 @@
+namespace IceClub.Client.Net.Records;
+
+/// <summary>A chat message: pushed in "event.public_message" and "event.private_message", answer of the send methods.</summary>
+public class ChatMessageData
+{
+    /// <summary>Account of the sender (0 for the administrator).</summary>
+    public long senderId;
+    /// <summary>Sender's name.</summary>
+    public string? sender;
+    public string? message;
+    /// <summary>Time of the message.</summary>
+    public long time;
+}

@@ -1,0 +1,14 @@
+namespace IceClub.Client.Net.Records;
+
+/// <summary>A row of the rating tournament's top list.</summary>
+public class RatingAccountData
+{
+    public int place;
+    public long accountId;
+    public string? teamName;
+    public int teamLevel;
+    public Logo? logo;
+    /// <summary>Rating points.</summary>
+    public long points;
+    public int rank;
+}
