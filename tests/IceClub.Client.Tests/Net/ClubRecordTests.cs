@@ -77,6 +77,13 @@ public class ClubRecordTests
     }
 
     [Fact]
+    public void Absurd_production_hours_are_held_at_the_limit_instead_of_failing()
+    {
+        var kit = Assert.Single(new BuildingCommonData { kits = ["med_small"], speed = [int.MaxValue] }.GetAvailableKits()!);
+        Assert.Equal(int.MaxValue, kit.CreationTime);
+    }
+
+    [Fact]
     public void Available_kits_need_both_lists()
     {
         Assert.Null(new BuildingCommonData { kits = ["med_small"] }.GetAvailableKits());
