@@ -1,4 +1,5 @@
 using System.Numerics;
+using IceClub.Client.Net;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -36,7 +37,7 @@ public static class EngineTestScene
         title.AddComponent<Text2D>().Set("IceClub", 110, Color.White, bold: true);
 
         var caption = new GameObject("Caption");
-        caption.transform.localPosition = new Vector3(120, 2800, 0);
+        caption.transform.localPosition = new Vector3(100, 2770, 0);
         caption.AddComponent<Text2D>();
         caption.AddComponent<FrameCounter>();
     }
@@ -79,7 +80,13 @@ public static class EngineTestScene
         {
             base.Update();
             if (_text is not null)
-                _text.text = $"Engine test scene · frame {Time.frameCount} · Привет, čeština, Öl, €∞";
+            {
+                var server = ServerWebSocket.Instance;
+                var state = server.ConnectionStateProperty.CurrentValue;
+                var latency = server.Latency >= 0 ? $" {server.Latency} ms" : "";
+                var signedIn = Client.Account.AuthService.Instance.Authorized.CurrentValue ? " · signed in" : "";
+                _text.text = $"Frame {Time.frameCount} · server: {state}{latency}{signedIn}\nFonts: Привет, čeština, Öl, €∞";
+            }
         }
     }
 }

@@ -1,6 +1,9 @@
 using IceClub.App;
+using IceClub.Client.Account;
+using IceClub.Client.Net;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Platform;
 using IceClub.Engine.Scenes;
 
 var options = AppOptions.Parse(args, out var error);
@@ -17,6 +20,10 @@ if (options.Help)
     return 0;
 }
 
+var paths = AppPaths.CreateDefault();
+using var fileLog = OpenFileLog(paths);
+var localServer = await ServerChoice.ApplyAsync(options);
+
 WindowHost host;
 try
 {
@@ -25,12 +32,15 @@ try
 catch (HostException e)
 {
     Console.Error.WriteLine(e.Message);
+    if (localServer is not null)
+        await localServer.DisposeAsync();
     return 1;
 }
 
 using (host)
 {
     SceneManager.Register(EngineTestScene.Name, EngineTestScene.Build);
+    SceneManager.Register(SpriteGalleryScene.Name, SpriteGalleryScene.Build);
     var start = options.Scene ?? EngineTestScene.Name;
     if (!SceneManager.IsRegistered(start))
     {
@@ -39,6 +49,8 @@ using (host)
     }
 
     SceneManager.LoadSceneNow(start);
+    using var demoLogin = localServer is null ? null : new DemoLogin(ServerWebSocket.Instance, "demo", "demo");
+    ServerWebSocket.Instance.Connect();
     try
     {
         host.Run();
@@ -48,6 +60,32 @@ using (host)
         Log.Error(e.Message);
         return 1;
     }
+    finally
+    {
+        ServerWebSocket.Instance.CloseWebSocket();
+    }
 }
 
+if (localServer is not null)
+    await localServer.DisposeAsync();
 return 0;
+
+static IDisposable? OpenFileLog(AppPaths paths)
+{
+    try
+    {
+        paths.EnsureCreated();
+        var sink = new FileLogSink(Path.Combine(paths.LogsPath, "client.log"));
+        var registration = Log.AddSink(sink);
+        return R3.Disposable.Create(() =>
+        {
+            registration.Dispose();
+            sink.Dispose();
+        });
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine("Logging to a file is off: " + e.Message);
+        return null;
+    }
+}

@@ -30,6 +30,8 @@ public abstract class EngineHost : IDisposable
             PointerDispatcher.Dispatch();
         };
         FrameLoop.DrawStep = Renderer.DrawFrame;
+        Reactive.R3Engine.AttachToLoop();
+        FrameLoop.AddHook(LoopPhase.LateUpdate, Audio.AudioSystem.Update);
         Application.isPlaying = true;
     }
 

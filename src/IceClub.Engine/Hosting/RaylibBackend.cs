@@ -9,7 +9,7 @@ using RRect = Raylib_cs.Rectangle;
 namespace IceClub.Engine.Hosting;
 
 /// <summary>Draws through Raylib into the window: layout units scaled to fit and letterboxed.</summary>
-internal sealed unsafe class RaylibBackend : IRenderBackend
+internal sealed unsafe class RaylibBackend : IRenderBackend, ITextureUpdater
 {
     private readonly Dictionary<(string File, int Size), Font> _fonts = [];
     private readonly Stack<Rect> _clips = new();
@@ -74,6 +74,13 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    public void UpdateTextureRegion(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        TextureRegion.Check(texture, x, y, width, height, rgba);
+        fixed (byte* p = rgba)
+            Raylib.UpdateTextureRec(Native(texture), new RRect(x, y, width, height), p);
     }
 
     public void ReleaseTexture(TextureHandle texture)
@@ -183,7 +190,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     public TextureHandle CreateRenderTarget(int width, int height, string key)
     {
         var target = Raylib.LoadRenderTexture(width, height);
-        return new TextureHandle(_nextId++, width, height, key) { Native = target };
+        return new TextureHandle(_nextId++, width, height, key) { Native = target, IsRenderTarget = true };
     }
 
     public void BeginRenderTarget(TextureHandle target)

@@ -36,6 +36,9 @@ public sealed class WindowHost : EngineHost
             throw new HostException("The window could not be opened (no usable display or OpenGL driver).");
         Raylib.SetExitKey(KeyboardKey.Null);
         var host = new WindowHost(options, new RaylibBackend());
+        Audio.AudioSystem.Initialize(new Audio.RaylibAudioBackend());
+        Platform.Clipboard.Current = new Platform.RaylibClipboard();
+        Platform.DeviceInfo.graphicsShaderLevel = 33;
         Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), refresh: Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())), displayHeight: Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
         return host;
     }
@@ -90,6 +93,7 @@ public sealed class WindowHost : EngineHost
     public override void Dispose()
     {
         base.Dispose();
+        Audio.AudioSystem.Shutdown();
         _raylib.Dispose();
         if (Raylib.IsWindowReady())
             Raylib.CloseWindow();

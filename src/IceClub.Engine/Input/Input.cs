@@ -12,6 +12,8 @@ public static class Input
     private static readonly InputState Current = new();
     private static readonly List<Touch> Touches = [];
     private static readonly Dictionary<int, Vector2> LastFingerPositions = [];
+    private static readonly HashSet<int> SeenFingers = [];
+    private static readonly List<int> StaleFingers = [];
 
     internal static IInputSource? Source { get; set; }
 
@@ -61,23 +63,37 @@ public static class Input
         anyActivity = Current.MousePosition != Previous.MousePosition
             || Current.ScrollDelta != Vector2.Zero
             || Current.TypedText.Length > 0
-            || Current.MouseHeld.Any(h => h) || Previous.MouseHeld.Any(h => h)
+            || AnyHeld(Current.MouseHeld) || AnyHeld(Previous.MouseHeld)
             || Current.KeysHeld.Count > 0
             || Touches.Count > 0;
+    }
+
+    private static bool AnyHeld(bool[] buttons)
+    {
+        foreach (var b in buttons)
+            if (b)
+                return true;
+        return false;
     }
 
     private static void BuildTouches()
     {
         Touches.Clear();
-        var seen = new HashSet<int>();
+        var seen = SeenFingers;
+        seen.Clear();
         if (Current.MouseHeld[0])
             AddTouch(0, Current.MousePosition, seen);
         foreach (var (id, pos) in Current.Fingers)
             if (id != 0 || !Current.MouseHeld[0])
                 AddTouch(id, pos, seen);
-        foreach (var id in LastFingerPositions.Keys.ToArray())
+        if (LastFingerPositions.Count == seen.Count)
+            return;
+        StaleFingers.Clear();
+        foreach (var id in LastFingerPositions.Keys)
             if (!seen.Contains(id))
-                LastFingerPositions.Remove(id);
+                StaleFingers.Add(id);
+        foreach (var id in StaleFingers)
+            LastFingerPositions.Remove(id);
     }
 
     private static void AddTouch(int id, Vector2 position, HashSet<int> seen)

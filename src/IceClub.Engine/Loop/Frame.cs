@@ -37,7 +37,8 @@ public static class Frame
     {
         if (cancellationToken.IsCancellationRequested)
             return Task.FromCanceled(cancellationToken);
-        var completion = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Completed by the timers phase on the loop thread, so awaiting code resumes right there.
+        var completion = new TaskCompletionSource();
         FrameScheduler.AddTimer(NewTimer(seconds, unscaled, cancellationToken, completion, null));
         return completion.Task;
     }

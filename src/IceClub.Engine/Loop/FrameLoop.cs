@@ -19,6 +19,9 @@ public static class FrameLoop
     /// <summary>The draw step the host installs (null: nothing is drawn).</summary>
     internal static Action? DrawStep { get; set; }
 
+    /// <summary>Run first in each frame, right after the frame's time is set: clocks that follow frame time.</summary>
+    internal static Action? ClockStep { get; set; }
+
     /// <summary>The input poll the host installs, run at the start of each frame.</summary>
     internal static Action? InputStep { get; set; }
 
@@ -63,6 +66,7 @@ public static class FrameLoop
         Time.deltaTime = dt * Time.timeScale;
         Time.unscaledTime += dt;
         Time.time += Time.deltaTime;
+        Guard(ClockStep);
 
         SceneManager.ProcessPendingLoad();
 
@@ -176,6 +180,7 @@ public static class FrameLoop
         _context = null;
         DrawStep = null;
         InputStep = null;
+        ClockStep = null;
         IsRunningFrame = false;
     }
 

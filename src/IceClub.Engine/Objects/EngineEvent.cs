@@ -21,13 +21,14 @@ public class EngineEvent
 
     public void RemoveAllListeners() => _runtime.Clear();
 
-    /// <summary>Persistent listeners first, then run-time ones, each over a snapshot.</summary>
+    /// <summary>Persistent listeners first, then run-time ones, each over a snapshot; a failing listener is logged and the rest still run.</summary>
     public void Invoke()
     {
+        // A failing listener is logged and the others still run.
         foreach (var l in _persistent.ToArray())
-            l();
+            Call(l);
         foreach (var l in _runtime.ToArray())
-            l();
+            Call(l);
     }
 
     /// <summary>A persistent listener that switches an object on or off.</summary>
@@ -36,4 +37,16 @@ public class EngineEvent
         if (target != null)
             target.SetActive(active);
     });
+
+    private static void Call(Action listener)
+    {
+        try
+        {
+            listener();
+        }
+        catch (Exception e)
+        {
+            Logging.Log.Exception(e, "Event listener failed");
+        }
+    }
 }

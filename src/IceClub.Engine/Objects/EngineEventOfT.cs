@@ -20,10 +20,11 @@ public class EngineEvent<T>
 
     public void Invoke(T value)
     {
+        // A failing listener is logged and the others still run.
         foreach (var l in _persistent.ToArray())
-            l(value);
+            Call(l, value);
         foreach (var l in _runtime.ToArray())
-            l(value);
+            Call(l, value);
     }
 
     /// <summary>A persistent listener that shows the target while the value is true.</summary>
@@ -32,4 +33,16 @@ public class EngineEvent<T>
         if (target != null)
             target.SetActive(active(v));
     });
+
+    private static void Call(Action<T> listener, T value)
+    {
+        try
+        {
+            listener(value);
+        }
+        catch (Exception e)
+        {
+            Logging.Log.Exception(e, "Event listener failed");
+        }
+    }
 }

@@ -260,7 +260,7 @@ internal static class Lifecycle
         HierarchyVersion++;
         var go = t.gameObject;
         var scene = go.scene;
-        t.SiblingList.Remove(t);
+        Transform.RemoveFrom(t.SiblingList, t);
         t.SetParentRaw(newParent);
         if (newParent is null)
         {
@@ -451,7 +451,7 @@ internal static class Lifecycle
         HierarchyVersion++;
         DisableTree(go);
         DestroyHooks(go);
-        go.transform.SiblingList.Remove(go.transform);
+        Transform.RemoveFrom(go.transform.SiblingList, go.transform);
         MarkTree(go);
     }
 

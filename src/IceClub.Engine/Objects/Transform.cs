@@ -171,13 +171,29 @@ public class Transform : Component
 
     internal void SetParentRaw(Transform? newParent) => _parent = newParent;
 
-    public int GetSiblingIndex() => SiblingList.IndexOf(this);
+    public int GetSiblingIndex() => IndexIn(SiblingList, this);
+
+    /// <summary>Searches from the end: new and recently moved objects sit near it.</summary>
+    internal static int IndexIn(List<Transform> list, Transform t)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], t))
+                return i;
+        return -1;
+    }
+
+    internal static void RemoveFrom(List<Transform> list, Transform t)
+    {
+        var i = IndexIn(list, t);
+        if (i >= 0)
+            list.RemoveAt(i);
+    }
 
     /// <summary>Moves to index i of the sibling list (clamped); the objects from i on move one place down.</summary>
     public void SetSiblingIndex(int index)
     {
         var list = SiblingList;
-        var current = list.IndexOf(this);
+        var current = IndexIn(list, this);
         index = Math.Clamp(index, 0, list.Count - 1);
         if (current == index)
             return;
@@ -194,9 +210,8 @@ public class Transform : Component
     public void MoveBefore(Transform sibling)
     {
         var list = SiblingList;
-        var current = list.IndexOf(this);
-        list.RemoveAt(current);
-        list.Insert(list.IndexOf(sibling), this);
+        list.RemoveAt(IndexIn(list, this));
+        list.Insert(IndexIn(list, sibling), this);
         Lifecycle.HierarchyOrderChanged();
     }
 

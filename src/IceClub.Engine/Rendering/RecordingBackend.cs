@@ -7,7 +7,7 @@ namespace IceClub.Engine.Rendering;
 /// The headless back-end: no GPU. Each frame's draws are recorded in order with their source object's path,
 /// rect, colour, texture key and text; textures keep their pixels in memory.
 /// </summary>
-public sealed class RecordingBackend : IRenderBackend
+public sealed class RecordingBackend : IRenderBackend, ITextureUpdater
 {
     private readonly List<DrawCommand> _current = [];
     private readonly Dictionary<int, byte[]> _pixels = [];
@@ -69,6 +69,15 @@ public sealed class RecordingBackend : IRenderBackend
         return (byte[])data.Clone();
     }
 
+    public void UpdateTextureRegion(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (texture.IsReleased || !_pixels.TryGetValue(texture.Id, out var data))
+            throw new ObjectDisposedException(texture.Key, "The texture was released");
+        TextureRegion.Check(texture, x, y, width, height, rgba);
+        for (var row = 0; row < height; row++)
+            rgba.Slice(row * width * 4, width * 4).CopyTo(data.AsSpan(((y + row) * texture.Width + x) * 4));
+    }
+
     public void ReleaseTexture(TextureHandle texture)
     {
         texture.IsReleased = true;
@@ -104,13 +113,8 @@ public sealed class RecordingBackend : IRenderBackend
         _current.Add(new DrawCommand(DrawKind.Text, PathOf(source), new Rect(position.X, position.Y, measured.X, measured.Y), color, font.Key, text));
     }
 
-    /// <summary>An estimate without font files: half the size per character, one size per line.</summary>
-    public Vector2 MeasureText(FontHandle font, float size, string text)
-    {
-        var lines = text.Split('\n');
-        var widest = lines.Max(l => l.Length);
-        return new Vector2(widest * size * 0.5f, lines.Length * size);
-    }
+    /// <summary>Real glyph advances from the font file, measured as the window back-end does (size is the line height).</summary>
+    public Vector2 MeasureText(FontHandle font, float size, string text) => Text.TextMeasure.Measure(font, size, text);
 
     public void PushClip(GameObject? source, Rect rect)
     {

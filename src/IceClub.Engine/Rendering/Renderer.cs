@@ -9,12 +9,12 @@ namespace IceClub.Engine.Rendering;
 /// </summary>
 public static class Renderer
 {
-    private static readonly List<IDrawable> Drawables = [];
-    private static readonly List<IDrawScope> Scopes = [];
-
     public static IRenderBackend? Backend { get; internal set; }
 
     public static Color ClearColor { get; set; } = new(0.08f, 0.1f, 0.14f);
+
+    /// <summary>Drawn after the scene walk, on top of it (the UI's overlay canvases).</summary>
+    internal static Action<IRenderBackend>? OverlayPass { get; set; }
 
     internal static void DrawFrame()
     {
@@ -24,9 +24,10 @@ public static class Renderer
         backend.BeginFrame(ClearColor);
         try
         {
-            foreach (var scene in SceneManager.LoadedScenes)
-                foreach (var root in scene.RootList.ToArray())
-                    DrawObject(backend, root.gameObject);
+            DrawScene(backend, SceneManager.ActiveScene);
+            if (SceneManager.PersistentSceneIfAny is { } kept)
+                DrawScene(backend, kept);
+            OverlayPass?.Invoke(backend);
         }
         finally
         {
@@ -34,18 +35,24 @@ public static class Renderer
         }
     }
 
+    private static void DrawScene(IRenderBackend backend, Scene scene)
+    {
+        var roots = scene.RootList;
+        for (var i = 0; i < roots.Count; i++)
+            DrawObject(backend, roots[i].gameObject);
+    }
+
     /// <summary>Draws an object and its active descendants through the normal walk.</summary>
     public static void DrawObject(IRenderBackend backend, GameObject go)
     {
         if (!go.activeInHierarchy)
             return;
-        Scopes.Clear();
-        go.GetComponents(Scopes);
-        foreach (var s in Scopes)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (s is Component { enabled: true })
+            if (components[i] is IDrawScope scope and Component { enabled: true, IsDestroyed: false })
             {
-                s.DrawSubtree(backend, go, child => DrawObject(backend, child));
+                scope.DrawSubtree(backend, go, DrawChild);
                 return;
             }
         }
@@ -57,15 +64,13 @@ public static class Renderer
     /// <summary>Draws only the object's own drawables (for scopes that order children themselves).</summary>
     public static void DrawOwn(IRenderBackend backend, GameObject go)
     {
-        Drawables.Clear();
-        go.GetComponents(Drawables);
-        if (Drawables.Count == 0)
-            return;
-        var own = Drawables.ToArray();
-        foreach (var d in own)
-            if (d is Component { enabled: true })
-                d.Draw(backend);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IDrawable drawable and Component { enabled: true, IsDestroyed: false })
+                drawable.Draw(backend);
     }
+
+    private static readonly Action<GameObject> DrawChild = child => DrawObject(Backend!, child);
 
     public static void DrawChildren(IRenderBackend backend, GameObject go)
     {

@@ -17,6 +17,9 @@ public sealed class TextureHandle
     public string Key { get; }
     public bool IsReleased { get; internal set; }
 
+    /// <summary>Whether the texture is a render target (stored upside down in the window back-end).</summary>
+    public bool IsRenderTarget { get; internal set; }
+
     /// <summary>Back-end data (a GPU texture in the window host).</summary>
     internal object? Native { get; set; }
 

@@ -32,6 +32,8 @@ public static class SceneManager
     /// <summary>The scene holding objects kept across loads.</summary>
     public static Scene PersistentScene => _persistent ??= new Scene(PersistentSceneName);
 
+    internal static Scene? PersistentSceneIfAny => _persistent;
+
     /// <summary>True from the request of a load until the new scene is ready.</summary>
     public static bool IsLoading => _pending is not null;
 

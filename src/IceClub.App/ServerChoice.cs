@@ -1,0 +1,34 @@
+using IceClub.Client.Net;
+using IceClub.Engine.Logging;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.App;
+
+/// <summary>Points the client at the chosen game server, starting the built-in local server when asked for.</summary>
+public static class ServerChoice
+{
+    /// <summary>Applies the options; returns the local server when one was started (the caller stops it).</summary>
+    public static async Task<LocalGameServer?> ApplyAsync(AppOptions options)
+    {
+        if (options.ServerUrl is { } url && !options.Local)
+        {
+            ServerWebSocket.Addresses = new ServerAddresses { WebSocketOverride = url };
+            return null;
+        }
+
+        LocalGameServer server;
+        try
+        {
+            server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = line => Log.Info("[local server] " + line) });
+        }
+        catch (Exception e)
+        {
+            Log.Error("The local game server could not start, so the client stays offline: " + e.Message);
+            return null;
+        }
+
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
+        Log.Info("Local game server at " + server.WebSocketUrl);
+        return server;
+    }
+}

@@ -1,0 +1,13 @@
+namespace IceClub.Client.Core;
+
+/// <summary>Client language codes.</summary>
+public static class ClientLanguageConst
+{
+    public const string enCode = "en";
+    public const string ruCode = "ru";
+    public const string deCode = "de";
+    public const string frCode = "fr";
+    public const string csCode = "cs";
+    public const string fiCode = "fi";
+    public const string svCode = "sv";
+}

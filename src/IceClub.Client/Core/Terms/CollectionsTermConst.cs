@@ -1,0 +1,21 @@
+namespace IceClub.Client.Core;
+
+/// <summary>Terms of the legend collections.</summary>
+public static class CollectionsTermConst
+{
+    public const string collectionsName = "Collections/collectionsName";
+    public const string commonBonusName = "Collections/commonBonusName";
+    public const string bonusesDesStart = "Collections/bonusesDesStart";
+    public const string bonusesDes2 = "Collections/bonusesDes2";
+    public const string bonusesDes3 = "Collections/bonusesDes3";
+    public const string bonusesDesEnd = "Collections/bonusesDesEnd";
+    public const string player = "Collections/player";
+    public const string players1 = "Collections/players1";
+    public const string players2 = "Collections/players2";
+    public const string bronze = "Collections/bronze";
+    public const string silver = "Collections/silver";
+    public const string gold = "Collections/gold";
+    public const string platinum = "Collections/platinum";
+    public const string inCollection = "Collections/inCollection";
+    public const string inReserve = "Collections/inReserve";
+}

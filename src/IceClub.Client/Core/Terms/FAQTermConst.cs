@@ -1,0 +1,8 @@
+namespace IceClub.Client.Core;
+
+/// <summary>Question and answer labels of the FAQ.</summary>
+public static class FAQTermConst
+{
+    public const string quest = "FAQ/question";
+    public const string answ = "FAQ/answer";
+}

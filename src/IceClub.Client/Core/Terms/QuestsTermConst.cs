@@ -1,0 +1,11 @@
+namespace IceClub.Client.Core;
+
+/// <summary>Quest texts.</summary>
+public static class QuestsTermConst
+{
+    public const string inProgress = "Quests/inProgress";
+    public const string questTitle = "Quests/questTitle";
+    public const string questDes = "Quests/questDes";
+    public const string completed = "Quests/completed";
+    public const string questProgressDes = "Quests/questProgressDes";
+}

@@ -1,0 +1,27 @@
+namespace IceClub.Client.Net;
+
+/// <summary>One pending request: what was sent and the completion its answer fills.</summary>
+public sealed class AskServer
+{
+    public AskServer(int idToServer, string commandName, string jsonRequest, TaskCompletionSource<string> taskCompletionSource)
+    {
+        this.idToServer = idToServer;
+        this.commandName = commandName;
+        this.jsonRequest = jsonRequest;
+        this.taskCompletionSource = taskCompletionSource;
+    }
+
+    /// <summary>The whole envelope as sent (set when it is built).</summary>
+    public string fullJsonRequestMessage = "";
+
+    public readonly string commandName;
+    public readonly int idToServer;
+    public readonly string jsonRequest;
+    public readonly TaskCompletionSource<string> taskCompletionSource;
+
+    /// <summary>The position of its answer among all answers received (0 until it arrives).</summary>
+    internal long ArrivalOrder;
+
+    /// <summary>When the request was handed to the socket, for the latency sample.</summary>
+    internal long SentTimestamp;
+}

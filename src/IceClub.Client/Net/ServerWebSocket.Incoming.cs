@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Threading.Channels;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using R3;
+
+namespace IceClub.Client.Net;
+
+public sealed partial class ServerWebSocket
+{
+    private long _arrivals;
+
+    private void OnMessageReceive(string message) => queueJsonFromServer.Writer.TryWrite(message);
+
+    private async Task ParseServerMessagesAsync(CancellationToken cancellationToken)
+    {
+        var reader = queueJsonFromServer.Reader;
+        while (!cancellationToken.IsCancellationRequested)
+        {
+            try
+            {
+                await Frame.SwitchToThreadPool();
+                var text = await reader.ReadAsync(cancellationToken).ConfigureAwait(false);
+                var parsed = ParseRawMessage(text);
+                if (parsed is not null)
+                    queuePartParsedMessages.Writer.TryWrite(parsed);
+            }
+            catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (ChannelClosedException)
+            {
+                return;
+            }
+            catch (Exception e)
+            {
+                Log.Error("Parsing a server message failed: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Reads the routing fields; null for an empty text or the JSON literal null.</summary>
+    public static ParsedMessage? ParseRawMessage(string eventData)
+    {
+        var text = Reencode(eventData);
+        ServerResponseMeta? meta;
+        try
+        {
+            meta = JsonSerializer.Deserialize<ServerResponseMeta>(text, WireJson.Options);
+        }
+        catch (JsonException)
+        {
+            NetworkTrace.Log(NetworkTrace.NotJson(text));
+            throw;
+        }
+
+        if (meta is null)
+        {
+            NetworkTrace.Log(NetworkTrace.NullMessage);
+            return null;
+        }
+
+        NetworkTrace.Log(NetworkTrace.Received(meta, text));
+        return new ParsedMessage(meta, text);
+    }
+
+    /// <summary>Replaces malformed characters (lone surrogates) the way a trip through UTF-8 bytes would.</summary>
+    private static string Reencode(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return text ?? "";
+        foreach (var c in text)
+            if (char.IsSurrogate(c))
+                return Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+        return text;
+    }
+
+    private async Task HandleServerMessagesAsync(CancellationToken cancellationToken)
+    {
+        var reader = queuePartParsedMessages.Reader;
+        while (!cancellationToken.IsCancellationRequested)
+        {
+            try
+            {
+                var message = await reader.ReadAsync(cancellationToken);
+                await HandleMessageFromServerAsync(message);
+            }
+            catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (ChannelClosedException)
+            {
+                return;
+            }
+            catch (Exception e)
+            {
+                Log.Error("Handling a server message failed: " + e);
+            }
+        }
+    }
+
+    /// <summary>Routes one parsed message: events are published, answers complete their requests.</summary>
+    public async Task HandleMessageFromServerAsync(ParsedMessage parsedMessage)
+    {
+        switch (parsedMessage.meta.type)
+        {
+            case ServerResponseConstant.EventType:
+                await HandleEventAsync(parsedMessage.meta.name ?? "", parsedMessage.json);
+                break;
+            case ServerResponseConstant.ResultType or ServerResponseConstant.ErrorType:
+                CompleteRequest(parsedMessage);
+                break;
+        }
+    }
+
+    private void CompleteRequest(ParsedMessage parsedMessage)
+    {
+        var id = int.Parse(parsedMessage.meta.id ?? throw new FormatException("An answer without an id"), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        AskServer? ask;
+        lock (_listLock)
+        {
+            if (listAskServer.Remove(id, out ask) == false)
+                return;
+        }
+
+        _websocket.ReportRoundTrip(Stopwatch.GetElapsedTime(ask!.SentTimestamp));
+        ask.ArrivalOrder = Interlocked.Increment(ref _arrivals);
+        if (!ask.taskCompletionSource.TrySetResult(parsedMessage.json))
+            FinishTurn(ask.ArrivalOrder);
+    }
+
+    /// <summary>Publishes one event on the main thread once no scene change is in progress.</summary>
+    public async Task HandleEventAsync(string eventName, string eventData)
+    {
+        while (IsSceneChanging())
+            await Frame.NextFrame();
+        await Frame.SwitchToMainThread();
+        if (!eventListeners.TryGetValue(eventName, out var subject))
+            return;
+        var payload = subject.JsonToData(eventData);
+        EventInterceptor?.OnEventReceive(eventName, eventData);
+        subject.OnNext(payload);
+    }
+
+    /// <summary>Handles a raw text at once, as if received, bypassing both queues (developer tools).</summary>
+    public void HandleMessage(string message)
+    {
+        var parsed = ParseRawMessage(message);
+        if (parsed is not null)
+            HandleMessageFromServerAsync(parsed).Forget();
+    }
+
+    /// <summary>The stream of one event's payloads; every registration of a name shares one subject.</summary>
+    public Observable<T> RegisterEvent<T>(string eventName)
+    {
+        if (!eventListeners.TryGetValue(eventName, out var subject))
+        {
+            subject = new EventSubject<T>(CreateConverter<T>());
+            eventListeners[eventName] = subject;
+        }
+
+        return ((EventSubject<T>)subject).Subject;
+    }
+
+    public Observable<T> RegisterEvent<T>(ServerEvent<T> serverEvent) => RegisterEvent<T>(serverEvent.name);
+
+    /// <summary>Subscribes for the rest of the run.</summary>
+    public void RegisterEvent<T>(ServerEvent<T> serverEvent, Action<T> callback) => RegisterEvent(serverEvent).Subscribe(callback);
+
+    private static Func<string, T> CreateConverter<T>()
+    {
+        if (typeof(T) == typeof(EmptyPayload))
+            return static _ => (T)(object)EmptyPayload.Value;
+        return static json =>
+        {
+            var envelope = JsonSerializer.Deserialize<ServerResponseData<T>>(json, WireJson.Options);
+            return envelope is null ? default! : envelope.data!;
+        };
+    }
+}

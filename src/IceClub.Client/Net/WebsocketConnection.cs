@@ -1,0 +1,160 @@
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Net;
+using R3;
+
+namespace IceClub.Client.Net;
+
+/// <summary>
+/// The one connection to the game server: one socket at a time, a reactive state, the received texts, and
+/// reconnection 1000 ms (real time) after every loss, without limit, until <see cref="Close"/>. Notifications of
+/// a socket that is no longer current are written down and change nothing.
+/// </summary>
+public sealed class WebsocketConnection : IDisposable
+{
+    public const string AlreadyUsedMessage = "Connection already used! You can disconnect before usage!";
+
+    private readonly ReactiveProperty<ConnectionState> _connectionStateProperty = new(ConnectionState.Disconnected);
+    private readonly ReactiveProperty<int> _connectingCount = new(0);
+    private readonly Subject<string> _messageSubject = new();
+    private readonly Func<string, WebSocketTransport> _socketFactory;
+    private WebSocketTransport? _webSocket;
+    private string _url = "";
+
+    public WebsocketConnection(Func<string, WebSocketTransport>? socketFactory = null)
+    {
+        _socketFactory = socketFactory ?? (url => new WebSocketTransport(url));
+    }
+
+    /// <summary>Whether the loss of the current socket starts a reconnection.</summary>
+    public bool autoReconnect { get; set; }
+
+    public TimeSpan ReconnectDelay { get; set; } = TimeSpan.FromMilliseconds(1000);
+
+    public ReadOnlyReactiveProperty<ConnectionState> ConnectionStateProperty => _connectionStateProperty;
+
+    public Observable<string> OnMessageEvent => _messageSubject;
+
+    public ReadOnlyReactiveProperty<int> ConnectingCount => _connectingCount;
+
+    /// <summary>
+    /// Round trip in ms: the transport cannot see ping answers, so the owner reports the time from sending a
+    /// request to its answer (<see cref="ReportRoundTrip"/>) and the latest sample wins; -1 while no socket is open.
+    /// </summary>
+    public int Latency => _webSocket?.Latency ?? -1;
+
+    /// <summary>Lines of the connection itself, for tests and the developer console.</summary>
+    public event Action<string>? TraceLine;
+
+    public void ReportRoundTrip(TimeSpan roundTrip) => _webSocket?.ReportRoundTrip(roundTrip);
+
+    public void Connect(string url)
+    {
+        if (_connectionStateProperty.Value != ConnectionState.Disconnected)
+            throw new InvalidOperationException(AlreadyUsedMessage);
+        _url = url;
+        _connectingCount.Value = 1;
+        autoReconnect = true;
+        TryConnect();
+    }
+
+    public void Send(string message) => _webSocket?.Send(message);
+
+    public void Close()
+    {
+        Trace("close ws");
+        autoReconnect = false;
+        var socket = _webSocket;
+        if (socket is null)
+            return;
+        socket.Close();
+        OnDisconnect();
+    }
+
+    /// <summary>Closes the current socket and nothing else; with reconnection on, the connection comes back.</summary>
+    public void SilentClose() => _webSocket?.Close();
+
+    private void TryConnect()
+    {
+        _connectionStateProperty.Value = ConnectionState.Connecting;
+        Trace("connect to " + _url);
+        var previous = _webSocket;
+        var socket = _socketFactory(_url);
+        socket.Opened += OnOpen;
+        socket.MessageReceived += OnMessage;
+        socket.Error += OnError;
+        socket.Closed += OnClosed;
+        _webSocket = socket;
+        previous?.Dispose();
+        socket.Connect();
+    }
+
+    private void OnOpen(WebSocketTransport socket)
+    {
+        Trace("ws connected");
+        if (!ReferenceEquals(socket, _webSocket))
+            return;
+        _connectingCount.Value = 0;
+        _connectionStateProperty.Value = ConnectionState.Connected;
+    }
+
+    private void OnMessage(WebSocketTransport socket, string text)
+    {
+        if (ReferenceEquals(socket, _webSocket))
+            _messageSubject.OnNext(text);
+    }
+
+    private void OnError(WebSocketTransport socket, string reason)
+    {
+        var current = ReferenceEquals(socket, _webSocket);
+        Trace($"ws error[current={current}]: {reason}");
+        if (current)
+            OnDisconnect();
+    }
+
+    private void OnClosed(WebSocketTransport socket, int code, string message)
+    {
+        var current = ReferenceEquals(socket, _webSocket);
+        Trace($"ws closed[current={current}]: {message}");
+        if (current)
+            OnDisconnect();
+    }
+
+    private void OnDisconnect()
+    {
+        if (autoReconnect)
+        {
+            TryReconnectAsync().Forget();
+            return;
+        }
+
+        _connectionStateProperty.Value = ConnectionState.Disconnected;
+    }
+
+    private async Task TryReconnectAsync()
+    {
+        _connectingCount.Value++;
+        Trace($"ws try reconnect[{_connectingCount.Value}]");
+        // Real time: a slowed or paused game must not stretch the reconnection.
+        await Frame.Delay((float)ReconnectDelay.TotalSeconds, unscaled: true);
+        if (!autoReconnect)
+            return;
+        TryConnect();
+    }
+
+    private void Trace(string line)
+    {
+        Log.Info(line);
+        TraceLine?.Invoke(line);
+    }
+
+    public void Dispose()
+    {
+        autoReconnect = false;
+        _webSocket?.Dispose();
+        _webSocket = null;
+        _messageSubject.Dispose();
+        _connectionStateProperty.Dispose();
+        _connectingCount.Dispose();
+    }
+}

@@ -1,0 +1,10 @@
+namespace IceClub.Engine.Net;
+
+public enum WebSocketTransportState
+{
+    Created,
+    Connecting,
+    Open,
+    Closing,
+    Closed,
+}

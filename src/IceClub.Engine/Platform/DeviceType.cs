@@ -1,0 +1,7 @@
+namespace IceClub.Engine.Platform;
+
+public enum DeviceType
+{
+    Desktop,
+    Handheld,
+}

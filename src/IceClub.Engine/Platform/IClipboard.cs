@@ -1,0 +1,8 @@
+namespace IceClub.Engine.Platform;
+
+public interface IClipboard
+{
+    void SetText(string text);
+
+    string GetText();
+}

@@ -1,0 +1,10 @@
+namespace IceClub.Engine.Platform;
+
+public enum RuntimePlatform
+{
+    WindowsPlayer,
+    LinuxPlayer,
+    OSXPlayer,
+    Android,
+    IPhonePlayer,
+}

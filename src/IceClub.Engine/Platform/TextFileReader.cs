@@ -1,0 +1,56 @@
+using System.Text;
+
+namespace IceClub.Engine.Platform;
+
+/// <summary>Reads text whatever its byte-order mark (UTF-8, UTF-16, UTF-32; none means UTF-8) and line ends.</summary>
+public static class TextFileReader
+{
+    private static readonly Encoding Utf32Be = new UTF32Encoding(bigEndian: true, byteOrderMark: true);
+
+    public static string ReadAllText(string path) => Decode(File.ReadAllBytes(path));
+
+    public static string[] ReadAllLines(string path) => SplitLines(ReadAllText(path));
+
+    /// <summary>Decodes bytes, honouring and dropping a byte-order mark.</summary>
+    public static string Decode(ReadOnlySpan<byte> bytes)
+    {
+        var (encoding, bom) = Detect(bytes);
+        return encoding.GetString(bytes[bom..]);
+    }
+
+    /// <summary>Splits at LF, CR LF or CR; a final line end does not add an empty line.</summary>
+    public static string[] SplitLines(string text)
+    {
+        var lines = new List<string>();
+        var start = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c != '\n' && c != '\r')
+                continue;
+            lines.Add(text[start..i]);
+            if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n')
+                i++;
+            start = i + 1;
+        }
+
+        if (start < text.Length)
+            lines.Add(text[start..]);
+        return [.. lines];
+    }
+
+    private static (Encoding Encoding, int BomLength) Detect(ReadOnlySpan<byte> b)
+    {
+        if (b.Length >= 4 && b[0] == 0xFF && b[1] == 0xFE && b[2] == 0 && b[3] == 0)
+            return (Encoding.UTF32, 4);
+        if (b.Length >= 4 && b[0] == 0 && b[1] == 0 && b[2] == 0xFE && b[3] == 0xFF)
+            return (Utf32Be, 4);
+        if (b.Length >= 3 && b[0] == 0xEF && b[1] == 0xBB && b[2] == 0xBF)
+            return (Encoding.UTF8, 3);
+        if (b.Length >= 2 && b[0] == 0xFF && b[1] == 0xFE)
+            return (Encoding.Unicode, 2);
+        if (b.Length >= 2 && b[0] == 0xFE && b[1] == 0xFF)
+            return (Encoding.BigEndianUnicode, 2);
+        return (Encoding.UTF8, 0);
+    }
+}

@@ -1,0 +1,61 @@
+using R3;
+
+namespace IceClub.Engine.Reactive;
+
+public static class ReactiveDictionaryExtensions
+{
+    /// <summary>
+    /// The value under <paramref name="key"/>: the current value (or <paramref name="defaultValue"/>) at
+    /// subscription, then every add and replace of the key (equal values included), and the default on its
+    /// removal and on every reset. Cold: each subscriber gets its own subscriptions.
+    /// </summary>
+    public static Observable<TValue> ObserveKey<TKey, TValue>(this IReadOnlyReactiveDictionary<TKey, TValue> dictionary, TKey key, TValue defaultValue = default!)
+        where TKey : notnull
+    {
+        return Observable.Create<TValue, (IReadOnlyReactiveDictionary<TKey, TValue> Dict, TKey Key, TValue Default)>((dictionary, key, defaultValue), static (observer, s) =>
+        {
+            var add = s.Dict.ObserveAdd().Subscribe((observer, s), static (e, st) =>
+            {
+                if (EqualityComparer<TKey>.Default.Equals(e.Key, st.s.Key))
+                    st.observer.OnNext(e.Value);
+            });
+            var replace = s.Dict.ObserveReplace().Subscribe((observer, s), static (e, st) =>
+            {
+                if (EqualityComparer<TKey>.Default.Equals(e.Key, st.s.Key))
+                    st.observer.OnNext(e.NewValue);
+            });
+            var remove = s.Dict.ObserveRemove().Subscribe((observer, s), static (e, st) =>
+            {
+                if (EqualityComparer<TKey>.Default.Equals(e.Key, st.s.Key))
+                    st.observer.OnNext(st.s.Default);
+            });
+            var reset = s.Dict.ObserveReset().Subscribe((observer, s), static (_, st) => st.observer.OnNext(st.s.Default));
+            observer.OnNext(s.Dict.TryGetValue(s.Key, out var current) ? current : s.Default);
+            return Disposable.Combine(add, replace, remove, reset);
+        });
+    }
+
+    /// <summary>
+    /// A hot signal of every add, replace, remove and reset. It replays one signal to each new subscriber.
+    /// The source subscriptions belong to the call and end with the dictionary.
+    /// </summary>
+    public static Observable<Unit> ObserveEveryValueChanged<TKey, TValue>(this IReadOnlyReactiveDictionary<TKey, TValue> dictionary)
+        where TKey : notnull
+    {
+        var subject = new BehaviorSubject<Unit>(Unit.Default);
+        dictionary.ObserveAdd().Subscribe(subject, static (_, s) => s.OnNext(Unit.Default));
+        dictionary.ObserveReplace().Subscribe(subject, static (_, s) => s.OnNext(Unit.Default));
+        dictionary.ObserveRemove().Subscribe(subject, static (_, s) => s.OnNext(Unit.Default));
+        dictionary.ObserveReset().Subscribe(subject, static (_, s) => s.OnNext(Unit.Default));
+        return subject;
+    }
+
+    /// <summary>Every add, replace, remove or reset as one signal, without a first value; cold.</summary>
+    public static Observable<Unit> ObserveChanged<TKey, TValue>(this IReadOnlyReactiveDictionary<TKey, TValue> dictionary)
+        where TKey : notnull
+        => Observable.Merge(
+            dictionary.ObserveAdd().AsUnitObservable(),
+            dictionary.ObserveReplace().AsUnitObservable(),
+            dictionary.ObserveRemove().AsUnitObservable(),
+            dictionary.ObserveReset());
+}

@@ -1,0 +1,463 @@
+using System.Numerics;
+using static IceClub.Engine.Rendering.Procedural.Sdf;
+
+namespace IceClub.Engine.Rendering.Procedural;
+
+/// <summary>The painters of generated pictures, one per family; all deterministic for their seed.</summary>
+internal static class ArtPainters
+{
+    private static Color Grey(float v, float a = 1) => new(v, v, v, a);
+
+    public static Color Hsv(float h, float s, float v, float a = 1)
+    {
+        h = (h % 1 + 1) % 1 * 6;
+        var i = (int)h;
+        var f = h - i;
+        float p = v * (1 - s), q = v * (1 - s * f), t = v * (1 - s * (1 - f));
+        return i switch
+        {
+            0 => new Color(v, t, p, a),
+            1 => new Color(q, v, p, a),
+            2 => new Color(p, v, t, a),
+            3 => new Color(p, q, v, a),
+            4 => new Color(t, p, v, a),
+            _ => new Color(v, p, q, a),
+        };
+    }
+
+    private static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
+
+    private static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
+
+    private static Func<Vector2, Color> Vertical(Color top, Color bottom, float y0, float y1) =>
+        p => Mix(top, bottom, Math.Clamp((p.Y - y0) / Math.Max(1, y1 - y0), 0, 1));
+
+    // ---- tint-friendly UI pieces (greyscale) ----
+
+    public static void Panel(PixelCanvas c)
+    {
+        var box = RoundedBox(new Rect(2, 2, c.Width - 4, c.Height - 4), 28);
+        c.Fill(box, Vertical(Grey(1), Grey(0.93f), 0, c.Height));
+        c.Fill(Outline(box, 3), Grey(0.78f));
+    }
+
+    public static void Button(PixelCanvas c)
+    {
+        float w = c.Width, h = c.Height;
+        var body = new Rect(2, 2, w - 4, h - 12);
+        c.Fill(RoundedBox(body with { y = body.y + 8 }, 40), Grey(0.3f, 0.45f));
+        var shape = RoundedBox(body, 40);
+        c.Fill(shape, Vertical(Grey(1), Grey(0.8f), body.y, body.yMax));
+        c.Fill(Intersect(RoundedBox(new Rect(10, 6, w - 20, body.height * 0.5f), 30), shape), Grey(1, 0.45f));
+        c.Fill(Outline(shape, 2), Grey(0.7f));
+    }
+
+    public static void Frame(PixelCanvas c)
+    {
+        var outer = RoundedBox(new Rect(3, 3, c.Width - 6, c.Height - 6), 24);
+        c.Fill(Outline(outer, 10), Vertical(Grey(1), Grey(0.82f), 0, c.Height));
+        c.Fill(Outline(RoundedBox(new Rect(16, 16, c.Width - 32, c.Height - 32), 14), 2), Grey(0.72f));
+    }
+
+    // ---- icons ----
+
+    public static void Icon(PixelCanvas c, string keyword, StableHash h)
+    {
+        var s = c.Width / 128f;
+        var m = new Vector2(c.Width / 2f, c.Height / 2f);
+        Vector2 P(float x, float y) => new(x * s, y * s);
+        void Draw(Func<Vector2, float> shape, Color fill, float outline = 4)
+        {
+            c.Fill(shape, fill);
+            if (outline > 0)
+                c.Fill(Outline(shape, outline * s), Shade(fill, 0.62f));
+        }
+
+        switch (keyword)
+        {
+            case "money":
+                Draw(Circle(m, 56 * s), new Color(1, 0.78f, 0.22f));
+                c.Fill(Outline(Circle(m, 40 * s), 5 * s), new Color(0.85f, 0.6f, 0.1f));
+                c.Fill(Star(m, 24 * s, 10 * s), new Color(1, 0.92f, 0.6f));
+                break;
+            case "token":
+                Draw(Regular(m, 58 * s, 4), new Color(0.56f, 0.36f, 0.96f));
+                c.Fill(Polygon(P(64, 14), P(100, 64), P(64, 64), P(28, 64)), new Color(0.75f, 0.62f, 1f, 0.8f));
+                break;
+            case "star":
+                Draw(Star(m, 60 * s, 26 * s), new Color(1, 0.84f, 0.2f));
+                break;
+            case "lock":
+                c.Fill(Intersect(Outline(Circle(P(64, 56), 28 * s), 11 * s), p => p.Y - 60 * s), Grey(0.62f));
+                Draw(RoundedBox(new Rect(24 * s, 56 * s, 80 * s, 60 * s), 10 * s), new Color(0.98f, 0.75f, 0.25f));
+                c.Fill(Union(Circle(P(64, 80), 8 * s), Segment(P(64, 80), P(64, 100), 4 * s)), new Color(0.45f, 0.3f, 0.08f));
+                break;
+            case "ads":
+                Draw(RoundedBox(new Rect(8 * s, 20 * s, 112 * s, 88 * s), 22 * s), new Color(0.92f, 0.22f, 0.27f));
+                c.Fill(Polygon(P(52, 42), P(88, 64), P(52, 86)), Grey(1));
+                break;
+            case "heart":
+                Draw(Union(Circle(P(44, 48), 26 * s), Circle(P(84, 48), 26 * s), Polygon(P(20, 60), P(108, 60), P(64, 112))), new Color(0.93f, 0.2f, 0.3f));
+                break;
+            case "energy":
+                Draw(Polygon(P(74, 6), P(30, 72), P(60, 72), P(50, 122), P(98, 52), P(68, 52)), new Color(1, 0.8f, 0.1f));
+                break;
+            case "clock":
+                Draw(Circle(m, 56 * s), Grey(0.97f), 6);
+                c.Fill(Union(Segment(m, P(64, 30), 5 * s), Segment(m, P(88, 72), 5 * s)), Grey(0.2f));
+                break;
+            case "gift":
+                Draw(RoundedBox(new Rect(18 * s, 44 * s, 92 * s, 72 * s), 8 * s), new Color(0.3f, 0.7f, 0.95f));
+                c.Fill(Union(RoundedBox(new Rect(56 * s, 44 * s, 16 * s, 72 * s), 2), RoundedBox(new Rect(18 * s, 64 * s, 92 * s, 12 * s), 2)), new Color(0.95f, 0.3f, 0.4f));
+                c.Fill(Union(Outline(Circle(P(48, 32), 14 * s), 7 * s), Outline(Circle(P(80, 32), 14 * s), 7 * s)), new Color(0.95f, 0.3f, 0.4f));
+                break;
+            case "close":
+                Draw(Union(Segment(P(30, 30), P(98, 98), 12 * s), Segment(P(98, 30), P(30, 98), 12 * s)), new Color(0.9f, 0.25f, 0.25f), 3);
+                break;
+            case "check":
+                Draw(Union(Segment(P(24, 66), P(52, 94), 12 * s), Segment(P(52, 94), P(106, 34), 12 * s)), new Color(0.25f, 0.8f, 0.35f), 3);
+                break;
+            case "plus":
+                Draw(Union(Segment(P(64, 22), P(64, 106), 13 * s), Segment(P(22, 64), P(106, 64), 13 * s)), new Color(0.25f, 0.8f, 0.35f), 3);
+                break;
+            case "arrow":
+                Draw(Polygon(P(14, 50), P(66, 50), P(66, 22), P(114, 64), P(66, 106), P(66, 78), P(14, 78)), new Color(0.25f, 0.55f, 0.95f));
+                break;
+            case "gear":
+                Draw(Subtract(Star(m, 58 * s, 44 * s, 8), Circle(m, 18 * s)), Grey(0.7f));
+                break;
+            case "cup":
+                Draw(Union(
+                        Polygon(P(30, 14), P(98, 14), P(90, 58), P(64, 76), P(38, 58)),
+                        Outline(Circle(P(30, 36), 16 * s), 7 * s),
+                        Outline(Circle(P(98, 36), 16 * s), 7 * s),
+                        RoundedBox(new Rect(56 * s, 70 * s, 16 * s, 30 * s), 2),
+                        RoundedBox(new Rect(34 * s, 98 * s, 60 * s, 18 * s), 5 * s)),
+                    new Color(1, 0.78f, 0.22f));
+                break;
+            case "person":
+                Draw(Union(Circle(P(64, 42), 26 * s), Intersect(Circle(P(64, 128), 52 * s), p => p.Y - 118 * s)), new Color(0.45f, 0.6f, 0.85f));
+                break;
+            case "chat":
+                Draw(Union(RoundedBox(new Rect(10 * s, 16 * s, 108 * s, 76 * s), 22 * s), Polygon(P(30, 84), P(58, 84), P(26, 114))), Grey(0.96f));
+                break;
+            default:
+                var hue = h.Range(0, 1);
+                Draw(Shape(h.Pick(6), m, 54 * s), Hsv(hue, 0.6f, 0.9f));
+                break;
+        }
+    }
+
+    private static Func<Vector2, float> Shape(int which, Vector2 m, float r) => which switch
+    {
+        0 => Circle(m, r),
+        1 => RoundedBox(new Rect(m.X - r * 0.9f, m.Y - r * 0.9f, r * 1.8f, r * 1.8f), r * 0.25f),
+        2 => Regular(m, r, 4),
+        3 => Regular(m + new Vector2(0, r * 0.15f), r * 1.05f, 3),
+        4 => Regular(m, r, 6),
+        _ => Star(m, r, r * 0.45f),
+    };
+
+    public static void Medal(PixelCanvas c, StableHash h)
+    {
+        var m = new Vector2(c.Width / 2f, c.Height / 2f);
+        var r = c.Width * 0.45f;
+        var hue = h.Range(0, 1);
+        c.Fill(Circle(m, r), Vertical(Hsv(hue, 0.5f, 0.98f), Hsv(hue, 0.75f, 0.7f), m.Y - r, m.Y + r));
+        c.Fill(Outline(Circle(m, r), r * 0.12f), Hsv(hue, 0.3f, 1f));
+        c.Fill(Shape(h.Pick(6), m, r * 0.5f), Grey(1, 0.95f));
+    }
+
+    // ---- layered club art (greyscale, tinted per layer) ----
+
+    private static Func<Vector2, float> Crest(int which, float size)
+    {
+        var m = new Vector2(size / 2);
+        var u = size / 256f;
+        Vector2 P(float x, float y) => new(x * u, y * u);
+        return which switch
+        {
+            0 => Union(Polygon(P(32, 28), P(224, 28), P(224, 130), P(128, 236), P(32, 130)), Circle(P(128, 124), 1)),
+            1 => Circle(m, 112 * u),
+            2 => Regular(m, 116 * u, 6, MathF.PI / 6),
+            3 => RoundedBox(new Rect(24 * u, 24 * u, 208 * u, 208 * u), 44 * u),
+            _ => Polygon(P(128, 14), P(236, 70), P(212, 196), P(128, 244), P(44, 196), P(20, 70)),
+        };
+    }
+
+    public static void LogoLayer(PixelCanvas c, uint design, int layer)
+    {
+        var d = new StableHash(design);
+        var crest = Crest(d.Pick(5), c.Width);
+        var u = c.Width / 256f;
+        var m = new Vector2(c.Width / 2f);
+        switch (layer)
+        {
+            case <= 1:
+                c.Fill(crest, Vertical(Grey(1), Grey(0.84f), 0, c.Height));
+                break;
+            case 2:
+                var inner = Grow(crest, -14 * u);
+                Func<Vector2, float> pattern = d.Pick(5) switch
+                {
+                    0 => p => MathF.Abs(p.X - m.X) - 30 * u,
+                    1 => p => MathF.Abs(p.Y - m.Y) - 26 * u,
+                    2 => p => MathF.Abs(p.X - p.Y) / 1.414f - 26 * u,
+                    3 => p => p.X - m.X,
+                    _ => p => MathF.Abs(MathF.Abs(p.X - m.X) * 0.8f + (p.Y - m.Y) * 0.6f) - 20 * u,
+                };
+                c.Fill(Intersect(inner, pattern), Grey(1));
+                break;
+            case 3:
+                var e = d.Pick(4);
+                Func<Vector2, float> emblem = e switch
+                {
+                    0 => Star(m, 64 * u, 28 * u),
+                    1 => Union(Segment(new Vector2(80, 70) * u, new Vector2(176, 190) * u, 12 * u), Segment(new Vector2(176, 70) * u, new Vector2(80, 190) * u, 12 * u)),
+                    2 => Subtract(Circle(m, 54 * u), Circle(m, 26 * u)),
+                    _ => Regular(m, 62 * u, 4),
+                };
+                c.Fill(emblem, Grey(1));
+                break;
+            case 4:
+                c.Fill(Outline(crest, 12 * u), Grey(1));
+                break;
+            default:
+                c.Fill(Outline(Grow(crest, -26 * u), 5 * u), Grey(0.95f));
+                break;
+        }
+    }
+
+    private static Func<Vector2, float> Jersey(float size, bool back)
+    {
+        var u = size / 256f;
+        Vector2 P(float x, float y) => new(x * u, y * u);
+        var body = Polygon(P(88, 24), P(168, 24), P(216, 42), P(252, 108), P(224, 148), P(200, 124), P(202, 238), P(54, 238), P(56, 124), P(32, 148), P(4, 108), P(40, 42));
+        return Subtract(body, Circle(P(128, back ? 12 : 20), (back ? 24 : 32) * u));
+    }
+
+    public static void UniformPart(PixelCanvas c, uint seed, int layer, bool back)
+    {
+        var jersey = Jersey(c.Width, back);
+        var u = c.Width / 256f;
+        if (layer <= 0)
+        {
+            c.Fill(jersey, p => Grey(0.97f - 0.12f * MathF.Abs(p.X / c.Width - 0.5f) - 0.06f * p.Y / c.Height));
+            return;
+        }
+
+        var h = new StableHash(seed ^ (uint)layer * 2654435761u);
+        Func<Vector2, float> part = (((layer - 1) + h.Pick(7)) % 7) switch
+        {
+            0 => p => Math.Min(p.X - 58 * u, 198 * u - p.X),
+            1 => p => MathF.Abs(p.Y - 170 * u) - 16 * u,
+            2 => p => p.Y - 66 * u,
+            3 => p => Math.Min(MathF.Abs(p.Y - 198 * u) - 8 * u, MathF.Abs(p.Y - 222 * u) - 6 * u),
+            4 => p => Math.Min(MathF.Abs(p.X - 76 * u), MathF.Abs(p.X - 180 * u)) - 10 * u,
+            5 => Union(Segment(new Vector2(16, 112) * u, new Vector2(46, 138) * u, 9 * u), Segment(new Vector2(240, 112) * u, new Vector2(210, 138) * u, 9 * u)),
+            _ => back ? RoundedBox(new Rect(86 * u, 70 * u, 84 * u, 100 * u), 10 * u) : Outline(Circle(new Vector2(128, 20) * u, 42 * u), 10 * u),
+        };
+        c.Fill(Intersect(jersey, part), Grey(1));
+    }
+
+    // ---- cards, flags, ranks, badges ----
+
+    public static void Card(PixelCanvas c, StableHash h)
+    {
+        float w = c.Width, ht = c.Height, s = w / 192f;
+        var hue = h.Range(0, 1);
+        var box = RoundedBox(new Rect(2 * s, 2 * s, w - 4 * s, ht - 4 * s), 16 * s);
+        c.Fill(box, Vertical(Hsv(hue, 0.45f, 0.98f), Hsv(hue + 0.05f, 0.8f, 0.55f), 0, ht));
+        c.Fill(Intersect(box, p => ht * 0.78f - p.Y), Grey(0, 0.28f));
+        c.Fill(Outline(RoundedBox(new Rect(10 * s, 10 * s, w - 20 * s, ht - 20 * s), 10 * s), 4 * s), Grey(1, 0.65f));
+        c.Fill(Shape(h.Pick(6), new Vector2(w / 2, ht * 0.42f), 44 * s), Grey(1, 0.92f));
+    }
+
+    private static readonly Color[] FlagColours =
+    [
+        new(0.8f, 0.1f, 0.15f), new(1, 1, 1), new(0.1f, 0.25f, 0.65f), new(1, 0.82f, 0.1f),
+        new(0.05f, 0.55f, 0.25f), new(0.08f, 0.08f, 0.08f), new(0.35f, 0.65f, 0.95f), new(1, 0.5f, 0.1f),
+    ];
+
+    public static void Flag(PixelCanvas c, StableHash h)
+    {
+        float w = c.Width, ht = c.Height;
+        var a = FlagColours[h.Pick(FlagColours.Length)];
+        var b = FlagColours[h.Pick(FlagColours.Length)];
+        if (b == a)
+            b = FlagColours[(Array.IndexOf(FlagColours, a) + 1) % FlagColours.Length];
+        var third = FlagColours[h.Pick(FlagColours.Length)];
+        var pattern = h.Pick(5);
+        var shape = RoundedBox(new Rect(0, 0, w, ht), 4);
+        c.Fill(shape, p => pattern switch
+        {
+            0 => p.Y < ht / 3 ? a : p.Y < ht * 2 / 3 ? b : third,
+            1 => p.X < w / 3 ? a : p.X < w * 2 / 3 ? b : third,
+            2 => MathF.Abs(p.Y - ht / 2) < ht / 8 || MathF.Abs(p.X - w * 0.36f) < ht / 8 ? b : a,
+            3 => p.Y < ht / 2 ? a : b,
+            _ => Vector2.Distance(p, new Vector2(w / 2, ht / 2)) < ht * 0.28f ? b : a,
+        });
+        c.Fill(Outline(shape, 1), Grey(0, 0.25f));
+    }
+
+    private static readonly Color[] Tiers =
+    [
+        new(0.8f, 0.5f, 0.25f), new(0.78f, 0.8f, 0.85f), new(1, 0.8f, 0.2f),
+        new(0.55f, 0.85f, 0.9f), new(0.6f, 0.45f, 0.95f), new(0.9f, 0.25f, 0.3f),
+    ];
+
+    public static void Rank(PixelCanvas c, int number, bool round)
+    {
+        var s = c.Width / 128f;
+        var m = new Vector2(c.Width / 2f, c.Height / 2f);
+        var tier = Tiers[Math.Abs(number / 10) % Tiers.Length];
+        Vector2 P(float x, float y) => new(x * s, y * s);
+        var shape = round ? Circle(m, 58 * s) : Polygon(P(16, 12), P(112, 12), P(112, 66), P(64, 120), P(16, 66));
+        c.Fill(shape, Vertical(Mix(tier, Grey(1), 0.35f), Shade(tier, 0.7f), 0, c.Height));
+        c.Fill(Outline(shape, 5 * s), Shade(tier, 0.5f));
+        c.Fill(Star(P(64, round ? 56 : 50), 26 * s, 11 * s), Grey(1, 0.95f));
+        var pips = Math.Abs(number) % 10 % 5 + 1;
+        for (var i = 0; i < pips; i++)
+            c.Fill(Circle(P(64 + (i - (pips - 1) / 2f) * 14, round ? 94 : 84), 5 * s), Grey(1));
+    }
+
+    public static void Badge(PixelCanvas c, StableHash h)
+    {
+        var m = new Vector2(c.Width / 2f, c.Height / 2f);
+        var r = c.Width * 0.48f;
+        var col = Hsv(h.Range(-0.04f, 0.08f), 0.85f, 0.95f);
+        c.Fill(Star(m, r, r * 0.82f, 16), col);
+        c.Fill(Circle(m, r * 0.7f), Mix(col, Grey(1), 0.25f));
+        c.Fill(Outline(Circle(m, r * 0.6f), 3), Grey(1, 0.8f));
+    }
+
+    // ---- large pictures ----
+
+    public static void Background(PixelCanvas c, StableHash h)
+    {
+        float w = c.Width, ht = c.Height;
+        var hue = h.Range(0, 1);
+        var top = Hsv(hue, 0.55f, 0.42f);
+        var bottom = Hsv(hue + 0.08f, 0.7f, 0.16f);
+        var angle = h.Range(0.4f, 1.1f);
+        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var spacing = h.Range(70, 140);
+        c.Paint(p =>
+        {
+            var col = Mix(top, bottom, p.Y / ht);
+            var stripe = MathF.Sin(Vector2.Dot(p, dir) / spacing * MathF.Tau) > 0.6f ? 0.05f : 0;
+            var v = Vector2.Distance(p, new Vector2(w / 2, ht * 0.4f)) / ht;
+            var k = 1 + stripe - 0.35f * v * v;
+            return new Color(col.r * k, col.g * k, col.b * k);
+        });
+        for (var i = 0; i < 6; i++)
+        {
+            var centre = new Vector2(h.Range(0, w), h.Range(0, ht));
+            var r = h.Range(w * 0.08f, w * 0.3f);
+            c.Fill(Circle(centre, r), Hsv(hue + h.Range(-0.1f, 0.1f), 0.35f, 1, 0.07f), new Rect(centre.X - r, centre.Y - r, r * 2, r * 2));
+        }
+    }
+
+    public static void Rink(PixelCanvas c, int level)
+    {
+        float w = c.Width, ht = c.Height, s = w / 512f;
+        var boards = Hsv(0.6f + level * 0.037f, 0.45f, 0.35f);
+        c.Paint(p => Mix(Shade(boards, 1.15f), Shade(boards, 0.8f), p.Y / ht));
+        var rink = RoundedBox(new Rect(24 * s, 24 * s, w - 48 * s, ht - 48 * s), 130 * s);
+        c.Fill(rink, Vertical(new Color(0.95f, 0.97f, 1f), new Color(0.86f, 0.91f, 0.97f), 0, ht));
+        var red = new Color(0.85f, 0.15f, 0.18f, 0.9f);
+        var blue = new Color(0.15f, 0.35f, 0.85f, 0.9f);
+        void Line(float y, float half, Color col) =>
+            c.Fill(Intersect(rink, p => MathF.Abs(p.Y - y) - half), col, new Rect(0, y - half, w, half * 2));
+        void Ring(Vector2 centre, float r, float width, Color col)
+        {
+            var box = new Rect(centre.X - r, centre.Y - r, r * 2, r * 2);
+            c.Fill(Outline(Circle(centre, r), width), col, box);
+        }
+
+        void Dot(Vector2 centre, float r, Color col) => c.Fill(Circle(centre, r), col, new Rect(centre.X - r, centre.Y - r, r * 2, r * 2));
+
+        Line(ht / 2, 5 * s, red);
+        Line(ht * 0.33f, 6 * s, blue);
+        Line(ht * 0.67f, 6 * s, blue);
+        Line(ht * 0.09f, 1.5f * s, red);
+        Line(ht * 0.91f, 1.5f * s, red);
+        Ring(new Vector2(w / 2, ht / 2), 72 * s, 3 * s, blue);
+        Dot(new Vector2(w / 2, ht / 2), 6 * s, blue);
+        foreach (var fy in new[] { ht * 0.2f, ht * 0.8f })
+        {
+            foreach (var fx in new[] { w * 0.29f, w * 0.71f })
+            {
+                Ring(new Vector2(fx, fy), 60 * s, 3 * s, red);
+                Dot(new Vector2(fx, fy), 7 * s, red);
+            }
+        }
+
+        var crease = new Color(0.45f, 0.7f, 1f, 0.6f);
+        var r = 34 * s;
+        c.Fill(Intersect(Circle(new Vector2(w / 2, ht * 0.09f), r), p => ht * 0.09f - p.Y), crease, new Rect(w / 2 - r, ht * 0.09f, r * 2, r));
+        c.Fill(Intersect(Circle(new Vector2(w / 2, ht * 0.91f), r), p => p.Y - ht * 0.91f), crease, new Rect(w / 2 - r, ht * 0.91f - r, r * 2, r));
+        var edge = 30 * s;
+        foreach (var band in new[] { new Rect(0, 0, w, 160 * s), new Rect(0, ht - 160 * s, w, 160 * s), new Rect(0, 0, edge, ht), new Rect(w - edge, 0, edge, ht) })
+            c.Fill(Outline(rink, 6 * s), Grey(1), band);
+    }
+
+    public static void Building(PixelCanvas c, StableHash h, int level)
+    {
+        var s = c.Width / 256f;
+        var hue = h.Range(0, 1);
+        var floors = Math.Clamp(level, 1, 5);
+        var top = 200 - floors * 28f;
+        Vector2 P(float x, float y) => new(x * s, y * s);
+        c.Fill(RoundedBox(new Rect(20 * s, 210 * s, 216 * s, 30 * s), 14 * s), Grey(0.2f, 0.35f));
+        c.Fill(RoundedBox(new Rect(48 * s, top * s, 160 * s, (218 - top) * s), 6 * s), Vertical(Hsv(hue, 0.35f, 0.95f), Hsv(hue, 0.5f, 0.7f), top * s, 218 * s));
+        c.Fill(Polygon(P(36, top + 4), P(128, top - 54), P(220, top + 4)), Hsv(hue + 0.5f, 0.55f, 0.6f));
+        for (var f = 0; f < floors; f++)
+            for (var i = 0; i < 4; i++)
+                c.Fill(RoundedBox(new Rect((64 + i * 36) * s, (top + 14 + f * 28) * s, 20 * s, 16 * s), 3 * s), new Color(1, 0.95f, 0.7f, 0.9f));
+    }
+
+    public static void Avatar(PixelCanvas c, StableHash h)
+    {
+        var m = new Vector2(c.Width / 2f, c.Height / 2f);
+        var s = c.Width / 192f;
+        var hue = h.Range(0, 1);
+        c.Fill(Circle(m, 94 * s), Vertical(Hsv(hue, 0.4f, 0.85f), Hsv(hue, 0.6f, 0.5f), 0, c.Height));
+        var figure = Union(Circle(new Vector2(96, 78) * s, 34 * s), Circle(new Vector2(96, 200) * s, 72 * s));
+        c.Fill(Intersect(figure, Circle(m, 94 * s)), Grey(0.93f));
+    }
+
+    public static void Tactic(PixelCanvas c, StableHash h)
+    {
+        float w = c.Width, ht = c.Height;
+        var board = RoundedBox(new Rect(2, 2, w - 4, ht - 4), 14);
+        c.Fill(board, new Color(0.9f, 0.95f, 1f));
+        c.Fill(Outline(board, 3), new Color(0.3f, 0.45f, 0.7f));
+        c.Fill(Intersect(board, p => MathF.Abs(p.X - w / 2) - 2), new Color(0.85f, 0.2f, 0.2f, 0.8f));
+        for (var i = 0; i < 5; i++)
+        {
+            var p = new Vector2(h.Range(20, w / 2 - 16), h.Range(20, ht - 20));
+            c.Fill(Union(Segment(p - new Vector2(7), p + new Vector2(7), 2.5f), Segment(p + new Vector2(-7, 7), p + new Vector2(7, -7), 2.5f)), new Color(0.15f, 0.3f, 0.8f));
+            var q = new Vector2(h.Range(w / 2 + 16, w - 20), h.Range(20, ht - 20));
+            c.Fill(Outline(Circle(q, 8), 3), new Color(0.85f, 0.2f, 0.2f));
+        }
+
+        var a = new Vector2(w * 0.2f, ht * 0.7f);
+        var b = new Vector2(w * 0.42f, ht * 0.3f);
+        c.Fill(Segment(a, b, 2), Grey(0.2f));
+        c.Fill(Regular(b, 8, 3, MathF.Atan2(b.X - a.X, a.Y - b.Y)), Grey(0.2f));
+    }
+
+    public static void Pack(PixelCanvas c, StableHash h)
+    {
+        float w = c.Width, ht = c.Height, s = w / 192f;
+        var hue = h.Range(0, 1);
+        var m = new Vector2(w / 2, ht / 2);
+        var card = RoundedBox(new Rect(36 * s, 34 * s, 120 * s, 188 * s), 12 * s);
+        c.Fill(Rotate(card, m, -0.16f), Hsv(hue + 0.1f, 0.4f, 0.7f));
+        c.Fill(Rotate(card, m, 0.16f), Hsv(hue - 0.1f, 0.4f, 0.8f));
+        c.Fill(card, Vertical(Hsv(hue, 0.45f, 1f), Hsv(hue, 0.8f, 0.6f), 34 * s, 222 * s));
+        c.Fill(Outline(card, 4 * s), Grey(1, 0.8f));
+        c.Fill(Star(m, 40 * s, 17 * s), Grey(1, 0.95f));
+    }
+}

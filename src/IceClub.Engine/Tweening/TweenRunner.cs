@@ -1,0 +1,117 @@
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+
+namespace IceClub.Engine.Tweening;
+
+/// <summary>Keeps the running tweens and advances them in the loop's tween phase.</summary>
+internal static class TweenRunner
+{
+    private static readonly List<Tween> Running = new(256);
+    private static readonly Action StepAction = Step;
+    private static readonly Predicate<Tween> Gone = t => !t.IsActive || t.Parent is not null;
+    private static IDisposable? _hook;
+    private static bool _stepping;
+    private static int _finishedSinceCompact;
+
+    static TweenRunner() => EngineRuntime.RegisterReset(Reset);
+
+    public static int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in Running)
+                if (t.IsActive && t.Parent is null)
+                    n++;
+            return n;
+        }
+    }
+
+    public static void Add(Tween tween)
+    {
+        _hook ??= FrameLoop.AddHook(LoopPhase.Tweens, StepAction);
+        Running.Add(tween);
+    }
+
+    /// <summary>Visits the running top-level tweens (a snapshot: the visitor may kill or add tweens).</summary>
+    public static int ForEach(Func<Tween, bool> match, Action<Tween> action)
+    {
+        var hits = 0;
+        var n = Running.Count;
+        for (var i = 0; i < n && i < Running.Count; i++)
+        {
+            var t = Running[i];
+            if (!t.IsActive || t.Parent is not null || !match(t))
+                continue;
+            hits++;
+            action(t);
+        }
+
+        return hits;
+    }
+
+    internal static void Step()
+    {
+        var dt = Time.deltaTime;
+        var udt = Time.unscaledDeltaTime;
+        var n = Running.Count;
+        _stepping = true;
+        try
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var t = Running[i];
+                if (!t.IsActive || t.Parent is not null)
+                {
+                    _finishedSinceCompact++;
+                    continue;
+                }
+
+                if (t.OwnerGone())
+                {
+                    t.Drop();
+                    _finishedSinceCompact++;
+                    continue;
+                }
+
+                try
+                {
+                    t.Advance(t.Unscaled ? udt : dt);
+                }
+                catch (Exception e)
+                {
+                    // A getter or setter that throws would throw again every frame: the tween goes.
+                    Log.Exception(e, "A tween failed and was stopped");
+                    t.Drop();
+                }
+
+                if (!t.IsActive)
+                    _finishedSinceCompact++;
+            }
+        }
+        finally
+        {
+            _stepping = false;
+        }
+
+        if (_finishedSinceCompact > 0)
+        {
+            Running.RemoveAll(Gone);
+            _finishedSinceCompact = 0;
+        }
+    }
+
+    private static void Reset()
+    {
+        if (_stepping)
+            return;
+        var all = Running.ToArray();
+        Running.Clear();
+        _hook?.Dispose();
+        _hook = null;
+        foreach (var t in all)
+            if (t.IsActive && t.Parent is null)
+                t.Drop();
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+
+namespace IceClub.Engine.Ui;
+
+/// <summary>
+/// Something a canvas draws: builds a mesh in local space (cached until marked dirty), lets mesh modifiers
+/// rewrite it, and is a pointer-hit target while <see cref="raycastTarget"/> is on.
+/// </summary>
+public abstract class Graphic : Component, IScreenBounds, IRectSizeListener
+{
+    private static readonly List<IMeshModifier> Modifiers = [];
+    private readonly VertexHelper _helper = new();
+    private Color _color = Color.White;
+    private Color _tint = Color.White;
+    private bool _verticesDirty = true;
+
+    /// <summary>The mesh as a triangle list in local space, valid after a rebuild.</summary>
+    protected readonly List<UIVertex> Stream = [];
+
+    public Color color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value)
+                return;
+            _color = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>The colour's alpha alone.</summary>
+    public float alpha
+    {
+        get => _color.a;
+        set => color = _color.WithAlpha(value);
+    }
+
+    /// <summary>A second colour multiplied in at draw time (selectable tints, cross fades), apart from <see cref="color"/>.</summary>
+    public Color tintColor
+    {
+        get => _tint;
+        set => _tint = value;
+    }
+
+    public bool raycastTarget { get; set; } = true;
+
+    public RectTransform rectTransform => transform as RectTransform ?? gameObject.AddComponent<RectTransform>();
+
+    /// <summary>The texture the mesh samples (null: plain colour).</summary>
+    public virtual TextureHandle? mainTexture => null;
+
+    public Canvas? canvas => GetComponentInParent<Canvas>(true);
+
+    /// <summary>Raised after the mesh was rebuilt (before mesh modifiers run).</summary>
+    public event Action<VertexHelper>? meshPopulated;
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        if (transform is not RectTransform)
+            gameObject.AddComponent<RectTransform>();
+        UiSystem.EnsureInstalled();
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        SetAllDirty();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        LayoutRebuilder.MarkParentLayout(rectTransform);
+    }
+
+    public void SetVerticesDirty() => _verticesDirty = true;
+
+    public virtual void SetLayoutDirty() => LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
+
+    public void SetAllDirty()
+    {
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
+    /// <summary>Whether the mesh will be rebuilt before the next draw.</summary>
+    public bool verticesDirty => _verticesDirty;
+
+    public virtual void OnRectSizeChanged() => SetVerticesDirty();
+
+    /// <summary>Builds the local mesh of the current rect into <paramref name="vh"/>.</summary>
+    protected virtual void OnPopulateMesh(VertexHelper vh)
+    {
+        var r = rectTransform.rect;
+        vh.AddQuad(new Vector2(r.x, r.y), new Vector2(r.xMax, r.yMax), color, new Vector2(0, 1), new Vector2(1, 0));
+    }
+
+    /// <summary>Rebuilds the mesh now if it is dirty.</summary>
+    public void Rebuild()
+    {
+        if (!_verticesDirty)
+            return;
+        _verticesDirty = false;
+        _helper.Clear();
+        OnPopulateMesh(_helper);
+        meshPopulated?.Invoke(_helper);
+        Modifiers.Clear();
+        gameObject.GetComponents(Modifiers);
+        foreach (var m in Modifiers)
+            if (m is not Component { enabled: false })
+                m.ModifyMesh(_helper);
+        _helper.GetUIVertexStream(Stream);
+        OnMeshRebuilt();
+    }
+
+    /// <summary>Called after the triangle stream was rebuilt.</summary>
+    protected virtual void OnMeshRebuilt() { }
+
+    /// <summary>Called before each draw (texts run their pre-render hook here).</summary>
+    protected virtual void OnBeforeDraw() { }
+
+    internal void DrawWith(IRenderBackend backend, float groupAlpha)
+    {
+        if (groupAlpha <= 0)
+            return;
+        OnBeforeDraw();
+        Rebuild();
+        DrawMesh(backend, groupAlpha);
+    }
+
+    /// <summary>Draws the stream (or a part of it) with one texture.</summary>
+    protected virtual void DrawMesh(IRenderBackend backend, float groupAlpha) =>
+        DrawRange(backend, mainTexture, 0, Stream.Count, groupAlpha);
+
+    protected void DrawRange(IRenderBackend backend, TextureHandle? texture, int start, int count, float groupAlpha)
+    {
+        if (count <= 0)
+            return;
+        var m = rectTransform.localToWorldMatrix;
+        var buffer = UiRenderer.VertexBuffer(count);
+        var tint = _tint;
+        tint = tint with { a = tint.a * groupAlpha };
+        var visible = false;
+        for (var i = 0; i < count; i++)
+        {
+            var v = Stream[start + i];
+            var c = (Color)v.color * tint;
+            visible |= c.a > 0;
+            buffer[i] = new Vertex(UiSpace.WorldToLayout(Vector3.Transform(v.position, m)), c, new Vector2(v.uv0.X, v.uv0.Y));
+        }
+
+        if (visible)
+            backend.DrawTriangles(gameObject, texture, buffer.AsSpan(0, count));
+    }
+
+    /// <summary>Whether a layout point (y down) falls on this graphic.</summary>
+    public virtual bool Raycast(Vector2 layoutPoint) =>
+        RectTransformUtility.RectangleContainsScreenPoint(rectTransform, layoutPoint);
+
+    public Rect ScreenRect => rectTransform.ScreenRect;
+
+    public bool IsHitTarget => raycastTarget && isActiveAndEnabled;
+
+    /// <summary>Sets the tint at once (a duration fades it in the tween phase).</summary>
+    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
+    {
+        if (!useAlpha)
+            target = target with { a = _tint.a };
+        if (duration <= 0 || !isActiveAndEnabled)
+        {
+            _tint = target;
+            return;
+        }
+
+        ColorFader.Start(this, _tint, target, duration, ignoreTimeScale);
+    }
+
+    public void CrossFadeAlpha(float target, float duration, bool ignoreTimeScale) =>
+        CrossFadeColor(_tint with { a = target }, duration, ignoreTimeScale, true);
+
+    protected internal override bool SupportsClone => true;
+
+    protected internal override void CopyTo(Component clone, CloneMap map)
+    {
+        var g = (Graphic)clone;
+        g._color = _color;
+        g._tint = _tint;
+        g.raycastTarget = raycastTarget;
+        g._verticesDirty = true;
+    }
+}

@@ -1,0 +1,58 @@
+using IceClub.Engine.Objects;
+
+namespace IceClub.Engine.Ui;
+
+/// <summary>
+/// Keeps the text on its object in the current language: the term's translation with named parameters
+/// ("{value}", "{friend_name}") filled in. Parameters are outside text: they are escaped so markup in a
+/// name shows literally.
+/// </summary>
+public sealed class LocalizedText : Component
+{
+    private readonly Dictionary<string, string> _parameters = new(StringComparer.Ordinal);
+    private string _term = "";
+
+    public string term
+    {
+        get => _term;
+        set
+        {
+            _term = value ?? "";
+            OnLocalize();
+        }
+    }
+
+    /// <summary>Sets a named parameter and localises again.</summary>
+    public void SetParameter(string name, string value)
+    {
+        _parameters[name] = value;
+        OnLocalize();
+    }
+
+    public string? GetParameter(string name) => _parameters.GetValueOrDefault(name);
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        UiLocalization.Labels.Add(this);
+        OnLocalize();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        UiLocalization.Labels.Remove(this);
+    }
+
+    /// <summary>Writes the translation to the text.</summary>
+    public void OnLocalize()
+    {
+        var text = GetComponent<Text>();
+        if (text is null || _term.Length == 0)
+            return;
+        var value = UiLocalization.Localize(_term);
+        foreach (var (name, p) in _parameters)
+            value = value.Replace("{" + name + "}", text.richText ? RichText.Escape(p) : p, StringComparison.Ordinal);
+        text.text = value;
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+
+namespace IceClub.Engine.Ui;
+
+/// <summary>
+/// Draws the canvases in sorting order and answers UI hit tests in the same order, topmost first. Masks
+/// clip by their screen box; canvas groups fade and block; disabled canvases draw and hit nothing.
+/// </summary>
+internal static class UiRenderer
+{
+    private static readonly List<Canvas> Slots = [];
+    private static readonly List<Rect> Clips = [];
+    private static readonly List<RaycastResult> SlotHits = [];
+    private static Vertex[] _buffer = new Vertex[1024];
+
+    private static readonly Comparison<Canvas> BySlot = static (a, b) =>
+    {
+        var o = a.sortingOrder.CompareTo(b.sortingOrder);
+        return o != 0 ? o : HierarchyOrder.Compare(a.transform, b.transform);
+    };
+
+    public static Vertex[] VertexBuffer(int count)
+    {
+        if (_buffer.Length < count)
+            _buffer = new Vertex[Math.Max(count, _buffer.Length * 2)];
+        return _buffer;
+    }
+
+    /// <summary>The canvases that take a sorting slot, bottom first.</summary>
+    public static List<Canvas> CollectSlots()
+    {
+        Slots.Clear();
+        foreach (var c in Canvas.Enabled)
+            if (c.isActiveAndEnabled && (c.overrideSorting || c.isRootCanvas) && !HiddenByCanvasAbove(c))
+                Slots.Add(c);
+        Slots.Sort(BySlot);
+        return Slots;
+    }
+
+    private static bool HiddenByCanvasAbove(Canvas c)
+    {
+        for (var t = c.transform.parent; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { enabled: false })
+                return true;
+        return false;
+    }
+
+    public static void DrawOverlay(IRenderBackend backend)
+    {
+        var slots = CollectSlots();
+        for (var i = 0; i < slots.Count; i++)
+        {
+            Clips.Clear();
+            var slot = slots[i];
+            DrawNode(backend, slot.transform, InheritedAlpha(slot.transform), true);
+        }
+    }
+
+    private static float InheritedAlpha(Transform slotRoot)
+    {
+        var alpha = 1f;
+        for (var t = slotRoot.parent; t is not null; t = t.parent)
+        {
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g is null || !g.enabled)
+                continue;
+            alpha *= g.alpha;
+            if (g.ignoreParentGroups)
+                break;
+        }
+
+        return alpha;
+    }
+
+    private static void DrawNode(IRenderBackend backend, Transform t, float alpha, bool slotRoot)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.IsDestroyed)
+            return;
+        var comps = go.Components;
+        var clip = false;
+        var drawOwn = true;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Canvas c when !slotRoot:
+                    if (!c.enabled || c.overrideSorting)
+                        return;
+                    break;
+                case CanvasGroup { enabled: true } g:
+                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                    break;
+                case RectMask2D { enabled: true }:
+                    clip = true;
+                    break;
+                case Mask { enabled: true } m:
+                    clip = true;
+                    drawOwn = m.showMaskGraphic;
+                    break;
+            }
+        }
+
+        if (alpha <= 0)
+            return;
+        if (drawOwn)
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic { enabled: true } g)
+                    g.DrawWith(backend, alpha);
+        if (clip)
+            backend.PushClip(go, ((RectTransform)t).ScreenRect);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            DrawNode(backend, children[i], alpha, false);
+        if (clip)
+            backend.PopClip();
+    }
+
+    /// <summary>Every UI graphic under a layout point that takes hits, topmost first.</summary>
+    public static void RaycastAll(Vector2 point, List<RaycastResult> results)
+    {
+        var slots = CollectSlots();
+        for (var s = slots.Count - 1; s >= 0; s--)
+        {
+            Clips.Clear();
+            SlotHits.Clear();
+            var slot = slots[s];
+            if (!BlocksFromAbove(slot.transform))
+                continue;
+            HitNode(slot.transform, point, true, slot, SlotHits);
+            for (var i = SlotHits.Count - 1; i >= 0; i--)
+                results.Add(SlotHits[i]);
+        }
+    }
+
+    private static bool BlocksFromAbove(Transform slotRoot)
+    {
+        for (var t = slotRoot.parent; t is not null; t = t.parent)
+        {
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g is null || !g.enabled)
+                continue;
+            if (!g.blocksRaycasts)
+                return false;
+            if (g.ignoreParentGroups)
+                break;
+        }
+
+        return true;
+    }
+
+    private static void HitNode(Transform t, Vector2 point, bool slotRoot, Canvas slot, List<RaycastResult> hits)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.IsDestroyed)
+            return;
+        var comps = go.Components;
+        var clip = false;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Canvas c when !slotRoot:
+                    if (!c.enabled || c.overrideSorting)
+                        return;
+                    break;
+                case CanvasGroup { enabled: true, blocksRaycasts: false }:
+                    return;
+                case RectMask2D { enabled: true }:
+                case Mask { enabled: true }:
+                    clip = true;
+                    break;
+            }
+        }
+
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { enabled: true, raycastTarget: true } g && g.Raycast(point))
+                hits.Add(new RaycastResult(go, g, slot.sortingOrder, hits.Count));
+        if (clip && !((RectTransform)t).ScreenRect.Contains(point))
+            return;
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            HitNode(children[i], point, false, slot, hits);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using IceClub.LocalServer.Protocol;
+
+namespace IceClub.LocalServer.Data;
+
+/// <summary>The live full record (the "account.get_info" answer) of every account, changed by requests and matches.</summary>
+internal sealed class AccountStore
+{
+    private readonly object _lock = new();
+    private readonly Dictionary<long, JsonObject> _accounts = [];
+    private readonly JsonObject _template;
+
+    private AccountStore(JsonObject template) => _template = template;
+
+    public static AccountStore Load(string folder, long demoAccountId)
+    {
+        var templateFile = Path.Combine(folder, "new-account.json");
+        var template = File.Exists(templateFile)
+            ? ParseObject(File.ReadAllText(templateFile), templateFile)
+            : new JsonObject();
+        var store = new AccountStore(template);
+
+        // The full record of the returning demo player, kept in the answer's own shape at the top of the folder;
+        // it plays under the demo account's id, so its own id is replaced wherever it names the account.
+        var demo = Path.Combine(folder, "account.get_info.json");
+        if (File.Exists(demo))
+        {
+            var record = ParseObject(File.ReadAllText(demo), demo);
+            var ownId = record["accountId"]?.GetValue<long>() ?? throw new InvalidDataException(demo + " holds no accountId.");
+            ReplaceId(record, ownId, demoAccountId);
+            store._accounts[demoAccountId] = record;
+        }
+
+        var accounts = Path.Combine(folder, "accounts");
+        if (Directory.Exists(accounts))
+        {
+            foreach (var file in Directory.EnumerateFiles(accounts, "*.json"))
+            {
+                if (!long.TryParse(Path.GetFileNameWithoutExtension(file), NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+                {
+                    continue;
+                }
+
+                var record = ParseObject(File.ReadAllText(file), file);
+                record["accountId"] = id;
+                store._accounts[id] = record;
+            }
+        }
+
+        return store;
+    }
+
+    public bool Exists(long accountId)
+    {
+        lock (_lock)
+        {
+            return _accounts.ContainsKey(accountId);
+        }
+    }
+
+    /// <summary>Makes a new account from the starting template, unless it exists already.</summary>
+    public void CreateFromTemplate(long accountId)
+    {
+        lock (_lock)
+        {
+            if (_accounts.ContainsKey(accountId))
+            {
+                return;
+            }
+
+            var record = (JsonObject)_template.DeepClone();
+            record["accountId"] = accountId;
+            record["referralCode"] = "ICE" + accountId.ToString(CultureInfo.InvariantCulture);
+            _accounts[accountId] = record;
+        }
+    }
+
+    public void Remove(long accountId)
+    {
+        lock (_lock)
+        {
+            _accounts.Remove(accountId);
+        }
+    }
+
+    /// <summary>The record as JSON text; null when the account is unknown.</summary>
+    public string? GetJson(long accountId)
+    {
+        lock (_lock)
+        {
+            return _accounts.TryGetValue(accountId, out var record) ? record.ToJsonString(Wire.Json) : null;
+        }
+    }
+
+    /// <summary>A copy of one member of the record; null when the account or the member is missing.</summary>
+    public JsonNode? GetMember(long accountId, string member)
+    {
+        lock (_lock)
+        {
+            return _accounts.TryGetValue(accountId, out var record) ? record[member]?.DeepClone() : null;
+        }
+    }
+
+    /// <summary>Changes the record under the store's lock; false when the account is unknown.</summary>
+    public bool Update(long accountId, Action<JsonObject> change)
+    {
+        lock (_lock)
+        {
+            if (!_accounts.TryGetValue(accountId, out var record))
+            {
+                return false;
+            }
+
+            change(record);
+            return true;
+        }
+    }
+
+    /// <summary>True when an account other than <paramref name="accountId"/> matches.</summary>
+    public bool AnyOther(long accountId, Func<JsonObject, bool> test)
+    {
+        lock (_lock)
+        {
+            return _accounts.Any(pair => pair.Key != accountId && test(pair.Value));
+        }
+    }
+
+    private static void ReplaceId(JsonNode node, long from, long to)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (key, child) in obj.ToList())
+                {
+                    if (child is JsonValue value && value.TryGetValue<long>(out var number) && number == from)
+                    {
+                        obj[key] = to;
+                    }
+                    else if (child is not null)
+                    {
+                        ReplaceId(child, from, to);
+                    }
+                }
+
+                break;
+            case JsonArray array:
+                for (var i = 0; i < array.Count; i++)
+                {
+                    if (array[i] is JsonValue value && value.TryGetValue<long>(out var number) && number == from)
+                    {
+                        array[i] = to;
+                    }
+                    else if (array[i] is { } child)
+                    {
+                        ReplaceId(child, from, to);
+                    }
+                }
+
+                break;
+        }
+    }
+
+    private static JsonObject ParseObject(string json, string source) =>
+        JsonNode.Parse(json) as JsonObject ?? throw new InvalidDataException(source + " does not hold a JSON object.");
+}

@@ -1,0 +1,118 @@
+using System.Collections.Concurrent;
+
+namespace IceClub.LocalServer.Faults;
+
+/// <summary>Faults a test turns on to see how a client copes. All off by default; safe to change from any thread.</summary>
+public sealed class ServerFaults
+{
+    private readonly ConcurrentDictionary<string, AnswerFault> _answerFaults = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, TimeSpan> _answerDelays = new(StringComparer.Ordinal);
+    private readonly object _silenceLock = new();
+    private TaskCompletionSource _open = NewOpen(completed: true);
+    private long _refuseUntilTicks;
+    private volatile bool _refuse;
+
+    /// <summary>True while the server neither reads nor writes on any connection, so pings go unanswered.</summary>
+    public bool Silent
+    {
+        get
+        {
+            lock (_silenceLock)
+            {
+                return !_open.Task.IsCompleted;
+            }
+        }
+
+        set
+        {
+            TaskCompletionSource? release = null;
+            lock (_silenceLock)
+            {
+                if (value && _open.Task.IsCompleted)
+                {
+                    _open = NewOpen(completed: false);
+                }
+                else if (!value && !_open.Task.IsCompleted)
+                {
+                    release = _open;
+                }
+            }
+
+            release?.TrySetResult();
+        }
+    }
+
+    /// <summary>Refuse every new WebSocket connection (HTTP 503) until turned off.</summary>
+    public bool RefuseConnections
+    {
+        get => _refuse || Environment.TickCount64 < Interlocked.Read(ref _refuseUntilTicks);
+        set => _refuse = value;
+    }
+
+    /// <summary>Refuse new WebSocket connections for a while, counted in wall-clock time.</summary>
+    public void RefuseConnectionsFor(TimeSpan duration) =>
+        Interlocked.Exchange(ref _refuseUntilTicks, Environment.TickCount64 + (long)duration.TotalMilliseconds);
+
+    /// <summary>Answer <paramref name="method"/> the given wrong way (None restores it).</summary>
+    public void SetAnswerFault(string method, AnswerFault fault)
+    {
+        if (fault == AnswerFault.None)
+        {
+            _answerFaults.TryRemove(method, out _);
+        }
+        else
+        {
+            _answerFaults[method] = fault;
+        }
+    }
+
+    /// <summary>Hold every answer of <paramref name="method"/> back for <paramref name="delay"/> (zero restores it).</summary>
+    public void SetAnswerDelay(string method, TimeSpan delay)
+    {
+        if (delay <= TimeSpan.Zero)
+        {
+            _answerDelays.TryRemove(method, out _);
+        }
+        else
+        {
+            _answerDelays[method] = delay;
+        }
+    }
+
+    /// <summary>Turns every fault off.</summary>
+    public void Clear()
+    {
+        _answerFaults.Clear();
+        _answerDelays.Clear();
+        _refuse = false;
+        Interlocked.Exchange(ref _refuseUntilTicks, 0);
+        Silent = false;
+    }
+
+    internal AnswerFault FaultOf(string method) => _answerFaults.TryGetValue(method, out var fault) ? fault : AnswerFault.None;
+
+    internal TimeSpan DelayOf(string method) => _answerDelays.TryGetValue(method, out var delay) ? delay : TimeSpan.Zero;
+
+    /// <summary>Completes at once while the server is not silent, else when the silence ends.</summary>
+    internal Task WaitWhileSilentAsync(CancellationToken cancellationToken)
+    {
+        Task open;
+        lock (_silenceLock)
+        {
+            open = _open.Task;
+        }
+
+        return open.IsCompleted ? Task.CompletedTask : open.WaitAsync(cancellationToken);
+    }
+
+    private static TaskCompletionSource NewOpen(bool completed)
+    {
+        var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (completed)
+        {
+            source.SetResult();
+        }
+
+        return source;
+    }
+}

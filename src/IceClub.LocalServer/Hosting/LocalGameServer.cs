@@ -1,0 +1,288 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using IceClub.LocalServer.Data;
+using IceClub.LocalServer.Faults;
+using IceClub.LocalServer.Files;
+using IceClub.LocalServer.Matches;
+using IceClub.LocalServer.Methods;
+using IceClub.LocalServer.Protocol;
+using IceClub.LocalServer.Sessions;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace IceClub.LocalServer.Hosting;
+
+/// <summary>
+/// A stand-in game server on the loopback interface: the WebSocket endpoint "/ws", the version check
+/// "/api/editor.client_version" and a file endpoint for everything else. Start it with <see cref="StartAsync"/>.
+/// </summary>
+public sealed class LocalGameServer : IAsyncDisposable
+{
+    public const string WebSocketPath = "/ws";
+    public const string VersionCheckPath = "/api/editor.client_version";
+
+    /// <summary>The returning demo player (login "demo", password "demo"), whose record is "account.get_info.json" of the demo folder.</summary>
+    public const long DemoAccountId = 1001;
+
+    /// <summary>The new demo player without a club yet (login "rookie", password "rookie").</summary>
+    public const long NewPlayerAccountId = 1002;
+
+    /// <summary>The demo club every started match is played against.</summary>
+    public const long DemoOpponentAccountId = 2001;
+
+    private readonly WebApplication _app;
+    private readonly ServerServices _services;
+    private int _stopped;
+
+    private LocalGameServer(WebApplication app, ServerServices services, int port, string dataFolder, string filesFolder)
+    {
+        _app = app;
+        _services = services;
+        Port = port;
+        DataFolder = dataFolder;
+        FilesFolder = filesFolder;
+    }
+
+    /// <summary>The loopback port the server listens on.</summary>
+    public int Port { get; }
+
+    /// <summary>"ws://127.0.0.1:port/ws".</summary>
+    public string WebSocketUrl => $"ws://127.0.0.1:{Port}{WebSocketPath}";
+
+    /// <summary>"http://127.0.0.1:port/": the origin of pictures and content packages (files are served under it).</summary>
+    public string HttpBaseUrl => $"http://127.0.0.1:{Port}/";
+
+    /// <summary>"http://127.0.0.1:port/api/editor.client_version".</summary>
+    public string VersionCheckUrl => $"http://127.0.0.1:{Port}{VersionCheckPath}";
+
+    public string DataFolder { get; }
+
+    public string FilesFolder { get; }
+
+    /// <summary>Faults tests can turn on (silence, refused connections, bent answers).</summary>
+    public ServerFaults Faults => _services.Faults;
+
+    /// <summary>Every request received, for counting.</summary>
+    public RequestLog Requests => _services.Requests;
+
+    /// <summary>Open WebSocket connections.</summary>
+    public int ConnectionCount => _services.Hub.Count;
+
+    /// <summary>Open connections that are signed in as the account.</summary>
+    public int SessionCountOf(long accountId) => _services.Hub.OfAccount(accountId).Count;
+
+    /// <summary>Starts a server; with <see cref="LocalServerOptions.Port"/> 0 the operating system picks a free port.</summary>
+    public static async Task<LocalGameServer> StartAsync(LocalServerOptions? options = null, CancellationToken cancellationToken = default)
+    {
+        options ??= new LocalServerOptions();
+        var dataFolder = FindDataFolder(options.DataFolder);
+        var filesFolder = Path.GetFullPath(options.FilesFolder ?? Path.Combine(dataFolder, "files"));
+        var log = new ServerLog(options.Log);
+        var accounts = AccountStore.Load(dataFolder, DemoAccountId);
+        var hub = new SessionHub();
+        var services = new ServerServices
+        {
+            Options = options,
+            Log = log,
+            Database = DemoDatabase.Load(dataFolder),
+            Accounts = accounts,
+            Directory = AccountDirectory.Load(dataFolder),
+            Hub = hub,
+            Faults = new ServerFaults(),
+            Requests = new RequestLog(),
+            Replay = new ReplayCache(options.TimeProvider),
+            Matches = new MatchDirector(options, accounts, hub, log),
+        };
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(LocalGameServer).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
+        var app = builder.Build();
+        Configure(app, services, new MethodDispatcher(services), new FileEndpoint(filesFolder));
+        await app.StartAsync(cancellationToken).ConfigureAwait(false);
+
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
+            ?? throw new InvalidOperationException("The server reports no address.");
+        var port = new Uri(address).Port;
+        log.Info($"listening on 127.0.0.1:{port}, data from {dataFolder}");
+        return new LocalGameServer(app, services, port, dataFolder, filesFolder);
+    }
+
+    private static void Configure(WebApplication app, ServerServices services, MethodDispatcher dispatcher, FileEndpoint files)
+    {
+        // Every upgraded connection reads and writes through the silence gate.
+        app.Use((context, next) =>
+        {
+            var upgrade = context.Features.Get<IHttpUpgradeFeature>();
+            if (upgrade is { IsUpgradableRequest: true })
+            {
+                context.Features.Set<IHttpUpgradeFeature>(new SilenceGatedUpgradeFeature(upgrade, services.Faults, context.RequestAborted));
+            }
+
+            return next(context);
+        });
+        app.UseWebSockets();
+
+        app.Map(WebSocketPath, async context =>
+        {
+            if (!context.WebSockets.IsWebSocketRequest)
+            {
+                context.Response.StatusCode = StatusCodes.Status400BadRequest;
+                await context.Response.WriteAsync("WebSocket connections only.").ConfigureAwait(false);
+                return;
+            }
+
+            if (services.Faults.RefuseConnections)
+            {
+                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                return;
+            }
+
+            using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
+            var session = new ClientSession(socket, context, services.Log);
+            services.Hub.Add(session);
+            services.Log.Info($"session {session.Id}: connected");
+            try
+            {
+                await session.RunAsync(dispatcher.HandleAsync).ConfigureAwait(false);
+            }
+            finally
+            {
+                services.Hub.Remove(session);
+                services.Log.Info($"session {session.Id}: ended");
+            }
+        });
+
+        app.MapPost(VersionCheckPath, () => Results.Json(
+            new JsonObject { ["version"] = new JsonArray(services.Options.ClientVersions.Select(v => (JsonNode)v).ToArray()) }));
+
+        app.MapMethods("/{**path}", ["GET", "HEAD"], (string? path) => files.Serve(path));
+    }
+
+    /// <summary>Pushes one event to every signed-in connection of the account; returns how many got it.</summary>
+    public int PushEvent(long accountId, string name, string? dataJson) =>
+        _services.Hub.SendToAccount(accountId, Wire.Event(name, dataJson));
+
+    /// <summary>Pushes one event to every open connection, signed in or not.</summary>
+    public int PushEventToAll(string name, string? dataJson) => SendRaw(null, Wire.Event(name, dataJson));
+
+    /// <summary>Sends a text as it is (any text, JSON or not) to the account's connections, or to all connections when null.</summary>
+    public int SendRaw(long? accountId, string text)
+    {
+        var sessions = accountId is null ? _services.Hub.All() : _services.Hub.OfAccount(accountId.Value);
+        foreach (var session in sessions)
+        {
+            session.Send(text);
+        }
+
+        return sessions.Count;
+    }
+
+    /// <summary>
+    /// Applies a partial account record (an <c>AccountUpdateData</c> as JSON) to the stored account and pushes it
+    /// as "event.update_account".
+    /// </summary>
+    public void PushAccountUpdate(long accountId, string updateJson)
+    {
+        if (JsonNode.Parse(updateJson) is not JsonObject update)
+        {
+            throw new ArgumentException("An account update is a JSON object.", nameof(updateJson));
+        }
+
+        _services.Accounts.Update(accountId, record =>
+        {
+            foreach (var (member, value) in update)
+            {
+                record[member] = value?.DeepClone();
+            }
+        });
+        AccountMethods.PushAccountUpdate(_services, accountId, update);
+    }
+
+    /// <summary>Issues a fresh session token for the account, for a token sign-in without a password.</summary>
+    public string IssueToken(long accountId) => _services.Directory.IssueToken(accountId);
+
+    /// <summary>Cuts every connection without a close handshake; returns how many.</summary>
+    public int DropConnections()
+    {
+        var sessions = _services.Hub.All();
+        foreach (var session in sessions)
+        {
+            session.Abort();
+        }
+
+        _services.Log.Info($"dropped {sessions.Count} connection(s)");
+        return sessions.Count;
+    }
+
+    /// <summary>Closes every connection with a close handshake; returns how many.</summary>
+    public int CloseConnections()
+    {
+        var sessions = _services.Hub.All();
+        foreach (var session in sessions)
+        {
+            session.Close();
+        }
+
+        return sessions.Count;
+    }
+
+    /// <summary>Ends the account's sessions the way the game server does: "event.session_close", then the close.</summary>
+    public int CloseSession(long accountId) => AuthMethods.CloseSessions(_services.Hub, accountId);
+
+    public async Task StopAsync()
+    {
+        if (Interlocked.Exchange(ref _stopped, 1) != 0)
+        {
+            return;
+        }
+
+        _services.Faults.Clear();
+        await _services.Matches.DisposeAsync().ConfigureAwait(false);
+        foreach (var session in _services.Hub.All())
+        {
+            session.Abort();
+        }
+
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+        _services.Log.Info("stopped");
+    }
+
+    public async ValueTask DisposeAsync() => await StopAsync().ConfigureAwait(false);
+
+    private static string FindDataFolder(string? configured)
+    {
+        if (configured is not null)
+        {
+            var full = Path.GetFullPath(configured);
+            return Directory.Exists(full) ? full : throw new DirectoryNotFoundException("The demo data folder does not exist: " + full);
+        }
+
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
+            {
+                var candidate = Path.Combine(folder.FullName, "assets", "demo");
+                if (Directory.Exists(Path.Combine(candidate, "answers")))
+                {
+                    return candidate;
+                }
+            }
+        }
+
+        throw new DirectoryNotFoundException("No \"assets/demo\" folder next to the program or above it; set LocalServerOptions.DataFolder.");
+    }
+}

@@ -1,0 +1,35 @@
+namespace IceClub.LocalServer.Hosting;
+
+/// <summary>Settings of one local game server instance.</summary>
+public sealed class LocalServerOptions
+{
+    /// <summary>Loopback port to listen on; 0 lets the operating system choose a free one.</summary>
+    public int Port { get; set; }
+
+    /// <summary>Folder of the demo database (answers, accounts, logins). Null finds "assets/demo" next to the program or above it.</summary>
+    public string? DataFolder { get; set; }
+
+    /// <summary>Folder served by the file endpoint (pictures, content packages). Null uses the "files" folder of the data folder.</summary>
+    public string? FilesFolder { get; set; }
+
+    /// <summary>Client versions the version check accepts.</summary>
+    public IReadOnlyList<string> ClientVersions { get; set; } = ["385"];
+
+    /// <summary>The server's version text, sent with every login.</summary>
+    public string ServerVersion { get; set; } = "385";
+
+    /// <summary>Wall-clock length of one match tick (12 seconds of match time) before <see cref="MatchTimeScale"/> applies.</summary>
+    public TimeSpan MatchTickInterval { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>Multiplies every wait of a match script; 0 sends a whole match at once, 0.01 runs it a hundred times faster.</summary>
+    public double MatchTimeScale { get; set; } = 1.0;
+
+    /// <summary>Seed of the match simulation, so that a test sees the same match every time.</summary>
+    public int MatchSeed { get; set; } = 385;
+
+    /// <summary>Clock of the match scripts and the replay cache; tests may hand in a manual one.</summary>
+    public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
+
+    /// <summary>Writes the server's own log lines (never tokens or passwords); null keeps it quiet.</summary>
+    public Action<string>? Log { get; set; }
+}

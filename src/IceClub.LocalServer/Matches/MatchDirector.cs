@@ -1,0 +1,241 @@
+using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
+using IceClub.LocalServer.Data;
+using IceClub.LocalServer.Hosting;
+using IceClub.LocalServer.Protocol;
+using IceClub.LocalServer.Sessions;
+
+namespace IceClub.LocalServer.Matches;
+
+/// <summary>
+/// Starts and runs scripted matches. Each push goes to the signed-in connections of the match's audience: the
+/// accounts that play it and those that watch it.
+/// </summary>
+internal sealed class MatchDirector : IAsyncDisposable
+{
+    private readonly LocalServerOptions _options;
+    private readonly AccountStore _accounts;
+    private readonly SessionHub _hub;
+    private readonly ServerLog _log;
+    private readonly ConcurrentDictionary<long, MatchState> _running = new();
+    private readonly ConcurrentDictionary<long, long> _matchOfAccount = new();
+    private readonly ConcurrentDictionary<long, Task> _runs = new();
+    private readonly CancellationTokenSource _stopping = new();
+    private long _lastMatchId = 500_000;
+
+    public MatchDirector(LocalServerOptions options, AccountStore accounts, SessionHub hub, ServerLog log)
+    {
+        _options = options;
+        _accounts = accounts;
+        _hub = hub;
+        _log = log;
+    }
+
+    public bool IsPlaying(long accountId) => _matchOfAccount.ContainsKey(accountId);
+
+    /// <summary>The snapshot of a running match; null when no match of that id runs.</summary>
+    public JsonObject? Snapshot(long matchId) => _running.TryGetValue(matchId, out var state) ? state.Snapshot() : null;
+
+    /// <summary>
+    /// Sets a match up and counts it as running for its players: the home account, and the away account too when
+    /// <paramref name="awayPlays"/> (a friendly match between two players; a demo opponent may play many matches at
+    /// once). Null when a line-up is incomplete or a player already plays. Nothing is pushed until <see cref="Run"/>.
+    /// </summary>
+    public PreparedMatch? Prepare(long homeId, long awayId, string? tournamentType, bool friendly = false, bool awayPlays = false)
+    {
+        var home = MatchTeam.FromTeamRecord(homeId, _accounts.GetMember(homeId, "team"));
+        var away = MatchTeam.FromTeamRecord(awayId, _accounts.GetMember(awayId, "team"));
+        if (home is null || away is null)
+        {
+            return null;
+        }
+
+        var matchId = Interlocked.Increment(ref _lastMatchId);
+        var players = awayPlays ? new[] { homeId, awayId } : [homeId];
+        var claimed = new List<long>();
+        foreach (var player in players)
+        {
+            if (!_matchOfAccount.TryAdd(player, matchId))
+            {
+                foreach (var undo in claimed)
+                {
+                    _matchOfAccount.TryRemove(new KeyValuePair<long, long>(undo, matchId));
+                }
+
+                return null;
+            }
+
+            claimed.Add(player);
+        }
+
+        var state = new MatchState(matchId, home, away, tournamentType, friendly);
+        foreach (var player in players)
+        {
+            state.Audience[player] = true;
+        }
+
+        var secondsPerTick = _options.MatchTickInterval.TotalSeconds * _options.MatchTimeScale;
+        var steps = MatchScriptBuilder.Build(state, _options.MatchSeed ^ (int)matchId, secondsPerTick);
+        _running[matchId] = state;
+        return new PreparedMatch(state, steps, players);
+    }
+
+    /// <summary>Starts pushing a prepared match.</summary>
+    public void Run(PreparedMatch match)
+    {
+        var matchId = match.State.MatchId;
+        foreach (var player in match.Players)
+        {
+            _accounts.Update(player, record => record["match"] = matchId);
+            PushUpdate(player, new JsonObject { ["match"] = matchId });
+        }
+
+        _log.Info($"match {matchId}: {match.State.Home.AccountId} against {match.State.Away.AccountId}, {match.Steps.Count} pushes");
+        var run = Task.Run(() => RunAsync(match, _stopping.Token));
+        _runs[matchId] = run;
+        if (run.IsCompleted)
+        {
+            _runs.TryRemove(matchId, out _);
+        }
+    }
+
+    /// <summary>The match the account plays now, if any.</summary>
+    public long? MatchPlayedBy(long accountId) => _matchOfAccount.TryGetValue(accountId, out var matchId) ? matchId : null;
+
+    /// <summary>
+    /// Makes the watcher part of the match's audience: it receives the snapshot as "event.subscribe_on_match" and
+    /// then every later push. False when the match has ended.
+    /// </summary>
+    public bool Watch(long matchId, long watcher)
+    {
+        if (!_running.TryGetValue(matchId, out var state))
+        {
+            return false;
+        }
+
+        state.Change(s =>
+        {
+            _hub.SendToAccount(watcher, Wire.Event("event.subscribe_on_match", s.Snapshot().ToJsonString(Wire.Json)));
+            s.Audience[watcher] = true;
+        });
+        return true;
+    }
+
+    private async Task RunAsync(PreparedMatch match, CancellationToken cancellationToken)
+    {
+        var state = match.State;
+        try
+        {
+            var pushesSinceYield = 0;
+            foreach (var step in match.Steps)
+            {
+                var wait = TimeSpan.FromTicks((long)(_options.MatchTickInterval.Ticks * step.DelayTicks * _options.MatchTimeScale));
+                if (wait > TimeSpan.Zero)
+                {
+                    await Task.Delay(wait, _options.TimeProvider, cancellationToken).ConfigureAwait(false);
+                    pushesSinceYield = 0;
+                }
+                else if (++pushesSinceYield % 64 == 0)
+                {
+                    await Task.Yield();
+                }
+
+                cancellationToken.ThrowIfCancellationRequested();
+                var text = Wire.Event(step.EventName, step.Data.ToJsonString(Wire.Json));
+                state.Change(s =>
+                {
+                    step.Apply?.Invoke(s);
+                    foreach (var accountId in s.Audience.Keys.Order())
+                    {
+                        _hub.SendToAccount(accountId, text);
+                    }
+                });
+
+                if (step.EventName == "event.result")
+                {
+                    foreach (var player in match.Players)
+                    {
+                        Book(player, state, step.Data);
+                    }
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        finally
+        {
+            _running.TryRemove(state.MatchId, out _);
+            foreach (var player in match.Players)
+            {
+                _matchOfAccount.TryRemove(new KeyValuePair<long, long>(player, state.MatchId));
+            }
+
+            _runs.TryRemove(state.MatchId, out _);
+        }
+    }
+
+    /// <summary>Books the result on a player's account: money, experience, match counts and the last match; pushes the update.</summary>
+    private void Book(long accountId, MatchState state, JsonObject result)
+    {
+        var side = accountId == state.Home.AccountId ? 0 : 1;
+        var scored = state.Score[side];
+        var conceded = state.Score[1 - side];
+        var won = scored > conceded;
+        var money = 5000 + scored * 1500 + (won ? 6000 : 0);
+        var exp = 100 + (won ? 150 : 40);
+        var update = new JsonObject();
+        _accounts.Update(accountId, record =>
+        {
+            record.Remove("match");
+            var newMoney = (record["money"]?.GetValue<long>() ?? 0) + money;
+            var newExp = (record["exp"]?.GetValue<long>() ?? 0) + exp;
+            var played = (record["indexMatch"]?.GetValue<int>() ?? 0) + 1;
+            var lost = (record["indexLoseMatch"]?.GetValue<int>() ?? 0) + (won ? 0 : 1);
+            var homeWon = state.Score[0] > state.Score[1];
+            var lastMatch = new JsonObject
+            {
+                ["accounts"] = new JsonArray(state.Home.AccountId, state.Away.AccountId),
+                ["result"] = new JsonArray(state.Score[0], state.Score[1]),
+                ["shootout"] = new JsonArray(),
+                ["winner"] = homeWon ? state.Home.AccountId : state.Away.AccountId,
+                ["loser"] = homeWon ? state.Away.AccountId : state.Home.AccountId,
+                ["matchResult"] = result.DeepClone(),
+            };
+            record["money"] = newMoney;
+            record["exp"] = newExp;
+            record["indexMatch"] = played;
+            record["indexLoseMatch"] = lost;
+            record["goal"] = (record["goal"]?.GetValue<int>() ?? 0) + scored;
+            record["missed"] = (record["missed"]?.GetValue<int>() ?? 0) + conceded;
+            record["lastMatch"] = lastMatch;
+            update["money"] = newMoney;
+            update["exp"] = newExp;
+            update["expAdded"] = new JsonArray(exp);
+            update["indexMatch"] = played;
+            update["indexLoseMatch"] = lost;
+            update["lastMatch"] = lastMatch.DeepClone();
+        });
+        PushUpdate(accountId, update);
+    }
+
+    private void PushUpdate(long accountId, JsonObject update)
+    {
+        var payload = new JsonObject { ["accountId"] = accountId, ["update"] = new JsonArray(update) };
+        _hub.SendToAccount(accountId, Wire.Event("event.update_account", payload.ToJsonString(Wire.Json)));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _stopping.CancelAsync().ConfigureAwait(false);
+        try
+        {
+            await Task.WhenAll(_runs.Values).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+
+        _stopping.Dispose();
+    }
+}

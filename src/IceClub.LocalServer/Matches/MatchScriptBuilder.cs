@@ -1,0 +1,475 @@
+using System.Text.Json.Nodes;
+
+namespace IceClub.LocalServer.Matches;
+
+/// <summary>
+/// Simulates one whole match between two line-ups and writes it as the timed series of pushes a client receives:
+/// the snapshot, three periods of puck locations and game moments (with penalties and goalkeepers), sudden-death
+/// overtime on a tie, the money, the result and the end of the subscription.
+/// </summary>
+internal sealed class MatchScriptBuilder
+{
+    public const int TicksPerPeriod = 100;
+    public const int OvertimeTicks = 25;
+    public const int RegularPeriods = 3;
+    public const double StartDelayTicks = 3;
+    public const double BreakTicks = 5;
+    private const int PenaltyTicks = 2;
+    private const int TicksPerShift = 12;
+    private const int SecondsPerTick = 12;
+    private const int FieldWidth = 36;
+    private const int FieldLength = 60;
+
+    private static readonly (int Dx, int Dy)[] Formation = [(0, 0), (8, -2), (-8, -2), (6, -10), (-6, -10)];
+
+    private readonly MatchState _state;
+    private readonly Random _random;
+    private readonly MatchTeam[] _teams;
+    private readonly List<MatchStep> _steps = [];
+    private readonly int[] _score = new int[2];
+    private readonly int[] _possession = new int[2];
+    private readonly int[] _lines = new int[2];
+    private readonly List<JsonObject>[] _goals = [[], []];
+    private readonly Dictionary<long, int> _points = [];
+    private readonly List<JsonObject>[] _injured = [[], []];
+    private readonly List<(int Team, MatchPlayer Player, int ReturnTick)> _penalties = [];
+    private readonly List<Action<MatchState>> _pendingChanges = [];
+    private readonly double _breakSeconds;
+
+    private MatchScriptBuilder(MatchState state, int seed, double breakSeconds)
+    {
+        _state = state;
+        _random = new Random(seed);
+        _teams = [state.Home, state.Away];
+        _breakSeconds = breakSeconds;
+    }
+
+    /// <summary>The whole script. <paramref name="secondsPerTick"/> is the wall-clock length of a tick, for the break timers.</summary>
+    public static IReadOnlyList<MatchStep> Build(MatchState state, int seed, double secondsPerTick)
+    {
+        var builder = new MatchScriptBuilder(state, seed, BreakTicks * secondsPerTick);
+        builder.Write(StartDelayTicks * secondsPerTick);
+        return builder._steps;
+    }
+
+    /// <summary>The two starting goalkeepers as a list of <c>TeamGoalkeeperInfo</c>.</summary>
+    public static JsonArray Goalkeepers(MatchTeam home, MatchTeam away) => new(
+        GoalkeeperInfo(home, 0),
+        GoalkeeperInfo(away, 1));
+
+    private static JsonObject GoalkeeperInfo(MatchTeam team, int side) => new()
+    {
+        ["team"] = team.AccountId,
+        ["goalkeeper"] = PlayerInfo(team.Goalkeeper, FieldWidth / 2, side == 0 ? 3 : FieldLength - 3),
+    };
+
+    private static JsonObject PlayerInfo(MatchPlayer player, int x, int y) => new()
+    {
+        ["id"] = player.PlayerId,
+        ["number"] = player.Number,
+        ["pos"] = Point(x, y),
+    };
+
+    private static JsonObject Point(int x, int y) => new() { ["x"] = x, ["y"] = y };
+
+    private long MatchId => _state.MatchId;
+
+    private void Write(double startDelaySeconds)
+    {
+        _state.Period = 0;
+        _state.Tick = 0;
+        _state.Timer = (int)Math.Ceiling(startDelaySeconds);
+        _state.TeamLocation = TeamPositions(0.5, 0);
+        Add(0, "event.subscribe_on_match", _state.Snapshot());
+
+        for (var period = 0; period < RegularPeriods; period++)
+        {
+            PlayPeriod(period, TicksPerPeriod, period == 0 ? StartDelayTicks : BreakTicks, suddenDeath: false);
+        }
+
+        if (_score[0] == _score[1])
+        {
+            Add(BreakTicks, "event.overtime", new JsonObject { ["matchId"] = MatchId });
+            PlayPeriod(RegularPeriods, OvertimeTicks, 0, suddenDeath: true);
+        }
+
+        var people = 3000 + _random.Next(4000);
+        Add(0, "event.match_money", new JsonObject
+        {
+            ["matchId"] = MatchId,
+            ["people"] = people,
+            ["ticketMoney"] = people * 25,
+            ["serviceMoney"] = people * 8,
+            ["consumption"] = 9000 + _random.Next(4000),
+        });
+        Add(0, "event.result", Result(), s => s.Finished = true);
+        Add(0, "event.unsubscribe_from_match", new JsonObject { ["matchId"] = MatchId });
+    }
+
+    private void PlayPeriod(int period, int ticks, double delayBefore, bool suddenDeath)
+    {
+        var periodData = new JsonObject { ["matchId"] = MatchId, ["period"] = period, ["duration"] = ticks };
+        Add(delayBefore, "event.start_period", periodData, s =>
+        {
+            s.Period = period;
+            s.Tick = 0;
+            s.TickCount = ticks;
+            s.Timer = 0;
+        });
+        Add(0, "event.goalkeepers", new JsonObject { ["matchId"] = MatchId, ["teams"] = Goalkeepers(_teams[0], _teams[1]) });
+
+        var forcedGoalTick = suddenDeath ? _random.Next(4, ticks) : -1;
+        var holder = _random.Next(2);
+        var progress = 0.5;
+        for (var tick = 1; tick <= ticks; tick++)
+        {
+            if ((tick - 1) % TicksPerShift == 0)
+            {
+                var line = (tick - 1) / TicksPerShift % _teams[0].Lines.Count;
+                _lines[0] = line % _teams[0].Lines.Count;
+                _lines[1] = line % _teams[1].Lines.Count;
+                var fives = (_lines[0], _lines[1]);
+                Apply(s =>
+                {
+                    s.Fives[0] = fives.Item1;
+                    s.Fives[1] = fives.Item2;
+                });
+            }
+
+            ReturnPenalties(tick, period, all: false);
+
+            var homeShare = _teams[0].Force / (_teams[0].Force + _teams[1].Force);
+            if (_random.NextDouble() < 0.3)
+            {
+                holder = _random.NextDouble() < homeShare ? 0 : 1;
+            }
+
+            var step = 0.04 + _random.NextDouble() * 0.16;
+            progress = Math.Clamp(progress + (holder == 0 ? step : -step), 0.05, 0.95);
+            _possession[holder]++;
+
+            var carrier = OnIce(holder)[_random.Next(OnIce(holder).Count)];
+            var puck = Point(Math.Clamp(FieldWidth / 2 + _random.Next(-10, 11), 1, FieldWidth - 1), PuckY(progress));
+            var positions = TeamPositions(progress, holder);
+            Add(1, "event.puk_location", PuckLocation(period, tick, ticks, puck, carrier, positions), s =>
+            {
+                s.Tick = tick;
+                s.TeamLocation = (JsonArray)positions.DeepClone();
+            });
+
+            var inZone = holder == 0 ? progress > 0.7 : progress < 0.3;
+            if (tick == forcedGoalTick)
+            {
+                Goal(holder, carrier, period, tick, puck, positions);
+                break;
+            }
+
+            if (inZone && _random.NextDouble() < 0.22)
+            {
+                if (_random.NextDouble() < 0.14)
+                {
+                    Goal(holder, carrier, period, tick, puck, positions);
+                    progress = 0.5;
+                    holder = _random.Next(2);
+                }
+                else
+                {
+                    Moment("goal", holder, carrier, null, false, period, tick, puck, positions);
+                }
+            }
+            else if (_random.NextDouble() < 0.18)
+            {
+                var mates = OnIce(holder).Where(p => p != carrier).ToList();
+                Moment("pass", holder, carrier, mates.Count > 0 ? mates[_random.Next(mates.Count)] : null, _random.NextDouble() < 0.8, period, tick, puck, positions);
+            }
+            else if (_random.NextDouble() < 0.07)
+            {
+                var action = new[] { "outflank", "circle", "center" }[_random.Next(3)];
+                Moment(action, holder, carrier, null, _random.NextDouble() < 0.6, period, tick, puck, positions);
+            }
+            else if (_random.NextDouble() < 0.025)
+            {
+                Penalty(1 - holder, period, tick, ticks, puck, positions);
+            }
+            else if (_random.NextDouble() < 0.006)
+            {
+                var opponent = OnIce(1 - holder)[0];
+                var action = _random.Next(2) == 0 ? "fight" : "injury";
+                Moment(action, holder, carrier, opponent, true, period, tick, puck, positions);
+                if (action == "injury")
+                {
+                    _injured[1 - holder].Add(ShortInfo(opponent));
+                }
+            }
+        }
+
+        ReturnPenalties(int.MaxValue, period, all: true);
+        Add(0, "event.stop_period", new JsonObject { ["matchId"] = MatchId, ["period"] = period, ["duration"] = ticks }, s =>
+        {
+            s.Timer = (int)Math.Ceiling(_breakSeconds);
+            s.Period = period + 1;
+            s.Tick = 0;
+        });
+    }
+
+    private List<MatchPlayer> OnIce(int team)
+    {
+        var line = _teams[team].Lines[_lines[team]];
+        var free = line.Where(p => !_penalties.Any(f => f.Team == team && f.Player == p)).ToList();
+        return free.Count > 0 ? free : [line[0]];
+    }
+
+    private static int PuckY(double progress) => (int)Math.Round(4 + progress * (FieldLength - 8));
+
+    private JsonArray TeamPositions(double progress, int holder)
+    {
+        var result = new JsonArray();
+        for (var team = 0; team < 2; team++)
+        {
+            var direction = team == 0 ? 1 : -1;
+            var baseY = PuckY(progress) - (team == holder ? 0 : direction * 4);
+            var players = new JsonArray();
+            var onIce = OnIce(team);
+            var line = _teams[team].Lines[_lines[team]];
+            for (var i = 0; i < line.Count; i++)
+            {
+                if (!onIce.Contains(line[i]))
+                {
+                    continue;
+                }
+
+                var (dx, dy) = Formation[i % Formation.Length];
+                var x = Math.Clamp(FieldWidth / 2 + dx + _random.Next(-2, 3), 1, FieldWidth - 1);
+                var y = Math.Clamp(baseY + dy * direction + _random.Next(-2, 3), 1, FieldLength - 1);
+                players.Add(PlayerInfo(line[i], x, y));
+            }
+
+            result.Add(new JsonObject { ["team"] = _teams[team].AccountId, ["five"] = _lines[team], ["players"] = players });
+        }
+
+        return result;
+    }
+
+    private JsonObject PuckLocation(int period, int tick, int ticks, JsonObject puck, MatchPlayer carrier, JsonArray positions)
+    {
+        var total = Math.Max(1, _possession[0] + _possession[1]);
+        var best = _points.Count > 0 ? _points.MaxBy(p => p.Value) : new KeyValuePair<long, int>(carrier.PlayerId, 0);
+        var bestTeam = _teams[0].AllPlayers.Any(p => p.PlayerId == best.Key) ? _teams[0].AccountId : _teams[1].AccountId;
+        return new JsonObject
+        {
+            ["matchId"] = MatchId,
+            ["period"] = period,
+            ["periodTime"] = tick,
+            ["allPeriodTime"] = ticks,
+            ["position"] = puck.DeepClone(),
+            ["idPlayer"] = carrier.PlayerId,
+            ["team"] = positions.DeepClone(),
+            ["ownership"] = new JsonArray(Math.Round((double)_possession[0] / total, 3), Math.Round((double)_possession[1] / total, 3)),
+            ["bestPlayer"] = new JsonObject { ["type"] = "attack", ["team"] = bestTeam, ["id"] = best.Key, ["count"] = best.Value },
+            ["periodCards"] = new JsonArray(2, 2),
+            ["activeCards"] = new JsonArray(new JsonObject(), new JsonObject()),
+            ["force"] = new JsonArray(_teams[0].Force, _teams[1].Force),
+            ["watch"] = new JsonArray(0, 0),
+            ["manager"] = new JsonArray(0, 0),
+        };
+    }
+
+    private void Goal(int team, MatchPlayer scorer, int period, int tick, JsonObject puck, JsonArray positions)
+    {
+        var mates = OnIce(team).Where(p => p != scorer).ToList();
+        var assist = mates.Count > 0 && _random.NextDouble() < 0.8 ? mates[_random.Next(mates.Count)] : null;
+        _score[team]++;
+        _points[scorer.PlayerId] = _points.GetValueOrDefault(scorer.PlayerId) + 1;
+        if (assist is not null)
+        {
+            _points[assist.PlayerId] = _points.GetValueOrDefault(assist.PlayerId) + 1;
+        }
+
+        var goal = new JsonObject
+        {
+            ["team"] = _teams[team].AccountId,
+            ["time"] = MatchSecond(period, tick),
+            ["number"] = scorer.Number,
+            ["name"] = scorer.Name,
+            ["surname"] = scorer.Surname,
+        };
+        if (assist is not null)
+        {
+            goal["assistNumber"] = assist.Number;
+            goal["assistName"] = assist.Name;
+            goal["assistSurname"] = assist.Surname;
+        }
+
+        _goals[team].Add(goal);
+        var side = team;
+        Moment("goal", team, scorer, null, true, period, tick, puck, positions, assist, s => s.Score[side]++);
+    }
+
+    private void Penalty(int team, int period, int tick, int ticks, JsonObject puck, JsonArray positions)
+    {
+        var onIce = OnIce(team);
+        if (_penalties.Count(p => p.Team == team) >= 2 || onIce.Count <= 3)
+        {
+            return;
+        }
+
+        var offender = onIce[_random.Next(onIce.Count)];
+        Moment("fine", team, offender, null, true, period, tick, puck, positions);
+        _penalties.Add((team, offender, Math.Min(tick + PenaltyTicks, ticks + 1)));
+        var teamId = _teams[team].AccountId;
+        Add(0, "event.fined_player", new JsonObject
+        {
+            ["matchId"] = MatchId,
+            ["team"] = teamId,
+            ["id"] = offender.PlayerId,
+            ["time"] = PenaltyTicks,
+            ["tick"] = tick,
+        }, s => s.Fines.Add((teamId, offender.PlayerId, PenaltyTicks)));
+    }
+
+    private void ReturnPenalties(int tick, int period, bool all)
+    {
+        foreach (var penalty in _penalties.Where(p => all || p.ReturnTick <= tick).ToList())
+        {
+            _penalties.Remove(penalty);
+            var teamId = _teams[penalty.Team].AccountId;
+            var playerId = penalty.Player.PlayerId;
+            Add(0, "event.return_player", new JsonObject
+            {
+                ["matchId"] = MatchId,
+                ["team"] = teamId,
+                ["id"] = playerId,
+                ["tick"] = Math.Min(penalty.ReturnTick, period >= RegularPeriods ? OvertimeTicks : TicksPerPeriod),
+            }, s => s.Fines.RemoveAll(f => f.Team == teamId && f.PlayerId == playerId));
+        }
+    }
+
+    private void Moment(string action, int team, MatchPlayer actor, MatchPlayer? second, bool done, int period, int tick,
+        JsonObject puck, JsonArray positions, MatchPlayer? assist = null, Action<MatchState>? extra = null)
+    {
+        var moment = new JsonObject
+        {
+            ["matchId"] = MatchId,
+            ["team"] = _teams[team].AccountId,
+            ["id"] = actor.PlayerId,
+            ["position"] = puck.DeepClone(),
+            ["action"] = action,
+        };
+        if (second is not null)
+        {
+            moment["idSecond"] = second.PlayerId;
+            moment["positionSecond"] = Point(Math.Clamp((int)puck["x"]!.GetValue<int>() + _random.Next(-6, 7), 1, FieldWidth - 1),
+                Math.Clamp((int)puck["y"]!.GetValue<int>() + (team == 0 ? 5 : -5), 1, FieldLength - 1));
+        }
+
+        moment["done"] = done;
+        if (assist is not null)
+        {
+            moment["assist"] = assist.PlayerId;
+        }
+
+        moment["show"] = action == "goal" && done;
+        moment["indexVideo"] = _random.Next(4);
+        moment["tick"] = tick;
+        moment["period"] = period;
+        moment["teamPos"] = positions.DeepClone();
+        moment["time"] = MatchSecond(period, tick);
+        moment["number"] = actor.Number;
+        moment["name"] = actor.Name;
+        moment["surname"] = actor.Surname;
+        var stored = (JsonObject)moment.DeepClone();
+        Add(0, "event.game_moments", moment, s =>
+        {
+            s.Moments.Add(stored);
+            extra?.Invoke(s);
+        });
+    }
+
+    private static int MatchSecond(int period, int tick) =>
+        period < RegularPeriods
+            ? period * TicksPerPeriod * SecondsPerTick + tick * SecondsPerTick - SecondsPerTick
+            : RegularPeriods * TicksPerPeriod * SecondsPerTick + (period - RegularPeriods) * OvertimeTicks * SecondsPerTick + tick * SecondsPerTick - SecondsPerTick;
+
+    private JsonObject Result()
+    {
+        var top = _points.OrderByDescending(p => p.Value).ThenBy(p => p.Key).Take(3)
+            .Select(p => TopInfo(p.Key)).OfType<JsonObject>().ToArray();
+        return new JsonObject
+        {
+            ["matchId"] = MatchId,
+            ["teams"] = new JsonArray(
+                new JsonObject { ["team"] = _teams[0].AccountId, ["result"] = _score[0] },
+                new JsonObject { ["team"] = _teams[1].AccountId, ["result"] = _score[1] }),
+            ["shootout"] = new JsonArray(),
+            ["shootoutMoments"] = new JsonArray(),
+            ["injured"] = new JsonArray(
+                new JsonArray(_injured[0].Select(p => (JsonNode)p).ToArray()),
+                new JsonArray(_injured[1].Select(p => (JsonNode)p).ToArray())),
+            ["goals"] = new JsonArray(
+                new JsonArray(_goals[0].Select(g => (JsonNode)g.DeepClone()).ToArray()),
+                new JsonArray(_goals[1].Select(g => (JsonNode)g.DeepClone()).ToArray())),
+            ["topPlayers"] = new JsonArray(top.Select(t => (JsonNode)t).ToArray()),
+            ["friend"] = _state.Friendly,
+            ["home"] = _teams[0].AccountId,
+            ["dataRating"] = new JsonObject { ["matchId"] = MatchId },
+        };
+    }
+
+    private JsonObject? TopInfo(long playerId)
+    {
+        for (var team = 0; team < 2; team++)
+        {
+            var player = _teams[team].AllPlayers.FirstOrDefault(p => p.PlayerId == playerId);
+            if (player is not null)
+            {
+                return new JsonObject
+                {
+                    ["playerId"] = player.PlayerId,
+                    ["team"] = _teams[team].AccountId,
+                    ["name"] = player.Name,
+                    ["surname"] = player.Surname,
+                    ["playerType"] = player.PlayerType,
+                    ["level"] = player.Level,
+                    ["number"] = player.Number,
+                };
+            }
+        }
+
+        return null;
+    }
+
+    private static JsonObject ShortInfo(MatchPlayer player) => new()
+    {
+        ["playerId"] = player.PlayerId,
+        ["name"] = player.Name,
+        ["surname"] = player.Surname,
+        ["playerType"] = player.PlayerType,
+        ["level"] = player.Level,
+        ["number"] = player.Number,
+        ["injury"] = 1,
+    };
+
+    private void Add(double delayTicks, string name, JsonObject data, Action<MatchState>? apply = null)
+    {
+        if (_pendingChanges.Count > 0)
+        {
+            var changes = _pendingChanges.ToArray();
+            _pendingChanges.Clear();
+            var own = apply;
+            apply = s =>
+            {
+                foreach (var change in changes)
+                {
+                    change(s);
+                }
+
+                own?.Invoke(s);
+            };
+        }
+
+        _steps.Add(new MatchStep(delayTicks, name, data, apply));
+    }
+
+    /// <summary>A state change without a push of its own: joined to the next step.</summary>
+    private void Apply(Action<MatchState> change) => _pendingChanges.Add(change);
+}

@@ -1,0 +1,205 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IceClub.LocalServer.Protocol;
+
+namespace IceClub.LocalServer.Methods;
+
+/// <summary>The own account's record, other clubs' cards and players, and the settings changes that push account updates.</summary>
+internal static class AccountMethods
+{
+    private static readonly string[] SameNameMembers =
+        ["league", "logo", "form", "name", "teamName", "teamNameShort", "arenaName", "instruction", "language", "messageAdmin", "messageAdminCard", "messageOnePlus"];
+
+    private static readonly string[] TacticMembers =
+        ["tacticsAttack", "tacticsAttackOnEnemySide", "tacticsDefend", "tacticsDefendOnAllySide", "tacticsLess", "tacticsMore"];
+
+    public static void Register(IDictionary<string, MethodHandler> table)
+    {
+        table["account.get_info"] = GetInfo;
+        table["account.get_short_info"] = call => FromDatabaseById(call, "account.get_short_info_", call.Long("accountId"), "account", ErrorDetails.NotFoundAccount);
+        table["game.get_player_info"] = call => FromDatabaseById(call, "game.get_player_info_", call.Long("playerId"), "player", ErrorDetails.NotFoundPlayer);
+        table["game.get_many_players_info"] = GetManyPlayers;
+        table["account.update"] = Update;
+        table["account.update_tutor"] = UpdateTutor;
+    }
+
+    private static ValueTask<MethodOutcome> GetInfo(MethodCall call)
+    {
+        var json = call.Server.Accounts.GetJson(call.AccountId);
+        return ValueTask.FromResult(json is null
+            ? MethodOutcome.Fail($"Account {call.AccountId} has no record", ErrorDetails.NotFoundAccount)
+            : MethodOutcome.Ok(json));
+    }
+
+    private static ValueTask<MethodOutcome> FromDatabaseById(MethodCall call, string prefix, long? id, string what, string details)
+    {
+        if (id is null)
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail($"The request names no {what}", ErrorDetails.BadRequestData));
+        }
+
+        return ValueTask.FromResult(call.Server.Database.TryGet(prefix + id, out var json)
+            ? MethodOutcome.Ok(json)
+            : MethodOutcome.Fail($"No {what} {id} in the demo database", details));
+    }
+
+    private static ValueTask<MethodOutcome> GetManyPlayers(MethodCall call)
+    {
+        var players = new List<string>();
+        if (call.Member("playersIds") is { ValueKind: JsonValueKind.Array } ids)
+        {
+            foreach (var id in ids.EnumerateArray())
+            {
+                if (id.TryGetInt64(out var playerId) && call.Server.Database.TryGet("game.get_player_info_" + playerId, out var json))
+                {
+                    players.Add(json);
+                }
+            }
+        }
+
+        return ValueTask.FromResult(MethodOutcome.Ok("{\"playersData\":[" + string.Join(",", players) + "]}"));
+    }
+
+    private static ValueTask<MethodOutcome> Update(MethodCall call)
+    {
+        var accountId = call.AccountId;
+        var data = JsonNode.Parse(call.Request.DataJson) as JsonObject;
+        if (data is null)
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail("The account update is not an object", ErrorDetails.BadRequestData));
+        }
+
+        if (data["teamName"]?.GetValueKind() == JsonValueKind.String)
+        {
+            var wanted = data["teamName"]!.GetValue<string>();
+            if (call.Server.Accounts.AnyOther(accountId, record =>
+                    record["teamName"]?.GetValueKind() == JsonValueKind.String
+                    && string.Equals(record["teamName"]!.GetValue<string>(), wanted, StringComparison.OrdinalIgnoreCase)))
+            {
+                return ValueTask.FromResult(MethodOutcome.Fail("This club name is taken", ErrorDetails.TeamNameAlreadyTaken));
+            }
+        }
+
+        var update = new JsonObject();
+        call.Server.Accounts.Update(accountId, record =>
+        {
+            foreach (var member in SameNameMembers)
+            {
+                if (data[member] is { } value)
+                {
+                    record[member] = value.DeepClone();
+                    update[member] = value.DeepClone();
+                }
+            }
+
+            if (data["pushSettings"] is JsonObject push)
+            {
+                record["pushSettings"] = push.DeepClone();
+            }
+
+            CopyRenamed(data, "ticketPrice", record, update, "currentTicketPrice");
+            CopyRenamed(data, "servicePrice", record, update, "currentServicePrice");
+            if (data["customTournamentCancel"]?.GetValueKind() == JsonValueKind.True)
+            {
+                record.Remove("customTournamentCancel");
+            }
+
+            if (data["teamSettings"] is JsonObject settings)
+            {
+                ApplyTeamSettings(settings, record, update);
+            }
+
+            if (data["cardsActive"] is JsonObject slots)
+            {
+                var active = new JsonObject();
+                var pool = record["cardsPool"] as JsonArray;
+                foreach (var (slot, cardId) in slots)
+                {
+                    var card = pool?.OfType<JsonObject>().Select(c => c["card"]).OfType<JsonObject>()
+                        .FirstOrDefault(c => c["cardId"]?.ToJsonString(Wire.Json) == cardId?.ToJsonString(Wire.Json));
+                    if (card is not null)
+                    {
+                        active[slot] = card.DeepClone();
+                    }
+                }
+
+                record["cardsActive"] = active;
+                update["cardsActive"] = active.DeepClone();
+            }
+        });
+
+        var server = call.Server;
+        return ValueTask.FromResult(MethodOutcome.Ok() with
+        {
+            AfterAnswer = update.Count == 0 ? null : () => PushAccountUpdate(server, accountId, update),
+        });
+    }
+
+    private static void ApplyTeamSettings(JsonObject settings, JsonObject record, JsonObject update)
+    {
+        foreach (var member in TacticMembers)
+        {
+            if (settings[member] is { } value)
+            {
+                record[member] = value.DeepClone();
+                update[member] = value.DeepClone();
+            }
+        }
+
+        if (settings["fiveSettings"] is JsonArray fiveSettings && record["team"]?["fives"] is JsonArray fives)
+        {
+            foreach (var entry in fiveSettings.OfType<JsonObject>())
+            {
+                var index = entry["index"]?.GetValue<int>() ?? -1;
+                if (index >= 0 && index < fives.Count && fives[index] is JsonObject five && entry["time"] is { } time)
+                {
+                    five["time"] = time.DeepClone();
+                }
+            }
+
+            update["team"] = record["team"]!.DeepClone();
+        }
+    }
+
+    private static void CopyRenamed(JsonObject data, string from, JsonObject record, JsonObject update, string to)
+    {
+        if (data[from] is { } value)
+        {
+            record[to] = value.DeepClone();
+            update[to] = value.DeepClone();
+        }
+    }
+
+    private static ValueTask<MethodOutcome> UpdateTutor(MethodCall call)
+    {
+        if (JsonNode.Parse(call.Request.DataJson) is not JsonObject data)
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail("The tutorial update is not an object", ErrorDetails.BadRequestData));
+        }
+
+        call.Server.Accounts.Update(call.AccountId, record =>
+        {
+            if (record["tutor"] is not JsonObject tutor)
+            {
+                tutor = new JsonObject();
+                record["tutor"] = tutor;
+            }
+
+            foreach (var (member, value) in data)
+            {
+                if (member != "playerGet" && value is not null)
+                {
+                    tutor[member] = value.DeepClone();
+                }
+            }
+        });
+        return ValueTask.FromResult(MethodOutcome.Ok());
+    }
+
+    /// <summary>Pushes one "event.update_account" with a single update to the account's connections.</summary>
+    public static void PushAccountUpdate(ServerServices server, long accountId, JsonObject update)
+    {
+        var payload = new JsonObject { ["accountId"] = accountId, ["update"] = new JsonArray(update) };
+        server.Hub.SendToAccount(accountId, Wire.Event("event.update_account", payload.ToJsonString(Wire.Json)));
+    }
+}

@@ -1,0 +1,134 @@
+using System.Text.Json.Nodes;
+using IceClub.LocalServer.Protocol;
+using IceClub.LocalServer.Sessions;
+
+namespace IceClub.LocalServer.Methods;
+
+/// <summary>Sign-in, registration and account removal. A sign-in is answered with an empty result, preceded by "event.login".</summary>
+internal static class AuthMethods
+{
+    public static void Register(IDictionary<string, MethodHandler> table)
+    {
+        table["auth.login"] = Login;
+        table["auth.register"] = RegisterLogin;
+        table["auth.token"] = Token;
+        table["auth.remove"] = Remove;
+        foreach (var provider in new[] { "auth.gpg", "auth.game_center", "auth.apple", "auth.facebook" })
+        {
+            table[provider] = ProviderNotAvailable;
+        }
+    }
+
+    /// <summary>Methods a client may call before it has signed in.</summary>
+    public static bool IsOpen(string method) =>
+        method is "auth.login" or "auth.register" or "auth.token" or "auth.gpg" or "auth.game_center" or "auth.apple" or "auth.facebook"
+        || method.StartsWith("util.", StringComparison.Ordinal);
+
+    private static ValueTask<MethodOutcome> Login(MethodCall call)
+    {
+        var login = call.Text("login");
+        var password = call.Text("password");
+        var accountId = string.IsNullOrEmpty(login) || password is null ? null : call.Server.Directory.CheckLogin(login, password);
+        if (accountId is null)
+        {
+            call.Server.Log.Info($"session {call.Session.Id}: login refused");
+            return ValueTask.FromResult(MethodOutcome.Fail("Wrong login or password", ErrorDetails.BadLoginOrPassword));
+        }
+
+        return ValueTask.FromResult(SignIn(call, accountId.Value, "login"));
+    }
+
+    private static ValueTask<MethodOutcome> RegisterLogin(MethodCall call)
+    {
+        var login = call.Text("login");
+        var password = call.Text("password");
+        if (string.IsNullOrWhiteSpace(login) || password is null)
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail("A login name and a password are needed", ErrorDetails.BadLoginOrPassword));
+        }
+
+        var accountId = call.Server.Directory.Register(login, password);
+        if (accountId is null)
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail("This login is already in use", ErrorDetails.AuthAlreadyUsed));
+        }
+
+        call.Server.Accounts.CreateFromTemplate(accountId.Value);
+        call.Server.Accounts.Update(accountId.Value, record => record["auths"] = new JsonArray("login"));
+        call.Server.Log.Info($"session {call.Session.Id}: registered account {accountId}");
+        return ValueTask.FromResult(SignIn(call, accountId.Value, "register"));
+    }
+
+    private static ValueTask<MethodOutcome> Token(MethodCall call)
+    {
+        var token = call.Text("token");
+        var accountId = string.IsNullOrEmpty(token) ? null : call.Server.Directory.AccountOfToken(token);
+        if (accountId is null || !call.Server.Accounts.Exists(accountId.Value))
+        {
+            call.Server.Log.Info($"session {call.Session.Id}: session token refused");
+            return ValueTask.FromResult(MethodOutcome.Fail("The session token is not valid", ErrorDetails.NotVerified));
+        }
+
+        return ValueTask.FromResult(SignIn(call, accountId.Value, "token"));
+    }
+
+    private static ValueTask<MethodOutcome> ProviderNotAvailable(MethodCall call) =>
+        ValueTask.FromResult(MethodOutcome.Fail(
+            $"Sign-in through \"{call.Name}\" is not available on the local server; use a login and password",
+            ErrorDetails.AuthProviderNotAvailable));
+
+    private static ValueTask<MethodOutcome> Remove(MethodCall call)
+    {
+        var accountId = call.AccountId;
+        var server = call.Server;
+        server.Directory.RemoveAccount(accountId);
+        server.Accounts.Remove(accountId);
+        server.Replay.Forget(accountId);
+        server.Log.Info($"session {call.Session.Id}: account {accountId} removed");
+        return ValueTask.FromResult(MethodOutcome.Ok() with
+        {
+            AfterAnswer = () => CloseSessions(server.Hub, accountId),
+        });
+    }
+
+    /// <summary>Signs the connection in: a fresh token, "event.login" before the answer, older connections of the account closed.</summary>
+    private static MethodOutcome SignIn(MethodCall call, long accountId, string how)
+    {
+        var server = call.Server;
+        var session = call.Session;
+        foreach (var older in server.Hub.OfAccount(accountId).Where(s => s.Id != session.Id))
+        {
+            older.Send(Wire.Event("event.session_close", null));
+            older.SignOut();
+            older.Close();
+        }
+
+        server.Replay.OnSignIn(accountId, call.Request.Id);
+        session.SignIn(accountId);
+        var token = server.Directory.IssueToken(accountId);
+        var login = new JsonObject
+        {
+            ["accountId"] = accountId,
+            ["token"] = token,
+            ["version"] = server.Options.ServerVersion,
+            ["reload"] = false,
+        };
+        server.Log.Info($"session {session.Id}: signed in as account {accountId} ({how})");
+        return MethodOutcome.Ok() with { BeforeAnswer = () => session.Send(Wire.Event("event.login", login.ToJsonString(Wire.Json))) };
+    }
+
+    /// <summary>Ends every connection of the account with "event.session_close".</summary>
+    public static int CloseSessions(SessionHub hub, long accountId)
+    {
+        var count = 0;
+        foreach (var session in hub.OfAccount(accountId))
+        {
+            session.Send(Wire.Event("event.session_close", null));
+            session.SignOut();
+            session.Close();
+            count++;
+        }
+
+        return count;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
+using IceClub.LocalServer.Protocol;
+
+namespace IceClub.LocalServer.Methods;
+
+/// <summary>
+/// Starting matches (the scripted match follows the answer), friendly-match offers, watching a friend's match and
+/// snapshots of running matches.
+/// </summary>
+internal sealed class MatchMethods
+{
+    /// <summary>The demo opponent of quick and tournament matches; it also accepts friendly offers by itself.</summary>
+    public const long DemoOpponent = Hosting.LocalGameServer.DemoOpponentAccountId;
+
+    public const string AccountNotOnline = "BAD_REQUEST. Account not online";
+    public const string NoMatchToConfirm = "BAD_REQUEST. No match to confirm";
+    public const string AccountNotInTheMatch = "BAD_REQUEST. Account not in the match";
+
+    /// <summary>How long a friendly-match offer waits for its answer.</summary>
+    public static readonly TimeSpan OfferLifetime = TimeSpan.FromSeconds(60);
+
+    private readonly ServerServices _server;
+
+    /// <summary>Open friendly-match offers: the offered account to the offering one.</summary>
+    private readonly ConcurrentDictionary<long, long> _offers = new();
+
+    private MatchMethods(ServerServices server) => _server = server;
+
+    public static void Register(IDictionary<string, MethodHandler> table, ServerServices server)
+    {
+        var methods = new MatchMethods(server);
+        table["match.fast_start"] = call => methods.Start(call, "{\"enemyId\":" + DemoOpponent + "}", tournamentType: null);
+        table["match.fast"] = call => methods.Start(call, "{}", tournamentType: null);
+        table["game.tournament_match"] = call => methods.Start(call, "{\"enemyId\":" + DemoOpponent + "}", call.Text("type"));
+        table["game.tournament_match_low_rates"] = call => methods.Start(call, "{\"enemyId\":" + DemoOpponent + "}", call.Text("type"));
+        table["match.get_info"] = methods.GetInfo;
+        table["match.start_with_confirm"] = methods.Offer;
+        table["match.confirm"] = methods.Confirm;
+        table["account.watch_friend_match"] = methods.WatchFriend;
+    }
+
+    private ValueTask<MethodOutcome> Start(MethodCall call, string answer, string? tournamentType)
+    {
+        var accountId = call.AccountId;
+        if (_server.Matches.IsPlaying(accountId))
+        {
+            return Done(MethodOutcome.Fail("The account is already in a match", ErrorDetails.AccountInMatch));
+        }
+
+        if (accountId == DemoOpponent)
+        {
+            return Done(MethodOutcome.Fail("The demo opponent cannot play itself", ErrorDetails.BadRequestData));
+        }
+
+        var match = _server.Matches.Prepare(accountId, DemoOpponent, tournamentType);
+        if (match is null)
+        {
+            return Done(MethodOutcome.Fail("No match can start: a line-up is incomplete", ErrorDetails.NotFoundAccount));
+        }
+
+        var matches = _server.Matches;
+        return Done(MethodOutcome.Ok(answer) with { AfterAnswer = () => matches.Run(match) });
+    }
+
+    private ValueTask<MethodOutcome> GetInfo(MethodCall call)
+    {
+        var matchId = call.Long("matchId");
+        var snapshot = matchId is null ? null : _server.Matches.Snapshot(matchId.Value);
+        return Done(snapshot is null
+            ? MethodOutcome.Fail($"No running match {matchId}", ErrorDetails.NotFoundMatch)
+            : MethodOutcome.Ok(snapshot.ToJsonString(Wire.Json)));
+    }
+
+    private ValueTask<MethodOutcome> Offer(MethodCall call)
+    {
+        var accountId = call.AccountId;
+        var enemyId = call.Long("enemyId");
+        if (enemyId is null || enemyId == accountId)
+        {
+            return Done(MethodOutcome.Fail("A friendly match needs another club", ErrorDetails.BadRequestData));
+        }
+
+        if (!_server.Accounts.Exists(enemyId.Value))
+        {
+            return Done(MethodOutcome.Fail($"No club {enemyId}", ErrorDetails.NotFoundAccount));
+        }
+
+        if (_server.Matches.IsPlaying(accountId) || _server.Matches.IsPlaying(enemyId.Value))
+        {
+            return Done(MethodOutcome.Fail("A club of this match is already in a match", ErrorDetails.AccountInMatch));
+        }
+
+        var enemy = enemyId.Value;
+        var hub = _server.Hub;
+        if (hub.OfAccount(enemy).Count == 0)
+        {
+            if (enemy != DemoOpponent)
+            {
+                return Done(MethodOutcome.Fail("The club is not online", AccountNotOnline));
+            }
+
+            var match = _server.Matches.Prepare(accountId, enemy, null, friendly: true);
+            if (match is null)
+            {
+                return Done(MethodOutcome.Fail("No match can start: a line-up is incomplete", ErrorDetails.NotFoundAccount));
+            }
+
+            var matches = _server.Matches;
+            return Done(MethodOutcome.Ok() with
+            {
+                AfterAnswer = () =>
+                {
+                    hub.SendToAccount(accountId, Wire.Event("event.start_confirmed_match", null));
+                    matches.Run(match);
+                },
+            });
+        }
+
+        _offers[enemy] = accountId;
+        _server.Accounts.Update(enemy, record => record["confirmMatch"] = accountId);
+        var card = ShortCard(accountId);
+        return Done(MethodOutcome.Ok() with
+        {
+            AfterAnswer = () =>
+            {
+                hub.SendToAccount(enemy, Wire.Event("event.match_offer", card));
+                _ = ExpireOfferAsync(enemy, accountId);
+            },
+        });
+    }
+
+    private ValueTask<MethodOutcome> Confirm(MethodCall call)
+    {
+        var accountId = call.AccountId;
+        if (!_offers.TryRemove(accountId, out var offerer))
+        {
+            return Done(MethodOutcome.Fail("There is no friendly-match offer to accept", NoMatchToConfirm));
+        }
+
+        _server.Accounts.Update(accountId, record => record.Remove("confirmMatch"));
+        var match = _server.Matches.Prepare(offerer, accountId, null, friendly: true, awayPlays: true);
+        if (match is null)
+        {
+            return Done(MethodOutcome.Fail("A club of this match is already in a match", ErrorDetails.AccountInMatch));
+        }
+
+        var hub = _server.Hub;
+        var matches = _server.Matches;
+        return Done(MethodOutcome.Ok() with
+        {
+            AfterAnswer = () =>
+            {
+                hub.SendToAccount(offerer, Wire.Event("event.start_confirmed_match", null));
+                hub.SendToAccount(accountId, Wire.Event("event.start_confirmed_match", null));
+                matches.Run(match);
+            },
+        });
+    }
+
+    private ValueTask<MethodOutcome> WatchFriend(MethodCall call)
+    {
+        var friend = call.Long("accountId");
+        var matchId = friend is null ? null : _server.Matches.MatchPlayedBy(friend.Value);
+        if (matchId is null)
+        {
+            return Done(MethodOutcome.Fail("The club plays no match now", AccountNotInTheMatch));
+        }
+
+        var watcher = call.AccountId;
+        var matches = _server.Matches;
+        return Done(MethodOutcome.Ok("{\"matchId\":" + matchId + "}") with { AfterAnswer = () => matches.Watch(matchId.Value, watcher) });
+    }
+
+    private async Task ExpireOfferAsync(long offered, long offerer)
+    {
+        try
+        {
+            await Task.Delay(OfferLifetime, _server.Options.TimeProvider).ConfigureAwait(false);
+            if (_offers.TryRemove(new KeyValuePair<long, long>(offered, offerer)))
+            {
+                _server.Accounts.Update(offered, record => record.Remove("confirmMatch"));
+                _server.Hub.SendToAccount(offered, Wire.Event("event.end_match_offer", null));
+                _server.Hub.SendToAccount(offerer, Wire.Event("event.end_match_offer", null));
+            }
+        }
+        catch (Exception e)
+        {
+            _server.Log.Info($"friendly offer of {offerer} to {offered}: {e.Message}");
+        }
+    }
+
+    /// <summary>The club's public card: the demo entry when there is one, else made from its record.</summary>
+    private string ShortCard(long accountId)
+    {
+        if (_server.Database.TryGet("account.get_short_info_" + accountId, out var card))
+        {
+            return card;
+        }
+
+        var result = new JsonObject { ["accountId"] = accountId };
+        foreach (var member in new[] { "league", "teamName", "teamNameShort", "arenaName", "teamLevel", "logo", "form", "ratingRank" })
+        {
+            if (_server.Accounts.GetMember(accountId, member) is { } value)
+            {
+                result[member] = value;
+            }
+        }
+
+        return result.ToJsonString(Wire.Json);
+    }
+
+    private static ValueTask<MethodOutcome> Done(MethodOutcome outcome) => ValueTask.FromResult(outcome);
+}

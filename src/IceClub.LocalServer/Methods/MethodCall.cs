@@ -1,0 +1,49 @@
+using System.Globalization;
+using System.Text.Json;
+using IceClub.LocalServer.Protocol;
+using IceClub.LocalServer.Sessions;
+
+namespace IceClub.LocalServer.Methods;
+
+/// <summary>One request being carried out, with typed reads of its data members.</summary>
+internal sealed class MethodCall(ClientSession session, IncomingRequest request, ServerServices server)
+{
+    public ClientSession Session { get; } = session;
+
+    public IncomingRequest Request { get; } = request;
+
+    public ServerServices Server { get; } = server;
+
+    public string Name => Request.Name ?? "";
+
+    /// <summary>The signed-in account; only handlers that need a login read it.</summary>
+    public long AccountId => Session.AccountId ?? throw new InvalidOperationException("The session is not signed in.");
+
+    public string? Text(string member) =>
+        Request.Data.ValueKind == JsonValueKind.Object && Request.Data.TryGetProperty(member, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString()
+            : null;
+
+    public long? Long(string member)
+    {
+        if (Request.Data.ValueKind != JsonValueKind.Object || !Request.Data.TryGetProperty(member, out var value))
+        {
+            return null;
+        }
+
+        return value.ValueKind switch
+        {
+            JsonValueKind.Number when value.TryGetInt64(out var number) => number,
+            JsonValueKind.String when long.TryParse(value.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) => number,
+            _ => null,
+        };
+    }
+
+    public bool? Bool(string member) =>
+        Request.Data.ValueKind == JsonValueKind.Object && Request.Data.TryGetProperty(member, out var value)
+            ? value.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => null }
+            : null;
+
+    public JsonElement? Member(string member) =>
+        Request.Data.ValueKind == JsonValueKind.Object && Request.Data.TryGetProperty(member, out var value) ? value : null;
+}

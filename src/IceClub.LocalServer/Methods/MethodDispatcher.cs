@@ -1,0 +1,185 @@
+using IceClub.LocalServer.Faults;
+using IceClub.LocalServer.Protocol;
+using IceClub.LocalServer.Sessions;
+
+namespace IceClub.LocalServer.Methods;
+
+/// <summary>
+/// Routes each received text: checks the envelope and the sign-in, answers a repeated request from the replay
+/// cache, carries new ones out (a handler, else the demo database, else a clear "no such method" error) and sends
+/// the answer, bent by any fault a test turned on. Every message gets an answer; none is dropped silently.
+/// </summary>
+internal sealed class MethodDispatcher
+{
+    private readonly ServerServices _server;
+    private readonly Dictionary<string, MethodHandler> _handlers = new(StringComparer.Ordinal);
+
+    public MethodDispatcher(ServerServices server)
+    {
+        _server = server;
+        AuthMethods.Register(_handlers);
+        UtilMethods.Register(_handlers);
+        AccountMethods.Register(_handlers);
+        MatchMethods.Register(_handlers, server);
+        ShopMethods.Register(_handlers);
+        ChatMethods.Register(_handlers, server);
+    }
+
+    public async Task HandleAsync(ClientSession session, string text)
+    {
+        var request = IncomingRequest.TryParse(text, out var problem);
+        if (request is null)
+        {
+            _server.Log.Info($"session {session.Id}: unreadable message ({problem})");
+            session.Send(Wire.Error(null, "Unreadable message: " + problem, ErrorDetails.MalformedMessage));
+            return;
+        }
+
+        if (request.Type != Wire.MethodType)
+        {
+            session.Send(Wire.Error(request.IdJson, $"Messages of type \"{request.Type}\" are not accepted", ErrorDetails.UnknownMessageType));
+            return;
+        }
+
+        if (string.IsNullOrEmpty(request.Name))
+        {
+            session.Send(Wire.Error(request.IdJson, "The request names no method", ErrorDetails.MissingMethodName));
+            return;
+        }
+
+        var method = request.Name;
+        var accountId = session.AccountId;
+        if (!AuthMethods.IsOpen(method) && accountId is null)
+        {
+            _server.Requests.Add(new ReceivedRequest(method, request.Id, null, Executed: false));
+            session.Send(Wire.Error(request.IdJson, "Sign in first", ErrorDetails.NotVerified));
+            return;
+        }
+
+        TaskCompletionSource<string?>? firstAnswer = null;
+        if (accountId is not null && request.Id is int id && !AuthMethods.IsOpen(method))
+        {
+            if (!_server.Replay.TryBegin(accountId.Value, id, method, request.DataJson, out var earlier, out firstAnswer))
+            {
+                _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, Executed: false));
+                _ = SendEarlierAnswerAsync(session, earlier!);
+                return;
+            }
+        }
+
+        _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, Executed: true));
+        MethodOutcome outcome;
+        try
+        {
+            outcome = await ExecuteAsync(new MethodCall(session, request, _server)).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            _server.Log.Info($"session {session.Id}: {method} failed: {e.GetType().Name}: {e.Message}");
+            outcome = MethodOutcome.Fail($"The server failed to carry out \"{method}\"", ErrorDetails.InternalError);
+        }
+
+        var answer = BuildAnswer(request, outcome, _server.Faults.FaultOf(method));
+        RunSafely(outcome.BeforeAnswer, session, method);
+
+        var delay = _server.Faults.DelayOf(method);
+        if (delay > TimeSpan.Zero)
+        {
+            _ = DeliverLaterAsync(session, answer, method, outcome.AfterAnswer, firstAnswer, delay);
+            return;
+        }
+
+        Deliver(session, answer, method, firstAnswer);
+        RunSafely(outcome.AfterAnswer, session, method);
+    }
+
+    /// <summary>Runs a push that goes with an answer; its failure is logged and does not end the connection.</summary>
+    private void RunSafely(Action? action, ClientSession session, string method)
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (Exception e)
+        {
+            _server.Log.Info($"session {session.Id}: pushes after {method} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private ValueTask<MethodOutcome> ExecuteAsync(MethodCall call)
+    {
+        if (_handlers.TryGetValue(call.Name, out var handler))
+        {
+            return handler(call);
+        }
+
+        if (_server.Database.TryGet(call.Name, out var json))
+        {
+            return ValueTask.FromResult(MethodOutcome.Ok(json));
+        }
+
+        return ValueTask.FromResult(MethodOutcome.Fail(
+            $"The local server has no answer for method \"{call.Name}\"", ErrorDetails.NotFoundMethod + " " + call.Name));
+    }
+
+    private static string? BuildAnswer(IncomingRequest request, MethodOutcome outcome, AnswerFault fault)
+    {
+        var id = request.IdJson;
+        return fault switch
+        {
+            AnswerFault.NoAnswer => null,
+            AnswerFault.ErrorWithoutData => Wire.ErrorWithData(id, null),
+            AnswerFault.ResultNotFitting => Wire.Result(id, "\"this text fits no record\""),
+            AnswerFault.UnknownId => Normal(UnknownId(request)),
+            _ => Normal(id),
+        };
+
+        string Normal(string? answerId) => outcome.IsError
+            ? Wire.Error(answerId, outcome.ErrorMessage ?? "", outcome.ErrorDetails!)
+            : Wire.Result(answerId, outcome.ResultJson ?? "{}");
+    }
+
+    private static string UnknownId(IncomingRequest request) =>
+        ((long)(request.Id ?? 0) + 1_000_000_000L).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Sends the answer; from now on a repeat of the request gets the same text.</summary>
+    private void Deliver(ClientSession session, string? answer, string method, TaskCompletionSource<string?>? firstAnswer)
+    {
+        firstAnswer?.TrySetResult(answer);
+        if (answer is null)
+        {
+            return;
+        }
+
+        session.Send(answer);
+        if (_server.Faults.FaultOf(method) == AnswerFault.AnswerTwice)
+        {
+            session.Send(answer);
+        }
+    }
+
+    private async Task DeliverLaterAsync(ClientSession session, string? answer, string method, Action? after,
+        TaskCompletionSource<string?>? firstAnswer, TimeSpan delay)
+    {
+        try
+        {
+            await Task.Delay(delay, _server.Options.TimeProvider).ConfigureAwait(false);
+            Deliver(session, answer, method, firstAnswer);
+            RunSafely(after, session, method);
+        }
+        catch (Exception e)
+        {
+            firstAnswer?.TrySetResult(answer);
+            _server.Log.Info($"session {session.Id}: delayed answer of {method} failed: {e.Message}");
+        }
+    }
+
+    private async Task SendEarlierAnswerAsync(ClientSession session, Task<string?> earlier)
+    {
+        var answer = await earlier.ConfigureAwait(false);
+        if (answer is not null)
+        {
+            session.Send(answer);
+        }
+    }
+}

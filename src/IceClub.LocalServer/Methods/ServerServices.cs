@@ -1,0 +1,31 @@
+using IceClub.LocalServer.Data;
+using IceClub.LocalServer.Faults;
+using IceClub.LocalServer.Hosting;
+using IceClub.LocalServer.Matches;
+using IceClub.LocalServer.Sessions;
+
+namespace IceClub.LocalServer.Methods;
+
+/// <summary>Everything a request handler may use.</summary>
+internal sealed class ServerServices
+{
+    public required LocalServerOptions Options { get; init; }
+
+    public required ServerLog Log { get; init; }
+
+    public required DemoDatabase Database { get; init; }
+
+    public required AccountStore Accounts { get; init; }
+
+    public required AccountDirectory Directory { get; init; }
+
+    public required SessionHub Hub { get; init; }
+
+    public required ServerFaults Faults { get; init; }
+
+    public required RequestLog Requests { get; init; }
+
+    public required ReplayCache Replay { get; init; }
+
+    public required MatchDirector Matches { get; init; }
+}

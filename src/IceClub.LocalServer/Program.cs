@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.LocalServer;
+
+/// <summary>The stand-alone server: <c>--port N</c>, <c>--data FOLDER</c>, <c>--files FOLDER</c>, <c>--time-scale X</c>, <c>--quiet</c>.</summary>
+internal static class Program
+{
+    public static async Task<int> Main(string[] args)
+    {
+        var options = new LocalServerOptions { Port = 8090, Log = Console.WriteLine };
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException("Missing value after " + args[i]);
+            switch (args[i])
+            {
+                case "--port":
+                    options.Port = int.Parse(Next(), NumberStyles.None, CultureInfo.InvariantCulture);
+                    break;
+                case "--data":
+                    options.DataFolder = Next();
+                    break;
+                case "--files":
+                    options.FilesFolder = Next();
+                    break;
+                case "--time-scale":
+                    options.MatchTimeScale = double.Parse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                    break;
+                case "--quiet":
+                    options.Log = null;
+                    break;
+                default:
+                    await Console.Error.WriteLineAsync("Unknown option " + args[i]).ConfigureAwait(false);
+                    return 2;
+            }
+        }
+
+        await using var server = await LocalGameServer.StartAsync(options).ConfigureAwait(false);
+        Console.WriteLine($"WebSocket {server.WebSocketUrl}");
+        Console.WriteLine($"Version check {server.VersionCheckUrl}");
+        Console.WriteLine($"Files {server.HttpBaseUrl}");
+        Console.WriteLine("Press Ctrl+C to stop.");
+        var stop = new TaskCompletionSource();
+        void OnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.TrySetResult();
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        await stop.Task.ConfigureAwait(false);
+        return 0;
+    }
+}

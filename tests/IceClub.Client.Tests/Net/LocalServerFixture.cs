@@ -1,0 +1,60 @@
+using IceClub.Client.Net;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Logging;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.Client.Tests.Net;
+
+/// <summary>A headless host, a local game server on a free loopback port, and the client pointed at it.</summary>
+public sealed class LocalServerFixture : IAsyncDisposable
+{
+    private readonly LogKind _consoleLevel;
+
+    private LocalServerFixture(HeadlessHost host, LocalGameServer server)
+    {
+        Host = host;
+        Server = server;
+        _consoleLevel = Log.ConsoleLevel;
+        Log.ConsoleLevel = LogKind.Error;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LocalGameServer Server { get; }
+
+    public static async Task<LocalServerFixture> StartAsync(Action<LocalServerOptions>? configure = null)
+    {
+        var options = new LocalServerOptions { Port = 0, Log = _ => { } };
+        configure?.Invoke(options);
+        var server = await LocalGameServer.StartAsync(options);
+        var host = new HeadlessHost();
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
+        return new LocalServerFixture(host, server);
+    }
+
+    /// <summary>The client, started and connected.</summary>
+    public ServerWebSocket Connect()
+    {
+        var client = ServerWebSocket.Instance;
+        Host.Step();
+        client.Connect();
+        Pump(() => client.connectToServer);
+        return client;
+    }
+
+    public void Pump(Func<bool> condition, double seconds = 10)
+    {
+        if (!Host.PumpRealTime(condition, TimeSpan.FromSeconds(seconds)))
+            throw new TimeoutException("The condition did not hold in time");
+    }
+
+    public T Await<T>(Task<T> task) => Host.Await(task, TimeSpan.FromSeconds(10));
+
+    public async ValueTask DisposeAsync()
+    {
+        Host.Dispose();
+        ServerWebSocket.Addresses = new ServerAddresses();
+        Log.ConsoleLevel = _consoleLevel;
+        await Server.DisposeAsync();
+    }
+}

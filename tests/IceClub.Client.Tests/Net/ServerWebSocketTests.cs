@@ -1,0 +1,165 @@
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using R3;
+
+namespace IceClub.Client.Tests.Net;
+
+public sealed class ServerWebSocketTests : IAsyncLifetime
+{
+    private LocalServerFixture _f = null!;
+
+    public async Task InitializeAsync() => _f = await LocalServerFixture.StartAsync();
+
+    public async Task DisposeAsync() => await _f.DisposeAsync();
+
+    private static AuthLogin Demo(string password = "demo") => new() { login = "demo", password = password };
+
+    [Fact]
+    public void A_login_pushes_the_session_token_and_the_account_record_decodes()
+    {
+        var client = _f.Connect();
+        LoginData? login = null;
+        using var sub = client.RegisterEvent(ServerEvents.eventLogin).Subscribe(d => login = d);
+
+        _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
+        _f.Pump(() => login is not null);
+        var account = _f.Await(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
+
+        Assert.Equal(1001, login!.accountId);
+        Assert.False(string.IsNullOrEmpty(login.token));
+        Assert.Equal(1001, account.accountId);
+        Assert.False(string.IsNullOrEmpty(account.teamName));
+        Assert.True(client.Latency > 0);
+    }
+
+    [Fact]
+    public void An_error_answer_shows_its_notice_first_then_raises_with_the_details()
+    {
+        var client = _f.Connect();
+        var order = new List<string>();
+        ServerWebSocket.ErrorResponseHandler = e => order.Add("notice " + e.details);
+
+        var task = Run();
+        _f.Pump(() => task.IsCompleted);
+
+        Assert.Equal(["notice BAD_LOGIN_OR_PASSWORD", "caught BAD_LOGIN_OR_PASSWORD"], order);
+
+        async Task Run()
+        {
+            try
+            {
+                await client.SendRequestAsync(ServerMethods.authLogin, Demo("wrong"));
+            }
+            catch (HServerException e)
+            {
+                order.Add("caught " + e.Details);
+            }
+        }
+    }
+
+    [Fact]
+    public void Ids_start_at_one_and_go_on_across_a_close()
+    {
+        var client = _f.Connect();
+        _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
+        _f.Await(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
+        client.CloseWebSocket();
+        client.Connect();
+        _f.Pump(() => client.connectToServer);
+        _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
+
+        var ids = _f.Server.Requests.Snapshot().Select(r => r.Id).ToArray();
+        Assert.Equal([1, 2, 3], ids);
+    }
+
+    [Fact]
+    public void A_request_made_while_disconnected_waits_and_goes_out_with_the_resend()
+    {
+        var client = ServerWebSocket.Instance;
+        _f.Host.Step();
+        var waiting = client.SendRequestAsync(ServerMethods.authLogin, Demo());
+        _f.Host.StepFrames(3);
+        Assert.False(waiting.IsCompleted);
+        Assert.Single(client.PendingRequests);
+
+        client.Connect();
+        _f.Pump(() => client.connectToServer);
+        client.ResendMessages();
+        _f.Await(waiting);
+
+        Assert.Equal(1, _f.Server.Requests.Snapshot().Single().Id);
+        Assert.Empty(client.PendingRequests);
+    }
+
+    [Fact]
+    public void Closing_the_session_cancels_every_waiting_request()
+    {
+        var client = _f.Connect();
+        _f.Server.Faults.Silent = true;
+        var waiting = Enumerable.Range(0, 3).Select(_ => client.SendRequestAsync(ServerMethods.accountGetInfo, null)).ToArray();
+        _f.Host.StepFrames(2);
+
+        client.CloseWebSocket();
+        _f.Pump(() => waiting.All(t => t.IsCompleted));
+
+        Assert.All(waiting, t => Assert.True(t.IsCanceled));
+        Assert.Empty(client.PendingRequests);
+        Assert.Equal(ConnectionState.Disconnected, client.ConnectionStateProperty.CurrentValue);
+    }
+
+    [Fact]
+    public void A_caller_cancellation_is_seen_only_when_the_answer_arrives()
+    {
+        var client = _f.Connect();
+        _f.Server.Faults.SetAnswerDelay("auth.login", TimeSpan.FromMilliseconds(300));
+        using var cts = new CancellationTokenSource();
+        var task = client.SendRequestAsync(ServerMethods.authLogin, Demo(), cts.Token);
+        cts.Cancel();
+        _f.Host.StepFrames(2);
+        Assert.False(task.IsCompleted);
+
+        _f.Pump(() => task.IsCompleted);
+        Assert.True(task.IsCanceled);
+        Assert.Equal(1, _f.Server.Requests.CountOf("auth.login"));
+    }
+
+    [Fact]
+    public void Pushed_events_wait_for_a_scene_change_and_keep_their_order()
+    {
+        var client = _f.Connect();
+        _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
+        var ranks = new List<int>();
+        using var sub = client.RegisterEvent(ServerEvents.eventNewRatingRank).Subscribe(ranks.Add);
+        using var again = client.RegisterEvent(ServerEvents.eventNewRatingRank).Subscribe(r => ranks.Add(-r));
+        var changing = true;
+        ServerWebSocket.IsSceneChanging = () => changing;
+        try
+        {
+            _f.Server.PushEvent(1001, "event.new_rating_rank", "3");
+            _f.Server.PushEvent(1001, "event.new_rating_rank", null);
+            _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(300));
+            Assert.Empty(ranks);
+
+            changing = false;
+            _f.Pump(() => ranks.Count == 4);
+            Assert.Equal([3, -3, 0, 0], ranks);
+        }
+        finally
+        {
+            ServerWebSocket.IsSceneChanging = () => false;
+        }
+    }
+
+    [Fact]
+    public void The_connection_comes_back_after_the_server_drops_it()
+    {
+        var client = _f.Connect();
+        var states = new List<ConnectionState>();
+        using var sub = client.ConnectionStateProperty.Subscribe(states.Add);
+
+        _f.Server.DropConnections();
+        _f.Pump(() => states.Contains(ConnectionState.Connecting) && client.connectToServer, 15);
+
+        Assert.Equal([ConnectionState.Connected, ConnectionState.Connecting, ConnectionState.Connected], states);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Net;
+using System.Net.Sockets;
+using IceClub.Client.Net;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Logging;
+using R3;
+
+namespace IceClub.Client.Tests.Net;
+
+public sealed class WebsocketConnectionTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly WebsocketConnection _connection = new();
+    private readonly List<string> _trace = [];
+    private readonly LogKind _level = Log.ConsoleLevel;
+
+    public WebsocketConnectionTests()
+    {
+        Log.ConsoleLevel = LogKind.Error;
+        _connection.TraceLine += _trace.Add;
+    }
+
+    public void Dispose()
+    {
+        _connection.Dispose();
+        _host.Dispose();
+        Log.ConsoleLevel = _level;
+    }
+
+    private static string RefusedUrl()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return $"ws://127.0.0.1:{port}/ws";
+    }
+
+    [Fact]
+    public void An_unreachable_server_is_tried_again_about_every_second_while_connecting()
+    {
+        var url = RefusedUrl();
+        _connection.Connect(url);
+        Assert.True(_host.PumpRealTime(() => _trace.Contains("ws try reconnect[3]"), TimeSpan.FromSeconds(10)));
+
+        Assert.Equal("connect to " + url, _trace[0]);
+        Assert.Equal(ConnectionState.Connecting, _connection.ConnectionStateProperty.CurrentValue);
+        Assert.Equal(-1, _connection.Latency);
+        Assert.Equal(["ws try reconnect[2]", "ws try reconnect[3]"], _trace.Where(t => t.StartsWith("ws try")).ToArray());
+    }
+
+    [Fact]
+    public void Connect_twice_fails_and_close_during_the_wait_stops_for_good()
+    {
+        _connection.Connect(RefusedUrl());
+        var e = Assert.Throws<InvalidOperationException>(() => _connection.Connect("ws://127.0.0.1:1/ws"));
+        Assert.Equal(WebsocketConnection.AlreadyUsedMessage, e.Message);
+
+        Assert.True(_host.PumpRealTime(() => _trace.Any(t => t.StartsWith("ws try reconnect")), TimeSpan.FromSeconds(5)));
+        _connection.Close();
+        var attempts = _trace.Count(t => t.StartsWith("connect to"));
+        _host.PumpRealTime(() => false, TimeSpan.FromSeconds(1.5));
+
+        Assert.Equal(ConnectionState.Disconnected, _connection.ConnectionStateProperty.CurrentValue);
+        Assert.Equal(attempts, _trace.Count(t => t.StartsWith("connect to")));
+    }
+
+    [Fact]
+    public void Close_on_a_connection_that_never_connected_only_traces()
+    {
+        _connection.Close();
+        Assert.Equal(["close ws"], _trace);
+        Assert.Equal(ConnectionState.Disconnected, _connection.ConnectionStateProperty.CurrentValue);
+    }
+}

@@ -1,0 +1,110 @@
+using IceClub.Engine.Audio;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Tests.Support;
+
+namespace IceClub.Engine.Tests.Audio;
+
+[Collection(nameof(AudioTests))]
+public sealed class AudioTests : IDisposable
+{
+    private readonly Func<double> _oldClock = AudioSystem.Clock;
+    private double _now;
+
+    public AudioTests()
+    {
+        AudioSystem.Clock = () => _now;
+        AudioSystem.Shutdown();
+    }
+
+    public void Dispose() => AudioSystem.Clock = _oldClock;
+
+    [Fact]
+    public void Without_a_device_sources_keep_their_play_state_on_the_audio_clock()
+    {
+        var source = new AudioSource { clip = SoundSynth.Cash(), volume = 0.5f };
+        Assert.False(source.isPlaying);
+        source.Play();
+        Assert.True(source.isPlaying);
+        _now += source.clip.length + 0.01;
+        Assert.False(source.isPlaying);
+
+        source.loop = true;
+        source.PlayScheduled(AudioSystem.dspTime + 5);
+        _now += 100;
+        Assert.True(source.isPlaying);
+        source.Stop();
+        Assert.False(source.isPlaying);
+
+        source.PlayOneShot(SoundSynth.Click());
+        source.PlayOneShot(SoundSynth.Click(1));
+        source.PlayOneShot(null);
+        Assert.Equal(2, source.ActiveOneShots);
+        _now += 1;
+        Assert.Equal(0, source.ActiveOneShots);
+        source.clip = null;
+        source.Play();
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
+    public void Library_prefers_files_then_synthesisers_and_reports_a_missing_clip_once()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(dir.Path, "newmusic"));
+        var custom = new AudioClip("x", [1, -1, 2, -2], 8000);
+        File.WriteAllBytes(Path.Combine(dir.Path, "newmusic", "1.wav"), WavReader.Write(custom));
+        File.WriteAllBytes(Path.Combine(dir.Path, "outside.wav"), WavReader.Write(custom));
+        var library = new AudioClipLibrary(Path.Combine(dir.Path, "newmusic", ".."));
+
+        var sink = new MemoryLogSink();
+        using (Log.AddSink(sink))
+        {
+            Assert.Equal(custom.Samples, library.Get("newmusic/1")!.Samples);
+            Assert.True(library.Get("newmusic/0")!.length > 1);
+            Assert.NotNull(library.Get("sounds/click"));
+            Assert.Null(library.Get("sounds/none"));
+            Assert.Null(library.Get("sounds/none"));
+            Assert.Null(library.Get("../" + Path.GetFileName(dir.Path) + "/../x"));
+        }
+
+        Assert.Single(sink.Entries, e => e.Message.Contains("sounds/none"));
+    }
+
+    [Fact]
+    public void Wav_round_trips_and_bad_files_are_refused()
+    {
+        var clip = new AudioClip("s", [0, 100, -100, short.MaxValue, short.MinValue, 5], 44100, 2);
+        var back = WavReader.Read("s", WavReader.Write(clip));
+        Assert.Equal(clip.Samples, back.Samples);
+        Assert.Equal((44100, 2, 3), (back.frequency, back.channels, back.samples));
+        Assert.Throws<InvalidDataException>(() => WavReader.Read("bad", "RIFF0000WAVE"u8.ToArray()));
+        Assert.Throws<InvalidDataException>(() => WavReader.Read("bad", new byte[3]));
+    }
+
+    [Fact]
+    public void Synthesised_clips_are_audible_and_within_range()
+    {
+        foreach (var clip in new[] { SoundSynth.Click(), SoundSynth.Cash(), SoundSynth.Checkout(), SoundSynth.Leaving() })
+        {
+            Assert.InRange(clip.length, 0.02f, 1f);
+            Assert.Contains(clip.Samples, s => Math.Abs((int)s) > 1000);
+        }
+    }
+
+    [Fact]
+    public void The_raylib_backend_without_a_device_stays_silent_and_never_fails()
+    {
+        var backend = new RaylibAudioBackend();
+        try
+        {
+            var voice = backend.Play(new AudioClip("quiet", new short[2205], 22050), 0f, false);
+            if (!backend.IsReady)
+                Assert.Null(voice);
+            backend.Update();
+        }
+        finally
+        {
+            backend.Dispose();
+        }
+    }
+}

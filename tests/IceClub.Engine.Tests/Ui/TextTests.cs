@@ -1,0 +1,240 @@
+using System.Numerics;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Rendering.Text;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
+
+namespace IceClub.Engine.Tests.Ui;
+
+public sealed class TextTests : UiTestBase
+{
+    private Text Label(string text, float width = 1200, float height = 400, float size = 60)
+    {
+        var node = Root.Child("Label").Size(width, height).Text(text, size, Color.White, TextAnchor.UpperLeft);
+        return node.Get<Text>();
+    }
+
+    private List<DrawCommand> TextDraws() => DrawsOf("Label").Where(d => d.Kind == DrawKind.Triangles).ToList();
+
+    [Fact]
+    public void A_colour_tag_colours_only_its_characters()
+    {
+        Label("<color=#ff0000ff>A</color>B");
+        Host.Step();
+        var draws = TextDraws();
+        Assert.Equal(2, draws.Count);
+        Assert.Equal(Color.Red, draws[0].Color);
+        Assert.Equal(Color.White, draws[1].Color);
+        Assert.True(draws[0].Rect.x < draws[1].Rect.x);
+        Assert.StartsWith("glyphs:regular:", draws[0].TextureKey);
+    }
+
+    [Theory]
+    [InlineData("<color=#DCDC00>x</color>", 0xDC, 0xDC, 0x00)]
+    [InlineData("<color=#f9a703>x</color>", 0xF9, 0xA7, 0x03)]
+    [InlineData("<color=#1E8B15>x</color>", 0x1E, 0x8B, 0x15)]
+    public void Colour_tags_read_either_letter_case(string markup, byte r, byte g, byte b)
+    {
+        var t = Label(markup);
+        Assert.Equal(new Color32(r, g, b, 255), t.textInfo.characterInfo.Length > 0 ? ColourOfFirst(t) : default);
+    }
+
+    private Color32 ColourOfFirst(Text t)
+    {
+        Host.Step();
+        return t.textInfo.characterInfo[0].color;
+    }
+
+    [Theory]
+    [InlineData("<mspace=22.5>")]
+    [InlineData("<mspace=22,5>")]
+    public void Monospace_gives_every_digit_the_same_advance_with_either_separator(string tag)
+    {
+        var t = Label(tag + "1107</mspace>");
+        var info = t.textInfo;
+        Assert.Equal(4, info.characterCount);
+        for (var i = 0; i < 4; i++)
+            Assert.Equal(22.5f, info.characterInfo[i].topRight.X - info.characterInfo[i].topLeft.X, 3);
+        var plain = Label("1107").textInfo;
+        Assert.NotEqual(plain.characterInfo[1].xAdvance, plain.characterInfo[0].xAdvance * 0 + 22.5f);
+    }
+
+    [Fact]
+    public void Both_sprite_syntaxes_draw_quads_from_their_assets()
+    {
+        var token = MakeSprite("token");
+        var rank = MakeSprite("Ranks_3", 32, 32);
+        TextSpriteAssets.Register("token", [token]);
+        TextSpriteAssets.Register(TextSpriteAssets.DefaultAsset, [rank, MakeSprite("Ranks_30")]);
+        Label("a<sprite=\"token\" name=\"token\">b<sprite name=\"Ranks_3\"/>");
+        Host.Step();
+        var keys = TextDraws().Select(d => d.TextureKey).ToList();
+        Assert.Contains("tex:token", keys);
+        Assert.Contains("tex:Ranks_3", keys);
+        Assert.DoesNotContain("tex:Ranks_30", keys);
+        var sprite = TextDraws().First(d => d.TextureKey == "tex:token");
+        var glyph = TextDraws().First(d => d.TextureKey!.StartsWith("glyphs:", StringComparison.Ordinal));
+        // The sprite sits on the line: its box overlaps the letters' box vertically.
+        Assert.True(sprite.Rect.y < glyph.Rect.yMax && sprite.Rect.yMax > glyph.Rect.y);
+    }
+
+    [Fact]
+    public void A_missing_sprite_takes_space_and_draws_nothing()
+    {
+        var t = Label("a<sprite name=\"nothing\">b");
+        Host.Step();
+        Assert.Equal(3, t.textInfo.characterCount);
+        Assert.All(TextDraws(), d => Assert.StartsWith("glyphs:", d.TextureKey));
+    }
+
+    [Fact]
+    public void A_link_hit_tests_to_its_id_over_its_letters_only()
+    {
+        var t = Label("<link=\"idUrl\">go</link>     x");
+        Host.Step();
+        var info = t.textInfo;
+        var g = info.characterInfo[0];
+        var o = info.characterInfo[1];
+        var middleLocal = new Vector3((g.bottomLeft.X + o.topRight.X) / 2, (g.bottomLeft.Y + g.topLeft.Y) / 2, 0);
+        var middle = UiSpace.WorldToLayout(Vector3.Transform(middleLocal, t.rectTransform.localToWorldMatrix));
+        Assert.Equal("idUrl", t.GetLinkAt(middle));
+        Assert.Null(t.GetLinkAt(middle + new Vector2(200, 0)));
+        Assert.Equal(new TextLinkInfo("idUrl", 0, 2), info.linkInfo[0]);
+
+        var clicked = new List<string>();
+        t.gameObject.AddComponent<TextLinkHandler>().onLinkClick.AddListener(clicked.Add);
+        t.raycastTarget = true;
+        Host.Click(middle);
+        Host.Click(middle + new Vector2(200, 0));
+        Assert.Equal(["idUrl"], clicked);
+    }
+
+    [Fact]
+    public void Escaped_markup_and_plain_fields_show_tags_literally()
+    {
+        var escaped = Label(RichText.Escape("<b>x</b>"));
+        Assert.Equal("<b>x</b>", escaped.GetParsedText());
+        Assert.Equal(8, escaped.textInfo.characterCount);
+        Assert.False(escaped.textInfo.characterInfo[1].bold);
+
+        var plain = Label("<color=#FF0000>n</color>");
+        plain.richText = false;
+        Assert.Equal(24, plain.textInfo.characterCount);
+        Assert.Equal("x", RichText.Strip("<b>x</b>"));
+        Assert.Equal("a < b", RichText.Strip(RichText.Escape("a < b")));
+    }
+
+    [Fact]
+    public void Words_report_their_counts_and_first_characters()
+    {
+        var info = Label("ab cde").textInfo;
+        Assert.Equal(2, info.wordCount);
+        Assert.Equal(new TextWordInfo(0, 2), info.wordInfo[0]);
+        Assert.Equal(new TextWordInfo(3, 3), info.wordInfo[1]);
+    }
+
+    [Fact]
+    public void Recolouring_a_character_changes_colours_only_and_the_hook_runs_once_per_draw()
+    {
+        var t = Label("ab cde");
+        var hooks = 0;
+        t.OnPreRenderText += _ => hooks++;
+        Host.Step();
+        var before = TextDraws().Select(d => d.Rect).ToList();
+        var layouts = t.textInfo.layoutVersion;
+        Assert.Equal(1, hooks);
+
+        ref var c4 = ref t.textInfo.characterInfo[4];
+        c4.colorBL = c4.colorTL = c4.colorTR = c4.colorBR = new Color32(0, 255, 0, 255);
+        t.UpdateVertexData();
+        Host.Step();
+        Assert.Equal(2, hooks);
+        Assert.Equal(layouts, t.textInfo.layoutVersion);
+        Assert.Equal(before, TextDraws().Select(d => d.Rect).ToList());
+        Assert.Equal(new Color32(0, 255, 0, 255), t.textInfo.characterInfo[4].colorBR);
+    }
+
+    [Fact]
+    public void The_label_gradient_colours_the_corners()
+    {
+        var t = Label("a");
+        t.colorGradient = new VertexGradient(Color.White, Color.White, Color.Red, Color.Blue);
+        t.enableVertexGradient = true;
+        Host.Step();
+        Assert.Equal((Color32)Color.Red, t.textInfo.characterInfo[0].colorBL);
+        Assert.Equal((Color32)Color.Blue, t.textInfo.characterInfo[0].colorBR);
+        Assert.Equal(Color.Red, t.colorGradient.bottomLeft);
+    }
+
+    [Fact]
+    public void An_unchanged_text_is_not_laid_out_again()
+    {
+        var t = Label("Stable <b>text</b>");
+        Host.StepFrames(3);
+        var version = t.textInfo.layoutVersion;
+        t.text = "Stable <b>text</b>";
+        Host.StepFrames(3);
+        Assert.Equal(version, t.textInfo.layoutVersion);
+        t.text = "Changed";
+        Host.Step();
+        Assert.Equal(version + 1, t.textInfo.layoutVersion);
+    }
+
+    [Fact]
+    public void Accented_and_cyrillic_letters_have_real_glyphs()
+    {
+        var info = Label("Čeština Ää Öö Éé Èè Çç ЖжСк ∞ 1,99 €").textInfo;
+        Assert.Equal(0, info.missingCharacterCount);
+        Assert.True(info.characterInfo[0].xAdvance > 0);
+        Assert.Equal(1, Label("\u4E2D").textInfo.missingCharacterCount);
+    }
+
+    [Fact]
+    public void Wrapping_breaks_at_spaces_and_ellipsis_ends_the_last_line_that_fits()
+    {
+        var t = Label("one two three four five six seven eight nine ten", width: 400, height: 2000);
+        var info = t.textInfo;
+        Assert.True(info.lineCount > 2);
+        for (var l = 0; l < info.lineCount; l++)
+            Assert.True(info.lineInfo[l].width <= 400.5f);
+        Assert.Equal(info.height, t.preferredHeight, 2);
+
+        t.overflowMode = TextOverflow.Ellipsis;
+        t.rectTransform.sizeDelta = new Vector2(400, info.lineInfo[0].ascender - info.lineInfo[1].descender + 1);
+        info = t.textInfo;
+        Assert.True(info.isTruncated);
+        var shown = Enumerable.Range(0, info.characterCount).Where(i => info.characterInfo[i].isVisible).Select(i => info.characterInfo[i].character).ToList();
+        Assert.Equal('…', shown[^1]);
+    }
+
+    [Fact]
+    public void Alignment_places_lines_in_the_rect()
+    {
+        var t = Label("Hi", width: 1000, height: 300);
+        t.alignment = TextAnchor.MiddleRight;
+        var info = t.textInfo;
+        var right = info.characterInfo[1].topRight.X;
+        Assert.Equal(t.rectTransform.rect.xMax, right, 2);
+        var mid = (info.lineInfo[0].ascender + info.lineInfo[0].descender) / 2;
+        Assert.Equal(0, mid, 0);
+    }
+
+    [Fact]
+    public void Measurements_come_from_the_font_file_headless()
+    {
+        var narrow = TextMeasure.Measure(Fonts.Regular, 50, "iiii");
+        var wide = TextMeasure.Measure(Fonts.Regular, 50, "WWWW");
+        Assert.True(wide.X > narrow.X * 2);
+        Assert.Equal(narrow, Host.Recorder.MeasureText(Fonts.Regular, 50, "iiii"));
+    }
+
+    [Fact]
+    public void Size_and_bold_tags_change_advances()
+    {
+        var info = Label("a<size=120>a</size><b>a</b>").textInfo;
+        Assert.Equal(120, info.characterInfo[1].pointSize);
+        Assert.Equal(info.characterInfo[0].xAdvance * 2, info.characterInfo[1].xAdvance, 2);
+        Assert.True(info.characterInfo[2].bold);
+        Assert.True(info.characterInfo[2].xAdvance > info.characterInfo[0].xAdvance);
+    }
+}

@@ -1,0 +1,205 @@
+using System.Text.Json;
+using IceClub.LocalServer.Data;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.LocalServer.Tests;
+
+public sealed class DemoDataTests
+{
+    private static readonly HashSet<string> StartsOrNeedsSetup =
+    [
+        "auth.facebook", "auth.game_center", "auth.apple", "auth.register", "auth.login", "auth.remove", "auth.gpg", "auth.token",
+        "match.fast_start", "match.fast", "game.tournament_match", "game.tournament_match_low_rates", "match.get_info", "util.response_error",
+        "match.start_with_confirm", "match.confirm", "account.watch_friend_match",
+    ];
+
+    private static readonly Dictionary<string, string> RequestData = new()
+    {
+        ["account.get_short_info"] = "{\"accountId\":2001}",
+        ["game.get_player_info"] = "{\"playerId\":7001001}",
+        ["game.get_many_players_info"] = "{\"playersIds\":[7001001,20001,999]}",
+        ["account.update"] = "{\"language\":\"en\"}",
+        ["account.update_tutor"] = "{\"openTipsOnTeam\":1}",
+        ["game.shop_checkout"] = "{\"shopItemId\":\"energy_small\",\"count\":1}",
+        ["game.send_public_message"] = "{\"message\":\"hello\"}",
+        ["game.send_private_message"] = "{\"receiver\":2001,\"message\":\"hello\"}",
+    };
+
+    [Fact]
+    public async Task Every_method_is_answered_with_a_result_for_the_signed_in_demo_account()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var failures = new List<string>();
+        foreach (var method in MethodNames.All.Concat(MethodNames.Older).Where(m => !StartsOrNeedsSetup.Contains(m)))
+        {
+            var (answer, _) = await client.CallAsync(method, RequestData.GetValueOrDefault(method, "{}"));
+            if (answer.GetProperty("type").GetString() != "result")
+            {
+                failures.Add(method + ": " + answer.GetRawText());
+            }
+        }
+
+        Assert.Empty(failures);
+    }
+
+    [Fact]
+    public async Task The_returning_player_has_a_full_team_whose_players_and_friends_can_be_looked_up()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
+        Assert.Equal("Lakeside Lynx", record.GetProperty("teamName").GetString());
+
+        // The shipped record plays under the demo id: its own id is replaced wherever it names the account.
+        using var shipped = JsonDocument.Parse(File.ReadAllText(Path.Combine(server.DataFolder, "account.get_info.json")));
+        var ownId = shipped.RootElement.GetProperty("accountId").GetInt64().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.DoesNotContain(ownId, record.GetRawText());
+        Assert.Equal(TestServers.DemoAccount, record.GetProperty("lastMatch").GetProperty("winner").GetInt64());
+        Assert.Equal(101, record.GetProperty("instruction").GetInt32());
+        var team = record.GetProperty("team");
+        var fives = team.GetProperty("fives").EnumerateArray().ToList();
+        Assert.Equal(4, fives.Count);
+        var playerIds = new List<long>();
+        foreach (var five in fives)
+        {
+            foreach (var position in new[] { "central_stricker", "right_stricker", "left_stricker", "right_defender", "left_defender" })
+            {
+                playerIds.Add(five.GetProperty(position).GetProperty("playerId").GetInt64());
+            }
+        }
+
+        var goalkeepers = team.GetProperty("goalkeepers").EnumerateArray().ToList();
+        Assert.Equal(2, goalkeepers.Count);
+        Assert.All(goalkeepers, g => Assert.Equal("goalkeeper", g.GetProperty("playerType").GetString()));
+        playerIds.AddRange(goalkeepers.Select(g => g.GetProperty("playerId").GetInt64()));
+        Assert.Equal(playerIds.Count, playerIds.Distinct().Count());
+
+        var (many, _) = await client.CallAsync("game.get_many_players_info", JsonSerializer.Serialize(new { playersIds = playerIds }));
+        var players = many.GetProperty("data").GetProperty("playersData").EnumerateArray().ToList();
+        Assert.Equal(playerIds, players.Select(p => p.GetProperty("playerId").GetInt64()));
+        Assert.All(players, p => Assert.Equal(TestServers.DemoAccount, p.GetProperty("account").GetInt64()));
+
+        foreach (var friend in record.GetProperty("friends").EnumerateArray())
+        {
+            var id = friend.GetProperty("accountId").GetInt64();
+            var (card, _) = await client.CallAsync("account.get_short_info", JsonSerializer.Serialize(new { accountId = id }));
+            Assert.Equal(id, card.GetProperty("data").GetProperty("accountId").GetInt64());
+        }
+    }
+
+    [Fact]
+    public async Task The_new_player_has_no_club_yet_and_sits_at_the_start_of_the_tutorial()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await client.CallAsync("auth.login", "{\"login\":\"rookie\",\"password\":\"rookie\"}");
+
+        var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
+
+        Assert.Equal(1002, record.GetProperty("accountId").GetInt64());
+        Assert.Equal("none", record.GetProperty("league").GetString());
+        Assert.Equal(0, record.GetProperty("instruction").GetInt32());
+        Assert.False(record.TryGetProperty("teamName", out _));
+    }
+
+    [Theory]
+    [InlineData("account.get_short_info", "{\"accountId\":424242}", "NOT_FOUND. Account")]
+    [InlineData("game.get_player_info", "{\"playerId\":424242}", "NOT_FOUND. Player")]
+    [InlineData("game.get_player_info", "{}", "BAD_REQUEST. Bad request data")]
+    public async Task An_unknown_id_is_an_error_not_an_empty_record(string method, string data, string details)
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var (answer, _) = await client.CallAsync(method, data);
+
+        Assert.Equal("error", answer.GetProperty("type").GetString());
+        Assert.Equal(details, answer.GetProperty("data").GetProperty("details").GetString());
+    }
+
+    [Theory]
+    [InlineData(1001L)]
+    [InlineData(1002L)]
+    [InlineData(2001L)]
+    public void Every_player_of_a_demo_team_has_a_full_record_that_matches_its_short_one(long accountId)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "demo");
+        var database = DemoDatabase.Load(folder);
+        var team = AccountStore.Load(folder, LocalGameServer.DemoAccountId).GetMember(accountId, "team")!;
+        var shorts = team["fives"]!.AsArray().SelectMany(five => five!.AsObject().Where(p => p.Value is System.Text.Json.Nodes.JsonObject o && o["playerId"] is not null).Select(p => p.Value!))
+            .Concat(team["goalkeepers"]!.AsArray()!)
+            .Concat(team["reserve"]!.AsArray()!)
+            .ToList();
+        Assert.Equal(20 + 2 + 3, shorts.Count);
+
+        foreach (var player in shorts)
+        {
+            var id = player!["playerId"]!.GetValue<long>();
+            Assert.True(database.TryGet("game.get_player_info_" + id, out var json), "no record of player " + id);
+            using var full = JsonDocument.Parse(json);
+            Assert.Equal(accountId, full.RootElement.GetProperty("account").GetInt64());
+            foreach (var member in new[] { "name", "surname", "playerType" })
+            {
+                Assert.Equal(player[member]!.GetValue<string>(), full.RootElement.GetProperty(member).GetString());
+            }
+
+            Assert.Equal(player["number"]!.GetValue<int>(), full.RootElement.GetProperty("number").GetInt32());
+        }
+    }
+
+    [Fact]
+    public void Fixture_lines_split_at_the_first_blank_and_a_later_key_wins()
+    {
+        var database = new DemoDatabase();
+        database.AddFixtureText("a.b {\"x\":1}\n\nno-blank-line\r\ngame.get_player_info_7 {\"name\":\"Jan Novák\"}\r\na.b {\"x\":2}\n", "test");
+
+        Assert.Equal(2, database.Count);
+        Assert.True(database.TryGet("a.b", out var ab));
+        Assert.Equal("{\"x\":2}", ab);
+        Assert.True(database.TryGet("game.get_player_info_7", out var player));
+        Assert.Equal("Jan Novák", JsonDocument.Parse(player).RootElement.GetProperty("name").GetString());
+        Assert.Throws<InvalidDataException>(() => database.AddFixtureText("bad {not json", "test"));
+    }
+
+    [Fact]
+    public async Task Account_update_changes_the_record_and_pushes_the_change_after_the_answer()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var id = await client.SendRequestAsync("account.update", "{\"teamName\":\"Ice Wolves\",\"ticketPrice\":40,\"teamSettings\":{\"tacticsMore\":\"more_classic\"}}");
+        var answer = await client.ReceiveAsync();
+        Assert.Equal(id, answer.GetProperty("id").GetInt32());
+        var pushed = await client.ReceiveAsync();
+        Assert.Equal("event.update_account", pushed.GetProperty("name").GetString());
+        Assert.Equal(TestServers.DemoAccount, pushed.GetProperty("data").GetProperty("accountId").GetInt64());
+        var update = Assert.Single(pushed.GetProperty("data").GetProperty("update").EnumerateArray());
+        Assert.Equal("Ice Wolves", update.GetProperty("teamName").GetString());
+        Assert.Equal(40, update.GetProperty("currentTicketPrice").GetInt32());
+        Assert.Equal("more_classic", update.GetProperty("tacticsMore").GetString());
+
+        var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
+        Assert.Equal("Ice Wolves", record.GetProperty("teamName").GetString());
+        Assert.Equal("more_classic", record.GetProperty("tacticsMore").GetString());
+
+        var (taken, _) = await client.CallAsync("account.update", "{\"teamName\":\"northern lights\"}");
+        Assert.Equal("BAD_REQUEST. Team name already taken", taken.GetProperty("data").GetProperty("details").GetString());
+    }
+
+    [Fact]
+    public async Task A_pushed_account_update_reaches_the_account_and_is_kept_in_its_record()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        server.PushAccountUpdate(TestServers.DemoAccount, "{\"money\":123456,\"tokens\":7}");
+
+        var (pushed, _) = await client.WaitForEventAsync("event.update_account");
+        Assert.Equal(123456, pushed.GetProperty("data").GetProperty("update")[0].GetProperty("money").GetInt64());
+        var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
+        Assert.Equal(7, record.GetProperty("tokens").GetInt64());
+    }
+}

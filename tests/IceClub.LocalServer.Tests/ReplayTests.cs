@@ -1,0 +1,91 @@
+using System.Text.Json;
+
+namespace IceClub.LocalServer.Tests;
+
+public sealed class ReplayTests
+{
+    [Fact]
+    public async Task A_request_resent_with_its_id_after_a_re_login_is_answered_with_the_first_answer_and_not_carried_out_again()
+    {
+        await using var server = await TestServers.StartAsync();
+        var client = await WireClient.ConnectAsync(server.WebSocketUrl);
+        var (_, before) = await client.CallAsync("auth.login", "{\"login\":\"demo\",\"password\":\"demo\"}", id: 1);
+        var token = before[0].GetProperty("data").GetProperty("token").GetString();
+        var (first, _) = await client.CallAsync("account.update", "{\"teamName\":\"Resend Rangers\"}", id: 2);
+        await client.DisposeAsync();
+
+        await using var again = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await again.CallAsync("auth.token", JsonSerializer.Serialize(new { token }), id: 3);
+        var (repeat, pushed) = await again.CallAsync("account.update", "{\"teamName\":\"Resend Rangers\"}", id: 2);
+
+        Assert.Equal(first.GetRawText(), repeat.GetRawText());
+        Assert.Empty(pushed);
+        Assert.Equal(2, server.Requests.CountOf("account.update"));
+        Assert.Equal(1, server.Requests.ExecutedCountOf("account.update"));
+
+        // A new request after the resend is carried out as usual.
+        var (fresh, _) = await again.CallAsync("account.update", "{\"teamName\":\"Resend Rangers\"}", id: 4);
+        Assert.Equal("result", fresh.GetProperty("type").GetString());
+        Assert.Equal(2, server.Requests.ExecutedCountOf("account.update"));
+    }
+
+    [Fact]
+    public async Task A_repeat_that_arrives_while_the_first_answer_is_held_back_gets_that_answer_when_it_is_ready()
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o => o.TimeProvider = clock);
+        server.Faults.SetAnswerDelay("account.game_info", TimeSpan.FromSeconds(5));
+        var (client, login) = await TestServers.SignInDemoAsync(server);
+        await client.SendRequestAsync("account.game_info", id: 5);
+        await clock.WaitForTimerAsync();
+        await client.DisposeAsync();
+
+        await using var again = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await again.CallAsync("auth.token", JsonSerializer.Serialize(new { token = login.GetProperty("token").GetString() }), id: 6);
+        await again.SendRequestAsync("account.game_info", id: 5);
+        var (_, before) = await again.CallAsync("util.ping", id: 7);
+        Assert.Empty(before);
+        clock.Advance(TimeSpan.FromSeconds(5));
+        var repeat = await again.ReceiveAsync();
+
+        Assert.Equal(5, repeat.GetProperty("id").GetInt32());
+        Assert.Equal("game", repeat.GetProperty("data").GetProperty("id").GetString());
+        Assert.Equal(1, server.Requests.ExecutedCountOf("account.game_info"));
+    }
+
+    [Theory]
+    [InlineData("account.get_info", "{}", "account.game_info", "{}")]
+    [InlineData("account.update", "{\"language\":\"en\"}", "account.update", "{\"language\":\"de\"}")]
+    public async Task The_same_id_with_another_method_or_data_is_a_new_request(string method, string data, string laterMethod, string laterData)
+    {
+        await using var server = await TestServers.StartAsync();
+        var (client, login) = await TestServers.SignInDemoAsync(server);
+        await client.CallAsync(method, data, id: 20);
+        await client.DisposeAsync();
+
+        await using var again = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await again.CallAsync("auth.token", JsonSerializer.Serialize(new { token = login.GetProperty("token").GetString() }), id: 21);
+        await again.CallAsync(laterMethod, laterData, id: 20);
+
+        Assert.Equal(method == laterMethod ? 2 : 1, server.Requests.ExecutedCountOf(laterMethod));
+    }
+
+    [Fact]
+    public async Task A_new_run_of_the_client_whose_ids_start_again_is_not_answered_from_the_old_run()
+    {
+        await using var server = await TestServers.StartAsync();
+        var (client, login) = await TestServers.SignInDemoAsync(server);
+        var token = login.GetProperty("token").GetString();
+        await client.CallAsync("account.get_info", id: 2);
+        await client.DisposeAsync();
+        server.PushAccountUpdate(TestServers.DemoAccount, "{\"money\":777}");
+
+        // The next run signs in with id 1 and asks for the record with id 2 again: it must see the new money.
+        await using var nextRun = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await nextRun.CallAsync("auth.token", JsonSerializer.Serialize(new { token }), id: 1);
+        var (info, _) = await nextRun.CallAsync("account.get_info", id: 2);
+
+        Assert.Equal(777, info.GetProperty("data").GetProperty("money").GetInt64());
+        Assert.Equal(2, server.Requests.ExecutedCountOf("account.get_info"));
+    }
+}
