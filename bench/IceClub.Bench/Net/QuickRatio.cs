@@ -19,6 +19,7 @@ public static class QuickRatio
         {
             ("shop", WireSamples.ShopCatalogue(), typeof(ShopGetItemsResult)),
             ("players", WireSamples.PlayerList(), typeof(PlayersData)),
+            ("account", DemoSamples.Account(), typeof(AccountData)),
         })
         {
             var utf8 = Encoding.UTF8.GetBytes(text);

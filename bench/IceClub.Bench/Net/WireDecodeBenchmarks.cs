@@ -17,15 +17,18 @@ public class WireDecodeBenchmarks
     private string _text = "";
     private Type _record = typeof(object);
 
-    [Params("shop", "players")]
+    [Params("shop", "players", "account")]
     public string Sample { get; set; } = "shop";
 
     [GlobalSetup]
     public void Setup()
     {
-        (_text, _record) = Sample == "shop"
-            ? (WireSamples.ShopCatalogue(), typeof(ShopGetItemsResult))
-            : (WireSamples.PlayerList(), typeof(PlayersData));
+        (_text, _record) = Sample switch
+        {
+            "shop" => (WireSamples.ShopCatalogue(), typeof(ShopGetItemsResult)),
+            "players" => (WireSamples.PlayerList(), typeof(PlayersData)),
+            _ => (DemoSamples.Account(), typeof(AccountData)),
+        };
         _utf8 = Encoding.UTF8.GetBytes(_text);
     }
 
