@@ -679,6 +679,48 @@ public class Text : Graphic, ILayoutElement
             vh.AddTriangle(vi, vi + 1, vi + 2);
             vh.AddTriangle(vi + 2, vi + 3, vi);
         }
+
+        AddUnderlines(vh, info);
+    }
+
+    /// <summary>A bar under each run of underlined characters on a line (plain colour, no texture).</summary>
+    private void AddUnderlines(VertexHelper vh, TextInfo info)
+    {
+        var i = 0;
+        while (i < info.characterCount)
+        {
+            ref var first = ref info.characterInfo[i];
+            if (first.index < 0 || !first.isVisible || !FindStyled(first.index, first.codePoint).underline)
+            {
+                i++;
+                continue;
+            }
+
+            var line = first.lineNumber;
+            var end = i;
+            var last = i;
+            while (end < info.characterCount && info.characterInfo[end].lineNumber == line && info.characterInfo[end].index >= 0
+                   && FindStyled(info.characterInfo[end].index, info.characterInfo[end].codePoint).underline
+                   && (info.characterInfo[end].isVisible || IsSpace(info.characterInfo[end].codePoint)))
+            {
+                if (info.characterInfo[end].isVisible)
+                    last = end;
+                end++;
+            }
+
+            var size = first.pointSize;
+            var y = first.baseLine - size * 0.12f;
+            var thickness = Math.Max(1, size * 0.06f);
+            var color = first.color;
+            var start = vh.currentIndexCount;
+            if (_batches.Count == 0 || _batches[^1].Atlas is not null || _batches[^1].Texture is not null || _batches[^1].Key != color)
+                _batches.Add(new Batch { Start = start, Key = color });
+            var b = _batches[^1];
+            b.Count += 6;
+            _batches[^1] = b;
+            vh.AddQuad(new Vector2(first.bottomLeft.X, y - thickness), new Vector2(info.characterInfo[last].bottomRight.X, y), color, Vector2.Zero, Vector2.Zero);
+            i = end;
+        }
     }
 
     private static bool SameTexture(Batch b, GlyphAtlas? atlas, TextureHandle? texture) =>

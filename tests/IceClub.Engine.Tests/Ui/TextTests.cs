@@ -230,6 +230,17 @@ public sealed class TextTests : UiTestBase
     }
 
     [Fact]
+    public void Underlined_runs_get_a_bar_under_the_line()
+    {
+        var t = Label("a <u>link text</u> b");
+        Host.Step();
+        var bar = Assert.Single(TextDraws(), d => d.TextureKey is null);
+        var info = t.textInfo;
+        Assert.Equal(info.characterInfo[2].bottomLeft.X - t.rectTransform.rect.x, bar.Rect.x - t.rectTransform.ScreenRect.x, 2);
+        Assert.Equal(info.characterInfo[10].bottomRight.X - info.characterInfo[2].bottomLeft.X, bar.Rect.width, 2);
+    }
+
+    [Fact]
     public void Size_and_bold_tags_change_advances()
     {
         var info = Label("a<size=120>a</size><b>a</b>").textInfo;
