@@ -5,6 +5,7 @@ using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui.Gallery;
 
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
@@ -40,6 +41,7 @@ catch (HostException e)
 using (host)
 {
     SceneManager.Register(EngineTestScene.Name, EngineTestScene.Build);
+    UiGallery.Register();
     SceneManager.Register(SpriteGalleryScene.Name, SpriteGalleryScene.Build);
     SceneManager.Register(LocalizationScene.Name, LocalizationScene.Build);
     var start = options.Scene ?? EngineTestScene.Name;

@@ -22,16 +22,16 @@ public sealed class IListChangeDataConverter<ID, NEW, UPDATE> : JsonConverter<IL
         switch (type)
         {
             case ListChangeDataConst.add:
-                return JsonSerializer.Deserialize<ListChangeDataAdd<ID, NEW, UPDATE>>(ref reader, options);
+                return RecordReader<ListChangeDataAdd<ID, NEW, UPDATE>>.Read(ref reader, options);
             case ListChangeDataConst.remove:
-                return JsonSerializer.Deserialize<ListChangeDataRemove<ID, NEW, UPDATE>>(ref reader, options);
+                return RecordReader<ListChangeDataRemove<ID, NEW, UPDATE>>.Read(ref reader, options);
             case ListChangeDataConst.update:
-                return JsonSerializer.Deserialize<ListChangeDataUpdate<ID, NEW, UPDATE>>(ref reader, options);
+                return RecordReader<ListChangeDataUpdate<ID, NEW, UPDATE>>.Read(ref reader, options);
             case ListChangeDataConst.clear:
-                return JsonSerializer.Deserialize<ListChangeDataClear<ID, NEW, UPDATE>>(ref reader, options);
+                return RecordReader<ListChangeDataClear<ID, NEW, UPDATE>>.Read(ref reader, options);
             default:
                 Log.Info(NotFoundLog + type);
-                return JsonSerializer.Deserialize<ListChangeDataDefault<ID, NEW, UPDATE>>(ref reader, options);
+                return RecordReader<ListChangeDataDefault<ID, NEW, UPDATE>>.Read(ref reader, options);
         }
     }
 

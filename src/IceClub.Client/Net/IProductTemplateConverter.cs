@@ -47,10 +47,32 @@ public sealed class IProductTemplateConverter : JsonConverter<IProduct>
     public override IProduct? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         var type = PolymorphicJson.PeekType(ref reader, typeof(IProduct));
-        var record = RecordFor(type);
-        if (record == typeof(DefaultIProduct))
-            Log.Error(NotFoundLog + type);
-        return (IProduct?)JsonSerializer.Deserialize(ref reader, record, options);
+        switch (type)
+        {
+            case "triggerPlayer": return RecordReader<TriggerPlayer>.Read(ref reader, options);
+            case "onePlus": return RecordReader<ProductOnePlus>.Read(ref reader, options);
+            case "valuta": return RecordReader<ProductValuta>.Read(ref reader, options);
+            case "player": return RecordReader<ProductPlayer>.Read(ref reader, options);
+            case "playerPlus": return RecordReader<ProductPlayerPlus>.Read(ref reader, options);
+            case "temporary": return RecordReader<ProductTemporary>.Read(ref reader, options);
+            case "playerLegendaryGift": return RecordReader<ProductPlayerLegendaryGift>.Read(ref reader, options);
+            case "unlock": return RecordReader<ProductUnlock>.Read(ref reader, options);
+            case "kit": return RecordReader<ProductKit>.Read(ref reader, options);
+            case "trigger": return RecordReader<ProductTrigger>.Read(ref reader, options);
+            case "card": return RecordReader<ProductCard>.Read(ref reader, options);
+            case "randomPlayer": return RecordReader<ProductPlayerPlus>.Read(ref reader, options);
+            case "playerTier": return RecordReader<ProductPlayerTier>.Read(ref reader, options);
+            case "bonus": return RecordReader<ProductBonus>.Read(ref reader, options);
+            case "lootbox": return RecordReader<ProductLootbox>.Read(ref reader, options);
+            case "rank": return RecordReader<ProductRank>.Read(ref reader, options);
+            case "unlockPlayer": return RecordReader<ProductUnlockPlayer>.Read(ref reader, options);
+            case "playerGift": return RecordReader<ProductPlayerGift>.Read(ref reader, options);
+            case "onePlusData": return RecordReader<ProductOnePlusData>.Read(ref reader, options);
+            case "multiplier": return RecordReader<ProductMultiplier>.Read(ref reader, options);
+            default:
+                Log.Error(NotFoundLog + type);
+                return RecordReader<DefaultIProduct>.Read(ref reader, options);
+        }
     }
 
     public override void Write(Utf8JsonWriter writer, IProduct value, JsonSerializerOptions options) =>

@@ -32,14 +32,17 @@ public sealed class IValueTemplateConverter : JsonConverter<IValue>
     public override IValue? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         var type = PolymorphicJson.PeekType(ref reader, typeof(IValue));
-        var record = RecordFor(type);
-        if (record is null)
+        switch (type)
         {
-            Log.Error(NotFoundLog + type);
-            reader.Skip();
-            return null;
+            case "view_ads": return RecordReader<ValueAds>.Read(ref reader, options);
+            case "in_app": return RecordReader<ValueInApp>.Read(ref reader, options);
+            case "money": return RecordReader<ValueMoney>.Read(ref reader, options);
+            case "token": return RecordReader<ValueToken>.Read(ref reader, options);
+            default:
+                Log.Error(NotFoundLog + type);
+                PolymorphicJson.SkipValue(ref reader);
+                return null;
         }
-        return (IValue?)JsonSerializer.Deserialize(ref reader, record, options);
     }
 
     public override void Write(Utf8JsonWriter writer, IValue value, JsonSerializerOptions options) =>

@@ -35,9 +35,19 @@ internal static class PolymorphicJson
                     _ => throw new JsonException($"The \"type\" member of {declared.Name} must be text, found {scan.TokenType}."),
                 };
             }
-            scan.Skip();
+            SkipValue(ref scan);
         }
         return null;
+    }
+
+    /// <summary>
+    /// Moves past the value at the reader's position. The serializer buffers a custom converter's
+    /// whole value before calling it, so this also works on a partial (streamed) payload.
+    /// </summary>
+    public static void SkipValue(ref Utf8JsonReader reader)
+    {
+        if (!reader.TrySkip())
+            throw new JsonException("The JSON value ends before it is complete.");
     }
 
     public static NotImplementedException WriteRefused(Type declared) =>

@@ -46,7 +46,7 @@ public static class ServerMethods
     public static readonly ServerMethod<TournamentRequest, EmptyPayload> accountTournamentReward = new("account.tournament_reward");
     /// <summary>Change account settings (line settings, tutorial instruction, active action cards, read marks, the account's own parameters).</summary>
     public static readonly ServerMethod<AccountUpdateParams, EmptyPayload> accountUpdate = new("account.update");
-    /// <summary>Game-wide settings and prices (Part 2.122).</summary>
+    /// <summary>Game-wide settings and prices.</summary>
     public static readonly ServerMethod<EmptyPayload, GameData> accountGameInfo = new("account.game_info");
     /// <summary>Legend collections.</summary>
     public static readonly ServerMethod<EmptyPayload, LegendaryCollectionList> accountGetCollections = new("account.get_collections");
@@ -152,11 +152,11 @@ public static class ServerMethods
     public static readonly ServerMethod<EmptyPayload, SponsorAllResult> gameGetSponsors = new("game.get_sponsors");
     /// <summary>Advertising contracts.</summary>
     public static readonly ServerMethod<EmptyPayload, ContractAllResult> gameGetContracts = new("game.get_contracts");
-    /// <summary>Sign a contract (sent only through the string-named wrapper, Part 2.108).</summary>
+    /// <summary>Sign a contract (sent only through the string-named wrapper).</summary>
     public static readonly ServerMethod<ContractRequest, EmptyPayload> gameSetContract = new("game.set_contract");
     /// <summary>The club's players, or a selection of players for an offer.</summary>
     public static readonly ServerMethod<GetPlayersRequest, GetPlayersResponse> gameGetPlayers = new("game.get_players");
-    /// <summary>Ask the server to check the club's line-up (sent only through the string-named wrapper, Part 2.108).</summary>
+    /// <summary>Ask the server to check the club's line-up (sent only through the string-named wrapper).</summary>
     public static readonly ServerMethod<EmptyPayload, EmptyPayload> checkTeam = new("game.check_team");
     /// <summary>Buy a transfer lot outright.</summary>
     public static readonly ServerMethod<BuyRequest, EmptyPayload> gameBuyPlayer = new("game.buy_player");
@@ -188,7 +188,7 @@ public static class ServerMethods
     // "match."
     /// <summary>Search accounts by name (friends screen).</summary>
     public static readonly ServerMethod<GetMatchsAccountRequest, GetMatchAccountsResponse> matchAccounts = new("match.accounts");
-    /// <summary>Quick match (sent only through the string-named wrapper `MatchFast`, Part 2.108).</summary>
+    /// <summary>Quick match (sent only through the string-named wrapper `MatchFast`).</summary>
     public static readonly ServerMethod<EmptyPayload, EmptyPayload> matchFast = new("match.fast");
     /// <summary>Start a quick match, short or full.</summary>
     public static readonly ServerMethod<FastMathRequest, FastMathResponse> matchFastStart = new("match.fast_start");

@@ -114,8 +114,10 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, ITextureUpdater
 
     public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
     {
-        // Begin resets the draw call's texture when the draw mode changes, so the texture is set after it.
-        Rlgl.Begin(DrawMode.Triangles);
+        // Triangles go through the quad batch (each as a quad with a repeated corner): raylib pads mixed
+        // triangle batches to quad alignment, which shifts later triangles. Begin first: a mode switch
+        // resets the batch texture to the default one.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : Native(texture).Id);
         for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
@@ -123,11 +125,11 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, ITextureUpdater
             Emit(vertices[i]);
             Emit(vertices[i + 2]);
             Emit(vertices[i + 1]);
+            Emit(vertices[i + 1]);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
     }
 
     private static void Emit(in Vertex v)

@@ -37,6 +37,9 @@ public sealed partial class LocalizationManager
     /// <summary>Raised after the current language changed.</summary>
     public event Action? LocalizeEvent;
 
+    /// <summary>Runs before <see cref="LocalizeEvent"/> on a language change: the UI's localised labels update first.</summary>
+    internal static Action<LocalizationManager>? BeforeLocalize { get; set; }
+
     /// <summary>The language change as a stream.</summary>
     public Observable<Unit> OnLocalizationChanged => _changed;
 
@@ -119,6 +122,7 @@ public sealed partial class LocalizationManager
         if (!_packs.TryGetValue(code, out var pack) || ReferenceEquals(pack, _current))
             return false;
         _current = pack;
+        BeforeLocalize?.Invoke(this);
         LocalizeEvent?.Invoke();
         _changed.OnNext(Unit.Default);
         return true;

@@ -60,6 +60,7 @@ public static class FrameLoop
         if (_firstFrameDone)
             Time.frameCount++;
         _firstFrameDone = true;
+        FrameScheduler.BeginFrame();
 
         dt = Math.Max(0, dt);
         Time.unscaledDeltaTime = dt;

@@ -6,6 +6,7 @@ namespace IceClub.Engine.Loop;
 internal static class FrameScheduler
 {
     private static List<Action> _nextFrame = [];
+    private static List<Action> _nextFrameDue = [];
     private static List<Action> _nextFrameRunning = [];
     private static List<Action> _endOfFrame = [];
     private static List<Action> _endOfFrameRunning = [];
@@ -22,7 +23,22 @@ internal static class FrameScheduler
 
     public static int PendingNextFrame => _nextFrame.Count;
 
-    public static void RunNextFrameWaiters() => Run(ref _nextFrame, ref _nextFrameRunning);
+    /// <summary>Makes the waiters registered before this frame due; those registered during it wait for the next.</summary>
+    public static void BeginFrame()
+    {
+        if (_nextFrame.Count == 0)
+            return;
+        if (_nextFrameDue.Count == 0)
+        {
+            (_nextFrame, _nextFrameDue) = (_nextFrameDue, _nextFrame);
+            return;
+        }
+
+        _nextFrameDue.AddRange(_nextFrame);
+        _nextFrame.Clear();
+    }
+
+    public static void RunNextFrameWaiters() => Run(ref _nextFrameDue, ref _nextFrameRunning);
 
     public static void RunEndOfFrameWaiters() => Run(ref _endOfFrame, ref _endOfFrameRunning);
 
@@ -93,6 +109,7 @@ internal static class FrameScheduler
     public static void Reset()
     {
         _nextFrame.Clear();
+        _nextFrameDue.Clear();
         _nextFrameRunning.Clear();
         _endOfFrame.Clear();
         _endOfFrameRunning.Clear();

@@ -1,9 +1,10 @@
 using IceClub.Engine.Objects;
+using IceClub.Engine.Tweening;
 
 namespace IceClub.Engine.Ui;
 
 /// <summary>Group opacity and pointer behaviour for a subtree: alpha multiplies, non-interactable disables every control beneath.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     public float alpha { get; set; } = 1;
 

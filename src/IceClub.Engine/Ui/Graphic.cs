@@ -1,6 +1,7 @@
 using System.Numerics;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
+using IceClub.Engine.Tweening;
 
 namespace IceClub.Engine.Ui;
 
@@ -8,7 +9,7 @@ namespace IceClub.Engine.Ui;
 /// Something a canvas draws: builds a mesh in local space (cached until marked dirty), lets mesh modifiers
 /// rewrite it, and is a pointer-hit target while <see cref="raycastTarget"/> is on.
 /// </summary>
-public abstract class Graphic : Component, IScreenBounds, IRectSizeListener
+public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, IColorTarget
 {
     private static readonly List<IMeshModifier> Modifiers = [];
     private readonly VertexHelper _helper = new();
@@ -123,13 +124,25 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener
     /// <summary>Called before each draw (texts run their pre-render hook here).</summary>
     protected virtual void OnBeforeDraw() { }
 
-    internal void DrawWith(IRenderBackend backend, float groupAlpha)
+    private Matrix4x4 _drawMatrix;
+    private bool _hasDrawMatrix;
+
+    internal void DrawWith(IRenderBackend backend, float groupAlpha, in Matrix4x4 world)
     {
         if (groupAlpha <= 0)
             return;
         OnBeforeDraw();
         Rebuild();
-        DrawMesh(backend, groupAlpha);
+        _drawMatrix = world;
+        _hasDrawMatrix = true;
+        try
+        {
+            DrawMesh(backend, groupAlpha);
+        }
+        finally
+        {
+            _hasDrawMatrix = false;
+        }
     }
 
     /// <summary>Draws the stream (or a part of it) with one texture.</summary>
@@ -140,19 +153,27 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener
     {
         if (count <= 0)
             return;
-        var m = rectTransform.localToWorldMatrix;
+        var m = _hasDrawMatrix ? _drawMatrix : rectTransform.localToWorldMatrix;
         var buffer = UiRenderer.VertexBuffer(count);
         var tint = _tint;
         tint = tint with { a = tint.a * groupAlpha };
         var visible = false;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         for (var i = 0; i < count; i++)
         {
             var v = Stream[start + i];
             var c = (Color)v.color * tint;
             visible |= c.a > 0;
-            buffer[i] = new Vertex(UiSpace.WorldToLayout(Vector3.Transform(v.position, m)), c, new Vector2(v.uv0.X, v.uv0.Y));
+            var p = UiSpace.WorldToLayout(Vector3.Transform(v.position, m));
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+            buffer[i] = new Vertex(p, c, new Vector2(v.uv0.X, v.uv0.Y));
         }
 
+        // Wholly outside the clip in force (a scrolled-away row): nothing to draw.
+        if (UiRenderer.CurrentClip is { } clip && (max.X <= clip.x || min.X >= clip.xMax || max.Y <= clip.y || min.Y >= clip.yMax))
+            return;
         if (visible)
             backend.DrawTriangles(gameObject, texture, buffer.AsSpan(0, count));
     }

@@ -4,8 +4,8 @@ namespace IceClub.Engine.Ui;
 
 /// <summary>
 /// Keeps the text on its object in the current language: the term's translation with named parameters
-/// ("{value}", "{friend_name}") filled in. Parameters are outside text: they are escaped so markup in a
-/// name shows literally.
+/// ("{[value]}", "{[friend_name]}") filled in. Parameters are outside text: they are escaped so markup in
+/// a name shows literally. Labels follow a language change before its other listeners.
 /// </summary>
 public sealed class LocalizedText : Component
 {
@@ -34,6 +34,7 @@ public sealed class LocalizedText : Component
     protected internal override void OnEnable()
     {
         base.OnEnable();
+        UiLocalization.EnsureHooked();
         UiLocalization.Labels.Add(this);
         OnLocalize();
     }
@@ -51,8 +52,16 @@ public sealed class LocalizedText : Component
         if (text is null || _term.Length == 0)
             return;
         var value = UiLocalization.Localize(_term);
-        foreach (var (name, p) in _parameters)
-            value = value.Replace("{" + name + "}", text.richText ? RichText.Escape(p) : p, StringComparison.Ordinal);
+        if (_parameters.Count > 0)
+        {
+            value = Localization.LocalizationManager.ApplyParameters(value, expression =>
+            {
+                var colon = expression.IndexOf(':');
+                var name = colon < 0 ? expression : expression[..colon];
+                return _parameters.TryGetValue(name, out var p) ? text.richText ? RichText.Escape(p) : p : null;
+            });
+        }
+
         text.text = value;
     }
 }

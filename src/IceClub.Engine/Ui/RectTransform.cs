@@ -2,6 +2,7 @@ using System.Numerics;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
+using IceClub.Engine.Tweening;
 
 namespace IceClub.Engine.Ui;
 
@@ -10,7 +11,7 @@ namespace IceClub.Engine.Ui;
 /// in <see cref="UiSpace"/> only): anchors, pivot, <see cref="anchoredPosition"/> and <see cref="rect"/>
 /// follow the usual UI engine conventions. <see cref="rect"/> is local: x, y are its bottom-left corner.
 /// </summary>
-public sealed class RectTransform : Transform, IStretchable, IScreenBounds
+public sealed class RectTransform : Transform, IStretchable, IScreenBounds, IAnchoredPosition
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);

@@ -404,7 +404,8 @@ public class Text : Graphic, ILayoutElement
             }
 
             var baseline = y + asc;
-            var lineX = wrap || clip || width > 0 ? (width - w) * hAlign : 0;
+            // A line cut off at the sides starts at the left edge so its beginning shows.
+            var lineX = clip && !wrap && w > width ? 0 : wrap || clip || width > 0 ? (width - w) * hAlign : 0;
             if (!float.IsFinite(lineX))
                 lineX = 0;
             var px = lineX;
@@ -679,6 +680,48 @@ public class Text : Graphic, ILayoutElement
             vh.AddVert(new Vector3(max.X, min.Y, 0), ci.colorBR, new Vector4(uvMax.X, uvMin.Y, 0, 0));
             vh.AddTriangle(vi, vi + 1, vi + 2);
             vh.AddTriangle(vi + 2, vi + 3, vi);
+        }
+
+        AddUnderlines(vh, info);
+    }
+
+    /// <summary>A bar under each run of underlined characters on a line (plain colour, no texture).</summary>
+    private void AddUnderlines(VertexHelper vh, TextInfo info)
+    {
+        var i = 0;
+        while (i < info.characterCount)
+        {
+            ref var first = ref info.characterInfo[i];
+            if (first.index < 0 || !first.isVisible || !FindStyled(first.index, first.codePoint).underline)
+            {
+                i++;
+                continue;
+            }
+
+            var line = first.lineNumber;
+            var end = i;
+            var last = i;
+            while (end < info.characterCount && info.characterInfo[end].lineNumber == line && info.characterInfo[end].index >= 0
+                   && FindStyled(info.characterInfo[end].index, info.characterInfo[end].codePoint).underline
+                   && (info.characterInfo[end].isVisible || IsSpace(info.characterInfo[end].codePoint)))
+            {
+                if (info.characterInfo[end].isVisible)
+                    last = end;
+                end++;
+            }
+
+            var size = first.pointSize;
+            var y = first.baseLine - size * 0.12f;
+            var thickness = Math.Max(1, size * 0.06f);
+            var color = first.color;
+            var start = vh.currentIndexCount;
+            if (_batches.Count == 0 || _batches[^1].Atlas is not null || _batches[^1].Texture is not null || _batches[^1].Key != color)
+                _batches.Add(new Batch { Start = start, Key = color });
+            var b = _batches[^1];
+            b.Count += 6;
+            _batches[^1] = b;
+            vh.AddQuad(new Vector2(first.bottomLeft.X, y - thickness), new Vector2(info.characterInfo[last].bottomRight.X, y), color, Vector2.Zero, Vector2.Zero);
+            i = end;
         }
     }
 

@@ -14,8 +14,23 @@ public static class TextSpriteAssets
     /// <summary>The asset used when a sprite tag names none.</summary>
     public static string DefaultAsset { get; set; } = "default";
 
-    /// <summary>Answers (asset, sprite name) when no registered asset does; null means none.</summary>
-    public static Func<string, string, Sprite?>? Resolver { get; set; }
+    /// <summary>The folder of the sprite source that holds the sprite assets ("Sprite Assets/Ranks" for the default one).</summary>
+    public static string SourceFolder { get; set; } = "Sprite Assets";
+
+    /// <summary>The sprite-source folder of the default asset.</summary>
+    public static string DefaultSourceAsset { get; set; } = "Ranks";
+
+    /// <summary>
+    /// Answers (asset, sprite name) when no registered asset does; null means none. By default the sprite
+    /// source: "Sprite Assets/&lt;asset&gt;/&lt;name&gt;", the default asset being "Sprite Assets/Ranks".
+    /// </summary>
+    public static Func<string, string, Sprite?>? Resolver { get; set; } = FromSpriteSource;
+
+    public static Sprite? FromSpriteSource(string asset, string name)
+    {
+        var folder = SourceFolder + "/" + (asset == DefaultAsset ? DefaultSourceAsset : asset);
+        return SpriteSource.GetChild(folder, name);
+    }
 
     public static void Register(string asset, Func<string, Sprite?> lookup) => Assets[asset] = lookup;
 
@@ -38,6 +53,8 @@ public static class TextSpriteAssets
     {
         Assets.Clear();
         DefaultAsset = "default";
-        Resolver = null;
+        SourceFolder = "Sprite Assets";
+        DefaultSourceAsset = "Ranks";
+        Resolver = FromSpriteSource;
     }
 }

@@ -1,27 +1,45 @@
+using IceClub.Engine.Localization;
+
 namespace IceClub.Engine.Ui;
 
 /// <summary>
-/// The UI's link to the client's localisation: a term lookup and the language-change signal. Localised
-/// labels update first, then the other listeners of <see cref="LanguageChanged"/>.
+/// The UI's link to localisation: terms are translated through <see cref="LocalizationManager.Instance"/>
+/// (or <see cref="Translate"/> when set), and on a language change every localised label updates before
+/// the manager's other listeners hear of it.
 /// </summary>
 public static class UiLocalization
 {
     internal static readonly List<LocalizedText> Labels = [];
 
-    /// <summary>Translates a term (null: no translation, the term shows).</summary>
+    static UiLocalization() => LocalizationManager.BeforeLocalize = _ => UpdateLabels();
+
+    /// <summary>Replaces the look-up (null: the localisation manager's current language).</summary>
     public static Func<string, string?>? Translate { get; set; }
 
-    /// <summary>Raised after the labels were updated for a new language.</summary>
+    /// <summary>Raised after the labels were updated by <see cref="NotifyLanguageChanged"/>.</summary>
     public static event Action? LanguageChanged;
 
-    public static string Localize(string term) => Translate?.Invoke(term) ?? term;
+    /// <summary>The translation, or the term itself when there is none.</summary>
+    public static string Localize(string term) =>
+        (Translate is { } t ? t(term) : LocalizationManager.Instance.GetTranslation(term)) ?? term;
 
-    /// <summary>Re-localises every label, then tells the other listeners.</summary>
+    /// <summary>Re-localises every label, then tells <see cref="LanguageChanged"/> listeners.</summary>
     public static void NotifyLanguageChanged()
     {
-        foreach (var label in Labels.ToArray())
-            label.OnLocalize();
+        UpdateLabels();
         LanguageChanged?.Invoke();
+    }
+
+    private static void UpdateLabels()
+    {
+        foreach (var label in Labels.ToArray())
+            if (label != null)
+                label.OnLocalize();
+    }
+
+    internal static void EnsureHooked()
+    {
+        // Touching the type runs the static constructor that hooks the manager.
     }
 
     internal static void Reset()

@@ -157,6 +157,14 @@ public sealed class UiNode
         return this;
     }
 
+    /// <summary>Insets from the left and right edges of a horizontally stretched rect, keeping its height.</summary>
+    public UiNode InsetX(float left, float right)
+    {
+        rect.offsetMin = new Vector2(left, rect.offsetMin.Y);
+        rect.offsetMax = new Vector2(-right, rect.offsetMax.Y);
+        return this;
+    }
+
     public UiNode Scale(float scale)
     {
         rect.localScale = new Vector3(scale, scale, 1);

@@ -13,7 +13,11 @@ internal static class UiRenderer
     private static readonly List<Canvas> Slots = [];
     private static readonly List<Rect> Clips = [];
     private static readonly List<RaycastResult> SlotHits = [];
+    private static readonly List<Rect> DrawClips = [];
     private static Vertex[] _buffer = new Vertex[1024];
+
+    /// <summary>The clip in force while drawing (graphics wholly outside it are skipped), or null.</summary>
+    public static Rect? CurrentClip => DrawClips.Count > 0 ? DrawClips[^1] : null;
 
     private static readonly Comparison<Canvas> BySlot = static (a, b) =>
     {
@@ -53,8 +57,10 @@ internal static class UiRenderer
         for (var i = 0; i < slots.Count; i++)
         {
             Clips.Clear();
+            DrawClips.Clear();
             var slot = slots[i];
-            DrawNode(backend, slot.transform, InheritedAlpha(slot.transform), true);
+            var parentWorld = slot.transform.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
+            DrawNode(backend, slot.transform, InheritedAlpha(slot.transform), true, parentWorld);
         }
     }
 
@@ -74,7 +80,17 @@ internal static class UiRenderer
         return alpha;
     }
 
-    private static void DrawNode(IRenderBackend backend, Transform t, float alpha, bool slotRoot)
+    private static Matrix4x4 LocalMatrix(Transform t)
+    {
+        var m = t.localRotation.IsIdentity ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(t.localRotation);
+        var s = t.localScale;
+        if (s != Vector3.One)
+            m = Matrix4x4.CreateScale(s) * m;
+        m.Translation = t.localPosition;
+        return m;
+    }
+
+    private static void DrawNode(IRenderBackend backend, Transform t, float alpha, bool slotRoot, in Matrix4x4 parentWorld)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed)
@@ -105,17 +121,26 @@ internal static class UiRenderer
 
         if (alpha <= 0)
             return;
+        var world = LocalMatrix(t) * parentWorld;
         if (drawOwn)
             for (var i = 0; i < comps.Count; i++)
                 if (comps[i] is Graphic { enabled: true } g)
-                    g.DrawWith(backend, alpha);
+                    g.DrawWith(backend, alpha, world);
         if (clip)
-            backend.PushClip(go, ((RectTransform)t).ScreenRect);
+        {
+            var box = ((RectTransform)t).ScreenRect;
+            DrawClips.Add(DrawClips.Count > 0 ? DrawClips[^1].Intersect(box) : box);
+            backend.PushClip(go, box);
+        }
+
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
-            DrawNode(backend, children[i], alpha, false);
+            DrawNode(backend, children[i], alpha, false, world);
         if (clip)
+        {
+            DrawClips.RemoveAt(DrawClips.Count - 1);
             backend.PopClip();
+        }
     }
 
     /// <summary>Every UI graphic under a layout point that takes hits, topmost first.</summary>

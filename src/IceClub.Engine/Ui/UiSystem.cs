@@ -45,5 +45,6 @@ public static class UiSystem
         Controls.Selectable.Reset();
         TextSpriteAssets.Reset();
         UiLocalization.Reset();
+        ClipPlayer.Reset();
     }
 }

@@ -28,8 +28,8 @@ public sealed class MergeUtilsTests
         public void Dispose() => _bag.Dispose();
     }
 
-    private static Dictionary<int, string>? Snapshot(string? spec) =>
-        spec?.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split(':')).ToDictionary(p => int.Parse(p[0]), p => p[1]);
+    private static Dictionary<int, string>? Snapshot(string? text) =>
+        text?.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split(':')).ToDictionary(p => int.Parse(p[0]), p => p[1]);
 
     private static string Content(IDictionary<int, string> d) => string.Join(",", d.OrderBy(p => p.Key).Select(p => $"{p.Key}:{p.Value}"));
 

@@ -41,12 +41,21 @@ public class ClubRecordTests
         Assert.Equal(Make(10), Make(10));
         Assert.Equal(Make(null).GetHashCode(), Make(null).GetHashCode());
         Assert.NotEqual(Make(null), Make(0));
-        var texts = new HashMap { ENGLISH = "x" };
         var a = Make(1);
         var b = Make(1);
-        a.text = texts;
-        b.text = texts;
+        a.text = new HashMap { ENGLISH = "x", RUSSIAN = "y" };
+        b.text = new HashMap { ENGLISH = "x", RUSSIAN = "y" };
         Assert.Equal(a, b);
+        Assert.Equal(a.GetHashCode(), b.GetHashCode());
+        b.text.FINNISH = "z";
+        Assert.NotEqual(a, b);
+    }
+
+    [Fact]
+    public void Trainers_decoded_twice_from_one_text_are_equal()
+    {
+        var json = ClubFixtures.RoundTrip.Single(f => f.Record == "TrainerData").Json;
+        Assert.Equal(WireJson.Deserialize<TrainerData>(json), WireJson.Deserialize<TrainerData>(json));
     }
 
     [Fact]
@@ -74,6 +83,13 @@ public class ClubRecordTests
         Assert.Equal(expected, available.Length);
         for (var i = 0; i < available.Length; i++)
             Assert.Equal(new KitCreation(kits[i], hours[i] * 3600), available[i]);
+    }
+
+    [Fact]
+    public void Absurd_production_hours_are_held_at_the_limit_instead_of_failing()
+    {
+        var kit = Assert.Single(new BuildingCommonData { kits = ["med_small"], speed = [int.MaxValue] }.GetAvailableKits()!);
+        Assert.Equal(int.MaxValue, kit.CreationTime);
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public class ConverterTests
         Assert.Equal(50000, Assert.IsType<ProductValuta>(Assert.Single(result.items[2].product!)).count);
 
         Assert.Equal("token", Assert.IsType<ValueAds>(result.items[3].value).adsType);
+        Assert.Equal("Two for one", Assert.IsType<ProductOnePlusData>(result.items[3].product![1]).text!.ENGLISH);
         var inApp = Assert.IsType<ValueInApp>(result.items[4].value);
         Assert.Equal(("in_app", "com.iceclub.tokens_6", "com.iceclub.tokens_6_old"), (inApp.type, inApp.productId, inApp.additionalProductId));
         Assert.Collection(result.items[4].product!,
@@ -84,6 +85,7 @@ public class ConverterTests
         var product = Assert.Single(WireJson.Deserialize<Products>(json)!.product!);
         Assert.IsType(expected, product);
         Assert.Equal(kind, product.type);
+        Assert.Equal(expected, IProductTemplateConverter.RecordFor(kind));
     }
 
     [Fact]
@@ -127,6 +129,7 @@ public class ConverterTests
         var json = $$"""{"id":"x","value":{"type":"{{kind}}","count":40},"priority":7}""";
         var item = WireJson.Deserialize<ShopItemData>(json)!;
         Assert.Equal(7, item.priority);
+        Assert.Equal(expected, IValueTemplateConverter.RecordFor(kind));
         if (expected is null)
         {
             Assert.Null(item.value);
@@ -243,5 +246,24 @@ public class ConverterTests
         Assert.Null(item.value);
         Assert.Null(item.product![0]);
         Assert.Equal(3, Assert.IsType<ProductRank>(item.product[1]).id);
+    }
+
+    [Fact]
+    public async Task Catalogue_streamed_in_small_chunks_decodes_like_the_whole_text()
+    {
+        var options = new JsonSerializerOptions(WireJson.Options) { DefaultBufferSize = 16 };
+        options.MakeReadOnly();
+        await using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(ShopFixtures.Catalogue));
+
+        var streamed = (await JsonSerializer.DeserializeAsync<ShopGetItemsResult>(stream, options))!;
+        var whole = WireJson.Deserialize<ShopGetItemsResult>(ShopFixtures.Catalogue)!;
+
+        Assert.Equal(whole.items!.Count, streamed.items!.Count);
+        for (var i = 0; i < whole.items.Count; i++)
+        {
+            Assert.Equal(whole.items[i].product!.Select(p => (p.GetType(), p.type)), streamed.items[i].product!.Select(p => (p.GetType(), p.type)));
+            Assert.Equal(whole.items[i].value?.GetType(), streamed.items[i].value?.GetType());
+        }
+        Assert.Equal("com.iceclub.tokens_6_old", ((ValueInApp)streamed.items[4].value!).additionalProductId);
     }
 }

@@ -222,4 +222,35 @@ public class PlayerRecordTests
         Assert.Equal(5400 - 120, data.MessageAdminSecondsLeft(received.AddMinutes(2)));
         Assert.Equal(-60, data.DayUpdateSecondsLeft(received.AddMinutes(2)));
     }
+
+    [Fact]
+    public void Friend_cards_compare_and_order_by_account_id()
+    {
+        var equality = GameClassesExtensions.AccountIdComparer;
+        var a = new FriendShortData { accountId = 7, teamName = "A" };
+        var b = new FriendShortData { accountId = 7, teamName = "B" };
+        Assert.True(equality.Equals(a, b));
+        Assert.Equal(equality.GetHashCode(a), equality.GetHashCode(b));
+        Assert.False(equality.Equals(a, new FriendShortData { accountId = 8 }));
+        Assert.False(equality.Equals(a, null));
+        Assert.Single(new[] { a, b }.Distinct(equality));
+
+        var order = GameClassesExtensions.FriendShortDataAccountIdComparer;
+        var sorted = new[] { new FriendShortData { accountId = 9 }, null, a }.Order(order).ToList();
+        Assert.Equal(new long?[] { null, 7, 9 }, sorted.Select(f => f?.accountId));
+        Assert.Equal(0, order.Compare(a, a));
+    }
+
+    [Fact]
+    public void Tournament_requests_compare_on_type_and_current()
+    {
+        var comparer = GameClassesExtensions.TournamentRequestTypeCurrentComparer;
+        var a = new TournamentRequest { type = "hour4", current = true, fast = false };
+        var b = new TournamentRequest { type = "hour4", current = true, fast = true };
+        Assert.True(comparer.Equals(a, b));
+        Assert.Equal(comparer.GetHashCode(a), comparer.GetHashCode(b));
+        Assert.False(comparer.Equals(a, new TournamentRequest { type = "hour4", current = false }));
+        Assert.False(comparer.Equals(a, new TournamentRequest { type = "hour12", current = true }));
+        Assert.False(comparer.Equals(null, a));
+    }
 }

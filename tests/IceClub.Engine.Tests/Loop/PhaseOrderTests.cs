@@ -104,6 +104,28 @@ public sealed class PhaseOrderTests : IDisposable
     }
 
     [Fact]
+    public void Next_frame_awaited_during_an_update_resumes_in_the_following_frame()
+    {
+        var resumedIn = -1;
+        var startedIn = -1;
+        new GameObject("U").AddComponent<Probe>().OnUpdate = () =>
+        {
+            if (startedIn >= 0)
+                return;
+            startedIn = Time.frameCount;
+            _ = Run();
+        };
+        _host.StepFrames(3);
+        Assert.Equal(startedIn + 1, resumedIn);
+
+        async Task Run()
+        {
+            await Frame.NextFrame();
+            resumedIn = Time.frameCount;
+        }
+    }
+
+    [Fact]
     public void Work_posted_from_another_thread_runs_on_the_loop_thread()
     {
         var loopThread = Environment.CurrentManagedThreadId;

@@ -105,6 +105,21 @@ public sealed class CanvasTests : UiTestBase
     }
 
     [Fact]
+    public void Graphics_wholly_outside_a_mask_are_not_drawn()
+    {
+        var view = Root.Child("View").Size(400, 300).Mask();
+        var list = view.Child("List").Anchor(AnchorPreset.TopStretch).Vertical().Fit();
+        for (var i = 0; i < 50; i++)
+            list.Child("Row" + i).Height(100).Image(Color.White);
+        Host.StepFrames(2);
+        var rows = Host.DrawList.Count(d => d.Kind == DrawKind.Triangles);
+        Assert.Equal(3, rows);
+        list.rect.anchoredPosition = new Vector2(0, 150);
+        Host.Step();
+        Assert.Equal(4, Host.DrawList.Count(d => d.Kind == DrawKind.Triangles));
+    }
+
+    [Fact]
     public void Layout_units_follow_the_letterboxed_window()
     {
         Host.SetScreen(720, 1480);

@@ -158,6 +158,10 @@ public sealed class ControlTests : UiTestBase
         Assert.Equal("Jägermei", field.text);
         Host.PressKey(KeyCode.Backspace);
         Assert.Equal("Jägerme", field.text);
+        Engine.Platform.Clipboard.SetText("r\n");
+        Host.PressKey(KeyCode.V, KeyCodeModifier.Ctrl);
+        Assert.Equal("Jägermer", field.text);
+        Host.PressKey(KeyCode.Backspace);
         Host.PressKey(KeyCode.Return);
         Assert.False(field.isFocused);
         Assert.Equal(["Jägerme"], ends);
@@ -172,7 +176,7 @@ public sealed class ControlTests : UiTestBase
         field.text = "123";
         Assert.Equal("99", field.text);
         field.SetTextWithoutNotify("5");
-        Assert.Equal(["Jägermei", "Jägerme", "123", "99"], changes);
+        Assert.Equal(["Jägermei", "Jägerme", "Jägermer", "Jägerme", "123", "99"], changes);
         Assert.Equal("5", field.textComponent!.text);
     }
 

@@ -81,6 +81,7 @@ public sealed class TextTests : UiTestBase
     [Fact]
     public void A_missing_sprite_takes_space_and_draws_nothing()
     {
+        SpriteSource.SetMissing("Sprite Assets/Ranks/nothing");
         var t = Label("a<sprite name=\"nothing\">b");
         Host.Step();
         Assert.Equal(3, t.textInfo.characterCount);
@@ -226,6 +227,17 @@ public sealed class TextTests : UiTestBase
         var wide = TextMeasure.Measure(Fonts.Regular, 50, "WWWW");
         Assert.True(wide.X > narrow.X * 2);
         Assert.Equal(narrow, Host.Recorder.MeasureText(Fonts.Regular, 50, "iiii"));
+    }
+
+    [Fact]
+    public void Underlined_runs_get_a_bar_under_the_line()
+    {
+        var t = Label("a <u>link text</u> b");
+        Host.Step();
+        var bar = Assert.Single(TextDraws(), d => d.TextureKey is null);
+        var info = t.textInfo;
+        Assert.Equal(info.characterInfo[2].bottomLeft.X - t.rectTransform.rect.x, bar.Rect.x - t.rectTransform.ScreenRect.x, 2);
+        Assert.Equal(info.characterInfo[10].bottomRight.X - info.characterInfo[2].bottomLeft.X, bar.Rect.width, 2);
     }
 
     [Fact]

@@ -223,6 +223,10 @@ public class InputField : Selectable, IPointerClickHandler
             return;
         }
 
+        if (Input.Input.IsControlHeld && Input.Input.GetKeyDown(KeyCode.V))
+            Insert(Platform.Clipboard.GetText());
+        if (Input.Input.IsControlHeld && Input.Input.GetKeyDown(KeyCode.C) && contentType != ContentType.Password)
+            Platform.Clipboard.SetText(_text);
         var typed = Input.Input.inputString;
         if (typed.Length > 0)
             Insert(typed);

@@ -10,7 +10,7 @@ namespace IceClub.Engine.Ui.Controls;
 /// (in the fixed step) to the nearest page, or the next one for a flick, comes to rest exactly on it and
 /// raises <see cref="onPageChanged"/> once with its index. Can be enabled after the pages are added.
 /// </summary>
-public sealed class SnapPager : Component
+public sealed class SnapPager : Component, IRectSizeListener
 {
     private readonly List<RectTransform> _pages = [];
     private ScrollRect? _scroll;
@@ -71,9 +71,24 @@ public sealed class SnapPager : Component
             GoToPage(_current);
     }
 
+    /// <summary>Keeps every page as wide as the viewport.</summary>
+    public void OnRectSizeChanged() => FitPages();
+
+    private void FitPages()
+    {
+        if (Scroll is null)
+            return;
+        var width = Scroll.viewport.rect.width;
+        foreach (var page in Pages())
+            page.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
+        if (_started && !_gliding)
+            GoToPage(_current, instant: true);
+    }
+
     protected internal override void Start()
     {
         base.Start();
+        FitPages();
         _started = true;
         _current = Math.Clamp(startingPage, 0, Math.Max(0, pageCount - 1));
         _announced = _current;

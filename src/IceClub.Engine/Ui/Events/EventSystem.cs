@@ -21,7 +21,6 @@ public static class EventSystem
     private static readonly List<int> Gone = [];
     private static readonly HashSet<int> Down = [];
     private static readonly List<RaycastResult> Hits = [];
-    private static readonly List<GameObject> SceneHits = [];
     private static GameObject? _selected;
     private static bool _selecting;
     private static int _downOutsideFrame = -1;
@@ -53,7 +52,6 @@ public static class EventSystem
     {
         results.Clear();
         UiRenderer.RaycastAll(point, results);
-        SceneHits.Clear();
         var scene = HitTester.RaycastAll(point);
         foreach (var go in scene)
             if (go.GetComponent<Graphic>() is null)

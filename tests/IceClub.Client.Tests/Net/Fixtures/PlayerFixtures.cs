@@ -97,10 +97,17 @@ internal static class PlayerFixtures
         ("ReferralInfo", """{"token":20,"player":0,"med":1,"energy":1,"spirit":1}"""),
         ("GameData", $$$"""
             {"id":"game","messageAdmin":{{{ShopFixtures.HashMapText}}},"messageAdminShop":"store","messageAdminImage":"admin/1.png","messageAdminImage2":"admin/2.png",
+             "messageOnePlusOne":{"text":{{{ShopFixtures.HashMapText}}},"image":"offers/one.png","imageSecond":"offers/two.png","timer":86400},
              "messageAdminShopItemTokens":10,"messageAdminTimer":5400,"logoStandart":1,"costBuildingSpeedUp":5,"timeDayUpdate":43200,"betToken":2,
              "trainerUpdateCost":15,"updateCostAgent":25,"trainingCost":10,"academyCostChoose":30000,"academyCost":20000,
-             "central_stricker_unblock":2,"left_stricker_unblock":1,"right_stricker_unblock":1,"defender_unblock":3,"goalkeeper_unblock":4,"playoffDay":25,
+             "central_stricker_unblock":2,"left_stricker_unblock":1,"right_stricker_unblock":1,"defender_unblock":3,"goalkeeper_unblock":4,
+             "everydayTournamentRewards":[{"type":"hour4","rewards":[30,20,10]},{"type":"hour12","rewards":[60,40,20]}],
+             "leagueRanks":[{"rank":1,"token":50,"token1":40,"token2":30,"token4":20,"money":500000,"money1":400000,"money2":300000,"money4":200000,"people":9000,"cose":15}],
+             "everydayMonthReward":[{"placeStart":1,"placeEnd":3,"tokens":300,"moneys":1000000},{"placeStart":4,"placeEnd":10,"tokens":100,"moneys":250000}],
+             "playoffDay":25,
              "referralGifts":[{"token":20,"player":0,"med":1,"energy":1,"spirit":1},{"token":60,"player":1,"med":2,"energy":2,"spirit":2}],
+             "customSettings":{"fillingTime":3600,"startTime":600,"tokensReturn":0.5,"maxInvites":10,"timeMatch":300,
+               "sizeSettings":{"4":{"timetable":[[[0,1],[2,3]],[[0,2],[1,3]]],"rewards":{"10":{"place1":25,"place2":10,"place3":5} } } } },
              "messageAdminShopItem":{"id":"starter","priority":100,"category":"start","description":"Starter pack","time":600,"purchased":false,"best":true,"day":1},
              "maxLevelRaiseCost":[50,80,120,170,230],"customTeamLevel":15,"medTimerTotal":1800,"medCost":[100,200],"medSlotLevel":[1,3,5],
              "matchPrepareBonus":5,"accountInfoMatchCost":3,"accountInfoCost":1}

@@ -62,7 +62,7 @@ internal static class ShopFixtures
           {"id":"player_r1_0","priority":90,"category":"random","description":"A random player","product":[{"type":"randomPlayer","category":"r1","count":1}],"value":{"type":"token","count":40},"purchased":false,"best":true},
           {"id":"kit_small","priority":10,"category":"kit","product":[{"type":"Kit","kit":"med_small","count":3}],"value":{"type":"money","count":15000},"purchased":false,"best":false,"time":86400},
           {"id":"gold_pack","priority":1,"category":"money","product":[{"type":"valuta","valuta":"standart","count":50000}],"value":{"type":"gold","count":5},"purchased":false,"best":false,"day":3},
-          {"id":"token_for_ads","priority":50,"category":"token","product":[{"type":"valuta","valuta":"token","count":2}],"value":{"type":"view_ads","adsType":"token"},"purchased":false,"best":false},
+          {"id":"token_for_ads","priority":50,"category":"token","product":[{"type":"valuta","valuta":"token","count":2},{"image":"p.png","text":{"ENGLISH":"Two for one","GERMAN":"Zwei"},"type":"onePlusData"}],"value":{"adsType":"token","type":"view_ads"},"purchased":false,"best":false},
           {"id":"token_6","priority":60,"category":"token","product":[{"type":"valuta","valuta":"token","count":1200},{"type":"bonus","id":"x2"}],"value":{"type":"in_app","productId":"com.iceclub.tokens_6","additionalProductId":"com.iceclub.tokens_6_old"},"purchased":true,"best":false}
         ]}
         """;

@@ -56,7 +56,10 @@ public class BuildingCommonData
     public long? BuildingTimeLeft(DateTime now) =>
         buildingTimeNext is { } t ? WireClock.Remaining(t, CreatedAt, now) : null;
 
-    /// <summary>The kit kinds paired with their production times, up to the shorter of the two lists.</summary>
+    /// <summary>
+    /// The kit kinds paired with their production times (hours × 3600 seconds, held at the 32-bit
+    /// limit), up to the shorter of the two lists; none when either list is absent.
+    /// </summary>
     public KitCreation[]? GetAvailableKits()
     {
         if (kits is null || speed is null)
@@ -64,7 +67,7 @@ public class BuildingCommonData
         var count = Math.Min(kits.Count, speed.Count);
         var result = new KitCreation[count];
         for (var i = 0; i < count; i++)
-            result[i] = new KitCreation(kits[i], checked(speed[i] * 3600));
+            result[i] = new KitCreation(kits[i], (int)Math.Clamp(speed[i] * 3600L, int.MinValue, int.MaxValue));
         return result;
     }
 

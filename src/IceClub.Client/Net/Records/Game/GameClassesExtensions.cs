@@ -1,10 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace IceClub.Client.Net.Records;
 
 /// <summary>
 /// Shared functions over wire records: the walking order of a line, conversions between player
 /// records, the merge of a match's top-player line into a player, the player-position parser and
-/// the shop-id look-ups. The comparers over account and tournament records live in the part of
-/// this class next to those records.
+/// the shop-id look-ups, and the shared comparers of friend cards and tournament requests.
 /// </summary>
 public static partial class GameClassesExtensions
 {
@@ -15,6 +16,15 @@ public static partial class GameClassesExtensions
         playoff = new PlayerStatistic(),
         mini = new PlayerStatistic(),
     };
+
+    /// <summary>Orders friend cards by account id; a missing card sorts first.</summary>
+    public static IComparer<FriendShortData?> FriendShortDataAccountIdComparer { get; } = new FriendAccountIdOrder();
+
+    /// <summary>Friend cards are the same when they are of one record type with one account id.</summary>
+    public static IEqualityComparer<FriendShortData?> AccountIdComparer { get; } = new FriendAccountIdEquality();
+
+    /// <summary>Tournament requests are the same when they are of one record type with equal <c>type</c> and <c>current</c>.</summary>
+    public static IEqualityComparer<TournamentRequest?> TournamentRequestTypeCurrentComparer { get; } = new TournamentRequestEquality();
 
     /// <summary>The players of a line, centre, right, left forward, right and left defender, skipping empty slots.</summary>
     public static IEnumerable<PlayerShortInfo> GetPlayers(this FiveData five)
@@ -177,4 +187,52 @@ public static partial class GameClassesExtensions
 
     /// <summary>The description term of a shop item id.</summary>
     public static string ShopItemDataGetDescriptionTerm(string? id) => "shop/" + id + "_desc";
+
+    private sealed class FriendAccountIdOrder : IComparer<FriendShortData?>
+    {
+        public int Compare(FriendShortData? x, FriendShortData? y)
+        {
+            if (ReferenceEquals(x, y))
+                return 0;
+            if (x is null)
+                return -1;
+            if (y is null)
+                return 1;
+            return x.accountId.CompareTo(y.accountId);
+        }
+    }
+
+    private sealed class FriendAccountIdEquality : IEqualityComparer<FriendShortData?>
+    {
+        public bool Equals(FriendShortData? x, FriendShortData? y)
+        {
+            if (ReferenceEquals(x, y))
+                return true;
+            if (x is null || y is null || x.GetType() != y.GetType())
+                return false;
+            return x.accountId == y.accountId;
+        }
+
+        public int GetHashCode([DisallowNull] FriendShortData? obj) => obj.accountId.GetHashCode();
+    }
+
+    private sealed class TournamentRequestEquality : IEqualityComparer<TournamentRequest?>
+    {
+        public bool Equals(TournamentRequest? x, TournamentRequest? y)
+        {
+            if (ReferenceEquals(x, y))
+                return true;
+            if (x is null || y is null || x.GetType() != y.GetType())
+                return false;
+            return x.type == y.type && x.current == y.current;
+        }
+
+        public int GetHashCode([DisallowNull] TournamentRequest? obj)
+        {
+            unchecked
+            {
+                return ((obj.type?.GetHashCode() ?? 0) * 397) ^ obj.current.GetHashCode();
+            }
+        }
+    }
 }

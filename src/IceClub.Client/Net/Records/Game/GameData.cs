@@ -5,8 +5,7 @@ namespace IceClub.Client.Net.Records;
 /// <summary>
 /// Game-wide settings and prices (answer of "account.game_info"), fetched once per session.
 /// Stamps <see cref="CreatedAt"/> when made (decoded); <see cref="messageAdminTimer"/> and
-/// <see cref="timeDayUpdate"/> count down from then. The tournament members live in the
-/// tournament part of this class.
+/// <see cref="timeDayUpdate"/> count down from then.
 /// </summary>
 public partial class GameData
 {
@@ -17,6 +16,8 @@ public partial class GameData
     public string? messageAdminShop;
     public string? messageAdminImage;
     public string? messageAdminImage2;
+    /// <summary>The one-plus-one offer message.</summary>
+    public MessageAdminOnePlus? messageOnePlusOne;
     public long messageAdminShopItemTokens;
     /// <summary>Seconds the admin message stays, counted from <see cref="CreatedAt"/>.</summary>
     public long messageAdminTimer;
@@ -38,9 +39,16 @@ public partial class GameData
     public int right_stricker_unblock;
     public int defender_unblock;
     public int goalkeeper_unblock;
+    /// <summary>Daily tournament rewards.</summary>
+    public List<TournamentRewards>? everydayTournamentRewards;
+    public List<LeagueInfo>? leagueRanks;
+    /// <summary>Month rating rewards.</summary>
+    public List<TournamentSettings.EverydayMonthReward>? everydayMonthReward;
     /// <summary>Day of the month on which the play-off starts.</summary>
     public int playoffDay;
     public List<ReferralInfo>? referralGifts;
+    /// <summary>Settings of custom tournaments.</summary>
+    public TournamentSettings.CustomSettings? customSettings;
     /// <summary>The shop item that the admin message offers, or none.</summary>
     public ShopItemData? messageAdminShopItem;
     /// <summary>Prices of raising a player's level cap, by step.</summary>

@@ -1,7 +1,7 @@
 namespace IceClub.Client.Net.Records;
 
-/// <summary>A server text in six languages.</summary>
-public class HashMap
+/// <summary>A server text in six languages; two are equal when all six texts are equal.</summary>
+public class HashMap : IEquatable<HashMap>
 {
     public string? RUSSIAN;
     public string? GERMAN;
@@ -40,4 +40,23 @@ public class HashMap
             text = null;
         return string.IsNullOrEmpty(text) ? null : text;
     }
+
+    public bool Equals(HashMap? other)
+    {
+        if (other is null)
+            return false;
+        if (ReferenceEquals(this, other))
+            return true;
+        return other.GetType() == GetType()
+            && RUSSIAN == other.RUSSIAN
+            && GERMAN == other.GERMAN
+            && ENGLISH == other.ENGLISH
+            && FRENCH == other.FRENCH
+            && CZECH == other.CZECH
+            && FINNISH == other.FINNISH;
+    }
+
+    public override bool Equals(object? obj) => obj is HashMap other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(RUSSIAN, GERMAN, ENGLISH, FRENCH, CZECH, FINNISH);
 }
