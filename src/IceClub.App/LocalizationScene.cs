@@ -1,5 +1,6 @@
 using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
+using IceClub.Engine.Localization;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
@@ -38,12 +39,22 @@ public static class LocalizationScene
 
         var price = new Dictionary<string, string> { ["price"] = ZeduroVovive.ReductionCurrency(1_534_000) };
         Line(canvas, "Price", LocalizationUtils.Translate("modals/buy_with_price", price), 72, ref y, 120);
+        var offer = new Offer { count = 1500, type = "token" };
+        Line(canvas, "Offer", LocalizationManager.ApplyParameters("Get {[count:s]} {[type:sprite]}  {[price:s]} {[money:sprite]}", LocalizationUtils.GetParam(offer)), 72, ref y, 120);
         Line(canvas, "League", ZeduroVovive.GetLeagueNameByType("finnish"), 72, ref y, 120);
         var timer = Line(canvas, "Countdown", "", 120, ref y, 160);
         var view = timer.gameObject.AddComponent<SimpleTimerView>();
         view.text = timer;
         view.StartTimer(new FixedTime(3725, WallClock.LocalNow));
         _ = scene;
+    }
+
+    private sealed class Offer
+    {
+        public long count;
+        public string? type;
+        public long price = 2_750_000;
+        public string money = "money";
     }
 
     private static void Gradient(UiNode canvas, string name, string text, float size, Color start, Color end, ref float y, float height)

@@ -215,7 +215,8 @@ public sealed class LocalizationController : Singleton<LocalizationController>
 
     /// <summary>
     /// Makes the rest of the client read the package: term texts of the UI labels and of the shared term
-    /// translator, the language of server texts, and the labels' refresh when the language changes. Runs when
+    /// translator, the language of server texts, the currency icons of inline sprite tags, and the labels'
+    /// refresh when the language changes. Runs when
     /// the controller wakes; the start-up may run it earlier. Undone when the engine host ends.
     /// </summary>
     public static void InstallPackageHooks()
@@ -229,6 +230,7 @@ public sealed class LocalizationController : Singleton<LocalizationController>
         GP.TermTranslator = static term => GetValueByTerm(term, false) ?? "";
         WireLocale.LanguageName = static () => LocalizationManager.Instance.CurrentLanguage;
         UiLocalization.Translate = static term => GetValueByTerm(term, false) ?? "";
+        ZeduroVovive.RegisterTextSprites();
 
         var manager = LocalizationManager.Instance;
         if (ReferenceEquals(_hookedManager, manager))

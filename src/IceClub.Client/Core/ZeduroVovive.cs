@@ -34,10 +34,28 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
     public Color whiteColor = Color.White;
     public Color greyAlphaColor = new(1f, 1f, 1f, 0.55f);
 
+    private static ZeduroVovive? _current;
+
     protected override void Awake()
     {
         base.Awake();
+        if (!IsInstance)
+            return;
+        _current = this;
         greyAlphaColor = new Color(1f, 1f, 1f, 0.55f);
+        RegisterTextSprites();
+    }
+
+    /// <summary>
+    /// The sprite assets of the inline currency tags ("money", "token", "star", "ads"): the shared currency
+    /// icons when set, else the packaged pictures.
+    /// </summary>
+    public static void RegisterTextSprites()
+    {
+        TextSpriteAssets.Register("money", static _ => (_current.Alive() ? _current!.moneySpr : null) ?? SpriteSource.Get("shop/many2"));
+        TextSpriteAssets.Register("token", static _ => (_current.Alive() ? _current!.tokenSpr : null) ?? SpriteSource.Get("shop/token2"));
+        TextSpriteAssets.Register("star", static _ => SpriteSource.Get("icon_star"));
+        TextSpriteAssets.Register("ads", static _ => SpriteSource.Get("ads"));
     }
 
     // ---- server texts in six languages ----

@@ -137,6 +137,24 @@ public sealed class ZeduroVoviveTests : IDisposable
     }
 
     [Fact]
+    public void Inline_currency_tags_find_the_shared_icons_or_the_packaged_pictures()
+    {
+        var utility = ZeduroVovive.inst!;
+        var own = SpriteSource.Get("icon_gift")!;
+
+        Assert.Same(SpriteSource.Get("shop/token2"), TextSpriteAssets.Find("token", "token"));
+        utility.tokenSpr = own;
+        Assert.Same(own, TextSpriteAssets.Find("token", "token"));
+        foreach (var kind in new[] { "standart", "money", "star", "ads" })
+        {
+            var tag = (string)LocalizationUtils.ValueToSprite(kind)!;
+            var label = UiNode.Canvas().Child(kind).Text(tag).Get<Text>();
+            Assert.True(label.textInfo.characterInfo[0].isSprite, kind);
+            Assert.NotNull(TextSpriteAssets.Find(kind == "standart" ? "money" : kind, kind == "standart" ? "money" : kind));
+        }
+    }
+
+    [Fact]
     public void The_music_clips_come_from_the_audio_library_and_unknown_clips_give_none()
     {
         Assert.NotNull(ZeduroVovive.GetAudioClipByPath("0", "newmusic"));
