@@ -18,6 +18,8 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
 {
     private const string LegendCardPackage = "legendcard";
     private const string ShopPackage = "shop";
+    private const string MoneyIcon = "many2";
+    private const string TokenIcon = "token2";
 
     public Sprite? moneySpr;
     public Sprite? tokenSpr;
@@ -52,8 +54,8 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
     /// </summary>
     public static void RegisterTextSprites()
     {
-        TextSpriteAssets.Register("money", static _ => (_current.Alive() ? _current!.moneySpr : null) ?? SpriteSource.Get("shop/many2"));
-        TextSpriteAssets.Register("token", static _ => (_current.Alive() ? _current!.tokenSpr : null) ?? SpriteSource.Get("shop/token2"));
+        TextSpriteAssets.Register("money", static _ => (_current.Alive() ? _current!.moneySpr : null) ?? SpriteSource.Get(ShopPackage + "/" + MoneyIcon));
+        TextSpriteAssets.Register("token", static _ => (_current.Alive() ? _current!.tokenSpr : null) ?? SpriteSource.Get(ShopPackage + "/" + TokenIcon));
         TextSpriteAssets.Register("star", static _ => SpriteSource.Get("icon_star"));
         TextSpriteAssets.Register("ads", static _ => SpriteSource.Get("ads"));
     }
@@ -155,12 +157,12 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
     /// <summary>Fills the second currency icons from the shop package once the packages are loaded.</summary>
     public void StartFromController()
     {
-        SetSpriteToImgFromAssetBundle(ShopPackage, "token2", null, (_, sprite) =>
+        SetSpriteToImgFromAssetBundle(ShopPackage, TokenIcon, null, (_, sprite) =>
         {
             if (sprite is not null)
                 token2Spr = sprite;
         });
-        SetSpriteToImgFromAssetBundle(ShopPackage, "many2", null, (_, sprite) =>
+        SetSpriteToImgFromAssetBundle(ShopPackage, MoneyIcon, null, (_, sprite) =>
         {
             if (sprite is not null)
                 money2Spr = sprite;
