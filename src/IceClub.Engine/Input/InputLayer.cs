@@ -51,9 +51,13 @@ public sealed class InputLayer(string name)
 
     internal void UpdateInputs()
     {
-        foreach (var key in _keyCodes.ToArray())
-            if (Input.GetKeyDown(key))
-                TryInvokeAction(key);
+        if (InputManager.SuppressHotKeys?.Invoke() != true)
+        {
+            foreach (var key in _keyCodes.ToArray())
+                if (Input.GetKeyDown(key))
+                    TryInvokeAction(key);
+        }
+
         if (_deferredActions.Count == 0)
             return;
         var pending = _deferredActions.ToArray();

@@ -22,6 +22,9 @@ public static class InputManager
         }
     }
 
+    /// <summary>While this answers true (a text field has focus), hot-key layers ignore keys.</summary>
+    public static Func<bool>? SuppressHotKeys { get; set; }
+
     /// <summary>Appends a layer; disposing removes its first occurrence.</summary>
     public static IDisposable RegisterLayer(InputLayer layer) => Backend.Register(layer);
 

@@ -29,6 +29,7 @@ public static class UiSystem
             return;
         _installed = true;
         PointerDispatcher.Enabled = false;
+        InputManager.SuppressHotKeys = static () => EventSystem.isTextEntryActive;
         FrameLoop.AddHook(LoopPhase.Input, EventSystem.Process);
         FrameLoop.AddHook(LoopPhase.Tweens, ColorFader.Step);
         FrameLoop.AddHook(LoopPhase.Layout, LayoutRebuilder.Run);

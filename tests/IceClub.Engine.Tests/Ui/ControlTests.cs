@@ -211,6 +211,23 @@ public sealed class ControlTests : UiTestBase
     }
 
     [Fact]
+    public void Hot_keys_stay_quiet_while_a_field_has_focus()
+    {
+        var field = UiWidgets.InputField(Root, "Chat");
+        var backs = 0;
+        var layer = new InputLayer("Screen");
+        using var registration = InputManager.RegisterLayer(layer);
+        layer.RegisterHotkey(new HotKey(KeyCode.Escape), () => backs++);
+        Host.Step();
+        field.ActivateInputField();
+        Host.PressKey(KeyCode.Escape);
+        Assert.False(field.isFocused);
+        Assert.Equal(0, backs);
+        Host.PressKey(KeyCode.Escape);
+        Assert.Equal(1, backs);
+    }
+
+    [Fact]
     public void Dropdown_shows_its_options_over_everything_and_picks_one()
     {
         var dropdown = UiWidgets.Dropdown(Root, "Transfer", ["Buy", "Sell", "Loan"], value: 1);

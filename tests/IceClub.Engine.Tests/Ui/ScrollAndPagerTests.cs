@@ -123,6 +123,16 @@ public sealed class ScrollAndPagerTests : UiTestBase
     }
 
     [Fact]
+    public void The_wheel_scrolls_the_list_under_the_pointer()
+    {
+        Build();
+        var y = _list.content!.anchoredPosition.Y;
+        Host.Scroll(CenterOf(UiNode.Wrap(_list)), new Vector2(0, -2));
+        Assert.Equal(y + 2 * _list.scrollSensitivity, _list.content.anchoredPosition.Y, 2);
+        Assert.Equal(0, PagerX, 2);
+    }
+
+    [Fact]
     public void The_nested_marker_counts_only_while_enabled()
     {
         Build();

@@ -37,6 +37,9 @@ public static class EventSystem
     /// <summary>Whether pointer events are processed.</summary>
     public static bool enabled { get; set; } = true;
 
+    /// <summary>Whether a text field had keyboard focus when this frame began (hot keys then stay quiet).</summary>
+    public static bool isTextEntryActive { get; private set; }
+
     /// <summary>Whether a press began this frame with no UI under it.</summary>
     public static bool PointerDownOutsideUi => _downOutsideFrame == Time.frameCount;
 
@@ -95,6 +98,7 @@ public static class EventSystem
 
     internal static void Process()
     {
+        isTextEntryActive = currentSelectedGameObject?.GetComponent<Controls.InputField>() is { isFocused: true };
         if (!enabled)
             return;
         var mouse = Input.Input.mousePosition;
@@ -306,6 +310,7 @@ public static class EventSystem
         _selected = null;
         _selecting = false;
         _downOutsideFrame = -1;
+        isTextEntryActive = false;
         pixelDragThreshold = 10;
         enabled = true;
     }

@@ -169,7 +169,7 @@ public static class UiGallery
             "<color=#ff0000ff>Red</color>, <color=#048535>green</color> and <color=#FFD700>gold</color> · <b>bold</b> · <i>italic</i>\n" +
             "<size=80>Big</size> and <size=34>small</size> · <alpha=#80>half see-through</alpha>\n" +
             "Money <sprite=\"money\" name=\"money\">1 250  Tokens <sprite=\"token\" name=\"token\">40  Rank <sprite name=\"Ranks_3\"/>  <sprite name=\"star\">\n" +
-            "<mspace=30>iiWW11</mspace> monospaced vs iiWW11\n" +
+            "<mspace=36>iiWW11</mspace> monospaced vs iiWW11\n" +
             "Tap <link=\"idUrl\"><u><color=#6CB4FF>this link</color></u></link> · escaped: " + RichText.Escape("<b>x</b>"),
             46, Color.White, TextAnchor.UpperLeft).Do(n =>
             {
