@@ -17,9 +17,13 @@ public sealed class AskServer
     public readonly string commandName;
     public readonly int idToServer;
     public readonly string jsonRequest;
-    public readonly TaskCompletionSource<string> taskCompletionSource;
+    /// <summary>Completed with the whole answer text; a request filter may put its own in place.</summary>
+    public TaskCompletionSource<string> taskCompletionSource;
 
-    /// <summary>The position of its answer among all answers received (0 until it arrives).</summary>
+    /// <summary>Whether its caller resumes in answer order (typed requests awaited by the client itself).</summary>
+    internal bool TakesTurn;
+
+    /// <summary>The position of its answer among the ordered answers received (0 until it arrives, or when not ordered).</summary>
     internal long ArrivalOrder;
 
     /// <summary>When the request was handed to the socket, for the latency sample.</summary>

@@ -25,8 +25,12 @@ public abstract class RequestCacheService<TService, TResponse> : ServiceSingleto
         try
         {
             var result = await ServerCallMethodAsync();
-            OnResultUpdate(result);
-            source.TrySetResult(result);
+            // A late answer after Clear completes nothing and changes nothing.
+            if (!source.Task.IsCompleted)
+            {
+                OnResultUpdate(result);
+                source.TrySetResult(result);
+            }
         }
         catch (Exception e)
         {

@@ -130,7 +130,8 @@ public sealed partial class ServerWebSocket
         }
 
         _websocket.ReportRoundTrip(Stopwatch.GetElapsedTime(ask!.SentTimestamp));
-        ask.ArrivalOrder = Interlocked.Increment(ref _arrivals);
+        if (ask.TakesTurn)
+            ask.ArrivalOrder = Interlocked.Increment(ref _arrivals);
         if (!ask.taskCompletionSource.TrySetResult(parsedMessage.json))
             FinishTurn(ask.ArrivalOrder);
     }

@@ -83,7 +83,7 @@ public sealed partial class ServerWebSocket
     {
         var requestJson = request is null ? EmptyJson : JsonSerializer.Serialize(request, request.GetType(), WireJson.Options);
         var completion = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var ask = new AskServer(GetNextSerId(), commandName, requestJson, completion);
+        var ask = new AskServer(GetNextSerId(), commandName, requestJson, completion) { TakesTurn = true };
         await SendJsonToServer(ask);
         var answer = await completion.Task;
         try
@@ -112,9 +112,7 @@ public sealed partial class ServerWebSocket
         var completion = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         var ask = new AskServer(GetNextSerId(), commandName, jsonRequest, completion);
         await SendJsonToServer(ask);
-        var answer = await completion.Task;
-        FinishTurn(ask.ArrivalOrder);
-        return answer;
+        return await completion.Task;
     }
 
     // Answers are decoded in parallel off the main thread; callers resume in the order the answers arrived.

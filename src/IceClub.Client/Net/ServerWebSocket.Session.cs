@@ -23,6 +23,7 @@ public sealed partial class ServerWebSocket
         foreach (var ask in pending)
         {
             NetworkTrace.Log(NetworkTrace.RequestResent(ask.fullJsonRequestMessage));
+            ask.SentTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
             _websocket.Send(ask.fullJsonRequestMessage);
         }
     }

@@ -20,6 +20,8 @@ public sealed class WebsocketConnection : IDisposable
     private readonly Func<string, WebSocketTransport> _socketFactory;
     private WebSocketTransport? _webSocket;
     private string _url = "";
+    // Bumped by Connect and Close: a reconnection routine of an earlier effort stops instead of replacing the socket.
+    private int _effort;
 
     public WebsocketConnection(Func<string, WebSocketTransport>? socketFactory = null)
     {
@@ -53,6 +55,7 @@ public sealed class WebsocketConnection : IDisposable
         if (_connectionStateProperty.Value != ConnectionState.Disconnected)
             throw new InvalidOperationException(AlreadyUsedMessage);
         _url = url;
+        _effort++;
         _connectingCount.Value = 1;
         autoReconnect = true;
         TryConnect();
@@ -64,9 +67,15 @@ public sealed class WebsocketConnection : IDisposable
     {
         Trace("close ws");
         autoReconnect = false;
+        _effort++;
         var socket = _webSocket;
         if (socket is null)
+        {
+            // A connect whose socket could not even be made leaves no socket behind; closing still ends it.
+            _connectionStateProperty.Value = ConnectionState.Disconnected;
             return;
+        }
+
         socket.Close();
         OnDisconnect();
     }
@@ -79,7 +88,21 @@ public sealed class WebsocketConnection : IDisposable
         _connectionStateProperty.Value = ConnectionState.Connecting;
         Trace("connect to " + _url);
         var previous = _webSocket;
-        var socket = _socketFactory(_url);
+        WebSocketTransport socket;
+        try
+        {
+            socket = _socketFactory(_url);
+        }
+        catch (Exception e) when (e is ArgumentException or UriFormatException or NotSupportedException)
+        {
+            // A malformed or non-WebSocket address fails like an unreachable server.
+            _webSocket = null;
+            previous?.Dispose();
+            Trace($"ws error[current=True]: {e.Message}");
+            OnDisconnect();
+            return;
+        }
+
         socket.Opened += OnOpen;
         socket.MessageReceived += OnMessage;
         socket.Error += OnError;
@@ -133,11 +156,12 @@ public sealed class WebsocketConnection : IDisposable
 
     private async Task TryReconnectAsync()
     {
+        var effort = _effort;
         _connectingCount.Value++;
         Trace($"ws try reconnect[{_connectingCount.Value}]");
         // Real time: a slowed or paused game must not stretch the reconnection.
         await Frame.Delay((float)ReconnectDelay.TotalSeconds, unscaled: true);
-        if (!autoReconnect)
+        if (!autoReconnect || effort != _effort)
             return;
         TryConnect();
     }

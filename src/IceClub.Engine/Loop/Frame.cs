@@ -57,10 +57,10 @@ public static class Frame
     private static FrameScheduler.Timer NewTimer(float seconds, bool unscaled, CancellationToken token, TaskCompletionSource? completion, Action? action) =>
         new()
         {
-            Deadline = (unscaled ? Time.unscaledTime : Time.time) + Math.Max(0, seconds),
+            Deadline = (unscaled ? Time.unscaledTimeAsDouble : Time.timeAsDouble) + Math.Max(0, seconds),
             Unscaled = unscaled,
             CreatedFrame = Time.frameCount,
-            CreatedWhileRunning = FrameLoop.IsRunningFrame,
+            CreatedWhileRunning = FrameLoop.IsRunningFrame || !MainThread.IsMainThread,
             Token = token,
             Completion = completion,
             OnFire = action,
@@ -72,11 +72,11 @@ public static class Frame
     /// </summary>
     public static async Task<bool> WaitUntil(Func<bool> condition, CancellationToken cancellationToken = default, float? timeoutSeconds = null)
     {
-        var start = Time.unscaledTime;
+        var start = Time.unscaledTimeAsDouble;
         while (!condition())
         {
             cancellationToken.ThrowIfCancellationRequested();
-            if (timeoutSeconds is { } limit && Time.unscaledTime - start >= limit)
+            if (timeoutSeconds is { } limit && Time.unscaledTimeAsDouble - start >= limit)
                 return false;
             await NextFrame();
         }

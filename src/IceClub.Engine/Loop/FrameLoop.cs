@@ -67,6 +67,8 @@ public static class FrameLoop
         Time.deltaTime = dt * Time.timeScale;
         Time.unscaledTime += dt;
         Time.time += Time.deltaTime;
+        Time.unscaledTimeAsDouble += dt;
+        Time.timeAsDouble += (double)dt * Time.timeScale;
         Guard(ClockStep);
 
         SceneManager.ProcessPendingLoad();
@@ -79,8 +81,8 @@ public static class FrameLoop
         RunFixedSteps();
 
         CurrentPhase = LoopPhase.Timers;
-        FrameScheduler.RunTimers();
-        RoutineScheduler.Advance(RoutinePhase.Update);
+        Guard(FrameScheduler.RunTimers);
+        Guard(AdvanceRoutines);
         RunHooks(LoopPhase.Timers);
 
         CurrentPhase = LoopPhase.Update;
@@ -89,7 +91,7 @@ public static class FrameLoop
         RunHooks(LoopPhase.Update);
 
         CurrentPhase = LoopPhase.Continuations;
-        FrameScheduler.RunNextFrameWaiters();
+        Guard(FrameScheduler.RunNextFrameWaiters);
         _context?.Drain();
         RunHooks(LoopPhase.Continuations);
 
@@ -107,17 +109,20 @@ public static class FrameLoop
         RunHooks(LoopPhase.Draw);
 
         CurrentPhase = LoopPhase.EndOfFrame;
-        FrameScheduler.RunEndOfFrameWaiters();
-        RoutineScheduler.Advance(RoutinePhase.EndOfFrame);
+        Guard(FrameScheduler.RunEndOfFrameWaiters);
+        Guard(AdvanceEndOfFrameRoutines);
         RunHooks(LoopPhase.EndOfFrame);
         _context?.Drain();
 
-        Lifecycle.ProcessDestroyQueue();
+        Guard(Lifecycle.ProcessDestroyQueue);
         Lifecycle.CompactLists();
         var unload = SceneManager.ProcessUnloadRequestAsync();
         if (!unload.IsCompleted)
             unload.AsTask().Forget();
     }
+
+    private static readonly Action AdvanceRoutines = static () => RoutineScheduler.Advance(RoutinePhase.Update);
+    private static readonly Action AdvanceEndOfFrameRoutines = static () => RoutineScheduler.Advance(RoutinePhase.EndOfFrame);
 
     private static void RunFixedSteps()
     {

@@ -65,7 +65,14 @@ internal static class FrameScheduler
         list.Clear();
     }
 
-    public static void AddTimer(Timer timer) => Timers.Add(timer);
+    /// <summary>Adds a timer; from another thread it is handed to the loop thread first.</summary>
+    public static void AddTimer(Timer timer)
+    {
+        if (MainThread.IsMainThread || MainThread.Context is null)
+            Timers.Add(timer);
+        else
+            MainThread.Post(() => Timers.Add(timer));
+    }
 
     public static int TimerCount => Timers.Count;
 
@@ -89,7 +96,7 @@ internal static class FrameScheduler
             // A timer made in this frame fires on a later frame at the soonest.
             if (t.CreatedFrame == frame && t.CreatedWhileRunning)
                 continue;
-            var now = t.Unscaled ? Time.unscaledTime : Time.time;
+            var now = t.Unscaled ? Time.unscaledTimeAsDouble : Time.timeAsDouble;
             if (now < t.Deadline)
                 continue;
             t.Done = true;
@@ -120,7 +127,7 @@ internal static class FrameScheduler
 
     internal sealed class Timer
     {
-        public required float Deadline;
+        public required double Deadline;
         public required bool Unscaled;
         public required int CreatedFrame;
         public required bool CreatedWhileRunning;

@@ -23,9 +23,9 @@ public sealed class WaitForSeconds(float seconds) : RoutineWait
 /// <summary>Waits the given seconds of real (unscaled) time.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : RoutineWait
 {
-    private float _start;
-    protected internal override void Begin() => _start = Time.unscaledTime;
-    protected internal override bool KeepWaiting => Time.unscaledTime - _start < seconds;
+    private double _start;
+    protected internal override void Begin() => _start = Time.unscaledTimeAsDouble;
+    protected internal override bool KeepWaiting => Time.unscaledTimeAsDouble - _start < seconds;
 }
 
 /// <summary>Waits the given number of frames.</summary>

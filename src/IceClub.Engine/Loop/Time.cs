@@ -19,6 +19,12 @@ public static class Time
 
     public static float unscaledTime { get; internal set; }
 
+    /// <summary>Scaled time in double precision (timers and long runs; stays exact after days).</summary>
+    public static double timeAsDouble { get; internal set; }
+
+    /// <summary>Unscaled time in double precision.</summary>
+    public static double unscaledTimeAsDouble { get; internal set; }
+
     /// <summary>Real seconds since start-up (same as unscaled time on the loop's clock).</summary>
     public static float realtimeSinceStartup => unscaledTime;
 
@@ -58,6 +64,7 @@ public static class Time
         _timeScale = 1f;
         _fixedDeltaTime = 0.02f;
         deltaTime = unscaledDeltaTime = time = unscaledTime = fixedTime = 0;
+        timeAsDouble = unscaledTimeAsDouble = 0;
         frameCount = 0;
         inFixedTimeStep = false;
         maximumDeltaTime = 1f / 3f;

@@ -5,6 +5,7 @@ internal static class ObjectCloner
 {
     public static GameObject Clone(GameObject source, Transform? parent, bool worldPositionStays)
     {
+        EnsureCloneable(source);
         var map = new CloneMap();
         var pairs = new List<(Component Source, Component Copy)>();
         GameObject copy;
@@ -23,11 +24,19 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static GameObject CopyTree(GameObject source, Transform? parent, CloneMap map, List<(Component, Component)> pairs)
+    /// <summary>Fails before anything is made when a component anywhere in the tree cannot be cloned.</summary>
+    private static void EnsureCloneable(GameObject source)
     {
         foreach (var c in source.Components)
             if (!c.SupportsClone && !c.IsDestroyed)
                 throw new NotSupportedException($"{c.GetType().Name} on {Lifecycle.PathOf(source)} cannot be cloned");
+        foreach (var child in source.transform.Children)
+            if (!child.IsDestroyed)
+                EnsureCloneable(child.gameObject);
+    }
+
+    private static GameObject CopyTree(GameObject source, Transform? parent, CloneMap map, List<(Component, Component)> pairs)
+    {
 
         var copy = new GameObject(source.name, parent) { tag = source.tag, layer = source.layer };
         if (source.transform.GetType() != typeof(Transform))

@@ -210,6 +210,10 @@ public class Transform : Component
     public void MoveBefore(Transform sibling)
     {
         var list = SiblingList;
+        if (ReferenceEquals(sibling, this))
+            return;
+        if (IndexIn(list, sibling) < 0)
+            throw new ArgumentException($"{sibling.gameObject.name} is not a sibling of {gameObject.name}", nameof(sibling));
         list.RemoveAt(IndexIn(list, this));
         list.Insert(IndexIn(list, sibling), this);
         Lifecycle.HierarchyOrderChanged();

@@ -12,7 +12,12 @@ public static class TemplateRegistry
 {
     private static readonly Dictionary<string, ITemplate> Templates = new(StringComparer.Ordinal);
 
-    public static void Register(ITemplate template) => Templates[template.Path] = template;
+    public static void Register(ITemplate template)
+    {
+        Templates[template.Path] = template;
+        foreach (var key in Views.Keys.Where(k => k.Path == template.Path).ToArray())
+            Views.Remove(key);
+    }
 
     public static Template<T> Register<T>(string path, Func<Transform?, T> build) where T : Component
     {
@@ -28,9 +33,26 @@ public static class TemplateRegistry
     /// <summary>The template, or null with nothing logged.</summary>
     public static ITemplate? TryGet(string path) => Templates.GetValueOrDefault(path);
 
-    /// <summary>The template typed by its root, or null with nothing logged.</summary>
-    public static Template<T>? TryGet<T>(string path) where T : Component =>
-        Templates.GetValueOrDefault(path) as Template<T>;
+    private static readonly Dictionary<(string Path, Type Type), ITemplate> Views = [];
+
+    /// <summary>
+    /// The template typed by its root, or null with nothing logged. A template whose root is a subclass of T
+    /// answers through a typed view of it.
+    /// </summary>
+    public static Template<T>? TryGet<T>(string path) where T : Component
+    {
+        if (!Templates.TryGetValue(path, out var template))
+            return null;
+        if (template is Template<T> exact)
+            return exact;
+        if (!typeof(T).IsAssignableFrom(template.RootType))
+            return null;
+        if (Views.TryGetValue((path, typeof(T)), out var view) && view is Template<T> cached)
+            return cached;
+        var typed = new Template<T>(path, parent => (T)template.InstantiateUntyped(parent));
+        Views[(path, typeof(T))] = typed;
+        return typed;
+    }
 
     /// <summary>The template, or null with "not found: " + path logged.</summary>
     public static Template<T>? Get<T>(string path) where T : Component
@@ -81,5 +103,9 @@ public static class TemplateRegistry
         return template.Instantiate(parent);
     }
 
-    internal static void Reset() => Templates.Clear();
+    internal static void Reset()
+    {
+        Templates.Clear();
+        Views.Clear();
+    }
 }

@@ -16,6 +16,9 @@ public sealed class RequestCacheServiceTests : IDisposable
     public sealed class CountingCache : RequestCacheService<CountingCache, string>
     {
         public readonly List<TaskCompletionSource<string>> Requests = [];
+        public readonly List<string> Applied = [];
+
+        protected override void OnResultUpdate(string result) => Applied.Add(result);
 
         protected override Task<string> ServerCallMethodAsync()
         {
@@ -28,6 +31,7 @@ public sealed class RequestCacheServiceTests : IDisposable
         {
             base.Clear();
             Requests.Clear();
+            Applied.Clear();
         }
     }
 
@@ -86,5 +90,6 @@ public sealed class RequestCacheServiceTests : IDisposable
         pending.SetResult("late");
         _host.Step();
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() => waiting);
+        Assert.Empty(cache.Applied);
     }
 }

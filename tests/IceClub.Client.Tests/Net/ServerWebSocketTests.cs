@@ -162,4 +162,45 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
 
         Assert.Equal([ConnectionState.Connected, ConnectionState.Connecting, ConnectionState.Connected], states);
     }
+
+    private sealed class ExecuteOnSocket(ServerWebSocket client) : IServerRequestInterceptor
+    {
+        public int Seen;
+
+        public async Task<string> SendJsonToServerAsync(AskServer askServer)
+        {
+            Seen++;
+            var own = new AskServer(askServer.idToServer, askServer.commandName, askServer.jsonRequest, new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously));
+            client.SendJsonToServerInner(own);
+            return await own.taskCompletionSource.Task;
+        }
+    }
+
+    [Fact]
+    public void A_request_filter_that_runs_requests_on_the_socket_itself_holds_no_later_request_up()
+    {
+        var client = _f.Connect();
+        var filter = new ExecuteOnSocket(client);
+        ServerWebSocket.RequestInterceptor = filter;
+        _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
+        ServerWebSocket.RequestInterceptor = null;
+
+        var account = _f.Await(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
+
+        Assert.Equal(1, filter.Seen);
+        Assert.Equal(1001, account.accountId);
+    }
+
+    [Fact]
+    public void The_boolean_form_reports_success_whatever_the_answer_data_is()
+    {
+        var client = _f.Connect();
+        var results = new List<bool>();
+        client.SendRequest("util.ping", null, (bool ok) => results.Add(ok));
+        client.SendRequest("util.echo_result", new { text = "x" }, (bool ok) => results.Add(ok));
+        client.SendRequest("util.response_error", null, (bool ok) => results.Add(ok));
+        _f.Pump(() => results.Count == 3);
+
+        Assert.Equal([true, true, false], results);
+    }
 }

@@ -72,4 +72,42 @@ public sealed class WebsocketConnectionTests : IDisposable
         Assert.Equal(["close ws"], _trace);
         Assert.Equal(ConnectionState.Disconnected, _connection.ConnectionStateProperty.CurrentValue);
     }
+
+    [Fact]
+    public void An_address_that_is_not_a_websocket_fails_like_an_unreachable_server_and_close_ends_it()
+    {
+        _connection.Connect("http://127.0.0.1:1/not-a-socket");
+        Assert.Contains(_trace, t => t.StartsWith("ws error[current=True]"));
+
+        _connection.Close();
+        Assert.Equal(ConnectionState.Disconnected, _connection.ConnectionStateProperty.CurrentValue);
+        _connection.Connect(RefusedUrl());
+        Assert.Equal(ConnectionState.Connecting, _connection.ConnectionStateProperty.CurrentValue);
+    }
+
+    [Fact]
+    public void A_reconnection_still_waiting_from_before_a_close_leaves_the_next_connection_alone()
+    {
+        // The loop thread's context only runs while frames are pumped, so the server is started through the host.
+        var server = _host.Await(IceClub.LocalServer.Hosting.LocalGameServer.StartAsync(new() { Port = 0, Log = _ => { } }));
+        try
+        {
+            _connection.Connect(RefusedUrl());
+            Assert.True(_host.PumpRealTime(() => _trace.Any(t => t.StartsWith("ws try reconnect")), TimeSpan.FromSeconds(5)));
+
+            _connection.Close();
+            var states = new List<ConnectionState>();
+            using var sub = _connection.ConnectionStateProperty.Subscribe(states.Add);
+            _connection.Connect(server.WebSocketUrl);
+            _host.PumpRealTime(() => false, TimeSpan.FromSeconds(1.8));
+
+            Assert.Equal([ConnectionState.Disconnected, ConnectionState.Connecting, ConnectionState.Connected], states);
+            Assert.Single(_trace, t => t == "connect to " + server.WebSocketUrl);
+        }
+        finally
+        {
+            _connection.Close();
+            _host.Await(server.DisposeAsync().AsTask());
+        }
+    }
 }

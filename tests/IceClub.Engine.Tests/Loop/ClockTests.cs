@@ -168,4 +168,21 @@ public sealed class ClockTests : IDisposable
             OnStep?.Invoke();
         }
     }
+
+    [Fact]
+    public void Delays_made_on_many_threads_at_once_all_complete_on_the_loop()
+    {
+        var delays = new System.Collections.Concurrent.ConcurrentBag<Task>();
+        var workers = Enumerable.Range(0, 8).Select(_ => Task.Run(() =>
+        {
+            for (var i = 0; i < 500; i++)
+                delays.Add(Frame.Delay(0.05f));
+        })).ToArray();
+        Assert.True(_host.PumpRealTime(() => workers.All(w => w.IsCompleted), TimeSpan.FromSeconds(10)));
+
+        _host.Advance(0.2f);
+
+        Assert.Equal(4000, delays.Count);
+        Assert.All(delays, d => Assert.True(d.IsCompletedSuccessfully));
+    }
 }

@@ -164,4 +164,31 @@ public sealed class HierarchyTests : IDisposable
 
         protected internal override void CopyTo(Component clone, CloneMap map) => ((LinkHolder)clone).target = map.Remap(target);
     }
+
+    [Fact]
+    public void Moving_before_an_object_of_another_parent_fails_and_leaves_the_tree_whole()
+    {
+        var a = new GameObject("A");
+        var b = new GameObject("B");
+        var row = new GameObject("Row", a.transform);
+        var other = new GameObject("Other", b.transform);
+
+        Assert.Throws<ArgumentException>(() => row.transform.MoveBefore(other.transform));
+        row.transform.MoveBefore(row.transform);
+
+        Assert.Same(row.transform, a.transform.GetChild(0));
+        Assert.Same(a.transform, row.transform.parent);
+    }
+
+    [Fact]
+    public void A_clone_that_fails_deep_in_the_tree_leaves_nothing_behind()
+    {
+        var card = new GameObject("Card");
+        new GameObject("Deep", new GameObject("Mid", card.transform).transform).AddComponent<Probe>();
+        var holder = new GameObject("Holder");
+
+        Assert.Throws<NotSupportedException>(() => card.Clone(holder.transform));
+
+        Assert.Equal(0, holder.transform.childCount);
+    }
 }

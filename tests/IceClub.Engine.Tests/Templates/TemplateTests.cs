@@ -97,4 +97,23 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal("", TextResources.LoadString("test"));
         Assert.Equal("", TextResources.LoadString("../../etc/passwd"));
     }
+
+    private class BaseScreen : Component;
+
+    private sealed class ShopScreen : BaseScreen;
+
+    [Fact]
+    public void A_template_is_found_through_a_base_type_of_its_root()
+    {
+        using var log = new TestLog();
+        TemplateRegistry.Register("Prefabs/Shop", parent => new GameObject("Shop", parent).AddComponent<ShopScreen>());
+
+        var asBase = TemplateRegistry.Get<BaseScreen>("Prefabs/Shop");
+        var made = asBase!.Instantiate(new GameObject("Root").transform);
+
+        Assert.IsType<ShopScreen>(made);
+        Assert.Same(asBase, TemplateRegistry.TryGet<BaseScreen>("Prefabs/Shop"));
+        Assert.Null(TemplateRegistry.TryGet<Probe>("Prefabs/Shop"));
+        Assert.Empty(log.Entries);
+    }
 }
