@@ -30,6 +30,8 @@ public sealed class ShopAndChatTests
     [InlineData("{\"shopItemId\":\"energy_small\",\"count\":1000}", "NOT_ENOUGH_CASH. money")]
     [InlineData("{\"shopItemId\":\"token_1\",\"count\":1}", "BAD_REQUEST. Store purchase not available")]
     [InlineData("{\"shopItemId\":\"no_such_item\",\"count\":1}", "NOT_FOUND. Shop item")]
+    [InlineData("{\"shopItemId\":\"money_1\",\"count\":922337203685477581}", "BAD_REQUEST. Bad request data")]
+    [InlineData("{\"shopItemId\":\"money_1\",\"count\":0}", "BAD_REQUEST. Bad request data")]
     public async Task A_purchase_that_cannot_be_paid_is_refused_and_changes_nothing(string data, string details)
     {
         await using var server = await TestServers.StartAsync();

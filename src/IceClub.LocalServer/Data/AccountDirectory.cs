@@ -93,9 +93,11 @@ internal sealed class AccountDirectory
         }
     }
 
-    /// <summary>A new random session token (256 bits, URL-safe text) for the account.</summary>
+    /// <summary>A new random session token (256 bits, URL-safe text) for the account; its earlier tokens stop working.</summary>
     public string IssueToken(long accountId)
     {
+        foreach (var old in _tokens.Where(pair => pair.Value == accountId).Select(pair => pair.Key).ToList())
+            _tokens.TryRemove(old, out _);
         var token = Base64Url(RandomNumberGenerator.GetBytes(32));
         _tokens[token] = accountId;
         return token;

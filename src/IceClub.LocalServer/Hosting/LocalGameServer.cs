@@ -108,13 +108,22 @@ public sealed class LocalGameServer : IAsyncDisposable
         });
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
+        // Hosting URLs from the environment must never widen the binding beyond loopback.
+        builder.WebHost.UseSetting(WebHostDefaults.PreferHostingUrlsKey, "false");
+        builder.WebHost.UseSetting(WebHostDefaults.ServerUrlsKey, "");
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
         var app = builder.Build();
         Configure(app, services, new MethodDispatcher(services), new FileEndpoint(filesFolder));
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
 
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
-            ?? throw new InvalidOperationException("The server reports no address.");
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToList() ?? [];
+        var address = addresses.FirstOrDefault() ?? throw new InvalidOperationException("The server reports no address.");
+        if (addresses.Any(a => !IPAddress.TryParse(new Uri(a).Host, out var ip) || !IPAddress.IsLoopback(ip)))
+        {
+            await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
+            throw new InvalidOperationException("The local server must listen on loopback only; it was bound to " + string.Join(", ", addresses));
+        }
+
         var port = new Uri(address).Port;
         log.Info($"listening on 127.0.0.1:{port}, data from {dataFolder}");
         return new LocalGameServer(app, services, port, dataFolder, filesFolder);

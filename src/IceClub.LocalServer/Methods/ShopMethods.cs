@@ -9,6 +9,9 @@ internal static class ShopMethods
     public const string NotEnoughTokens = "NOT_ENOUGH_CASH. token";
     public const string NotEnoughMoney = "NOT_ENOUGH_CASH. money";
     public const string NotFoundShopItem = "NOT_FOUND. Shop item";
+
+    /// <summary>The most items one purchase may count (keeps prices and amounts far from overflow).</summary>
+    public const long MaxCount = 1000;
     public const string StorePurchaseNotAvailable = "BAD_REQUEST. Store purchase not available";
     private const long DayGiftTokens = 5;
     private const long DayGiftMoney = 1000;
@@ -22,7 +25,9 @@ internal static class ShopMethods
     private static ValueTask<MethodOutcome> Checkout(MethodCall call)
     {
         var itemId = call.Text("shopItemId");
-        var count = Math.Max(1, call.Long("count") ?? 1);
+        var count = call.Long("count") ?? 1;
+        if (count is < 1 or > MaxCount)
+            return Done(MethodOutcome.Fail($"A purchase counts 1 to {MaxCount} items", ErrorDetails.BadRequestData));
         var item = FindItem(call.Server, itemId);
         if (item is null)
         {

@@ -9,11 +9,11 @@ public class AuthVKontakteServiceAuthVKParams
     public int mid;
     /// <summary>Session secret from the provider; never printed by <see cref="ToString"/>.</summary>
     public string? secret;
-    /// <summary>Session id.</summary>
+    /// <summary>Session id (a credential); never printed by <see cref="ToString"/>.</summary>
     public string? sid;
     /// <summary>Signature; never printed by <see cref="ToString"/>.</summary>
     public string? sig;
 
     public override string ToString() =>
-        $"expire: {expire}, mid: {mid}, secret: {WireSecret.Mask(secret)}, sid: {sid}, sig: {WireSecret.Mask(sig)}";
+        $"expire: {expire}, mid: {mid}, secret: {WireSecret.Mask(secret)}, sid: {WireSecret.Mask(sid)}, sig: {WireSecret.Mask(sig)}";
 }
