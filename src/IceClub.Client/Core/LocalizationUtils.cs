@@ -58,7 +58,8 @@ public static class LocalizationUtils
         "token" => "<sprite=\"token\" name=\"token\">",
         "star" => "<sprite=\"star\" name=\"star\">",
         "ads" => "<sprite=\"ads\" name=\"ads\">",
-        _ => value,
+        // Any other text lands in rich text as it stands, so its markup is escaped; other values keep their kind.
+        _ => value is string text ? RichText.Escape(text) : value,
     };
 
     private static string TranslateCore(string term, Func<string, string?>? parameters, string? def)

@@ -24,7 +24,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     {
         get
         {
-            if (EngineObject.IsAlive(_inst))
+            if (Live(_inst))
                 return _inst;
             if (applicationIsQuitting)
             {
@@ -34,7 +34,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 
             lock (_lock)
             {
-                if (!EngineObject.IsAlive(_inst))
+                if (!Live(_inst))
                 {
                     _inst = null;
                     var spawner = SpawnerController.inst;
@@ -43,9 +43,12 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                 }
             }
 
-            return EngineObject.IsAlive(_inst) ? _inst : null;
+            return Live(_inst) ? _inst : null;
         }
     }
+
+    /// <summary>Alive and not marked for destruction: an instance being destroyed counts as none at once.</summary>
+    private static bool Live(T? instance) => EngineObject.IsAlive(instance) && !instance!.IsBeingDestroyed && !instance.gameObject.IsInDestroyedBranch;
 
     /// <summary>False on a duplicate that is destroying itself; derived set-up should stop when false.</summary>
     protected bool IsInstance => ReferenceEquals(_inst, this) && EngineObject.IsAlive(this);
@@ -58,7 +61,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     protected override void Awake()
     {
         base.Awake();
-        if (EngineObject.IsAlive(_inst) && !ReferenceEquals(_inst, this))
+        if (Live(_inst) && !ReferenceEquals(_inst, this))
         {
             GameObject.Destroy(gameObject);
             return;

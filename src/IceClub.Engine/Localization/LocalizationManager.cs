@@ -122,8 +122,8 @@ public sealed partial class LocalizationManager
         if (!_packs.TryGetValue(code, out var pack) || ReferenceEquals(pack, _current))
             return false;
         _current = pack;
-        BeforeLocalize?.Invoke(this);
-        LocalizeEvent?.Invoke();
+        Objects.SafeInvoke.Each(BeforeLocalize, this, "the language change");
+        Objects.SafeInvoke.Each(LocalizeEvent, "the language change");
         _changed.OnNext(Unit.Default);
         return true;
     }

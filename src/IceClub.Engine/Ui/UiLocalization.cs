@@ -27,7 +27,7 @@ public static class UiLocalization
     public static void NotifyLanguageChanged()
     {
         UpdateLabels();
-        LanguageChanged?.Invoke();
+        Objects.SafeInvoke.Each(LanguageChanged, "the language change");
     }
 
     private static void UpdateLabels()

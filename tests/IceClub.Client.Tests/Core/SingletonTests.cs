@@ -157,6 +157,20 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_placed_in_the_frame_the_instance_is_destroyed_becomes_the_instance()
+    {
+        var first = ProbeController.inst;
+        GameObject.Destroy(first!.gameObject);
+
+        SceneManager.LoadSceneNow("WithCopy");
+        _host.StepFrames(2);
+
+        var placed = ProbeController.inst;
+        Assert.NotNull(placed);
+        Assert.Equal("Copy", placed!.gameObject.name);
+    }
+
+    [Fact]
     public void A_reference_held_across_an_await_reads_as_none_once_destroyed()
     {
         var held = ProbeController.inst;

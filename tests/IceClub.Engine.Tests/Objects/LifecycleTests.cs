@@ -173,4 +173,19 @@ public sealed class LifecycleTests : IDisposable
         _host.StepFrames(3);
         Assert.Equal([0, 1, 2], frames);
     }
+
+    [Fact]
+    public void A_listener_that_throws_does_not_keep_later_listeners_from_an_event()
+    {
+        using var log = new TestLog();
+        var ran = new List<int>();
+        Action handlers = () => ran.Add(1);
+        handlers += () => throw new InvalidOperationException("listener failed");
+        handlers += () => ran.Add(3);
+
+        SafeInvoke.Each(handlers, "the test event");
+
+        Assert.Equal([1, 3], ran);
+        Assert.Single(log.Entries, e => e.Message.Contains("listener failed"));
+    }
 }
