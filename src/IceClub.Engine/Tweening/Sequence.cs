@@ -1,4 +1,5 @@
 using IceClub.Engine.Logging;
+using IceClub.Engine.Objects;
 
 namespace IceClub.Engine.Tweening;
 
@@ -176,6 +177,27 @@ public sealed class Sequence : Tween
     {
         foreach (var item in _items)
             item.Tween?.Finish(item.Tween.IsComplete, false);
+    }
+
+    /// <summary>A sequence dies with the owner of any tween inside it.</summary>
+    internal override bool OwnerGone()
+    {
+        if (base.OwnerGone())
+            return true;
+        foreach (var item in _items)
+            if (item.Tween is { } t && t.OwnerGone())
+                return true;
+        return false;
+    }
+
+    internal override bool IsOwnedBy(EngineObject owner)
+    {
+        if (base.IsOwnedBy(owner))
+            return true;
+        foreach (var item in _items)
+            if (item.Tween is { } t && t.IsOwnedBy(owner))
+                return true;
+        return false;
     }
 
     private readonly record struct Item(float Start, Tween? Tween, Action? Callback);

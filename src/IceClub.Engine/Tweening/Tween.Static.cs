@@ -79,8 +79,7 @@ public abstract partial class Tween
         return found;
     }
 
-    private static bool OwnedBy(Tween t, EngineObject owner) =>
-        ReferenceEquals(t.OwnerValue, owner) || owner is GameObject go && t.OwnerValue is Component c && ReferenceEquals(c.gameObject, go);
+    private static bool OwnedBy(Tween t, EngineObject owner) => t.IsOwnedBy(owner);
 
     public static int KillAll(bool complete = false) => TweenRunner.ForEach(static _ => true, t => t.Kill(complete));
 

@@ -166,7 +166,7 @@ public abstract partial class Tween
         return cancellation.CanBeCanceled ? _completion.Task.WaitAsync(cancellation) : _completion.Task;
     }
 
-    internal bool OwnerGone()
+    internal virtual bool OwnerGone()
     {
         if (Cancellation.IsCancellationRequested)
             return true;
@@ -177,6 +177,10 @@ public abstract partial class Tween
             return true;
         return owner is Component c && (c.gameObject is null || c.gameObject.IsDestroyed || c.gameObject.IsBeingDestroyed);
     }
+
+    /// <summary>Whether this tween (or, for a sequence, any tween inside it) belongs to <paramref name="owner"/>.</summary>
+    internal virtual bool IsOwnedBy(EngineObject owner) =>
+        ReferenceEquals(OwnerValue, owner) || owner is GameObject go && OwnerValue is Component c && ReferenceEquals(c.gameObject, go);
 
     /// <summary>Advances by <paramref name="dt"/> seconds (the runner's step).</summary>
     internal void Advance(float dt)

@@ -248,7 +248,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_nested_tween_never_touches_a_destroyed_target_while_its_sequence_goes_on()
+    public void A_sequence_stops_for_good_when_a_target_inside_it_is_destroyed()
     {
         var go = new GameObject("gone");
         var box = new Box();
@@ -257,9 +257,11 @@ public sealed class TweenTests : IDisposable
             .Join(Linear(box, 1, 1));
         _host.Advance(0.5f);
         GameObject.Destroy(go);
+        var before = box.Value;
         _host.Advance(1);
-        Assert.True(seq.IsComplete);
-        Assert.Equal(1, box.Value);
+        Assert.False(seq.IsActive);
+        Assert.False(seq.IsComplete);
+        Assert.Equal(before, box.Value, 2);
     }
 
     [Fact]
@@ -457,5 +459,35 @@ public sealed class TweenTests : IDisposable
         Linear(box, 1, 0.5f);
         next.Advance(0.5f, Dt);
         Assert.Equal(1, box.Value);
+    }
+
+    [Fact]
+    public void A_sequence_dies_with_the_owner_of_a_tween_inside_it_and_is_found_by_that_owner()
+    {
+        var go = new GameObject("Panel");
+        var callbacks = 0;
+        var sequence = Tween.Sequence()
+            .Append(go.transform.ScaleTo(2f, 1f))
+            .AppendCallback(() => callbacks++);
+        sequence.OnComplete(() => callbacks++);
+        _host.Step();
+        Assert.True(Tween.IsTweening(go));
+
+        GameObject.Destroy(go);
+        _host.StepFrames(12);
+
+        Assert.Equal(0, callbacks);
+        Assert.False(sequence.IsActive);
+    }
+
+    [Fact]
+    public void Killing_an_objects_tweens_reaches_its_tweens_inside_a_sequence()
+    {
+        var go = new GameObject("Panel");
+        var sequence = Tween.Sequence().Append(go.transform.ScaleTo(2f, 1f));
+        _host.Step();
+
+        Assert.Equal(1, Tween.Kill(go));
+        Assert.False(sequence.IsActive);
     }
 }

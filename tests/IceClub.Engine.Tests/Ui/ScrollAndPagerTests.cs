@@ -69,6 +69,20 @@ public sealed class ScrollAndPagerTests : UiTestBase
     }
 
     [Fact]
+    public void Going_to_a_page_at_once_lands_on_it_under_a_scaled_parent()
+    {
+        Build();
+        _pager.transform.parent!.localScale = new Vector3(0.5f, 0.5f, 1f);
+        Host.StepFrames(2);
+
+        _pager.GoToPage(2, instant: true);
+        Host.Step();
+
+        var page = (RectTransform)_pager.currentPageObject!.transform;
+        Assert.Equal(_pager.GetComponent<ScrollRect>()!.viewport.ScreenRect.center.X, page.ScreenRect.center.X, 1);
+    }
+
+    [Fact]
     public void Go_to_page_makes_the_page_current()
     {
         Build();

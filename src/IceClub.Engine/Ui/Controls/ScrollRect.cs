@@ -212,7 +212,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             var nd = t.gameObject.GetComponent<NestedDrag>();
             if (nd is not null && nd.isActiveAndEnabled)
             {
-                if (nd.Accepts(moved) && ExecuteEvents.CanHandle<IBeginDragHandler>(t.gameObject))
+                if (nd.Accepts(moved) && ExecuteEvents.CanHandle<IBeginDragHandler>(t.gameObject) && CanvasGroup.AllowsInteraction(t.gameObject))
                     return t.gameObject;
                 continue;
             }

@@ -118,7 +118,11 @@ public sealed class SnapPager : Component, IRectSizeListener
         var content = scroll.content!;
         var viewCenter = Center(scroll.viewport);
         var pageCenter = Center(pages[page]);
-        return content.anchoredPosition.X + (viewCenter - pageCenter);
+        // The centres are in world units; the content moves in its parent's units.
+        var scale = content.parent is { } parent ? parent.lossyScale.X : 1f;
+        if (Math.Abs(scale) < 1e-6f)
+            scale = 1f;
+        return content.anchoredPosition.X + (viewCenter - pageCenter) / scale;
     }
 
     private static float Center(RectTransform rt)
