@@ -107,6 +107,24 @@ public sealed class ReactiveDictionaryTests
     }
 
     [Fact]
+    public void EveryValueChanged_stops_with_its_subscription()
+    {
+        var dict = new ReactiveDictionary<int, int>();
+        var changed = dict.ObserveEveryValueChanged();
+        var count = 0;
+        var subscription = changed.Subscribe(_ => count++);
+        dict[1] = 1;
+        Assert.Equal(2, count);
+        subscription.Dispose();
+        dict[2] = 2;
+        var other = 0;
+        using var again = changed.Subscribe(_ => other++);
+        dict.Remove(2);
+        Assert.Equal(2, count);
+        Assert.Equal(2, other);
+    }
+
+    [Fact]
     public void Enumeration_and_lookup_follow_the_contents()
     {
         var dict = new ReactiveDictionary<int, string?> { [1] = "a", [2] = null };
