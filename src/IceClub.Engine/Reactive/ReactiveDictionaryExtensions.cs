@@ -16,17 +16,17 @@ public static class ReactiveDictionaryExtensions
         {
             var add = s.Dict.ObserveAdd().Subscribe((observer, s), static (e, st) =>
             {
-                if (EqualityComparer<TKey>.Default.Equals(e.Key, st.s.Key))
+                if (st.s.Dict.Comparer.Equals(e.Key, st.s.Key))
                     st.observer.OnNext(e.Value);
             });
             var replace = s.Dict.ObserveReplace().Subscribe((observer, s), static (e, st) =>
             {
-                if (EqualityComparer<TKey>.Default.Equals(e.Key, st.s.Key))
+                if (st.s.Dict.Comparer.Equals(e.Key, st.s.Key))
                     st.observer.OnNext(e.NewValue);
             });
             var remove = s.Dict.ObserveRemove().Subscribe((observer, s), static (e, st) =>
             {
-                if (EqualityComparer<TKey>.Default.Equals(e.Key, st.s.Key))
+                if (st.s.Dict.Comparer.Equals(e.Key, st.s.Key))
                     st.observer.OnNext(st.s.Default);
             });
             var reset = s.Dict.ObserveReset().Subscribe((observer, s), static (_, st) => st.observer.OnNext(st.s.Default));

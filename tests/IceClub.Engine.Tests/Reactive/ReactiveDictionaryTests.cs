@@ -107,6 +107,18 @@ public sealed class ReactiveDictionaryTests
     }
 
     [Fact]
+    public void ObserveKey_matches_keys_with_the_dictionary_comparer()
+    {
+        var dict = new ReactiveDictionary<string, int>(StringComparer.OrdinalIgnoreCase);
+        var seen = new List<int>();
+        using var subscription = dict.ObserveKey("Goalie", -1).Subscribe(seen.Add);
+        dict["GOALIE"] = 1;
+        dict["goalie"] = 2;
+        dict.Remove("gOaLiE");
+        Assert.Equal([-1, 1, 2, -1], seen);
+    }
+
+    [Fact]
     public void EveryValueChanged_stops_with_its_subscription()
     {
         var dict = new ReactiveDictionary<int, int>();
