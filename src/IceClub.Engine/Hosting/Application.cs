@@ -54,7 +54,15 @@ public static class Application
         if (isQuitting)
             return;
         isQuitting = true;
-        Quitting?.Invoke();
+        try
+        {
+            Quitting?.Invoke();
+        }
+        finally
+        {
+            // Preferences outlive hosts (and the handler list each host start clears), so they are flushed here.
+            Platform.Preferences.FlushAllOpen();
+        }
     }
 
     internal static void Reset()

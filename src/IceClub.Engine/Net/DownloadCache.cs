@@ -40,17 +40,47 @@ public sealed class DownloadCache<T>
             var stored = await Task.Run(() => File.Exists(path) ? File.ReadAllBytes(path) : null, cancellationToken);
             cancellationToken.ThrowIfCancellationRequested();
             if (stored is not null)
-                return Keep(url, _decode(stored), true);
+            {
+                T? fromFile = null;
+                try
+                {
+                    fromFile = _decode(stored);
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    // A cached file that no longer decodes is dropped and fetched again.
+                    Logging.Log.Warning($"Cached download {path} could not be decoded ({e.GetType().Name}); downloading it again.");
+                    TryDelete(path);
+                }
+
+                if (fromFile is not null)
+                    return Keep(url, fromFile, true);
+            }
         }
 
         var bytes = await WebRequest.GetBytesAsync(url, cancellationToken);
+
+        // Decode before caching, so a bad answer (an error page sent as success) is never kept on disk.
+        var value = _decode(bytes);
         if (path is not null)
         {
             await Task.Run(() => AtomicFile.WriteAllBytes(path, bytes), CancellationToken.None);
             cancellationToken.ThrowIfCancellationRequested();
         }
 
-        return Keep(url, _decode(bytes), useCache);
+        return Keep(url, value, useCache);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logging.Log.Warning($"Cached download {path} could not be deleted: {e.Message}");
+        }
     }
 
     private T Keep(string url, T value, bool remember)

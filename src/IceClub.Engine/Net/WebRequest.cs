@@ -191,8 +191,15 @@ public sealed class WebRequest : IDisposable
             linked.CancelAfter(limit);
         var token = linked.Token;
         Result = WebRequestResult.InProgress;
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out var address)
+            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            Fail(WebRequestResult.ConnectionError, $"Cannot send to an invalid address: {Url}");
+            return;
+        }
+
         var offset = PrepareOffset();
-        using var message = new HttpRequestMessage(Method, Url) { Content = _content };
+        using var message = new HttpRequestMessage(Method, address) { Content = _content };
         foreach (var (name, value) in _headers)
         {
             if (!message.Headers.TryAddWithoutValidation(name, value))

@@ -30,6 +30,7 @@ public sealed class WebSocketTransport : IDisposable
     private readonly SemaphoreSlim _sendLock = new(1, 1);
     private readonly Channel<string> _outgoing = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
     private ClientWebSocket? _socket;
+    private Task? _sendLoop;
     private int _state;
     private int _latency = -1;
     private int _ended;
@@ -104,7 +105,10 @@ public sealed class WebSocketTransport : IDisposable
         _outgoing.Writer.TryWrite(message);
     }
 
-    /// <summary>Closes normally; <see cref="Closed"/> follows (unless the socket already ended).</summary>
+    /// <summary>
+    /// Closes normally after the messages already queued were sent (within the close timeout);
+    /// <see cref="Closed"/> follows (unless the socket already ended).
+    /// </summary>
     public void Close()
     {
         if (Interlocked.Exchange(ref _closeRequested, 1) != 0)
@@ -159,9 +163,11 @@ public sealed class WebSocketTransport : IDisposable
             return;
         }
 
+        Volatile.Write(ref _sendLoop, SendLoopAsync(socket));
         if (Interlocked.CompareExchange(ref _state, (int)WebSocketTransportState.Open, (int)WebSocketTransportState.Connecting) != (int)WebSocketTransportState.Connecting)
         {
             // Closed while the handshake finished.
+            _outgoing.Writer.TryComplete();
             _ = CloseGracefullyAsync();
         }
         else
@@ -169,7 +175,6 @@ public sealed class WebSocketTransport : IDisposable
             Deliver(() => Opened?.Invoke(this));
         }
 
-        _ = SendLoopAsync(socket);
         await ReceiveLoopAsync(socket).ConfigureAwait(false);
         socket.Dispose();
     }
@@ -268,6 +273,18 @@ public sealed class WebSocketTransport : IDisposable
         var socket = _socket;
         if (socket is null)
             return;
+
+        // The queue is complete: let the send loop put out what was accepted while open, then close.
+        if (Volatile.Read(ref _sendLoop) is { } sending)
+        {
+            var drained = await Task.WhenAny(sending, Task.Delay(_options.CloseTimeout)).ConfigureAwait(false);
+            if (drained != sending)
+            {
+                socket.Abort();
+                return;
+            }
+        }
+
         if (!await SendCloseAsync(socket, WebSocketCloseStatus.NormalClosure, "").ConfigureAwait(false))
             return;
 

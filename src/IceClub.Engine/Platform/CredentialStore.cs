@@ -201,8 +201,15 @@ public sealed class CredentialStore
         {
             _sealed.Clear();
             var aside = FilePath + ".corrupt";
-            File.Move(FilePath, aside, overwrite: true);
-            Log.Warning($"Credential file was unreadable ({e.GetType().Name}); moved to {aside}.");
+            try
+            {
+                File.Move(FilePath, aside, overwrite: true);
+                Log.Warning($"Credential file was unreadable ({e.GetType().Name}); moved to {aside}.");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Credential file was unreadable ({e.GetType().Name}) and could not be moved aside ({moveError.GetType().Name}); starting with no credentials.");
+            }
         }
     }
 

@@ -14,7 +14,9 @@ namespace IceClub.Engine.Platform;
 /// </summary>
 public sealed class Preferences : IDisposable
 {
+    private static readonly HashSet<Preferences> OpenInstances = [];
     private readonly object _gate = new();
+    private readonly object _writeGate = new();
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly EndOfFrameSignal? _endOfFrame;
     private bool _dirty;
@@ -30,7 +32,8 @@ public sealed class Preferences : IDisposable
         _endOfFrame = endOfFrame;
         Load();
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
-        Hosting.Application.Quitting += OnQuitting;
+        lock (OpenInstances)
+            OpenInstances.Add(this);
     }
 
     public static Preferences Open(AppPaths paths, EndOfFrameSignal? endOfFrame = null) => new(paths.PreferencesFile, endOfFrame);
@@ -129,27 +132,41 @@ public sealed class Preferences : IDisposable
     /// <summary>Writes pending changes now (on quit, or when the caller cannot wait for the frame's end).</summary>
     public void Flush()
     {
-        byte[] bytes;
-        lock (_gate)
+        // One writer at a time, snapshot and write together, so an older snapshot never lands after a newer one.
+        lock (_writeGate)
         {
-            if (!_dirty)
-                return;
-            bytes = Serialize();
-            _dirty = false;
-        }
-
-        try
-        {
-            AtomicFile.Write(FilePath, bytes, UnixFileMode.UserRead | UnixFileMode.UserWrite, BeforeReplace);
-            Interlocked.Increment(ref _writeCount);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            byte[] bytes;
             lock (_gate)
-                _dirty = true;
-            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
-            throw;
+            {
+                if (!_dirty)
+                    return;
+                bytes = Serialize();
+                _dirty = false;
+            }
+
+            try
+            {
+                AtomicFile.Write(FilePath, bytes, UnixFileMode.UserRead | UnixFileMode.UserWrite, BeforeReplace);
+                Interlocked.Increment(ref _writeCount);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (_gate)
+                    _dirty = true;
+                Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+                throw;
+            }
         }
+    }
+
+    /// <summary>Flushes every open instance; run when the application quits, whenever the instance was opened.</summary>
+    internal static void FlushAllOpen()
+    {
+        Preferences[] open;
+        lock (OpenInstances)
+            open = [.. OpenInstances];
+        foreach (var prefs in open)
+            prefs.OnProcessExit(null, EventArgs.Empty);
     }
 
     public void Dispose()
@@ -158,7 +175,8 @@ public sealed class Preferences : IDisposable
             return;
         _disposed = true;
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
-        Hosting.Application.Quitting -= OnQuitting;
+        lock (OpenInstances)
+            OpenInstances.Remove(this);
         try
         {
             Flush();
@@ -223,8 +241,6 @@ public sealed class Preferences : IDisposable
             // Logged by Flush; the changes stay pending for the next save.
         }
     }
-
-    private void OnQuitting() => OnProcessExit(null, EventArgs.Empty);
 
     private void OnProcessExit(object? sender, EventArgs e)
     {

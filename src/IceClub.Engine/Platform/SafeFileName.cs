@@ -18,8 +18,9 @@ public static class SafeFileName
 
     /// <summary>
     /// Keeps letters, digits, '-', '_' and '.'; every other character becomes '_'. Leading dots and trailing
-    /// dots or spaces go, reserved device names get a '_' prefix, long names are cut with a hash suffix so
-    /// distinct inputs stay distinct. Never returns an empty name, "." or "..".
+    /// dots or spaces go, and reserved device names get a '_' prefix. A name that needed any change gets a
+    /// short hash of the original before its extension (and long names are cut with it), so distinct inputs
+    /// stay distinct; a name that needed no change is returned as it is. Never returns an empty name, "." or "..".
     /// </summary>
     public static string Sanitize(string name, int maxLength = 120)
     {
@@ -34,13 +35,19 @@ public static class SafeFileName
         var stem = result.Split('.')[0];
         if (ReservedWindowsNames.Contains(stem))
             result = "_" + result;
-        if (result.Length > maxLength)
-        {
-            var suffix = "-" + HashHex(name, 8);
-            result = result[..(maxLength - suffix.Length)] + suffix;
-        }
+        if (result == name && result.Length <= maxLength)
+            return result;
 
-        return result;
+        var suffix = "-" + HashHex(name, 8);
+        var dot = result.LastIndexOf('.');
+        var ext = dot > 0 ? CleanExtension(result[dot..]) : "";
+        if (ext.Length > 0 && ext[1..] != result[(dot + 1)..])
+            ext = "";
+        var body = ext.Length > 0 ? result[..dot] : result;
+        var room = maxLength - suffix.Length - ext.Length;
+        if (body.Length > room)
+            body = body[..room];
+        return body + suffix + ext;
     }
 
     /// <summary>A fixed-length name from a hash of <paramref name="source"/>, with an optional extension.</summary>

@@ -6,6 +6,9 @@ namespace IceClub.Engine.Reactive;
 public interface IReadOnlyReactiveDictionary<TKey, TValue> : IReadOnlyDictionary<TKey, TValue>
     where TKey : notnull
 {
+    /// <summary>The comparer that decides which keys are the same.</summary>
+    IEqualityComparer<TKey> Comparer { get; }
+
     Observable<DictionaryAddEvent<TKey, TValue>> ObserveAdd();
 
     /// <summary>Raised for every write to an existing key, also when the new value equals the old one.</summary>

@@ -16,17 +16,17 @@ public static class ReactiveDictionaryExtensions
         {
             var add = s.Dict.ObserveAdd().Subscribe((observer, s), static (e, st) =>
             {
-                if (EqualityComparer<TKey>.Default.Equals(e.Key, st.s.Key))
+                if (st.s.Dict.Comparer.Equals(e.Key, st.s.Key))
                     st.observer.OnNext(e.Value);
             });
             var replace = s.Dict.ObserveReplace().Subscribe((observer, s), static (e, st) =>
             {
-                if (EqualityComparer<TKey>.Default.Equals(e.Key, st.s.Key))
+                if (st.s.Dict.Comparer.Equals(e.Key, st.s.Key))
                     st.observer.OnNext(e.NewValue);
             });
             var remove = s.Dict.ObserveRemove().Subscribe((observer, s), static (e, st) =>
             {
-                if (EqualityComparer<TKey>.Default.Equals(e.Key, st.s.Key))
+                if (st.s.Dict.Comparer.Equals(e.Key, st.s.Key))
                     st.observer.OnNext(st.s.Default);
             });
             var reset = s.Dict.ObserveReset().Subscribe((observer, s), static (_, st) => st.observer.OnNext(st.s.Default));
@@ -36,18 +36,22 @@ public static class ReactiveDictionaryExtensions
     }
 
     /// <summary>
-    /// A hot signal of every add, replace, remove and reset. It replays one signal to each new subscriber.
-    /// The source subscriptions belong to the call and end with the dictionary.
+    /// One signal when a subscriber subscribes, then one per add, replace, remove and reset. Cold: disposing a
+    /// subscription ends its source subscriptions.
     /// </summary>
     public static Observable<Unit> ObserveEveryValueChanged<TKey, TValue>(this IReadOnlyReactiveDictionary<TKey, TValue> dictionary)
         where TKey : notnull
     {
-        var subject = new BehaviorSubject<Unit>(Unit.Default);
-        dictionary.ObserveAdd().Subscribe(subject, static (_, s) => s.OnNext(Unit.Default));
-        dictionary.ObserveReplace().Subscribe(subject, static (_, s) => s.OnNext(Unit.Default));
-        dictionary.ObserveRemove().Subscribe(subject, static (_, s) => s.OnNext(Unit.Default));
-        dictionary.ObserveReset().Subscribe(subject, static (_, s) => s.OnNext(Unit.Default));
-        return subject;
+        return Observable.Create<Unit, IReadOnlyReactiveDictionary<TKey, TValue>>(dictionary, static (observer, d) =>
+        {
+            var subscriptions = Disposable.Combine(
+                d.ObserveAdd().Subscribe(observer, static (_, o) => o.OnNext(Unit.Default)),
+                d.ObserveReplace().Subscribe(observer, static (_, o) => o.OnNext(Unit.Default)),
+                d.ObserveRemove().Subscribe(observer, static (_, o) => o.OnNext(Unit.Default)),
+                d.ObserveReset().Subscribe(observer, static (_, o) => o.OnNext(Unit.Default)));
+            observer.OnNext(Unit.Default);
+            return subscriptions;
+        });
     }
 
     /// <summary>Every add, replace, remove or reset as one signal, without a first value; cold.</summary>

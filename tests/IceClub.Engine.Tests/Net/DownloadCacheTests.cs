@@ -10,6 +10,7 @@ public sealed class DownloadCacheTests : IAsyncLifetime
     private readonly TempFolder _dir = new();
     private LoopbackServer _server = null!;
     private int _requests;
+    private volatile bool _serveErrorPage;
 
     private sealed class Picture(byte[] bytes)
     {
@@ -24,6 +25,13 @@ public sealed class DownloadCacheTests : IAsyncLifetime
         {
             Interlocked.Increment(ref _requests);
             return Results.Bytes(System.Text.Encoding.UTF8.GetBytes(a + "/" + name));
+        });
+        app.MapGet("/flaky/{name}", (string name) =>
+        {
+            Interlocked.Increment(ref _requests);
+            return _serveErrorPage
+                ? Results.Content("<html>proxy error</html>", "text/html")
+                : Results.Bytes(System.Text.Encoding.UTF8.GetBytes("pic:" + name));
         });
     });
 
@@ -64,6 +72,36 @@ public sealed class DownloadCacheTests : IAsyncLifetime
         fromFile.Destroyed = true;
         await fresh.LoadAsync(a, useCache: false);
         Assert.Equal(5, _requests);
+    }
+
+    private static Picture StrictDecode(byte[] bytes) =>
+        System.Text.Encoding.UTF8.GetString(bytes).StartsWith("pic:", StringComparison.Ordinal)
+            ? new Picture(bytes)
+            : throw new InvalidDataException("not a picture");
+
+    [Fact]
+    public async Task An_answer_that_does_not_decode_is_never_cached_and_a_bad_cached_file_is_fetched_again()
+    {
+        var cache = new DownloadCache<Picture>(StrictDecode, _dir.Path);
+        var url = _server.Http("/flaky/card.png");
+
+        _serveErrorPage = true;
+        await Assert.ThrowsAsync<InvalidDataException>(() => cache.LoadAsync(url, useCache: true));
+        Assert.False(File.Exists(cache.CachePath(url)));
+
+        _serveErrorPage = false;
+        var good = await cache.LoadAsync(url, useCache: true);
+        Assert.Equal("pic:card.png", System.Text.Encoding.UTF8.GetString(good.Bytes));
+        Assert.True(File.Exists(cache.CachePath(url)));
+
+        // A file cache left damaged (by an older build, or on disk) is replaced by a fresh download.
+        File.WriteAllText(cache.CachePath(url)!, "<html>stale</html>");
+        var requestsBefore = _requests;
+        var fresh = new DownloadCache<Picture>(StrictDecode, _dir.Path);
+        var again = await fresh.LoadAsync(url, useCache: true);
+        Assert.Equal("pic:card.png", System.Text.Encoding.UTF8.GetString(again.Bytes));
+        Assert.Equal(requestsBefore + 1, _requests);
+        Assert.Equal("pic:card.png", File.ReadAllText(cache.CachePath(url)!));
     }
 
     [Fact]

@@ -168,6 +168,21 @@ public sealed class WebRequestTests : IAsyncLifetime
         Assert.Equal(Payload, File.ReadAllBytes(path));
     }
 
+    [Theory]
+    [InlineData("/api/version")]
+    [InlineData("")]
+    [InlineData("not a url")]
+    [InlineData("ftp://127.0.0.1/file")]
+    [InlineData("file:///etc/passwd")]
+    public async Task An_invalid_address_is_a_connection_error_not_an_exception(string url)
+    {
+        using var request = WebRequest.Get(url);
+        Assert.Equal(WebRequestResult.ConnectionError, await request.SendAsync());
+        Assert.Contains("invalid address", request.Error);
+        var thrown = await Assert.ThrowsAsync<WebRequestException>(() => WebRequest.GetTextAsync(url));
+        Assert.Equal(WebRequestResult.ConnectionError, thrown.Result);
+    }
+
     [Fact]
     public async Task Outcomes_are_distinct()
     {

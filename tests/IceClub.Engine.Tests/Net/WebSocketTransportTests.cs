@@ -20,6 +20,7 @@ public sealed class WebSocketTransportTests : IAsyncLifetime
         {
             app.UseWebSockets();
             app.Map("/echo", ctx => Accept(ctx, EchoAsync));
+            app.Map("/count", ctx => Accept(ctx, CountAsync));
             app.Map("/silent", ctx => Accept(ctx, async ws => await _stop.Task));
             app.Map("/bye", ctx => Accept(ctx, async ws =>
             {
@@ -83,6 +84,25 @@ public sealed class WebSocketTransportTests : IAsyncLifetime
                 continue;
             await ws.SendAsync(message.ToArray(), WebSocketMessageType.Text, true, default);
             message.SetLength(0);
+        }
+    }
+
+    /// <summary>Counts whole messages until the close, and answers the close with the count.</summary>
+    private static async Task CountAsync(WebSocket ws)
+    {
+        var buffer = new byte[64 * 1024];
+        var count = 0;
+        while (true)
+        {
+            var r = await ws.ReceiveAsync(buffer, default);
+            if (r.MessageType == WebSocketMessageType.Close)
+            {
+                await ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, $"got {count}", default);
+                return;
+            }
+
+            if (r.EndOfMessage)
+                count++;
         }
     }
 
@@ -237,5 +257,24 @@ public sealed class WebSocketTransportTests : IAsyncLifetime
         main.Drain();
         Assert.StartsWith("closed 1000", rec.Events[^1]);
         Assert.DoesNotContain("open", rec.Events);
+    }
+
+    [Fact]
+    public void Close_sends_what_was_queued_while_open_before_the_close_frame()
+    {
+        var main = new FrameSynchronizationContext(Environment.CurrentManagedThreadId);
+        using var ws = new WebSocketTransport(_server.Ws("/count"), context: main);
+        var rec = new Recorder();
+        rec.Attach(ws);
+        ws.Connect();
+        PumpUntil(main, () => rec.Events.Contains("open"), TimeSpan.FromSeconds(10));
+
+        var payload = new string('m', 256 * 1024);
+        for (var i = 0; i < 40; i++)
+            ws.Send(payload);
+        ws.Close();
+        ws.Send("dropped: sent while closing");
+        PumpUntil(main, () => rec.Ended, TimeSpan.FromSeconds(10));
+        Assert.Equal(["open", "closed 1000 got 40"], rec.Events);
     }
 }

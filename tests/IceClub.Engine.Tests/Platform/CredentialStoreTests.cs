@@ -101,6 +101,21 @@ public sealed class CredentialStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_file_that_cannot_be_moved_aside_still_opens_an_empty_store()
+    {
+        File.WriteAllText(_dir.File("credentials.dat"), "{ not json");
+        var blocker = _dir.File("credentials.dat.corrupt");
+        Directory.CreateDirectory(blocker);
+        File.WriteAllText(Path.Combine(blocker, "keep"), "x");
+
+        var store = Open();
+        Assert.False(store.Has("token"));
+        Assert.Contains(_log.Entries, e => e.Message.Contains("could not be moved aside"));
+        store.Set("token", Token);
+        Assert.Equal(Token, Open().Get("token"));
+    }
+
+    [Fact]
     public void Delete_removes_the_value()
     {
         var store = Open();

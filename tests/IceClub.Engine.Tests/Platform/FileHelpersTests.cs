@@ -7,22 +7,39 @@ namespace IceClub.Engine.Tests.Platform;
 public sealed class FileHelpersTests
 {
     [Theory]
-    [InlineData("match 12: final", "match_12__final")]
-    [InlineData("../../etc/passwd", "_.._etc_passwd")]
-    [InlineData("..", "_")]
-    [InlineData("", "_")]
-    [InlineData("CON", "_CON")]
-    [InlineData("nul.txt", "_nul.txt")]
-    [InlineData("replay.txt. ", "replay.txt")]
-    [InlineData("Игра", "____")]
-    [InlineData("a/b\\c", "a_b_c")]
-    public void Sanitize_keeps_names_inside_their_folder(string input, string expected)
+    [InlineData("match 12: final", "match_12__final", "")]
+    [InlineData("../../etc/passwd", "_.._etc_passwd", "")]
+    [InlineData("..", "_", "")]
+    [InlineData("", "_", "")]
+    [InlineData("CON", "_CON", "")]
+    [InlineData("nul.txt", "_nul", ".txt")]
+    [InlineData("replay.txt. ", "replay", ".txt")]
+    [InlineData("Игра", "____", "")]
+    [InlineData("a/b\\c", "a_b_c", "")]
+    public void Sanitize_keeps_names_inside_their_folder(string input, string body, string extension)
     {
-        Assert.Equal(expected, SafeFileName.Sanitize(input));
+        var name = SafeFileName.Sanitize(input);
+        Assert.Matches("^" + System.Text.RegularExpressions.Regex.Escape(body) + "-[0-9a-f]{8}" + System.Text.RegularExpressions.Regex.Escape(extension) + "$", name);
+        Assert.Equal(name, SafeFileName.Sanitize(name));
         using var dir = new TempFolder();
-        var path = SafeFileName.Combine(dir.Path, SafeFileName.Sanitize(input));
+        var path = SafeFileName.Combine(dir.Path, name);
         Assert.True(SafeFileName.IsInside(dir.Path, path));
     }
+
+    [Theory]
+    [InlineData("Тест", "Иван")]
+    [InlineData("a b", "a_b")]
+    [InlineData("CON", "_CON")]
+    [InlineData("x.txt.", "x.txt")]
+    [InlineData("Игра.txt", "Мяч.txt")]
+    public void Different_names_never_share_a_sanitized_name(string first, string second)
+        => Assert.NotEqual(SafeFileName.Sanitize(first), SafeFileName.Sanitize(second));
+
+    [Theory]
+    [InlineData("replay_2026-12-26.json")]
+    [InlineData("default")]
+    [InlineData("a.b.c")]
+    public void Names_that_need_no_change_are_kept(string name) => Assert.Equal(name, SafeFileName.Sanitize(name));
 
     [Fact]
     public void Long_names_are_cut_but_stay_distinct()

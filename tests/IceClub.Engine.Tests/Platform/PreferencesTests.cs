@@ -184,6 +184,23 @@ public sealed class PreferencesQuitTests
     }
 
     [Fact]
+    public void Preferences_opened_before_the_host_still_flush_when_it_quits()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("preferences.json");
+        using var prefs = new Preferences(path, new EndOfFrameSignal());
+        using (var host = new IceClub.Engine.Hosting.HeadlessHost())
+        {
+            prefs.SetInt("teamRatingLvl", 3);
+            host.SimulateQuit();
+            Assert.True(File.Exists(path));
+        }
+
+        using var again = new Preferences(path, new EndOfFrameSignal());
+        Assert.Equal(3, again.GetInt("teamRatingLvl"));
+    }
+
+    [Fact]
     public void With_the_host_a_change_is_written_at_the_end_of_its_frame()
     {
         using var dir = new TempFolder();
@@ -195,5 +212,47 @@ public sealed class PreferencesQuitTests
         Assert.Equal(1, prefs.WriteCount);
         host.Step();
         Assert.Equal(1, prefs.WriteCount);
+    }
+}
+
+public sealed class PreferencesConcurrentFlushTests
+{
+    [Fact]
+    public async Task A_flush_started_later_is_never_overwritten_by_an_older_snapshot()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("preferences.json");
+        using var prefs = new Preferences(path, new EndOfFrameSignal());
+        using var firstInside = new ManualResetEventSlim();
+        using var releaseFirst = new ManualResetEventSlim();
+        using var secondInside = new ManualResetEventSlim();
+        var calls = 0;
+        prefs.BeforeReplace = _ =>
+        {
+            if (Interlocked.Increment(ref calls) == 1)
+            {
+                firstInside.Set();
+                releaseFirst.Wait(TimeSpan.FromSeconds(10));
+            }
+            else
+            {
+                secondInside.Set();
+            }
+        };
+
+        prefs.SetInt("v", 1);
+        var first = Task.Run(prefs.Flush);
+        Assert.True(firstInside.Wait(TimeSpan.FromSeconds(10)));
+        prefs.SetInt("v", 2);
+        var second = Task.Run(prefs.Flush);
+
+        // The second write must wait for the first; give an unguarded one the chance to run ahead.
+        Assert.False(secondInside.Wait(TimeSpan.FromMilliseconds(300)));
+        releaseFirst.Set();
+        await Task.WhenAll(first, second);
+
+        prefs.BeforeReplace = null;
+        using var again = new Preferences(path, new EndOfFrameSignal());
+        Assert.Equal(2, again.GetInt("v"));
     }
 }

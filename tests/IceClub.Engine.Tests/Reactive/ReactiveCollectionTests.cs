@@ -68,6 +68,46 @@ public sealed class ReactiveCollectionTests
         Assert.Equal([null, "b", null, "x", "z", null], seen);
     }
 
+    [Theory]
+    [InlineData(0, 3, "c")]   // [b, c, d, a]
+    [InlineData(3, 0, "a")]   // [d, a, b, c]
+    [InlineData(1, 2, "c")]   // [a, c, b, d]
+    public void ObserveValueWithIndex_reports_moves_that_shift_the_index(int from, int to, string expected)
+    {
+        var list = new ReactiveCollection<string>(["a", "b", "c", "d"]);
+        var seen = new List<string?>();
+        list.ObserveValueWithIndex(1).Subscribe(seen.Add);
+        list.Move(from, to);
+        Assert.Equal(["b", expected], seen);
+    }
+
+    [Fact]
+    public void ObserveValueWithIndex_reads_its_first_value_at_subscription_and_ends_its_sources_on_dispose()
+    {
+        var source = new ReactiveCollection<string>();
+        var list = new CountingCollection<string>(source);
+        var atZero = list.ObserveValueWithIndex(0);
+        var changes = list.ObserveEveryChange();
+        source.Add("late");
+
+        var seen = new List<string?>();
+        var first = atZero.Subscribe(seen.Add);
+        var second = atZero.Subscribe(seen.Add);
+        Assert.Equal(["late", "late"], seen);
+        var changeCount = 0;
+        var third = changes.Subscribe(_ => changeCount++);
+        source.Insert(0, "new");
+        Assert.Equal(["late", "late", "new", "new"], seen);
+        Assert.Equal(1, changeCount);
+
+        first.Dispose();
+        second.Dispose();
+        third.Dispose();
+        Assert.Equal(0, list.ActiveSubscriptions);
+        source.Clear();
+        Assert.Equal(4, seen.Count);
+    }
+
     [Fact]
     public void ObserveEveryChange_ignores_replace_and_sends_nothing_on_subscribe()
     {

@@ -107,6 +107,36 @@ public sealed class ReactiveDictionaryTests
     }
 
     [Fact]
+    public void ObserveKey_matches_keys_with_the_dictionary_comparer()
+    {
+        var dict = new ReactiveDictionary<string, int>(StringComparer.OrdinalIgnoreCase);
+        var seen = new List<int>();
+        using var subscription = dict.ObserveKey("Goalie", -1).Subscribe(seen.Add);
+        dict["GOALIE"] = 1;
+        dict["goalie"] = 2;
+        dict.Remove("gOaLiE");
+        Assert.Equal([-1, 1, 2, -1], seen);
+    }
+
+    [Fact]
+    public void EveryValueChanged_stops_with_its_subscription()
+    {
+        var dict = new ReactiveDictionary<int, int>();
+        var changed = dict.ObserveEveryValueChanged();
+        var count = 0;
+        var subscription = changed.Subscribe(_ => count++);
+        dict[1] = 1;
+        Assert.Equal(2, count);
+        subscription.Dispose();
+        dict[2] = 2;
+        var other = 0;
+        using var again = changed.Subscribe(_ => other++);
+        dict.Remove(2);
+        Assert.Equal(2, count);
+        Assert.Equal(2, other);
+    }
+
+    [Fact]
     public void Enumeration_and_lookup_follow_the_contents()
     {
         var dict = new ReactiveDictionary<int, string?> { [1] = "a", [2] = null };
