@@ -152,9 +152,7 @@ internal static class UiRenderer
             Clips.Clear();
             SlotHits.Clear();
             var slot = slots[s];
-            if (!BlocksFromAbove(slot.transform))
-                continue;
-            HitNode(slot.transform, point, true, slot, SlotHits);
+            HitNode(slot.transform, point, true, slot, SlotHits, !BlocksFromAbove(slot.transform));
             for (var i = SlotHits.Count - 1; i >= 0; i--)
                 results.Add(SlotHits[i]);
         }
@@ -176,7 +174,11 @@ internal static class UiRenderer
         return true;
     }
 
-    private static void HitNode(Transform t, Vector2 point, bool slotRoot, Canvas slot, List<RaycastResult> hits)
+    /// <summary>
+    /// Collects hits below <paramref name="t"/>. <paramref name="blocked"/> is set under a group that does not block
+    /// raycasts; a group that ignores its parents decides afresh for its own subtree.
+    /// </summary>
+    private static void HitNode(Transform t, Vector2 point, bool slotRoot, Canvas slot, List<RaycastResult> hits, bool blocked)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed)
@@ -191,8 +193,9 @@ internal static class UiRenderer
                     if (!c.enabled || c.overrideSorting)
                         return;
                     break;
-                case CanvasGroup { enabled: true, blocksRaycasts: false }:
-                    return;
+                case CanvasGroup { enabled: true } group:
+                    blocked = group.ignoreParentGroups ? !group.blocksRaycasts : blocked || !group.blocksRaycasts;
+                    break;
                 case RectMask2D { enabled: true }:
                 case Mask { enabled: true }:
                     clip = true;
@@ -200,13 +203,17 @@ internal static class UiRenderer
             }
         }
 
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic { enabled: true, raycastTarget: true } g && g.Raycast(point))
-                hits.Add(new RaycastResult(go, g, slot.sortingOrder, hits.Count));
+        if (!blocked)
+        {
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic { enabled: true, raycastTarget: true } g && g.Raycast(point))
+                    hits.Add(new RaycastResult(go, g, slot.sortingOrder, hits.Count));
+        }
+
         if (clip && !((RectTransform)t).ScreenRect.Contains(point))
             return;
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
-            HitNode(children[i], point, false, slot, hits);
+            HitNode(children[i], point, false, slot, hits, blocked);
     }
 }

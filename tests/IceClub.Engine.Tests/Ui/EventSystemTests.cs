@@ -114,6 +114,19 @@ public sealed class EventSystemTests : UiTestBase
     }
 
     [Fact]
+    public void A_group_that_ignores_its_parents_takes_hits_back_under_a_group_that_does_not_block()
+    {
+        var outer = Root.Child("Outer").Size(600, 600).Image(Color.Gray).Group(blocksRaycasts: false);
+        var inner = outer.Child("Inner").Size(200, 200).Image(Color.White).Group();
+        var plain = outer.Child("Plain").Size(100, 100).At(250, 250).Image(Color.White);
+        inner.Get<CanvasGroup>().ignoreParentGroups = true;
+        Host.Step();
+
+        Assert.Equal([inner.gameObject], EventSystem.RaycastAll(CenterOf(inner)).Select(h => h.gameObject));
+        Assert.Empty(EventSystem.RaycastAll(CenterOf(plain)));
+    }
+
+    [Fact]
     public void Hits_honour_sorting_groups_that_do_not_block_and_drops_reach_the_target()
     {
         EventSystem.pixelDragThreshold = 10;
