@@ -8,6 +8,7 @@ namespace IceClub.Engine.Hosting;
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
+    private readonly System.Text.StringBuilder _typed = new();
 
     public void Poll(InputState state)
     {
@@ -21,10 +22,10 @@ internal sealed class RaylibInputSource : IInputSource
         foreach (var key in Keys)
             if (Raylib.IsKeyDown((KeyboardKey)(int)key))
                 state.KeysHeld.Add(key);
-        var typed = new System.Text.StringBuilder();
+        _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            typed.Append(char.ConvertFromUtf32(c));
-        state.TypedText = typed.ToString();
+            _typed.Append(char.ConvertFromUtf32(c));
+        state.TypedText = _typed.Length == 0 ? "" : _typed.ToString();
         state.Fingers.Clear();
     }
 }

@@ -95,16 +95,8 @@ public static class Frame
         public NextFrameAwaitable GetAwaiter() => this;
         public bool IsCompleted => false;
         public void GetResult() { }
-        public void OnCompleted(Action continuation) => Schedule(continuation);
-        public void UnsafeOnCompleted(Action continuation) => Schedule(continuation);
-
-        private static void Schedule(Action continuation)
-        {
-            if (MainThread.IsMainThread || MainThread.Context is null)
-                FrameScheduler.OnNextFrame(continuation);
-            else
-                MainThread.Post(() => FrameScheduler.OnNextFrame(continuation));
-        }
+        public void OnCompleted(Action continuation) => FrameScheduler.OnNextFrame(continuation);
+        public void UnsafeOnCompleted(Action continuation) => FrameScheduler.OnNextFrame(continuation);
     }
 
     public readonly struct EndOfFrameAwaitable : ICriticalNotifyCompletion
@@ -112,16 +104,8 @@ public static class Frame
         public EndOfFrameAwaitable GetAwaiter() => this;
         public bool IsCompleted => false;
         public void GetResult() { }
-        public void OnCompleted(Action continuation) => Schedule(continuation);
-        public void UnsafeOnCompleted(Action continuation) => Schedule(continuation);
-
-        private static void Schedule(Action continuation)
-        {
-            if (MainThread.IsMainThread || MainThread.Context is null)
-                FrameScheduler.OnEndOfFrame(continuation);
-            else
-                MainThread.Post(() => FrameScheduler.OnEndOfFrame(continuation));
-        }
+        public void OnCompleted(Action continuation) => FrameScheduler.OnEndOfFrame(continuation);
+        public void UnsafeOnCompleted(Action continuation) => FrameScheduler.OnEndOfFrame(continuation);
     }
 
     public readonly struct FixedStepAwaitable : ICriticalNotifyCompletion
@@ -129,16 +113,8 @@ public static class Frame
         public FixedStepAwaitable GetAwaiter() => this;
         public bool IsCompleted => false;
         public void GetResult() { }
-        public void OnCompleted(Action continuation) => Schedule(continuation);
-        public void UnsafeOnCompleted(Action continuation) => Schedule(continuation);
-
-        private static void Schedule(Action continuation)
-        {
-            if (MainThread.IsMainThread || MainThread.Context is null)
-                FrameScheduler.OnNextFixedStep(continuation);
-            else
-                MainThread.Post(() => FrameScheduler.OnNextFixedStep(continuation));
-        }
+        public void OnCompleted(Action continuation) => FrameScheduler.OnNextFixedStep(continuation);
+        public void UnsafeOnCompleted(Action continuation) => FrameScheduler.OnNextFixedStep(continuation);
     }
 
     public readonly struct ThreadPoolAwaitable : ICriticalNotifyCompletion

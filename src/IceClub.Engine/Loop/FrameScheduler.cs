@@ -14,12 +14,33 @@ internal static class FrameScheduler
     private static List<Action> _fixedRunning = [];
     private static readonly List<Timer> Timers = [];
 
-    public static void OnNextFrame(Action continuation) => _nextFrame.Add(continuation);
+    // The lists belong to the loop thread; work queued from another thread is handed over through it.
+    public static void OnNextFrame(Action continuation)
+    {
+        if (OnLoopThread)
+            _nextFrame.Add(continuation);
+        else
+            MainThread.Post(() => _nextFrame.Add(continuation));
+    }
 
     /// <summary>Queues for the end of this frame, or of the next one when this frame's end has begun.</summary>
-    public static void OnEndOfFrame(Action continuation) => _endOfFrame.Add(continuation);
+    public static void OnEndOfFrame(Action continuation)
+    {
+        if (OnLoopThread)
+            _endOfFrame.Add(continuation);
+        else
+            MainThread.Post(() => _endOfFrame.Add(continuation));
+    }
 
-    public static void OnNextFixedStep(Action continuation) => _fixed.Add(continuation);
+    public static void OnNextFixedStep(Action continuation)
+    {
+        if (OnLoopThread)
+            _fixed.Add(continuation);
+        else
+            MainThread.Post(() => _fixed.Add(continuation));
+    }
+
+    private static bool OnLoopThread => MainThread.IsMainThread || MainThread.Context is null;
 
     public static int PendingNextFrame => _nextFrame.Count;
 
@@ -68,7 +89,7 @@ internal static class FrameScheduler
     /// <summary>Adds a timer; from another thread it is handed to the loop thread first.</summary>
     public static void AddTimer(Timer timer)
     {
-        if (MainThread.IsMainThread || MainThread.Context is null)
+        if (OnLoopThread)
             Timers.Add(timer);
         else
             MainThread.Post(() => Timers.Add(timer));
