@@ -97,23 +97,18 @@ public sealed class ReactiveCollection<T> : IReadOnlyReactiveCollection<T>, ILis
 
     IEnumerator IEnumerable.GetEnumerator() => _inner.GetEnumerator();
 
-    public Observable<CollectionAddEvent<T>> ObserveAdd() => Lazy(ref _add);
+    public Observable<CollectionAddEvent<T>> ObserveAdd() => EventSubjects.Lazy(ref _add, _disposed);
 
-    public Observable<CollectionRemoveEvent<T>> ObserveRemove() => Lazy(ref _remove);
+    public Observable<CollectionRemoveEvent<T>> ObserveRemove() => EventSubjects.Lazy(ref _remove, _disposed);
 
-    public Observable<CollectionMoveEvent<T>> ObserveMove() => Lazy(ref _move);
+    public Observable<CollectionMoveEvent<T>> ObserveMove() => EventSubjects.Lazy(ref _move, _disposed);
 
-    public Observable<CollectionReplaceEvent<T>> ObserveReplace() => Lazy(ref _replace);
+    public Observable<CollectionReplaceEvent<T>> ObserveReplace() => EventSubjects.Lazy(ref _replace, _disposed);
 
-    public Observable<Unit> ObserveReset() => Lazy(ref _reset);
+    public Observable<Unit> ObserveReset() => EventSubjects.Lazy(ref _reset, _disposed);
 
-    public Observable<int> ObserveCountChanged(bool notifyCurrentCount = true)
-    {
-        var subject = Lazy(ref _count);
-        if (!notifyCurrentCount)
-            return subject;
-        return Observable.Defer(() => subject.Prepend(_inner.Count));
-    }
+    public Observable<int> ObserveCountChanged(bool notifyCurrentCount = true) =>
+        EventSubjects.Count(ref _count, _disposed, notifyCurrentCount, () => _inner.Count);
 
     /// <summary>Completes every event stream.</summary>
     public void Dispose()
@@ -127,14 +122,5 @@ public sealed class ReactiveCollection<T> : IReadOnlyReactiveCollection<T>, ILis
         _replace?.Dispose(true);
         _reset?.Dispose(true);
         _count?.Dispose(true);
-    }
-
-    private Observable<TEvent> Lazy<TEvent>(ref Subject<TEvent>? field)
-    {
-        if (field is not null)
-            return field;
-        if (_disposed)
-            return Observable.Empty<TEvent>();
-        return field = new Subject<TEvent>();
     }
 }

@@ -129,21 +129,16 @@ public sealed class ReactiveDictionary<TKey, TValue> : IReadOnlyReactiveDictiona
         return Remove(item.Key);
     }
 
-    public Observable<DictionaryAddEvent<TKey, TValue>> ObserveAdd() => Lazy(ref _add);
+    public Observable<DictionaryAddEvent<TKey, TValue>> ObserveAdd() => EventSubjects.Lazy(ref _add, _disposed);
 
-    public Observable<DictionaryReplaceEvent<TKey, TValue>> ObserveReplace() => Lazy(ref _replace);
+    public Observable<DictionaryReplaceEvent<TKey, TValue>> ObserveReplace() => EventSubjects.Lazy(ref _replace, _disposed);
 
-    public Observable<DictionaryRemoveEvent<TKey, TValue>> ObserveRemove() => Lazy(ref _remove);
+    public Observable<DictionaryRemoveEvent<TKey, TValue>> ObserveRemove() => EventSubjects.Lazy(ref _remove, _disposed);
 
-    public Observable<Unit> ObserveReset() => Lazy(ref _reset);
+    public Observable<Unit> ObserveReset() => EventSubjects.Lazy(ref _reset, _disposed);
 
-    public Observable<int> ObserveCountChanged(bool notifyCurrentCount = true)
-    {
-        var subject = Lazy(ref _count);
-        if (!notifyCurrentCount)
-            return subject;
-        return Observable.Defer(() => subject.Prepend(_inner.Count));
-    }
+    public Observable<int> ObserveCountChanged(bool notifyCurrentCount = true) =>
+        EventSubjects.Count(ref _count, _disposed, notifyCurrentCount, () => _inner.Count);
 
     /// <summary>Completes every event stream.</summary>
     public void Dispose()
@@ -156,14 +151,5 @@ public sealed class ReactiveDictionary<TKey, TValue> : IReadOnlyReactiveDictiona
         _remove?.Dispose(true);
         _reset?.Dispose(true);
         _count?.Dispose(true);
-    }
-
-    private Observable<T> Lazy<T>(ref Subject<T>? field)
-    {
-        if (field is not null)
-            return field;
-        if (_disposed)
-            return Observable.Empty<T>();
-        return field = new Subject<T>();
     }
 }

@@ -88,19 +88,14 @@ public sealed class ReactiveSet<T> : IReadOnlyReactiveSet<T>, ICollection<T>, ID
 
     IEnumerator IEnumerable.GetEnumerator() => _inner.GetEnumerator();
 
-    public Observable<T> ObserveAdd() => Lazy(ref _add);
+    public Observable<T> ObserveAdd() => EventSubjects.Lazy(ref _add, _disposed);
 
-    public Observable<T> ObserveRemove() => Lazy(ref _remove);
+    public Observable<T> ObserveRemove() => EventSubjects.Lazy(ref _remove, _disposed);
 
-    public Observable<Unit> ObserveReset() => Lazy(ref _reset);
+    public Observable<Unit> ObserveReset() => EventSubjects.Lazy(ref _reset, _disposed);
 
-    public Observable<int> ObserveCountChanged(bool notifyCurrentCount = true)
-    {
-        var subject = Lazy(ref _count);
-        if (!notifyCurrentCount)
-            return subject;
-        return Observable.Defer(() => subject.Prepend(_inner.Count));
-    }
+    public Observable<int> ObserveCountChanged(bool notifyCurrentCount = true) =>
+        EventSubjects.Count(ref _count, _disposed, notifyCurrentCount, () => _inner.Count);
 
     public void Dispose()
     {
@@ -111,14 +106,5 @@ public sealed class ReactiveSet<T> : IReadOnlyReactiveSet<T>, ICollection<T>, ID
         _remove?.Dispose(true);
         _reset?.Dispose(true);
         _count?.Dispose(true);
-    }
-
-    private Observable<TEvent> Lazy<TEvent>(ref Subject<TEvent>? field)
-    {
-        if (field is not null)
-            return field;
-        if (_disposed)
-            return Observable.Empty<TEvent>();
-        return field = new Subject<TEvent>();
     }
 }
