@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using IceClub.Client.Core;
 using IceClub.Engine.Net;
 
@@ -87,10 +86,8 @@ public sealed partial class ServerWebSocket
     {
         if (Addresses.PictureOriginOverride is { } origin)
             return origin;
-        var url = GetUrlServer();
-        var match = Regex.Match(url, "//(.+?)[/:]");
-        var host = match.Success ? match.Groups[1].Value : "";
-        return (url.StartsWith("wss", StringComparison.Ordinal) ? "https" : "http") + "://" + host;
+        // The set's WebSocket host without its port, over https for "wss" and http otherwise.
+        return Uri.TryCreate(GetUrlServer(), UriKind.Absolute, out _) ? WebOrigin.FromSocketUrl(GetUrlServer()) : "";
     }
 
     /// <summary>The version check, prepared but not sent: a POST of "{}" as JSON.</summary>
