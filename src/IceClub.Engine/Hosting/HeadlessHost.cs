@@ -175,15 +175,30 @@ public sealed class HeadlessHost : EngineHost
         Step();
     }
 
-    public GameObject FindObject(string name) =>
-        SceneManager.FindByName(name) ?? throw new InvalidOperationException("No active object named " + name);
+    /// <summary>
+    /// The one active object at <paramref name="path"/> (a name, or names joined by '/' ending at the object,
+    /// as "Card/Details"), optionally below <paramref name="root"/>. None, or more than one, fails with the
+    /// paths of what was found.
+    /// </summary>
+    public GameObject FindObject(string path, GameObject? root = null)
+    {
+        var found = SceneManager.FindByPath(path, root);
+        return found.Count switch
+        {
+            1 => found[0],
+            0 => throw new InvalidOperationException($"No active object at \"{path}\"" + (root is null ? "" : " under " + SceneManager.PathOf(root))),
+            _ => throw new InvalidOperationException(
+                $"\"{path}\" matches {found.Count} active objects: " + string.Join(", ", found.Select(SceneManager.PathOf)) + ". Give more of the path."),
+        };
+    }
 
-    public Vector2 CenterOf(string objectName) =>
-        HitTester.CenterOf(FindObject(objectName)) ?? throw new InvalidOperationException(objectName + " has no screen rectangle");
+    public Vector2 CenterOf(string path, GameObject? root = null) =>
+        HitTester.CenterOf(FindObject(path, root)) ?? throw new InvalidOperationException(path + " has no screen rectangle");
 
-    public void ClickObject(string name) => Click(CenterOf(name));
+    /// <summary>Clicks the centre of the object at a path (see <see cref="FindObject"/>).</summary>
+    public void ClickObject(string path, GameObject? root = null) => Click(CenterOf(path, root));
 
-    public void DragObject(string name, Vector2 to, int frames = 10) => Drag(CenterOf(name), to, frames);
+    public void DragObject(string path, Vector2 to, int frames = 10, GameObject? root = null) => Drag(CenterOf(path, root), to, frames);
 
     // ---- keyboard ----
 

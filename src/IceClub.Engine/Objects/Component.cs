@@ -28,6 +28,9 @@ public abstract class Component : EngineObject
 
     public Transform transform => gameObject.transform;
 
+    /// <summary>The object's UI transform (one is added in place of a plain transform when the object has none).</summary>
+    public Ui.RectTransform rectTransform => transform as Ui.RectTransform ?? gameObject.AddComponent<Ui.RectTransform>();
+
     public string name
     {
         get => gameObject.name;

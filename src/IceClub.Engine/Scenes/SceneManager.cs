@@ -181,6 +181,41 @@ public static class SceneManager
     public static GameObject? FindByName(string name, bool includeInactive = false) =>
         FindObjects(go => go.name == name, includeInactive).FirstOrDefault();
 
+    /// <summary>
+    /// The objects whose hierarchy path ends with <paramref name="path"/> ("Card/Details": an object named
+    /// "Details" whose parent is named "Card"), in hierarchy order; with <paramref name="root"/>, only the
+    /// root and objects below it.
+    /// </summary>
+    public static List<GameObject> FindByPath(string path, GameObject? root = null, bool includeInactive = false)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var segments = path.Split('/');
+        bool Match(GameObject go)
+        {
+            var t = go.transform;
+            for (var i = segments.Length - 1; i >= 0; i--)
+            {
+                if (t is null || t.gameObject.name != segments[i])
+                    return false;
+                if (i > 0 && root is not null && ReferenceEquals(t.gameObject, root))
+                    return false;
+                t = t.parent;
+            }
+
+            return true;
+        }
+
+        if (root is null)
+            return FindObjects(Match, includeInactive);
+        var list = new List<GameObject>();
+        if (includeInactive || root.activeInHierarchy)
+            Walk(root.transform, Match, includeInactive, list);
+        return list;
+    }
+
+    /// <summary>Where an object sits: the names from its root down to it, joined by '/'.</summary>
+    public static string PathOf(GameObject go) => Lifecycle.PathOf(go);
+
     public static List<GameObject> FindObjects(Func<GameObject, bool> match, bool includeInactive = false)
     {
         var list = new List<GameObject>();

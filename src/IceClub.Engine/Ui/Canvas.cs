@@ -40,8 +40,6 @@ public sealed class Canvas : Component, IDrawScope
 
     public RenderMode renderMode => RenderMode.ScreenSpaceOverlay;
 
-    public RectTransform rectTransform => transform as RectTransform ?? gameObject.AddComponent<RectTransform>();
-
     /// <summary>Whether no canvas sits above this one.</summary>
     public bool isRootCanvas => ParentCanvas() is null;
 

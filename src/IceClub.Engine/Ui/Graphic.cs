@@ -48,8 +48,6 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
 
     public bool raycastTarget { get; set; } = true;
 
-    public RectTransform rectTransform => transform as RectTransform ?? gameObject.AddComponent<RectTransform>();
-
     /// <summary>The texture the mesh samples (null: plain colour).</summary>
     public virtual TextureHandle? mainTexture => null;
 

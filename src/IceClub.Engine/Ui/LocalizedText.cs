@@ -7,7 +7,7 @@ namespace IceClub.Engine.Ui;
 /// ("{[value]}", "{[friend_name]}") filled in. Parameters are outside text: they are escaped so markup in
 /// a name shows literally. Labels follow a language change before its other listeners.
 /// </summary>
-public sealed class LocalizedText : Component
+public sealed class LocalizedText : Component, ILocalizable
 {
     private readonly Dictionary<string, string> _parameters = new(StringComparer.Ordinal);
     private string _term = "";
@@ -28,6 +28,9 @@ public sealed class LocalizedText : Component
         _parameters[name] = value;
         OnLocalize();
     }
+
+    /// <summary>Sets a named parameter without localising (the next localisation uses it).</summary>
+    public void SetParameterSilently(string name, string value) => _parameters[name] = value;
 
     public string? GetParameter(string name) => _parameters.GetValueOrDefault(name);
 

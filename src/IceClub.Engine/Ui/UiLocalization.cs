@@ -1,4 +1,5 @@
 using IceClub.Engine.Localization;
+using IceClub.Engine.Objects;
 
 namespace IceClub.Engine.Ui;
 
@@ -9,7 +10,7 @@ namespace IceClub.Engine.Ui;
 /// </summary>
 public static class UiLocalization
 {
-    internal static readonly List<LocalizedText> Labels = [];
+    internal static readonly List<ILocalizable> Labels = [];
 
     static UiLocalization() => LocalizationManager.BeforeLocalize = _ => UpdateLabels();
 
@@ -33,7 +34,7 @@ public static class UiLocalization
     private static void UpdateLabels()
     {
         foreach (var label in Labels.ToArray())
-            if (label != null)
+            if (label is not EngineObject o || o != null)
                 label.OnLocalize();
     }
 
@@ -48,4 +49,10 @@ public static class UiLocalization
         Translate = null;
         LanguageChanged = null;
     }
+}
+
+/// <summary>A label that re-translates itself when the language changes.</summary>
+internal interface ILocalizable
+{
+    void OnLocalize();
 }

@@ -220,6 +220,53 @@ public sealed class UiNode
         return this;
     }
 
+    /// <summary>A text in a theme style (<see cref="ThemeText"/>), coloured by the style or by a theme colour name.</summary>
+    public UiNode Text(string text, string style, TextAnchor align = TextAnchor.MiddleCenter, string? color = null, bool rich = true)
+    {
+        var theme = UiTheme.Current;
+        var s = theme.Text(style);
+        return Text(text, s.Size, theme.Color(color ?? s.Color), align, s.Bold, rich);
+    }
+
+    /// <summary>A label that shows a localisation term in the current language and follows language changes.</summary>
+    public UiNode Term(string term, float size = 48, Color? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, params (string Name, string Value)[] parameters)
+    {
+        Text("", size, color, align, bold);
+        UiLabel.Term(term, parameters).ApplyTo(Get<Text>());
+        return this;
+    }
+
+    /// <summary>A term label in a theme style (<see cref="ThemeText"/>).</summary>
+    public UiNode Term(string term, string style, TextAnchor align = TextAnchor.MiddleCenter, string? color = null, params (string Name, string Value)[] parameters)
+    {
+        Text("", style, align, color);
+        UiLabel.Term(term, parameters).ApplyTo(Get<Text>());
+        return this;
+    }
+
+    /// <summary>A literal text or a term, in a theme style.</summary>
+    public UiNode Label(UiLabel label, string style = ThemeText.Body, TextAnchor align = TextAnchor.MiddleCenter, string? color = null)
+    {
+        Text("", style, align, color);
+        label.ApplyTo(Get<Text>());
+        return this;
+    }
+
+    /// <summary>Sets a named parameter of this node's term label and translates it again.</summary>
+    public UiNode Param(string name, string value)
+    {
+        Get<LocalizedText>().SetParameter(name, value);
+        return this;
+    }
+
+    /// <summary>An image in a theme colour (<see cref="ThemeColor"/>).</summary>
+    public UiNode Image(string color, Sprite? sprite = null, Image.ImageType type = Ui.Image.ImageType.Simple) =>
+        Image(UiTheme.Current.Color(color), sprite, type);
+
+    /// <summary>A panel in a theme colour with the theme's rounded corners of a step (0: square).</summary>
+    public UiNode Panel(string color = ThemeColor.Surface, int corner = 1) =>
+        Image(UiTheme.Current.Color(color), UiTheme.Current.PanelSprite(corner), Ui.Image.ImageType.Sliced);
+
     /// <summary>Whether the object's graphic takes pointer hits.</summary>
     public UiNode Hits(bool on)
     {

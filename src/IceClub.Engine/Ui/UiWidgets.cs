@@ -1,35 +1,63 @@
 using System.Numerics;
+using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Ui.Controls;
 using IceClub.Engine.Ui.Layout;
 
 namespace IceClub.Engine.Ui;
 
-/// <summary>Ready-made controls with their parts wired (labels, tracks, viewports); restyle through the returned components.</summary>
+/// <summary>
+/// Ready-made controls with their parts wired (labels, tracks, viewports), in the colours and text styles of
+/// <see cref="UiTheme.Current"/>. Labels are <see cref="UiLabel"/>s: a plain string shows as it is, a
+/// <see cref="UiLabel.Term"/> follows the language. Restyle through the returned components.
+/// </summary>
 public static class UiWidgets
 {
-    public static Color Accent { get; set; } = new(0.16f, 0.5f, 0.9f);
-    public static Color Surface { get; set; } = new(0.2f, 0.24f, 0.31f);
-    public static Color SurfaceLight { get; set; } = new(0.3f, 0.35f, 0.44f);
-    public static Color TextColor { get; set; } = Color.White;
+    private static UiTheme Theme => UiTheme.Current;
 
-    /// <summary>A button with a centred label child named "Label".</summary>
-    public static Button Button(UiNode parent, string name, string label, Action? onClick = null, Color? color = null, float fontSize = 52)
+    /// <summary>
+    /// A button: a rounded background in <paramref name="color"/> (a theme colour name; the accent by default),
+    /// a centred "Label" and, with <paramref name="icon"/>, an "Icon" before the label.
+    /// </summary>
+    public static UiButton Button(UiNode parent, string name, UiLabel label, Action? onClick = null, string color = ThemeColor.Accent, string style = ThemeText.Button, Sprite? icon = null) =>
+        Button(parent, name, label, onClick, Theme.Color(color), style, icon);
+
+    /// <summary>A button in a colour of its own; a positive <paramref name="fontSize"/> overrides the style's size.</summary>
+    public static UiButton Button(UiNode parent, string name, UiLabel label, Action? onClick, Color? color, float fontSize = 0) =>
+        Button(parent, name, label, onClick, color ?? Theme.Color(ThemeColor.Accent), ThemeText.Button, null, fontSize > 0 ? fontSize : null);
+
+    private static UiButton Button(UiNode parent, string name, UiLabel label, Action? onClick, Color color, string style, Sprite? icon, float? fontSize = null)
     {
-        var node = parent.Child(name).Size(560, 150).Image(color ?? Accent).Button(onClick);
-        node.Child("Label").Fill().Text(label, fontSize, TextColor, TextAnchor.MiddleCenter, bold: true);
-        return node.Get<Button>();
+        var node = parent.Child(name).Size(560, 150).Image(color, Theme.PanelSprite(1), Image.ImageType.Sliced).Button(onClick);
+        var textStyle = Theme.Text(style);
+        var size = fontSize ?? textStyle.Size;
+        Image? iconImage = null;
+        var labelNode = node.Child("Label").Fill();
+        if (icon is not null)
+        {
+            var iconNode = node.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(size * 1.3f, size * 1.3f).At(size * 0.6f, 0).Image(Color.White, icon);
+            iconImage = iconNode.Get<Image>();
+            iconImage.raycastTarget = false;
+            iconImage.preserveAspect = true;
+            labelNode.Fill(size * 2.1f, 0, size * 0.6f, 0);
+        }
+
+        labelNode.Text("", size, Theme.Color(textStyle.Color), TextAnchor.MiddleCenter, textStyle.Bold);
+        var text = labelNode.Get<Text>();
+        label.ApplyTo(text);
+        return new UiButton(node, node.Get<Button>(), node.Get<Image>(), text, iconImage);
     }
 
     /// <summary>A toggle: a box with a check mark ("Checkmark") and a label ("Label").</summary>
-    public static Toggle Toggle(UiNode parent, string name, string label, bool isOn = false, ToggleGroup? group = null)
+    public static Toggle Toggle(UiNode parent, string name, UiLabel label, bool isOn = false, ToggleGroup? group = null)
     {
         var node = parent.Child(name).Size(600, 110).Hits(true);
         var toggle = node.Get<Toggle>();
-        var box = node.Child("Background").Anchor(AnchorPreset.MiddleLeft).Size(90, 90).Image(SurfaceLight);
-        var check = box.Child("Checkmark").Fill(16, 16, 16, 16).Image(Accent);
+        var box = node.Child("Background").Anchor(AnchorPreset.MiddleLeft).Size(90, 90).Panel(ThemeColor.SurfaceRaised, 1);
+        var check = box.Child("Checkmark").Fill(16, 16, 16, 16).Panel(ThemeColor.Accent, 1);
         check.Get<Image>().raycastTarget = false;
-        var text = node.Child("Label").Fill(120).Text(label, 46, TextColor, TextAnchor.MiddleLeft);
+        var text = node.Child("Label").Fill(120).Text("", ThemeText.Body, TextAnchor.MiddleLeft);
+        label.ApplyTo(text.Get<Text>());
         toggle.targetGraphic = box.Get<Image>();
         toggle.graphic = check.Get<Image>();
         toggle.label = text.Get<Text>();
@@ -39,17 +67,44 @@ public static class UiWidgets
         return toggle;
     }
 
+    /// <summary>
+    /// A tab of a tab row: a toggle whose "On" layer (the accent) shows while selected, with a "Label" in the
+    /// theme's selected and unselected tab colours.
+    /// </summary>
+    public static Toggle Tab(UiNode parent, string name, UiLabel label, ToggleGroup? group = null, bool isOn = false)
+    {
+        var node = parent.Child(name).Size(260, 130).Panel(ThemeColor.SurfaceRaised, 1);
+        var toggle = node.Get<Toggle>();
+        var on = node.Child("On").Fill().Panel(ThemeColor.Accent, 1);
+        on.Get<Image>().raycastTarget = false;
+        var text = node.Child("Label").Fill().Text("", ThemeText.Button, TextAnchor.MiddleCenter, isOn ? ThemeColor.TabSelected : ThemeColor.TabUnselected);
+        var labelText = text.Get<Text>();
+        label.ApplyTo(labelText);
+        toggle.graphic = on.Get<Image>();
+        toggle.targetGraphic = node.Get<Image>();
+        toggle.label = labelText;
+        toggle.SetIsOnWithoutNotify(isOn);
+        on.Active(isOn);
+        toggle.group = group;
+        toggle.onValueChanged.AddPersistentListener(selected =>
+        {
+            if (EngineObject.IsAlive(labelText))
+                labelText.color = Theme.Color(selected ? ThemeColor.TabSelected : ThemeColor.TabUnselected);
+        });
+        return toggle;
+    }
+
     /// <summary>A horizontal slider: "Background" track, "Fill Area/Fill", "Handle Slide Area/Handle".</summary>
     public static Slider Slider(UiNode parent, string name, float min = 0, float max = 1, float value = 0, bool wholeNumbers = false)
     {
         var node = parent.Child(name).Size(800, 90);
         var slider = node.Get<Slider>();
-        node.Child("Background").Anchor(AnchorPreset.MiddleStretch).Height(24).Image(SurfaceLight);
+        node.Child("Background").Anchor(AnchorPreset.MiddleStretch).Height(24).Image(ThemeColor.SurfaceRaised);
         var fillArea = node.Child("Fill Area").Anchor(AnchorPreset.MiddleStretch).Height(24).Inset(0);
-        var fill = fillArea.Child("Fill").Fill().Image(Accent);
+        var fill = fillArea.Child("Fill").Fill().Image(ThemeColor.Accent);
         fill.Get<Image>().raycastTarget = false;
         var handleArea = node.Child("Handle Slide Area").Fill(30, 0, 30, 0);
-        var handle = handleArea.Child("Handle").Size(70, 0).Image(Color.White);
+        var handle = handleArea.Child("Handle").Size(70, 0).Panel(ThemeColor.Text, 1);
         handle.rect.anchorMin = new Vector2(0, 0);
         handle.rect.anchorMax = new Vector2(0, 1);
         handle.Get<Image>().raycastTarget = false;
@@ -71,7 +126,7 @@ public static class UiWidgets
     /// </summary>
     public static ScrollRect ScrollView(UiNode parent, string name, bool horizontal = false, float spacing = 20, int padding = 20)
     {
-        var node = parent.Child(name).Size(900, 1200).Image(Surface);
+        var node = parent.Child(name).Size(900, 1200).Image(ThemeColor.Surface);
         var scroll = node.Get<ScrollRect>();
         var viewport = node.Child("Viewport").Fill().Mask().Hits(true);
         var content = viewport.Child("Content");
@@ -116,16 +171,21 @@ public static class UiWidgets
         return node.Get<SnapPager>();
     }
 
-    /// <summary>An input field: background, "Text", "Placeholder" and "Caret" children.</summary>
-    public static InputField InputField(UiNode parent, string name, string placeholder = "", float fontSize = 48)
+    /// <summary>An input field: background, "Text", "Placeholder" and "Caret" children; the placeholder may be a term.</summary>
+    public static InputField InputField(UiNode parent, string name, UiLabel placeholder = default, float fontSize = 0)
     {
-        var node = parent.Child(name).Size(800, 130).Image(SurfaceLight);
+        var style = Theme.Text(ThemeText.Body);
+        var size = fontSize > 0 ? fontSize : style.Size;
+        var textColor = Theme.Color(style.Color);
+        var node = parent.Child(name).Size(800, 130).Panel(ThemeColor.SurfaceRaised, 1);
         var field = node.Get<InputField>();
         var area = node.Child("Text Area").Fill(30, 10, 30, 10).Mask();
-        var ph = area.Child("Placeholder").Fill().Text(placeholder, fontSize, TextColor.WithAlpha(0.45f), TextAnchor.MiddleLeft, rich: false);
-        var text = area.Child("Text").Fill().Text("", fontSize, TextColor, TextAnchor.MiddleLeft, rich: false);
+        var ph = area.Child("Placeholder").Fill().Text("", size, textColor.WithAlpha(0.45f), TextAnchor.MiddleLeft, rich: false);
+        if (placeholder.Value is { Length: > 0 })
+            placeholder.ApplyTo(ph.Get<Text>());
+        var text = area.Child("Text").Fill().Text("", size, textColor, TextAnchor.MiddleLeft, rich: false);
         text.Get<Text>().enableWordWrapping = false;
-        var caret = area.Child("Caret").Anchor(AnchorPreset.MiddleLeft).Size(5, fontSize * 1.1f).Image(TextColor).Active(false);
+        var caret = area.Child("Caret").Anchor(AnchorPreset.MiddleLeft).Size(5, size * 1.1f).Image(textColor).Active(false);
         caret.Get<Image>().raycastTarget = false;
         field.textComponent = text.Get<Text>();
         field.placeholder = ph.Get<Text>();
@@ -136,14 +196,36 @@ public static class UiWidgets
     /// <summary>A dropdown: background with a "Label" caption and an arrow.</summary>
     public static Dropdown Dropdown(UiNode parent, string name, IEnumerable<string> options, int value = 0)
     {
-        var node = parent.Child(name).Size(800, 120).Image(SurfaceLight);
-        var dropdown = node.Get<Dropdown>();
-        var label = node.Child("Label").Fill(30, 0, 110, 0).Text("", 46, TextColor, TextAnchor.MiddleLeft, rich: false);
-        node.Child("Arrow").Anchor(AnchorPreset.MiddleRight).Size(60, 60).At(-30, 0).Text("▼", 40, TextColor);
-        dropdown.captionText = label.Get<Text>();
-        dropdown.targetGraphic = node.Get<Image>();
+        var dropdown = DropdownShell(parent, name);
         dropdown.AddOptions(options);
         dropdown.SetValueWithoutNotify(value);
+        return dropdown;
+    }
+
+    /// <summary>A dropdown whose options are labels: terms among them are shown translated and follow the language.</summary>
+    public static Dropdown Dropdown(UiNode parent, string name, IReadOnlyList<UiLabel> options, int value = 0)
+    {
+        var dropdown = DropdownShell(parent, name);
+        dropdown.gameObject.AddComponent<LocalizedDropdown>().SetOptions(options);
+        dropdown.SetValueWithoutNotify(value);
+        return dropdown;
+    }
+
+    private static Dropdown DropdownShell(UiNode parent, string name)
+    {
+        var style = Theme.Text(ThemeText.Body);
+        var textColor = Theme.Color(style.Color);
+        var node = parent.Child(name).Size(800, 120).Panel(ThemeColor.SurfaceRaised, 1);
+        var dropdown = node.Get<Dropdown>();
+        var label = node.Child("Label").Fill(30, 0, 110, 0).Text("", style.Size, textColor, TextAnchor.MiddleLeft, rich: false);
+        node.Child("Arrow").Anchor(AnchorPreset.MiddleRight).Size(60, 60).At(-30, 0).Text("▼", style.Size * 0.85f, textColor);
+        dropdown.captionText = label.Get<Text>();
+        dropdown.targetGraphic = node.Get<Image>();
+        dropdown.listColor = Theme.Color(ThemeColor.Surface);
+        dropdown.itemColor = Theme.Color(ThemeColor.SurfaceRaised);
+        dropdown.selectedItemColor = Theme.Color(ThemeColor.Accent);
+        dropdown.textColor = textColor;
+        dropdown.fontSize = style.Size;
         return dropdown;
     }
 }

@@ -106,7 +106,7 @@ public sealed class ControlBindingTests : IDisposable
     [Fact]
     public void A_locked_button_is_released_whatever_way_the_task_ends()
     {
-        var button = UiWidgets.Button(_root, "Play", "Play");
+        var button = UiWidgets.Button(_root, "Play", "Play").button;
         var running = new TaskCompletionSource();
         var locked = running.Task.LockButton(button);
         Assert.False(button.interactable);
@@ -129,7 +129,7 @@ public sealed class ControlBindingTests : IDisposable
     [Fact]
     public void Locking_with_a_finished_task_releases_within_the_call_and_ends_interactable_even_if_it_was_not()
     {
-        var button = UiWidgets.Button(_root, "Play", "Play");
+        var button = UiWidgets.Button(_root, "Play", "Play").button;
         button.interactable = false;
 
         var done = Task.CompletedTask.LockButton(button);
@@ -141,7 +141,7 @@ public sealed class ControlBindingTests : IDisposable
     [Fact]
     public void A_button_destroyed_before_the_task_ends_is_not_touched()
     {
-        var button = UiWidgets.Button(_root, "Play", "Play");
+        var button = UiWidgets.Button(_root, "Play", "Play").button;
         var running = new TaskCompletionSource();
         var locked = running.Task.LockButton(button);
         GameObject.Destroy(button.gameObject);
@@ -155,7 +155,7 @@ public sealed class ControlBindingTests : IDisposable
     [Fact]
     public void A_button_bound_to_an_async_action_is_locked_while_it_runs_and_freed_after_a_failure()
     {
-        var button = UiWidgets.Button(_root, "Claim", "Claim");
+        var button = UiWidgets.Button(_root, "Claim", "Claim").button;
         TaskCompletionSource? current = null;
         var started = 0;
         using var binding = button.OnClickAsObservable().SubscribeToButtonAsyncWithLock(button, _ =>
@@ -184,7 +184,7 @@ public sealed class ControlBindingTests : IDisposable
     [Fact]
     public void Gestures_on_a_ui_button_go_through_the_event_system()
     {
-        var card = UiWidgets.Button(_root, "Card", "Card");
+        var card = UiWidgets.Button(_root, "Card", "Card").button;
         var longTaps = 0;
         var doubleClicks = 0;
         using var tap = card.OnLongTapAsObservable(TimeSpan.FromMilliseconds(500)).Subscribe(_ => longTaps++);

@@ -13,7 +13,7 @@ public sealed class ControlTests : UiTestBase
     public void Remove_all_keeps_the_builder_listener_and_a_code_click_runs_like_a_tap()
     {
         var runs = new List<string>();
-        var button = UiWidgets.Button(Root, "Buy", "Buy", () => runs.Add("builder"));
+        var button = UiWidgets.Button(Root, "Buy", "Buy", () => runs.Add("builder")).button;
         button.onClick.AddListener(() => runs.Add("runtime"));
         Host.Step();
         Host.ClickObject("Buy");
@@ -33,9 +33,9 @@ public sealed class ControlTests : UiTestBase
         EventSystem.pixelDragThreshold = 10;
         var panel = Root.Child("Panel").Fill().Group(interactable: false);
         var clicks = 0;
-        var button = UiWidgets.Button(panel, "Go", "Go", () => clicks++);
+        var button = UiWidgets.Button(panel, "Go", "Go", () => clicks++).button;
         var scroll = UiWidgets.ScrollView(panel, "List");
-        scroll.rectTransform().anchoredPosition = new Vector2(0, -800);
+        scroll.rectTransform.anchoredPosition = new Vector2(0, -800);
         for (var i = 0; i < 20; i++)
             scroll.content!.gameObject.Let(c => UiNode.Wrap(c).Child("Row" + i).Height(150).Image(Color.Gray));
         Host.Step();
@@ -58,7 +58,7 @@ public sealed class ControlTests : UiTestBase
     public void The_button_flag_is_apart_from_enabled_and_clicks_come_as_an_observable()
     {
         var clicks = 0;
-        var button = UiWidgets.Button(Root, "Go", "Go");
+        var button = UiWidgets.Button(Root, "Go", "Go").button;
         using var sub = R3.ObservableSubscribeExtensions.Subscribe(button.OnClickAsObservable(), _ => clicks++);
         button.interactable = false;
         Assert.True(button.enabled);
@@ -264,6 +264,4 @@ public sealed class ControlTests : UiTestBase
 internal static class TestExtensions
 {
     public static void Let<T>(this T value, Action<T> action) => action(value);
-
-    public static RectTransform rectTransform(this Engine.Objects.Component c) => (RectTransform)c.transform;
 }

@@ -19,9 +19,7 @@ public static class UiGallery
 
     public static readonly string[] PageTitles = ["Controls", "Text", "Images", "Scrolling", "Motion"];
 
-    private static readonly Color Background = new(0.1f, 0.12f, 0.16f);
-    private static readonly Color Card = new(0.16f, 0.19f, 0.25f);
-    private static readonly Color Muted = new(0.7f, 0.74f, 0.8f);
+    private static UiTheme Theme => UiTheme.Current;
 
     /// <summary>Registers "gallery" and "gallery-1" … "gallery-N".</summary>
     public static void Register()
@@ -43,10 +41,10 @@ public static class UiGallery
         TextSpriteAssets.Register(TextSpriteAssets.DefaultAsset, [art.Rank3, art.Star]);
 
         var root = UiNode.Canvas("Gallery");
-        root.Child("Background").Fill().Image(Background);
+        root.Child("Background").Fill().Image(ThemeColor.Background);
         var pages = new List<GameObject>();
-        var header = root.Child("Header").Anchor(AnchorPreset.TopStretch).Height(330).Image(Card);
-        header.Child("Title").Anchor(AnchorPreset.TopStretch).Height(150).At(0, -20).Text("UI gallery", 84, Color.White, bold: true);
+        var header = root.Child("Header").Anchor(AnchorPreset.TopStretch).Height(330).Image(ThemeColor.Surface);
+        header.Child("Title").Anchor(AnchorPreset.TopStretch).Height(150).At(0, -20).Text("UI gallery", ThemeText.Title);
         var tabs = header.Child("Tabs").Anchor(AnchorPreset.BottomStretch).Height(140).At(0, 20).InsetX(30, 30)
             .Horizontal(spacing: 16, padding: 0, controlWidth: true, controlHeight: true, expandWidth: true);
         var group = tabs.Get<ToggleGroup>();
@@ -54,16 +52,7 @@ public static class UiGallery
         for (var i = 0; i < PageTitles.Length; i++)
         {
             var index = i;
-            var tab = tabs.Child("Tab " + (i + 1)).Image(UiWidgets.SurfaceLight, art.Panel);
-            var toggle = tab.Get<Toggle>();
-            var on = tab.Child("On").Fill().Image(UiWidgets.Accent, art.Panel);
-            on.Get<Image>().raycastTarget = false;
-            tab.Child("Label").Fill().Text(PageTitles[i], 46, Color.White, bold: true);
-            toggle.graphic = on.Get<Image>();
-            toggle.targetGraphic = tab.Get<Image>();
-            toggle.SetIsOnWithoutNotify(i == page);
-            on.Active(i == page);
-            toggle.group = group;
+            var toggle = UiWidgets.Tab(tabs, "Tab " + (i + 1), PageTitles[i], group, i == page);
             toggle.onValueChanged.AddPersistentListener(isOn =>
             {
                 if (!isOn)
@@ -84,14 +73,14 @@ public static class UiGallery
 
     private static UiNode Section(UiNode parent, string title, float height)
     {
-        var card = parent.Child(title).Element(preferredHeight: height).Image(Card, null);
+        var card = parent.Child(title).Element(preferredHeight: height).Panel(ThemeColor.Surface, 1);
         card.Child("Heading").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -10).InsetX(40, 40)
-            .Text(title, 44, Muted, TextAnchor.MiddleLeft, bold: true);
+            .Text(title, ThemeText.Heading, TextAnchor.MiddleLeft);
         return card;
     }
 
     private static UiNode Column(UiNode page) =>
-        page.Child("Column").Fill(40, 20, 40, 20).Vertical(spacing: 28, controlHeight: true, expandHeight: false);
+        page.Child("Column").Fill(Theme.Space(4), Theme.Space(2), Theme.Space(4), Theme.Space(2)).Vertical(spacing: Theme.Space(3), controlHeight: true, expandHeight: false);
 
     // ---- page 1: controls ----
 
@@ -102,18 +91,12 @@ public static class UiGallery
 
         var buttons = Section(column, "Buttons", 330);
         var status = buttons.Child("Status").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 20)
-            .Text("Tap a button", 40, Muted).Get<Text>();
+            .Text("Tap a button", ThemeText.Caption).Get<Text>();
         var row = buttons.Child("Row").Fill(40, 100, 40, 100).Horizontal(spacing: 30, controlWidth: true, expandWidth: true);
         var count = 0;
-        var play = UiWidgets.Button(row, "Play", "Play", () => status.text = $"Played {++count}×");
-        play.GetComponent<Image>()!.sprite = art.Panel;
-        play.GetComponent<Image>()!.type = Image.ImageType.Sliced;
-        var shop = UiWidgets.Button(row, "Shop", "Shop  <sprite=\"money\" name=\"money\">", () => status.text = "<color=#FFD700>Shop</color> opened", new Color(0.18f, 0.6f, 0.32f));
-        shop.GetComponent<Image>()!.sprite = art.Panel;
-        shop.GetComponent<Image>()!.type = Image.ImageType.Sliced;
-        var off = UiWidgets.Button(row, "Disabled", "Disabled", null, new Color(0.6f, 0.2f, 0.2f));
-        off.GetComponent<Image>()!.sprite = art.Panel;
-        off.GetComponent<Image>()!.type = Image.ImageType.Sliced;
+        UiWidgets.Button(row, "Play", "Play", () => status.text = $"Played {++count}×");
+        UiWidgets.Button(row, "Shop", "Shop", () => status.text = "<color=#FFD700>Shop</color> opened", ThemeColor.Positive, icon: art.Money);
+        var off = UiWidgets.Button(row, "Disabled", "Disabled", null, ThemeColor.Negative);
         off.interactable = false;
 
         var toggles = Section(column, "Toggles", 420);
@@ -126,12 +109,12 @@ public static class UiGallery
 
         var sliders = Section(column, "Sliders", 500);
         var sc = sliders.Child("Stack").Fill(40, 100, 40, 20).Vertical(spacing: 30, controlWidth: true, controlHeight: false);
-        var volumeLabel = sc.Child("Volume Label").Height(60).Text("Volume 33.3", 42, Color.White, TextAnchor.MiddleLeft).Get<Text>();
+        var volumeLabel = sc.Child("Volume Label").Height(60).Text("Volume 33.3", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         var volume = UiWidgets.Slider(sc, "Volume", 0, 100, 33.3f);
         volume.GetComponent<RectTransform>();
         volume.onValueChanged.AddPersistentListener(v => volumeLabel.text = $"Volume <mspace=24>{v:0.0}</mspace>");
         var steps = UiWidgets.Slider(sc, "Steps", 1, 10, 4, wholeNumbers: true);
-        var stepsLabel = sc.Child("Steps Label").Height(60).Text("Whole numbers: 4", 42, Color.White, TextAnchor.MiddleLeft).Get<Text>();
+        var stepsLabel = sc.Child("Steps Label").Height(60).Text("Whole numbers: 4", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         steps.onValueChanged.AddPersistentListener(v => stepsLabel.text = $"Whole numbers: {v}");
 
         var inputs = Section(column, "Input fields and drop-downs", 640);
@@ -142,7 +125,7 @@ public static class UiGallery
         pin.contentType = InputField.ContentType.Password;
         pin.SetTextWithoutNotify("secret");
         var dd = UiWidgets.Dropdown(ic, "Transfer", ["Buy players", "Sell players", "Loan players"], 1);
-        var echo = ic.Child("Echo").Height(60).Text("Type a name", 40, Muted, TextAnchor.MiddleLeft, rich: false).Get<Text>();
+        var echo = ic.Child("Echo").Height(60).Text("Type a name", ThemeText.Caption, TextAnchor.MiddleLeft, rich: false).Get<Text>();
         name.onValueChanged.AddPersistentListener(v => echo.text = v.Length == 0 ? "Type a name" : "Hello, " + v);
         dd.onValueChanged.AddPersistentListener(v => echo.text = "Picked " + dd.options[v]);
 
@@ -150,12 +133,10 @@ public static class UiGallery
         var gr = groups.Child("Row").Fill(40, 100, 40, 30).Horizontal(spacing: 30, controlWidth: true, expandWidth: true);
         var faded = gr.Child("Faded").Group(alpha: 0.4f, interactable: false).Fill();
         faded.Get<LayoutElement>();
-        UiWidgets.Button(faded, "Blocked", "Non-interactable").rectTransform_().Stretch();
+        UiWidgets.Button(faded, "Blocked", "Non-interactable").rect.Stretch();
         UiWidgets.Button(gr, "Enabled", "Interactable");
         return page.gameObject;
     }
-
-    private static RectTransform rectTransform_(this Component c) => (RectTransform)c.transform;
 
     // ---- page 2: text ----
 
@@ -176,7 +157,7 @@ public static class UiGallery
                 n.Get<Text>().lineSpacing = 1.25f;
                 n.Get<Text>().raycastTarget = true;
                 var status = tags.Child("Link Status").Anchor(AnchorPreset.BottomStretch).Height(60).At(0, 20)
-                    .Text("", 38, Muted).Get<Text>();
+                    .Text("", ThemeText.Caption).Get<Text>();
                 n.Get<TextLinkHandler>().onLinkClick.AddPersistentListener(id => status.text = "Link clicked: " + RichText.Escape(id));
             });
 
@@ -214,8 +195,8 @@ public static class UiGallery
 
     private static void TextBox(UiNode parent, string name, string text, TextAnchor align, TextOverflow overflow, bool wrap)
     {
-        var box = parent.Child(name).Image(new Color(0.22f, 0.26f, 0.34f));
-        box.Child("Caption").Anchor(AnchorPreset.TopStretch).Height(40).At(0, 36).Text(name, 30, Muted, TextAnchor.MiddleLeft);
+        var box = parent.Child(name).Panel(ThemeColor.SurfaceRaised, 1);
+        box.Child("Caption").Anchor(AnchorPreset.TopStretch).Height(40).At(0, 36).Text(name, 30, Theme.Color(ThemeColor.MutedText), TextAnchor.MiddleLeft);
         var t = box.Child("Text").Fill(16, 12, 16, 12).Text(text, 40, Color.White, align).Get<Text>();
         t.overflowMode = overflow;
         t.enableWordWrapping = wrap;
@@ -274,7 +255,7 @@ public static class UiGallery
         var column = Column(page);
         var pagerCard = Section(column, "Snapping pager with nested lists", 1500);
         var indicator = pagerCard.Child("Page").Anchor(AnchorPreset.TopRight).Size(400, 80).At(-40, -10)
-            .Text("Page 1 / 3", 40, Muted, TextAnchor.MiddleRight).Get<Text>();
+            .Text("Page 1 / 3", ThemeText.Caption, TextAnchor.MiddleRight).Get<Text>();
         var pager = UiWidgets.Pager(pagerCard, "Pager", 3, (p, i) =>
         {
             var inner = p.Child("Inner").Fill(20, 0, 20, 0).Image(new Color(0.13f, 0.15f, 0.2f));
@@ -283,11 +264,11 @@ public static class UiGallery
             list.GetComponent<Image>()!.color = Color.Clear;
             for (var r = 0; r < 25; r++)
             {
-                var rowNode = UiNode.Wrap(list.content!).Child($"Row {r + 1}").Height(130).Image(new Color(0.22f, 0.26f, 0.34f), art.Panel)
+                var rowNode = UiNode.Wrap(list.content!).Child($"Row {r + 1}").Height(130).Panel(ThemeColor.SurfaceRaised, 2)
                     .Horizontal(spacing: 20, padding: 20, controlWidth: false, controlHeight: false, align: TextAnchor.MiddleLeft);
                 rowNode.Child("Badge").Size(90, 90).Image(Hue(i * 8 + r), art.Disc);
-                rowNode.Child("Name").Size(700, 90).Text($"Page {i + 1} · row <b>{r + 1}</b>", 44, Color.White, TextAnchor.MiddleLeft);
-                rowNode.Child("Value").Size(200, 90).Text($"<mspace=24>{(r + 1) * 137 % 1000}</mspace>", 44, Muted, TextAnchor.MiddleRight);
+                rowNode.Child("Name").Size(700, 90).Text($"Page {i + 1} · row <b>{r + 1}</b>", ThemeText.Body, TextAnchor.MiddleLeft);
+                rowNode.Child("Value").Size(200, 90).Text($"<mspace=24>{(r + 1) * 137 % 1000}</mspace>", ThemeText.Body, TextAnchor.MiddleRight, ThemeColor.MutedText);
             }
         });
         UiNode.Wrap(pager).Fill(40, 100, 40, 30);
@@ -301,9 +282,9 @@ public static class UiGallery
         var strip = layouts.Child("Strip").Anchor(AnchorPreset.BottomStretch).Height(200).At(0, 40).InsetX(40, 40)
             .Horizontal(spacing: 20, padding: 0, controlWidth: true, controlHeight: true, expandWidth: true);
         for (var i = 0; i < 5; i++)
-            strip.Child("Item " + (i + 1)).Image(new Color(0.3f, 0.35f, 0.44f), art.Panel).Child("N").Fill().Text("Item " + (i + 1), 40, Color.White);
-        var reverse = UiWidgets.Button(layouts, "Reverse", "Reverse order", null, UiWidgets.Accent, 40);
-        UiNode.Wrap(reverse).Anchor(AnchorPreset.BottomCenter).Size(500, 110).At(0, 270);
+            strip.Child("Item " + (i + 1)).Panel(ThemeColor.SurfaceRaised, 2).Child("N").Fill().Text("Item " + (i + 1), ThemeText.Body);
+        var reverse = UiWidgets.Button(layouts, "Reverse", "Reverse order", null, ThemeColor.Accent);
+        reverse.node.Anchor(AnchorPreset.BottomCenter).Size(500, 110).At(0, 270);
         reverse.onClick.AddPersistentListener(() => strip.Get<HorizontalLayoutGroup>().reverseArrangement ^= true);
         return page.gameObject;
     }

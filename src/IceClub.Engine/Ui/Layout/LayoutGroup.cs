@@ -35,8 +35,6 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
         }
     }
 
-    public RectTransform rectTransform => transform as RectTransform ?? gameObject.AddComponent<RectTransform>();
-
     protected internal override void Awake()
     {
         base.Awake();
