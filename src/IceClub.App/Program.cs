@@ -1,11 +1,13 @@
 using IceClub.App;
 using IceClub.Client.Account;
+using IceClub.Client.Core;
+using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Net;
+using IceClub.Client.Ui;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Scenes;
-using IceClub.Engine.Ui.Gallery;
 
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
@@ -40,10 +42,9 @@ catch (HostException e)
 
 using (host)
 {
-    SceneManager.Register(EngineTestScene.Name, EngineTestScene.Build);
-    UiGallery.Register();
-    SceneManager.Register(SpriteGalleryScene.Name, SpriteGalleryScene.Build);
-    SceneManager.Register(LocalizationScene.Name, LocalizationScene.Build);
+    ClientTheme.Install();
+    LocalizationController.StartUp();
+    DevScenes.Register();
     var start = options.Scene ?? EngineTestScene.Name;
     if (!SceneManager.IsRegistered(start))
     {

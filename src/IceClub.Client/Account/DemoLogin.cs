@@ -2,6 +2,7 @@ using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
+using IceClub.Engine.Reactive;
 using R3;
 
 namespace IceClub.Client.Account;
@@ -16,7 +17,7 @@ public sealed class DemoLogin : IDisposable
     private readonly ServerWebSocket _client;
     private readonly string _login;
     private readonly string _password;
-    private readonly DisposableBag _subscriptions;
+    private readonly DisposeBag _subscriptions = new();
     private string? _token;
     private int _generation;
 
@@ -25,10 +26,8 @@ public sealed class DemoLogin : IDisposable
         _client = client;
         _login = login;
         _password = password;
-        var bag = new DisposableBag();
-        client.RegisterEvent(ServerEvents.eventLogin).Subscribe(d => _token = d?.token).AddTo(ref bag);
-        client.ConnectionStateProperty.Subscribe(OnState).AddTo(ref bag);
-        _subscriptions = bag;
+        client.RegisterEvent(ServerEvents.eventLogin).Subscribe(d => _token = d?.token).AddTo(_subscriptions);
+        client.ConnectionStateProperty.Subscribe(OnState).AddTo(_subscriptions);
     }
 
     /// <summary>How many sign-ins succeeded (the first and every re-login).</summary>

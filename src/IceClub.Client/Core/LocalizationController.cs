@@ -6,6 +6,7 @@ using IceClub.Engine.Localization;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Platform;
+using IceClub.Engine.Reactive;
 using IceClub.Engine.Ui;
 using R3;
 
@@ -58,7 +59,7 @@ public sealed class LocalizationController : Singleton<LocalizationController>
     private static Func<string, string>? _savedTermTranslator;
     private static Func<string?>? _savedLanguageName;
 
-    private readonly CompositeDisposable _subscriptions = new();
+    private readonly DisposeBag _subscriptions = new();
 
     static LocalizationController() => EngineRuntime.RegisterReset(RemovePackageHooks);
 
@@ -131,6 +132,18 @@ public sealed class LocalizationController : Singleton<LocalizationController>
         return loaded;
     }
 
+    /// <summary>
+    /// Sets localisation up once for the running host: the bundled packs, the hooks that make the client read
+    /// the package, and the stored language (the device's when none is stored or it has no pack). Stores
+    /// nothing; the controller stores the choice when it starts.
+    /// </summary>
+    public static void StartUp(string? folder = null)
+    {
+        LoadBundledPacks(folder);
+        InstallPackageHooks();
+        LocalizationManager.Instance.SetLanguageByCode(StoredOrDetectedCode());
+    }
+
     /// <summary>The player picked a language: store it, switch to it and tell the server.</summary>
     public void SetLanguage(string clientLanguageCode)
     {
@@ -181,10 +194,7 @@ public sealed class LocalizationController : Singleton<LocalizationController>
         base.Start();
         if (!IsInstance)
             return;
-        var code = CurrentLanguageCode;
-        if (!LanguageCodeClientToServer.ContainsKey(code))
-            code = AutoDetectClientLanguageCode();
-        CurrentLanguageCode = code;
+        CurrentLanguageCode = StoredOrDetectedCode();
     }
 
     protected override void OnDisable()
@@ -208,6 +218,12 @@ public sealed class LocalizationController : Singleton<LocalizationController>
             return;
         // The client's choice wins over the language stored with the account.
         TrySendToServer(current);
+    }
+
+    private static string StoredOrDetectedCode()
+    {
+        var code = DevicePreferences.Current.GetString(GP.languageOptionName, "");
+        return LanguageCodeClientToServer.ContainsKey(code) ? code : AutoDetectClientLanguageCode();
     }
 
     private static string TacticTermKey(string id) =>

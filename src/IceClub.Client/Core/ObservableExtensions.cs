@@ -53,9 +53,7 @@ public static partial class ObservableExtensions
     public static IDisposable Subscribe<T>(this Observable<T> source, Func<T, IDisposable> disposableFunc)
     {
         var observer = new SwitchObserver<T>(disposableFunc);
-        var composite = new CompositeDisposable { observer };
-        composite.Add(source.Subscribe(observer));
-        return composite;
+        return Disposable.Combine(observer, source.Subscribe(observer));
     }
 
     /// <summary>Writes every value of the source into the target, starting with the current one.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Ui;
 using IceClub.Engine.Audio;
 using IceClub.Engine.Localization;
 using IceClub.Engine.Logging;
@@ -28,10 +29,10 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
     public Sprite? standartForm;
     public Sprite? newForm;
 
-    public Color goldColor = new(1f, 0.78f, 0.24f);
-    public Color grayColor = new(0.55f, 0.57f, 0.6f);
-    public Color redColor = new(0.92f, 0.26f, 0.26f);
-    public Color greenColor = new(0.3f, 0.8f, 0.4f);
+    public Color goldColor = ClientTheme.Gold;
+    public Color grayColor = ClientTheme.Gray;
+    public Color redColor = ClientTheme.Red;
+    public Color greenColor = ClientTheme.Green;
     public Color emptyColor = Color.Clear;
     public Color whiteColor = Color.White;
     public Color greyAlphaColor = new(1f, 1f, 1f, 0.55f);

@@ -4,8 +4,8 @@ namespace IceClub.Engine.Reactive;
 
 public static class ComponentDisposeExtensions
 {
-    /// <summary>Disposes <paramref name="disposable"/> when <paramref name="owner"/> is destroyed (at once if it already is).</summary>
-    public static T AddTo<T>(this T disposable, Component owner) where T : IDisposable
+    /// <summary>Disposes <paramref name="disposable"/> when <paramref name="owner"/> (a component or an object) is destroyed (at once if it already is).</summary>
+    public static T AddTo<T>(this T disposable, EngineObject owner) where T : IDisposable
     {
         if (owner == null)
         {

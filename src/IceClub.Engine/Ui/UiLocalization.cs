@@ -20,6 +20,14 @@ public static class UiLocalization
     /// <summary>Raised after the labels were updated by <see cref="NotifyLanguageChanged"/>.</summary>
     public static event Action? LanguageChanged;
 
+    /// <summary><see cref="LanguageChanged"/> as a stream (each change after subscription).</summary>
+    public static R3.Observable<R3.Unit> ObserveLanguageChanged() => R3.Observable.Create<R3.Unit>(static observer =>
+    {
+        void OnChange() => observer.OnNext(R3.Unit.Default);
+        LanguageChanged += OnChange;
+        return R3.Disposable.Create(() => LanguageChanged -= OnChange);
+    });
+
     /// <summary>The translation, or the term itself when there is none.</summary>
     public static string Localize(string term) =>
         (Translate is { } t ? t(term) : LocalizationManager.Instance.GetTranslation(term)) ?? term;

@@ -77,7 +77,7 @@ public static class UiWidgets
         var toggle = node.Get<Toggle>();
         var on = node.Child("On").Fill().Panel(ThemeColor.Accent, 1);
         on.Get<Image>().raycastTarget = false;
-        var text = node.Child("Label").Fill().Text("", ThemeText.Button, TextAnchor.MiddleCenter, isOn ? ThemeColor.TabSelected : ThemeColor.TabUnselected);
+        var text = node.Child("Label").Fill().Text("", ThemeText.Tab, TextAnchor.MiddleCenter, isOn ? ThemeColor.TabSelected : ThemeColor.TabUnselected);
         var labelText = text.Get<Text>();
         label.ApplyTo(labelText);
         toggle.graphic = on.Get<Image>();

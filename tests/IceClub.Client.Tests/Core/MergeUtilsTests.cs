@@ -9,7 +9,7 @@ public sealed class MergeUtilsTests
     /// <summary>A reactive dictionary of int to text whose every event is written down.</summary>
     private sealed class RecordedDict : IDisposable
     {
-        private readonly DisposableBag _bag;
+        private readonly DisposeBag _bag = new();
 
         public RecordedDict(params (int Key, string Value)[] start)
         {

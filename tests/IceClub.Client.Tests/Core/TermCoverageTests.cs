@@ -24,9 +24,14 @@ public class TermCoverageTests
     public static TheoryData<string> AllCodes => new(LanguagePacks.Codes);
 
     [Fact]
-    public void TermClassesAreFoundWithTheirConstants()
+    public void EveryTermClassIsFoundWithItsConstants()
     {
-        Assert.Equal(25, TermClasses.Length);
+        var declared = typeof(UtilTermConst).Assembly.GetTypes()
+            .Where(t => t.Name.EndsWith("TermConst", StringComparison.Ordinal))
+            .Select(t => t.Name)
+            .Order(StringComparer.Ordinal);
+        Assert.Equal(declared, TermClasses.Select(t => t.Name));
+        Assert.Contains(typeof(UtilTermConst), TermClasses);
         Assert.All(TermClasses, t => Assert.NotEmpty(t.GetFields(BindingFlags.Public | BindingFlags.Static)));
     }
 

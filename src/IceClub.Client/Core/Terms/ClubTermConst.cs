@@ -38,4 +38,5 @@ public static class ClubTermConst
     public const string cellAcademy1 = "club/cellAcademy1";
     public const string cellAcademy2 = "club/cellAcademy2";
     public const string cellAcademy3 = "club/cellAcademy3";
+    public const string details = "club/details";
 }

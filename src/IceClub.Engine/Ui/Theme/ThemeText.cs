@@ -18,6 +18,9 @@ public static class ThemeText
     /// <summary>Amounts, counters and clocks (bold, tabular where the text asks for it).</summary>
     public const string Number = "number";
 
+    /// <summary>The label of a tab.</summary>
+    public const string Tab = "tab";
+
     /// <summary>The label of a button.</summary>
     public const string Button = "button";
 }

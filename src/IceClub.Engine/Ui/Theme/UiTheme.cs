@@ -125,6 +125,7 @@ public sealed class UiTheme
         .SetText(ThemeText.Body, new UiTextStyle(46))
         .SetText(ThemeText.Caption, new UiTextStyle(38, Color: ThemeColor.MutedText))
         .SetText(ThemeText.Number, new UiTextStyle(48, Bold: true))
+        .SetText(ThemeText.Tab, new UiTextStyle(44, Bold: true))
         .SetText(ThemeText.Button, new UiTextStyle(52, Bold: true));
 
     private void ReportMissing(string kind, string name)

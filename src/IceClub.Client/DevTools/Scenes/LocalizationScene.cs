@@ -6,7 +6,7 @@ using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
 
-namespace IceClub.App;
+namespace IceClub.Client.DevTools.Scenes;
 
 /// <summary>A developer scene: gradient titles, the six language titles, translated labels with parameters and a countdown.</summary>
 public static class LocalizationScene
@@ -20,9 +20,6 @@ public static class LocalizationScene
 
     public static void Build(Scene scene)
     {
-        LocalizationController.LoadBundledPacks();
-        LocalizationController.InstallPackageHooks();
-        LocalizationController.inst?.Call();
         var canvas = UiNode.Canvas("Canvas");
         canvas.Child("Background").Fill().Image(new Color(0.06f, 0.08f, 0.13f));
 

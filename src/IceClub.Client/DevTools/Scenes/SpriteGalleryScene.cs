@@ -4,7 +4,7 @@ using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Tweening;
 
-namespace IceClub.App;
+namespace IceClub.Client.DevTools.Scenes;
 
 /// <summary>A developer scene: generated sprites of every family, tinted layer stacks and running tweens.</summary>
 public static class SpriteGalleryScene

@@ -5,7 +5,7 @@ using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
 
-namespace IceClub.App;
+namespace IceClub.Client.DevTools.Scenes;
 
 /// <summary>A scene that shows the engine is alive: a rink-coloured field, a moving puck and a frame counter.</summary>
 public static class EngineTestScene

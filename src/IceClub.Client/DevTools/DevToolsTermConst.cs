@@ -1,0 +1,12 @@
+namespace IceClub.Client.DevTools;
+
+/// <summary>Texts of the developer scenes.</summary>
+public static class DevToolsTermConst
+{
+    public const string kitTitle = "devTools/kitTitle";
+    public const string kitRival = "devTools/kitRival";
+    public const string kitMoney = "devTools/kitMoney";
+    public const string kitEarn = "devTools/kitEarn";
+    public const string kitAsk = "devTools/kitAsk";
+    public const string kitAnswer = "devTools/kitAnswer";
+}

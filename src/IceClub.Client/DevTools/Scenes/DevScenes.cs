@@ -1,0 +1,18 @@
+using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui.Gallery;
+
+namespace IceClub.Client.DevTools.Scenes;
+
+/// <summary>The developer scenes, reachable with the app's --scene option.</summary>
+public static class DevScenes
+{
+    /// <summary>Registers every developer scene, the engine's gallery pages among them.</summary>
+    public static void Register()
+    {
+        SceneManager.Register(EngineTestScene.Name, EngineTestScene.Build);
+        UiGallery.Register();
+        SceneManager.Register(SpriteGalleryScene.Name, SpriteGalleryScene.Build);
+        SceneManager.Register(LocalizationScene.Name, LocalizationScene.Build);
+        SceneManager.Register(UiKitScene.Name, UiKitScene.Build);
+    }
+}
