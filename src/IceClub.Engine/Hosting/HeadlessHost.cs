@@ -176,9 +176,9 @@ public sealed class HeadlessHost : EngineHost
     }
 
     /// <summary>
-    /// The one active object at <paramref name="path"/> (a name, or names joined by '/' ending at the object,
-    /// as "Card/Details"), optionally below <paramref name="root"/>. None, or more than one, fails with the
-    /// paths of what was found.
+    /// The one active object at <paramref name="path"/> (a name, or names of ancestors and the object joined
+    /// by '/', as "Card/Details"; see <see cref="SceneManager.FindByPath"/>), optionally below
+    /// <paramref name="root"/>. None, or more than one, fails with the paths of what was found.
     /// </summary>
     public GameObject FindObject(string path, GameObject? root = null)
     {

@@ -182,9 +182,10 @@ public static class SceneManager
         FindObjects(go => go.name == name, includeInactive).FirstOrDefault();
 
     /// <summary>
-    /// The objects whose hierarchy path ends with <paramref name="path"/> ("Card/Details": an object named
-    /// "Details" whose parent is named "Card"), in hierarchy order; with <paramref name="root"/>, only the
-    /// root and objects below it.
+    /// The objects at <paramref name="path"/>, in hierarchy order: names joined by '/', the last one the
+    /// object's own, the others those of its ancestors in the same order, with any levels between them
+    /// ("Card/Details": an object named "Details" somewhere below one named "Card"). With
+    /// <paramref name="root"/>, only the root and objects below it.
     /// </summary>
     public static List<GameObject> FindByPath(string path, GameObject? root = null, bool includeInactive = false)
     {
@@ -192,14 +193,16 @@ public static class SceneManager
         var segments = path.Split('/');
         bool Match(GameObject go)
         {
-            var t = go.transform;
-            for (var i = segments.Length - 1; i >= 0; i--)
+            if (go.name != segments[^1])
+                return false;
+            var t = go.transform.parent;
+            for (var i = segments.Length - 2; i >= 0; i--)
             {
-                if (t is null || t.gameObject.name != segments[i])
+                while (t is not null && t.gameObject.name != segments[i])
+                    t = ReferenceEquals(t.gameObject, root) ? null : t.parent;
+                if (t is null)
                     return false;
-                if (i > 0 && root is not null && ReferenceEquals(t.gameObject, root))
-                    return false;
-                t = t.parent;
+                t = ReferenceEquals(t.gameObject, root) ? null : t.parent;
             }
 
             return true;

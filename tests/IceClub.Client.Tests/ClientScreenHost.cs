@@ -1,0 +1,43 @@
+using IceClub.Client.Core;
+using IceClub.Client.Tests.Core;
+using IceClub.Client.Ui;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Localization;
+using IceClub.Engine.Platform;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.Tests;
+
+/// <summary>
+/// A headless host set up as the app sets itself up before its first screen: the client theme, the bundled
+/// language packs with the client's hooks, English, and preferences in a temporary folder.
+/// </summary>
+internal sealed class ClientScreenHost : IDisposable
+{
+    private readonly LocalizationManager _savedPackage = LocalizationManager.Instance;
+    private readonly UiTheme _savedTheme = UiTheme.Current;
+    private readonly TempFolder _folder = new();
+    private readonly Preferences _preferences;
+
+    public ClientScreenHost()
+    {
+        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1440, ScreenHeight = 2960 });
+        _preferences = new Preferences(_folder.File("prefs.json"));
+        DevicePreferences.Use(_preferences);
+        LocalizationManager.Instance = new LocalizationManager();
+        ClientTheme.Install();
+        LocalizationController.StartUp(LanguagePacks.Folder);
+        LocalizationManager.Instance.SetLanguageByCode(ClientLanguageConst.enCode);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _preferences.Dispose();
+        LocalizationManager.Instance = _savedPackage;
+        UiTheme.Current = _savedTheme;
+        _folder.Dispose();
+    }
+}

@@ -1,0 +1,82 @@
+using IceClub.Client.DevTools;
+using IceClub.Client.DevTools.Scenes;
+using IceClub.Client.Tests.Core;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.Tests.DevTools;
+
+public sealed class DevScenesTests : IDisposable
+{
+    private readonly ClientScreenHost _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    private void Open(string scene)
+    {
+        DevScenes.Register();
+        SceneManager.LoadSceneNow(scene);
+        _app.Host.StepFrames(3);
+    }
+
+    [Theory]
+    [InlineData(EngineTestScene.Name, "Puck", "Caption")]
+    [InlineData(LocalizationScene.Name, "BestPlayers", "Countdown")]
+    [InlineData(SpriteGalleryScene.Name, "Rink", "Logo4")]
+    [InlineData(UiKitScene.Name, "Card/Details", "Rival/Money")]
+    [InlineData("gallery-3", "Images Page", "Tab 3")]
+    public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
+    {
+        var sink = new MemoryLogSink();
+        using var _ = Log.AddSink(sink);
+        Open(scene);
+        Assert.True(_app.Host.FindObject(first).activeInHierarchy);
+        Assert.True(_app.Host.FindObject(second).activeInHierarchy);
+        Assert.Empty(sink.Entries.Where(e => e.Kind >= LogKind.Warning).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_localisation_scene_is_translated_without_setting_localisation_up_itself()
+    {
+        Open(LocalizationScene.Name);
+        Assert.Equal(LanguagePacks.Get("en")["mainMenu/bestPlayers"], _app.Host.FindObject("BestPlayers").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_ui_kit_switch_turns_every_text_of_the_card_russian()
+    {
+        Open(UiKitScene.Name);
+        var card = _app.Host.FindObject("Card");
+        string[] Texts() => card.GetComponentsInChildren<Text>().Select(t => t.text).ToArray();
+        Assert.Contains("My club", Texts());
+
+        _app.Host.ClickObject("Language");
+        _app.Host.Step();
+
+        var ru = LanguagePacks.Get("ru");
+        Assert.Equal(6, Texts().Length);
+        Assert.All(Texts(), t => Assert.Matches("[А-Яа-я]", t));
+        Assert.Contains(ru[DevToolsTermConst.kitTitle], Texts());
+        Assert.Contains(ru[Client.Core.ClubTermConst.details], Texts());
+        Assert.Equal("ENGLISH", _app.Host.FindObject("Language/Label").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_ui_kit_card_binds_its_money_and_asks_in_the_dialog()
+    {
+        Open(UiKitScene.Name);
+        var money = _app.Host.FindObject("Rival/Money").GetComponent<Text>()!;
+        Assert.Equal("Money: 86.4K", money.text);
+        _app.Host.ClickObject("Rival/Buttons/Earn");
+        Assert.Equal("Money: 87.6K", money.text);
+
+        _app.Host.ClickObject("Card/Details");
+        _app.Host.Step();
+        Assert.Contains("Lakeside Lynx", _app.Host.FindObject("Dialog/Window/Message").GetComponent<Text>()!.text);
+        _app.Host.ClickObject("Dialog/Window/Buttons/Yes");
+        _app.Host.StepFrames(2);
+        Assert.Equal("Answer: Yes", _app.Host.FindObject("Card/Answer").GetComponent<Text>()!.text);
+        Assert.Equal("Answer: —", _app.Host.FindObject("Rival/Answer").GetComponent<Text>()!.text);
+    }
+}
