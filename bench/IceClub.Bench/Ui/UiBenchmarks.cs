@@ -24,7 +24,7 @@ public class UiBenchmarks
         "in the <size=60>final</size>. <link=\"idUrl\">Details</link>";
 
     /// <summary>The repository's assets folder (the benchmark runs from a generated build folder).</summary>
-    private static void FindAssets()
+    internal static void FindAssets()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
