@@ -35,7 +35,7 @@ public sealed class TermAdderTests : IDisposable
     public void AddsTheTermToEveryPackInOrderAndTheConstantToItsClass()
     {
         var before = Codes.ToDictionary(c => c, c => TermAdder.ReadPack(Pack(c)).Count);
-        var result = new TermAdder(_root).Add(new TermRequest("club/details", SixTexts(), "ClubTermConst"));
+        var result = new TermAdder(_root).Add(new TermRequest("club/toolTestDetails", SixTexts(), "ClubTermConst"));
 
         Assert.True(result.Ok, result.Reason);
         Assert.Equal(7, result.ChangedFiles.Count);
@@ -46,11 +46,11 @@ public sealed class TermAdderTests : IDisposable
             Assert.Equal(before[code] + 1, entries.Count);
             Assert.Equal(entries.Select(e => e.Key).Order(StringComparer.Ordinal), entries.Select(e => e.Key));
             Assert.Equal(english, entries.Select(e => e.Key));
-            Assert.Equal(SixTexts()[code], entries.Single(e => e.Key == "club/details").Value);
+            Assert.Equal(SixTexts()[code], entries.Single(e => e.Key == "club/toolTestDetails").Value);
             Assert.Equal(entries.Count + 2, Pack(code).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         }
 
-        Assert.Contains("    public const string details = \"club/details\";\n}", File.ReadAllText(ClassFile));
+        Assert.Contains("    public const string toolTestDetails = \"club/toolTestDetails\";\n}", File.ReadAllText(ClassFile));
     }
 
     public static TheoryData<string, string> Refusals => new()
@@ -68,7 +68,7 @@ public sealed class TermAdderTests : IDisposable
         var texts = SixTexts();
         var request = refusal switch
         {
-            "one language left out" => new TermRequest("club/details", texts.Where(t => t.Key != "fi").ToDictionary(), "ClubTermConst"),
+            "one language left out" => new TermRequest("club/toolTestDetails", texts.Where(t => t.Key != "fi").ToDictionary(), "ClubTermConst"),
             "existing term" => new TermRequest("club/arena", texts, "ClubTermConst", FieldName: "arenaAgain"),
             "existing constant" => new TermRequest("club/buildAgain", texts, "ClubTermConst", FieldName: "build"),
             _ => new TermRequest("club details", texts, "ClubTermConst"),
@@ -87,18 +87,18 @@ public sealed class TermAdderTests : IDisposable
     [Fact]
     public void ANewClassGoesToTheGivenFolderInItsSubsystemsNamespace()
     {
-        var result = new TermAdder(_root).Add(new TermRequest("devTools/kitTitle", SixTexts(), "DevToolsTermConst", NewClassFolder: "DevTools"));
+        var result = new TermAdder(_root).Add(new TermRequest("toolTest/title", SixTexts(), "ToolTestTermConst", NewClassFolder: "DevTools"));
 
         Assert.True(result.Ok, result.Reason);
-        var text = File.ReadAllText(Path.Combine(_root, "src", "IceClub.Client", "DevTools", "DevToolsTermConst.cs"));
+        var text = File.ReadAllText(Path.Combine(_root, "src", "IceClub.Client", "DevTools", "ToolTestTermConst.cs"));
         Assert.Contains("namespace IceClub.Client.DevTools;", text);
-        Assert.Contains("public const string kitTitle = \"devTools/kitTitle\";", text);
+        Assert.Contains("public const string title = \"toolTest/title\";", text);
     }
 
     [Fact]
     public void AFolderOutsideTheClientIsRefused()
     {
-        var result = new TermAdder(_root).Add(new TermRequest("devTools/kitTitle", SixTexts(), "DevToolsTermConst", NewClassFolder: "../../outside"));
+        var result = new TermAdder(_root).Add(new TermRequest("toolTest/title", SixTexts(), "ToolTestTermConst", NewClassFolder: "../../outside"));
 
         Assert.False(result.Ok);
         Assert.False(Directory.Exists(Path.Combine(_root, "outside")));

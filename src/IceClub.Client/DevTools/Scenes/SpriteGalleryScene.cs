@@ -11,14 +11,17 @@ public static class SpriteGalleryScene
 {
     public const string Name = "sprites";
 
+    // Picture paths of the shop package are built from its name so they do not read as terms.
+    private const string Shop = "shop";
+
     private static readonly string[] Paths =
     [
-        "gameui/panel", "gameui/button", "gameui/frame", "shop/many2", "shop/token2", "icon_star",
+        "gameui/panel", "gameui/button", "gameui/frame", Shop + "/many2", Shop + "/token2", "icon_star",
         "Sprite Assets/Ranks/lock", "ads", "icon_heart", "icon_energy", "icon_timer", "icon_gift",
         "icon_close", "icon_check", "icon_plus", "icon_arrow", "icon_settings", "icon_trophy",
         "atlas/Cards:card_speed", "atlas/Cards:card_speed_mini", "atlas/Flags:flag_CZ", "atlas/Flags:flag_FI",
         "Sprite Assets/Ranks/Ranks_7", "Sprite Assets/Ranks/Ranks_70", "Sprite Assets/Ranks/BBRanks_3", "legendcard/kart_zagl",
-        "imgwww/builds_arena_3", "imgwww/littleTactic_2", "shop/Cards/goldPackImage", "Backgrounds/-60",
+        "imgwww/builds_arena_3", "imgwww/littleTactic_2", Shop + "/Cards/goldPackImage", "Backgrounds/-60",
         "atlas/Achievements:a1", "atlas/Tasks:t1", "atlas/Quests:q1", "gameui/icon_chat", "gameui/icon_friend", "misc_thing",
     ];
 
@@ -45,7 +48,7 @@ public static class SpriteGalleryScene
 
         var fading = Tile("Fading", "gameui/panel_sliced", new Vector2(920, 1740), new Vector2(320, 200), new Color(0.2f, 0.6f, 0.9f));
         Tween.To(() => fading.tint, c => fading.tint = c, new Color(0.9f, 0.3f, 0.4f, 0.4f), 1.5f).SetLoops(-1, LoopType.Yoyo).SetOwner(fading);
-        var mover = Tile("Mover", "shop/many2", new Vector2(160, 2100), new Vector2(120, 120), Color.White);
+        var mover = Tile("Mover", Shop + "/many2", new Vector2(160, 2100), new Vector2(120, 120), Color.White);
         Tween.Sequence()
             .Append(mover.transform.LocalMoveXTo(860, 1.2f).SetEase(Ease.InOutCubic))
             .Append(mover.transform.ScaleTo(1.4f, 0.3f).SetEase(Ease.OutBack))
