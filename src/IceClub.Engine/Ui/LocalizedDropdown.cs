@@ -4,7 +4,7 @@ using IceClub.Engine.Ui.Controls;
 namespace IceClub.Engine.Ui;
 
 /// <summary>Keeps a dropdown's options in the current language: terms are translated, literals shown as they are.</summary>
-public sealed class LocalizedDropdown : Component, ILocalizable
+public sealed class LocalizedDropdown : LocalizedComponent
 {
     private UiLabel[] _options = [];
 
@@ -18,25 +18,11 @@ public sealed class LocalizedDropdown : Component, ILocalizable
     }
 
     /// <summary>Writes the translations into the dropdown.</summary>
-    public void OnLocalize()
+    public override void OnLocalize()
     {
         if (GetComponent<Dropdown>() is not { } dropdown)
             return;
         dropdown.SetOptions(_options.Select(Translate));
-    }
-
-    protected internal override void OnEnable()
-    {
-        base.OnEnable();
-        UiLocalization.EnsureHooked();
-        UiLocalization.Labels.Add(this);
-        OnLocalize();
-    }
-
-    protected internal override void OnDisable()
-    {
-        base.OnDisable();
-        UiLocalization.Labels.Remove(this);
     }
 
     private static string Translate(UiLabel label) => label.Resolve(escapeParameters: false);

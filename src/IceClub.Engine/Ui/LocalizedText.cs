@@ -7,7 +7,7 @@ namespace IceClub.Engine.Ui;
 /// ("{[value]}", "{[friend_name]}") filled in. Parameters are outside text: they are escaped so markup in
 /// a name shows literally. Labels follow a language change before its other listeners.
 /// </summary>
-public sealed class LocalizedText : Component, ILocalizable
+public sealed class LocalizedText : LocalizedComponent
 {
     private readonly Dictionary<string, string> _parameters = new(StringComparer.Ordinal);
     private string _term = "";
@@ -34,22 +34,8 @@ public sealed class LocalizedText : Component, ILocalizable
 
     public string? GetParameter(string name) => _parameters.GetValueOrDefault(name);
 
-    protected internal override void OnEnable()
-    {
-        base.OnEnable();
-        UiLocalization.EnsureHooked();
-        UiLocalization.Labels.Add(this);
-        OnLocalize();
-    }
-
-    protected internal override void OnDisable()
-    {
-        base.OnDisable();
-        UiLocalization.Labels.Remove(this);
-    }
-
     /// <summary>Writes the translation to the text.</summary>
-    public void OnLocalize()
+    public override void OnLocalize()
     {
         var text = GetComponent<Text>();
         if (text is null || _term.Length == 0)
