@@ -22,7 +22,9 @@ public sealed class InputState
         Array.Copy(other.MouseHeld, MouseHeld, MouseHeld.Length);
         ScrollDelta = other.ScrollDelta;
         KeysHeld.Clear();
-        KeysHeld.UnionWith(other.KeysHeld);
+        // A plain loop: UnionWith takes the set as an interface and boxes its enumerator every frame.
+        foreach (var key in other.KeysHeld)
+            KeysHeld.Add(key);
         TypedText = other.TypedText;
         Fingers.Clear();
         Fingers.AddRange(other.Fingers);

@@ -21,6 +21,7 @@ public static class EventSystem
     private static readonly List<int> Gone = [];
     private static readonly HashSet<int> Down = [];
     private static readonly List<RaycastResult> Hits = [];
+    private static readonly List<GameObject> SceneHits = [];
     private static GameObject? _selected;
     private static bool _selecting;
     private static int _downOutsideFrame = -1;
@@ -55,10 +56,11 @@ public static class EventSystem
     {
         results.Clear();
         UiRenderer.RaycastAll(point, results);
-        var scene = HitTester.RaycastAll(point);
-        foreach (var go in scene)
+        HitTester.RaycastAll(point, SceneHits);
+        foreach (var go in SceneHits)
             if (go.GetComponent<Graphic>() is null)
                 results.Add(new RaycastResult(go, null, int.MinValue, results.Count));
+        SceneHits.Clear();
     }
 
     /// <summary>Whether the pointer (the mouse by default) is over a UI object.</summary>
@@ -86,9 +88,9 @@ public static class EventSystem
             var data = new SelectionEventData { previous = old, next = go, cancelled = cancelled };
             _selected = go;
             if (old is not null)
-                ExecuteEvents.Execute<IDeselectHandler>(old, h => h.OnDeselect(data));
+                ExecuteEvents.Execute<IDeselectHandler, SelectionEventData>(old, data, static (h, d) => h.OnDeselect(d));
             if (go is not null)
-                ExecuteEvents.Execute<ISelectHandler>(go, h => h.OnSelect(data));
+                ExecuteEvents.Execute<ISelectHandler, SelectionEventData>(go, data, static (h, d) => h.OnSelect(d));
         }
         finally
         {
@@ -136,7 +138,7 @@ public static class EventSystem
             if (scroll != Vector2.Zero)
             {
                 hover.scrollDelta = scroll;
-                ExecuteEvents.ExecuteHierarchy<IScrollHandler>(TopHit(mouse), h => h.OnScroll(hover));
+                ExecuteEvents.ExecuteHierarchy<IScrollHandler, PointerEventData>(TopHit(mouse), hover, static (h, d) => h.OnScroll(d));
             }
         }
     }
@@ -176,7 +178,7 @@ public static class EventSystem
             _downOutsideFrame = Time.frameCount;
         UpdateHover(data, hit);
 
-        var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(data))
+        var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler, PointerEventData>(hit, data, static (h, d) => h.OnPointerDown(d))
             ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
         var now = Time.unscaledTime;
         if (pressed is not null && ReferenceEquals(pressed, data.pointerPress) && now - data.clickTime < 0.3f)
@@ -188,7 +190,7 @@ public static class EventSystem
         data.rawPointerPress = hit;
         data.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
         if (data.pointerDrag is not null)
-            ExecuteEvents.Execute<IInitializePotentialDragHandler>(data.pointerDrag, h => h.OnInitializePotentialDrag(data));
+            ExecuteEvents.Execute<IInitializePotentialDragHandler, PointerEventData>(data.pointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
 
         var selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(hit);
         if (!ReferenceEquals(selectable, currentSelectedGameObject))
@@ -222,19 +224,19 @@ public static class EventSystem
                 return;
             if (!CanvasGroup.AllowsInteraction(drag))
                 return;
-            ExecuteEvents.Execute<IBeginDragHandler>(drag, h => h.OnBeginDrag(data));
+            ExecuteEvents.Execute<IBeginDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnBeginDrag(d));
             data.dragging = true;
         }
 
         if (data.pointerPress is { } pressed && !ReferenceEquals(pressed, drag))
         {
-            ExecuteEvents.Execute<IPointerUpHandler>(pressed, h => h.OnPointerUp(data));
+            ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(pressed, data, static (h, d) => h.OnPointerUp(d));
             data.pointerPress = null;
         }
 
         data.eligibleForClick = false;
         if (data.delta != Vector2.Zero)
-            ExecuteEvents.Execute<IDragHandler>(data.pointerDrag, h => h.OnDrag(data));
+            ExecuteEvents.Execute<IDragHandler, PointerEventData>(data.pointerDrag, data, static (h, d) => h.OnDrag(d));
     }
 
     private static void Release(PointerEventData data)
@@ -244,14 +246,14 @@ public static class EventSystem
         data.delta = Vector2.Zero;
         data.layoutDelta = Vector2.Zero;
         if (data.pointerPress is { } pressed)
-            ExecuteEvents.Execute<IPointerUpHandler>(pressed, h => h.OnPointerUp(data));
+            ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(pressed, data, static (h, d) => h.OnPointerUp(d));
         var clickTarget = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
         if (data.pointerPress is not null && ReferenceEquals(data.pointerPress, clickTarget) && data.eligibleForClick)
-            ExecuteEvents.Execute<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+            ExecuteEvents.Execute<IPointerClickHandler, PointerEventData>(clickTarget, data, static (h, d) => h.OnPointerClick(d));
         else if (data.dragging && data.pointerDrag is not null)
-            ExecuteEvents.ExecuteHierarchy<IDropHandler>(hit, h => h.OnDrop(data));
+            ExecuteEvents.ExecuteHierarchy<IDropHandler, PointerEventData>(hit, data, static (h, d) => h.OnDrop(d));
         if (data.dragging && data.pointerDrag is not null)
-            ExecuteEvents.Execute<IEndDragHandler>(data.pointerDrag, h => h.OnEndDrag(data));
+            ExecuteEvents.Execute<IEndDragHandler, PointerEventData>(data.pointerDrag, data, static (h, d) => h.OnEndDrag(d));
         data.eligibleForClick = false;
         data.dragging = false;
         data.pointerPress = null;
@@ -273,7 +275,7 @@ public static class EventSystem
             if (target is not null && target.transform.IsChildOf(h.transform) && h.Alive())
                 continue;
             data.hovered.RemoveAt(i);
-            ExecuteEvents.Execute<IPointerExitHandler>(h, x => x.OnPointerExit(data));
+            ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(h, data, static (x, d) => x.OnPointerExit(d));
         }
 
         data.pointerEnter = target;
@@ -286,7 +288,7 @@ public static class EventSystem
             if (data.hovered.Contains(go))
                 break;
             data.hovered.Insert(insertAt, go);
-            ExecuteEvents.Execute<IPointerEnterHandler>(go, x => x.OnPointerEnter(data));
+            ExecuteEvents.Execute<IPointerEnterHandler, PointerEventData>(go, data, static (x, d) => x.OnPointerEnter(d));
         }
     }
 
@@ -296,7 +298,7 @@ public static class EventSystem
         {
             var h = data.hovered[i];
             data.hovered.RemoveAt(i);
-            ExecuteEvents.Execute<IPointerExitHandler>(h, x => x.OnPointerExit(data));
+            ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(h, data, static (x, d) => x.OnPointerExit(d));
         }
 
         data.pointerEnter = null;

@@ -7,7 +7,14 @@ namespace IceClub.Engine.Ui.Events;
 public static class ExecuteEvents
 {
     /// <summary>Calls every active and enabled receiver of type T on the object; true if there was one.</summary>
-    public static bool Execute<T>(GameObject? target, Action<T> call) where T : class
+    public static bool Execute<T>(GameObject? target, Action<T> call) where T : class =>
+        Execute<T, Action<T>>(target, call, static (handler, c) => c(handler));
+
+    /// <summary>
+    /// <see cref="Execute{T}(GameObject?, Action{T})"/> with the call's data passed along, so a static lambda
+    /// serves and nothing is allocated per event.
+    /// </summary>
+    public static bool Execute<T, TState>(GameObject? target, TState state, Action<T, TState> call) where T : class
     {
         if (target is null || !target.Alive() || !target.activeInHierarchy)
             return false;
@@ -20,7 +27,7 @@ public static class ExecuteEvents
             any = true;
             try
             {
-                call(handler);
+                call(handler, state);
             }
             catch (Exception e)
             {
@@ -32,12 +39,16 @@ public static class ExecuteEvents
     }
 
     /// <summary>Sends to the nearest object from <paramref name="root"/> upwards that has a receiver; returns it.</summary>
-    public static GameObject? ExecuteHierarchy<T>(GameObject? root, Action<T> call) where T : class
+    public static GameObject? ExecuteHierarchy<T>(GameObject? root, Action<T> call) where T : class =>
+        ExecuteHierarchy<T, Action<T>>(root, call, static (handler, c) => c(handler));
+
+    /// <summary>The state-passing form of <see cref="ExecuteHierarchy{T}(GameObject?, Action{T})"/>.</summary>
+    public static GameObject? ExecuteHierarchy<T, TState>(GameObject? root, TState state, Action<T, TState> call) where T : class
     {
         var target = GetEventHandler<T>(root);
         if (target is null)
             return null;
-        Execute(target, call);
+        Execute(target, state, call);
         return target;
     }
 
