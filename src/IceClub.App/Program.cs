@@ -1,5 +1,6 @@
 using IceClub.App;
 using IceClub.Client.Account;
+using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Net;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
@@ -22,6 +23,12 @@ if (options.Help)
 }
 
 var paths = AppPaths.CreateDefault();
+if (PhoneServicesSetup.HandOffLink(options, paths))
+{
+    Console.WriteLine("The link went to the running instance.");
+    return 0;
+}
+
 using var fileLog = OpenFileLog(paths);
 var localServer = await ServerChoice.ApplyAsync(options);
 
@@ -40,10 +47,12 @@ catch (HostException e)
 
 using (host)
 {
+    using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
     SceneManager.Register(EngineTestScene.Name, EngineTestScene.Build);
     UiGallery.Register();
     SceneManager.Register(SpriteGalleryScene.Name, SpriteGalleryScene.Build);
     SceneManager.Register(LocalizationScene.Name, LocalizationScene.Build);
+    SceneManager.Register(PhoneServicesScene.Name, PhoneServicesScene.Build);
     var start = options.Scene ?? EngineTestScene.Name;
     if (!SceneManager.IsRegistered(start))
     {
