@@ -8,7 +8,6 @@ using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Platform.Services.Adverts;
 using IceClub.Engine.Platform.Services.Billing;
-using IceClub.Engine.Platform.Services.Settings;
 using IceClub.Engine.Ui;
 using R3;
 
@@ -48,6 +47,10 @@ internal sealed class PhoneServicesPanel : Component
         Set(AccountStatus, "Tokens: -");
         Set(ServiceStatus, "");
         ServerWebSocket.Instance.RegisterEvent(ServerEvents.eventUpdateAccount).Subscribe(OnAccountUpdate).AddTo(ref _subscriptions);
+        var analytics = PhoneServices.Analytics;
+        if (!analytics.IsInitialized)
+            analytics.Initialize(PhoneServices.Settings.Analytics.AppKey, PhoneServices.Settings.Analytics.SecretKey);
+        analytics.CustomEvent("phone_services_scene");
 
         var definitions = PhoneServices.Settings.Store.Products
             .Select(p => new StoreProductDefinition(p.Id, p.Type == "non_consumable" ? StoreProductType.NonConsumable : StoreProductType.Consumable))
@@ -140,10 +143,12 @@ internal sealed class PhoneServicesPanel : Component
         }
 
         Set(AdvertStatus, "Advert: showing");
+        PhoneServices.Analytics.CustomEvent("Watching Ads", new ServiceParameters { { "string", " from the developer scene" } });
         var result = await RewardedShow.ShowAsync(mediation);
         _advertsShown++;
         LastAdvert = result;
         var state = result.Outcome == AdShowOutcome.Completed ? "COMPLETED" : result.Outcome == AdShowOutcome.Unknown ? "UNKNOWN" : "SKIPPED";
+        PhoneServices.Analytics.CustomEvent("advert_outcome", new ServiceParameters { { "outcome", state }, { "shown", _advertsShown } });
         Set(AdvertStatus, $"Advert {_advertsShown}: {result.Outcome.ToString().ToLowerInvariant()} ({state}){(result.Error is null ? "" : ": " + result.Error)}");
         if (result.Outcome == AdShowOutcome.Completed)
             mediation.LoadRewarded();
@@ -206,9 +211,28 @@ internal sealed class PhoneServicesPanel : Component
         public PurchaseProcessingResult ProcessPurchase(StoreProduct purchasedProduct)
         {
             panel.LastPurchase = "credited";
+            Report(purchasedProduct);
             Set(panel.PurchaseStatus, $"Test purchase of {purchasedProduct.Definition.Id}: credited (no money taken)");
             panel._store?.ConfirmPendingPurchase(purchasedProduct);
             return PurchaseProcessingResult.Complete;
+        }
+
+        private static void Report(StoreProduct product)
+        {
+            var price = product.Metadata.LocalizedPrice;
+            var currency = product.Metadata.IsoCurrencyCode;
+            var id = product.Definition.Id;
+            PhoneServices.Analytics.RealPayment((double)price, currency, id, product.TransactionId ?? "");
+            if (StoreReceipt.TryReadPayload(product.Receipt, out var receipt, out var signature))
+            {
+                PhoneServices.PurchaseAttribution.GetInstance(PhoneServices.Settings.Attribution.AndroidKey)
+                    .RecordTransaction(new Engine.Platform.Services.Analytics.PurchaseTransaction(id, currency, 1, (double)price, product.TransactionId ?? "", receipt, signature));
+            }
+
+            PhoneServices.SocialKit.LogAppEvent("DevPurchased", null, new ServiceParameters
+            {
+                { "item_ID", id }, { "item_price", (double)price }, { "item_currency", currency },
+            });
         }
 
         public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
