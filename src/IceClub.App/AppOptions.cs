@@ -10,6 +10,8 @@ public sealed record AppOptions
           --scene NAME        start in a registered scene
           --server-url URL    connect to this game server (WebSocket address)
           --local             use the built-in local server
+          --open URL          open a link (a deep link such as iceclub://matches/replayNAME); a running
+                              instance of the same profile takes it over
           --help              show this text
         """;
 
@@ -18,6 +20,7 @@ public sealed record AppOptions
     public string? Scene { get; init; }
     public string? ServerUrl { get; init; }
     public bool Local { get; init; }
+    public string? Open { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; null with an error text when they are not valid.</summary>
@@ -75,6 +78,16 @@ public sealed record AppOptions
                     }
 
                     o = o with { ServerUrl = url };
+                    break;
+                case "--open":
+                    var link = Value();
+                    if (!IceClub.Engine.Platform.Services.DeepLinks.DeepLinkUrl.IsAcceptable(link))
+                    {
+                        error = "--open needs a link of the form scheme://path";
+                        return null;
+                    }
+
+                    o = o with { Open = link };
                     break;
                 case "--local":
                     o = o with { Local = true };

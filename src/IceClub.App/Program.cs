@@ -24,6 +24,12 @@ if (options.Help)
 }
 
 var paths = AppPaths.CreateDefault();
+if (PhoneServicesSetup.HandOffLink(options, paths))
+{
+    Console.WriteLine("The link went to the running instance.");
+    return 0;
+}
+
 using var fileLog = OpenFileLog(paths);
 var localServer = await ServerChoice.ApplyAsync(options);
 
@@ -44,6 +50,7 @@ using (host)
 {
     ClientTheme.Install();
     LocalizationController.StartUp();
+    using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
     DevScenes.Register();
     var start = options.Scene ?? EngineTestScene.Name;
     if (!SceneManager.IsRegistered(start))

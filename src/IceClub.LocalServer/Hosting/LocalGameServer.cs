@@ -7,6 +7,7 @@ using IceClub.LocalServer.Matches;
 using IceClub.LocalServer.Methods;
 using IceClub.LocalServer.Protocol;
 using IceClub.LocalServer.Sessions;
+using IceClub.LocalServer.Store;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -27,6 +28,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 {
     public const string WebSocketPath = "/ws";
     public const string VersionCheckPath = "/api/editor.client_version";
+
+    /// <summary>Where the desktop stand-in store reports test purchases.</summary>
+    public const string TestStorePath = TestStoreEndpoint.Path;
 
     /// <summary>The returning demo player (login "demo", password "demo"), whose record is "account.get_info.json" of the demo folder.</summary>
     public const long DemoAccountId = 1001;
@@ -58,6 +62,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     /// <summary>"http://127.0.0.1:port/": the origin of pictures and content packages (files are served under it).</summary>
     public string HttpBaseUrl => $"http://127.0.0.1:{Port}/";
+
+    /// <summary>"http://127.0.0.1:port/api/test-store.purchase".</summary>
+    public string TestStoreUrl => $"http://127.0.0.1:{Port}{TestStorePath}";
 
     /// <summary>"http://127.0.0.1:port/api/editor.client_version".</summary>
     public string VersionCheckUrl => $"http://127.0.0.1:{Port}{VersionCheckPath}";
@@ -176,6 +183,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         app.MapPost(VersionCheckPath, () => Results.Json(
             new JsonObject { ["version"] = new JsonArray(services.Options.ClientVersions.Select(v => (JsonNode)v).ToArray()) }));
+
+        var testStore = new TestStoreEndpoint(services);
+        app.MapPost(TestStorePath, (Delegate)testStore.HandleAsync);
 
         app.MapMethods("/{**path}", ["GET", "HEAD"], (string? path) => files.Serve(path));
     }

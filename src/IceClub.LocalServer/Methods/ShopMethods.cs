@@ -82,7 +82,7 @@ internal static class ShopMethods
         return Done(MethodOutcome.Ok() with { AfterAnswer = () => AccountMethods.PushAccountUpdate(server, accountId, update) });
     }
 
-    private static void Grant(JsonObject record, JsonObject product, long count, JsonObject update)
+    internal static void Grant(JsonObject record, JsonObject product, long count, JsonObject update)
     {
         var amount = (product["count"]?.GetValue<long>() ?? 1) * count;
         switch (product["type"]?.GetValue<string>())

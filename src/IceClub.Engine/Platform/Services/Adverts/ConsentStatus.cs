@@ -1,0 +1,8 @@
+namespace IceClub.Engine.Platform.Services.Adverts;
+
+public enum ConsentStatus
+{
+    Undecided,
+    Accepted,
+    Denied,
+}

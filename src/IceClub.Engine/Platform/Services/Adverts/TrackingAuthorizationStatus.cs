@@ -1,0 +1,9 @@
+namespace IceClub.Engine.Platform.Services.Adverts;
+
+public enum TrackingAuthorizationStatus
+{
+    NotDetermined,
+    Restricted,
+    Denied,
+    Authorized,
+}

@@ -1,0 +1,8 @@
+namespace IceClub.Engine.Platform.Services.Analytics;
+
+public enum AttributionStore
+{
+    GooglePlay,
+    AppStore,
+    Other,
+}

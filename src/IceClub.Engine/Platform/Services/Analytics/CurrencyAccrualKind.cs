@@ -1,0 +1,7 @@
+namespace IceClub.Engine.Platform.Services.Analytics;
+
+public enum CurrencyAccrualKind
+{
+    Earned,
+    Purchased,
+}

@@ -1,0 +1,8 @@
+namespace IceClub.Engine.Platform.Services.Billing;
+
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}

@@ -1,0 +1,7 @@
+namespace IceClub.Engine.Platform.Services.Billing;
+
+public enum PurchaseProcessingResult
+{
+    Complete,
+    Pending,
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace IceClub.Engine.Platform.Services.Billing;
+
+/// <summary>Localised price texts as a store shows them: the culture's currency pattern with the sign of the ISO currency ("1,99 €" in German).</summary>
+public static class StorePriceFormatter
+{
+    public static string Format(decimal price, string isoCurrency, CultureInfo culture)
+    {
+        var format = (NumberFormatInfo)culture.NumberFormat.Clone();
+        format.CurrencySymbol = SymbolOf(isoCurrency, culture);
+        return price.ToString("C", format);
+    }
+
+    /// <summary>The currency sign of an ISO code, preferring the culture's own region's sign; the code itself when unknown.</summary>
+    public static string SymbolOf(string isoCurrency, CultureInfo culture)
+    {
+        if (string.IsNullOrEmpty(isoCurrency))
+            return "";
+        try
+        {
+            if (!culture.IsNeutralCulture && culture.Name.Length > 0 && new RegionInfo(culture.Name).ISOCurrencySymbol == isoCurrency)
+                return culture.NumberFormat.CurrencySymbol;
+        }
+        catch (ArgumentException)
+        {
+        }
+
+        foreach (var specific in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
+        {
+            try
+            {
+                var region = new RegionInfo(specific.Name);
+                if (region.ISOCurrencySymbol == isoCurrency)
+                    return region.CurrencySymbol;
+            }
+            catch (ArgumentException)
+            {
+            }
+        }
+
+        return isoCurrency;
+    }
+}

@@ -1,0 +1,8 @@
+namespace IceClub.Engine.Platform.Services.Billing;
+
+public enum StoreProductType
+{
+    Consumable,
+    NonConsumable,
+    Subscription,
+}

@@ -1,0 +1,10 @@
+namespace IceClub.Engine.Platform.Services;
+
+public enum ServiceValueKind
+{
+    Text,
+    Int,
+    Long,
+    Double,
+    Bool,
+}

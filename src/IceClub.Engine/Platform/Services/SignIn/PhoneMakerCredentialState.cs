@@ -1,0 +1,9 @@
+namespace IceClub.Engine.Platform.Services.SignIn;
+
+public enum PhoneMakerCredentialState
+{
+    Revoked,
+    Authorized,
+    NotFound,
+    Transferred,
+}

@@ -1,0 +1,125 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IceClub.LocalServer.Methods;
+using Microsoft.AspNetCore.Http;
+
+namespace IceClub.LocalServer.Store;
+
+/// <summary>
+/// Stands in for the store's own notice to the game server: a test purchase of a store product, sent by the
+/// desktop stand-in store with the buyer's session token as a bearer credential, credits the shop item of that
+/// product to the account, pushes "event.update_account" and answers a test receipt signed with a key of this run.
+/// A transaction id is credited once; a repeat answers 409.
+/// </summary>
+internal sealed class TestStoreEndpoint(ServerServices services)
+{
+    public const string Path = "/api/test-store.purchase";
+    private const int MaxBodyBytes = 4096;
+
+    private readonly ConcurrentDictionary<string, byte> _transactions = new(StringComparer.Ordinal);
+    private readonly byte[] _signingKey = RandomNumberGenerator.GetBytes(32);
+
+    public async Task<IResult> HandleAsync(HttpContext context)
+    {
+        var accountId = AccountOf(context.Request.Headers.Authorization.ToString());
+        if (accountId is null)
+            return Results.Json(new JsonObject { ["error"] = "not signed in" }, statusCode: StatusCodes.Status401Unauthorized);
+
+        JsonObject? body;
+        try
+        {
+            body = await ReadBodyAsync(context.Request, context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException)
+        {
+            return Results.BadRequest(new JsonObject { ["error"] = "not a purchase: " + e.Message });
+        }
+
+        var productId = Text(body, "productId");
+        var transactionId = Text(body, "transactionId");
+        if (productId is null || transactionId is null || productId.Length > 200 || transactionId.Length > 200)
+            return Results.BadRequest(new JsonObject { ["error"] = "productId and transactionId are required" });
+
+        var item = FindItemOfProduct(productId);
+        if (item is null)
+            return Results.NotFound(new JsonObject { ["error"] = $"no shop item is sold as store product \"{productId}\"" });
+
+        if (!_transactions.TryAdd(transactionId, 0))
+            return Results.Json(new JsonObject { ["error"] = "duplicate transaction" }, statusCode: StatusCodes.Status409Conflict);
+
+        var update = new JsonObject();
+        var id = accountId.Value;
+        var credited = services.Accounts.Update(id, record =>
+        {
+            foreach (var product in (item["product"] as JsonArray ?? []).OfType<JsonObject>())
+                ShopMethods.Grant(record, product, 1, update);
+            update["money"] = record["money"]?.DeepClone();
+            update["tokens"] = record["tokens"]?.DeepClone();
+        });
+        if (!credited)
+        {
+            _transactions.TryRemove(transactionId, out _);
+            return Results.NotFound(new JsonObject { ["error"] = "no such account" });
+        }
+
+        var shopItemId = item["id"]?.GetValue<string>() ?? "";
+        services.Log.Info($"test purchase {transactionId}: store product \"{productId}\" (shop item \"{shopItemId}\") credited to account {id}");
+        AccountMethods.PushAccountUpdate(services, id, update);
+
+        var receiptJson = new JsonObject
+        {
+            ["orderId"] = transactionId,
+            ["productId"] = productId,
+            ["purchaseTime"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            ["purchaseState"] = 0,
+            ["testPurchase"] = true,
+        }.ToJsonString();
+        var signature = Convert.ToBase64String(HMACSHA256.HashData(_signingKey, Encoding.UTF8.GetBytes(receiptJson)));
+        return Results.Json(new JsonObject
+        {
+            ["transactionId"] = transactionId,
+            ["productId"] = productId,
+            ["shopItemId"] = shopItemId,
+            ["testPurchase"] = true,
+            ["receipt"] = new JsonObject { ["json"] = receiptJson, ["signature"] = signature },
+        });
+    }
+
+    private long? AccountOf(string authorization)
+    {
+        const string scheme = "Bearer ";
+        if (!authorization.StartsWith(scheme, StringComparison.Ordinal))
+            return null;
+        var token = authorization[scheme.Length..].Trim();
+        return token.Length == 0 ? null : services.Directory.AccountOfToken(token);
+    }
+
+    private static async Task<JsonObject?> ReadBodyAsync(HttpRequest request, CancellationToken cancellationToken)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[1024];
+        int read;
+        while ((read = await request.Body.ReadAsync(chunk, cancellationToken).ConfigureAwait(false)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > MaxBodyBytes)
+                throw new InvalidDataException("the body is too long");
+        }
+
+        return JsonNode.Parse(buffer.ToArray()) as JsonObject;
+    }
+
+    private JsonObject? FindItemOfProduct(string productId)
+    {
+        if (!services.Database.TryGet("game.shop_get_items", out var catalogue))
+            return null;
+        return (JsonNode.Parse(catalogue)?["items"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(i =>
+            i["value"]?["type"]?.GetValue<string>() == "in_app" && i["value"]?["productId"]?.GetValue<string>() == productId);
+    }
+
+    private static string? Text(JsonObject? body, string name) =>
+        body?[name] is JsonValue value && value.TryGetValue(out string? text) && text.Length > 0 ? text : null;
+}

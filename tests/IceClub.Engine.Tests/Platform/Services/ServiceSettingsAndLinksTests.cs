@@ -1,0 +1,119 @@
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Platform;
+using IceClub.Engine.Platform.Services;
+using IceClub.Engine.Platform.Services.DeepLinks;
+using IceClub.Engine.Platform.Services.Settings;
+using IceClub.Engine.Platform.Services.Storage;
+using IceClub.Engine.Tests.Support;
+
+namespace IceClub.Engine.Tests.Platform.Services;
+
+public sealed class ServiceSettingsAndLinksTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly TempFolder _folder = new();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+        PhoneServices.Reset();
+    }
+
+    [Fact]
+    public void The_apps_settings_file_loads_with_the_demo_shops_store_ids_and_no_secret()
+    {
+        var settings = ServiceSettingsFile.Load(ServiceSettingsFile.DefaultPath);
+        Assert.Empty(ServiceSettingsFile.Check(settings));
+        Assert.Equal("", settings.Analytics.SecretKey);
+        Assert.Equal("mobi.norvale.rinkora", settings.Store.Products[0].Id);
+        Assert.Subset(settings.Store.Products.Select(p => p.Id).ToHashSet(), new HashSet<string> { "token_1", "token_2", "starter", "subscription_x2" });
+        Assert.Empty(settings.Store.IosIds);
+        Assert.True(File.Exists(Path.Combine(settings.Resolve(settings.RemoteConfig.Folder)!, settings.RemoteConfig.TestEnvironmentId + ".json")));
+    }
+
+    [Fact]
+    public void An_overlay_supplies_the_secret_and_broken_identifiers_are_reported()
+    {
+        File.WriteAllText(_folder.File("services.json"), """
+            // comments are allowed
+            { "analytics": { "appKey": "not-a-guid", "secretKey": "" }, "store": { "products": [ { "id": "a", "currency": "EURO" }, { "id": "a" } ] }, }
+            """);
+        File.WriteAllText(_folder.File("local.json"), """{ "analytics": { "secretKey": "abc" } }""");
+        var settings = ServiceSettingsFile.Load(_folder.File("services.json"), _folder.File("local.json"), _folder.File("missing.json"));
+        Assert.Equal("abc", settings.Analytics.SecretKey);
+        Assert.Equal("not-a-guid", settings.Analytics.AppKey);
+        Assert.Equal(["analytics.appKey is not a GUID in 8-4-4-4-12 form", "store product \"a\" has no ISO currency code", "store product \"a\" is listed twice"], ServiceSettingsFile.Check(settings));
+
+        File.WriteAllText(_folder.File("broken.json"), "{ nope");
+        Assert.Throws<InvalidDataException>(() => ServiceSettingsFile.Load(_folder.File("broken.json")));
+        Assert.Throws<FileNotFoundException>(() => ServiceSettingsFile.Load(_folder.File("none.json")));
+        Assert.Equal("", ServiceSettingsFile.LoadOrDefault(_folder.File("broken.json")).Analytics.AppKey);
+    }
+
+    [Theory]
+    [InlineData("iceclub://matches/replaydemo", true)]
+    [InlineData("https://example.com/x?y=1", true)]
+    [InlineData("matches/replaydemo", false)]
+    [InlineData("://matches", false)]
+    [InlineData("ice club://x", false)]
+    [InlineData("iceclub://x\ny", false)]
+    [InlineData("", false)]
+    public void Only_plain_links_are_accepted(string url, bool ok) => Assert.Equal(ok, DeepLinkUrl.IsAcceptable(url));
+
+    [Theory]
+    [InlineData("matches/demo.gz", true)]
+    [InlineData("matches//demo.gz", false)]
+    [InlineData("matches/../secret.gz", false)]
+    [InlineData("matches/a b.gz", false)]
+    [InlineData("/matches/demo.gz", false)]
+    [InlineData("matches/demo.gz/", false)]
+    [InlineData("matches\\..\\x", false)]
+    public void Storage_paths_are_safe_names_only(string path, bool ok) => Assert.Equal(ok, CloudPath.IsValid(path));
+
+    [Fact]
+    public void The_cloud_storage_reads_a_checked_path_from_its_folder_and_refuses_the_rest()
+    {
+        var folder = Directory.CreateDirectory(_folder.File("files/matches")).Parent!.FullName;
+        File.WriteAllBytes(Path.Combine(folder, "matches", "demo.gz"), Gzip.Compress("### metadata\n### stream\n### end\n"u8));
+        var storage = new LocalCloudFileStorage(null, folder);
+        using (var stream = _host.Await(storage.GetStreamAsync("matches/demo.gz")))
+            Assert.True(Gzip.IsGzip(((MemoryStream)stream).ToArray()));
+        Assert.Throws<FileNotFoundException>(() => _host.Await(storage.GetStreamAsync("matches/other.gz")));
+        Assert.Throws<UnsafePathException>(() => _host.Await(storage.GetStreamAsync("matches/../../x.gz")));
+        Assert.Throws<ServiceUnavailableException>(() => _host.Await(new LocalCloudFileStorage(null, null).GetStreamAsync("matches/demo.gz")));
+    }
+
+    [Fact]
+    public void A_second_instance_hands_its_link_over_the_pipe_and_each_arrival_is_raised_on_the_main_thread()
+    {
+        var links = new DesktopDeepLinks("iceclub://matches/replayfirst");
+        Assert.Equal("iceclub://matches/replayfirst", links.AbsoluteUrl);
+        var arrived = new List<(string Url, bool Main)>();
+        links.DeepLinkActivated += url => arrived.Add((url, Engine.Loop.MainThread.IsMainThread));
+        var name = DeepLinkPipe.NameFor(_folder.Path);
+        using (DeepLinkPipe.Listen(name, links.Activate))
+        {
+            Assert.True(TryHandOffSoon(name, "iceclub://matches/replaydemo"));
+            Assert.True(TryHandOffSoon(name, "iceclub://matches/replaydemo"));
+            Assert.False(DeepLinkPipe.TryHandOff(name, "not a link", TimeSpan.FromSeconds(2)));
+            Assert.True(_host.PumpRealTime(() => arrived.Count >= 2, TimeSpan.FromSeconds(5)));
+        }
+
+        Assert.Equal([("iceclub://matches/replaydemo", true), ("iceclub://matches/replaydemo", true)], arrived);
+        Assert.False(DeepLinkPipe.TryHandOff(name, "iceclub://x", TimeSpan.FromMilliseconds(200)));
+    }
+
+    // The listener may take a moment to open its pipe.
+    private static bool TryHandOffSoon(string name, string url)
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            if (DeepLinkPipe.TryHandOff(name, url, TimeSpan.FromSeconds(1)))
+                return true;
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+}
