@@ -1,5 +1,6 @@
 using IceClub.App;
 using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
 using IceClub.Client.Net;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
@@ -52,6 +53,7 @@ using (host)
     }
 
     SceneManager.LoadSceneNow(start);
+    AccountService.Instance.Touch();
     using var demoLogin = localServer is null ? null : new DemoLogin(ServerWebSocket.Instance, "demo", "demo");
     ServerWebSocket.Instance.Connect();
     try
