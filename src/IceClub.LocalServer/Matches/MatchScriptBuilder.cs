@@ -553,12 +553,16 @@ internal sealed class MatchScriptBuilder
     private static JsonObject ShortInfo(MatchPlayer player) => new()
     {
         ["playerId"] = player.PlayerId,
+        ["legendary"] = false,
         ["name"] = player.Name,
         ["surname"] = player.Surname,
         ["playerType"] = player.PlayerType,
         ["level"] = player.Level,
         ["number"] = player.Number,
+        ["energy"] = 60,
+        ["fightingSpirit"] = 70,
         ["injury"] = 1,
+        ["temporal"] = false,
     };
 
     private void Add(double delayTicks, string name, JsonObject data, Action<MatchState>? apply = null)

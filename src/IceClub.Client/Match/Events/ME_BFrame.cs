@@ -55,4 +55,14 @@ public sealed class ME_BFrame : BaseMatchEvent
     {
         set => duration = value;
     }
+
+    public ME_BFrame()
+    {
+    }
+
+    /// <summary>An event that arrived at <paramref name="createdAt"/>.</summary>
+    public ME_BFrame(DateTime createdAt)
+        : base(createdAt)
+    {
+    }
 }

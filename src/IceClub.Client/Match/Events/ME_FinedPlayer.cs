@@ -38,4 +38,14 @@ public sealed class ME_FinedPlayer : BaseMatchEvent
     {
         set => tick = value;
     }
+
+    public ME_FinedPlayer()
+    {
+    }
+
+    /// <summary>An event that arrived at <paramref name="createdAt"/>.</summary>
+    public ME_FinedPlayer(DateTime createdAt)
+        : base(createdAt)
+    {
+    }
 }

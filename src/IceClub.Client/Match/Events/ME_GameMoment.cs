@@ -44,4 +44,14 @@ public sealed class ME_GameMoment : BaseMatchEvent
     public override string ToString() =>
         $"action: {action}, done: {done}, team: {team}, id: {id}, position: {position.Pretty()}, idSecond: {idSecond}, " +
         $"positionSecond: {positionSecond.Pretty()}, assist: {assist}, tick: {tick}, period: {period}, time: {time}";
+
+    public ME_GameMoment()
+    {
+    }
+
+    /// <summary>An event that arrived at <paramref name="createdAt"/>.</summary>
+    public ME_GameMoment(DateTime createdAt)
+        : base(createdAt)
+    {
+    }
 }

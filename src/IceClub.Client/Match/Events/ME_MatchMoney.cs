@@ -7,4 +7,14 @@ public sealed class ME_MatchMoney : BaseMatchEvent
 {
     /// <summary>The pushed record itself.</summary>
     public MatchMoneyData? data;
+
+    public ME_MatchMoney()
+    {
+    }
+
+    /// <summary>An event that arrived at <paramref name="createdAt"/>.</summary>
+    public ME_MatchMoney(DateTime createdAt)
+        : base(createdAt)
+    {
+    }
 }

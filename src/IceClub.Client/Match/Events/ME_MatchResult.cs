@@ -7,4 +7,14 @@ public sealed class ME_MatchResult : BaseMatchEvent
 {
     /// <summary>The final result record as the server sent it.</summary>
     public MatchResultData? data;
+
+    public ME_MatchResult()
+    {
+    }
+
+    /// <summary>An event that arrived at <paramref name="createdAt"/>.</summary>
+    public ME_MatchResult(DateTime createdAt)
+        : base(createdAt)
+    {
+    }
 }

@@ -47,4 +47,14 @@ public sealed class ME_PukLocation : BaseMatchEvent
 
     public override string ToString() =>
         $"period: {period}, tick: {tick}, time: {time}, position: {position.Pretty()}, idPlayer: {idPlayer}";
+
+    public ME_PukLocation()
+    {
+    }
+
+    /// <summary>An event that arrived at <paramref name="createdAt"/>.</summary>
+    public ME_PukLocation(DateTime createdAt)
+        : base(createdAt)
+    {
+    }
 }

@@ -16,4 +16,14 @@ public sealed class ME_ReturnPlayer : BaseMatchEvent
     {
         set => time = value;
     }
+
+    public ME_ReturnPlayer()
+    {
+    }
+
+    /// <summary>An event that arrived at <paramref name="createdAt"/>.</summary>
+    public ME_ReturnPlayer(DateTime createdAt)
+        : base(createdAt)
+    {
+    }
 }

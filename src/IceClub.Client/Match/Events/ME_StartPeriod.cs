@@ -6,4 +6,14 @@ public sealed class ME_StartPeriod : BaseMatchEvent
     public int period;
     /// <summary>The server's duration value for the period, passed on unchanged.</summary>
     public int duration;
+
+    public ME_StartPeriod()
+    {
+    }
+
+    /// <summary>An event that arrived at <paramref name="createdAt"/>.</summary>
+    public ME_StartPeriod(DateTime createdAt)
+        : base(createdAt)
+    {
+    }
 }

@@ -9,4 +9,14 @@ public sealed class ME_StopPeriod : BaseMatchEvent
     public int period;
     /// <summary>The break countdown: 60 seconds from the record's arrival.</summary>
     public FixedTime? breakTime;
+
+    public ME_StopPeriod()
+    {
+    }
+
+    /// <summary>An event that arrived at <paramref name="createdAt"/>.</summary>
+    public ME_StopPeriod(DateTime createdAt)
+        : base(createdAt)
+    {
+    }
 }

@@ -44,7 +44,7 @@ public sealed class MatchEventConverterFromServerEvents
                 moments[i] = ConvertGameMoments(records[i]);
         }
 
-        return new ME_BFrame
+        return new ME_BFrame(snapshot.CreatedAt)
         {
             matchId = snapshot.matchId,
             tick = snapshot.tick,
@@ -66,7 +66,6 @@ public sealed class MatchEventConverterFromServerEvents
             fives = snapshot.fives,
             teamLocation = snapshot.teamLocation,
             teamFines = FlattenFines(snapshot.teamFines),
-            CreatedAt = snapshot.CreatedAt,
         };
     }
 
@@ -74,7 +73,7 @@ public sealed class MatchEventConverterFromServerEvents
     public ME_BFrame ToBFrame(MatchData match)
     {
         ArgumentNullException.ThrowIfNull(match);
-        return new ME_BFrame
+        return new ME_BFrame(match.CreatedAt)
         {
             matchId = match.matchId,
             tick = 0,
@@ -87,26 +86,23 @@ public sealed class MatchEventConverterFromServerEvents
             results = [0, 0],
             force = match.force,
             home = match.home,
-            CreatedAt = match.CreatedAt,
         };
     }
 
-    public ME_StartPeriod ConvertStartPeriod(PeriodMatchIdData record) => new()
+    public ME_StartPeriod ConvertStartPeriod(PeriodMatchIdData record) => new(record.CreatedAt)
     {
         period = record.period,
         duration = record.duration,
-        CreatedAt = record.CreatedAt,
     };
 
-    public ME_StopPeriod ConvertStopPeriod(PeriodMatchIdData record) => new()
+    public ME_StopPeriod ConvertStopPeriod(PeriodMatchIdData record) => new(record.CreatedAt)
     {
         period = record.period,
         breakTime = new FixedTime(BreakSeconds, record.CreatedAt),
-        CreatedAt = record.CreatedAt,
     };
 
     /// <summary>The record's <c>periodTime</c> is a tick; the event carries it as <c>tick</c> and its seconds as <c>time</c>.</summary>
-    public ME_PukLocation ConvertPukLocation(MatchPukLocation record) => new()
+    public ME_PukLocation ConvertPukLocation(MatchPukLocation record) => new(record.CreatedAt)
     {
         period = record.period,
         tick = record.periodTime,
@@ -122,11 +118,10 @@ public sealed class MatchEventConverterFromServerEvents
         force = record.force,
         watch = record.watch,
         manager = record.manager,
-        CreatedAt = record.CreatedAt,
     };
 
     /// <summary>The record's own <c>time</c>, <c>number</c>, <c>name</c> and <c>surname</c> are not taken.</summary>
-    public ME_GameMoment ConvertGameMoments(MatchGameMoment record) => new()
+    public ME_GameMoment ConvertGameMoments(MatchGameMoment record) => new(record.CreatedAt)
     {
         team = record.team,
         id = record.id,
@@ -142,11 +137,10 @@ public sealed class MatchEventConverterFromServerEvents
         period = record.period,
         teamPos = record.teamPos,
         time = record.tick is { } tick ? TickToSeconds(tick) : null,
-        CreatedAt = record.CreatedAt,
     };
 
     /// <summary>The record's <c>time</c> is a penalty length in ticks; the event's <c>time</c> is seconds into the period.</summary>
-    public ME_FinedPlayer ConvertFinedPlayer(MatchFinedPlayer record) => new()
+    public ME_FinedPlayer ConvertFinedPlayer(MatchFinedPlayer record) => new(record.CreatedAt)
     {
         team = record.team,
         id = record.id,
@@ -154,7 +148,6 @@ public sealed class MatchEventConverterFromServerEvents
         tick = record.tick,
         duration = TicksToDuration(record.time),
         time = TickToSeconds(record.tick),
-        CreatedAt = record.CreatedAt,
     };
 
     /// <summary>A penalty of a snapshot's list at the given tick; keeps the construction time as its arrival.</summary>
@@ -176,24 +169,23 @@ public sealed class MatchEventConverterFromServerEvents
         duration = TicksToDuration(player.time),
     };
 
-    public ME_ReturnPlayer ConvertReturnPlayer(MatchReturnPlayer record) => new()
+    public ME_ReturnPlayer ConvertReturnPlayer(MatchReturnPlayer record) => new(record.CreatedAt)
     {
         team = record.team,
         id = record.id,
         tick = record.tick,
         time = TickToSeconds(record.tick),
-        CreatedAt = record.CreatedAt,
     };
 
-    public ME_Goalkeeper ConvertGoalkeepers(MatchGoalkeeperData record) => new() { teams = record.teams, CreatedAt = record.CreatedAt };
+    public ME_Goalkeeper ConvertGoalkeepers(MatchGoalkeeperData record) => new(record.CreatedAt) { teams = record.teams };
 
-    public ME_MatchMoney ConvertMatchMoney(MatchMoneyData record) => new() { data = record, CreatedAt = record.CreatedAt };
+    public ME_MatchMoney ConvertMatchMoney(MatchMoneyData record) => new(record.CreatedAt) { data = record };
 
-    public ME_MatchResult ConvertMatchResult(MatchResultData record) => new() { data = record, CreatedAt = record.CreatedAt };
+    public ME_MatchResult ConvertMatchResult(MatchResultData record) => new(record.CreatedAt) { data = record };
 
-    public ME_Overtime ConvertOvertime(MatchIdData record) => new() { CreatedAt = record.CreatedAt };
+    public ME_Overtime ConvertOvertime(MatchIdData record) => new(record.CreatedAt);
 
-    public ME_Shootout ConvertShootout(MatchIdData record) => new() { CreatedAt = record.CreatedAt };
+    public ME_Shootout ConvertShootout(MatchIdData record) => new(record.CreatedAt);
 
     private BFrameFinedPlayer[]? FlattenFines(TeamFines[]? teamFines)
     {
