@@ -124,6 +124,17 @@ public sealed class MatchEventConverterTests
     }
 
     [Fact]
+    public void A_client_moment_sets_up_a_wire_moment_with_its_action_players_and_clock()
+    {
+        var moment = _converter.ConvertGameMoments(new MatchGameMoment { action = "goal", id = 3, team = 7, tick = 5, period = 1, done = true, assist = 4 });
+
+        var record = new MatchGameMoment { assist = 9 }.Setup(moment);
+
+        Assert.Equal(("goal", 3L, 7L, 48, 1, true), (record.action, record.id!.Value, record.team, record.time!.Value, record.period!.Value, record.done));
+        Assert.Equal(9, record.assist);
+    }
+
+    [Fact]
     public void Old_replay_names_are_read_into_the_current_fields_and_never_written()
     {
         var fine = System.Text.Json.JsonSerializer.Deserialize<ME_FinedPlayer>("{\"timestampTick\":7,\"timeleftTick\":2}", WireJson.Options)!;
