@@ -1,5 +1,6 @@
 using IceClub.App;
 using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Net;
@@ -60,6 +61,7 @@ using (host)
     }
 
     SceneManager.LoadSceneNow(start);
+    AccountService.Instance.Touch();
     using var demoLogin = localServer is null ? null : new DemoLogin(ServerWebSocket.Instance, "demo", "demo");
     ServerWebSocket.Instance.Connect();
     try

@@ -88,9 +88,10 @@ public sealed class MatchTests
         // Penalties are served: each fined player returns, later, in the same period.
         Assert.Equal(names.Count(n => n == "event.fined_player"), names.Count(n => n == "event.return_player"));
 
-        // The result's score is the goals scored in the moments; the match ends with money, result, account update, unsubscribe.
-        Assert.Equal(["event.match_money", "event.result", "event.update_account", "event.unsubscribe_from_match"], names.TakeLast(4));
-        var result = events[^3].GetProperty("data");
+        // The result's score is the goals scored in the moments; the match ends with money, result, account update,
+        // the final money and the unsubscription.
+        Assert.Equal(["event.match_money", "event.result", "event.update_account", "event.match_money", "event.unsubscribe_from_match"], names.TakeLast(5));
+        var result = events[^4].GetProperty("data");
         var goals = events.Where(e => e.GetProperty("name").GetString() == "event.game_moments")
             .Select(e => e.GetProperty("data"))
             .Where(m => m.GetProperty("action").GetString() == "goal" && m.GetProperty("done").GetBoolean())
@@ -105,7 +106,7 @@ public sealed class MatchTests
         Assert.NotEqual(scores[0], scores[1]);
         Assert.Equal(scores, result.GetProperty("goals").EnumerateArray().Select(g => g.GetArrayLength()));
 
-        var booked = events[^2].GetProperty("data").GetProperty("update")[0];
+        var booked = events[^3].GetProperty("data").GetProperty("update")[0];
         Assert.True(booked.GetProperty("money").GetInt64() > start.GetProperty("money").GetInt64());
         var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
         Assert.False(record.TryGetProperty("match", out _));

@@ -41,6 +41,12 @@ public abstract class ServiceSingleton<T> where T : ServiceSingleton<T>, new()
     /// <summary>Whether the service has been created.</summary>
     public static bool HasInstance => _instance is not null;
 
+    /// <summary>
+    /// Forgets the instance, so that the next read of <see cref="Instance"/> creates a fresh one. For services
+    /// bound to one engine host (they register this with the host's reset).
+    /// </summary>
+    protected static void ResetInstance() => _instance = null;
+
     /// <summary>Does nothing; <c>Instance.Touch()</c> forces creation.</summary>
     public void Touch()
     {

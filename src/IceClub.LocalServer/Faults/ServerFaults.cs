@@ -9,6 +9,7 @@ public sealed class ServerFaults
     private readonly ConcurrentDictionary<string, TimeSpan> _answerDelays = new(StringComparer.Ordinal);
     private readonly object _silenceLock = new();
     private TaskCompletionSource _open = NewOpen(completed: true);
+    private readonly ConcurrentDictionary<long, bool> _matchInfoFaults = new();
     private long _refuseUntilTicks;
     private volatile bool _refuse;
 
@@ -79,15 +80,31 @@ public sealed class ServerFaults
         }
     }
 
+    /// <summary>
+    /// From the next sign-in on, "match.get_info" for <paramref name="matchId"/> answers as for an unknown match,
+    /// while the match itself goes on.
+    /// </summary>
+    public void FailMatchInfoAfterNextLogin(long matchId) => _matchInfoFaults[matchId] = false;
+
     /// <summary>Turns every fault off.</summary>
     public void Clear()
     {
+        _matchInfoFaults.Clear();
         _answerFaults.Clear();
         _answerDelays.Clear();
         _refuse = false;
         Interlocked.Exchange(ref _refuseUntilTicks, 0);
         Silent = false;
     }
+
+    /// <summary>A sign-in arms every match-info fault waiting for it.</summary>
+    internal void OnSignIn()
+    {
+        foreach (var matchId in _matchInfoFaults.Keys)
+            _matchInfoFaults[matchId] = true;
+    }
+
+    internal bool MatchInfoFails(long matchId) => _matchInfoFaults.TryGetValue(matchId, out var armed) && armed;
 
     internal AnswerFault FaultOf(string method) => _answerFaults.TryGetValue(method, out var fault) ? fault : AnswerFault.None;
 

@@ -27,6 +27,12 @@ public sealed class LocalServerOptions
     /// <summary>Seed of the match simulation, so that a test sees the same match every time.</summary>
     public int MatchSeed { get; set; } = 385;
 
+    /// <summary>How every scripted match ends; tests choose an overtime or a shoot-out.</summary>
+    public MatchEnding MatchEnding { get; set; } = MatchEnding.Natural;
+
+    /// <summary>When set, every started match has this tournament type (for example "custom").</summary>
+    public string? MatchTournamentType { get; set; }
+
     /// <summary>Clock of the match scripts and the replay cache; tests may hand in a manual one.</summary>
     public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 

@@ -68,14 +68,14 @@ internal sealed class MatchDirector : IAsyncDisposable
             claimed.Add(player);
         }
 
-        var state = new MatchState(matchId, home, away, tournamentType, friendly);
+        var state = new MatchState(matchId, home, away, _options.MatchTournamentType ?? tournamentType, friendly);
         foreach (var player in players)
         {
             state.Audience[player] = true;
         }
 
         var secondsPerTick = _options.MatchTickInterval.TotalSeconds * _options.MatchTimeScale;
-        var steps = MatchScriptBuilder.Build(state, _options.MatchSeed ^ (int)matchId, secondsPerTick);
+        var steps = MatchScriptBuilder.Build(state, _options.MatchSeed ^ (int)matchId, secondsPerTick, _options.MatchEnding);
         _running[matchId] = state;
         return new PreparedMatch(state, steps, players);
     }
@@ -181,7 +181,7 @@ internal sealed class MatchDirector : IAsyncDisposable
         var side = accountId == state.Home.AccountId ? 0 : 1;
         var scored = state.Score[side];
         var conceded = state.Score[1 - side];
-        var won = scored > conceded;
+        var won = scored > conceded || (scored == conceded && state.ShootoutScore[side] > state.ShootoutScore[1 - side]);
         var money = 5000 + scored * 1500 + (won ? 6000 : 0);
         var exp = 100 + (won ? 150 : 40);
         var update = new JsonObject();
@@ -192,12 +192,12 @@ internal sealed class MatchDirector : IAsyncDisposable
             var newExp = (record["exp"]?.GetValue<long>() ?? 0) + exp;
             var played = (record["indexMatch"]?.GetValue<int>() ?? 0) + 1;
             var lost = (record["indexLoseMatch"]?.GetValue<int>() ?? 0) + (won ? 0 : 1);
-            var homeWon = state.Score[0] > state.Score[1];
+            var homeWon = state.Score[0] > state.Score[1] || (state.Score[0] == state.Score[1] && state.ShootoutScore[0] > state.ShootoutScore[1]);
             var lastMatch = new JsonObject
             {
                 ["accounts"] = new JsonArray(state.Home.AccountId, state.Away.AccountId),
                 ["result"] = new JsonArray(state.Score[0], state.Score[1]),
-                ["shootout"] = new JsonArray(),
+                ["shootout"] = state.ShootoutScore.Sum() > 0 ? new JsonArray(state.ShootoutScore[0], state.ShootoutScore[1]) : new JsonArray(),
                 ["winner"] = homeWon ? state.Home.AccountId : state.Away.AccountId,
                 ["loser"] = homeWon ? state.Away.AccountId : state.Home.AccountId,
                 ["matchResult"] = result.DeepClone(),

@@ -1,11 +1,13 @@
 using System.Text.Json.Nodes;
+using IceClub.LocalServer.Hosting;
 
 namespace IceClub.LocalServer.Matches;
 
 /// <summary>
 /// Simulates one whole match between two line-ups and writes it as the timed series of pushes a client receives:
-/// the snapshot, three periods of puck locations and game moments (with penalties and goalkeepers), sudden-death
-/// overtime on a tie, the money, the result and the end of the subscription.
+/// the snapshot, three periods of puck locations and game moments (with penalties, goalkeepers and line changes),
+/// sudden-death overtime on a tie and a shoot-out when that stays goalless, the money, the result, the final money
+/// and the end of the subscription. The ending can be forced (<see cref="MatchEnding"/>).
 /// </summary>
 internal sealed class MatchScriptBuilder
 {
@@ -14,6 +16,11 @@ internal sealed class MatchScriptBuilder
     public const int RegularPeriods = 3;
     public const double StartDelayTicks = 3;
     public const double BreakTicks = 5;
+
+    /// <summary>The period number of the first shoot-out round; each round counts one up.</summary>
+    public const int FirstShootoutPeriod = 20;
+    public const int ShootoutRounds = 3;
+    private const int MaxShootoutRounds = 10;
     private const int PenaltyTicks = 2;
     private const int TicksPerShift = 12;
     private const int SecondsPerTick = 12;
@@ -34,20 +41,25 @@ internal sealed class MatchScriptBuilder
     private readonly List<JsonObject>[] _injured = [[], []];
     private readonly List<(int Team, MatchPlayer Player, int ReturnTick)> _penalties = [];
     private readonly List<Action<MatchState>> _pendingChanges = [];
+    private readonly HashSet<string> _incidents = [];
+    private readonly int[] _shootoutScore = new int[2];
+    private readonly List<JsonObject>[] _shootoutAttempts = [[], []];
     private readonly double _breakSeconds;
+    private readonly MatchEnding _ending;
 
-    private MatchScriptBuilder(MatchState state, int seed, double breakSeconds)
+    private MatchScriptBuilder(MatchState state, int seed, double breakSeconds, MatchEnding ending)
     {
         _state = state;
         _random = new Random(seed);
         _teams = [state.Home, state.Away];
         _breakSeconds = breakSeconds;
+        _ending = ending;
     }
 
     /// <summary>The whole script. <paramref name="secondsPerTick"/> is the wall-clock length of a tick, for the break timers.</summary>
-    public static IReadOnlyList<MatchStep> Build(MatchState state, int seed, double secondsPerTick)
+    public static IReadOnlyList<MatchStep> Build(MatchState state, int seed, double secondsPerTick, MatchEnding ending = MatchEnding.Natural)
     {
-        var builder = new MatchScriptBuilder(state, seed, BreakTicks * secondsPerTick);
+        var builder = new MatchScriptBuilder(state, seed, BreakTicks * secondsPerTick, ending);
         builder.Write(StartDelayTicks * secondsPerTick);
         return builder._steps;
     }
@@ -84,13 +96,17 @@ internal sealed class MatchScriptBuilder
 
         for (var period = 0; period < RegularPeriods; period++)
         {
-            PlayPeriod(period, TicksPerPeriod, period == 0 ? StartDelayTicks : BreakTicks, suddenDeath: false);
+            PlayPeriod(period, TicksPerPeriod, period == 0 ? StartDelayTicks : BreakTicks, suddenDeath: false, goals: _ending == MatchEnding.Natural);
         }
 
         if (_score[0] == _score[1])
         {
             Add(BreakTicks, "event.overtime", new JsonObject { ["matchId"] = MatchId });
-            PlayPeriod(RegularPeriods, OvertimeTicks, 0, suddenDeath: true);
+            PlayPeriod(RegularPeriods, OvertimeTicks, 0, suddenDeath: true, goals: _ending != MatchEnding.Shootout);
+            if (_score[0] == _score[1])
+            {
+                Shootout();
+            }
         }
 
         var people = 3000 + _random.Next(4000);
@@ -103,10 +119,19 @@ internal sealed class MatchScriptBuilder
             ["consumption"] = 9000 + _random.Next(4000),
         });
         Add(0, "event.result", Result(), s => s.Finished = true);
+        // The final figures follow the result, with the services sold during its announcement.
+        Add(0, "event.match_money", new JsonObject
+        {
+            ["matchId"] = MatchId,
+            ["people"] = people,
+            ["ticketMoney"] = people * 25,
+            ["serviceMoney"] = people * 9,
+            ["consumption"] = 9000 + _random.Next(4000),
+        });
         Add(0, "event.unsubscribe_from_match", new JsonObject { ["matchId"] = MatchId });
     }
 
-    private void PlayPeriod(int period, int ticks, double delayBefore, bool suddenDeath)
+    private void PlayPeriod(int period, int ticks, double delayBefore, bool suddenDeath, bool goals)
     {
         var periodData = new JsonObject { ["matchId"] = MatchId, ["period"] = period, ["duration"] = ticks };
         Add(delayBefore, "event.start_period", periodData, s =>
@@ -118,12 +143,14 @@ internal sealed class MatchScriptBuilder
         });
         Add(0, "event.goalkeepers", new JsonObject { ["matchId"] = MatchId, ["teams"] = Goalkeepers(_teams[0], _teams[1]) });
 
-        var forcedGoalTick = suddenDeath ? _random.Next(4, ticks) : -1;
+        var forcedGoalTick = suddenDeath && goals ? _random.Next(4, ticks) : -1;
+        var incidentTick = period < 2 ? _random.Next(ticks / 5, ticks * 4 / 5) : -1;
         var holder = _random.Next(2);
         var progress = 0.5;
         for (var tick = 1; tick <= ticks; tick++)
         {
-            if ((tick - 1) % TicksPerShift == 0)
+            var lineChange = (tick - 1) % TicksPerShift == 0;
+            if (lineChange)
             {
                 var line = (tick - 1) / TicksPerShift % _teams[0].Lines.Count;
                 _lines[0] = line % _teams[0].Lines.Count;
@@ -157,6 +184,14 @@ internal sealed class MatchScriptBuilder
                 s.TeamLocation = (JsonArray)positions.DeepClone();
             });
 
+            if (lineChange && tick > 1)
+            {
+                for (var team = 0; team < 2; team++)
+                {
+                    Moment("replace", team, OnIce(team)[0], null, true, period, tick, puck, positions);
+                }
+            }
+
             var inZone = holder == 0 ? progress > 0.7 : progress < 0.3;
             if (tick == forcedGoalTick)
             {
@@ -166,15 +201,24 @@ internal sealed class MatchScriptBuilder
 
             if (inZone && _random.NextDouble() < 0.22)
             {
-                if (_random.NextDouble() < 0.14)
+                if (goals && _random.NextDouble() < 0.14)
                 {
                     Goal(holder, carrier, period, tick, puck, positions);
+                    if (suddenDeath)
+                    {
+                        break;
+                    }
+
                     progress = 0.5;
                     holder = _random.Next(2);
                 }
                 else
                 {
                     Moment("goal", holder, carrier, null, false, period, tick, puck, positions);
+                    if (_random.NextDouble() < 0.6)
+                    {
+                        Moment("save", 1 - holder, _teams[1 - holder].Goalkeeper, carrier, true, period, tick, puck, positions, show: _random.NextDouble() < 0.3);
+                    }
                 }
             }
             else if (_random.NextDouble() < 0.18)
@@ -185,7 +229,12 @@ internal sealed class MatchScriptBuilder
             else if (_random.NextDouble() < 0.07)
             {
                 var action = new[] { "outflank", "circle", "center" }[_random.Next(3)];
-                Moment(action, holder, carrier, null, _random.NextDouble() < 0.6, period, tick, puck, positions);
+                var done = _random.NextDouble() < 0.6;
+                Moment(action, holder, carrier, null, done, period, tick, puck, positions);
+                if (action == "circle" && done)
+                {
+                    Moment("circled", 1 - holder, OnIce(1 - holder)[0], carrier, true, period, tick, puck, positions);
+                }
             }
             else if (_random.NextDouble() < 0.025)
             {
@@ -193,13 +242,13 @@ internal sealed class MatchScriptBuilder
             }
             else if (_random.NextDouble() < 0.006)
             {
-                var opponent = OnIce(1 - holder)[0];
-                var action = _random.Next(2) == 0 ? "fight" : "injury";
-                Moment(action, holder, carrier, opponent, true, period, tick, puck, positions);
-                if (action == "injury")
-                {
-                    _injured[1 - holder].Add(ShortInfo(opponent));
-                }
+                Incident(_random.Next(2) == 0 ? "fight" : "injury", holder, carrier, period, tick, puck, positions);
+            }
+
+            // The first two periods bring a fight and an injury if chance has not brought them yet.
+            if (tick == incidentTick && !_incidents.Contains(period == 0 ? "fight" : "injury"))
+            {
+                Incident(period == 0 ? "fight" : "injury", holder, carrier, period, tick, puck, positions);
             }
         }
 
@@ -210,6 +259,17 @@ internal sealed class MatchScriptBuilder
             s.Period = period + 1;
             s.Tick = 0;
         });
+    }
+
+    private void Incident(string action, int holder, MatchPlayer carrier, int period, int tick, JsonObject puck, JsonArray positions)
+    {
+        var opponent = OnIce(1 - holder)[0];
+        _incidents.Add(action);
+        Moment(action, holder, carrier, opponent, true, period, tick, puck, positions);
+        if (action == "injury")
+        {
+            _injured[1 - holder].Add(ShortInfo(opponent));
+        }
     }
 
     private List<MatchPlayer> OnIce(int team)
@@ -344,8 +404,55 @@ internal sealed class MatchScriptBuilder
         }
     }
 
-    private void Moment(string action, int team, MatchPlayer actor, MatchPlayer? second, bool done, int period, int tick,
-        JsonObject puck, JsonArray positions, MatchPlayer? assist = null, Action<MatchState>? extra = null)
+    /// <summary>
+    /// After a goalless overtime: "event.shootout", then rounds of one attempt per club (period 20 and up), each
+    /// round opened by a face-off with both clubs' positions; sudden death after three rounds.
+    /// </summary>
+    private void Shootout()
+    {
+        Add(BreakTicks, "event.shootout", new JsonObject { ["matchId"] = MatchId }, s =>
+        {
+            s.Period = FirstShootoutPeriod;
+            s.Tick = 0;
+            s.Timer = 0;
+        });
+        for (var round = 0; round < MaxShootoutRounds; round++)
+        {
+            if (round >= ShootoutRounds && _shootoutScore[0] != _shootoutScore[1])
+            {
+                break;
+            }
+
+            var period = FirstShootoutPeriod + round;
+            var centre = Point(FieldWidth / 2, FieldLength / 2);
+            var positions = TeamPositions(0.5, round % 2);
+            Apply(s =>
+            {
+                s.Period = period;
+                s.Tick = 1;
+            });
+            Moment("center", 0, OnIce(0)[0], OnIce(1)[0], true, period, 1, centre, positions);
+            for (var side = 0; side < 2; side++)
+            {
+                var line = _teams[side].Lines[0];
+                var shooter = line[round % line.Count];
+                var lastChance = round == MaxShootoutRounds - 1 && side == 1 && _shootoutScore[0] == _shootoutScore[1];
+                var scored = lastChance || _random.NextDouble() < 0.45;
+                if (scored)
+                {
+                    _shootoutScore[side]++;
+                }
+
+                var scorer = side;
+                var attempt = Moment("goal", side, shooter, _teams[1 - side].Goalkeeper, scored, period, 1, centre, positions,
+                    extra: scored ? s => s.ShootoutScore[scorer]++ : null);
+                _shootoutAttempts[side].Add(attempt);
+            }
+        }
+    }
+
+    private JsonObject Moment(string action, int team, MatchPlayer actor, MatchPlayer? second, bool done, int period, int tick,
+        JsonObject puck, JsonArray positions, MatchPlayer? assist = null, Action<MatchState>? extra = null, bool? show = null)
     {
         var moment = new JsonObject
         {
@@ -368,7 +475,7 @@ internal sealed class MatchScriptBuilder
             moment["assist"] = assist.PlayerId;
         }
 
-        moment["show"] = action == "goal" && done;
+        moment["show"] = show ?? (action == "goal" && done);
         moment["indexVideo"] = _random.Next(4);
         moment["tick"] = tick;
         moment["period"] = period;
@@ -383,6 +490,7 @@ internal sealed class MatchScriptBuilder
             s.Moments.Add(stored);
             extra?.Invoke(s);
         });
+        return stored;
     }
 
     private static int MatchSecond(int period, int tick) =>
@@ -400,8 +508,12 @@ internal sealed class MatchScriptBuilder
             ["teams"] = new JsonArray(
                 new JsonObject { ["team"] = _teams[0].AccountId, ["result"] = _score[0] },
                 new JsonObject { ["team"] = _teams[1].AccountId, ["result"] = _score[1] }),
-            ["shootout"] = new JsonArray(),
-            ["shootoutMoments"] = new JsonArray(),
+            ["shootout"] = _shootoutAttempts[0].Count == 0 ? new JsonArray() : new JsonArray(
+                new JsonObject { ["team"] = _teams[0].AccountId, ["result"] = _shootoutScore[0] },
+                new JsonObject { ["team"] = _teams[1].AccountId, ["result"] = _shootoutScore[1] }),
+            ["shootoutMoments"] = _shootoutAttempts[0].Count == 0 ? new JsonArray() : new JsonArray(
+                new JsonArray(_shootoutAttempts[0].Select(m => (JsonNode)m.DeepClone()).ToArray()),
+                new JsonArray(_shootoutAttempts[1].Select(m => (JsonNode)m.DeepClone()).ToArray())),
             ["injured"] = new JsonArray(
                 new JsonArray(_injured[0].Select(p => (JsonNode)p).ToArray()),
                 new JsonArray(_injured[1].Select(p => (JsonNode)p).ToArray())),
@@ -441,12 +553,16 @@ internal sealed class MatchScriptBuilder
     private static JsonObject ShortInfo(MatchPlayer player) => new()
     {
         ["playerId"] = player.PlayerId,
+        ["legendary"] = false,
         ["name"] = player.Name,
         ["surname"] = player.Surname,
         ["playerType"] = player.PlayerType,
         ["level"] = player.Level,
         ["number"] = player.Number,
+        ["energy"] = 60,
+        ["fightingSpirit"] = 70,
         ["injury"] = 1,
+        ["temporal"] = false,
     };
 
     private void Add(double delayTicks, string name, JsonObject data, Action<MatchState>? apply = null)

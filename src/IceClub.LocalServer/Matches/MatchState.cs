@@ -41,6 +41,9 @@ internal sealed class MatchState
 
     public int[] Fives { get; } = new int[2];
 
+    /// <summary>Goals of the shoot-out, per side.</summary>
+    public int[] ShootoutScore { get; } = new int[2];
+
     public JsonArray? TeamLocation { get; set; }
 
     public List<JsonObject> Moments { get; } = [];
@@ -76,7 +79,9 @@ internal sealed class MatchState
                     new JsonObject { ["team"] = Away.AccountId, ["result"] = Score[1] }),
                 ["teamLocation"] = TeamLocation?.DeepClone() ?? new JsonArray(),
                 ["home"] = Home.AccountId,
-                ["shootouts"] = new JsonArray(),
+                ["shootouts"] = new JsonArray(
+                    new JsonObject { ["team"] = Home.AccountId, ["result"] = ShootoutScore[0] },
+                    new JsonObject { ["team"] = Away.AccountId, ["result"] = ShootoutScore[1] }),
                 ["gameMomemnts"] = new JsonArray(Moments.Select(m => (JsonNode)m.DeepClone()).ToArray()),
                 ["teamFines"] = new JsonArray(teams.Select(t => (JsonNode)new JsonObject
                 {

@@ -104,6 +104,7 @@ internal static class AuthMethods
         }
 
         server.Replay.OnSignIn(accountId, call.Request.Id);
+        server.Faults.OnSignIn();
         session.SignIn(accountId);
         var token = server.Directory.IssueToken(accountId);
         var login = new JsonObject

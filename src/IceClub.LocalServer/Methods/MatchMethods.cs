@@ -66,7 +66,7 @@ internal sealed class MatchMethods
     private ValueTask<MethodOutcome> GetInfo(MethodCall call)
     {
         var matchId = call.Long("matchId");
-        var snapshot = matchId is null ? null : _server.Matches.Snapshot(matchId.Value);
+        var snapshot = matchId is null || _server.Faults.MatchInfoFails(matchId.Value) ? null : _server.Matches.Snapshot(matchId.Value);
         return Done(snapshot is null
             ? MethodOutcome.Fail($"No running match {matchId}", ErrorDetails.NotFoundMatch)
             : MethodOutcome.Ok(snapshot.ToJsonString(Wire.Json)));

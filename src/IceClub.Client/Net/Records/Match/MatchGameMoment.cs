@@ -1,3 +1,5 @@
+using IceClub.Client.Match.Events;
+
 namespace IceClub.Client.Net.Records;
 
 /// <summary>Payload of "event.game_moments": one action of the match.</summary>
@@ -23,10 +25,27 @@ public class MatchGameMoment : BaseMatchData
     public int? period;
     /// <summary>Player positions at the moment.</summary>
     public TeamMatchInfo[]? teamPos;
+    /// <summary>The server's own time of the moment; the conversion takes the tick instead.</summary>
     public int? time;
     public int number;
     public string? name;
     public string? surname;
+
+    /// <summary>
+    /// Copies <c>action</c>, <c>id</c>, <c>team</c>, <c>time</c> (seconds into the period), <c>period</c> and
+    /// <c>done</c> from a client moment into this record; returns this record.
+    /// </summary>
+    public MatchGameMoment Setup(ME_GameMoment clientMoment)
+    {
+        ArgumentNullException.ThrowIfNull(clientMoment);
+        action = clientMoment.action;
+        id = clientMoment.id;
+        team = clientMoment.team;
+        time = clientMoment.time;
+        period = clientMoment.period;
+        done = clientMoment.done;
+        return this;
+    }
 
     /// <summary>Turns a goal into a goal moment of the given period and match; returns this record.</summary>
     public MatchGameMoment Setup(MatchGoal goal, int period, long matchId)

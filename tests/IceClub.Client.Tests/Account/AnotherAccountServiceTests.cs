@@ -1,0 +1,95 @@
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Loop;
+
+namespace IceClub.Client.Tests.Account;
+
+public sealed class AnotherAccountServiceTests : IDisposable
+{
+    /// <summary>Holds every request open until the test answers it.</summary>
+    private sealed class PendingRpc : IRpcMethod
+    {
+        public List<TaskCompletionSource<AccountShortData>> Sent { get; } = [];
+
+        public Task<TResponse> SendRequestAsync<TRequest, TResponse>(ServerMethod<TRequest, TResponse> method, TRequest? request, CancellationToken cancellationToken)
+        {
+            Assert.Equal("account.get_short_info", method.name);
+            var source = new TaskCompletionSource<AccountShortData>();
+            Sent.Add(source);
+            return (Task<TResponse>)(object)source.Task;
+        }
+    }
+
+    private readonly HeadlessHost _host = new();
+    private readonly PendingRpc _rpc = new();
+
+    public AnotherAccountServiceTests()
+    {
+        var client = ServerWebSocket.Instance;
+        _host.Step();
+        client.RpcMethodProxy = _rpc;
+        AnotherAccountService.Instance.Clear();
+    }
+
+    public void Dispose()
+    {
+        AnotherAccountService.Instance.Clear();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void Callers_share_one_request_and_an_entry_refreshes_in_the_background_20_s_after_its_last_request()
+    {
+        var service = AnotherAccountService.Instance;
+        var first = service.GetAccountInfoAsync(2001);
+        var second = service.GetAccountInfoAsync(2001);
+        Assert.Single(_rpc.Sent);
+
+        var old = new AccountShortData { accountId = 2001 };
+        _rpc.Sent[0].SetResult(old);
+        Assert.Same(old, _host.Await(first));
+        Assert.Same(old, _host.Await(second));
+
+        Seconds(19);
+        Assert.Same(old, _host.Await(service.GetAccountInfoAsync(2001)));
+        Assert.Single(_rpc.Sent);
+
+        Seconds(2);
+        var during = service.GetAccountInfoAsync(2001);
+        Assert.Same(old, _host.Await(during));
+        Assert.Equal(2, _rpc.Sent.Count);
+        Seconds(1);
+        Assert.Same(old, _host.Await(service.GetAccountInfoAsync(2001)));
+        Assert.Equal(2, _rpc.Sent.Count);
+
+        var fresh = new AccountShortData { accountId = 2001 };
+        _rpc.Sent[1].SetResult(fresh);
+        Assert.Same(fresh, _host.Await(service.GetAccountInfoAsync(2001)));
+        var forced = service.GetAccountInfoAsync(2001, force: true);
+        Assert.Equal(3, _rpc.Sent.Count);
+        var newest = new AccountShortData { accountId = 2001 };
+        _rpc.Sent[2].SetResult(newest);
+        Assert.Same(newest, _host.Await(forced));
+    }
+
+    [Fact]
+    public void A_cancelled_caller_stops_waiting_while_the_request_goes_on_and_fills_the_cache()
+    {
+        var service = AnotherAccountService.Instance;
+        using var cancel = new CancellationTokenSource();
+        var cancelled = service.GetAccountInfoAsync(2001, cancellationToken: cancel.Token);
+
+        cancel.Cancel();
+        _host.PumpRealTime(() => cancelled.IsCompleted, TimeSpan.FromSeconds(5));
+        Assert.True(cancelled.IsCanceled);
+
+        var card = new AccountShortData { accountId = 2001 };
+        _rpc.Sent[0].SetResult(card);
+        Assert.Same(card, _host.Await(service.GetAccountInfoAsync(2001)));
+        Assert.Single(_rpc.Sent);
+    }
+
+    private void Seconds(int seconds) => _host.StepFrames(seconds * 4, 0.25f);
+}
