@@ -7,7 +7,7 @@ namespace IceClub.Engine.Rendering;
 /// The headless back-end: no GPU. Each frame's draws are recorded in order with their source object's path,
 /// rect, colour, texture key and text; textures keep their pixels in memory.
 /// </summary>
-public sealed class RecordingBackend : IRenderBackend, ITextureUpdater
+public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
 {
     private readonly List<DrawCommand> _current = [];
     private readonly Dictionary<int, byte[]> _pixels = [];

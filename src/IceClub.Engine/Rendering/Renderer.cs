@@ -16,6 +16,9 @@ public static class Renderer
     /// <summary>Drawn after the scene walk, on top of it (the UI's overlay canvases).</summary>
     internal static Action<IRenderBackend>? OverlayPass { get; set; }
 
+    /// <summary>Drawn first, before the scene walk (the 3D cameras, into their targets or the window).</summary>
+    internal static Action<IRenderBackend>? CameraPasses { get; set; }
+
     internal static void DrawFrame()
     {
         var backend = Backend;
@@ -24,6 +27,7 @@ public static class Renderer
         backend.BeginFrame(ClearColor);
         try
         {
+            CameraPasses?.Invoke(backend);
             DrawScene(backend, SceneManager.ActiveScene);
             if (SceneManager.PersistentSceneIfAny is { } kept)
                 DrawScene(backend, kept);

@@ -37,7 +37,7 @@ internal static class UiRenderer
     {
         Slots.Clear();
         foreach (var c in Canvas.Enabled)
-            if (c.isActiveAndEnabled && (c.overrideSorting || c.isRootCanvas) && !HiddenByCanvasAbove(c))
+            if (c.isActiveAndEnabled && (c.overrideSorting || c.isRootCanvas) && c.rootCanvas.renderMode != Canvas.RenderMode.WorldSpace && !HiddenByCanvasAbove(c))
                 Slots.Add(c);
         Slots.Sort(BySlot);
         return Slots;
@@ -62,6 +62,20 @@ internal static class UiRenderer
             var parentWorld = slot.transform.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
             DrawNode(backend, slot.transform, InheritedAlpha(slot.transform), true, parentWorld);
         }
+    }
+
+    /// <summary>
+    /// Draws a world-space canvas's subtree in canvas units around its pivot (layout y down); the 3D pass
+    /// applies the canvas's own placement.
+    /// </summary>
+    public static void DrawWorldCanvas(IRenderBackend backend, Canvas canvas)
+    {
+        var t = canvas.transform;
+        if (!Matrix4x4.Invert(LocalMatrix(t), out var inverseLocal))
+            return;
+        Clips.Clear();
+        DrawClips.Clear();
+        DrawNode(backend, t, InheritedAlpha(t), true, inverseLocal * Matrix4x4.CreateTranslation(0, Hosting.Screen.ReferenceHeight, 0));
     }
 
     private static float InheritedAlpha(Transform slotRoot)

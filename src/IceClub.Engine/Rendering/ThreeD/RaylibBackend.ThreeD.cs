@@ -1,0 +1,120 @@
+using System.Numerics;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering.ThreeD;
+using Raylib_cs;
+
+namespace IceClub.Engine.Hosting;
+
+/// <summary>
+/// The 3D side of the window back-end. The kit works in a left-handed space (x right, y up, z forward) and
+/// hands over view and projection matrices that already map it to clip space; this is the only place that
+/// meets Raylib's right-handed, column-vector convention: the matrices are transposed into rlgl's layout and
+/// loaded as they are, and culling is off because the kit's clockwise front faces are counter-clockwise to GL.
+/// </summary>
+internal sealed unsafe partial class RaylibBackend : IRender3D
+{
+    private bool _cameraOnScreen;
+    private int _worldCanvasDepth;
+
+    public void BeginCamera(GameObject? source, in CameraPass pass)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _cameraOnScreen = _targets.Count == 0;
+        if (_cameraOnScreen)
+            Raylib.EndMode2D();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(pass.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(pass.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        switch (pass.Clear)
+        {
+            case CameraClearFlags.SolidColor:
+                var (r, g, b, a) = pass.Background.ToBytes();
+                Rlgl.ClearColor(r, g, b, a);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                // Clearing with colour writes masked off clears depth alone.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent)
+    {
+        if (transparent)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+        }
+
+        // Triangles go through the quad batch with a repeated corner, as the 2D triangles do.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Emit(triangles[i]);
+            Emit(triangles[i + 1]);
+            Emit(triangles[i + 2]);
+            Emit(triangles[i + 2]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (transparent)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    private static void Emit(in Vertex3D v)
+    {
+        var (r, g, b, a) = v.color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex3f(v.position.X, v.position.Y, v.position.Z);
+    }
+
+    public void BeginWorldCanvas(GameObject? source, in Matrix4x4 canvasToWorld)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _worldCanvasDepth++;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(canvasToWorld));
+        // Canvas graphics are coplanar: tested against the scene's depth, drawn in order, writing none.
+        Rlgl.DisableDepthMask();
+    }
+
+    public void EndWorldCanvas()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.PopMatrix();
+        _worldCanvasDepth = Math.Max(0, _worldCanvasDepth - 1);
+    }
+
+    public void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        if (_cameraOnScreen)
+            Raylib.BeginMode2D(_camera);
+        _cameraOnScreen = false;
+    }
+
+    /// <summary>Screen-space clips mean nothing on a plate in 3D.</summary>
+    private bool ClipsSuspended => _worldCanvasDepth > 0;
+}
