@@ -18,6 +18,7 @@ public sealed class Camera : Component
 
     internal static readonly List<Camera> Enabled = [];
     private static int _nextOrder;
+    private static int _textureSerial;
     private TextureHandle? _ownTexture;
 
     internal int Order { get; private set; }
@@ -118,7 +119,7 @@ public sealed class Camera : Component
     {
         var backend = Renderer.Backend ?? throw new InvalidOperationException("A render texture needs a render back-end");
         ReleaseOwnTexture();
-        var texture = backend.CreateRenderTarget(Math.Max(1, width), Math.Max(1, height), $"{gameObject.name} target {width}x{height}");
+        var texture = backend.CreateRenderTarget(Math.Max(1, width), Math.Max(1, height), $"{gameObject.name} target {width}x{height} #{++_textureSerial}");
         _ownTexture = texture;
         targetTexture = texture;
         return texture;
@@ -148,6 +149,25 @@ public sealed class Camera : Component
         backgroundColor = other.backgroundColor;
         cullingMask = other.cullingMask;
         targetTexture = other.targetTexture;
+    }
+
+    /// <summary>
+    /// A second camera for plates over this one's picture: an object under this camera keeping its world
+    /// placement (local scale 1), with every setting copied, drawing one order higher, clearing depth only and
+    /// drawing only <paramref name="layers"/>.
+    /// </summary>
+    public Camera CreateOverlayCamera(string name, LayerMask layers)
+    {
+        var go = new GameObject(name);
+        go.transform.SetPositionAndRotation(transform.position, transform.rotation);
+        go.transform.SetParent(transform, true);
+        go.transform.localScale = Vector3.One;
+        var overlay = go.AddComponent<Camera>();
+        overlay.CopyFrom(this);
+        overlay.depth = depth + 1;
+        overlay.clearFlags = CameraClearFlags.Depth;
+        overlay.cullingMask = layers;
+        return overlay;
     }
 
     /// <summary>World to camera space (+z forward); the camera's scale is ignored.</summary>
