@@ -49,7 +49,20 @@ public sealed class Canvas : Component, IDrawScope
         get => _renderMode;
         set
         {
+            if (_renderMode == value)
+                return;
             _renderMode = value;
+            if (value == RenderMode.WorldSpace)
+            {
+                // A plate: centred on its own origin, keeping its size; the transform places it in 3D.
+                var rt = rectTransform;
+                var size = rt.rect.size;
+                rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
+                rt.sizeDelta = size;
+                rt.anchoredPosition = Vector2.Zero;
+                rt.localPosition = Vector3.Zero;
+            }
+
             FitRoot();
         }
     }

@@ -71,11 +71,9 @@ internal static class UiRenderer
     public static void DrawWorldCanvas(IRenderBackend backend, Canvas canvas)
     {
         var t = canvas.transform;
-        if (!Matrix4x4.Invert(LocalMatrix(t), out var inverseLocal))
-            return;
         Clips.Clear();
         DrawClips.Clear();
-        DrawNode(backend, t, InheritedAlpha(t), true, inverseLocal * Matrix4x4.CreateTranslation(0, Hosting.Screen.ReferenceHeight, 0));
+        DrawNode(backend, t, InheritedAlpha(t), true, Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, Hosting.Screen.ReferenceHeight, 0));
     }
 
     private static float InheritedAlpha(Transform slotRoot)
@@ -104,7 +102,7 @@ internal static class UiRenderer
         return m;
     }
 
-    private static void DrawNode(IRenderBackend backend, Transform t, float alpha, bool slotRoot, in Matrix4x4 parentWorld)
+    private static void DrawNode(IRenderBackend backend, Transform t, float alpha, bool slotRoot, in Matrix4x4 parentWorld, Matrix4x4? ownWorld = null)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed)
@@ -135,7 +133,7 @@ internal static class UiRenderer
 
         if (alpha <= 0)
             return;
-        var world = LocalMatrix(t) * parentWorld;
+        var world = ownWorld ?? LocalMatrix(t) * parentWorld;
         if (drawOwn)
             for (var i = 0; i < comps.Count; i++)
                 if (comps[i] is Graphic { enabled: true } g)
