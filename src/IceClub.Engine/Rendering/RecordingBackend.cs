@@ -35,13 +35,14 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
     public void BeginFrame(Color clear)
     {
         ClearColor = clear;
-        _current.Clear();
         _clips.Clear();
     }
 
     public void EndFrame()
     {
+        // Draws made before the frame began (render-texture passes) belong to it.
         LastFrame = _current.ToArray();
+        _current.Clear();
         FrameCount++;
     }
 

@@ -63,6 +63,31 @@ public sealed class MaterialAndMeshTests : IDisposable
         Assert.Equal(0.5f, draws[1].Color.a, 3);
     }
 
+    [Fact]
+    public void A_model_that_moves_or_changes_colour_is_shaded_again_and_a_still_one_keeps_its_look()
+    {
+        var camera = Scene3D.Camera("Map", new Vector3(0, 0, -10), Vector3.Zero);
+        camera.CreateTargetTexture(200, 200);
+        var box = Scene3D.Box("Box", Vector3.Zero, Color.Red);
+        DrawCommand Drawn()
+        {
+            _host.Step();
+            return Scene3D.Pass(_host.DrawList, "Map").Single(c => c.Kind == DrawKind.Triangles3D);
+        }
+
+        var first = Drawn();
+        Assert.Equal(first, Drawn());
+        var navy = new Color(0, 0, 0.5f);
+        box.material.color = navy;
+        Assert.Equal(navy, Drawn().Color);
+        box.transform.position = new Vector3(2, 0, 0);
+        Assert.True(Drawn().Rect.center.X > first.Rect.center.X + 10);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.rotation = Rotation3D.LookRotation(new Vector3(0, 0, 1));
+        // Lit from behind the camera, the front face takes ambient plus the full light.
+        Assert.Equal(Math.Min(1, 0.5f * (RenderSettings.ambientLight.b + 1)), Drawn().Color.b, 3);
+    }
+
     public static TheoryData<string, Mesh> Primitives => new()
     {
         { "box", new MeshBuilder().Box(Vector3.Zero, new Vector3(2, 1, 3), Color.White).Build("b") },

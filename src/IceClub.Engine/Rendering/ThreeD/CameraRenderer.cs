@@ -17,12 +17,24 @@ internal static class CameraRenderer
     private static Color[] _shadedColors = new Color[1024];
     private static readonly List<(float Distance, MeshRenderer Renderer)> Transparent = [];
 
-    public static void RenderAll(IRenderBackend backend)
+    /// <summary>The cameras with a render texture (<paramref name="onScreen"/> false) or those drawing on the window.</summary>
+    public static void RenderAll(IRenderBackend backend, bool onScreen)
     {
         if (backend is not IRender3D r3 || Camera.Enabled.Count == 0)
             return;
         foreach (var camera in Camera.allCameras)
-            Render(backend, r3, camera);
+        {
+            if (camera.targetTexture is { IsReleased: false } == onScreen)
+                continue;
+            try
+            {
+                Render(backend, r3, camera);
+            }
+            catch (Exception e)
+            {
+                Logging.Log.Exception(e, "Camera " + camera.gameObject.name);
+            }
+        }
     }
 
     /// <summary>Draws one camera now (the loop draws them all at the start of each frame).</summary>
@@ -115,12 +127,25 @@ internal static class CameraRenderer
         var mesh = renderer.mesh!;
         var material = renderer.sharedMaterial;
         var world = renderer.transform.localToWorldMatrix;
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         var light = MainLight(renderer.gameObject.layer);
         var ambient = RenderSettings.ambientLight;
         var lightDir = light is null ? Vector3.Zero : -light.transform.forward;
         var lightColor = light is null ? Color.Clear : light.color;
         var lightIntensity = light?.intensity ?? 0;
+        var key = new ShadingKey(mesh, world, material, material?.version ?? 0, light is not null, lightDir, lightColor, lightIntensity, ambient);
+        // A model that did not move or change since the last frame keeps its shaded triangles.
+        if (renderer.ShadedKey != key || renderer.Shaded is null)
+        {
+            renderer.Shaded = Shade(mesh, material, world, light is not null, lightDir, lightColor, lightIntensity, ambient, renderer.Shaded);
+            renderer.ShadedKey = key;
+        }
+
+        r3.DrawTriangles3D(renderer.gameObject, renderer.Shaded.AsSpan(0, mesh.triangles.Length), transparent, false);
+    }
+
+    private static Vertex3D[] Shade(Mesh mesh, Material? material, in Matrix4x4 world, bool lit, Vector3 lightDir, Color lightColor, float lightIntensity, Color ambient, Vertex3D[]? reuse)
+    {
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         var tint = material?.color ?? Color.White;
         Span<Color> channels = [tint, tint * (material?.ChannelColor(MaterialChannel.First) ?? Color.White),
             tint * (material?.ChannelColor(MaterialChannel.Second) ?? Color.White), tint * (material?.ChannelColor(MaterialChannel.Third) ?? Color.White)];
@@ -140,7 +165,7 @@ internal static class CameraRenderer
         {
             _shadedPositions[i] = Vector3.Transform(vertices[i], world);
             var baseColor = colors[i] * channels[(int)chans[i]];
-            if (light is null)
+            if (!lit)
             {
                 _shadedColors[i] = baseColor;
                 continue;
@@ -157,13 +182,13 @@ internal static class CameraRenderer
         }
 
         var triangles = mesh.triangles;
-        var buffer = Buffer(triangles.Length);
+        var buffer = reuse is not null && reuse.Length >= triangles.Length ? reuse : new Vertex3D[triangles.Length];
         for (var i = 0; i < triangles.Length; i++)
         {
             var index = triangles[i];
             buffer[i] = new Vertex3D(_shadedPositions[index], _shadedColors[index]);
         }
 
-        r3.DrawTriangles3D(renderer.gameObject, buffer, transparent);
+        return buffer;
     }
 }

@@ -13,8 +13,11 @@ public interface IRender3D
 {
     void BeginCamera(GameObject? source, in CameraPass pass);
 
-    /// <summary>Triangles (vertex triples). See-through ones are drawn without writing depth.</summary>
-    void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent);
+    /// <summary>
+    /// Triangles (vertex triples, clockwise seen from their front). See-through ones are drawn without writing
+    /// depth; back faces are skipped unless <paramref name="doubleSided"/>.
+    /// </summary>
+    void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided);
 
     /// <summary>Later 2D draws (layout units, y down, around the canvas pivot) go through <paramref name="canvasToWorld"/>.</summary>
     void BeginWorldCanvas(GameObject? source, in Matrix4x4 canvasToWorld);

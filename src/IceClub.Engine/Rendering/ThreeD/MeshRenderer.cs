@@ -15,6 +15,11 @@ public sealed class MeshRenderer : Component
 
     public Mesh? mesh { get; set; }
 
+    /// <summary>The triangles as last shaded, and what they were shaded from.</summary>
+    internal Vertex3D[]? Shaded { get; set; }
+
+    internal ShadingKey ShadedKey { get; set; }
+
     public Material? sharedMaterial
     {
         get => _shared;

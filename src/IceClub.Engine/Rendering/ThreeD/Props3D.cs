@@ -79,10 +79,10 @@ public static class Props3D
             var half = w / 2 + 0.2f;
             var top = h + Math.Min(w, d) * 0.35f;
             var z = d / 2 + 0.2f;
-            b.Quad(new Vector3(-half, h, -z), new Vector3(0, top, -z), new Vector3(0, top, z), new Vector3(-half, h, z), roof);
-            b.Quad(new Vector3(half, h, z), new Vector3(0, top, z), new Vector3(0, top, -z), new Vector3(half, h, -z), roof);
-            b.Triangle(new Vector3(-half, h, z), new Vector3(0, top, z), new Vector3(half, h, z), walls);
-            b.Triangle(new Vector3(half, h, -z), new Vector3(0, top, -z), new Vector3(-half, h, -z), walls);
+            b.Quad(new Vector3(-half, h, z), new Vector3(0, top, z), new Vector3(0, top, -z), new Vector3(-half, h, -z), roof);
+            b.Quad(new Vector3(half, h, -z), new Vector3(0, top, -z), new Vector3(0, top, z), new Vector3(half, h, z), roof);
+            b.Triangle(new Vector3(half, h, z), new Vector3(0, top, z), new Vector3(-half, h, z), walls);
+            b.Triangle(new Vector3(-half, h, -z), new Vector3(0, top, -z), new Vector3(half, h, -z), walls);
         }
         else
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering.ThreeD;
 using Raylib_cs;
+using Color = IceClub.Engine.Rendering.Color;
 
 namespace IceClub.Engine.Hosting;
 
@@ -9,7 +10,8 @@ namespace IceClub.Engine.Hosting;
 /// The 3D side of the window back-end. The kit works in a left-handed space (x right, y up, z forward) and
 /// hands over view and projection matrices that already map it to clip space; this is the only place that
 /// meets Raylib's right-handed, column-vector convention: the matrices are transposed into rlgl's layout and
-/// loaded as they are, and culling is off because the kit's clockwise front faces are counter-clockwise to GL.
+/// loaded as they are (clip space is the same for both), and triangles, clockwise from their front in the kit,
+/// are emitted in reverse order so that GL's counter-clockwise culling keeps their fronts.
 /// </summary>
 internal sealed unsafe partial class RaylibBackend : IRender3D
 {
@@ -30,7 +32,7 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(pass.View));
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableBackfaceCulling();
         switch (pass.Clear)
         {
             case CameraClearFlags.SolidColor:
@@ -47,39 +49,53 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         }
     }
 
-    public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent)
+    public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided)
     {
-        if (transparent)
+        var stateChange = transparent || doubleSided;
+        if (stateChange)
         {
             Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
+            if (transparent)
+                Rlgl.DisableDepthMask();
+            if (doubleSided)
+                Rlgl.DisableBackfaceCulling();
         }
 
-        // Triangles go through the quad batch with a repeated corner, as the 2D triangles do.
-        Rlgl.Begin(DrawMode.Quads);
+        // The 3D batch holds triangles only (canvases flush before their quads), so the triangle mode keeps its
+        // alignment. The kit's clockwise fronts are emitted reversed, counter-clockwise as GL expects; flat
+        // faces repeat their colour, which is sent only when it changes.
+        Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.TexCoord2f(0, 0);
+        var last = default(Color);
+        var first = true;
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
-            Emit(triangles[i]);
-            Emit(triangles[i + 1]);
-            Emit(triangles[i + 2]);
-            Emit(triangles[i + 2]);
+            Emit(triangles[i], ref last, ref first);
+            Emit(triangles[i + 2], ref last, ref first);
+            Emit(triangles[i + 1], ref last, ref first);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (transparent)
+        if (stateChange)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
         }
     }
 
-    private static void Emit(in Vertex3D v)
+    private static void Emit(in Vertex3D v, ref Color last, ref bool first)
     {
-        var (r, g, b, a) = v.color.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(0, 0);
+        if (first || v.color != last)
+        {
+            var (r, g, b, a) = v.color.ToBytes();
+            Rlgl.Color4ub(r, g, b, a);
+            last = v.color;
+            first = false;
+        }
+
         Rlgl.Vertex3f(v.position.X, v.position.Y, v.position.Z);
     }
 
@@ -89,14 +105,17 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         _worldCanvasDepth++;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(canvasToWorld));
-        // Canvas graphics are coplanar: tested against the scene's depth, drawn in order, writing none.
+        // Canvas graphics are coplanar: tested against the scene's depth, drawn in order, writing none,
+        // seen from either side.
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
     }
 
     public void EndWorldCanvas()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.PopMatrix();
         _worldCanvasDepth = Math.Max(0, _worldCanvasDepth - 1);
     }

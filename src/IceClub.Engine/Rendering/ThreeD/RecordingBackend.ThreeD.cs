@@ -27,7 +27,7 @@ public sealed partial class RecordingBackend : IRender3D
         _current.Add(new DrawCommand(DrawKind.Clear3D, PathOf(source), new Rect(0, 0, pass.PixelWidth, pass.PixelHeight), pass.Background, pass.Target?.Key, kind));
     }
 
-    public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent)
+    public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided)
     {
         if (triangles.Length == 0)
             return;

@@ -144,6 +144,6 @@ public sealed class TrailRenderer : Component
         var buffer = CameraRenderer.Buffer(ribbon.Count);
         for (var i = 0; i < ribbon.Count; i++)
             buffer[i] = ribbon[i];
-        r3.DrawTriangles3D(gameObject, buffer, true);
+        r3.DrawTriangles3D(gameObject, buffer, true, true);
     }
 }
