@@ -80,6 +80,21 @@ public class Render3DBenchmarks
         FilmInto("Club camera", new Vector3(-30, 35, -40), new Vector3(0, 0, 0));
     }
 
+    /// <summary>A camera filming nothing into the texture, which nothing shows.</summary>
+    public void SetupTextureOnly()
+    {
+        _host = Open();
+        new GameObject("Camera").AddComponent<Camera>().CreateTargetTexture(720, 1480);
+    }
+
+    /// <summary>A plain 720 × 1480 texture shown by a raw image, no camera.</summary>
+    public void SetupPictureOnly()
+    {
+        _host = Open();
+        var texture = Renderer.Backend!.CreateTexture(720, 1480, new byte[720 * 1480 * 4], "picture");
+        UiNode.Canvas("UI").Child("Picture").Fill().Get<RawImage>().texture = texture;
+    }
+
     [GlobalSetup(Target = nameof(ClubMapFrame))]
     public void SetupClubMap()
     {

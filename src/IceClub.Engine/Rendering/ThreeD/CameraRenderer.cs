@@ -16,13 +16,19 @@ internal static class CameraRenderer
     private static Vector3[] _shadedPositions = new Vector3[1024];
     private static Color[] _shadedColors = new Color[1024];
     private static readonly List<(float Distance, MeshRenderer Renderer)> Transparent = [];
+    private static readonly List<Camera> Ordered = [];
 
     /// <summary>The cameras with a render texture (<paramref name="onScreen"/> false) or those drawing on the window.</summary>
     public static void RenderAll(IRenderBackend backend, bool onScreen)
     {
         if (backend is not IRender3D r3 || Camera.Enabled.Count == 0)
             return;
-        foreach (var camera in Camera.allCameras)
+        Ordered.Clear();
+        foreach (var c in Camera.Enabled)
+            if (c.isActiveAndEnabled)
+                Ordered.Add(c);
+        Ordered.Sort(Camera.Sorts);
+        foreach (var camera in Ordered)
         {
             if (camera.targetTexture is { IsReleased: false } == onScreen)
                 continue;

@@ -15,8 +15,16 @@ namespace IceClub.Engine.Hosting;
 /// </summary>
 internal sealed unsafe partial class RaylibBackend : IRender3D
 {
+    private const int GlFloat = 0x1406;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
     private bool _cameraOnScreen;
     private int _worldCanvasDepth;
+    private Matrix4x4 _mvp;
+    private uint _vao;
+    private uint _vbo;
+    private int _vboBytes;
+    private bool _buffersUnavailable;
 
     public void BeginCamera(GameObject? source, in CameraPass pass)
     {
@@ -31,6 +39,7 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(pass.View));
+        _mvp = Matrix4x4.Transpose(pass.View * pass.Projection);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         switch (pass.Clear)
@@ -51,6 +60,8 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
 
     public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided)
     {
+        if (triangles.Length < 3 || (!_buffersUnavailable && DrawBuffered(triangles, transparent, doubleSided)))
+            return;
         var stateChange = transparent || doubleSided;
         if (stateChange)
         {
@@ -84,6 +95,73 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    /// <summary>
+    /// Uploads the shaded triangles as they are into one dynamic vertex buffer (position, colour) and draws them
+    /// with the default shader; their clockwise fronts are kept by culling GL's front faces. False when vertex
+    /// arrays are not available (the immediate batch is used then).
+    /// </summary>
+    private bool DrawBuffered(ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided)
+    {
+        if (_vao == 0)
+        {
+            _vao = Rlgl.LoadVertexArray();
+            if (_vao == 0)
+            {
+                _buffersUnavailable = true;
+                return false;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (!Rlgl.EnableVertexArray(_vao))
+        {
+            _buffersUnavailable = true;
+            return false;
+        }
+
+        var bytes = triangles.Length * sizeof(Vertex3D);
+        fixed (Vertex3D* data = triangles)
+        {
+            if (bytes > _vboBytes)
+            {
+                if (_vbo != 0)
+                    Rlgl.UnloadVertexBuffer(_vbo);
+                _vbo = Rlgl.LoadVertexBuffer(data, bytes, true);
+                _vboBytes = bytes;
+                Rlgl.SetVertexAttribute(0, 3, GlFloat, false, sizeof(Vertex3D), 0);
+                Rlgl.EnableVertexAttribute(0);
+                Rlgl.SetVertexAttribute(3, 4, GlFloat, false, sizeof(Vertex3D), sizeof(Vector3));
+                Rlgl.EnableVertexAttribute(3);
+            }
+            else
+            {
+                Rlgl.UpdateVertexBuffer(_vbo, data, bytes, 0);
+            }
+        }
+
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        var locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], _mvp);
+        var white = stackalloc float[] { 1, 1, 1, 1 };
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        if (transparent)
+            Rlgl.DisableDepthMask();
+        if (doubleSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.SetCullFace(CullFront);
+        Rlgl.DrawVertexArray(0, triangles.Length);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableVertexArray();
+        return true;
     }
 
     private static void Emit(in Vertex3D v, ref Color last, ref bool first)
