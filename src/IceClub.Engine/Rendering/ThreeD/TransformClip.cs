@@ -13,6 +13,7 @@ public sealed class TransformClip
 {
     private readonly Dictionary<string, Track> _tracks = new(StringComparer.Ordinal);
     private float? _duration;
+    private float _lastKeyTime;
 
     public TransformClip(string name) => this.name = name;
 
@@ -21,7 +22,7 @@ public sealed class TransformClip
     /// <summary>The set length, or the time of the last key.</summary>
     public float duration
     {
-        get => _duration ?? (_tracks.Count == 0 ? 0 : _tracks.Values.Max(t => t.LastTime));
+        get => _duration ?? _lastKeyTime;
         set => _duration = Math.Max(0, value);
     }
 
@@ -61,8 +62,9 @@ public sealed class TransformClip
         return this;
     }
 
-    private static void Insert<T>(List<(float Time, T Value)> keys, float time, T value)
+    private void Insert<T>(List<(float Time, T Value)> keys, float time, T value)
     {
+        _lastKeyTime = Math.Max(_lastKeyTime, time);
         var i = keys.FindIndex(k => k.Time > time);
         var existing = keys.FindIndex(k => k.Time == time);
         if (existing >= 0)
@@ -125,9 +127,5 @@ public sealed class TransformClip
         public readonly List<(float Time, Quaternion Value)> Rotations = [];
         public readonly List<(float Time, Vector3 Value)> Scales = [];
         public readonly List<(float Time, bool Value)> Actives = [];
-
-        public float LastTime => new[] { Last(Positions), Last(Rotations), Last(Scales), Last(Actives) }.Max();
-
-        private static float Last<T>(List<(float Time, T Value)> keys) => keys.Count == 0 ? 0 : keys[^1].Time;
     }
 }
