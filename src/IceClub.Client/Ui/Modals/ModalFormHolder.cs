@@ -59,20 +59,20 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
     }
 
     /// <summary>Draws the frame above all earlier ones and fades it in.</summary>
-    public void Show(ModalForm modalForm)
+    public void Show(ModalForm? modalForm)
     {
         if (modalForm == null)
             return;
-        modalForm.transform.SetAsLastSibling();
+        modalForm!.transform.SetAsLastSibling();
         modalForm.gameObject.SetActiveSmoothly(true, FadeDuration);
     }
 
     /// <summary>Fades the frame out, then deactivates and destroys it; nothing for a destroyed frame.</summary>
-    public void Hide(ModalForm modalForm)
+    public void Hide(ModalForm? modalForm)
     {
         if (modalForm == null)
             return;
-        modalForm.gameObject.SetActiveSmoothly(false, FadeDuration, callback: static go => GameObject.Destroy(go));
+        modalForm!.gameObject.SetActiveSmoothly(false, FadeDuration, callback: static go => GameObject.Destroy(go));
     }
 
     /// <summary>Hides every frame that still exists, oldest first.</summary>
