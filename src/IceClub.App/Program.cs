@@ -4,6 +4,7 @@ using IceClub.Client.Core;
 using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Net;
 using IceClub.Client.Ui;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
@@ -44,6 +45,7 @@ using (host)
 {
     ClientTheme.Install();
     LocalizationController.StartUp();
+    UiTemplates.Register();
     DevScenes.Register();
     var start = options.Scene ?? EngineTestScene.Name;
     if (!SceneManager.IsRegistered(start))

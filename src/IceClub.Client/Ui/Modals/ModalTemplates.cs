@@ -15,9 +15,10 @@ public static class ModalTemplates
     public static readonly Template<ConfirmationForm> Confirmation = new("Modals/ConfirmationForm", BuildConfirmation);
     public static readonly Template<NotificationForm> Notification = new("Modals/NotificationForm", BuildNotification);
     public static readonly Template<InfoBoxForm> InfoBox = new("Modals/InfoBoxForm", BuildInfoBox);
-    public static readonly Template<HelpWindow> Help = new("Modals/HelpWindow", BuildHelpWindow);
-    public static readonly Template<ConfirmModal> Confirm = new("Modals/ConfirmModal", BuildConfirmModal);
-    public static readonly Template<LoaderModal> Loader = new("Modals/LoaderModal", BuildLoaderModal);
+    public static readonly Template<HelpWindow> Help = new("Prefabs/HelpWindow", BuildHelpWindow);
+    public static readonly Template<HelpWindow> TwoAuthWindow = new("Prefabs/TwoAuthWindow", BuildHelpWindow);
+    public static readonly Template<ConfirmModal> Confirm = new("Prefabs/ConfirmModal", BuildConfirmModal);
+    public static readonly Template<LoaderModal> Loader = new("Prefabs/loaderModal", BuildLoaderModal);
 
     private static UiNode Root(string name, Transform? parent) => UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Fill();
 
