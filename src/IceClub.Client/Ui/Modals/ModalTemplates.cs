@@ -27,7 +27,7 @@ public static class ModalTemplates
     {
         var theme = UiTheme.Current;
         return root.Child("Window").Anchor(AnchorPreset.Center).Size(WindowWidth, height).Panel(ThemeColor.Surface, 2).Hits(true)
-            .Vertical(spacing: theme.Space(4), padding: (int)theme.Space(5), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: false);
+            .Vertical(spacing: theme.Space(4), padding: (int)theme.Space(5), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
     }
 
     private static UiNode ButtonRow(UiNode window)
