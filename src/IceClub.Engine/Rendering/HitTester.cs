@@ -10,12 +10,26 @@ public static class HitTester
     /// <summary>Every hit target under the point, topmost first.</summary>
     public static List<GameObject> RaycastAll(Vector2 point)
     {
-        var drawOrder = new List<GameObject>();
-        foreach (var scene in SceneManager.LoadedScenes)
-            foreach (var root in scene.RootList)
-                Collect(root.gameObject, point, drawOrder);
-        drawOrder.Reverse();
-        return drawOrder;
+        var hits = new List<GameObject>();
+        RaycastAll(point, hits);
+        return hits;
+    }
+
+    /// <summary>Every hit target under the point, topmost first, into <paramref name="results"/> (cleared first); allocates nothing.</summary>
+    public static void RaycastAll(Vector2 point, List<GameObject> results)
+    {
+        results.Clear();
+        CollectScene(SceneManager.ActiveScene, point, results);
+        if (SceneManager.PersistentSceneIfAny is { } persistent)
+            CollectScene(persistent, point, results);
+        results.Reverse();
+    }
+
+    private static void CollectScene(Scene scene, Vector2 point, List<GameObject> hits)
+    {
+        var roots = scene.RootList;
+        for (var i = 0; i < roots.Count; i++)
+            Collect(roots[i].gameObject, point, hits);
     }
 
     public static GameObject? Raycast(Vector2 point)
@@ -37,8 +51,9 @@ public static class HitTester
             }
         }
 
-        foreach (var child in go.transform.Children)
-            Collect(child.gameObject, point, hits);
+        var children = go.transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            Collect(children[i].gameObject, point, hits);
     }
 
     /// <summary>The centre of an object's screen rectangle, if it has one.</summary>

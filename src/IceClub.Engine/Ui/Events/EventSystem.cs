@@ -21,6 +21,7 @@ public static class EventSystem
     private static readonly List<int> Gone = [];
     private static readonly HashSet<int> Down = [];
     private static readonly List<RaycastResult> Hits = [];
+    private static readonly List<GameObject> SceneHits = [];
     private static GameObject? _selected;
     private static bool _selecting;
     private static int _downOutsideFrame = -1;
@@ -55,8 +56,8 @@ public static class EventSystem
     {
         results.Clear();
         UiRenderer.RaycastAll(point, results);
-        var scene = HitTester.RaycastAll(point);
-        foreach (var go in scene)
+        HitTester.RaycastAll(point, SceneHits);
+        foreach (var go in SceneHits)
             if (go.GetComponent<Graphic>() is null)
                 results.Add(new RaycastResult(go, null, int.MinValue, results.Count));
     }
@@ -134,11 +135,15 @@ public static class EventSystem
             Move(hover, mouse, false);
             var scroll = Input.Input.mouseScrollDelta;
             if (scroll != Vector2.Zero)
-            {
-                hover.scrollDelta = scroll;
-                ExecuteEvents.ExecuteHierarchy<IScrollHandler>(TopHit(mouse), h => h.OnScroll(hover));
-            }
+                Scroll(hover, mouse, scroll);
         }
+    }
+
+    // Apart from Process, so an idle frame does not allocate the handler's closure.
+    private static void Scroll(PointerEventData hover, Vector2 mouse, Vector2 scroll)
+    {
+        hover.scrollDelta = scroll;
+        ExecuteEvents.ExecuteHierarchy<IScrollHandler>(TopHit(mouse), h => h.OnScroll(hover));
     }
 
     private static PointerEventData GetOrCreate(int id, Vector2 position)
@@ -267,6 +272,12 @@ public static class EventSystem
         var target = hit is null ? null : ExecuteEvents.GetEventHandler<IPointerEnterHandler>(hit) ?? hit;
         if (ReferenceEquals(target, data.pointerEnter) && (target is null || target.Alive()))
             return;
+        ChangeHover(data, target);
+    }
+
+    // Apart from UpdateHover, so an unchanged hover does not allocate the handlers' closure.
+    private static void ChangeHover(PointerEventData data, GameObject? target)
+    {
         for (var i = data.hovered.Count - 1; i >= 0; i--)
         {
             var h = data.hovered[i];
