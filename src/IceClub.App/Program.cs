@@ -5,6 +5,7 @@ using IceClub.Client.Core;
 using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Net;
 using IceClub.Client.Ui;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
@@ -52,6 +53,7 @@ using (host)
     ClientTheme.Install();
     LocalizationController.StartUp();
     using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
+    UiTemplates.Register();
     DevScenes.Register();
     var start = options.Scene ?? EngineTestScene.Name;
     if (!SceneManager.IsRegistered(start))
