@@ -113,7 +113,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         builder.WebHost.UseSetting(WebHostDefaults.ServerUrlsKey, "");
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
         var app = builder.Build();
-        Configure(app, services, new MethodDispatcher(services), new FileEndpoint(filesFolder));
+        Configure(app, services, new MethodDispatcher(services), new FileEndpoint(filesFolder, services.Faults));
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
 
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToList() ?? [];
@@ -177,7 +177,19 @@ public sealed class LocalGameServer : IAsyncDisposable
         app.MapPost(VersionCheckPath, () => Results.Json(
             new JsonObject { ["version"] = new JsonArray(services.Options.ClientVersions.Select(v => (JsonNode)v).ToArray()) }));
 
-        app.MapMethods("/{**path}", ["GET", "HEAD"], (string? path) => files.Serve(path));
+        app.MapMethods("/{**path}", ["GET", "HEAD"], (HttpContext context, string? path) => files.ServeAsync(context, path));
+    }
+
+    /// <summary>The bytes the file endpoint serves at a path (a file of the folder or a generated one), or null.</summary>
+    public byte[]? ReadServedFile(string path)
+    {
+        if (DemoFiles.Find(path) is { } generated)
+        {
+            return generated;
+        }
+
+        var file = new FileEndpoint(FilesFolder).Resolve(path, out var refused);
+        return refused || file is null || !File.Exists(file) ? null : File.ReadAllBytes(file);
     }
 
     /// <summary>Pushes one event to every signed-in connection of the account; returns how many got it.</summary>
