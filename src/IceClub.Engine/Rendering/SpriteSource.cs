@@ -452,8 +452,12 @@ public static class SpriteSource
                 Atlases.Clear();
                 OwnTextures.Clear();
                 Cache.Clear();
-                Sheets.Clear();
-                Interlocked.Increment(ref _generation);
+                if (_backend is not null)
+                {
+                    Sheets.Clear();
+                    Interlocked.Increment(ref _generation);
+                }
+
                 _backend = backend;
             }
 
