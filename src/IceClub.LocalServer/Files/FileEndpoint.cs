@@ -16,8 +16,13 @@ internal sealed class FileEndpoint(string root, ServerFaults? faults = null)
     private readonly string _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
     private readonly FileExtensionContentTypeProvider _types = new();
 
+    /// <summary>Every file request as (path, its "Range" header or null), oldest first.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<(string Path, string? Range)> Requests { get; } = new();
+
     public async Task ServeAsync(HttpContext context, string? path)
     {
+        var rangeHeader = context.Request.Headers.Range.ToString();
+        Requests.Enqueue((path ?? "", rangeHeader.Length == 0 ? null : rangeHeader));
         var fault = path is null ? null : faults?.FileFaultOf(path);
         if (fault is not null && fault.Delay > TimeSpan.Zero)
         {
@@ -132,6 +137,8 @@ internal sealed class FileEndpoint(string root, ServerFaults? faults = null)
             var cut = (int)Math.Min(fault.CutAfterBytes!.Value, body.Length);
             await response.Body.WriteAsync(body[..cut], context.RequestAborted).ConfigureAwait(false);
             await response.Body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+            // Let the bytes reach the client before the reset, which would drop what it has not read.
+            await Task.Delay(150).ConfigureAwait(false);
             context.Abort();
             return;
         }

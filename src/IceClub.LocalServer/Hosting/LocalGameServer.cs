@@ -41,6 +41,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly ServerServices _services;
     private int _stopped;
 
+    private FileEndpoint? _files;
+
     private LocalGameServer(WebApplication app, ServerServices services, int port, string dataFolder, string filesFolder)
     {
         _app = app;
@@ -113,7 +115,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         builder.WebHost.UseSetting(WebHostDefaults.ServerUrlsKey, "");
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
         var app = builder.Build();
-        Configure(app, services, new MethodDispatcher(services), new FileEndpoint(filesFolder, services.Faults));
+        var files = new FileEndpoint(filesFolder, services.Faults);
+        Configure(app, services, new MethodDispatcher(services), files);
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
 
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToList() ?? [];
@@ -126,7 +129,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         var port = new Uri(address).Port;
         log.Info($"listening on 127.0.0.1:{port}, data from {dataFolder}");
-        return new LocalGameServer(app, services, port, dataFolder, filesFolder);
+        return new LocalGameServer(app, services, port, dataFolder, filesFolder) { _files = files };
     }
 
     private static void Configure(WebApplication app, ServerServices services, MethodDispatcher dispatcher, FileEndpoint files)
@@ -179,6 +182,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         app.MapMethods("/{**path}", ["GET", "HEAD"], (HttpContext context, string? path) => files.ServeAsync(context, path));
     }
+
+    /// <summary>Every file request so far as (path, its "Range" header or null), oldest first.</summary>
+    public IReadOnlyList<(string Path, string? Range)> FileRequests => _files?.Requests.ToArray() ?? [];
 
     /// <summary>The bytes the file endpoint serves at a path (a file of the folder or a generated one), or null.</summary>
     public byte[]? ReadServedFile(string path)
