@@ -14,5 +14,6 @@ public static class DevScenes
         SceneManager.Register(SpriteGalleryScene.Name, SpriteGalleryScene.Build);
         SceneManager.Register(LocalizationScene.Name, LocalizationScene.Build);
         SceneManager.Register(UiKitScene.Name, UiKitScene.Build);
+        SceneManager.Register(ClubArtScene.Name, ClubArtScene.Build);
     }
 }

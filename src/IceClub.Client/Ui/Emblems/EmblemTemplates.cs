@@ -3,6 +3,7 @@ using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Layout;
 
 namespace IceClub.Client.Ui.Emblems;
 
@@ -42,7 +43,7 @@ public static class EmblemTemplates
 
     private static LogoKeeper BuildLogoKeeper(Transform? parent)
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>(LogoKeeperName, parent)).Size(LogoSize, LogoSize);
+        var root = Square(LogoKeeperName, parent, LogoSize);
         var layers = new Image?[LogoKeeper.LogoLayerCount];
         for (var i = 0; i < layers.Length; i++)
             layers[i] = Layer(root, "Layer" + i);
@@ -53,7 +54,7 @@ public static class EmblemTemplates
 
     private static T BuildShirt<T>(string name, Transform? parent, bool back) where T : FormKeeper, new()
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Size(ShirtSize, ShirtSize);
+        var root = Square(name, parent, ShirtSize);
         var layers = new Image?[4];
         // Drawn bottom to top: the body (layer 3) first, the shading (layer 0) last.
         for (var i = layers.Length - 1; i >= 0; i--)
@@ -63,9 +64,9 @@ public static class EmblemTemplates
         keeper.layers = layers;
         if (back)
         {
-            keeper.textNumberPlayer = root.Child("Number").Anchors(new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.72f)).Inset(0)
+            keeper.textNumberPlayer = root.Child("Number").Anchors(new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.72f)).Inset(0)
                 .Text("", ClientTheme.ShirtNumber, rich: false).Get<Text>();
-            keeper.imgLeague = root.Child("League").Anchors(new Vector2(0.45f, 0.76f), new Vector2(0.55f, 0.86f)).Inset(0)
+            keeper.imgLeague = root.Child("League").Anchors(new Vector2(0.46f, 0.74f), new Vector2(0.54f, 0.82f)).Inset(0)
                 .Image(Color.White).Hits(false).Get<Image>();
         }
         else
@@ -77,9 +78,20 @@ public static class EmblemTemplates
                 .Image(Color.White).Hits(false).Get<Image>();
         }
 
-        // No badge until a card sets one.
+        // Numbers stay on one line; no badge until a card sets one.
+        keeper.textNumberPlayer.enableWordWrapping = false;
         keeper.imgLeague.enabled = false;
         return keeper;
+    }
+
+    /// <summary>A square root that stays square inside whatever it is stretched over, so the slots sit on the picture.</summary>
+    private static UiNode Square(string name, Transform? parent, float size)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Size(size, size);
+        var fitter = root.gameObject.AddComponent<AspectRatioFitter>();
+        fitter.aspectRatio = 1;
+        fitter.aspectMode = AspectRatioFitter.AspectMode.FitInParent;
+        return root;
     }
 
     private static Image Layer(UiNode root, string name)
