@@ -41,8 +41,9 @@ public sealed class DevScenesTests : IDisposable
     public void The_club_art_scene_draws_the_fallback_logo_and_a_dark_number_on_the_white_back()
     {
         Open(ClubArtScene.Name);
-        _app.Host.RunUntil(() => _app.Host.FindObject("WhiteBack").GetComponentInChildren<Client.Ui.Emblems.FormKeeper>()!.Form is not null
-            && _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite is not null);
+        var whiteBack = _app.Host.FindObject("WhiteBack").GetComponentInChildren<Client.Ui.Emblems.FormKeeper>()!;
+        Assert.True(_app.Host.RunUntil(() => whiteBack.layers[2]!.color != Engine.Rendering.Color.Clear
+            && _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite is not null));
 
         Assert.Equal("logos_0_4", _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite!.name);
         Assert.Equal(Client.Ui.Emblems.FormBackKeeper.DarkNumber, _app.Host.FindObject("WhiteBack/Number").GetComponent<Text>()!.color);
