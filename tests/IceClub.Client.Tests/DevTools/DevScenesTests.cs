@@ -42,8 +42,9 @@ public sealed class DevScenesTests : IDisposable
     {
         Open(ClubArtScene.Name);
         var whiteBack = _app.Host.FindObject("WhiteBack").GetComponentInChildren<Client.Ui.Emblems.FormKeeper>()!;
-        Assert.True(_app.Host.RunUntil(() => whiteBack.layers[2]!.color != Engine.Rendering.Color.Clear
-            && _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite is not null));
+        // The pictures are painted on worker threads: run the loop in real time until they are in.
+        Assert.True(_app.Host.PumpRealTime(() => whiteBack.layers[2]!.color != Engine.Rendering.Color.Clear
+            && _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite is not null, TimeSpan.FromSeconds(20)));
 
         Assert.Equal("logos_0_4", _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite!.name);
         Assert.Equal(Client.Ui.Emblems.FormBackKeeper.DarkNumber, _app.Host.FindObject("WhiteBack/Number").GetComponent<Text>()!.color);

@@ -65,6 +65,15 @@ public class FormKeeper : Component
             return;
 
         _setupCts?.Cancel();
+        if (form is not null && _spriteForm is not null && _spriteForm.type == form.type)
+        {
+            // Only colours change: nothing to load, nothing to cancel later.
+            _setupCts = null;
+            _currentForm = form;
+            SetColor(form);
+            return;
+        }
+
         var cts = LinkDestroyToken(cancellationToken);
         _setupCts = cts;
         _currentForm = form;

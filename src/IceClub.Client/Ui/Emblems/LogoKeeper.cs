@@ -55,6 +55,15 @@ public sealed class LogoKeeper : Component
             return;
 
         _setupCts?.Cancel();
+        if (logo is not null && _spriteLogo is not null && _spriteLogo.image == logo.image && _spriteLogo.type == logo.type)
+        {
+            // Only colours change: nothing to load, nothing to cancel later.
+            _setupCts = null;
+            _currentLogo = logo;
+            ApplyColors(logo, alpha);
+            return;
+        }
+
         var cts = LinkDestroyToken(cancellationToken);
         _setupCts = cts;
         _currentLogo = logo;
