@@ -1,6 +1,7 @@
 using System.Globalization;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
+using IceClub.Client.Ui.Content;
 using IceClub.Engine.Audio;
 using IceClub.Engine.Localization;
 using IceClub.Engine.Logging;
@@ -138,18 +139,21 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
 
     /// <summary>One layer of a uniform's front picture; a type without that layer gives its layer-0 picture.</summary>
     public Task<Sprite?> GetFormAsync(long formType, int layerNum, CancellationToken cancellationToken = default) =>
-        LoadFormLayerAsync("atlas/Form:type{0}layer{1}", formType, layerNum, cancellationToken);
+        LoadFormLayerAsync(FormFrontPath, formType, layerNum, cancellationToken);
 
     /// <summary>One layer of a uniform's back picture; a type without that layer gives its layer-0 picture.</summary>
     public Task<Sprite?> GetFormBackAsync(long formType, int layerNum, CancellationToken cancellationToken = default) =>
-        LoadFormLayerAsync("atlas/BackForm:{0}_form_{1}", formType, layerNum, cancellationToken);
+        LoadFormLayerAsync(FormBackPath, formType, layerNum, cancellationToken);
+
+    internal const string FormFrontPath = "atlas/Form:type{0}layer{1}";
+    internal const string FormBackPath = "atlas/BackForm:{0}_form_{1}";
 
     internal static async Task<Sprite?> LoadFormLayerAsync(string format, long formType, int layerNum, CancellationToken cancellationToken)
     {
-        var sprite = await SpriteSource.LoadAsync(string.Format(CultureInfo.InvariantCulture, format, formType, layerNum), cancellationToken);
+        var sprite = await ContentLoader.LoadSpriteAsync(string.Format(CultureInfo.InvariantCulture, format, formType, layerNum), cancellationToken);
         if (sprite is not null)
             return sprite;
-        return await SpriteSource.LoadAsync(string.Format(CultureInfo.InvariantCulture, format, formType, 0), cancellationToken);
+        return await ContentLoader.LoadSpriteAsync(string.Format(CultureInfo.InvariantCulture, format, formType, 0), cancellationToken);
     }
 
     /// <summary>The clip at <paramref name="path"/> + "/" + <paramref name="nameFile"/> (a file or a clip the audio library makes), or none.</summary>

@@ -22,6 +22,12 @@ public static class ClientTheme
     /// <summary>The colour name of the gold used for money, prizes and other highlights.</summary>
     public const string Highlight = "highlight";
 
+    /// <summary>The big player number printed on the back of a shirt.</summary>
+    public const string ShirtNumber = "shirtNumber";
+
+    /// <summary>The small player number on the chest of a shirt.</summary>
+    public const string ShirtChestNumber = "shirtChestNumber";
+
     /// <summary>The theme of the client.</summary>
     public static UiTheme Create() => new UiTheme()
         .SetColor(ThemeColor.Background, new Color(0.06f, 0.09f, 0.15f))
@@ -43,6 +49,8 @@ public static class ClientTheme
         .SetText(ThemeText.Number, new UiTextStyle(56, Bold: true, Color: Highlight))
         .SetText(ThemeText.Tab, new UiTextStyle(44, Bold: true))
         .SetText(ThemeText.Button, new UiTextStyle(52, Bold: true))
+        .SetText(ShirtNumber, new UiTextStyle(150, Bold: true, Color: ThemeColor.Text))
+        .SetText(ShirtChestNumber, new UiTextStyle(54, Bold: true, Color: ThemeColor.Text))
         .SetSpacing(0, 8, 16, 24, 40, 60, 90)
         .SetCorners(0, 12, 24, 36);
 

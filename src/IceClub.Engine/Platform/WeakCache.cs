@@ -64,6 +64,13 @@ public sealed class WeakCache<TKey, TValue>
             return _entries.Remove(key);
     }
 
+    /// <summary>Forgets every entry.</summary>
+    public void Clear()
+    {
+        lock (_gate)
+            _entries.Clear();
+    }
+
     /// <summary>Drops entries whose targets are gone; returns how many went.</summary>
     public int Prune()
     {

@@ -23,11 +23,13 @@ public static class SpriteSource
     private static readonly HashSet<string> MissingPaths = new(StringComparer.Ordinal);
     private static readonly List<string> MissingPrefixes = [];
     private static readonly Dictionary<string, string[]> Folders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, SpriteSheet> Sheets = new(StringComparer.Ordinal);
     private static readonly List<TextureHandle> OwnTextures = [];
     private static readonly HashSet<string> NoPicture = new(StringComparer.Ordinal);
     private static IRenderBackend? _backend;
     private static string _overrideFolder = Path.Combine(AppContext.BaseDirectory, "assets", "sprites");
     private static bool _proceduralEnabled = true;
+    private static int _generation;
 
     static SpriteSource() => EngineRuntime.RegisterReset(Reset);
 
@@ -52,6 +54,9 @@ public static class SpriteSource
             ForgetNoPicture();
         }
     }
+
+    /// <summary>Counts the times the source dropped its sprites; sheets of an older count are released.</summary>
+    internal static int Generation => Volatile.Read(ref _generation);
 
     /// <summary>Sprites made so far (the cache's size).</summary>
     public static int CachedCount
@@ -159,6 +164,32 @@ public static class SpriteSource
         }
     }
 
+    /// <summary>
+    /// The sheet of an atlas path ("atlas/Logos"; the path may itself hold colons), or null when the atlas is
+    /// configured missing, or names no picture source (no override folder for it and no generated art). The
+    /// same sheet is handed out while the source keeps its sprites.
+    /// </summary>
+    public static SpriteSheet? GetSheet(string? atlasPath)
+    {
+        if (string.IsNullOrEmpty(atlasPath) || IsMissing(atlasPath))
+            return null;
+        if (!ProceduralEnabled && OverrideFolderOf(atlasPath) is null)
+            return null;
+        lock (Gate)
+        {
+            if (Sheets.TryGetValue(atlasPath, out var sheet) && !sheet.IsReleased)
+                return sheet;
+            Sheets[atlasPath] = sheet = new SpriteSheet(atlasPath, Generation);
+            return sheet;
+        }
+    }
+
+    /// <summary>
+    /// The sheet of an atlas path, as <see cref="GetSheet"/>; a cancelled token ends the call as cancelled.
+    /// </summary>
+    public static Task<SpriteSheet?> LoadSheetAsync(string? atlasPath, CancellationToken cancellation = default) =>
+        cancellation.IsCancellationRequested ? Task.FromCanceled<SpriteSheet?>(cancellation) : Task.FromResult(GetSheet(atlasPath));
+
     /// <summary>The sprite named exactly <paramref name="name"/> in <paramref name="folder"/> ("Ranks_7" is never "Ranks_70").</summary>
     public static Sprite? GetChild(string folder, string name)
     {
@@ -192,7 +223,17 @@ public static class SpriteSource
             Folders[Trim(folder)] = names.Distinct(StringComparer.Ordinal).ToArray();
     }
 
-    /// <summary>Makes a path (or, ending with "*", every path starting so) answer null.</summary>
+    /// <summary>Whether <see cref="DefineFolder"/> declared the folder's listing.</summary>
+    public static bool IsFolderDefined(string folder)
+    {
+        lock (Gate)
+            return Folders.ContainsKey(Trim(folder));
+    }
+
+    /// <summary>
+    /// Makes a path (or, ending with "*", every path starting so) answer null. An atlas path configured missing
+    /// ("atlas/PaidLogos") takes every sprite of that atlas with it.
+    /// </summary>
     public static void SetMissing(string pathOrPrefix)
     {
         lock (Gate)
@@ -230,6 +271,9 @@ public static class SpriteSource
         lock (Gate)
         {
             if (MissingPaths.Contains(path))
+                return true;
+            var colon = path.LastIndexOf(':');
+            if (colon >= 0 && MissingPaths.Count > 0 && MissingPaths.Contains(path[..colon]))
                 return true;
             foreach (var prefix in MissingPrefixes)
                 if (path.StartsWith(prefix, StringComparison.Ordinal))
@@ -296,6 +340,8 @@ public static class SpriteSource
             OwnTextures.Clear();
             Cache.Clear();
             NoPicture.Clear();
+            Sheets.Clear();
+            Interlocked.Increment(ref _generation);
         }
 
         var backend = _backend;
@@ -321,6 +367,8 @@ public static class SpriteSource
             MissingPaths.Clear();
             MissingPrefixes.Clear();
             Folders.Clear();
+            Sheets.Clear();
+            Interlocked.Increment(ref _generation);
         }
 
         _backend = null;
@@ -378,6 +426,20 @@ public static class SpriteSource
         return null;
     }
 
+    /// <summary>The override folder that holds an atlas's pictures, or null.</summary>
+    private static string? OverrideFolderOf(string atlasPath)
+    {
+        var folder = OverrideFolder;
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+            return null;
+        var segments = atlasPath.Replace(':', '/').Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (segments.Length == 0 || segments.Any(s => s is "." or ".." || s.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0))
+            return null;
+        var root = Path.GetFullPath(folder);
+        var full = Path.GetFullPath(Path.Combine([root, .. segments]));
+        return full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal) && Directory.Exists(full) ? full : null;
+    }
+
     private static Sprite? Upload(string path, GeneratedPicture picture)
     {
         var backend = Renderer.Backend;
@@ -390,6 +452,12 @@ public static class SpriteSource
                 Atlases.Clear();
                 OwnTextures.Clear();
                 Cache.Clear();
+                if (_backend is not null)
+                {
+                    Sheets.Clear();
+                    Interlocked.Increment(ref _generation);
+                }
+
                 _backend = backend;
             }
 

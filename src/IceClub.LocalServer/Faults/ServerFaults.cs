@@ -7,6 +7,7 @@ public sealed class ServerFaults
 {
     private readonly ConcurrentDictionary<string, AnswerFault> _answerFaults = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, TimeSpan> _answerDelays = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, FileFault> _fileFaults = new(StringComparer.Ordinal);
     private readonly object _silenceLock = new();
     private TaskCompletionSource _open = NewOpen(completed: true);
     private readonly ConcurrentDictionary<long, bool> _matchInfoFaults = new();
@@ -86,10 +87,25 @@ public sealed class ServerFaults
     /// </summary>
     public void FailMatchInfoAfterNextLogin(long matchId) => _matchInfoFaults[matchId] = false;
 
+    /// <summary>Bend the file endpoint's answers for one file path (as requested, without the leading "/"); null restores it.</summary>
+    public void SetFileFault(string path, FileFault? fault)
+    {
+        path = path.TrimStart('/');
+        if (fault is null)
+        {
+            _fileFaults.TryRemove(path, out _);
+        }
+        else
+        {
+            _fileFaults[path] = fault;
+        }
+    }
+
     /// <summary>Turns every fault off.</summary>
     public void Clear()
     {
         _matchInfoFaults.Clear();
+        _fileFaults.Clear();
         _answerFaults.Clear();
         _answerDelays.Clear();
         _refuse = false;
@@ -107,6 +123,8 @@ public sealed class ServerFaults
     internal bool MatchInfoFails(long matchId) => _matchInfoFaults.TryGetValue(matchId, out var armed) && armed;
 
     internal AnswerFault FaultOf(string method) => _answerFaults.TryGetValue(method, out var fault) ? fault : AnswerFault.None;
+
+    internal FileFault? FileFaultOf(string path) => _fileFaults.TryGetValue(path.TrimStart('/'), out var fault) ? fault : null;
 
     internal TimeSpan DelayOf(string method) => _answerDelays.TryGetValue(method, out var delay) ? delay : TimeSpan.Zero;
 

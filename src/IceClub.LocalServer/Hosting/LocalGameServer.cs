@@ -45,6 +45,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly ServerServices _services;
     private int _stopped;
 
+    private FileEndpoint? _files;
+
     private LocalGameServer(WebApplication app, ServerServices services, int port, string dataFolder, string filesFolder)
     {
         _app = app;
@@ -120,7 +122,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         builder.WebHost.UseSetting(WebHostDefaults.ServerUrlsKey, "");
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
         var app = builder.Build();
-        Configure(app, services, new MethodDispatcher(services), new FileEndpoint(filesFolder));
+        var files = new FileEndpoint(filesFolder, services.Faults);
+        Configure(app, services, new MethodDispatcher(services), files);
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
 
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToList() ?? [];
@@ -133,7 +136,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         var port = new Uri(address).Port;
         log.Info($"listening on 127.0.0.1:{port}, data from {dataFolder}");
-        return new LocalGameServer(app, services, port, dataFolder, filesFolder);
+        return new LocalGameServer(app, services, port, dataFolder, filesFolder) { _files = files };
     }
 
     private static void Configure(WebApplication app, ServerServices services, MethodDispatcher dispatcher, FileEndpoint files)
@@ -187,7 +190,22 @@ public sealed class LocalGameServer : IAsyncDisposable
         var testStore = new TestStoreEndpoint(services);
         app.MapPost(TestStorePath, (Delegate)testStore.HandleAsync);
 
-        app.MapMethods("/{**path}", ["GET", "HEAD"], (string? path) => files.Serve(path));
+        app.MapMethods("/{**path}", ["GET", "HEAD"], (HttpContext context, string? path) => files.ServeAsync(context, path));
+    }
+
+    /// <summary>Every file request so far as (path, its "Range" header or null), oldest first.</summary>
+    public IReadOnlyList<(string Path, string? Range)> FileRequests => _files?.Requests.ToArray() ?? [];
+
+    /// <summary>The bytes the file endpoint serves at a path (a file of the folder or a generated one), or null.</summary>
+    public byte[]? ReadServedFile(string path)
+    {
+        if (DemoFiles.Find(path) is { } generated)
+        {
+            return generated;
+        }
+
+        var file = new FileEndpoint(FilesFolder).Resolve(path, out var refused);
+        return refused || file is null || !File.Exists(file) ? null : File.ReadAllBytes(file);
     }
 
     /// <summary>Pushes one event to every signed-in connection of the account; returns how many got it.</summary>

@@ -27,6 +27,7 @@ public sealed class DevScenesTests : IDisposable
     [InlineData(UiKitScene.Name, "Card/Details", "Rival/Money")]
     [InlineData(UiBaseScene.Name, "CodePanel/Window/Code", "HelpWindow/Window/Text")]
     [InlineData("gallery-3", "Images Page", "Tab 3")]
+    [InlineData(ClubArtScene.Name, "Cut0Front", "Paid1")]
     public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
     {
         var sink = new MemoryLogSink();
@@ -35,6 +36,20 @@ public sealed class DevScenesTests : IDisposable
         Assert.True(_app.Host.FindObject(first).activeInHierarchy);
         Assert.True(_app.Host.FindObject(second).activeInHierarchy);
         Assert.Empty(sink.Entries.Where(e => e.Kind >= LogKind.Warning).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_club_art_scene_draws_the_fallback_logo_and_a_dark_number_on_the_white_back()
+    {
+        Open(ClubArtScene.Name);
+        var whiteBack = _app.Host.FindObject("WhiteBack").GetComponentInChildren<Client.Ui.Emblems.FormKeeper>()!;
+        // The pictures are painted on worker threads: run the loop in real time until they are in.
+        Assert.True(_app.Host.PumpRealTime(() => whiteBack.layers[2]!.color != Engine.Rendering.Color.Clear
+            && _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite is not null, TimeSpan.FromSeconds(20)));
+
+        Assert.Equal("logos_0_4", _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite!.name);
+        Assert.Equal(Client.Ui.Emblems.FormBackKeeper.DarkNumber, _app.Host.FindObject("WhiteBack/Number").GetComponent<Text>()!.color);
+        Assert.Equal(Engine.Rendering.Color.White, _app.Host.FindObject("Cut0Back/Number").GetComponent<Text>()!.color);
     }
 
     [Fact]

@@ -185,16 +185,25 @@ internal static class ArtPainters
         };
     }
 
-    public static void LogoLayer(PixelCanvas c, uint design, int layer)
+    /// <summary>
+    /// One layer of a crest: 1 the filled crest, 2 a pattern inside it, 3 the emblem, 4 the outline, others a
+    /// thin inner ring. A paid design wears a crown over the crest, laurel branches round it and a star emblem.
+    /// </summary>
+    public static void LogoLayer(PixelCanvas c, uint design, int layer, bool paid = false)
     {
         var d = new StableHash(design);
-        var crest = Crest(d.Pick(5), c.Width);
         var u = c.Width / 256f;
         var m = new Vector2(c.Width / 2f);
+        // A paid crest sits a little lower and smaller, under its crown.
+        var crest = paid ? Scaled(Crest(d.Pick(5), c.Width), m + new Vector2(0, 14 * u), 0.8f) : Crest(d.Pick(5), c.Width);
+        Vector2 P(float x, float y) => new(x * u, y * u);
+        var crown = Union(
+            Polygon(P(78, 58), P(82, 16), P(104, 40), P(128, 8), P(152, 40), P(174, 16), P(178, 58)),
+            Circle(P(82, 14), 7 * u), Circle(P(128, 6), 7 * u), Circle(P(174, 14), 7 * u));
         switch (layer)
         {
             case <= 1:
-                c.Fill(crest, Vertical(Grey(1), Grey(0.84f), 0, c.Height));
+                c.Fill(paid ? Union(crest, crown) : crest, Vertical(Grey(1), Grey(0.84f), 0, c.Height));
                 break;
             case 2:
                 var inner = Grow(crest, -14 * u);
@@ -209,6 +218,13 @@ internal static class ArtPainters
                 c.Fill(Intersect(inner, pattern), Grey(1));
                 break;
             case 3:
+                if (paid)
+                {
+                    var centre = m + new Vector2(0, 16 * u);
+                    c.Fill(Union(Star(centre, 52 * u, 21 * u), Star(centre + new Vector2(-56, -30) * u, 14 * u, 6 * u), Star(centre + new Vector2(56, -30) * u, 14 * u, 6 * u)), Grey(1));
+                    break;
+                }
+
                 var e = d.Pick(4);
                 Func<Vector2, float> emblem = e switch
                 {
@@ -221,11 +237,38 @@ internal static class ArtPainters
                 break;
             case 4:
                 c.Fill(Outline(crest, 12 * u), Grey(1));
+                if (paid)
+                {
+                    c.Fill(Outline(crown, 5 * u), Grey(1));
+                    c.Fill(Laurel(u), Grey(1));
+                }
+
                 break;
             default:
                 c.Fill(Outline(Grow(crest, -26 * u), 5 * u), Grey(0.95f));
                 break;
         }
+    }
+
+    private static Func<Vector2, float> Scaled(Func<Vector2, float> shape, Vector2 centre, float k) =>
+        p => shape(centre + (p - centre) / k) * k;
+
+    /// <summary>Two branches of leaves along the lower edges of a crest.</summary>
+    private static Func<Vector2, float> Laurel(float u)
+    {
+        var leaves = new List<Func<Vector2, float>>();
+        for (var i = 0; i < 6; i++)
+        {
+            var a = 2.3f + i * 0.24f;
+            var r = 112f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var centre = new Vector2(128 + side * MathF.Cos(a) * -r, 150 + MathF.Sin(a) * r * 0.75f) * u;
+                leaves.Add(Rotate(RoundedBox(new Rect(centre.X - 12 * u, centre.Y - 5 * u, 24 * u, 10 * u), 5 * u), centre, side * (a - 1.2f)));
+            }
+        }
+
+        return Union([.. leaves]);
     }
 
     private static Func<Vector2, float> Jersey(float size, bool back)
@@ -236,28 +279,72 @@ internal static class ArtPainters
         return Subtract(body, Circle(P(128, back ? 12 : 20), (back ? 24 : 32) * u));
     }
 
-    public static void UniformPart(PixelCanvas c, uint seed, int layer, bool back)
+    /// <summary>
+    /// One layer of a shirt of cut <paramref name="cut"/> (six looks, repeating). Front layers: 0 and 1 the whole
+    /// body, 2 the cut's pattern, 3 its trims, 4 and up the shading drawn on top. Back layers: 0 the body, 1 the
+    /// panel the number sits on, 2 the trims, 3 and up the shading.
+    /// </summary>
+    public static void UniformPart(PixelCanvas c, int cut, int layer, bool back)
     {
         var jersey = Jersey(c.Width, back);
         var u = c.Width / 256f;
-        if (layer <= 0)
+        var style = (cut % 6 + 6) % 6;
+        var role = back ? layer switch { <= 0 => 0, 1 => 4, 2 => 2, _ => 3 } : layer switch { <= 1 => 0, 2 => 1, 3 => 2, _ => 3 };
+        Vector2 P(float x, float y) => new(x * u, y * u);
+        Func<Vector2, float> sleeves = p => Math.Min(p.X - 56 * u, 200 * u - p.X);
+        switch (role)
         {
-            c.Fill(jersey, p => Grey(0.97f - 0.12f * MathF.Abs(p.X / c.Width - 0.5f) - 0.06f * p.Y / c.Height));
-            return;
+            case 0:
+                c.Fill(jersey, p => Grey(0.97f - 0.12f * MathF.Abs(p.X / c.Width - 0.5f) - 0.06f * p.Y / c.Height));
+                return;
+            case 1:
+                Func<Vector2, float> pattern = style switch
+                {
+                    0 => Union(p => p.Y - 68 * u, sleeves),
+                    1 => p => (MathF.Abs((p.X / u + 4) % 44 - 22) - 9) * u,
+                    2 => p => (MathF.Abs(p.X - p.Y - 10 * u) / 1.414f) - 26 * u,
+                    3 => p => MathF.Abs(p.Y - 124 * u) - 30 * u,
+                    4 => p => p.X - 128 * u,
+                    _ => p => MathF.Abs(MathF.Abs(p.X - 128 * u) * 0.75f + (p.Y - 150 * u) * 0.66f) - 16 * u,
+                };
+                c.Fill(Intersect(jersey, pattern), Grey(1));
+                return;
+            case 2:
+                var collar = Outline(Circle(P(128, back ? 12 : 20), (back ? 24 : 32) * u), 9 * u);
+                Func<Vector2, float> hem = p => Math.Min(MathF.Abs(p.Y - 214 * u) - 7 * u, MathF.Abs(p.Y - 230 * u) - 4 * u);
+                var cuffs = Union(Segment(P(14, 112), P(38, 134), 9 * u), Segment(P(242, 112), P(218, 134), 9 * u));
+                Func<Vector2, float> sleeveBands = Union(Segment(P(22, 96), P(54, 122), 7 * u), Segment(P(234, 96), P(202, 122), 7 * u));
+                Func<Vector2, float> pins = p => Math.Min(MathF.Abs(p.Y - 88 * u) - 4 * u, MathF.Abs(p.Y - 160 * u) - 4 * u);
+                Func<Vector2, float> trims = style switch
+                {
+                    0 => Union(collar, hem, cuffs),
+                    1 => Union(collar, cuffs),
+                    2 => Union(sleeveBands, hem),
+                    3 => Union(pins, collar),
+                    4 => Union(hem, collar),
+                    _ => Union(cuffs, p => MathF.Abs(p.Y - 222 * u) - 6 * u),
+                };
+                c.Fill(Intersect(jersey, trims), Grey(1));
+                return;
+            case 4:
+                Func<Vector2, float> panel = style switch
+                {
+                    1 => p => MathF.Abs(p.X - 128 * u) - 50 * u,
+                    3 => p => MathF.Abs(p.Y - 128 * u) - 52 * u,
+                    5 => p => 78 * u - p.Y,
+                    _ => p => Math.Max(Math.Max(60 * u - p.X, p.X - 196 * u), 56 * u - p.Y),
+                };
+                c.Fill(Intersect(jersey, panel), Grey(1));
+                return;
+            default:
+                // Shading: seams, a soft shadow down the sides and a light sheen, meant to stay untinted.
+                c.Fill(Outline(jersey, 3 * u), Grey(0.15f, 0.55f));
+                c.Fill(Intersect(jersey, Union(Segment(P(56, 124), P(56, 236), 1.6f * u), Segment(P(200, 124), P(200, 236), 1.6f * u),
+                    Segment(P(40, 44), P(56, 124), 1.6f * u), Segment(P(216, 44), P(200, 124), 1.6f * u))), Grey(0.2f, 0.4f));
+                c.Fill(Intersect(jersey, p => Math.Min(p.X - 66 * u, 190 * u - p.X) < 0 ? -1 : 1), Grey(0.1f, 0.14f));
+                c.Fill(Intersect(jersey, p => MathF.Abs(p.X - 104 * u) - 12 * u), Grey(1, 0.12f));
+                return;
         }
-
-        var h = new StableHash(seed ^ (uint)layer * 2654435761u);
-        Func<Vector2, float> part = (((layer - 1) + h.Pick(7)) % 7) switch
-        {
-            0 => p => Math.Min(p.X - 58 * u, 198 * u - p.X),
-            1 => p => MathF.Abs(p.Y - 170 * u) - 16 * u,
-            2 => p => p.Y - 66 * u,
-            3 => p => Math.Min(MathF.Abs(p.Y - 198 * u) - 8 * u, MathF.Abs(p.Y - 222 * u) - 6 * u),
-            4 => p => Math.Min(MathF.Abs(p.X - 76 * u), MathF.Abs(p.X - 180 * u)) - 10 * u,
-            5 => Union(Segment(new Vector2(16, 112) * u, new Vector2(46, 138) * u, 9 * u), Segment(new Vector2(240, 112) * u, new Vector2(210, 138) * u, 9 * u)),
-            _ => back ? RoundedBox(new Rect(86 * u, 70 * u, 84 * u, 100 * u), 10 * u) : Outline(Circle(new Vector2(128, 20) * u, 42 * u), 10 * u),
-        };
-        c.Fill(Intersect(jersey, part), Grey(1));
     }
 
     // ---- cards, flags, ranks, badges ----
@@ -302,21 +389,22 @@ internal static class ArtPainters
 
     private static readonly Color[] Tiers =
     [
-        new(0.8f, 0.5f, 0.25f), new(0.78f, 0.8f, 0.85f), new(1, 0.8f, 0.2f),
-        new(0.55f, 0.85f, 0.9f), new(0.6f, 0.45f, 0.95f), new(0.9f, 0.25f, 0.3f),
+        new(0.8f, 0.5f, 0.25f), new(0.78f, 0.8f, 0.85f), new(1, 0.8f, 0.2f), new(0.45f, 0.85f, 0.8f),
+        new(0.35f, 0.6f, 1f), new(0.6f, 0.45f, 0.95f), new(0.9f, 0.25f, 0.3f), new(0.22f, 0.2f, 0.26f),
     ];
 
     public static void Rank(PixelCanvas c, int number, bool round)
     {
         var s = c.Width / 128f;
         var m = new Vector2(c.Width / 2f, c.Height / 2f);
-        var tier = Tiers[Math.Abs(number / 10) % Tiers.Length];
+        // Ranks 0 to 7 each wear their own colour (bronze up to legend); the pips count within four.
+        var tier = Tiers[Math.Abs(number) % Tiers.Length];
         Vector2 P(float x, float y) => new(x * s, y * s);
         var shape = round ? Circle(m, 58 * s) : Polygon(P(16, 12), P(112, 12), P(112, 66), P(64, 120), P(16, 66));
         c.Fill(shape, Vertical(Mix(tier, Grey(1), 0.35f), Shade(tier, 0.7f), 0, c.Height));
         c.Fill(Outline(shape, 5 * s), Shade(tier, 0.5f));
         c.Fill(Star(P(64, round ? 56 : 50), 26 * s, 11 * s), Grey(1, 0.95f));
-        var pips = Math.Abs(number) % 10 % 5 + 1;
+        var pips = Math.Abs(number) % 4 + 1;
         for (var i = 0; i < pips; i++)
             c.Fill(Circle(P(64 + (i - (pips - 1) / 2f) * 14, round ? 94 : 84), 5 * s), Grey(1));
     }

@@ -168,19 +168,19 @@ public static partial class ProceduralArt
                 var layer = numbers.Count > 0 ? numbers[^1] : 1;
                 var designKey = (atlas ?? "") + ":" + (numbers.Count > 1 ? numbers[^2].ToString(System.Globalization.CultureInfo.InvariantCulture) : name);
                 c = new PixelCanvas(256, 256);
-                ArtPainters.LogoLayer(c, StableHash.Of(designKey), layer);
+                ArtPainters.LogoLayer(c, StableHash.Of(designKey), layer, atlas is not null && atlas.EndsWith("paidlogos", StringComparison.Ordinal));
                 tint = true;
                 break;
             }
 
             case ProceduralKind.UniformPart or ProceduralKind.UniformBack:
             {
-                // "type{t}layer{l}" and "{t}_form_{l}": the cut seeds the parts, the layer picks one.
+                // "type{t}layer{l}" and "{t}_form_{l}": the cut chooses the patterns, the layer picks one part.
                 var back = kind == ProceduralKind.UniformBack;
                 var layer = numbers.Count > 0 ? numbers[^1] : 0;
                 var type = numbers.Count > 1 ? numbers[0] : 0;
                 c = new PixelCanvas(256, 256);
-                ArtPainters.UniformPart(c, StableHash.Of((back ? "back" : "front") + type), layer, back);
+                ArtPainters.UniformPart(c, type, layer, back);
                 tint = true;
                 break;
             }
