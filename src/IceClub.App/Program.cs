@@ -25,6 +25,7 @@ if (options.Help)
 }
 
 var paths = AppPaths.CreateDefault();
+AppPaths.Current = paths;
 if (PhoneServicesSetup.HandOffLink(options, paths))
 {
     Console.WriteLine("The link went to the running instance.");
