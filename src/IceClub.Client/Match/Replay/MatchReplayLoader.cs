@@ -4,6 +4,8 @@ using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Service;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
+using R3;
 
 namespace IceClub.Client.Match.Replay;
 
@@ -67,6 +69,10 @@ public sealed class MatchReplayLoader : Component
             matchPlayer.SetFrame(startFrame);
         }
 
+        var count = matchPlayer.MatchStream.CurrentValue?.Count ?? 0;
+        matchPlayer.Frame.Where(frame => frame == count - 1).Take(1)
+            .Subscribe(frame => Log.Info($"Replay: played to frame {frame}"))
+            .AddTo(this);
         matchPlayer.Play();
     }
 
