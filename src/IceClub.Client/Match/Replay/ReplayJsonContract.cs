@@ -51,9 +51,15 @@ internal static class ReplayJsonContract
     {
         if (info.Kind != JsonTypeInfoKind.Object)
             return;
-        if (typeof(BaseMatchData).IsAssignableFrom(info.Type) && info.Properties.All(p => p.Name != nameof(BaseMatchData.CreatedAt)))
+        if (typeof(BaseMatchData).IsAssignableFrom(info.Type))
         {
-            // The arrival stamp is not on the wire, but a replay keeps it.
+            // The arrival stamp is not on the wire, but a replay keeps it (written, never read).
+            for (var i = info.Properties.Count - 1; i >= 0; i--)
+            {
+                if (info.Properties[i].Name == nameof(BaseMatchData.CreatedAt))
+                    info.Properties.RemoveAt(i);
+            }
+
             var createdAt = info.CreateJsonPropertyInfo(typeof(DateTime), nameof(BaseMatchData.CreatedAt));
             createdAt.Get = static record => ((BaseMatchData)record).CreatedAt;
             createdAt.AttributeProvider = typeof(BaseMatchData).GetProperty(nameof(BaseMatchData.CreatedAt));
