@@ -1,6 +1,12 @@
 using BenchmarkDotNet.Running;
 using IceClub.Bench.Net;
 
+if (args is ["--cpu3d", ..] cpu3d)
+{
+    IceClub.Bench.ThreeD.Render3DCpuProbe.Run(cpu3d.Length > 1 && int.TryParse(cpu3d[1], out var frames) ? frames : 300);
+    return 0;
+}
+
 if (args is ["--quick"])
 {
     QuickRatio.Run();

@@ -7,6 +7,7 @@ using IceClub.Client.Match;
 using IceClub.Client.Net;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.State;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
@@ -55,6 +56,7 @@ using (host)
     ClientTheme.Install();
     LocalizationController.StartUp();
     using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
+    UiTemplates.Register();
     DevScenes.Register();
     MatchScenes.Register();
     ModalSwapScene.Create();

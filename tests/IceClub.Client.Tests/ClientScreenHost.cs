@@ -1,6 +1,7 @@
 using IceClub.Client.Core;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Localization;
 using IceClub.Engine.Platform;
@@ -10,7 +11,7 @@ namespace IceClub.Client.Tests;
 
 /// <summary>
 /// A headless host set up as the app sets itself up before its first screen: the client theme, the bundled
-/// language packs with the client's hooks, English, and preferences in a temporary folder.
+/// language packs with the client's hooks, English, the UI templates, and preferences in a temporary folder.
 /// </summary>
 internal sealed class ClientScreenHost : IDisposable
 {
@@ -28,6 +29,7 @@ internal sealed class ClientScreenHost : IDisposable
         ClientTheme.Install();
         LocalizationController.StartUp(LanguagePacks.Folder);
         LocalizationManager.Instance.SetLanguageByCode(ClientLanguageConst.enCode);
+        UiTemplates.Register();
     }
 
     public HeadlessHost Host { get; }

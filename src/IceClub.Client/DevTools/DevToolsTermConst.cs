@@ -9,4 +9,9 @@ public static class DevToolsTermConst
     public const string kitEarn = "devTools/kitEarn";
     public const string kitAsk = "devTools/kitAsk";
     public const string kitAnswer = "devTools/kitAnswer";
+    public const string baseNotice = "devTools/baseNotice";
+    public const string baseConfirm = "devTools/baseConfirm";
+    public const string baseInfo = "devTools/baseInfo";
+    public const string baseCode = "devTools/baseCode";
+    public const string baseClock = "devTools/baseClock";
 }

@@ -42,6 +42,7 @@ public static class EngineRuntime
         WallClock.Reset();
         TemplateRegistry.Reset();
         TextResources.Reset();
+        ContentPackages.Reset();
         Renderer.Backend = null;
     }
 }

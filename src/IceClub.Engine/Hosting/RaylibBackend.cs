@@ -9,7 +9,7 @@ using RRect = Raylib_cs.Rectangle;
 namespace IceClub.Engine.Hosting;
 
 /// <summary>Draws through Raylib into the window: layout units scaled to fit and letterboxed.</summary>
-internal sealed unsafe class RaylibBackend : IRenderBackend, ITextureUpdater
+internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpdater
 {
     private readonly Dictionary<(string File, int Size), Font> _fonts = [];
     private readonly Stack<Rect> _clips = new();
@@ -167,6 +167,8 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, ITextureUpdater
 
     public void PushClip(GameObject? source, Rect rect)
     {
+        if (ClipsSuspended)
+            return;
         var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
         if (_clips.Count > 0)
             Raylib.EndScissorMode();
@@ -176,7 +178,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, ITextureUpdater
 
     public void PopClip()
     {
-        if (_clips.Count == 0)
+        if (_clips.Count == 0 || ClipsSuspended)
             return;
         _clips.Pop();
         Raylib.EndScissorMode();

@@ -12,7 +12,8 @@ public sealed class InputLayer(string name)
     private readonly List<KeyCode> _keyCodes = [];
     private readonly List<Action> _deferredActions = [];
 
-    public string Name { get; } = name;
+    /// <summary>For diagnostics; an owner may rename its layer (a modal frame names it after its content).</summary>
+    public string Name { get; set; } = name;
 
     public IReadOnlyList<KeyCode> BoundKeys => _keyCodes;
 

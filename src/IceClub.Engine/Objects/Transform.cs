@@ -128,10 +128,11 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The world rotation: the local rotation, then the parent's (q1 * q2 applies q2 first).</summary>
     public Quaternion rotation
     {
-        get => _parent is null ? localRotation : localRotation * _parent.rotation;
-        set => localRotation = _parent is null ? value : value * Quaternion.Inverse(_parent.rotation);
+        get => _parent is null ? localRotation : _parent.rotation * localRotation;
+        set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
     /// <summary>The world scale (its sign tells whether the object is mirrored).</summary>

@@ -7,7 +7,7 @@ namespace IceClub.Engine.Rendering;
 /// The headless back-end: no GPU. Each frame's draws are recorded in order with their source object's path,
 /// rect, colour, texture key and text; textures keep their pixels in memory.
 /// </summary>
-public sealed class RecordingBackend : IRenderBackend, ITextureUpdater
+public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
 {
     private readonly List<DrawCommand> _current = [];
     private readonly Dictionary<int, byte[]> _pixels = [];
@@ -35,13 +35,14 @@ public sealed class RecordingBackend : IRenderBackend, ITextureUpdater
     public void BeginFrame(Color clear)
     {
         ClearColor = clear;
-        _current.Clear();
         _clips.Clear();
     }
 
     public void EndFrame()
     {
+        // Draws made before the frame began (render-texture passes) belong to it.
         LastFrame = _current.ToArray();
+        _current.Clear();
         FrameCount++;
     }
 

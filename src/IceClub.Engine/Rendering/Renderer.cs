@@ -16,14 +16,22 @@ public static class Renderer
     /// <summary>Drawn after the scene walk, on top of it (the UI's overlay canvases).</summary>
     internal static Action<IRenderBackend>? OverlayPass { get; set; }
 
+    /// <summary>
+    /// The 3D cameras: called with false before the frame begins (cameras with a render texture, so the window
+    /// is not switched away from mid-frame), then with true first thing in the frame (cameras on the window).
+    /// </summary>
+    internal static Action<IRenderBackend, bool>? CameraPasses { get; set; }
+
     internal static void DrawFrame()
     {
         var backend = Backend;
         if (backend is null)
             return;
+        CameraPasses?.Invoke(backend, false);
         backend.BeginFrame(ClearColor);
         try
         {
+            CameraPasses?.Invoke(backend, true);
             DrawScene(backend, SceneManager.ActiveScene);
             if (SceneManager.PersistentSceneIfAny is { } kept)
                 DrawScene(backend, kept);

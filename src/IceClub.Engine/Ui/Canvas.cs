@@ -16,6 +16,7 @@ public sealed class Canvas : Component, IDrawScope
     internal static readonly List<Canvas> Enabled = [];
     private bool _overrideSorting;
     private int _sortingOrder;
+    private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>Raised before canvases are drawn, after layout (and by <see cref="ForceUpdateCanvases"/>).</summary>
     public static event Action? willRenderCanvases;
@@ -35,10 +36,36 @@ public sealed class Canvas : Component, IDrawScope
 
     public string sortingLayerName { get; set; } = "Default";
 
-    /// <summary>The camera that draws the canvas: none for the overlay.</summary>
-    public object? worldCamera => null;
+    /// <summary>For a world-space canvas, the only camera that draws it (none: every camera whose mask holds its layer).</summary>
+    public Rendering.ThreeD.Camera? worldCamera { get; set; }
 
-    public RenderMode renderMode => RenderMode.ScreenSpaceOverlay;
+    /// <summary>
+    /// Overlay canvases draw over the scene on the reference layout; world-space ones are plates in 3D,
+    /// placed by their transform (one canvas unit is one local unit) and drawn by the 3D cameras. World-space
+    /// canvases take no pointer hits and do not clip masks.
+    /// </summary>
+    public RenderMode renderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (_renderMode == value)
+                return;
+            _renderMode = value;
+            if (value == RenderMode.WorldSpace)
+            {
+                // A plate: centred on its own origin, keeping its size; the transform places it in 3D.
+                var rt = rectTransform;
+                var size = rt.rect.size;
+                rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
+                rt.sizeDelta = size;
+                rt.anchoredPosition = Vector2.Zero;
+                rt.localPosition = Vector3.Zero;
+            }
+
+            FitRoot();
+        }
+    }
 
     /// <summary>Whether no canvas sits above this one.</summary>
     public bool isRootCanvas => ParentCanvas() is null;
@@ -102,7 +129,7 @@ public sealed class Canvas : Component, IDrawScope
     /// <summary>A root canvas covers the whole reference layout.</summary>
     internal void FitRoot()
     {
-        if (transform.parent is RectTransform || ParentCanvas() is not null)
+        if (_renderMode == RenderMode.WorldSpace || transform.parent is RectTransform || ParentCanvas() is not null)
             return;
         var rt = rectTransform;
         rt.anchorMin = Vector2.Zero;
@@ -140,10 +167,13 @@ public sealed class Canvas : Component, IDrawScope
         c._sortingOrder = _sortingOrder;
         c._overrideSorting = _overrideSorting;
         c.sortingLayerName = sortingLayerName;
+        c._renderMode = _renderMode;
+        c.worldCamera = worldCamera;
     }
 
     public enum RenderMode
     {
         ScreenSpaceOverlay,
+        WorldSpace,
     }
 }

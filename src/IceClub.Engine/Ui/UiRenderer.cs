@@ -37,7 +37,7 @@ internal static class UiRenderer
     {
         Slots.Clear();
         foreach (var c in Canvas.Enabled)
-            if (c.isActiveAndEnabled && (c.overrideSorting || c.isRootCanvas) && !HiddenByCanvasAbove(c))
+            if (c.isActiveAndEnabled && (c.overrideSorting || c.isRootCanvas) && c.rootCanvas.renderMode != Canvas.RenderMode.WorldSpace && !HiddenByCanvasAbove(c))
                 Slots.Add(c);
         Slots.Sort(BySlot);
         return Slots;
@@ -62,6 +62,18 @@ internal static class UiRenderer
             var parentWorld = slot.transform.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
             DrawNode(backend, slot.transform, InheritedAlpha(slot.transform), true, parentWorld);
         }
+    }
+
+    /// <summary>
+    /// Draws a world-space canvas's subtree in canvas units around its pivot (layout y down); the 3D pass
+    /// applies the canvas's own placement.
+    /// </summary>
+    public static void DrawWorldCanvas(IRenderBackend backend, Canvas canvas)
+    {
+        var t = canvas.transform;
+        Clips.Clear();
+        DrawClips.Clear();
+        DrawNode(backend, t, InheritedAlpha(t), true, Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, Hosting.Screen.ReferenceHeight, 0));
     }
 
     private static float InheritedAlpha(Transform slotRoot)
@@ -90,7 +102,7 @@ internal static class UiRenderer
         return m;
     }
 
-    private static void DrawNode(IRenderBackend backend, Transform t, float alpha, bool slotRoot, in Matrix4x4 parentWorld)
+    private static void DrawNode(IRenderBackend backend, Transform t, float alpha, bool slotRoot, in Matrix4x4 parentWorld, Matrix4x4? ownWorld = null)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed)
@@ -121,7 +133,7 @@ internal static class UiRenderer
 
         if (alpha <= 0)
             return;
-        var world = LocalMatrix(t) * parentWorld;
+        var world = ownWorld ?? LocalMatrix(t) * parentWorld;
         if (drawOwn)
             for (var i = 0; i < comps.Count; i++)
                 if (comps[i] is Graphic { enabled: true } g)

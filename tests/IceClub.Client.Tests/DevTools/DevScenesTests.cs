@@ -25,6 +25,7 @@ public sealed class DevScenesTests : IDisposable
     [InlineData(LocalizationScene.Name, "BestPlayers", "Countdown")]
     [InlineData(SpriteGalleryScene.Name, "Rink", "Logo4")]
     [InlineData(UiKitScene.Name, "Card/Details", "Rival/Money")]
+    [InlineData(UiBaseScene.Name, "CodePanel/Window/Code", "HelpWindow/Window/Text")]
     [InlineData("gallery-3", "Images Page", "Tab 3")]
     public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
     {
@@ -78,5 +79,18 @@ public sealed class DevScenesTests : IDisposable
         _app.Host.StepFrames(2);
         Assert.Equal("Answer: Yes", _app.Host.FindObject("Card/Answer").GetComponent<Text>()!.text);
         Assert.Equal("Answer: —", _app.Host.FindObject("Rival/Answer").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_ui_base_scene_stacks_its_frames_and_shows_the_code_cells_and_a_ticking_clock()
+    {
+        Open(UiBaseScene.Name);
+        _app.Host.Advance(1.5f);
+
+        var frames = Client.Ui.Modals.ModalFormHolder.inst!.Forms;
+        Assert.Equal(["NotificationForm", "ConfirmationForm", "HelpWindow", "InfoBoxForm", "CodePanel"], frames.Select(f => f.Content!.name));
+        var cells = _app.Host.FindObject("CodePanel/Window/Code/Cells").GetComponentsInChildren<Text>().Select(t => t.text);
+        Assert.Equal(["a", "b", "-", "-"], cells);
+        Assert.NotEqual("12:00", _app.Host.FindObject("CodePanel/Window/Clock").GetComponent<Client.Ui.Widgets.SmoothTextChange>()!.text);
     }
 }

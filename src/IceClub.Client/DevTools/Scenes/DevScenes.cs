@@ -15,5 +15,6 @@ public static class DevScenes
         SceneManager.Register(LocalizationScene.Name, LocalizationScene.Build);
         SceneManager.Register(UiKitScene.Name, UiKitScene.Build);
         SceneManager.Register(PhoneServicesScene.Name, PhoneServicesScene.Build);
+        SceneManager.Register(UiBaseScene.Name, UiBaseScene.Build);
     }
 }

@@ -8,7 +8,7 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
-using IceClub.Engine.Ui;
+using IceClub.Client.Ui.Modals;
 using R3;
 
 namespace IceClub.Client.Match.Player;
@@ -143,18 +143,10 @@ public sealed class MatchPlayerController : Component
         ShowNotification(LocalizationUtils.Translate(UtilTermConst.close), LocalizationUtils.Translate(ModalsTermConst.matchNoLongerAvailable),
             ViewMatchController.Instance.GoToMainMenu);
 
-    /// <summary>One notice with one button; pressing it closes the notice and then calls <paramref name="onClose"/>.</summary>
+    /// <summary>A notice over a scene-change screen hides that screen first.</summary>
     private static void ShowNotification(string button, string content, Action onClose)
     {
         ModalSwapScene.inst?.HideModal();
-        var dialog = UiDialog.Show("", content, button, "");
-        dialog.no.gameObject.SetActive(false);
-        CloseAfterAsync(dialog.Answer, onClose).Forget();
-    }
-
-    private static async Task CloseAfterAsync(Task answer, Action onClose)
-    {
-        await answer;
-        onClose();
+        ModalFormHolder.ShowNotification(button, content, onClose);
     }
 }

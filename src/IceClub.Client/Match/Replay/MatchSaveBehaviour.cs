@@ -6,7 +6,7 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
-using IceClub.Engine.Ui;
+using IceClub.Client.Ui.Modals;
 
 namespace IceClub.Client.Match.Replay;
 
@@ -67,12 +67,9 @@ public sealed class MatchSaveBehaviour : Component
     public static string GetFileName(long? matchId, DateTime localTime, bool gzip) =>
         string.Format(CultureInfo.InvariantCulture, "match_{0}_{1:yy-MM-dd'T'HH-mm-ss}{2}", matchId?.ToString(CultureInfo.InvariantCulture) ?? "", localTime, gzip ? ".gz" : ".txt");
 
-    /// <summary>One notice with a close button over the scene.</summary>
-    private static void ShowNotice(string content)
-    {
-        var dialog = UiDialog.Show("", content, UiLabel.Term(UtilTermConst.close), "");
-        dialog.no.gameObject.SetActive(false);
-    }
+    /// <summary>One notice with a close button through the modal host.</summary>
+    private static void ShowNotice(string content) =>
+        ModalFormHolder.ShowNotification(LocalizationUtils.Translate(UtilTermConst.close), content);
 
     private static void TryDelete(string path)
     {

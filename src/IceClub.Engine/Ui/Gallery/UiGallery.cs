@@ -30,6 +30,7 @@ public static class UiGallery
             var page = i;
             SceneManager.Register(SceneName + "-" + (i + 1), scene => Build(scene, page));
         }
+        Gallery3D.Register();
     }
 
     public static void Build(Scene scene, int page)

@@ -13,7 +13,7 @@ using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Scenes;
-using IceClub.Engine.Ui;
+using IceClub.Client.Ui.Modals;
 using R3;
 
 namespace IceClub.Client.Tests.Match.Player;
@@ -135,17 +135,17 @@ public sealed class MatchSceneTests : IAsyncLifetime
         player.SetFrame(0);
         live.Complete(new InvalidOperationException("re-synchronisation failed"));
         _f.Host.StepFrames(3);
-        Assert.Null(SceneManager.FindFirst<UiDialog>());
+        Assert.Null(SceneManager.FindFirst<NotificationForm>());
 
         player.SetFrame(live.Count - 1);
         _f.Host.StepFrames(2);
 
-        var dialog = SceneManager.FindFirst<UiDialog>()!;
-        Assert.Equal(LocalizationUtils.Translate(ModalsTermConst.matchNoLongerAvailable), dialog.message.text);
+        var notice = SceneManager.FindFirst<NotificationForm>()!;
+        Assert.Equal(LocalizationUtils.Translate(ModalsTermConst.matchNoLongerAvailable), notice.contentText!.text);
         player.SetFrame(5);
         player.SetFrame(live.Count - 1);
         _f.Host.StepFrames(2);
-        Assert.Single(SceneManager.FindAll<UiDialog>());
+        Assert.Single(SceneManager.FindAll<NotificationForm>());
     }
 
     [Fact]

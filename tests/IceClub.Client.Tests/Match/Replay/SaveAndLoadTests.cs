@@ -10,7 +10,7 @@ using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
-using IceClub.Engine.Ui;
+using IceClub.Client.Ui.Modals;
 
 namespace IceClub.Client.Tests.Match.Replay;
 
@@ -66,7 +66,7 @@ public sealed class SaveAndLoadTests : IDisposable
         loader.matchPlayer = _player;
         loader.Load(path);
         Assert.Equal(events.Count, _player.MatchStream.CurrentValue!.Count);
-        Assert.Contains(path, SceneManager.FindFirst<UiDialog>()!.message.text);
+        Assert.Contains(path, SceneManager.FindFirst<NotificationForm>()!.contentText!.text);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class SaveAndLoadTests : IDisposable
 
         Assert.True(saving.IsCanceled || saving.IsFaulted);
         Assert.Empty(Directory.GetFiles(AppPaths.Current.RecordingsPath));
-        Assert.Equal(LocalizationUtils.Translate(MatchTermConst.replaySaveFailed), SceneManager.FindFirst<UiDialog>()!.message.text);
+        Assert.Equal(LocalizationUtils.Translate(MatchTermConst.replaySaveFailed), SceneManager.FindFirst<NotificationForm>()!.contentText!.text);
     }
 
     [Theory]

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using IceClub.Engine.Rendering;
+
+namespace IceClub.Bench.ThreeD;
+
+/// <summary>
+/// The frames of <see cref="Render3DBenchmarks"/> by process CPU time (all threads, the software GL driver's
+/// included) as well as wall time, rounds of each scene interleaved in one process, so that a busy machine
+/// shows less in the figures; also the time spent in the camera passes on the frame thread.
+/// Run under Xvfb: <c>IceClub.Bench --cpu3d [frames]</c>.
+/// </summary>
+public static class Render3DCpuProbe
+{
+    private static readonly (string Name, Action<Render3DBenchmarks> Setup)[] Scenes =
+    [
+        ("empty frame", b => b.SetupEmpty()),
+        ("empty picture", b => b.SetupClearOnly()),
+        ("texture only", b => b.SetupTextureOnly()),
+        ("picture only", b => b.SetupPictureOnly()),
+        ("club map", b => b.SetupClubMap()),
+        ("arena clip", b => b.SetupArenaClip()),
+    ];
+
+    public static void Run(int frames)
+    {
+        var results = Scenes.ToDictionary(s => s.Name, _ => new List<(double Wall, double Cpu, double Pass)>());
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var (name, setup) in Scenes)
+            {
+                var bench = new Render3DBenchmarks();
+                setup(bench);
+                var inner = Renderer.CameraPasses;
+                var pass = new Stopwatch();
+                if (inner is not null)
+                    Renderer.CameraPasses = (backend, onScreen) =>
+                    {
+                        pass.Start();
+                        inner(backend, onScreen);
+                        pass.Stop();
+                    };
+                var process = Process.GetCurrentProcess();
+                process.Refresh();
+                var cpu = process.TotalProcessorTime;
+                var wall = Stopwatch.StartNew();
+                for (var i = 0; i < frames; i++)
+                    bench.EmptyFrame();
+                wall.Stop();
+                process.Refresh();
+                results[name].Add((wall.Elapsed.TotalMilliseconds / frames, (process.TotalProcessorTime - cpu).TotalMilliseconds / frames, pass.Elapsed.TotalMilliseconds / frames));
+                bench.Cleanup();
+            }
+        }
+
+        var empty = results["empty frame"];
+        var (emptyWall, emptyCpu) = (empty.Min(r => r.Wall), empty.Min(r => r.Cpu));
+        Console.WriteLine($"{"scene",-14} {"wall ms",8} {"cpu ms",8} {"Δwall",7} {"Δcpu",7} {"pass ms",8}   (best of 3 rounds of {frames} frames)");
+        foreach (var (name, list) in results)
+        {
+            var wall = list.Min(r => r.Wall);
+            var cpu = list.Min(r => r.Cpu);
+            Console.WriteLine($"{name,-14} {wall,8:F2} {cpu,8:F2} {wall - emptyWall,7:F2} {cpu - emptyCpu,7:F2} {list.Min(r => r.Pass),8:F2}");
+        }
+    }
+}

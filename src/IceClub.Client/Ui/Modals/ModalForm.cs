@@ -1,0 +1,99 @@
+using IceClub.Engine.Input;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.Ui.Modals;
+
+/// <summary>
+/// The frame around one modal content: a dimming background, the content stretched over it, a fade in and out,
+/// and an input layer of its own, registered while the frame is enabled, so only the topmost frame's content
+/// reacts to the back key and other hot keys. The frame owns its content: closing destroys both.
+/// </summary>
+public class ModalForm : Component, IInputLayerHolder
+{
+    /// <summary>Run when the frame closes.</summary>
+    public Action? AfterClose;
+
+    public RectTransform? contentRoot;
+    public GameObject? background;
+
+    private ModalFormHolder? _modalFormHolder;
+    private readonly InputLayer _inputLayer = new("ModalForm()");
+    private RectTransform? _content;
+    private readonly TaskCompletionSource _onCloseCompletionSource = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly DisposeBag _onDisable = new();
+
+    public virtual InputLayer InputLayer => _inputLayer;
+
+    /// <summary>The content's rectangle, or none.</summary>
+    public RectTransform? Content => _content;
+
+    public bool IsClosed => _onCloseCompletionSource.Task.IsCompleted;
+
+    public void SetModalFormHolder(ModalFormHolder holder) => _modalFormHolder = holder;
+
+    /// <summary>Puts the content under <see cref="contentRoot"/>, filling it, and names the input layer after it.</summary>
+    public void SetContent(RectTransform? content)
+    {
+        _content = content;
+        if (content != null)
+        {
+            content!.SetParent(contentRoot ?? rectTransform, worldPositionStays: false);
+            content.Stretch();
+        }
+
+        _inputLayer.Name = "ModalForm(" + (content != null ? content!.gameObject.name : "") + ")";
+    }
+
+    public void Show() => _modalFormHolder?.Show(this);
+
+    /// <summary>Completes the close, runs <see cref="AfterClose"/> (a failure there is logged) and fades the frame out.</summary>
+    public void Close()
+    {
+        _onCloseCompletionSource.TrySetResult();
+        if (AfterClose is not null)
+        {
+            try
+            {
+                AfterClose();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "ModalForm AfterClose failed");
+            }
+        }
+
+        if (_modalFormHolder != null)
+            _modalFormHolder!.Hide(this);
+    }
+
+    /// <summary>Completes when the frame closes, or when it is destroyed without a close (a host's hide-all, a scene change).</summary>
+    public Task OnCloseAsync() => _onCloseCompletionSource.Task;
+
+    /// <summary>Shows or hides the dimming behind the content.</summary>
+    public void SetBackgroundVisible(bool visible)
+    {
+        if (background != null)
+            background!.SetActive(visible);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _onDisable.Add(InputManager.RegisterLayer(_inputLayer));
+    }
+
+    protected override void OnDisable()
+    {
+        _onDisable.Clear();
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        _onCloseCompletionSource.TrySetResult();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,202 @@
+using IceClub.Client.Core;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
+using IceClub.Engine.Templates;
+using IceClub.Engine.Ui;
+using R3;
+
+namespace IceClub.Client.Ui.Modals;
+
+/// <summary>
+/// The host of modal windows: wraps a content in a <see cref="ModalForm"/> over everything earlier, fades it in
+/// and out over <see cref="FadeDuration"/>, and destroys frame and content when the frame closes. Offers a
+/// ready-made confirmation, notification and info box. Lives for the whole run.
+/// </summary>
+public sealed class ModalFormHolder : Singleton<ModalFormHolder>
+{
+    public const float FadeDuration = 0.3f;
+
+    /// <summary>The canvas order of modal frames: above the screens, below the engine's dialogs.</summary>
+    public const int SortingOrder = 10000;
+
+    public Template<ConfirmationForm>? confirmationFormPrefab;
+    public Template<NotificationForm>? notificationFormPrefab;
+    public Template<InfoBoxForm>? infoBoxFormPrefab;
+    public Template<ModalForm>? modalFormPrefab;
+    public RectTransform? contentRoot;
+
+    private readonly List<ModalForm> _forms = [];
+
+    /// <summary>The frames made and not yet destroyed, oldest first.</summary>
+    public IReadOnlyList<ModalForm> Forms => _forms;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsInstance)
+            return;
+        confirmationFormPrefab ??= ModalTemplates.Confirmation;
+        notificationFormPrefab ??= ModalTemplates.Notification;
+        infoBoxFormPrefab ??= ModalTemplates.InfoBox;
+        modalFormPrefab ??= ModalTemplates.Frame;
+        if (contentRoot == null)
+            contentRoot = UiNode.Canvas("ModalCanvas", SortingOrder, transform).rect;
+    }
+
+    private static ModalFormHolder Host => inst ?? throw new InvalidOperationException("No modal host: the engine is not running");
+
+    /// <summary>A new, inactive frame under the host's root, stretched over it; not shown.</summary>
+    public static ModalForm CreateModalForm()
+    {
+        var host = Host;
+        host._forms.RemoveAll(static f => f == null);
+        var frame = host.modalFormPrefab!.Instantiate(host.contentRoot);
+        UIExtensions.Stretch(frame.rectTransform);
+        frame.SetModalFormHolder(host);
+        frame.gameObject.SetActive(false);
+        host._forms.Add(frame);
+        return frame;
+    }
+
+    /// <summary>Draws the frame above all earlier ones and fades it in.</summary>
+    public void Show(ModalForm? modalForm)
+    {
+        if (modalForm == null)
+            return;
+        modalForm!.transform.SetAsLastSibling();
+        modalForm.gameObject.SetActiveSmoothly(true, FadeDuration);
+    }
+
+    /// <summary>Fades the frame out, then deactivates and destroys it; nothing for a destroyed frame.</summary>
+    public void Hide(ModalForm? modalForm)
+    {
+        if (modalForm == null)
+            return;
+        modalForm!.gameObject.SetActiveSmoothly(false, FadeDuration, callback: static go => GameObject.Destroy(go));
+    }
+
+    /// <summary>Hides every frame that still exists, oldest first.</summary>
+    public void HideAll()
+    {
+        foreach (var frame in _forms.ToArray())
+            Hide(frame);
+    }
+
+    /// <summary>
+    /// Frames the content and shows it. The content's destruction always closes the frame; with
+    /// <paramref name="autoClose"/> its close requests do too. <paramref name="noModal"/> has no effect.
+    /// </summary>
+    public static ModalForm ShowForm<T>(T form, bool autoClose = true, bool noModal = false) where T : Component, IModalFormBase
+    {
+        var frame = CreateModalForm();
+        var subscriptions = new DisposeBag();
+        if (autoClose)
+            subscriptions.Add(form.OnClose.Subscribe(frame, static (_, f) => f.Close()));
+        subscriptions.Add(form.gameObject.DestroyCancellationToken.Register(static f => ((ModalForm)f!).Close(), frame));
+        frame.AfterClose = subscriptions.Dispose;
+        frame.SetContent(form.rectTransform);
+        frame.Show();
+        return frame;
+    }
+
+    /// <summary>
+    /// Keeps the content hidden while <paramref name="awaitTask"/> runs, then frames and shows it. When the task
+    /// fails, the content is destroyed, no frame is made and the failure reaches the caller.
+    /// </summary>
+    public static async Task<ModalForm> ShowFormAsync<T>(T form, Task awaitTask) where T : Component, IModalFormBase
+    {
+        form.gameObject.SetActive(false);
+        try
+        {
+            await awaitTask;
+        }
+        catch
+        {
+            if (form != null)
+                GameObject.Destroy(form.gameObject);
+            throw;
+        }
+
+        var frame = ShowForm(form, autoClose: true);
+        form.gameObject.SetActive(true);
+        return frame;
+    }
+
+    /// <summary>The ready-made confirmation; either button closes the frame and then reports the answer.</summary>
+    public static ModalForm ShowConfirmation(string accept, string cancel, string content, Action<ConfirmationForm.Result>? callback = null)
+    {
+        var frame = CreateModalForm();
+        var form = Host.confirmationFormPrefab!.Instantiate();
+        form.AcceptButtonText = accept;
+        form.CancelButtonText = cancel;
+        form.ContentText = content;
+        form.onResult = result =>
+        {
+            frame.Close();
+            callback?.Invoke(result);
+        };
+        frame.SetContent(form.rectTransform);
+        frame.Show();
+        return frame;
+    }
+
+    /// <summary>The player's answer; <see cref="ConfirmationForm.Result.Cancel"/> when the frame goes away without one.</summary>
+    public static Task<ConfirmationForm.Result> ShowConfirmationAsync(string accept, string cancel, string content)
+    {
+        var answer = new TaskCompletionSource<ConfirmationForm.Result>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var frame = ShowConfirmation(accept, cancel, content, result => answer.TrySetResult(result));
+        frame.gameObject.DestroyCancellationToken.Register(() => answer.TrySetResult(ConfirmationForm.Result.Cancel));
+        return answer.Task;
+    }
+
+    /// <summary>The ready-made notification; OK closes the frame and then calls <paramref name="callback"/>.</summary>
+    public static void ShowNotification(string ok, string content, Action? callback = null) =>
+        ShowNotificationFrame(ok, content, callback);
+
+    /// <summary>The notification with a bold title, a blank line and the text.</summary>
+    public static void ShowNotification(string ok, string content, string title, Action? callback = null) =>
+        ShowNotificationFrame(ok, TitledText(content, title), callback);
+
+    /// <summary>Completes when OK is pressed, or when the frame goes away otherwise.</summary>
+    public static Task ShowNotificationAsync(string ok, string content, string? title = null)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var frame = ShowNotificationFrame(ok, title is null ? content : TitledText(content, title), () => done.TrySetResult());
+        frame.gameObject.DestroyCancellationToken.Register(() => done.TrySetResult());
+        return done.Task;
+    }
+
+    /// <summary>"&lt;b&gt;" + title + "&lt;/b&gt;\n\n" + content.</summary>
+    public static string TitledText(string content, string title) => "<b>" + title + "</b>\n\n" + content;
+
+    private static ModalForm ShowNotificationFrame(string ok, string content, Action? callback)
+    {
+        var frame = CreateModalForm();
+        var form = Host.notificationFormPrefab!.Instantiate();
+        form.OkButtonText = ok;
+        form.ContentText = content;
+        form.onClose = () =>
+        {
+            frame.Close();
+            callback?.Invoke();
+        };
+        frame.SetContent(form.rectTransform);
+        frame.Show();
+        return frame;
+    }
+
+    /// <summary>The ready-made info box; disposing the result closes it (once; nothing when the frame is gone).</summary>
+    public static IDisposable ShowInfo(string content)
+    {
+        var frame = CreateModalForm();
+        var form = Host.infoBoxFormPrefab!.Instantiate();
+        form.ContentText = content;
+        frame.SetContent(form.rectTransform);
+        frame.Show();
+        return Disposable.Create(frame, static f =>
+        {
+            if (f != null)
+                f.Close();
+        });
+    }
+}

@@ -1,0 +1,16 @@
+using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Templates;
+
+namespace IceClub.Client.Ui.Templates;
+
+/// <summary>Registers the templates of the UI framework under their registry paths; the app does so once at start-up.</summary>
+public static class UiTemplates
+{
+    public static void Register()
+    {
+        TemplateRegistry.Register(ModalTemplates.Help);
+        TemplateRegistry.Register(ModalTemplates.TwoAuthWindow);
+        TemplateRegistry.Register(ModalTemplates.Confirm);
+        TemplateRegistry.Register(ModalTemplates.Loader);
+    }
+}

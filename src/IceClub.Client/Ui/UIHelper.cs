@@ -1,0 +1,23 @@
+using IceClub.Client.Competitions;
+using IceClub.Client.Core;
+using IceClub.Client.Ui.Modals;
+
+namespace IceClub.Client.Ui;
+
+/// <summary>Guards of actions the game refuses in some states.</summary>
+public static class UIHelper
+{
+    /// <summary>
+    /// True, after telling the player why, while the account plays a custom tournament; callers then stop.
+    /// False, showing nothing, otherwise.
+    /// </summary>
+    public static bool InFailInCustomTournament()
+    {
+        if (CustomTournamentService.Instance._customTournamentProperty.Value is null)
+            return false;
+        ModalFormHolder.ShowNotification(
+            LocalizationController.GetValueByTerm("util/ok_notification_button", false) ?? "",
+            LocalizationController.GetValueByTerm("tournament/deny_action_while_in_custom_tournament_title", false) ?? "");
+        return true;
+    }
+}

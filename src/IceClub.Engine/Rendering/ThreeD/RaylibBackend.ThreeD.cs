@@ -1,0 +1,217 @@
+using System.Numerics;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering.ThreeD;
+using Raylib_cs;
+using Color = IceClub.Engine.Rendering.Color;
+
+namespace IceClub.Engine.Hosting;
+
+/// <summary>
+/// The 3D side of the window back-end. The kit works in a left-handed space (x right, y up, z forward) and
+/// hands over view and projection matrices that already map it to clip space; this is the only place that
+/// meets Raylib's right-handed, column-vector convention: the matrices are transposed into rlgl's layout and
+/// loaded as they are (clip space is the same for both), and triangles, clockwise from their front in the kit,
+/// are emitted in reverse order so that GL's counter-clockwise culling keeps their fronts.
+/// </summary>
+internal sealed unsafe partial class RaylibBackend : IRender3D
+{
+    private const int GlFloat = 0x1406;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private bool _cameraOnScreen;
+    private int _worldCanvasDepth;
+    private Matrix4x4 _mvp;
+    private uint _vao;
+    private uint _vbo;
+    private int _vboBytes;
+    private bool _buffersUnavailable;
+
+    public void BeginCamera(GameObject? source, in CameraPass pass)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _cameraOnScreen = _targets.Count == 0;
+        if (_cameraOnScreen)
+            Raylib.EndMode2D();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(pass.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(pass.View));
+        _mvp = Matrix4x4.Transpose(pass.View * pass.Projection);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        switch (pass.Clear)
+        {
+            case CameraClearFlags.SolidColor:
+                var (r, g, b, a) = pass.Background.ToBytes();
+                Rlgl.ClearColor(r, g, b, a);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                // Clearing with colour writes masked off clears depth alone.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided)
+    {
+        if (triangles.Length < 3 || (!_buffersUnavailable && DrawBuffered(triangles, transparent, doubleSided)))
+            return;
+        var stateChange = transparent || doubleSided;
+        if (stateChange)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (transparent)
+                Rlgl.DisableDepthMask();
+            if (doubleSided)
+                Rlgl.DisableBackfaceCulling();
+        }
+
+        // The 3D batch holds triangles only (canvases flush before their quads), so the triangle mode keeps its
+        // alignment. The kit's clockwise fronts are emitted reversed, counter-clockwise as GL expects; flat
+        // faces repeat their colour, which is sent only when it changes.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.TexCoord2f(0, 0);
+        var last = default(Color);
+        var first = true;
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Emit(triangles[i], ref last, ref first);
+            Emit(triangles[i + 2], ref last, ref first);
+            Emit(triangles[i + 1], ref last, ref first);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (stateChange)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>
+    /// Uploads the shaded triangles as they are into one dynamic vertex buffer (position, colour) and draws them
+    /// with the default shader; their clockwise fronts are kept by culling GL's front faces. False when vertex
+    /// arrays are not available (the immediate batch is used then).
+    /// </summary>
+    private bool DrawBuffered(ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided)
+    {
+        if (_vao == 0)
+        {
+            _vao = Rlgl.LoadVertexArray();
+            if (_vao == 0)
+            {
+                _buffersUnavailable = true;
+                return false;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (!Rlgl.EnableVertexArray(_vao))
+        {
+            _buffersUnavailable = true;
+            return false;
+        }
+
+        var bytes = triangles.Length * sizeof(Vertex3D);
+        fixed (Vertex3D* data = triangles)
+        {
+            if (bytes > _vboBytes)
+            {
+                if (_vbo != 0)
+                    Rlgl.UnloadVertexBuffer(_vbo);
+                _vbo = Rlgl.LoadVertexBuffer(data, bytes, true);
+                _vboBytes = bytes;
+                Rlgl.SetVertexAttribute(0, 3, GlFloat, false, sizeof(Vertex3D), 0);
+                Rlgl.EnableVertexAttribute(0);
+                Rlgl.SetVertexAttribute(3, 4, GlFloat, false, sizeof(Vertex3D), sizeof(Vector3));
+                Rlgl.EnableVertexAttribute(3);
+            }
+            else
+            {
+                Rlgl.UpdateVertexBuffer(_vbo, data, bytes, 0);
+            }
+        }
+
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        var locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], _mvp);
+        var white = stackalloc float[] { 1, 1, 1, 1 };
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        if (transparent)
+            Rlgl.DisableDepthMask();
+        if (doubleSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.SetCullFace(CullFront);
+        Rlgl.DrawVertexArray(0, triangles.Length);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableVertexArray();
+        return true;
+    }
+
+    private static void Emit(in Vertex3D v, ref Color last, ref bool first)
+    {
+        if (first || v.color != last)
+        {
+            var (r, g, b, a) = v.color.ToBytes();
+            Rlgl.Color4ub(r, g, b, a);
+            last = v.color;
+            first = false;
+        }
+
+        Rlgl.Vertex3f(v.position.X, v.position.Y, v.position.Z);
+    }
+
+    public void BeginWorldCanvas(GameObject? source, in Matrix4x4 canvasToWorld)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _worldCanvasDepth++;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(canvasToWorld));
+        // Canvas graphics are coplanar: tested against the scene's depth, drawn in order, writing none,
+        // seen from either side.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void EndWorldCanvas()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.PopMatrix();
+        _worldCanvasDepth = Math.Max(0, _worldCanvasDepth - 1);
+    }
+
+    public void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        if (_cameraOnScreen)
+            Raylib.BeginMode2D(_camera);
+        _cameraOnScreen = false;
+    }
+
+    /// <summary>Screen-space clips mean nothing on a plate in 3D.</summary>
+    private bool ClipsSuspended => _worldCanvasDepth > 0;
+}
