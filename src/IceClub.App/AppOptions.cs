@@ -12,6 +12,8 @@ public sealed record AppOptions
           --local             use the built-in local server
           --open URL          open a link (a deep link such as iceclub://matches/replayNAME); a running
                               instance of the same profile takes it over
+          --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode
+          --replay-frame N    with --replay, jump to frame N before playing
           --help              show this text
         """;
 
@@ -22,6 +24,8 @@ public sealed record AppOptions
     public bool Local { get; init; }
     public string? Open { get; init; }
     public bool Help { get; init; }
+    public string? Replay { get; init; }
+    public int? ReplayFrame { get; init; }
 
     /// <summary>Parses the arguments; null with an error text when they are not valid.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -89,6 +93,25 @@ public sealed record AppOptions
 
                     o = o with { Open = link };
                     break;
+                case "--replay":
+                    var replay = Value();
+                    if (string.IsNullOrWhiteSpace(replay))
+                    {
+                        error = "--replay needs a replay file";
+                        return null;
+                    }
+
+                    o = o with { Replay = replay };
+                    break;
+                case "--replay-frame":
+                    if (!int.TryParse(Value(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frame))
+                    {
+                        error = "--replay-frame needs a frame number (0 or more)";
+                        return null;
+                    }
+
+                    o = o with { ReplayFrame = frame };
+                    break;
                 case "--local":
                     o = o with { Local = true };
                     break;
@@ -104,6 +127,12 @@ public sealed record AppOptions
         if (o.Screenshot is not null && o.Frames is null)
         {
             error = "--screenshot needs --frames";
+            return null;
+        }
+
+        if (o.ReplayFrame is not null && o.Replay is null)
+        {
+            error = "--replay-frame needs --replay";
             return null;
         }
 

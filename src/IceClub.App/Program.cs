@@ -3,8 +3,10 @@ using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.DevTools.Scenes;
+using IceClub.Client.Match;
 using IceClub.Client.Net;
 using IceClub.Client.Ui;
+using IceClub.Client.Ui.State;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
@@ -26,6 +28,7 @@ if (options.Help)
 }
 
 var paths = AppPaths.CreateDefault();
+AppPaths.Current = paths;
 if (PhoneServicesSetup.HandOffLink(options, paths))
 {
     Console.WriteLine("The link went to the running instance.");
@@ -55,13 +58,30 @@ using (host)
     using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
     UiTemplates.Register();
     DevScenes.Register();
-    var start = options.Scene ?? EngineTestScene.Name;
+    MatchScenes.Register();
+    ModalSwapScene.Create();
+    if (options.Replay is { } replay)
+    {
+        if (!File.Exists(replay))
+        {
+            Console.Error.WriteLine("No replay file: " + replay);
+            return 2;
+        }
+
+        // A replay file is a developer's way in: the match scene loads it at its start.
+        GP.debugEnabled = true;
+        GameCoreScene.ReplayPath = Path.GetFullPath(replay);
+        GameCoreScene.ReplayFrame = options.ReplayFrame ?? -1;
+    }
+
+    var start = options.Replay is not null ? GameCoreScene.Name : options.Scene ?? EngineTestScene.Name;
     if (!SceneManager.IsRegistered(start))
     {
         Console.Error.WriteLine($"Unknown scene: {start}. Scenes: {string.Join(", ", SceneManager.RegisteredScenes)}");
         return 2;
     }
 
+    GP.currentNameScene = start;
     SceneManager.LoadSceneNow(start);
     AccountService.Instance.Touch();
     using var demoLogin = localServer is null ? null : new DemoLogin(ServerWebSocket.Instance, "demo", "demo");

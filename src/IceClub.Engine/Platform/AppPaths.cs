@@ -8,6 +8,8 @@ public sealed class AppPaths
 {
     public const string AppFolderName = "IceClub";
 
+    private static AppPaths? _current;
+
     public AppPaths(string root, string? cacheRoot = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(root);
@@ -25,6 +27,16 @@ public sealed class AppPaths
         if (!string.IsNullOrEmpty(profile))
             root = Path.Combine(root, "profiles", SafeFileName.Sanitize(profile));
         return new AppPaths(root);
+    }
+
+    /// <summary>
+    /// The paths of the running app: the app puts its own here at start (tests a temporary root); until then
+    /// the default profile's, made on first use.
+    /// </summary>
+    public static AppPaths Current
+    {
+        get => _current ??= CreateDefault();
+        set => _current = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>Persistent data (content packages, stored state).</summary>

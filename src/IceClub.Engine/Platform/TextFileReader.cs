@@ -11,6 +11,25 @@ public static class TextFileReader
 
     public static string[] ReadAllLines(string path) => SplitLines(ReadAllText(path));
 
+    /// <summary>
+    /// A reader over a byte stream with the same rules, for reading line by line: the byte-order mark chooses
+    /// the encoding (none means UTF-8, invalid bytes become U+FFFD) and <see cref="TextReader.ReadLine"/> ends a
+    /// line at LF, CR LF or CR. Disposing the reader closes the stream unless <paramref name="leaveOpen"/>.
+    /// </summary>
+    public static StreamReader OpenReader(Stream stream, bool leaveOpen = false)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        return new StreamReader(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false), detectEncodingFromByteOrderMarks: true, bufferSize: 16 * 1024, leaveOpen);
+    }
+
+    /// <summary>The lines of a text reader, read lazily; a final line end does not add an empty line.</summary>
+    public static IEnumerable<string> ReadLines(TextReader reader)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        while (reader.ReadLine() is { } line)
+            yield return line;
+    }
+
     /// <summary>Decodes bytes, honouring and dropping a byte-order mark.</summary>
     public static string Decode(ReadOnlySpan<byte> bytes)
     {

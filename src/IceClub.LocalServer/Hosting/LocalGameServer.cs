@@ -108,6 +108,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             Requests = new RequestLog(),
             Replay = new ReplayCache(options.TimeProvider),
             Matches = new MatchDirector(options, accounts, hub, log),
+            DemoReplay = ReadDemoReplay(dataFolder),
         };
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
@@ -248,6 +249,25 @@ public sealed class LocalGameServer : IAsyncDisposable
         AccountMethods.PushAccountUpdate(_services, accountId, update);
     }
 
+    /// <summary>
+    /// The pushes sent to the account so far as a server-message log: one line per push, the event name, a space
+    /// and its data as sent ("null" when it had none), each line ended by LF.
+    /// </summary>
+    public string DumpPushLog(long accountId)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var text in _services.Hub.PushedTo(accountId))
+        {
+            using var envelope = System.Text.Json.JsonDocument.Parse(text);
+            var root = envelope.RootElement;
+            var name = root.GetProperty("name").GetString();
+            var data = root.TryGetProperty("data", out var value) ? value.GetRawText() : "null";
+            sb.Append(name).Append(' ').Append(data).Append('\n');
+        }
+
+        return sb.ToString();
+    }
+
     /// <summary>Issues a fresh session token for the account, for a token sign-in without a password.</summary>
     public string IssueToken(long accountId) => _services.Directory.IssueToken(accountId);
 
@@ -299,6 +319,15 @@ public sealed class LocalGameServer : IAsyncDisposable
     }
 
     public async ValueTask DisposeAsync() => await StopAsync().ConfigureAwait(false);
+
+    /// <summary>Where the prescribed match's replay text lives in the data folder.</summary>
+    public const string DemoReplayFile = "replays/demo-match.txt";
+
+    private static string ReadDemoReplay(string dataFolder)
+    {
+        var file = Path.Combine(dataFolder, DemoReplayFile);
+        return File.Exists(file) ? File.ReadAllText(file) : "";
+    }
 
     private static string FindDataFolder(string? configured)
     {

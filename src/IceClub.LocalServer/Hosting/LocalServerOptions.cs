@@ -27,6 +27,9 @@ public sealed class LocalServerOptions
     /// <summary>Seed of the match simulation, so that a test sees the same match every time.</summary>
     public int MatchSeed { get; set; } = 385;
 
+    /// <summary>Ticks of a regular period of the scripted matches (100 as on the game server; a short match for demos and tests).</summary>
+    public int MatchPeriodTicks { get; set; } = 100;
+
     /// <summary>How every scripted match ends; tests choose an overtime or a shoot-out.</summary>
     public MatchEnding MatchEnding { get; set; } = MatchEnding.Natural;
 

@@ -75,7 +75,7 @@ internal sealed class MatchDirector : IAsyncDisposable
         }
 
         var secondsPerTick = _options.MatchTickInterval.TotalSeconds * _options.MatchTimeScale;
-        var steps = MatchScriptBuilder.Build(state, _options.MatchSeed ^ (int)matchId, secondsPerTick, _options.MatchEnding);
+        var steps = MatchScriptBuilder.Build(state, _options.MatchSeed ^ (int)matchId, secondsPerTick, _options.MatchEnding, _options.MatchPeriodTicks);
         _running[matchId] = state;
         return new PreparedMatch(state, steps, players);
     }

@@ -46,9 +46,13 @@ internal sealed class MatchScriptBuilder
     private readonly List<JsonObject>[] _shootoutAttempts = [[], []];
     private readonly double _breakSeconds;
     private readonly MatchEnding _ending;
+    private readonly int _periodTicks;
+    private readonly int _overtimeTicks;
 
-    private MatchScriptBuilder(MatchState state, int seed, double breakSeconds, MatchEnding ending)
+    private MatchScriptBuilder(MatchState state, int seed, double breakSeconds, MatchEnding ending, int periodTicks)
     {
+        _periodTicks = periodTicks;
+        _overtimeTicks = periodTicks == TicksPerPeriod ? OvertimeTicks : Math.Max(4, periodTicks / 4);
         _state = state;
         _random = new Random(seed);
         _teams = [state.Home, state.Away];
@@ -57,9 +61,10 @@ internal sealed class MatchScriptBuilder
     }
 
     /// <summary>The whole script. <paramref name="secondsPerTick"/> is the wall-clock length of a tick, for the break timers.</summary>
-    public static IReadOnlyList<MatchStep> Build(MatchState state, int seed, double secondsPerTick, MatchEnding ending = MatchEnding.Natural)
+    public static IReadOnlyList<MatchStep> Build(MatchState state, int seed, double secondsPerTick, MatchEnding ending = MatchEnding.Natural, int periodTicks = TicksPerPeriod)
     {
-        var builder = new MatchScriptBuilder(state, seed, BreakTicks * secondsPerTick, ending);
+        ArgumentOutOfRangeException.ThrowIfLessThan(periodTicks, 8);
+        var builder = new MatchScriptBuilder(state, seed, BreakTicks * secondsPerTick, ending, periodTicks);
         builder.Write(StartDelayTicks * secondsPerTick);
         return builder._steps;
     }
@@ -90,19 +95,20 @@ internal sealed class MatchScriptBuilder
     {
         _state.Period = 0;
         _state.Tick = 0;
+        _state.TickCount = _periodTicks;
         _state.Timer = (int)Math.Ceiling(startDelaySeconds);
         _state.TeamLocation = TeamPositions(0.5, 0);
         Add(0, "event.subscribe_on_match", _state.Snapshot());
 
         for (var period = 0; period < RegularPeriods; period++)
         {
-            PlayPeriod(period, TicksPerPeriod, period == 0 ? StartDelayTicks : BreakTicks, suddenDeath: false, goals: _ending == MatchEnding.Natural);
+            PlayPeriod(period, _periodTicks, period == 0 ? StartDelayTicks : BreakTicks, suddenDeath: false, goals: _ending == MatchEnding.Natural);
         }
 
         if (_score[0] == _score[1])
         {
             Add(BreakTicks, "event.overtime", new JsonObject { ["matchId"] = MatchId });
-            PlayPeriod(RegularPeriods, OvertimeTicks, 0, suddenDeath: true, goals: _ending != MatchEnding.Shootout);
+            PlayPeriod(RegularPeriods, _overtimeTicks, 0, suddenDeath: true, goals: _ending != MatchEnding.Shootout);
             if (_score[0] == _score[1])
             {
                 Shootout();
@@ -399,7 +405,7 @@ internal sealed class MatchScriptBuilder
                 ["matchId"] = MatchId,
                 ["team"] = teamId,
                 ["id"] = playerId,
-                ["tick"] = Math.Min(penalty.ReturnTick, period >= RegularPeriods ? OvertimeTicks : TicksPerPeriod),
+                ["tick"] = Math.Min(penalty.ReturnTick, period >= RegularPeriods ? _overtimeTicks : _periodTicks),
             }, s => s.Fines.RemoveAll(f => f.Team == teamId && f.PlayerId == playerId));
         }
     }
@@ -493,10 +499,10 @@ internal sealed class MatchScriptBuilder
         return stored;
     }
 
-    private static int MatchSecond(int period, int tick) =>
+    private int MatchSecond(int period, int tick) =>
         period < RegularPeriods
-            ? period * TicksPerPeriod * SecondsPerTick + tick * SecondsPerTick - SecondsPerTick
-            : RegularPeriods * TicksPerPeriod * SecondsPerTick + (period - RegularPeriods) * OvertimeTicks * SecondsPerTick + tick * SecondsPerTick - SecondsPerTick;
+            ? period * _periodTicks * SecondsPerTick + tick * SecondsPerTick - SecondsPerTick
+            : RegularPeriods * _periodTicks * SecondsPerTick + (period - RegularPeriods) * _overtimeTicks * SecondsPerTick + tick * SecondsPerTick - SecondsPerTick;
 
     private JsonObject Result()
     {

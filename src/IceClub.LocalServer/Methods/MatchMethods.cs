@@ -38,6 +38,7 @@ internal sealed class MatchMethods
         table["match.start_with_confirm"] = methods.Offer;
         table["match.confirm"] = methods.Confirm;
         table["account.watch_friend_match"] = methods.WatchFriend;
+        table["match.prescribed"] = methods.Prescribed;
     }
 
     private ValueTask<MethodOutcome> Start(MethodCall call, string answer, string? tournamentType)
@@ -70,6 +71,16 @@ internal sealed class MatchMethods
         return Done(snapshot is null
             ? MethodOutcome.Fail($"No running match {matchId}", ErrorDetails.NotFoundMatch)
             : MethodOutcome.Ok(snapshot.ToJsonString(Wire.Json)));
+    }
+
+    /// <summary>The tutorial match: the demo answer with the demo replay's whole text as its stream.</summary>
+    private ValueTask<MethodOutcome> Prescribed(MethodCall call)
+    {
+        var answer = _server.Database.TryGet("match.prescribed", out var template) && JsonNode.Parse(template) is JsonObject demo
+            ? demo
+            : new JsonObject { ["matchid"] = 0, ["accounts"] = new JsonArray(call.AccountId, DemoOpponent) };
+        answer["matchStream"] = _server.DemoReplay;
+        return Done(MethodOutcome.Ok(answer.ToJsonString(Wire.Json)));
     }
 
     private ValueTask<MethodOutcome> Offer(MethodCall call)

@@ -28,4 +28,7 @@ internal sealed class ServerServices
     public required ReplayCache Replay { get; init; }
 
     public required MatchDirector Matches { get; init; }
+
+    /// <summary>The replay text of the prescribed match ("replays/demo-match.txt" of the data folder); empty when there is none.</summary>
+    public string DemoReplay { get; init; } = "";
 }

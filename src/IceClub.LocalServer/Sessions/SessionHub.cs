@@ -5,7 +5,11 @@ namespace IceClub.LocalServer.Sessions;
 /// <summary>The open connections, and the signed-in ones by account.</summary>
 internal sealed class SessionHub
 {
+    /// <summary>How many pushes per account the log keeps; older ones go first.</summary>
+    public const int MaxLoggedPushes = 100_000;
+
     private readonly ConcurrentDictionary<long, ClientSession> _sessions = new();
+    private readonly ConcurrentDictionary<long, ConcurrentQueue<string>> _pushed = new();
 
     public int Count => _sessions.Count;
 
@@ -28,6 +32,19 @@ internal sealed class SessionHub
             count++;
         }
 
+        if (count > 0)
+        {
+            var log = _pushed.GetOrAdd(accountId, static _ => new ConcurrentQueue<string>());
+            log.Enqueue(text);
+            while (log.Count > MaxLoggedPushes && log.TryDequeue(out _))
+            {
+            }
+        }
+
         return count;
     }
+
+    /// <summary>The texts pushed to the account's connections, oldest first.</summary>
+    public IReadOnlyList<string> PushedTo(long accountId) =>
+        _pushed.TryGetValue(accountId, out var log) ? log.ToArray() : [];
 }

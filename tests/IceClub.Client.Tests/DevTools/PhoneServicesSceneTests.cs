@@ -121,7 +121,9 @@ public sealed class PhoneServicesSceneTests : IAsyncLifetime
         Assert.Equal("Push: Push messaging is not available on this platform", TextOf("ServiceStatus"));
         _f.Host.ClickObject("ReplayButton");
         _f.Pump(() => TextOf("ServiceStatus").StartsWith("Stored replay", StringComparison.Ordinal));
-        Assert.Equal("Stored replay matches/demo.gz: 4 lines", TextOf("ServiceStatus"));
+        var stored = System.Text.Encoding.UTF8.GetString(Gzip.Decompress(File.ReadAllBytes(Path.Combine(_f.Server.FilesFolder, "matches", "demo.gz"))));
+        Assert.Equal($"Stored replay matches/demo.gz: {stored.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length} lines", TextOf("ServiceStatus"));
+        Assert.StartsWith("### metadata\n", stored);
         Assert.Equal("Tokens: -", TextOf("AccountStatus"));
     }
 }

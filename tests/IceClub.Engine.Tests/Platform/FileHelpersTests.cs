@@ -102,7 +102,21 @@ public sealed class FileHelpersTests
     [InlineData("a\n\rb", new[] { "a", "", "b" })]
     [InlineData("", new string[0])]
     public void Lines_split_at_every_line_end_kind(string text, string[] expected)
-        => Assert.Equal(expected, TextFileReader.SplitLines(text));
+    {
+        Assert.Equal(expected, TextFileReader.SplitLines(text));
+        using var reader = TextFileReader.OpenReader(new MemoryStream(Encoding.UTF8.GetBytes(text)));
+        Assert.Equal(expected, TextFileReader.ReadLines(reader).ToArray());
+    }
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void A_stream_reader_detects_the_byte_order_mark_like_the_whole_file_decoding(byte[] bytes, string expected)
+    {
+        var stream = new MemoryStream(bytes);
+        using (var reader = TextFileReader.OpenReader(stream))
+            Assert.Equal(expected, reader.ReadToEnd());
+        Assert.False(stream.CanRead);
+    }
 
     [Fact]
     public void Md5_of_text_and_file_is_lower_hex()

@@ -1,0 +1,178 @@
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Core;
+using IceClub.Client.Match;
+using IceClub.Client.Match.Events;
+using IceClub.Client.Match.Player;
+using IceClub.Client.Match.Service;
+using IceClub.Client.MatchScreens.InMatch;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Tests.Core;
+using IceClub.Client.Tests.Net;
+using IceClub.Client.Ui.State;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Scenes;
+using IceClub.Client.Ui.Modals;
+using R3;
+
+namespace IceClub.Client.Tests.Match.Player;
+
+/// <summary>The match scene against the local server: the prescribed replay, the own match, and the hung change.</summary>
+public sealed class MatchSceneTests : IAsyncLifetime
+{
+    private readonly ManualServerClock _clock = new();
+    private readonly LogCollector _log = new();
+    private LocalServerFixture _f = null!;
+    private DemoLogin? _login;
+
+    public async Task InitializeAsync()
+    {
+        _f = await LocalServerFixture.StartAsync(o =>
+        {
+            o.TimeProvider = _clock;
+            o.MatchPeriodTicks = 16;
+        });
+        MatchScenes.Register();
+        ModalSwapScene.Create();
+        GP.currentNameScene = "test";
+        var client = ServerWebSocket.Instance;
+        _f.Host.Step();
+        _login = new DemoLogin(client, "demo", "demo");
+        client.Connect();
+        _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+    }
+
+    public async Task DisposeAsync()
+    {
+        _login?.Dispose();
+        ViewMatchController.Instance.ClearLastMatch();
+        AuthService.Instance.Clear();
+        AnotherAccountService.Instance.Clear();
+        GameInfoService.Instance.Clear();
+        GP.currentNameScene = GP.nameSplashScene;
+        await _f.DisposeAsync();
+        _log.Dispose();
+    }
+
+    [Fact]
+    public void The_prescribed_replay_plays_from_the_start_without_a_countdown_and_halts_at_the_first_break()
+    {
+        var view = ViewMatchController.Instance;
+        var loading = view.ViewPrescribedMatchReplayAsync();
+        _f.Pump(() => loading.IsCompleted && SceneManager.FindFirst<MatchPlayer>() is { } p && p.Frame.CurrentValue >= 0);
+        var player = SceneManager.FindFirst<MatchPlayer>()!;
+
+        _f.Pump(() => !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20);
+        _f.Host.StepFrames(5);
+
+        var stream = player.MatchStream.CurrentValue!;
+        var firstBreak = Enumerable.Range(0, stream.Count).First(i => stream.GetEvent(i) is ME_StopPeriod { period: <= 1 });
+        Assert.Equal(firstBreak, player.Frame.CurrentValue);
+        Assert.True(stream.Count > 60);
+        Assert.False(SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!.TimerVisible);
+        Assert.True(view.PreDescribedMatch);
+        Assert.Null(view.PopReplayStream());
+        Assert.Equal(1001, player.matchModel.MyTeamId.CurrentValue);
+        Assert.False(ModalSwapScene.inst!.isShow);
+    }
+
+    [Fact]
+    public void The_own_match_is_followed_from_its_latest_event_and_then_live()
+    {
+        var service = AccountService.Instance.MatchService;
+        _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        _f.Pump(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        AdvanceTicks(4);
+        var stream = service.GetMatchContainer(service.Match.CurrentValue!.Value)!.EventStream;
+
+        ViewMatchController.Instance.ViewSelfMatch();
+        _f.Pump(() => SceneManager.FindFirst<MatchPlayer>() is { } p && ReferenceEquals(p.MatchStream.CurrentValue, stream));
+        var player = SceneManager.FindFirst<MatchPlayer>()!;
+        var reached = stream.Count - 1;
+
+        Assert.Equal(reached, player.Frame.CurrentValue);
+        Assert.True(player.IsPlay.CurrentValue);
+        Assert.False(ViewMatchController.Instance.ViewOnly);
+        Assert.Equal(1001, ViewMatchController.Instance.MyTeamId);
+        Assert.Equal(1001, player.matchModel.MyTeamId.CurrentValue);
+        _f.Pump(() => !ModalSwapScene.inst!.isShow);
+
+        AdvanceTicks(2);
+        _f.Pump(() => player.Frame.CurrentValue > reached);
+    }
+
+    [Fact]
+    public void Watching_a_friend_s_match_takes_the_friend_s_side_and_the_own_match_clears_it()
+    {
+        var service = AccountService.Instance.MatchService;
+        _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        _f.Pump(() => service.Match.CurrentValue is not null);
+        var view = ViewMatchController.Instance;
+
+        // The match is played by the demo account; here it is watched as a friend's.
+        _f.Await(view.ViewFriendMatchAsync(1001, CancellationToken.None).ContinueWith(t => t.Exception is null));
+        _f.Pump(() => SceneManager.FindFirst<MatchPlayer>() is { } p && p.MatchStream.CurrentValue is not null);
+
+        Assert.True(view.ViewOnly);
+        Assert.Equal(1001, view.MyTeamId);
+        Assert.True(SceneManager.FindFirst<MatchPlayer>()!.matchModel.ViewOnly.CurrentValue);
+        view.ViewSelfMatch();
+        Assert.False(view.ViewOnly);
+        Assert.Equal(service.Match.CurrentValue, view.CurrentMatchId);
+    }
+
+    [Fact]
+    public void A_stream_that_ended_with_an_error_is_reported_only_when_the_player_reaches_its_end()
+    {
+        ViewMatchController.Instance.ViewSelfMatch();
+        _f.Pump(() => SceneManager.FindFirst<MatchPlayer>() is not null);
+        var player = SceneManager.FindFirst<MatchPlayer>()!;
+        var live = new MatchEventStream();
+        foreach (var e in MatchFixtures.Script(12))
+            live.Push(e);
+        player.SetMatchStream(live);
+        player.SetFrame(0);
+        live.Complete(new InvalidOperationException("re-synchronisation failed"));
+        _f.Host.StepFrames(3);
+        Assert.Null(SceneManager.FindFirst<NotificationForm>());
+
+        player.SetFrame(live.Count - 1);
+        _f.Host.StepFrames(2);
+
+        var notice = SceneManager.FindFirst<NotificationForm>()!;
+        Assert.Equal(LocalizationUtils.Translate(ModalsTermConst.matchNoLongerAvailable), notice.contentText!.text);
+        player.SetFrame(5);
+        player.SetFrame(live.Count - 1);
+        _f.Host.StepFrames(2);
+        Assert.Single(SceneManager.FindAll<NotificationForm>());
+    }
+
+    [Fact]
+    public void Opening_the_own_match_with_none_running_keeps_the_screen_until_the_watchdog_at_25_seconds()
+    {
+        ViewMatchController.Instance.ViewSelfMatch();
+        _f.Pump(() => SceneManager.FindFirst<MatchPlayer>() is not null);
+        var screen = ModalSwapScene.inst!;
+
+        _f.Host.Advance(24, 0.1f);
+        Assert.True(screen.isShow);
+        Assert.DoesNotContain("Reconnect from modalSwap", _log.Messages(LogKind.Error));
+        Assert.Null(SceneManager.FindFirst<MatchPlayer>()!.MatchStream.CurrentValue);
+
+        _f.Host.Advance(1.5f, 0.1f);
+        Assert.Contains("Reconnect from modalSwap", _log.Messages(LogKind.Error));
+        _f.Host.Advance(1, 0.1f);
+        Assert.Equal(GP.nameMainMenuScene, GP.lastNameScene);
+    }
+
+    private void AdvanceTicks(int ticks)
+    {
+        for (var i = 0; i < ticks; i++)
+        {
+            _f.Pump(() => _clock.PendingTimers > 0);
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(150));
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Match.Events;
+using IceClub.Client.Match.Replay;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Platform;
+using IceClub.LocalServer.Hosting;
+
+// Records the demo replay: a short scripted match of the local server, watched by the client as the demo
+// account and written with the replay writer, as plain text and as the stored gzip file.
+//   dotnet run --project tools/RecordDemoReplay -- [assets/demo] [seed]
+var demo = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("assets", "demo"));
+var seed = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : DemoSeed;
+if (!Directory.Exists(Path.Combine(demo, "answers")))
+{
+    Console.Error.WriteLine("Not a demo data folder: " + demo);
+    return 2;
+}
+
+await using var server = await LocalGameServer.StartAsync(new LocalServerOptions
+{
+    Port = 0,
+    DataFolder = demo,
+    MatchPeriodTicks = 16,
+    MatchTimeScale = 0.02,
+    MatchSeed = seed,
+});
+ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
+using var host = new HeadlessHost();
+Log.ConsoleLevel = LogKind.Warning;
+var client = ServerWebSocket.Instance;
+host.Step();
+var hub = AccountService.Instance;
+using var login = new DemoLogin(client, "demo", "demo");
+client.Connect();
+Pump(() => hub.AccountDataProperty.CurrentValue is not null, "signing in");
+
+host.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }), TimeSpan.FromSeconds(10));
+Pump(() => hub.MatchService.Match.CurrentValue is { } id && hub.MatchService.GetMatchContainer(id) is not null, "starting the match");
+var container = hub.MatchService.GetMatchContainer(hub.MatchService.Match.CurrentValue!.Value)!;
+Pump(() => container.EventStream.Completed, "playing the match", 120);
+
+var text = new MemoryStream();
+host.Await(new MatchReplaySaver().Serialize(container, text, CancellationToken.None), TimeSpan.FromSeconds(30));
+var bytes = text.ToArray();
+var replays = Directory.CreateDirectory(Path.Combine(demo, "replays")).FullName;
+AtomicFile.WriteAllBytes(Path.Combine(replays, "demo-match.txt"), bytes);
+AtomicFile.WriteAllBytes(Path.Combine(demo, "files", "matches", "demo.gz"), Gzip.Compress(bytes));
+var stream = container.EventStream;
+var events = Enumerable.Range(0, stream.Count).Select(stream.GetEvent).ToList();
+var goals = events.OfType<ME_GameMoment>().Count(m => m is { action: "goal", done: true });
+Console.WriteLine($"seed {seed}: {stream.Count} events, {goals} goals, {events.OfType<ME_FinedPlayer>().Count()} penalties, " +
+    $"{events.OfType<ME_StopPeriod>().Count()} breaks, overtime {events.OfType<ME_Overtime>().Any()}; written to {replays} and files/matches/demo.gz");
+client.CloseWebSocket();
+return 0;
+
+void Pump(Func<bool> condition, string what, int seconds = 15)
+{
+    if (!host.PumpRealTime(condition, TimeSpan.FromSeconds(seconds)))
+        throw new TimeoutException("Timed out " + what);
+}
+
+internal static partial class Program
+{
+    /// <summary>The seed of the checked-in demo match: three short periods with goals, a penalty and the breaks.</summary>
+    private const int DemoSeed = 4;
+}
