@@ -49,6 +49,9 @@ public sealed class PhoneServicesSceneTests : IAsyncLifetime
             FileServerBase = _f.Server.HttpBaseUrl,
             TestStore = localServerStore ? new TestStoreLink(_f.Server.TestStoreUrl, () => _sessionToken) : null,
         });
+        // The advert runs in real time: long enough that it is still showing however slow the purchase is.
+        if (PhoneServices.Adverts is DesktopAdvertMediation adverts)
+            adverts.ViewSeconds = 600;
         SceneManager.Register(PhoneServicesScene.Name, PhoneServicesScene.Build);
         SceneManager.LoadSceneNow(PhoneServicesScene.Name);
         _login = new DemoLogin(ServerWebSocket.Instance, "demo", "demo");
