@@ -5,6 +5,8 @@ using IceClub.Client.Core;
 using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Net;
 using IceClub.Client.Ui;
+using IceClub.Client.Ui.ModalHub;
+using IceClub.Client.Ui.State;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
@@ -63,6 +65,8 @@ using (host)
     }
 
     SceneManager.LoadSceneNow(start);
+    NotificationsController.inst?.Call();
+    ModalSwapScene.GetOrCreate()?.StartFromController();
     AccountService.Instance.Touch();
     using var demoLogin = localServer is null ? null : new DemoLogin(ServerWebSocket.Instance, "demo", "demo");
     ServerWebSocket.Instance.Connect();
