@@ -26,6 +26,7 @@ public sealed class DevScenesTests : IDisposable
     [InlineData(SpriteGalleryScene.Name, "Rink", "Logo4")]
     [InlineData(UiKitScene.Name, "Card/Details", "Rival/Money")]
     [InlineData(UiBaseScene.Name, "CodePanel/Window/Code", "HelpWindow/Window/Text")]
+    [InlineData(UiHubScene.Name, "ModalInfoText/Window/Body/Title", "ModalRateFieldYesNo/Window/Body/Rate")]
     [InlineData("gallery-3", "Images Page", "Tab 3")]
     public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
     {

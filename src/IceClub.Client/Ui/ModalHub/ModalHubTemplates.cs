@@ -51,10 +51,10 @@ public static class ModalHubTemplates
     {
         var root = Root("ModalInfoText", parent);
         var form = root.Get<ModalInfoText>();
-        var frame = Window(root, 1100);
+        var frame = Window(root, 1000);
         var window = Body(frame);
         form.upText = window.Child("Title").Element(preferredHeight: 110).Term(ModalsTermConst.oh, ThemeText.Title).Get<Text>();
-        form.desText = window.Child("Description").Element(preferredHeight: 480).Term(ClubTermConst.somethingWrong, ThemeText.Body).Get<Text>();
+        form.desText = window.Child("Description").Element(preferredHeight: 400).Term(ClubTermConst.somethingWrong, ThemeText.Body).Get<Text>();
         var buttons = window.Child("Buttons").Element(preferredHeight: 150)
             .Horizontal(spacing: UiTheme.Current.Space(4), controlWidth: true, controlHeight: true, expandWidth: true);
         var shop = UiWidgets.Button(buttons, "WebShop", UiLabel.Term(ShopTermConst.shop), null, ThemeColor.SurfaceRaised);
@@ -70,15 +70,15 @@ public static class ModalHubTemplates
     private static ModalWithRateField BuildRateField(Transform? parent)
     {
         var root = Root("ModalRateFieldYesNo", parent);
-        var frame = Window(root, 1200);
+        var frame = Window(root, 1100);
         var window = Body(frame);
         var form = root.Get<ModalWithRateField>();
         form.titleWindow = window.Child("Title").Element(preferredHeight: 110).Text("", ThemeText.Title).Get<Text>();
-        form.mainText = window.Child("Question").Element(preferredHeight: 380).Text("", ThemeText.Body).Get<Text>();
+        form.mainText = window.Child("Question").Element(preferredHeight: 300).Text("", ThemeText.Body).Get<Text>();
         var rate = window.Child("Rate").Element(preferredHeight: 120).Panel(ThemeColor.SurfaceRaised, 1)
             .Horizontal(spacing: UiTheme.Current.Space(2), align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
         form.rateCounterTxt = rate.Child("Counter").Size(360, 110).Text("0", ThemeText.Number).Get<Text>();
-        form.ratePriceIcon = rate.Child("Icon").Size(90, 90).Image(ThemeColor.Text, ZeduroVovive.inst?.moneySpr).Get<Image>();
+        form.ratePriceIcon = rate.Child("Icon").Size(90, 90).Image(ThemeColor.Text, ZeduroVovive.MoneySprite).Get<Image>();
         form.rateConteiner = rate.gameObject;
         rate.gameObject.SetActive(false);
         var buttons = window.Child("Buttons").Element(preferredHeight: 150)

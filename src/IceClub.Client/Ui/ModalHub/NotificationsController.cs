@@ -234,7 +234,7 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         var window = ShowRewardMsgWin();
         if (window == null)
             return;
-        window!.SetupGift(ZeduroVovive.inst?.tokenSpr, tokensValue);
+        window!.SetupGift(ZeduroVovive.TokenSprite, tokensValue);
         AddModalAsync(window.gameObject).Forget();
     }
 

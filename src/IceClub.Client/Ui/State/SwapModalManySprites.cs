@@ -124,7 +124,7 @@ public sealed class SwapModalManySprites : IStrategySwapModal
         var graphics = Graphics(img, backHint, hintText);
         foreach (var graphic in graphics)
         {
-            graphic.color = new Color(1, 1, 1, 0);
+            graphic.color = Transparent(graphic);
             graphic.gameObject.SetActive(true);
         }
 
@@ -169,6 +169,13 @@ public sealed class SwapModalManySprites : IStrategySwapModal
         foreach (var graphic in graphics)
             graphic.gameObject.SetActive(false);
     }
+
+    /// <summary>
+    /// The background turns transparent white; the band and the hint keep the colour of their look (a white band
+    /// without art would hide a white hint).
+    /// </summary>
+    private Color Transparent(Graphic graphic) =>
+        ReferenceEquals(graphic, img) ? new Color(1, 1, 1, 0) : graphic.color with { a = 0 };
 
     private static Graphic[] Graphics(params Graphic?[] parts)
     {
