@@ -18,7 +18,7 @@ public class ShopService : ServiceSingleton<ShopService>
     public async Task<ShopItemData?> FindByShopProductIdAsync(string productId, CancellationToken cancellationToken = default)
     {
         var catalogue = await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameShopGetItems, null, cancellationToken);
-        return catalogue.items?.FirstOrDefault(item => item.value is ValueInApp inApp && inApp.productId == productId);
+        return catalogue?.items?.FirstOrDefault(item => item.value is ValueInApp inApp && inApp.productId == productId);
     }
 
     /// <summary>
