@@ -17,6 +17,7 @@ public static class ModalHubTemplates
     public static readonly Template<ModalLoader> Loader = new("Prefabs/ModalLoader", BuildLoader);
     public static readonly Template<RewardMsgWin> RewardMsg = new("Prefabs/rewardMsgWin", BuildRewardMsgWin);
     public static readonly Template<ModalSwapScene> SwapScene = new("Prefabs/ModalSwapScene", BuildSwapScene);
+    public static readonly Template<ModalNeedDownloadBundles> NeedDownload = new("Prefabs/ModalNeedDownloadBundles", BuildNeedDownload);
 
     public static void Register()
     {
@@ -25,6 +26,7 @@ public static class ModalHubTemplates
         TemplateRegistry.Register(Loader);
         TemplateRegistry.Register(RewardMsg);
         TemplateRegistry.Register(SwapScene);
+        TemplateRegistry.Register(NeedDownload);
     }
 
     private static UiNode Root(string name, Transform? parent) => UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Fill();
@@ -136,5 +138,33 @@ public static class ModalHubTemplates
         band.gameObject.SetActive(false);
         root.gameObject.SetActive(true);
         return screen;
+    }
+
+    private static ModalNeedDownloadBundles BuildNeedDownload(Transform? parent)
+    {
+        var root = Root("ModalNeedDownloadBundles", parent);
+        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
+        var window = Body(Window(root, 1100));
+        var prompt = root.Get<ModalNeedDownloadBundles>();
+        prompt.upText = window.Child("Title").Element(preferredHeight: 110).Text("", ThemeText.Title).Get<Text>();
+        prompt.desText = window.Child("Description").Element(preferredHeight: 300).Text("", ThemeText.Body).Get<Text>();
+        var problem = window.Child("ConnectionProblem").Element(preferredHeight: 80).Term("modals/badConnect", ThemeText.Caption, color: ThemeColor.Negative);
+        prompt.connectionProblemContent = problem.gameObject;
+        problem.gameObject.SetActive(false);
+        var progress = window.Child("Progress").Element(preferredHeight: 200)
+            .Vertical(spacing: UiTheme.Current.Space(2), controlWidth: true, controlHeight: true, expandWidth: true);
+        prompt.textDownload = progress.Child("Text").Element(preferredHeight: 70).Text("", ThemeText.Caption).Get<Text>();
+        var bar = progress.Child("Bar").Element(preferredHeight: 30).Panel(ThemeColor.SurfaceRaised, 1);
+        prompt.barAssetDownload = bar.Child("Fill").Fill().Filled(UiTheme.Current.Color(ThemeColor.Accent), 0, Image.FillMethod.Horizontal).Get<Image>();
+        prompt.textDownloadPercent = progress.Child("Percent").Element(preferredHeight: 70).Text("0%", ThemeText.Caption).Get<Text>();
+        prompt.goAssetDownload = progress.gameObject;
+        progress.gameObject.SetActive(false);
+        var buttons = window.Child("Buttons").Element(preferredHeight: 150)
+            .Horizontal(spacing: UiTheme.Current.Space(4), controlWidth: true, controlHeight: true, expandWidth: true);
+        prompt.btnQuit = UiWidgets.Button(buttons, "Quit", UiLabel.Term(UtilTermConst.close), null, ThemeColor.SurfaceRaised).button;
+        prompt.btnNo = UiWidgets.Button(buttons, "No", UiLabel.Term(UtilTermConst.no), null, ThemeColor.SurfaceRaised).button;
+        prompt.btnYes = UiWidgets.Button(buttons, "Yes", UiLabel.Term(UtilTermConst.yes), null, ThemeColor.Accent).button;
+        prompt.bloksButton = buttons.gameObject;
+        return prompt;
     }
 }
