@@ -40,6 +40,7 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
     private readonly Queue<Func<Task>> _tasks = new();
     private readonly DisposeBag _onDestroy = new();
     private bool _started;
+    private bool _looping;
 
     /// <summary>The label of the price window opened last; the arena-improvement card rewrites it.</summary>
     public static Text? UpdateForPrice;
@@ -76,20 +77,30 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         base.OnDestroy();
     }
 
+    private void Enqueue(Func<Task> showTask) => _tasks.Enqueue(showTask);
+
+    /// <summary>The idle look at the queue, once a frame: starts the loop when entries wait and none runs.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (_started && !_looping && _tasks.Count > 0)
+            StartLoopAsync().Forget();
+    }
+
     // ---- queue ----
 
     /// <summary>Queues a show task; it is called when its turn comes, and the queue waits for its task.</summary>
     public void ShowModalAsync(Func<Task> showTask)
     {
         ArgumentNullException.ThrowIfNull(showTask);
-        _tasks.Enqueue(showTask);
+        Enqueue(showTask);
     }
 
     /// <summary>Queues a window that is made only when its turn comes, then shown until it is destroyed.</summary>
     public void ShowModalAsync(Func<GameObject?> makeWindow)
     {
         ArgumentNullException.ThrowIfNull(makeWindow);
-        _tasks.Enqueue(() => ShowObjectAsync(makeWindow()));
+        Enqueue(() => ShowObjectAsync(makeWindow()));
     }
 
     /// <summary>
@@ -102,7 +113,7 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         window.SetActive(false);
         if (setupAsync is not null)
             await setupAsync();
-        _tasks.Enqueue(() => ShowObjectAsync(window));
+        Enqueue(() => ShowObjectAsync(window));
     }
 
     /// <summary>As <see cref="AddModalAsync(GameObject, Func{Task}?)"/>, the set-up given the shop item.</summary>
@@ -121,28 +132,34 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
     }
 
     /// <summary>
-    /// Runs the queued show tasks one at a time until the hub is destroyed; an empty queue costs a frame per
-    /// look. A failing entry is logged and dropped.
+    /// Runs the queued show tasks one at a time, each awaited, until the queue is empty or the hub is destroyed;
+    /// an entry queued while another runs starts as soon as that one ends. A failing entry is logged and
+    /// dropped. The hub's per-frame update starts it again when new entries wait, so an idle hub costs one
+    /// look a frame and allocates nothing.
     /// </summary>
     public async Task StartLoopAsync()
     {
-        while (Alive)
+        if (_looping)
+            return;
+        _looping = true;
+        try
         {
-            if (_tasks.Count == 0)
+            while (Alive && _tasks.Count > 0)
             {
-                await Frame.NextFrame();
-                continue;
+                var showTask = _tasks.Dequeue();
+                try
+                {
+                    await showTask();
+                }
+                catch (Exception e)
+                {
+                    Log.Error("modal queue: a window was dropped: " + e.Message);
+                }
             }
-
-            var showTask = _tasks.Dequeue();
-            try
-            {
-                await showTask();
-            }
-            catch (Exception e)
-            {
-                Log.Error("modal queue: a window was dropped: " + e.Message);
-            }
+        }
+        finally
+        {
+            _looping = false;
         }
     }
 
