@@ -10,6 +10,7 @@ public sealed record AppOptions
           --scene NAME        start in a registered scene
           --server-url URL    connect to this game server (WebSocket address)
           --local             use the built-in local server
+          --push-script FILE  (local server) push the timed events of FILE ("DELAY EVENT [PAYLOAD]" a line)
           --open URL          open a link (a deep link such as iceclub://matches/replayNAME); a running
                               instance of the same profile takes it over
           --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode
@@ -23,6 +24,7 @@ public sealed record AppOptions
     public string? ServerUrl { get; init; }
     public bool Local { get; init; }
     public string? Open { get; init; }
+    public string? PushScript { get; init; }
     public bool Help { get; init; }
     public string? Replay { get; init; }
     public int? ReplayFrame { get; init; }
@@ -112,6 +114,16 @@ public sealed record AppOptions
 
                     o = o with { ReplayFrame = frame };
                     break;
+                case "--push-script":
+                    var script = Value();
+                    if (string.IsNullOrWhiteSpace(script))
+                    {
+                        error = "--push-script needs a file name";
+                        return null;
+                    }
+
+                    o = o with { PushScript = script };
+                    break;
                 case "--local":
                     o = o with { Local = true };
                     break;
@@ -122,6 +134,12 @@ public sealed record AppOptions
                     error = "Unknown option: " + a;
                     return null;
             }
+        }
+
+        if (o.PushScript is not null && o.ServerUrl is not null && !o.Local)
+        {
+            error = "--push-script runs on the local server (not with --server-url)";
+            return null;
         }
 
         if (o.Screenshot is not null && o.Frames is null)

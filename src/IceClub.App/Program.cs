@@ -6,6 +6,7 @@ using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Match;
 using IceClub.Client.Net;
 using IceClub.Client.Ui;
+using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.State;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
@@ -59,7 +60,6 @@ using (host)
     UiTemplates.Register();
     DevScenes.Register();
     MatchScenes.Register();
-    ModalSwapScene.Create();
     if (options.Replay is { } replay)
     {
         if (!File.Exists(replay))
@@ -83,6 +83,8 @@ using (host)
 
     GP.currentNameScene = start;
     SceneManager.LoadSceneNow(start);
+    NotificationsController.inst?.Call();
+    ModalSwapScene.GetOrCreate()?.StartFromController();
     AccountService.Instance.Touch();
     using var demoLogin = localServer is null ? null : new DemoLogin(ServerWebSocket.Instance, "demo", "demo");
     ServerWebSocket.Instance.Connect();

@@ -29,6 +29,35 @@ public static class ServerChoice
 
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
         Log.Info("Local game server at " + server.WebSocketUrl);
+        if (options.PushScript is { } file)
+            StartPushScript(server, file);
         return server;
+    }
+
+    /// <summary>Runs the push script against the local server in the background; a bad file is logged.</summary>
+    private static void StartPushScript(LocalGameServer server, string file)
+    {
+        PushScript script;
+        try
+        {
+            script = PushScript.Load(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Error("The push script could not be read: " + e.Message);
+            return;
+        }
+
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await script.RunAsync(server, TimeProvider.System);
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                Log.Error("The push script stopped: " + e.Message);
+            }
+        });
     }
 }

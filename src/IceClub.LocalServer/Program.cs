@@ -4,12 +4,13 @@ using IceClub.LocalServer.Hosting;
 
 namespace IceClub.LocalServer;
 
-/// <summary>The stand-alone server: <c>--port N</c>, <c>--data FOLDER</c>, <c>--files FOLDER</c>, <c>--time-scale X</c>, <c>--quiet</c>.</summary>
+/// <summary>The stand-alone server: <c>--port N</c>, <c>--data FOLDER</c>, <c>--files FOLDER</c>, <c>--time-scale X</c>, <c>--quiet</c>, <c>--push-script FILE</c>.</summary>
 internal static class Program
 {
     public static async Task<int> Main(string[] args)
     {
         var options = new LocalServerOptions { Port = 8090, Log = Console.WriteLine };
+        Hosting.PushScript? pushScript = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException("Missing value after " + args[i]);
@@ -27,6 +28,9 @@ internal static class Program
                 case "--time-scale":
                     options.MatchTimeScale = double.Parse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture);
                     break;
+                case "--push-script":
+                    pushScript = Hosting.PushScript.Load(Next());
+                    break;
                 case "--quiet":
                     options.Log = null;
                     break;
@@ -41,6 +45,8 @@ internal static class Program
         Console.WriteLine($"Version check {server.VersionCheckUrl}");
         Console.WriteLine($"Files {server.HttpBaseUrl}");
         Console.WriteLine("Press Ctrl+C to stop.");
+        using var scriptStop = new CancellationTokenSource();
+        var scriptRun = pushScript?.RunAsync(server, TimeProvider.System, scriptStop.Token);
         var stop = new TaskCompletionSource();
         void OnSignal(PosixSignalContext context)
         {
@@ -51,6 +57,18 @@ internal static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         await stop.Task.ConfigureAwait(false);
+        await scriptStop.CancelAsync().ConfigureAwait(false);
+        if (scriptRun is not null)
+        {
+            try
+            {
+                await scriptRun.ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+        }
+
         return 0;
     }
 }

@@ -14,6 +14,48 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
     /// <summary>The account's language as the server names it ("english", "russian", ...); empty before the first record.</summary>
     public ReactiveProperty<string?> Language { get; } = new("");
 
+    /// <summary>The account's tokens.</summary>
+    public ReactiveProperty<long> Tokens { get; } = new(0);
+
+    /// <summary>The account's money.</summary>
+    public ReactiveProperty<long> Money { get; } = new(0);
+
+    /// <summary>The account's league ("european", "czech", ...); none before the first record or without one.</summary>
+    public ReactiveProperty<string?> league { get; } = new(null);
+
+    /// <summary>The season result of the rating tournament waiting to be shown, or none.</summary>
+    public ReactiveProperty<RatingRankData?> RatingReward { get; } = new(null);
+
+    /// <summary>A new rating rank id waiting to be shown, or none.</summary>
+    public ReactiveProperty<int?> RatingNew { get; } = new(null);
+
+    /// <summary>Whether the account takes offer notices.</summary>
+    public ReactiveProperty<bool> ShowNotifications { get; } = new(false);
+
+    /// <summary>Takes the followed values of an account record.</summary>
+    public void Set(AccountData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        Tokens.Value = record.tokens;
+        Money.Value = record.money;
+        league.Value = record.league;
+        RatingReward.Value = record.ratingReward;
+        RatingNew.Value = record.ratingNew;
+        ShowNotifications.Value = record.showNotifications;
+    }
+
+    /// <summary>Takes the followed values an account update carries.</summary>
+    public void Update(AccountUpdateData update)
+    {
+        ArgumentNullException.ThrowIfNull(update);
+        if (update.tokens is { } tokens)
+            Tokens.Value = tokens;
+        if (update.money is { } money)
+            Money.Value = money;
+        if (update.league is { } leagueName)
+            league.Value = leagueName;
+    }
+
     /// <summary>The account's push-notification choices, or none before the first record.</summary>
     public ReactiveProperty<PushSettingsData?> pushSettings { get; } = new(null);
 
@@ -35,5 +77,11 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         base.Clear();
         Language.Value = "";
         pushSettings.Value = null;
+        Tokens.Value = 0;
+        Money.Value = 0;
+        league.Value = null;
+        RatingReward.Value = null;
+        RatingNew.Value = null;
+        ShowNotifications.Value = false;
     }
 }

@@ -1,29 +1,30 @@
-using IceClub.Client.Account.Front;
+using System.Collections;
+using IceClub.Client.Account;
 using IceClub.Client.Net;
 using IceClub.Client.Ui.State;
-using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
-using IceClub.Engine.Platform.Services;
 
 namespace IceClub.Client.Core;
 
-/// <summary>The forced return to the registration scene when a scene change hangs or a login cannot go on.</summary>
+/// <summary>The connection watch's hand-over: back to the registration scene after a hung scene change or a failed login.</summary>
 public sealed class ConnectController : Singleton<ConnectController>
 {
-    /// <summary>
-    /// Closes the socket, shows the scene-change screen and, half a second later, loads the registration scene,
-    /// remembering where the player was (the match scene counts as the main menu) so the login can return there.
-    /// </summary>
-    public void GoToFirstSceneAfterReconnect() => ReturnAsync().Forget();
+    public const float WaitBeforeLoad = 0.5f;
 
-    private async Task ReturnAsync()
+    /// <summary>
+    /// Closes the socket, shows the scene-change screen and, half a second later, records the scene to return
+    /// to (the main menu instead of the match scene) and loads the registration scene. Runs on the app's
+    /// runner, so it outlives the scene it starts in.
+    /// </summary>
+    public void GoToFirstSceneAfterReconnect() => AppRunner.Run(GoToFirstScene());
+
+    private static IEnumerator GoToFirstScene()
     {
-        ServerWebSocket.Instance.CloseWebSocket();
+        ServerWebSocket.inst?.CloseWebSocket();
         ModalSwapScene.inst?.ShowModal();
-        await Frame.Delay(0.5f, unscaled: true, DestroyCancellationToken);
+        yield return new WaitForSecondsRealtime(WaitBeforeLoad);
         GP.lastNameScene = GP.currentNameScene == GP.nameGameScene ? GP.nameMainMenuScene : GP.currentNameScene;
-        PhoneServices.Analytics.CustomEvent("reconnect");
-        Log.Info(GP.notError + " reconnect, back to " + GP.nameRegistrationScene + " from " + GP.currentNameScene);
-        PlayerInfoManager.inst?.LoadScene(GP.nameRegistrationScene);
+        AnalyticsController.StepInGame("reconnect");
+        PlayerInfoManager.LoadScene(GP.nameRegistrationScene);
     }
 }

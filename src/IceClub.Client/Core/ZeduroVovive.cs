@@ -50,6 +50,12 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
         RegisterTextSprites();
     }
 
+    /// <summary>The money icon: the live utility's, else the shop package's.</summary>
+    public static Sprite? MoneySprite => (_current.Alive() ? _current!.moneySpr : null) ?? SpriteSource.Get(ShopPackage + "/" + MoneyIcon);
+
+    /// <summary>The token icon: the live utility's, else the shop package's.</summary>
+    public static Sprite? TokenSprite => (_current.Alive() ? _current!.tokenSpr : null) ?? SpriteSource.Get(ShopPackage + "/" + TokenIcon);
+
     /// <summary>
     /// The sprite assets of the inline currency tags ("money", "token", "star", "ads"): the shared currency
     /// icons when set, else the packaged pictures.

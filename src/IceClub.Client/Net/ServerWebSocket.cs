@@ -95,6 +95,7 @@ public sealed partial class ServerWebSocket : Singleton<ServerWebSocket>
         _started = true;
         Application.targetFrameRate = 30;
         _websocket.OnMessageEvent.Subscribe(OnMessageReceive);
+        RegisterGlobalReactions();
         _loops = new CancellationTokenSource();
         ParseServerMessagesAsync(_loops.Token).Forget();
         HandleServerMessagesAsync(_loops.Token).Forget();

@@ -11,6 +11,17 @@ namespace IceClub.Client.Ui;
 /// <summary>Common functions over UI objects: stretching, alpha, interactable bindings, fades and position following.</summary>
 public static class UIExtensions
 {
+    /// <summary>Shows a literal text, ending any term binding the label had, so that a language change keeps it.</summary>
+    public static void SetLiteral(this Text? text, string value)
+    {
+        if (text == null)
+            return;
+        var localized = text!.GetComponent<LocalizedText>();
+        if (localized != null)
+            localized!.enabled = false;
+        text.text = value;
+    }
+
     /// <summary>Makes the rectangle fill its parent: position zero, unit scale, zero offsets, anchors (0,0) to (1,1).</summary>
     public static void Stretch(RectTransform rectangle)
     {

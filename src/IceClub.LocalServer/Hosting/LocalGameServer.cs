@@ -213,6 +213,10 @@ public sealed class LocalGameServer : IAsyncDisposable
     public int PushEvent(long accountId, string name, string? dataJson) =>
         _services.Hub.SendToAccount(accountId, Wire.Event(name, dataJson));
 
+    /// <summary>The accounts signed in on at least one connection, in id order.</summary>
+    public IReadOnlyList<long> SignedInAccounts() =>
+        _services.Hub.All().Where(static s => s.AccountId is not null).Select(static s => s.AccountId!.Value).Distinct().Order().ToList();
+
     /// <summary>Pushes one event to every open connection, signed in or not.</summary>
     public int PushEventToAll(string name, string? dataJson) => SendRaw(null, Wire.Event(name, dataJson));
 

@@ -20,12 +20,15 @@ public sealed class DevScenesTests : IDisposable
         _app.Host.StepFrames(3);
     }
 
+    private bool Shown(string path) => SceneManager.FindByPath(path).Count == 1;
+
     [Theory]
     [InlineData(EngineTestScene.Name, "Puck", "Caption")]
     [InlineData(LocalizationScene.Name, "BestPlayers", "Countdown")]
     [InlineData(SpriteGalleryScene.Name, "Rink", "Logo4")]
     [InlineData(UiKitScene.Name, "Card/Details", "Rival/Money")]
     [InlineData(UiBaseScene.Name, "CodePanel/Window/Code", "HelpWindow/Window/Text")]
+    [InlineData(UiHubScene.Name, "ModalInfoText/Window/Body/Title", "ModalRateFieldYesNo/Window/Body/Rate")]
     [InlineData("gallery-3", "Images Page", "Tab 3")]
     [InlineData(ClubArtScene.Name, "Cut0Front", "Paid1")]
     public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
@@ -33,6 +36,8 @@ public sealed class DevScenesTests : IDisposable
         var sink = new MemoryLogSink();
         using var _ = Log.AddSink(sink);
         Open(scene);
+        // Some scenes show their parts after pictures painted on worker threads: give them real time to appear.
+        _app.Host.PumpRealTime(() => Shown(first) && Shown(second), TimeSpan.FromSeconds(15));
         Assert.True(_app.Host.FindObject(first).activeInHierarchy);
         Assert.True(_app.Host.FindObject(second).activeInHierarchy);
         Assert.Empty(sink.Entries.Where(e => e.Kind >= LogKind.Warning).Select(e => e.Message));

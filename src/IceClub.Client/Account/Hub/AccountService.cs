@@ -1,3 +1,4 @@
+using IceClub.Client.Competitions;
 using IceClub.Client.Core;
 using IceClub.Client.Match.Service;
 using IceClub.Client.Net;
@@ -68,6 +69,8 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         }
 
         MatchService.Set(record);
+        SelfInfo.Instance.Set(record);
+        CustomTournamentService.Instance.CustomTournamentCancel.Value = record.customTournamentCancel;
     }
 
     private void OnUpdateAccount(UpdateAccount? payload)
@@ -76,8 +79,12 @@ public sealed class AccountService : ServiceSingleton<AccountService>
             return;
         foreach (var update in updates)
         {
-            if (update is not null)
-                MatchService.Update(update);
+            if (update is null)
+                continue;
+            MatchService.Update(update);
+            SelfInfo.Instance.Update(update);
+            if (update.customTournamentCancel is { } cancel)
+                CustomTournamentService.Instance.CustomTournamentCancel.Value = cancel;
         }
     }
 }

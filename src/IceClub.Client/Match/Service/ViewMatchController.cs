@@ -1,5 +1,5 @@
 using System.Text;
-using IceClub.Client.Account.Front;
+using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Engine.Hosting;
@@ -97,7 +97,7 @@ public sealed class ViewMatchController : ServiceSingleton<ViewMatchController>
     }
 
     /// <summary>Loads the main menu (not awaited).</summary>
-    public void GoToMainMenu() => PlayerInfoManager.inst?.LoadScene(GP.nameMainMenuScene);
+    public void GoToMainMenu() => PlayerInfoManager.LoadScene(GP.nameMainMenuScene);
 
     /// <summary>The pending replay, which is then no longer pending.</summary>
     public Stream? PopReplayStream()
@@ -129,8 +129,5 @@ public sealed class ViewMatchController : ServiceSingleton<ViewMatchController>
     /// <summary>A stream of the text in UTF-8, at position 0.</summary>
     public static Stream GenerateStreamFromString(string text) => new MemoryStream(Encoding.UTF8.GetBytes(text), writable: false);
 
-    private static Task LoadSceneAsync(string sceneName) =>
-        PlayerInfoManager.inst is { } manager
-            ? manager.LoadSceneWithAsyncWait(sceneName)
-            : Task.FromException(new InvalidOperationException("No scene can be loaded: the engine is not running"));
+    private static Task LoadSceneAsync(string sceneName) => PlayerInfoManager.LoadSceneWithAsyncWait(sceneName);
 }

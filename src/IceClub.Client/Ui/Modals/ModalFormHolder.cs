@@ -86,12 +86,21 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
     /// Frames the content and shows it. The content's destruction always closes the frame; with
     /// <paramref name="autoClose"/> its close requests do too. <paramref name="noModal"/> has no effect.
     /// </summary>
-    public static ModalForm ShowForm<T>(T form, bool autoClose = true, bool noModal = false) where T : Component, IModalFormBase
+    public static ModalForm ShowForm<T>(T form, bool autoClose = true, bool noModal = false) where T : Component, IModalFormBase =>
+        Frame(form, autoClose ? form.OnClose : null);
+
+    /// <summary>
+    /// Frames a content whose type is known only at run time: its close requests close the frame when it is an
+    /// <see cref="IModalFormBase"/>, its destruction always.
+    /// </summary>
+    public static ModalForm ShowAnyForm(Component form) => Frame(form, (form as IModalFormBase)?.OnClose);
+
+    private static ModalForm Frame(Component form, Observable<Unit>? closeRequests)
     {
         var frame = CreateModalForm();
         var subscriptions = new DisposeBag();
-        if (autoClose)
-            subscriptions.Add(form.OnClose.Subscribe(frame, static (_, f) => f.Close()));
+        if (closeRequests is not null)
+            subscriptions.Add(closeRequests.Subscribe(frame, static (_, f) => f.Close()));
         subscriptions.Add(form.gameObject.DestroyCancellationToken.Register(static f => ((ModalForm)f!).Close(), frame));
         frame.AfterClose = subscriptions.Dispose;
         frame.SetContent(form.rectTransform);

@@ -1,3 +1,4 @@
+using IceClub.Client.Ui.Templates;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
@@ -34,7 +35,8 @@ public sealed class MatchSceneTests : IAsyncLifetime
             o.MatchPeriodTicks = 16;
         });
         MatchScenes.Register();
-        ModalSwapScene.Create();
+        UiTemplates.Register();
+        ModalSwapScene.GetOrCreate();
         GP.currentNameScene = "test";
         var client = ServerWebSocket.Instance;
         _f.Host.Step();

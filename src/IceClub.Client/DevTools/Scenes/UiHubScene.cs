@@ -1,0 +1,58 @@
+using IceClub.Client.Core;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Ui.ModalHub;
+using IceClub.Client.Ui.Modals;
+using IceClub.Client.Ui.State;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.DevTools.Scenes;
+
+/// <summary>
+/// The modal hub over the scene-change screen: an info dialog above, the bid confirmation with its price row
+/// below, and behind them the scene-change screen with its picture and hint.
+/// </summary>
+public static class UiHubScene
+{
+    public const string Name = "ui-hub";
+
+    /// <summary>Seconds after the dialogs before the scene-change screen shows (the dialogs hide it when they open).</summary>
+    public const float ScreenDelay = 0.8f;
+
+    public static void Build(Scene scene)
+    {
+        var root = UiNode.Canvas("UiHub");
+        root.Child("Background").Fill().Image(ThemeColor.Background);
+        root.gameObject.AddComponent<Opener>();
+    }
+
+    private sealed class Opener : Component
+    {
+        protected override void Start()
+        {
+            base.Start();
+            var hub = NotificationsController.inst!;
+            var screen = ModalSwapScene.GetOrCreate();
+            screen?.TryInit();
+
+            hub.InfoWinForClub(Localize(ModalsTermConst.system), Localize("modals/nearReboot"), Localize(UtilTermConst.ok));
+            Place(ModalFormHolder.inst!.Forms[^1], 940);
+            hub.ConfirmationRate(new PlayerAuctionInfo { nextCost = 1_250_000 });
+            Place(ModalFormHolder.inst!.Forms[^1], -150);
+            foreach (var frame in ModalFormHolder.inst!.Forms)
+                frame.SetBackgroundVisible(false);
+
+            Frame.DelayedCall(ScreenDelay, () => screen?.ShowModal(), unscaled: true, DestroyCancellationToken);
+        }
+
+        private static string Localize(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
+
+        private static void Place(ModalForm frame, float y)
+        {
+            if (frame.Content?.Find("Window") is RectTransform window)
+                window.anchoredPosition = new System.Numerics.Vector2(0, y);
+        }
+    }
+}

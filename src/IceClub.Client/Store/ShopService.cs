@@ -1,0 +1,44 @@
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Ui.ModalHub;
+
+namespace IceClub.Client.Store;
+
+/// <summary>The shop catalogue and the prices of its items.</summary>
+public class ShopService : ServiceSingleton<ShopService>
+{
+    /// <summary>
+    /// The store's localised price of an in-app product id; none when the store cannot price it. The desktop
+    /// build has no store, so by default in-app items have no price.
+    /// </summary>
+    public static Func<string, CancellationToken, Task<PriceValue?>> InAppPrice { get; set; } = static (_, _) => Task.FromResult<PriceValue?>(null);
+
+    /// <summary>The first catalogue item whose shop product id (its in-app product) is <paramref name="productId"/>; none when there is none.</summary>
+    public async Task<ShopItemData?> FindByShopProductIdAsync(string productId, CancellationToken cancellationToken = default)
+    {
+        var catalogue = await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameShopGetItems, null, cancellationToken);
+        return catalogue?.items?.FirstOrDefault(item => item.value is ValueInApp inApp && inApp.productId == productId);
+    }
+
+    /// <summary>
+    /// The item's price: tokens and money as their amounts with the currency tag, in-app items from the store.
+    /// Fails when the item has no price here.
+    /// </summary>
+    public async Task<PriceValue> GetPriceAsync(ShopItemData item, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        switch (item.value)
+        {
+            case ValueToken token:
+                return new PriceValue(token.count, ValutaConst.token, token.count + " " + NotificationsController.TokenSpriteTag);
+            case ValueMoney money:
+                return new PriceValue(money.count, ValutaConst.standart, money.count + " " + NotificationsController.MoneySpriteTag);
+            case ValueInApp inApp when inApp.productId is { } productId:
+                return await InAppPrice(productId, cancellationToken)
+                       ?? throw new InvalidOperationException("The store has no price for " + productId);
+            default:
+                throw new InvalidOperationException("The shop item " + item.id + " has no price");
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using IceClub.Client.Account;
+using IceClub.Client.Core;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Platform;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
+using R3;
+
+namespace IceClub.Client.Ui.Modals;
+
+/// <summary>
+/// The info dialog: a title, a description, one action button and a close button, and a web-shop button that
+/// stays hidden unless a caller shows it.
+/// </summary>
+public sealed class ModalInfoText : Component, IModalFormBase
+{
+    /// <summary>The web-shop address; the page opened is this address with "/buy".</summary>
+    public static string WebShopUrl { get; set; } = "https://shop.iceclub.example";
+
+    public Button? btnClose;
+    public Button? btnDo;
+    public Text? btnDoText;
+    public Text? upText;
+    public Text? desText;
+    public Action? DoAction;
+    public Button? XsollaBtn;
+
+    private readonly Subject<Unit> _close = new();
+
+    public Observable<Unit> OnClose => _close;
+
+    public string Title
+    {
+        set
+        {
+            upText.SetLiteral(value);
+        }
+    }
+
+    public string Description
+    {
+        set
+        {
+            desText.SetLiteral(value);
+        }
+    }
+
+    public string DoButtonText
+    {
+        set
+        {
+            btnDoText.SetLiteral(value);
+        }
+    }
+
+    /// <summary>Asks the host to close the window.</summary>
+    public void CloseModal() => _close.OnNext(Unit.Default);
+
+    protected override void Start()
+    {
+        base.Start();
+        if (btnDo != null)
+        {
+            btnDo!.interactable = true;
+            btnDo.onClick.AddListener(static () => SoundController.inst?.PlayClick());
+            btnDo.onClick.AddListener(DoActionClick);
+        }
+
+        if (btnClose != null)
+        {
+            btnClose!.interactable = true;
+            btnClose.onClick.AddListener(CloseModal);
+        }
+
+        XsollaBtn?.onClick.AddListener(OpenXsolla);
+    }
+
+    private void DoActionClick() => DoAction?.Invoke();
+
+    /// <summary>Opens the web-shop page and reports it.</summary>
+    public void OpenXsolla()
+    {
+        SystemShell.OpenUrl(WebShopUrl.TrimEnd('/') + "/buy");
+        AnalyticsController.AddCustomAnalytics("web_forward", "open");
+    }
+
+    protected override void OnDestroy()
+    {
+        _close.Dispose();
+        base.OnDestroy();
+    }
+}

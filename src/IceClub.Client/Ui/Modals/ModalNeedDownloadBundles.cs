@@ -1,0 +1,112 @@
+using IceClub.Client.Account;
+using IceClub.Client.Core;
+using IceClub.Client.Ui.Content;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
+
+namespace IceClub.Client.Ui.Modals;
+
+/// <summary>
+/// The content-download prompt: the size to download with yes, no and quit; after yes it shows the download's
+/// progress. Declining returns to the registration scene with the stored login kind cleared.
+/// </summary>
+public sealed class ModalNeedDownloadBundles : Component
+{
+    public const string TypeConnectKey = "TypeConnect";
+    public const double BytesPerMebibyte = 1_048_576;
+
+    private static ModalNeedDownloadBundles? _inst;
+
+    public Button? btnYes;
+    public Button? btnNo;
+    public Button? btnQuit;
+    public Text? upText;
+    public Text? desText;
+    public GameObject? bloksButton;
+    public Text? textDownload;
+    public Text? textDownloadPercent;
+    public GameObject? connectionProblemContent;
+    public GameObject? goAssetDownload;
+    public Image? barAssetDownload;
+
+    private readonly TaskCompletionSource<bool> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>The prompt made last, while it lives.</summary>
+    public static ModalNeedDownloadBundles? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _inst = this;
+    }
+
+    /// <summary>Fills the prompt for a download of <paramref name="size"/> bytes (shown in whole mebibytes, at least 1).</summary>
+    public void SetupText(double size)
+    {
+        bloksButton?.SetActive(true);
+        goAssetDownload?.SetActive(false);
+        SetInteractable(true);
+        upText.SetLiteral(LocalizationController.GetValueByTerm("modals/needDownloadBundlesUp", false) ?? "");
+        var mebibytes = Math.Max(1, (long)Math.Floor(size / BytesPerMebibyte));
+        desText.SetLiteral((LocalizationController.GetValueByTerm("modals/needDownloadBundlesDes", false) ?? "") +
+                           " <color=#DCDC00>" + mebibytes + " Mb</color>");
+        Replace(btnYes, Yes);
+        Replace(btnNo, No);
+        Replace(btnQuit, static () => Application.Quit());
+    }
+
+    /// <summary>True when the player agreed; cancelled when he declined.</summary>
+    public Task<bool> WaitAnswerAsync() => _answer.Task;
+
+    public void ShowNetworkProblem(bool value) => connectionProblemContent?.SetActive(value);
+
+    public void CloseModal() => GameObject.Destroy(gameObject);
+
+    private void Yes()
+    {
+        SetInteractable(false);
+        if (AssetBundleController.inst is { } bundles)
+            bundles.callbackGoodDownload = true;
+        bloksButton?.SetActive(false);
+        goAssetDownload?.SetActive(true);
+        _answer.TrySetResult(true);
+    }
+
+    private void No()
+    {
+        SetInteractable(false);
+        btnYes?.gameObject.SetActive(false);
+        btnNo?.gameObject.SetActive(false);
+        _answer.TrySetCanceled();
+        DevicePreferences.Current.SetString(TypeConnectKey, "");
+        PlayerInfoManager.LoadScene(GP.nameRegistrationScene);
+    }
+
+    private void SetInteractable(bool on)
+    {
+        if (btnYes != null)
+            btnYes!.interactable = on;
+        if (btnNo != null)
+            btnNo!.interactable = on;
+    }
+
+    private static void Replace(Button? button, Action action)
+    {
+        if (button == null)
+            return;
+        button!.onClick.RemoveAllListeners();
+        button.onClick.AddListener(() => action());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (AssetBundleController.inst is { } bundles)
+            bundles.callbackGoodDownload = false;
+        if (ReferenceEquals(_inst, this))
+            _inst = null;
+        _answer.TrySetCanceled();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace IceClub.LocalServer.Hosting;
+
+/// <summary>
+/// A timed push script: one line per event, "DELAY EVENT [PAYLOAD]", the delay in seconds after the previous
+/// line, the payload any JSON value (absent for an empty event). Blank lines and lines starting with "#" are
+/// skipped.
+/// </summary>
+public sealed class PushScript
+{
+    /// <summary>One scripted push.</summary>
+    public sealed record Line(double DelaySeconds, string EventName, string? PayloadJson);
+
+    private PushScript(IReadOnlyList<Line> lines) => Lines = lines;
+
+    public IReadOnlyList<Line> Lines { get; }
+
+    /// <summary>Reads a script; a malformed line fails with its line number.</summary>
+    public static PushScript Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var lines = new List<Line>();
+        var number = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            number++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var delay) || delay < 0)
+                throw new FormatException($"Push script line {number}: expected \"DELAY EVENT [PAYLOAD]\"");
+            string? payload = null;
+            if (parts.Length == 3)
+            {
+                payload = parts[2].Trim();
+                try
+                {
+                    using var _ = JsonDocument.Parse(payload);
+                }
+                catch (JsonException e)
+                {
+                    throw new FormatException($"Push script line {number}: the payload is not JSON ({e.Message})");
+                }
+            }
+
+            lines.Add(new Line(delay, parts[1], payload));
+        }
+
+        return new PushScript(lines);
+    }
+
+    /// <summary>Reads a script file.</summary>
+    public static PushScript Load(string path) => Parse(File.ReadAllText(path));
+
+    /// <summary>
+    /// Waits until an account is signed in, then pushes each line to every signed-in connection after its delay
+    /// on <paramref name="time"/>.
+    /// </summary>
+    public async Task RunAsync(LocalGameServer server, TimeProvider time, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        ArgumentNullException.ThrowIfNull(time);
+        while (server.SignedInAccounts().Count == 0)
+            await Task.Delay(TimeSpan.FromMilliseconds(100), time, cancellationToken).ConfigureAwait(false);
+        foreach (var line in Lines)
+        {
+            if (line.DelaySeconds > 0)
+                await Task.Delay(TimeSpan.FromSeconds(line.DelaySeconds), time, cancellationToken).ConfigureAwait(false);
+            foreach (var account in server.SignedInAccounts())
+                server.PushEvent(account, line.EventName, line.PayloadJson);
+        }
+    }
+}
