@@ -36,8 +36,9 @@ public sealed class TabSelectorAnimation : Component
 
     public void ChangeTab()
     {
-        SetTextColour(tabCounter, TabColors.Gold);
+        // The old tab first, so that choosing the shown tab again leaves it gold.
         SetTextColour(pastTab, TabColors.GreyAlpha);
+        SetTextColour(tabCounter, TabColors.Gold);
         if (tabCounter == 0)
             AnalyticsController.StepInGame("mainMenuTeamPosition");
         else if (tabCounter == 2)
