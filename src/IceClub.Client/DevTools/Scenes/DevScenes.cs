@@ -16,5 +16,6 @@ public static class DevScenes
         SceneManager.Register(UiKitScene.Name, UiKitScene.Build);
         SceneManager.Register(PhoneServicesScene.Name, PhoneServicesScene.Build);
         SceneManager.Register(UiBaseScene.Name, UiBaseScene.Build);
+        SceneManager.Register(UiListsScene.Name, UiListsScene.Build);
     }
 }

@@ -11,7 +11,8 @@ namespace IceClub.Client.Ui.Scroll;
 /// A pager over the scroll view on its object: the content's children are the items. While the player drags it
 /// follows the nearest item; otherwise it glides the content, in the fixed step, to rest at the current item.
 /// Next and previous wrap around; the buttons hide on the last and the first item. The items are listed again
-/// whenever the content's child count changes, and item 0 becomes current and the glide target.
+/// whenever the content's child count changes, and item 0 becomes current and the glide target. The glide moves
+/// the content only along the axes its view scrolls.
 /// </summary>
 public sealed class ScrollSnapController : Component
 {
@@ -145,8 +146,11 @@ public sealed class ScrollSnapController : Component
             return;
         }
 
+        // Only along the axes the view scrolls: items laid out in a row differ from the content's origin across it too.
         var p = content.anchoredPosition;
-        var target = new Vector2(-_currentPosition.X, -_currentPosition.Y);
+        var target = new Vector2(
+            _scrollRect!.horizontal ? -_currentPosition.X : p.X,
+            _scrollRect.vertical ? -_currentPosition.Y : p.Y);
         content.anchoredPosition = p + (target - p) * Math.Clamp(Time.fixedDeltaTime * speedSnap, 0, 1);
     }
 

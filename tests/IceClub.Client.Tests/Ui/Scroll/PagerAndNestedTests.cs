@@ -25,7 +25,7 @@ public sealed class PagerAndNestedTests : IDisposable
         screen.gameObject.SetActive(false);
         scroll = UiWidgets.ScrollView(screen, "Pager", horizontal: true, spacing: 0, padding: 0);
         UiNode.Wrap(scroll).Anchor(AnchorPreset.Center).Size(1000, 600);
-        UiNode.Wrap(scroll.content!).Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.PreferredSize);
+        UiNode.Wrap(scroll.content!).Fit(vertical: ContentSizeFitter.FitMode.Unconstrained, horizontal: ContentSizeFitter.FitMode.PreferredSize);
         for (var i = 0; i < items; i++)
             AddItem(scroll, i);
         next = UiWidgets.Button(screen, "Next", "›").button;
@@ -76,11 +76,15 @@ public sealed class PagerAndNestedTests : IDisposable
     public void The_content_glides_in_the_fixed_step_to_rest_at_the_current_item()
     {
         var pager = MakePager(3, out _, out _, out var scroll);
+        var y = scroll.content!.anchoredPosition.Y;
         pager.Next();
         pager.Next();
         _host.Advance(3);
         var item = (RectTransform)scroll.content!.GetChild(2);
         Assert.Equal(-item.anchoredPosition.X, scroll.content.anchoredPosition.X, 1);
+        Assert.NotEqual(0, item.anchoredPosition.Y);
+        // A horizontal pager keeps its content's height: the row's own offset across is not glided to.
+        Assert.Equal(y, scroll.content.anchoredPosition.Y);
     }
 
     [Fact]
