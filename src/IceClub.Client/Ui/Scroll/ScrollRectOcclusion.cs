@@ -48,9 +48,9 @@ public sealed class ScrollRectOcclusion : Component
         if (scrollView.content is not { } content || scrollView.transform is not RectTransform view)
             return;
         var viewport = view.rect;
-        foreach (var child in content.Children)
+        for (var i = 0; i < content.childCount; i++)
         {
-            if (child is not RectTransform item)
+            if (content.GetChild(i) is not RectTransform item)
                 break;
             var r = RectTransformUtility.CalculateRelativeRectTransformBounds(view, item);
             var shrunk = new Engine.Rendering.Rect(r.x + gap, r.y + gap, r.width - 2 * gap, r.height - 2 * gap);
