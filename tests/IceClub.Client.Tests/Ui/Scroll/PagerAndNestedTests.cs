@@ -135,6 +135,22 @@ public sealed class PagerAndNestedTests : IDisposable
         Assert.False(pager.IsScrolling);
     }
 
+    [Fact]
+    public void A_relayed_drag_moves_the_content_on_its_scrolling_axis_only()
+    {
+        var pager = MakePager(3, out _, out _, out var scroll);
+        var content = scroll.content!;
+        var start = content.anchoredPosition;
+        var centre = ((RectTransform)scroll.transform).ScreenRect.center;
+        pager.OnEventBeginDrag(new PointerEventData { position = centre });
+        Assert.True(pager.IsScrolling);
+        pager.OnEventDrag(new PointerEventData { position = centre + new Vector2(-100, 40) });
+        Assert.Equal(start.X - Time.deltaTime * 100, content.anchoredPosition.X, 2);
+        Assert.Equal(start.Y, content.anchoredPosition.Y);
+        pager.OnEventEndDrag(new PointerEventData());
+        Assert.False(pager.IsScrolling);
+    }
+
     /// <summary>A horizontal pager holding a vertical list whose rows carry the hand-off.</summary>
     private (ScrollRect pager, ScrollRect list, ScrollRectNested nested) MakeNested()
     {

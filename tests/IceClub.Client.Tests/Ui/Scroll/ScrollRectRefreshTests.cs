@@ -172,4 +172,18 @@ public sealed class ScrollRectRefreshTests : IDisposable
         Assert.Equal(1, _refreshes);
         Assert.True(_refresh.InHide);
     }
+
+    [Fact]
+    public void Disabling_stops_the_spin_and_enabling_starts_idle()
+    {
+        Pull(250);
+        _host.Advance(0.4f);
+        _refresh.enabled = false;
+        Assert.False(_refresh.InRefresh);
+        Assert.Equal(0, Normalized(_spinner.localEulerZ), 2);
+        _refresh.enabled = true;
+        Assert.Equal(0, _refresh.ShowValueNormalized.CurrentValue);
+        Pull(250);
+        Assert.Equal(2, _refreshes);
+    }
 }

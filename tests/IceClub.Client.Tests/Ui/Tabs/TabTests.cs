@@ -23,7 +23,7 @@ public sealed class TabTests : IDisposable
 
     private const float W = 1200;
 
-    private TabPanel MakePanel(int count, out RectTransform[] contents, bool active = true)
+    private TabPanel MakePanel(int count, out RectTransform[] contents, bool active = true, bool forceSwitch = false, bool useFade = false)
     {
         var screen = _root.Child("Tabs").Fill();
         screen.gameObject.SetActive(false);
@@ -46,6 +46,8 @@ public sealed class TabTests : IDisposable
         panel.tabs = tabs;
         panel.tabSelector = bar.rect;
         panel.tabContentRoot = area.rect;
+        panel.forceSwitch = forceSwitch;
+        panel.useFade = useFade;
         if (active)
             screen.gameObject.SetActive(true);
         _host.Step();
@@ -95,6 +97,35 @@ public sealed class TabTests : IDisposable
         Assert.False(contents[from].gameObject.activeSelf);
         AssertColour(ClientTheme.Gold, panel.tabs[to].tabButton.graphic!.color);
         AssertColour(ClientTheme.Gray, panel.tabs[from].tabButton.graphic!.color);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Forced_switches_swap_in_place_and_fades_cross_fade_in_place(bool forceSwitch, bool useFade)
+    {
+        var panel = MakePanel(2, out var contents, forceSwitch: forceSwitch, useFade: useFade);
+        panel.SelectTab(0);
+        _host.Step();
+        panel.SelectTab(1);
+        _host.Advance(0.1f);
+        Assert.Equal(Vector2.Zero, contents[1].anchoredPosition);
+        Assert.Equal(Vector2.Zero, contents[0].anchoredPosition);
+        if (forceSwitch)
+        {
+            Assert.False(contents[0].gameObject.activeSelf);
+        }
+        else
+        {
+            var group = contents[1].GetComponent<CanvasGroup>()!;
+            Assert.InRange(group.alpha, 0.01f, 0.99f);
+            Assert.True(contents[0].gameObject.activeSelf);
+        }
+
+        _host.Advance(0.5f);
+        Assert.True(contents[1].gameObject.activeSelf);
+        Assert.False(contents[0].gameObject.activeSelf);
     }
 
     [Fact]
