@@ -261,6 +261,28 @@ public sealed class TabTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_follows_its_targets_resizes_until_it_is_deactivated()
+    {
+        var header = MakeHeader(2, out var items, out _);
+        var bar = UiNode.Wrap(header.gameObject).Child("Bar").Anchor(AnchorPreset.TopLeft).Size(10, 10).Image(Color.White);
+        var selector = bar.Get<TabSelectorView>();
+        selector.selector = bar.rect;
+        var target = (RectTransform)items[1].transform;
+        selector.SetTarget(target);
+        _host.Advance(0.5f);
+        target.sizeDelta = new Vector2(400, 150);
+        _host.Advance(0.5f);
+        Assert.Equal(new Vector2(400, 150), bar.rect.sizeDelta);
+
+        bar.gameObject.SetActive(false);
+        target.sizeDelta = new Vector2(200, 150);
+        _host.Advance(0.5f);
+        Assert.Equal(new Vector2(400, 150), bar.rect.sizeDelta);
+        bar.gameObject.SetActive(true);
+        Assert.Equal(new Vector2(200, 150), bar.rect.sizeDelta);
+    }
+
+    [Fact]
     public void Pager_header_and_bar_of_a_composition_stay_on_one_page()
     {
         var header = MakeHeader(3, out var items, out _);
