@@ -14,4 +14,11 @@ public static class DevToolsTermConst
     public const string baseInfo = "devTools/baseInfo";
     public const string baseCode = "devTools/baseCode";
     public const string baseClock = "devTools/baseClock";
+    public const string listsKeyed = "devTools/listsKeyed";
+    public const string listsEmpty = "devTools/listsEmpty";
+    public const string listsGrouped = "devTools/listsGrouped";
+    public const string listsOrder = "devTools/listsOrder";
+    public const string listsRefresh = "devTools/listsRefresh";
+    public const string listsPager = "devTools/listsPager";
+    public const string listsTabs = "devTools/listsTabs";
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Scenes;
 
@@ -150,29 +151,66 @@ internal static class Lifecycle
         if (now != go.ActiveInHierarchyCached)
         {
             go.ActiveInHierarchyCached = now;
-            if (!IsBuilding && !go.IsDestroyed)
-            {
-                foreach (var c in go.Components.ToArray())
-                {
-                    if (now)
-                    {
-                        Awake(c);
-                        Enable(c);
-                    }
-                    else
-                    {
-                        Disable(c);
-                    }
-
-                    // A hook may have switched the object again; the latest call has already propagated.
-                    if (go.ActiveInHierarchyCached != now)
-                        return;
-                }
-            }
+            if (!IsBuilding && !go.IsDestroyed && !SwitchComponents(go, now))
+                return;
         }
 
-        foreach (var child in go.transform.ChildList.ToArray())
-            Propagate(child.gameObject, go.ActiveInHierarchyCached);
+        // Hooks may add or remove children while they are visited: walk a copy (a rented one, so that switching
+        // objects on and off allocates nothing).
+        var children = go.transform.ChildList;
+        var count = children.Count;
+        if (count == 0)
+            return;
+        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            children.CopyTo(copy);
+            for (var i = 0; i < count; i++)
+            {
+                // A child a hook moved elsewhere took its new parent's state when it moved.
+                if (ReferenceEquals(copy[i].parent, go.transform))
+                    Propagate(copy[i].gameObject, go.ActiveInHierarchyCached);
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Transform>.Shared.Return(copy);
+        }
+    }
+
+    /// <summary>Wakes and enables, or disables, each component; false when a hook switched the object again (that call has propagated).</summary>
+    private static bool SwitchComponents(GameObject go, bool now)
+    {
+        var count = go.Components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
+        {
+            go.Components.CopyTo(copy);
+            for (var i = 0; i < count; i++)
+            {
+                var c = copy[i];
+                if (now)
+                {
+                    Awake(c);
+                    Enable(c);
+                }
+                else
+                {
+                    Disable(c);
+                }
+
+                if (go.ActiveInHierarchyCached != now)
+                    return false;
+            }
+
+            return true;
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
+        }
     }
 
     public static void ComponentEnabledChanged(Component c)

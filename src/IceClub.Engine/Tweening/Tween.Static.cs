@@ -71,6 +71,14 @@ public abstract partial class Tween
     public static int Complete(EngineObject owner, bool withCallbacks = true) =>
         TweenRunner.ForEach(t => OwnedBy(t, owner), t => t.Complete(withCallbacks));
 
+    /// <summary>Pauses every running tween owned by <paramref name="owner"/> (as for <see cref="Kill(EngineObject, bool)"/>); the count paused.</summary>
+    public static int Pause(EngineObject owner) =>
+        TweenRunner.ForEach(t => OwnedBy(t, owner), static t => t.Pause());
+
+    /// <summary>Resumes every paused tween owned by <paramref name="owner"/>; the count resumed.</summary>
+    public static int Play(EngineObject owner) =>
+        TweenRunner.ForEach(t => OwnedBy(t, owner), static t => t.Play());
+
     /// <summary>True while <paramref name="owner"/> (or, for an object, one of its components) has a running tween.</summary>
     public static bool IsTweening(EngineObject owner)
     {

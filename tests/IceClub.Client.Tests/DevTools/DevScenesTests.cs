@@ -31,6 +31,7 @@ public sealed class DevScenesTests : IDisposable
     [InlineData(UiHubScene.Name, "ModalInfoText/Window/Body/Title", "ModalRateFieldYesNo/Window/Body/Rate")]
     [InlineData("gallery-3", "Images Page", "Tab 3")]
     [InlineData(ClubArtScene.Name, "Cut0Front", "Paid1")]
+    [InlineData(UiListsScene.Name, "Emptied/NoContent", "Grouped/Body/Groups")]
     public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
     {
         var sink = new MemoryLogSink();
@@ -112,5 +113,24 @@ public sealed class DevScenesTests : IDisposable
         var cells = _app.Host.FindObject("CodePanel/Window/Code/Cells").GetComponentsInChildren<Text>().Select(t => t.text);
         Assert.Equal(["a", "b", "-", "-"], cells);
         Assert.NotEqual("12:00", _app.Host.FindObject("CodePanel/Window/Clock").GetComponent<Client.Ui.Widgets.SmoothTextChange>()!.text);
+    }
+
+    [Fact]
+    public void The_lists_scene_keeps_its_keyed_list_up_to_date_and_its_headers_in_order()
+    {
+        Open(UiListsScene.Name);
+        var standings = _app.Host.FindObject("Standings/Rows");
+        Assert.Equal(4, standings.transform.childCount);
+        var emptied = _app.Host.FindObject("Emptied").transform;
+        Assert.False(emptied.Children.Single(c => c.gameObject.name == "Rows").gameObject.activeSelf);
+        var groups = _app.Host.FindObject("Grouped/Body/Groups").transform;
+        Assert.Equal(["Elite", "First", "Second"], groups.Children.Select(g => g.GetChild(0).GetComponent<Text>()!.text));
+
+        // The sortable table starts ordered by points; clicking the active column returns to the list's own order.
+        var table = _app.Host.FindObject("Sorted/Body/Table/Rows").transform;
+        Assert.Equal("Lakeside Lynx", table.GetChild(0).GetChild(0).GetComponent<Text>()!.text);
+        _app.Host.ClickObject("Columns/Column1");
+        Assert.Equal("Harbour Hawks", table.GetChild(1).GetChild(0).GetComponent<Text>()!.text);
+        Assert.Equal("Northern Owls", table.GetChild(2).GetChild(0).GetComponent<Text>()!.text);
     }
 }

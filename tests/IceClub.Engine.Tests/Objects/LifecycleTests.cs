@@ -188,4 +188,46 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal([1, 3], ran);
         Assert.Single(log.Entries, e => e.Message.Contains("listener failed"));
     }
+
+    private sealed class Reparenting : Component
+    {
+        public Action? OnEnabled;
+
+        protected internal override void OnEnable() => OnEnabled?.Invoke();
+    }
+
+    [Fact]
+    public void Hooks_that_change_children_or_switch_their_object_off_during_activation_are_honoured()
+    {
+        var root = new GameObject("Root");
+        root.SetActive(false);
+        var first = new GameObject("First", root.transform);
+        var firstProbe = first.AddComponent<Reparenting>();
+        var second = new GameObject("Second", root.transform);
+        var secondProbe = second.AddComponent<Probe>();
+        secondProbe.Trace = _trace;
+        var grandchild = new GameObject("Grandchild", second.transform);
+        grandchild.AddComponent<Probe>().Trace = _trace;
+        // The first child's hook moves the second child away: it was listed, so it is still visited, now under
+        // the inactive holder, and must stay off.
+        var holder = new GameObject("Holder");
+        holder.SetActive(false);
+        firstProbe.OnEnabled = () => second.transform.SetParent(holder.transform);
+
+        root.SetActive(true);
+        Assert.Empty(_trace);
+        Assert.False(second.activeInHierarchy);
+
+        // A hook that switches its own object off ends that activation: the children stay off.
+        var other = new GameObject("Other");
+        other.SetActive(false);
+        var self = other.AddComponent<Reparenting>();
+        var child = new GameObject("Child", other.transform);
+        child.AddComponent<Probe>().Trace = _trace;
+        self.OnEnabled = () => other.SetActive(false);
+        other.SetActive(true);
+        Assert.False(other.activeSelf);
+        Assert.False(child.activeInHierarchy);
+        Assert.Empty(_trace);
+    }
 }

@@ -490,4 +490,24 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(1, Tween.Kill(go));
         Assert.False(sequence.IsActive);
     }
+
+    [Fact]
+    public void Pausing_an_owners_tweens_holds_them_and_leaves_the_others_running()
+    {
+        var held = new GameObject("Held");
+        var other = new GameObject("Other");
+        held.transform.LocalMoveXTo(100, 1f).SetEase(Ease.Linear);
+        other.transform.LocalMoveXTo(100, 1f).SetEase(Ease.Linear);
+        _host.StepFrames(2);
+
+        Assert.Equal(1, Tween.Pause(held));
+        var at = held.transform.localPosition.X;
+        _host.StepFrames(2);
+        Assert.Equal(at, held.transform.localPosition.X);
+        Assert.True(other.transform.localPosition.X > at);
+
+        Assert.Equal(1, Tween.Play(held));
+        _host.Advance(2);
+        Assert.Equal(100, held.transform.localPosition.X, 3);
+    }
 }

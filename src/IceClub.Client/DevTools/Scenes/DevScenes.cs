@@ -18,5 +18,6 @@ public static class DevScenes
         SceneManager.Register(UiBaseScene.Name, UiBaseScene.Build);
         SceneManager.Register(ClubArtScene.Name, ClubArtScene.Build);
         SceneManager.Register(UiHubScene.Name, UiHubScene.Build);
+        SceneManager.Register(UiListsScene.Name, UiListsScene.Build);
     }
 }

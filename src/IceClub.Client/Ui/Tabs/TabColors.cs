@@ -1,0 +1,17 @@
+using IceClub.Client.Core;
+using IceClub.Engine.Rendering;
+
+namespace IceClub.Client.Ui.Tabs;
+
+/// <summary>The shared colours of tabs: those of <see cref="ZeduroVovive"/>, the theme's while it is absent.</summary>
+internal static class TabColors
+{
+    public static Color Gold => ZeduroVovive.inst is { } z ? z.goldColor : ClientTheme.Gold;
+
+    public static Color Gray => ZeduroVovive.inst is { } z ? z.grayColor : ClientTheme.Gray;
+
+    public static Color GreyAlpha => ZeduroVovive.inst is { } z ? z.greyAlphaColor : new Color(1f, 1f, 1f, 0.55f);
+
+    /// <summary>The tint of a pressed header item that is off.</summary>
+    public static readonly Color Pressed = new(0.45f, 0.45f, 0.45f, 1f);
+}

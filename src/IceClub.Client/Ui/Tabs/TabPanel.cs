@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Numerics;
+using IceClub.Client.Core;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Tweening;
+using IceClub.Engine.Ui;
+using R3;
+
+namespace IceClub.Client.Ui.Tabs;
+
+/// <summary>
+/// A row of tab buttons with a selector bar and one content per tab. Selecting a tab recolours the buttons (gold
+/// for the selected one), moves the bar under its button and switches the contents at once, by a cross-fade or by
+/// sliding them sideways by the content area's width. Selections during a switch are dropped; one made while the
+/// panel is inactive is done when it is next enabled.
+/// </summary>
+public sealed class TabPanel : Component
+{
+    /// <summary>One tab: its button and its optional content.</summary>
+    public sealed record TabInfo(TabButton tabButton, RectTransform? tabContent);
+
+    public TabInfo[] tabs = [];
+    public RectTransform? tabSelector;
+    public RectTransform? tabContentRoot;
+    public bool forceSwitch;
+    public bool useFade;
+
+    private bool _inAnimationState;
+    private int _pendingIndex = -1;
+    private readonly ReactiveProperty<int> _currentTabIndexProperty = new(-1);
+
+    /// <summary>The selected tab, −1 for none.</summary>
+    public ReadOnlyReactiveProperty<int> CurrentTabIndex => _currentTabIndexProperty;
+
+    public bool InAnimation => _inAnimationState;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            var index = i;
+            if (tabs[i].tabButton is { button: { } button } && button != null)
+                button.onClick.AddListener(() => SelectTab(index));
+        }
+
+        HideAll();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_pendingIndex != -1)
+            SelectTab(_pendingIndex);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _currentTabIndexProperty.Dispose();
+    }
+
+    private void HideAll()
+    {
+        _currentTabIndexProperty.Value = -1;
+        var gray = TabColors.Gray;
+        foreach (var tab in tabs)
+        {
+            if (tab.tabButton != null && tab.tabButton.graphic != null)
+                tab.tabButton.graphic!.color = gray;
+            if (tab.tabContent != null)
+                tab.tabContent!.gameObject.SetActive(false);
+        }
+    }
+
+    public void SelectTab(int index)
+    {
+        var previous = _currentTabIndexProperty.Value;
+        if (index == previous || _inAnimationState)
+            return;
+        if (!isActiveAndEnabled)
+        {
+            _pendingIndex = index;
+            return;
+        }
+
+        _inAnimationState = true;
+        _currentTabIndexProperty.Value = index;
+        var next = TabAt(index);
+        var old = TabAt(previous);
+        var d = old is null ? 0f : GP.timeMoveSelectors;
+        Tween.Sequence().SetOwner(this).AppendInterval(d).AppendCallback(() => _inAnimationState = false);
+
+        StartCoroutine(MoveSelector(next, d));
+        Recolour(next, TabColors.Gold, d);
+        Recolour(old, TabColors.Gray, d);
+        SwitchContents(next?.tabContent, old?.tabContent, previous < index ? 1 : -1, d);
+    }
+
+    private TabInfo? TabAt(int index) => index >= 0 && index < tabs.Length ? tabs[index] : null;
+
+    private IEnumerator MoveSelector(TabInfo? next, float d)
+    {
+        yield return null;
+        if (tabSelector == null)
+            yield break;
+        var bar = tabSelector!;
+        var height = bar.sizeDelta.Y;
+        if (next?.tabButton is { } button && button != null && button.transform is RectTransform target)
+        {
+            bar.LocalMoveXTo(target.localPosition.X, d);
+            bar.SizeTo(new Vector2(target.rect.width, height), d);
+        }
+        else
+        {
+            bar.SizeTo(new Vector2(0, height), d);
+        }
+    }
+
+    private static void Recolour(TabInfo? tab, Engine.Rendering.Color colour, float d)
+    {
+        if (tab?.tabButton is not { } button || button == null || button.graphic == null)
+            return;
+        var graphic = button.graphic!;
+        Tween.Kill(graphic);
+        if (d <= 0)
+            graphic.color = colour;
+        else
+            graphic.ColorTo(colour, d).SetOwner(graphic);
+    }
+
+    private void SwitchContents(RectTransform? next, RectTransform? old, int direction, float d)
+    {
+        if (forceSwitch || d <= 0 && !useFade)
+        {
+            if (next != null)
+            {
+                next!.gameObject.SetActive(true);
+                next.anchoredPosition = Vector2.Zero;
+            }
+
+            if (old != null)
+                old!.gameObject.SetActive(false);
+            return;
+        }
+
+        if (useFade)
+        {
+            if (next != null)
+                next!.gameObject.SetActiveSmoothly(true, d);
+            if (old != null)
+                old!.gameObject.SetActiveSmoothly(false, d);
+            return;
+        }
+
+        var s = direction * (tabContentRoot != null ? tabContentRoot!.rect.width : 0);
+        if (next != null)
+        {
+            Tween.Kill(next!);
+            next.gameObject.SetActive(true);
+            next.anchoredPosition = new Vector2(s, 0);
+            next.AnchorPosTo(Vector2.Zero, d);
+        }
+
+        if (old != null)
+        {
+            var leaving = old!;
+            Tween.Kill(leaving);
+            leaving.AnchorPosTo(new Vector2(-s, 0), d);
+            Tween.Sequence().SetOwner(leaving).AppendInterval(d).AppendCallback(() => leaving.gameObject.SetActive(false));
+        }
+    }
+}
