@@ -17,5 +17,6 @@ public static class DevScenes
         SceneManager.Register(PhoneServicesScene.Name, PhoneServicesScene.Build);
         SceneManager.Register(UiBaseScene.Name, UiBaseScene.Build);
         SceneManager.Register(ClubArtScene.Name, ClubArtScene.Build);
+        SceneManager.Register(RinkScene.Name, RinkScene.Build);
     }
 }
