@@ -29,13 +29,16 @@ public static class RinkBuilder
     public static readonly Vector2 RinkCentre = new(0, FieldController.minY + FieldController.fieldY / 2);
     public const float RinkPictureWidth = 4500;
     public const float RinkPictureHeight = 1860;
+    public const float BackWidth = 4740;
+    public const float BackHeight = 2100;
+    public const float LogoSize = 520;
     public const float TokenSize = 96;
-    public const float TokenScale = 1.5f;
-    public const float PuckSize = 44;
+    public const float TokenScale = 2.2f;
+    public const float PuckSize = 60;
     public const float TrailWidth = 0.3f;
     public const float CameraDistance = 10;
     /// <summary>How much of the rink's width the camera shows.</summary>
-    public const float ViewWidth = 2600;
+    public const float ViewWidth = 4500;
     public const int LocationPriority = 10;
     public const float FollowDamping = 0.25f;
     public const float Blend = 0.6f;
@@ -61,18 +64,17 @@ public static class RinkBuilder
         canvas.rectTransform.sizeDelta = new Vector2(CanvasWidth, CanvasHeight);
         canvasNode.transform.localScale = new Vector3(WorldScale);
 
-        var back = canvasNode.Child("BackField").Fill().Image(Color.White);
+        // The arena pictures stand upright like the rink: turned onto their side, the arena's boards frame the ice.
+        var back = canvasNode.Child("BackField").Anchor(AnchorPreset.Center).Size(BackHeight, BackWidth).Rotate(90).Image(Color.White);
         back.Get<ResViewer>();
         var zone = canvasNode.Child("Zone").Anchor(AnchorPreset.Center).Size(CanvasWidth, CanvasHeight).At(-RinkCentre.X, -RinkCentre.Y);
 
-        // The generated rink pictures stand upright: turn them onto their side.
         var ice = zone.Child("Field").Anchor(AnchorPreset.Center).Size(RinkPictureHeight, RinkPictureWidth).At(RinkCentre.X, RinkCentre.Y).Rotate(90).Image(Color.White);
         var iceViewer = ice.Get<ResViewer>();
         iceViewer.fileName = RinkPictureName;
-        var logo = TemplateRegistry.Get<LogoKeeper>(EmblemTemplates.LogoKeeperPath)!.Instantiate(zone.transform);
-        logo.rectTransform.anchorMin = logo.rectTransform.anchorMax = new Vector2(0.5f);
-        logo.rectTransform.sizeDelta = new Vector2(520, 520);
-        logo.rectTransform.anchoredPosition = RinkCentre;
+        // The logo keeper fits itself into its parent: a holder of the logo's size at the centre of the ice.
+        var logoHolder = zone.Child("IceLogo").Anchor(AnchorPreset.Center).Size(LogoSize, LogoSize).At(RinkCentre.X, RinkCentre.Y);
+        var logo = TemplateRegistry.Get<LogoKeeper>(EmblemTemplates.LogoKeeperPath)!.Instantiate(logoHolder.transform);
         logo.gameObject.SetActive(false);
 
         var lamps = zone.Child("Lamps");
