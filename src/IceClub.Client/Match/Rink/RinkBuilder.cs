@@ -35,7 +35,8 @@ public static class RinkBuilder
     public const float TokenSize = 96;
     public const float TokenScale = 2.2f;
     public const float PuckSize = 60;
-    public const float TrailWidth = 0.3f;
+    public const float TrailWidth = 0.2f;
+    public const float TrailSpacing = 22;
     public const float CameraDistance = 10;
     /// <summary>How much of the rink's width the camera shows.</summary>
     public const float ViewWidth = 4500;
@@ -190,7 +191,7 @@ public static class RinkBuilder
         {
             // Side by side across the puck so the four colours show as one band.
             var t = new GameObject("Trail" + i, trailRoot.transform);
-            t.transform.localPosition = new Vector3(0, (i - 1.5f) * PuckSize / 4, -1);
+            t.transform.localPosition = new Vector3(0, (i - 1.5f) * TrailSpacing, -1);
             var trail = t.AddComponent<TrailRenderer>();
             trail.startWidth = TrailWidth;
             trail.endWidth = TrailWidth / 4;
