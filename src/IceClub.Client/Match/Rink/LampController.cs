@@ -76,8 +76,10 @@ public sealed class LampController : Component
     {
         while (true)
         {
-            Glow(second);
-            Glow(first);
+            Grow(second);
+            Grow(first);
+            Turn(second);
+            Turn(first);
             first.gameObject.SetActive(true);
             second.gameObject.SetActive(true);
             yield return new WaitForSeconds(GameRandom.value / 5);
@@ -89,12 +91,9 @@ public sealed class LampController : Component
         }
     }
 
-    private static void Glow(Image image)
-    {
-        var scale = Math.Clamp(3 * GameRandom.value, MinScale, MaxScale);
-        image.transform.localScale = new Vector3(scale);
-        image.transform.localEulerZ = GameRandom.Range(0, 360);
-    }
+    private static void Grow(Image image) => image.transform.localScale = new Vector3(Math.Clamp(3 * GameRandom.value, MinScale, MaxScale));
+
+    private static void Turn(Image image) => image.transform.localEulerZ = GameRandom.Range(0, 360);
 
     private IEnumerator ShrinkLater()
     {
