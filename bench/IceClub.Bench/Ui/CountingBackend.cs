@@ -1,3 +1,4 @@
+using IceClub.Engine.Rendering.ThreeD;
 using System.Numerics;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -5,7 +6,7 @@ using IceClub.Engine.Rendering;
 namespace IceClub.Bench.Ui;
 
 /// <summary>A back-end that only counts draws (textures kept by a recorder), to measure the UI's own cost.</summary>
-public sealed class CountingBackend : IRenderBackend
+public sealed class CountingBackend : IRenderBackend, IRender3D
 {
     private readonly RecordingBackend _textures = new();
 
@@ -46,4 +47,14 @@ public sealed class CountingBackend : IRenderBackend
     public void EndRenderTarget() { }
 
     public void RunCustomPass(GameObject? source, string name, Action pass) => pass();
+
+    public void BeginCamera(GameObject? source, in CameraPass pass) { }
+
+    public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided) => Draws++;
+
+    public void BeginWorldCanvas(GameObject? source, in System.Numerics.Matrix4x4 canvasToWorld) { }
+
+    public void EndWorldCanvas() { }
+
+    public void EndCamera() { }
 }

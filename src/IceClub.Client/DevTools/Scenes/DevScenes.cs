@@ -19,5 +19,6 @@ public static class DevScenes
         SceneManager.Register(ClubArtScene.Name, ClubArtScene.Build);
         SceneManager.Register(UiHubScene.Name, UiHubScene.Build);
         SceneManager.Register(UiListsScene.Name, UiListsScene.Build);
+        SceneManager.Register(RinkScene.Name, RinkScene.Build);
     }
 }

@@ -1,5 +1,6 @@
 using IceClub.Client.Core;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
@@ -8,27 +9,54 @@ using IceClub.Engine.Ui;
 namespace IceClub.Client.Ui.Content;
 
 /// <summary>
-/// The content packages and the sprite look-ups by package folder. A package is found among those opened in
-/// memory (<see cref="ContentPackages"/>); a package file on the device is not opened here, since a package is
-/// data only and is opened after its length and digest match the trusted manifest. The sprite look-ups read the
+/// The content packages and the sprite look-ups by package folder. A package is opened from its file in the
+/// persistent data folder on request (through <see cref="openPackage"/>), mounted in <see cref="ContentPackages"/>
+/// and closed 5 s after its last request; what was taken from it stays valid. The sprite look-ups read the
 /// packaged resources at "&lt;member&gt;/&lt;name&gt;" and never open a package.
 /// </summary>
 public sealed class AssetBundleController : Singleton<AssetBundleController>
 {
+    /// <summary>Seconds a package stays open after its last request.</summary>
+    public static float timeLifeAsset = 5.0f;
+
     /// <summary>The player agreed to download the content packages (set by the download prompt, cleared when it goes).</summary>
     public bool callbackGoodDownload;
 
-    /// <summary>The open package of that name, or none (also while its file is on the device but not verified and opened).</summary>
+    /// <summary>The names of every package, in enumeration order.</summary>
+    public readonly List<string> listNameAssetsBundle = [.. Enum.GetNames<NamesBundles>()];
+
+    /// <summary>A download pass has finished.</summary>
+    public bool canContinue;
+
+    /// <summary>The stall watchdog fired.</summary>
+    public bool allIsBad;
+
+    public int currentIndex;
+    public bool isDownloadNow;
+    public float timeLastUpdateDownload;
+    public float lastPercent;
+    public int currentSleep;
+
+    /// <summary>The open packages, in opening order.</summary>
+    public readonly List<AssetBundleInfo> listAssetBundleInfo = [];
+
+    /// <summary>Opens a package file (name, full path); the project's own zip format unless a test replaces it.</summary>
+    public Func<string, string, ContentPackage?> openPackage = ContentPackageFormat.Open;
+
+    /// <summary>The persistent data folder + "/" + the file name.</summary>
+    public static string GetFullPathPlatform(string nameFile) => SafeFileName.Combine(PersistentFolder, nameFile);
+
+    /// <summary>The open package of that name (renewing its 5 s), else the one opened from its file, else none.</summary>
     public ContentPackage? GetAssetBundle(string name)
     {
         if (string.IsNullOrEmpty(name))
             return null;
-        if (ContentPackages.Find(name) is { } open)
+        if (GetNeedAssetBundle(name) is { } open)
             return open;
         string file;
         try
         {
-            file = SafeFileName.Combine(PersistentFolder, name);
+            file = GetFullPathPlatform(name);
         }
         catch (UnsafePathException)
         {
@@ -36,9 +64,80 @@ public sealed class AssetBundleController : Singleton<AssetBundleController>
             return null;
         }
 
-        if (File.Exists(file))
-            Log.Warning("Content package " + name + " is on the device but not verified against the manifest; not opened");
+        if (!File.Exists(file))
+            return ContentPackages.Find(name);
+        var package = openPackage(name, file);
+        var info = new AssetBundleInfo { nameAsset = name, assetBundle = package, timeLastUsed = timeLifeAsset };
+        if (package is not null)
+            info.mounting = ContentPackages.Mount(package);
+        listAssetBundleInfo.Add(info);
+        return package;
+    }
+
+    /// <summary>The open entry of that name, its close renewed; none when it is not open.</summary>
+    public ContentPackage? GetNeedAssetBundle(string nameAsset)
+    {
+        foreach (var info in listAssetBundleInfo)
+        {
+            if (info.iUnload || info.nameAsset != nameAsset || info.assetBundle is null)
+                continue;
+            info.timeLastUsed = timeLifeAsset;
+            return info.assetBundle;
+        }
+
         return null;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        var dt = Time.deltaTime;
+        if (isDownloadNow)
+        {
+            timeLastUpdateDownload -= dt;
+            if (timeLastUpdateDownload < 0)
+            {
+                timeLastUpdateDownload = 100;
+                allIsBad = true;
+            }
+        }
+
+        for (var i = 0; i < listAssetBundleInfo.Count; i++)
+        {
+            var info = listAssetBundleInfo[i];
+            if (info.assetBundle is null)
+            {
+                listAssetBundleInfo.RemoveAt(i);
+                break;
+            }
+
+            if (info.iUnload)
+                continue;
+            info.timeLastUsed -= dt;
+            if (info.timeLastUsed < 0)
+                Close(info);
+        }
+    }
+
+    /// <summary>Clears the pass flags, stops the routines and closes every open package.</summary>
+    public void Resets()
+    {
+        canContinue = false;
+        allIsBad = false;
+        StopAllCoroutines();
+        foreach (var info in listAssetBundleInfo)
+            if (!info.iUnload)
+                Close(info);
+    }
+
+    private static void Close(AssetBundleInfo info)
+    {
+        info.iUnload = true;
+        info.mounting?.Dispose();
+        info.mounting = null;
+        info.assetBundle?.Close();
+        // The closed package object is gone: the walk removes its entry on a later frame.
+        info.assetBundle = null;
     }
 
     /// <summary>
@@ -63,7 +162,12 @@ public sealed class AssetBundleController : Singleton<AssetBundleController>
     public Task<Sprite?> LoadSpriteAsync(NamesBundles package, string name, CancellationToken cancellation = default) =>
         SpriteSource.LoadAsync(package + "/" + name, cancellation);
 
-    private static string PersistentFolder => _persistentFolder ??= AppPaths.CreateDefault().PersistentDataPath;
+    /// <summary>The device's persistent data folder (replaceable for tests and tools).</summary>
+    public static string PersistentFolder
+    {
+        get => _persistentFolder ??= AppPaths.CreateDefault().PersistentDataPath;
+        set => _persistentFolder = value;
+    }
 
     private static string? _persistentFolder;
 }

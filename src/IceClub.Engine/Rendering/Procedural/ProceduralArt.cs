@@ -94,8 +94,10 @@ public static partial class ProceduralArt
             return ProceduralKind.Panel;
         if (Has(name, "ranks_", "rank_") || folder.EndsWith("ranks"))
             return name == "lock" ? ProceduralKind.Icon : ProceduralKind.Rank;
-        if (Has(name, "builds_", "building"))
+        if (Has(name, "builds_", "buildswindow_", "building"))
             return ProceduralKind.Building;
+        if (Has(name, "league_"))
+            return ProceduralKind.Medal;
         if (Has(name, "tactic", "scheme"))
             return ProceduralKind.Tactic;
         if (Has(name, "packimage", "pack"))

@@ -258,6 +258,31 @@ public sealed class Camera : Component
     internal CameraPass Pass() => new(gameObject.name, worldToCameraMatrix, projectionMatrix, pixelWidth, pixelHeight, clearFlags, backgroundColor,
         targetTexture is { IsReleased: false } t ? t : null);
 
+    private string? _passLabelName;
+    private string _passLabel = "";
+    private Action? _drawPending;
+    internal IRenderBackend? PendingBackend;
+    internal IRender3D? PendingRender3D;
+    internal CameraPass PendingPass;
+
+    /// <summary>"camera " + the object's name, made again only when the name changes.</summary>
+    internal string PassLabel
+    {
+        get
+        {
+            if (!ReferenceEquals(_passLabelName, gameObject.name))
+            {
+                _passLabelName = gameObject.name;
+                _passLabel = "camera " + _passLabelName;
+            }
+
+            return _passLabel;
+        }
+    }
+
+    /// <summary>Draws the pending pass; one delegate per camera, so a frame's pass allocates nothing.</summary>
+    internal Action DrawPending => _drawPending ??= () => CameraRenderer.DrawPending(this);
+
     internal static void Reset()
     {
         Enabled.Clear();

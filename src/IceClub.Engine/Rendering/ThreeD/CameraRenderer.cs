@@ -51,13 +51,22 @@ internal static class CameraRenderer
             backend.BeginRenderTarget(target);
         try
         {
-            backend.RunCustomPass(camera.gameObject, "camera " + camera.gameObject.name, () => DrawCamera(backend, r3, camera, pass));
+            camera.PendingBackend = backend;
+            camera.PendingRender3D = r3;
+            camera.PendingPass = pass;
+            backend.RunCustomPass(camera.gameObject, camera.PassLabel, camera.DrawPending);
         }
         finally
         {
             if (pass.Target is not null)
                 backend.EndRenderTarget();
         }
+    }
+
+    internal static void DrawPending(Camera camera)
+    {
+        if (camera.PendingBackend is { } backend && camera.PendingRender3D is { } r3)
+            DrawCamera(backend, r3, camera, camera.PendingPass);
     }
 
     private static void DrawCamera(IRenderBackend backend, IRender3D r3, Camera camera, in CameraPass pass)
