@@ -2,6 +2,7 @@ using IceClub.App;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
+using IceClub.Client.Core.Startup;
 using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Net;
 using IceClub.Client.Ui;
@@ -54,18 +55,27 @@ using (host)
     LocalizationController.StartUp();
     using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
     UiTemplates.Register();
+    SplashScene.Register();
+    RegistrationStandInScene.Register();
     DevScenes.Register();
-    var start = options.Scene ?? EngineTestScene.Name;
+    RegistrationStandIn.DemoAccount = localServer is null ? null : ("demo", "demo");
+    var start = options.Scene ?? SplashScene.Name;
     if (!SceneManager.IsRegistered(start))
     {
         Console.Error.WriteLine($"Unknown scene: {start}. Scenes: {string.Join(", ", SceneManager.RegisteredScenes)}");
         return 2;
     }
 
-    SceneManager.LoadSceneNow(start);
     AccountService.Instance.Touch();
-    using var demoLogin = localServer is null ? null : new DemoLogin(ServerWebSocket.Instance, "demo", "demo");
-    ServerWebSocket.Instance.Connect();
+    GP.currentNameScene = start;
+    SceneManager.LoadSceneNow(start);
+    if (start != SplashScene.Name && start != RegistrationStandInScene.Name)
+    {
+        // Developer scenes skip the start-up: connect and sign the demo account in here.
+        ServerWebSocket.Instance.Connect();
+        RegistrationStandIn.EnsureDemoLogin();
+    }
+
     try
     {
         host.Run();

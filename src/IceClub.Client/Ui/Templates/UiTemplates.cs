@@ -12,5 +12,6 @@ public static class UiTemplates
         TemplateRegistry.Register(ModalTemplates.TwoAuthWindow);
         TemplateRegistry.Register(ModalTemplates.Confirm);
         TemplateRegistry.Register(ModalTemplates.Loader);
+        Core.Startup.StartupTemplates.Register();
     }
 }
