@@ -11,6 +11,11 @@ namespace IceClub.Client.Account;
 /// </summary>
 public class SelfInfo : ServiceSingleton<SelfInfo>
 {
+    private readonly ReactiveProperty<long> _accountId = new(0);
+
+    /// <summary>The own account id; 0 before the first record.</summary>
+    public ReadOnlyReactiveProperty<long> accountId => _accountId;
+
     /// <summary>The account's language as the server names it ("english", "russian", ...); empty before the first record.</summary>
     public ReactiveProperty<string?> Language { get; } = new("");
 
@@ -30,9 +35,26 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
             pushSettings.Value = updateParams.pushSettings;
     }
 
+    /// <summary>Takes the followed values of a full account record.</summary>
+    public void Set(AccountData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        _accountId.Value = record.accountId;
+        Language.Value = record.language ?? "";
+        pushSettings.Value = record.pushSettings;
+    }
+
+    /// <summary>Takes the followed values an account update carries.</summary>
+    public void Update(AccountUpdateData update)
+    {
+        if (update?.language is { } language)
+            Language.Value = language;
+    }
+
     public override void Clear()
     {
         base.Clear();
+        _accountId.Value = 0;
         Language.Value = "";
         pushSettings.Value = null;
     }

@@ -2,6 +2,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Match.Service;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Onboarding;
 using IceClub.Client.Team;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
@@ -49,7 +50,12 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     }
 
     /// <summary>Clears every per-account service.</summary>
-    public void ClearAll() => MatchService.Clear();
+    public void ClearAll()
+    {
+        MatchService.Clear();
+        SelfInfo.Instance.Clear();
+        TutorService.Instance.Clear();
+    }
 
     /// <summary>Forgets the record; the per-account services keep theirs.</summary>
     public override void Clear()
@@ -67,7 +73,9 @@ public sealed class AccountService : ServiceSingleton<AccountService>
             _latestAccountId = record.accountId;
         }
 
+        SelfInfo.Instance.Set(record);
         MatchService.Set(record);
+        TutorService.Instance.Set(record);
     }
 
     private void OnUpdateAccount(UpdateAccount? payload)
@@ -76,8 +84,11 @@ public sealed class AccountService : ServiceSingleton<AccountService>
             return;
         foreach (var update in updates)
         {
-            if (update is not null)
-                MatchService.Update(update);
+            if (update is null)
+                continue;
+            SelfInfo.Instance.Update(update);
+            MatchService.Update(update);
+            TutorService.Instance.Update(update);
         }
     }
 }

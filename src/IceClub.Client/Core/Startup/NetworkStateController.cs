@@ -25,6 +25,9 @@ public sealed class NetworkStateController : Singleton<NetworkStateController>
     public float connectedHoldTime = 0.5f;
 
     private ServerWebSocket? _webSocket;
+
+    /// <summary>The watched connection state; the server client's when not set before the start.</summary>
+    public Observable<ConnectionState>? ConnectionStateSource { get; set; }
     private readonly DisposeBag _onDestroy = new();
     private Tween? _currentTween;
 
@@ -37,7 +40,8 @@ public sealed class NetworkStateController : Singleton<NetworkStateController>
         if (!IsInstance)
             return;
         _webSocket = ServerWebSocket.inst;
-        _webSocket?.ConnectionStateProperty.Pairwise().Subscribe(this, static (pair, s) => s.OnStateChanged(pair.Previous, pair.Current)).AddTo(_onDestroy);
+        ConnectionStateSource ??= _webSocket?.ConnectionStateProperty;
+        ConnectionStateSource?.Pairwise().Subscribe(this, static (pair, s) => s.OnStateChanged(pair.Previous, pair.Current)).AddTo(_onDestroy);
         Hide();
     }
 

@@ -157,7 +157,8 @@ public sealed class ProjectInitController : Component
     {
         Log.Info(string.Format("Server changed to {0}", typeServer));
         RemoteConfig.inst?.ChangeEnvironment(typeServer);
-        if (ServerWebSocket.inst is not { } socket)
+        // Before the client exists there is no connection to renew; the next one uses the new type.
+        if (!ServerWebSocket.HasInstance || ServerWebSocket.inst is not { } socket)
             return;
         if (socket.ConnectionStateProperty.CurrentValue != ConnectionState.Disconnected)
         {

@@ -109,8 +109,9 @@ public sealed class SplashController : Component
 
         if (canvasGroup1 is null)
             return;
-        // A cancelled fade stops where it is.
-        await canvasGroup1.FadeTo(1, FadeSeconds).SetOwner(canvasGroup1).SetCancellation(cancellationToken).AwaitCompletion(cancellationToken);
+        // A cancelled fade stops where it is and ends the wait on the frame loop.
+        await canvasGroup1.FadeTo(1, FadeSeconds).SetOwner(canvasGroup1).SetCancellation(cancellationToken).AwaitCompletion();
+        cancellationToken.ThrowIfCancellationRequested();
         await Frame.Delay(HoldSeconds, cancellationToken: cancellationToken);
         canvasGroup1.FadeTo(0, FadeSeconds).SetOwner(canvasGroup1).SetCancellation(cancellationToken);
     }
