@@ -11,6 +11,7 @@ namespace IceClub.Client.Core.Startup;
 public static class StartupTemplates
 {
     public static readonly Template<SplashController> Splash = new("Prefabs/SplashController", BuildSplash);
+    public static readonly Template<LoaderCanvasController> LoaderCanvas = new("Prefabs/LoaderCanvas", BuildLoaderCanvas);
 
     /// <summary>The folder of the splash pictures.</summary>
     public const string SplashFolder = "NewSplash/";
@@ -27,6 +28,7 @@ public static class StartupTemplates
         }
 
         TemplateRegistry.Register(Splash);
+        TemplateRegistry.Register(LoaderCanvas);
     }
 
     private static UiNode Root(string name, Transform? parent) => UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Fill();
@@ -53,5 +55,23 @@ public static class StartupTemplates
         // The tap target lies over everything; it is transparent.
         splash.top = root.Child("Top").Fill().Image(Color.Clear).Hits(true).gameObject;
         return splash;
+    }
+
+    private static LoaderCanvasController BuildLoaderCanvas(Transform? parent)
+    {
+        var root = UiNode.Canvas("LoaderCanvas", sortingOrder: 950, parent: parent);
+        var loader = root.Get<LoaderCanvasController>();
+        var panel = root.Child("BlockPanel").Fill();
+        loader.blockPanel = panel.rect;
+        loader.blockImg = panel.Child("Block").Fill().Image(ThemeColor.Overlay).Hits(true).Get<Image>();
+        var circle = panel.Child("Circle").Anchor(AnchorPreset.Center).Size(260, 260)
+            .Filled(UiTheme.Current.Color(ThemeColor.Accent), 0, Image.FillMethod.Radial360, SpriteSource.Get("Icons/circle"));
+        loader.circle = circle.Get<Image>();
+        loader.upText = panel.Child("UpText").Anchor(AnchorPreset.Center).Size(1200, 120).At(0, 260).Text("", ThemeText.Heading).Get<Text>();
+        loader.infoText = panel.Child("Info").Fill(60, 60, 60, 60).Text("", ThemeText.Caption, TextAnchor.UpperLeft).Get<Text>();
+        var button = panel.Child("InfoButton").Anchor(AnchorPreset.TopLeft).Size(200, 200).At(100, -100).Image(Color.Clear).Hits(true).Button();
+        loader.btn = button.Get<Engine.Ui.Controls.Button>();
+        loader.imgBtn = button.Get<Image>();
+        return loader;
     }
 }
