@@ -58,6 +58,7 @@ using (host)
     SplashScene.Register();
     RegistrationStandInScene.Register();
     DevScenes.Register();
+    OptionsScene.Register();
     RegistrationStandIn.DemoAccount = localServer is null ? null : ("demo", "demo");
     var start = options.Scene ?? SplashScene.Name;
     if (!SceneManager.IsRegistered(start))

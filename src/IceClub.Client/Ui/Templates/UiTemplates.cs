@@ -13,5 +13,6 @@ public static class UiTemplates
         TemplateRegistry.Register(ModalTemplates.Confirm);
         TemplateRegistry.Register(ModalTemplates.Loader);
         Core.Startup.StartupTemplates.Register();
+        Core.Options.OptionsTemplates.Register();
     }
 }
