@@ -55,6 +55,11 @@ public sealed class LoaderCanvasController : Component
         }
     }
 
+    /// <summary>Does nothing; <c>inst.Call()</c> makes the overlay at a chosen moment.</summary>
+    public void Call()
+    {
+    }
+
     /// <summary>Whether the reload of the scene has been started.</summary>
     public bool ReloadStarted { get; private set; }
 
