@@ -118,6 +118,17 @@ public sealed class ConnectionWatchTests : IDisposable
         _screen.Host.StepFrames(5, Step);
     }
 
+    [Fact]
+    public void Regaining_focus_is_logged_as_a_resume()
+    {
+        using var log = new LogCollector();
+        ConnectController.inst!.Call();
+        _screen.Host.SimulateFocus(false);
+        _screen.Host.SimulateFocus(true);
+
+        Assert.Single(log.Messages(Engine.Logging.LogKind.Log), m => m == GP.notError + " actionResume");
+    }
+
     [Theory]
     [InlineData(1080, 2400, 1f)]
     [InlineData(1080, 1920, 0f)]
