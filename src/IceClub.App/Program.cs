@@ -2,6 +2,7 @@ using IceClub.App;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
+using IceClub.Client.Core.Startup;
 using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Match;
 using IceClub.Client.Net;
@@ -58,6 +59,8 @@ using (host)
     LocalizationController.StartUp();
     using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
     UiTemplates.Register();
+    SplashScene.Register();
+    RegistrationStandInScene.Register();
     DevScenes.Register();
     MatchScenes.Register();
     if (options.Replay is { } replay)
@@ -74,20 +77,27 @@ using (host)
         GameCoreScene.ReplayFrame = options.ReplayFrame ?? -1;
     }
 
-    var start = options.Replay is not null ? GameCoreScene.Name : options.Scene ?? EngineTestScene.Name;
+    OptionsScene.Register();
+    RegistrationStandIn.DemoAccount = localServer is null ? null : ("demo", "demo");
+    var start = options.Replay is not null ? GameCoreScene.Name : options.Scene ?? SplashScene.Name;
     if (!SceneManager.IsRegistered(start))
     {
         Console.Error.WriteLine($"Unknown scene: {start}. Scenes: {string.Join(", ", SceneManager.RegisteredScenes)}");
         return 2;
     }
 
+    AccountService.Instance.Touch();
     GP.currentNameScene = start;
     SceneManager.LoadSceneNow(start);
     NotificationsController.inst?.Call();
     ModalSwapScene.GetOrCreate()?.StartFromController();
-    AccountService.Instance.Touch();
-    using var demoLogin = localServer is null ? null : new DemoLogin(ServerWebSocket.Instance, "demo", "demo");
-    ServerWebSocket.Instance.Connect();
+    if (start != SplashScene.Name && start != RegistrationStandInScene.Name)
+    {
+        // Developer scenes skip the start-up: connect and sign the demo account in here.
+        ServerWebSocket.Instance.Connect();
+        RegistrationStandIn.EnsureDemoLogin();
+    }
+
     try
     {
         host.Run();

@@ -1,18 +1,25 @@
+using IceClub.Client.Core;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Platform.Services;
 
 namespace IceClub.Client.Account;
 
-/// <summary>The client's analytics front over the platform's analytics service.</summary>
+/// <summary>The client's front of the analytics service.</summary>
 public static class AnalyticsController
 {
-    /// <summary>A step of the player's way through the game, as the event "step" with the step's name.</summary>
-    public static void StepInGame(string step) => AddCustomAnalytics("step", step);
-
-    /// <summary>A custom event with one text value; nothing when no analytics service is set up.</summary>
-    public static void AddCustomAnalytics(string eventName, string value)
+    /// <summary>A custom event with one text parameter named "string".</summary>
+    public static void AddCustomAnalytics(string eventName, string parameter)
     {
-        var parameters = new ServiceParameters();
-        parameters.Add("value", ServiceValue.Of(value));
-        PhoneServices.Analytics?.CustomEvent(eventName, parameters);
+        PhoneServices.Analytics?.CustomEvent(eventName, new ServiceParameters { { "string", parameter } });
+        if (GP.showAnalyticsLogs)
+            Log.Error(eventName + " " + parameter);
+    }
+
+    /// <summary>A custom event of the step's name, without parameters.</summary>
+    public static void StepInGame(string stepName)
+    {
+        PhoneServices.Analytics?.CustomEvent(stepName);
+        if (GP.showAnalyticsLogs)
+            Log.Error(stepName);
     }
 }

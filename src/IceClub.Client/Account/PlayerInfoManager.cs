@@ -1,3 +1,4 @@
+using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.State;
@@ -27,6 +28,9 @@ public sealed class PlayerInfoManager : Singleton<PlayerInfoManager>
         loginData = null;
         UpdateQueue.Clear();
     });
+
+    /// <summary>The account record held by the account hub, or none before the first record.</summary>
+    public static AccountData? GetAccountInfo => AccountService.HasInstance ? AccountService.Instance.AccountDataProperty.CurrentValue : null;
 
     /// <summary>Each queued update once applied.</summary>
     public Observable<UpdateAccount> OnUpdateApplied => _applied;

@@ -11,6 +11,11 @@ namespace IceClub.Client.Account;
 /// </summary>
 public class SelfInfo : ServiceSingleton<SelfInfo>
 {
+    private readonly ReactiveProperty<long> _accountId = new(0);
+
+    /// <summary>The own account id; 0 before the first record.</summary>
+    public ReadOnlyReactiveProperty<long> accountId => _accountId;
+
     /// <summary>The account's language as the server names it ("english", "russian", ...); empty before the first record.</summary>
     public ReactiveProperty<string?> Language { get; } = new("");
 
@@ -32,10 +37,13 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
     /// <summary>Whether the account takes offer notices.</summary>
     public ReactiveProperty<bool> ShowNotifications { get; } = new(false);
 
-    /// <summary>Takes the followed values of an account record.</summary>
+    /// <summary>Takes the followed values of a full account record.</summary>
     public void Set(AccountData record)
     {
         ArgumentNullException.ThrowIfNull(record);
+        _accountId.Value = record.accountId;
+        Language.Value = record.language ?? "";
+        pushSettings.Value = record.pushSettings;
         Tokens.Value = record.tokens;
         Money.Value = record.money;
         league.Value = record.league;
@@ -48,6 +56,8 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
     public void Update(AccountUpdateData update)
     {
         ArgumentNullException.ThrowIfNull(update);
+        if (update.language is { } language)
+            Language.Value = language;
         if (update.tokens is { } tokens)
             Tokens.Value = tokens;
         if (update.money is { } money)
@@ -75,6 +85,7 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
     public override void Clear()
     {
         base.Clear();
+        _accountId.Value = 0;
         Language.Value = "";
         pushSettings.Value = null;
         Tokens.Value = 0;

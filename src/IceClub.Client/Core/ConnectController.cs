@@ -2,29 +2,60 @@ using System.Collections;
 using IceClub.Client.Account;
 using IceClub.Client.Net;
 using IceClub.Client.Ui.State;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 
 namespace IceClub.Client.Core;
 
-/// <summary>The connection watch's hand-over: back to the registration scene after a hung scene change or a failed login.</summary>
+/// <summary>
+/// The forced return to the registration scene: closes the socket, shows the scene-change screen and loads the
+/// registration scene, remembering where the player was so that the login can bring them back. Also logs when
+/// the application regains focus.
+/// </summary>
 public sealed class ConnectController : Singleton<ConnectController>
 {
+    public const string ReconnectStep = "reconnect";
     public const float WaitBeforeLoad = 0.5f;
 
+    private Action<bool>? _focusHandler;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsInstance)
+            return;
+        _focusHandler = OnApplicationFocus;
+        Application.FocusChanged += _focusHandler;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_focusHandler is not null)
+            Application.FocusChanged -= _focusHandler;
+        _focusHandler = null;
+        base.OnDestroy();
+    }
+
+    private static void OnApplicationFocus(bool focused)
+    {
+        if (focused)
+            Log.Info(GP.notError + " actionResume");
+    }
+
     /// <summary>
-    /// Closes the socket, shows the scene-change screen and, half a second later, records the scene to return
-    /// to (the main menu instead of the match scene) and loads the registration scene. Runs on the app's
-    /// runner, so it outlives the scene it starts in.
+    /// Starts the return to registration; each call starts its own routine, on the app's runner so that it
+    /// outlives the scene it starts in.
     /// </summary>
     public void GoToFirstSceneAfterReconnect() => AppRunner.Run(GoToFirstScene());
 
     private static IEnumerator GoToFirstScene()
     {
         ServerWebSocket.inst?.CloseWebSocket();
-        ModalSwapScene.inst?.ShowModal();
+        ModalSwapScene.GetOrCreate()?.ShowModal();
         yield return new WaitForSecondsRealtime(WaitBeforeLoad);
         GP.lastNameScene = GP.currentNameScene == GP.nameGameScene ? GP.nameMainMenuScene : GP.currentNameScene;
-        AnalyticsController.StepInGame("reconnect");
+        AnalyticsController.StepInGame(ReconnectStep);
         PlayerInfoManager.LoadScene(GP.nameRegistrationScene);
     }
 }

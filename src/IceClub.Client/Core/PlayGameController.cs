@@ -1,8 +1,9 @@
 using IceClub.Engine.Objects;
+using IceClub.Engine.Platform;
 
 namespace IceClub.Client.Core;
 
-/// <summary>The match scene's root component.</summary>
+/// <summary>The match scene's root component; the screen never sleeps while it is loaded.</summary>
 public sealed class PlayGameController : Component
 {
     private static PlayGameController? _inst;
@@ -17,5 +18,11 @@ public sealed class PlayGameController : Component
     {
         base.Awake();
         _inst = this;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        ScreenSleep.sleepTimeout = ScreenSleep.NeverSleep;
     }
 }

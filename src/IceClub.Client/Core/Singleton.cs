@@ -47,6 +47,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         }
     }
 
+    /// <summary>Whether a live instance exists; never creates one.</summary>
+    public static bool HasInstance => Live(_inst);
+
     /// <summary>Alive and not marked for destruction: an instance being destroyed counts as none at once.</summary>
     private static bool Live(T? instance) => EngineObject.IsAlive(instance) && !instance!.IsBeingDestroyed && !instance.gameObject.IsInDestroyedBranch;
 

@@ -1,18 +1,59 @@
+using System.Collections;
+using IceClub.Client.Core.Startup;
+using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Core;
 
-/// <summary>The splash scene's root component; screens opened there are placed under its object.</summary>
+/// <summary>
+/// The splash scene's root component: brings up the first singletons and, half a second after it starts, places
+/// the splash screen over itself. Screens opened in the splash scene are placed under its object.
+/// </summary>
 public sealed class StartSplash : Component
 {
+    public const float SplashDelay = 0.5f;
+
     private static StartSplash? _inst;
 
     /// <summary>This component while the splash scene is loaded, else none.</summary>
     public static StartSplash? inst => _inst.Alive();
 
+    /// <summary>The splash screen once placed.</summary>
+    public SplashController? Splash { get; private set; }
+
     protected override void Awake()
     {
         base.Awake();
         _inst = this;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        PrefabSetter.inst?.Call();
+        ABTestsController.inst?.Call();
+        StartCoroutine(PlaceSplash());
+    }
+
+    private IEnumerator PlaceSplash()
+    {
+        yield return new WaitForSeconds(SplashDelay);
+        if (PrefabSetter.inst?.GetSplashController() is not SplashController splash)
+            yield break;
+        var t = splash.transform;
+        t.SetParent(transform, worldPositionStays: false);
+        t.localScale = System.Numerics.Vector3.One;
+        t.localPosition = System.Numerics.Vector3.Zero;
+        if (t is RectTransform rect)
+        {
+            rect.Stretch();
+            rect.offsetMin = System.Numerics.Vector2.Zero;
+            rect.offsetMax = System.Numerics.Vector2.Zero;
+        }
+
+        splash.gameObject.SetActive(true);
+        Splash = splash;
     }
 }

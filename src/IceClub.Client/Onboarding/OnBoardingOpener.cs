@@ -1,4 +1,5 @@
 using IceClub.Client.Core;
+using IceClub.Engine.Loop;
 
 namespace IceClub.Client.Onboarding;
 
@@ -10,4 +11,8 @@ public static class OnBoardingOpener
 
     /// <summary>The tutorial variant in use.</summary>
     public static TutorTypes TutorialType => GP.tutorType;
+
+    /// <summary>Marks the onboarding as finished: the instruction stage becomes 101, stored on the server.</summary>
+    public static void SetOnBoardingEndForServer() =>
+        TutorService.Instance.SetInstructionAsync(TutorService.FinishedInstruction).Forget();
 }

@@ -3,6 +3,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Match.Service;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Onboarding;
 using IceClub.Client.Team;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
@@ -50,7 +51,12 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     }
 
     /// <summary>Clears every per-account service.</summary>
-    public void ClearAll() => MatchService.Clear();
+    public void ClearAll()
+    {
+        MatchService.Clear();
+        SelfInfo.Instance.Clear();
+        TutorService.Instance.Clear();
+    }
 
     /// <summary>Forgets the record; the per-account services keep theirs.</summary>
     public override void Clear()
@@ -68,9 +74,10 @@ public sealed class AccountService : ServiceSingleton<AccountService>
             _latestAccountId = record.accountId;
         }
 
-        MatchService.Set(record);
         SelfInfo.Instance.Set(record);
+        MatchService.Set(record);
         CustomTournamentService.Instance.CustomTournamentCancel.Value = record.customTournamentCancel;
+        TutorService.Instance.Set(record);
     }
 
     private void OnUpdateAccount(UpdateAccount? payload)
@@ -85,6 +92,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
             SelfInfo.Instance.Update(update);
             if (update.customTournamentCancel is { } cancel)
                 CustomTournamentService.Instance.CustomTournamentCancel.Value = cancel;
+            TutorService.Instance.Update(update);
         }
     }
 }

@@ -13,5 +13,7 @@ public static class UiTemplates
         TemplateRegistry.Register(ModalTemplates.Confirm);
         TemplateRegistry.Register(ModalTemplates.Loader);
         ModalHub.ModalHubTemplates.Register();
+        Core.Startup.StartupTemplates.Register();
+        Core.Options.OptionsTemplates.Register();
     }
 }

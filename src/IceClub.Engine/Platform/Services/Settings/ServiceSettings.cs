@@ -25,6 +25,9 @@ public sealed record ServiceSettings
     /// <summary>The local file that stands in for the remote settings (A/B values), relative to the settings file.</summary>
     public string? RemoteSettingsFile { get; init; }
 
+    /// <summary>The build's debug choice (off unless the settings file turns it on).</summary>
+    public bool DebugBuild { get; init; }
+
     /// <summary>The folder of the settings file; relative paths above are resolved against it.</summary>
     public string BaseFolder { get; init; } = "";
 

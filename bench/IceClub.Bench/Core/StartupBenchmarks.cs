@@ -1,0 +1,70 @@
+using BenchmarkDotNet.Attributes;
+using IceClub.Bench.Ui;
+using IceClub.Client.Account;
+using IceClub.Client.Core;
+using IceClub.Client.Core.Startup;
+using IceClub.Client.Net;
+using IceClub.Client.Ui;
+using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Platform;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Scenes;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.Bench.Core;
+
+/// <summary>
+/// An idle frame of the registration stand-in, signed in to the local server, with the connection indicator,
+/// the latency label and the hidden loading overlay: it must allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class StartupBenchmarks
+{
+    private HeadlessHost _host = null!;
+    private LocalGameServer _server = null!;
+    private Preferences _preferences = null!;
+    private string _folder = "";
+    private readonly CountingBackend _counting = new();
+    private IRenderBackend _recorder = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        UiBenchmarks.FindAssets();
+        _folder = Directory.CreateTempSubdirectory("iceclub-bench").FullName;
+        _server = LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } }).GetAwaiter().GetResult();
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
+        _host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 720, ScreenHeight = 1480 });
+        _host.Recorder.RecordPaths = false;
+        _recorder = Renderer.Backend!;
+        _preferences = new Preferences(Path.Combine(_folder, "prefs.json"));
+        DevicePreferences.Use(_preferences);
+        ClientTheme.Install();
+        UiTemplates.Register();
+        RegistrationStandIn.DemoAccount = ("demo", "demo");
+        RegistrationStandInScene.Register();
+        SplashScene.BuildIndicator();
+        SceneManager.LoadSceneNow(RegistrationStandInScene.Name);
+        LoaderCanvasController.inst!.Call();
+        _host.PumpRealTime(() => AuthService.Instance.Authorized.CurrentValue && PlayerInfoManager.GetAccountInfo is not null, TimeSpan.FromSeconds(10));
+        _host.Advance(1);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        _preferences.Dispose();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark]
+    public void IdleFrame()
+    {
+        Renderer.Backend = _counting;
+        _host.Step();
+        Renderer.Backend = _recorder;
+    }
+}

@@ -1,0 +1,140 @@
+using IceClub.Client.Account;
+using IceClub.Client.Ui.State;
+using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Input;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Scenes;
+using IceClub.Engine.Tweening;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Layout;
+using R3;
+
+namespace IceClub.Client.Core.Startup;
+
+/// <summary>
+/// The splash screen: fades the splash picture in and out, shows the scene-change screen and loads the
+/// registration scene. A tap on <see cref="top"/> cuts the picture's waits and fades short; the final fade of the
+/// whole splash always runs.
+/// </summary>
+public sealed class SplashController : Component
+{
+    public const float FadeSeconds = 1f;
+    public const float HoldSeconds = 1f;
+
+    public CanvasGroup? canvasGroupRoot;
+    public CanvasGroup? canvasGroup1;
+    public Image? image1;
+    public CanvasGroup? canvasGroup2;
+    public GameObject? top;
+    public GameObject? goAssetDownload;
+
+    public string splash1Url = "NewSplash/back1jpg";
+    private readonly CancellationTokenSource _skipCancellationTokenSource = new();
+
+    /// <summary>Whether the player has tapped the splash.</summary>
+    public bool Skipped => _skipCancellationTokenSource.IsCancellationRequested;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (top is not null)
+            ObservablePointerTrigger.Of(top).OnPointerDownAsObservable().Subscribe(this, static (_, s) => s.Skip()).AddTo(this);
+        goAssetDownload?.SetActive(false);
+        RemoveLoader();
+        SplashLogicAsync().Forget();
+    }
+
+    protected override void OnDestroy()
+    {
+        _skipCancellationTokenSource.Dispose();
+        base.OnDestroy();
+    }
+
+    /// <summary>Ends the current wait or fade of the picture at once.</summary>
+    public void Skip()
+    {
+        if (!_skipCancellationTokenSource.IsCancellationRequested)
+            _skipCancellationTokenSource.Cancel();
+    }
+
+    public async Task SplashLogicAsync()
+    {
+        var skip = _skipCancellationTokenSource.Token;
+        try
+        {
+            await ShowSplashAsync(skip);
+        }
+        catch (OperationCanceledException) when (skip.IsCancellationRequested)
+        {
+        }
+
+        if (!EngineObject.IsAlive(this))
+            return;
+        RemoveLoader();
+        ModalSwapScene.GetOrCreate()?.ShowModal();
+        if (!skip.IsCancellationRequested)
+        {
+            try
+            {
+                await Frame.Delay(HoldSeconds, cancellationToken: skip);
+            }
+            catch (OperationCanceledException) when (skip.IsCancellationRequested)
+            {
+            }
+        }
+
+        if (canvasGroupRoot is not null && EngineObject.IsAlive(canvasGroupRoot))
+            await canvasGroupRoot.FadeTo(0, FadeSeconds).SetOwner(canvasGroupRoot).AwaitCompletion();
+        if (!EngineObject.IsAlive(this))
+            return;
+        PlayerInfoManager.LoadScene(GP.nameRegistrationScene);
+        GameObject.Destroy(gameObject);
+    }
+
+    public async Task ShowSplashAsync(CancellationToken cancellationToken)
+    {
+        RemoveLoader();
+        SetAlpha(canvasGroupRoot, 1);
+        SetAlpha(canvasGroup1, 0);
+        SetAlpha(canvasGroup2, 0);
+        var sprite = await SpriteSource.LoadAsync(splash1Url, cancellationToken);
+        if (image1 is not null && EngineObject.IsAlive(image1))
+        {
+            image1.sprite = sprite;
+            SetAspectRatio(image1);
+        }
+
+        if (canvasGroup1 is null)
+            return;
+        // A cancelled fade stops where it is and ends the wait on the frame loop.
+        await canvasGroup1.FadeTo(1, FadeSeconds).SetOwner(canvasGroup1).SetCancellation(cancellationToken).AwaitCompletion();
+        cancellationToken.ThrowIfCancellationRequested();
+        await Frame.Delay(HoldSeconds, cancellationToken: cancellationToken);
+        canvasGroup1.FadeTo(0, FadeSeconds).SetOwner(canvasGroup1).SetCancellation(cancellationToken);
+    }
+
+    /// <summary>Fits the image's aspect-ratio fitter to its sprite.</summary>
+    public static void SetAspectRatio(Image image)
+    {
+        if (image?.sprite is not { } sprite)
+            return;
+        var fitter = image.GetComponent<AspectRatioFitter>();
+        if (fitter is not null && sprite.rect.height != 0)
+            fitter.aspectRatio = sprite.rect.width / sprite.rect.height;
+    }
+
+    private static void SetAlpha(CanvasGroup? group, float alpha)
+    {
+        if (group is not null)
+            group.alpha = alpha;
+    }
+
+    private static void RemoveLoader()
+    {
+        if (SceneManager.FindFirst<LoaderModal>() is { } loader)
+            loader.Hide();
+    }
+}
