@@ -3,8 +3,10 @@ using IceClub.Client.Core;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Renderer;
 using IceClub.Client.Match.Replay;
+using IceClub.Client.Match.Rink;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
 using R3;
@@ -12,9 +14,9 @@ using R3;
 namespace IceClub.Client.Match;
 
 /// <summary>
-/// The match scene: the timeline player with its renderer, the replay loader and saver, the scene controllers
-/// and, over a plain rink backdrop, a score line and the frame counter. The rink and the match screens come
-/// with their own builders.
+/// The match scene: the timeline player with its renderer, the replay loader and saver, the scene controllers,
+/// the rink (built once the match's metadata is known), and over it a score line and the frame counter. The
+/// match screens come with their own builders.
 /// </summary>
 public static class GameCoreScene
 {
@@ -39,8 +41,12 @@ public static class GameCoreScene
         var saver = match.AddComponent<MatchSaveBehaviour>();
         saver.matchPlayer = player;
 
+        // The rink joins the scene once the match's metadata is known (a replay brings it after the scene starts).
+        player.MatchMetadata.Where(static m => m is not null).Take(1)
+            .Subscribe(player, static (metadata, p) => RinkBuilder.Build(null, p.matchModel, metadata!))
+            .AddTo(player);
+
         var root = UiNode.Canvas("GameCore");
-        root.Child("Rink").Fill().Image(ThemeColor.Background);
         var bar = root.Child("UpBar").Anchor(AnchorPreset.TopStretch).Height(260).At(0, -80).InsetX(60, 60).Panel(ThemeColor.Surface, 2);
         var score = bar.Child("Score").Fill(0, 20, 0, 90).Text("", ThemeText.Title).Get<Text>();
         var clock = bar.Child("Clock").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 20).Text("", ThemeText.Caption).Get<Text>();

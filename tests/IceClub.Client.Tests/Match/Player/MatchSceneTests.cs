@@ -77,6 +77,10 @@ public sealed class MatchSceneTests : IAsyncLifetime
         Assert.Null(view.PopReplayStream());
         Assert.Equal(1001, player.matchModel.MyTeamId.CurrentValue);
         Assert.False(ModalSwapScene.inst!.isShow);
+        // The rink joined the scene with the replay's metadata and follows the played model.
+        var field = SceneManager.FindFirst<Client.Match.Rink.FieldController>();
+        Assert.NotNull(field);
+        Assert.Same(player.matchModel, field!.matchModel);
     }
 
     [Fact]
