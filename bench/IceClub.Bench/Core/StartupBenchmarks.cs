@@ -21,23 +21,18 @@ namespace IceClub.Bench.Core;
 [MemoryDiagnoser]
 public class StartupBenchmarks
 {
-    private HeadlessHost _host = null!;
+    private CountingHost _frames = null!;
     private LocalGameServer _server = null!;
     private Preferences _preferences = null!;
     private string _folder = "";
-    private readonly CountingBackend _counting = new();
-    private IRenderBackend _recorder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        UiBenchmarks.FindAssets();
         _folder = Directory.CreateTempSubdirectory("iceclub-bench").FullName;
         _server = LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } }).GetAwaiter().GetResult();
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
-        _host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 720, ScreenHeight = 1480 });
-        _host.Recorder.RecordPaths = false;
-        _recorder = Renderer.Backend!;
+        _frames = new CountingHost();
         _preferences = new Preferences(Path.Combine(_folder, "prefs.json"));
         DevicePreferences.Use(_preferences);
         ClientTheme.Install();
@@ -47,14 +42,14 @@ public class StartupBenchmarks
         SplashScene.BuildIndicator();
         SceneManager.LoadSceneNow(RegistrationStandInScene.Name);
         LoaderCanvasController.inst!.Call();
-        _host.PumpRealTime(() => AuthService.Instance.Authorized.CurrentValue && PlayerInfoManager.GetAccountInfo is not null, TimeSpan.FromSeconds(10));
-        _host.Advance(1);
+        _frames.Host.PumpRealTime(() => AuthService.Instance.Authorized.CurrentValue && PlayerInfoManager.GetAccountInfo is not null, TimeSpan.FromSeconds(10));
+        _frames.Host.Advance(1);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
+        _frames.Dispose();
         _preferences.Dispose();
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Directory.Delete(_folder, recursive: true);
@@ -63,8 +58,6 @@ public class StartupBenchmarks
     [Benchmark]
     public void IdleFrame()
     {
-        Renderer.Backend = _counting;
-        _host.Step();
-        Renderer.Backend = _recorder;
+        _frames.CountedStep();
     }
 }

@@ -13,10 +13,8 @@ namespace IceClub.Bench.Ui;
 [MemoryDiagnoser]
 public class BoundLabelBenchmarks
 {
-    private HeadlessHost _host = null!;
+    private CountingHost _frames = null!;
     private ReactiveProperty<string>[] _sources = [];
-    private readonly CountingBackend _counting = new();
-    private IRenderBackend _recorder = null!;
     private int _tick;
 
     [Params(false, true)]
@@ -28,9 +26,7 @@ public class BoundLabelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        UiBenchmarks.FindAssets();
-        _host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 720, ScreenHeight = 1480 });
-        _recorder = Renderer.Backend!;
+        _frames = new CountingHost();
         var root = UiNode.Canvas("Root");
         var grid = root.Child("Grid").Fill();
         _sources = new ReactiveProperty<string>[Count];
@@ -44,11 +40,11 @@ public class BoundLabelBenchmarks
         }
 
         for (var i = 0; i < 5; i++)
-            _host.Step();
+            _frames.Host.Step();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _frames.Dispose();
 
     /// <summary>One frame in which no source changes.</summary>
     [Benchmark]
@@ -65,8 +61,6 @@ public class BoundLabelBenchmarks
     /// <summary>A frame drawn into a back-end that only counts, so the UI's own cost and allocations show.</summary>
     private void Step()
     {
-        Renderer.Backend = _counting;
-        _host.Step();
-        Renderer.Backend = _recorder;
+        _frames.CountedStep();
     }
 }

@@ -22,9 +22,7 @@ namespace IceClub.Bench.Ui;
 [MemoryDiagnoser]
 public class ListBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private readonly CountingBackend _counting = new();
-    private IRenderBackend _recorder = null!;
+    private CountingHost _frames = null!;
     private Rows _fill = null!;
     private List<Entry> _snapshot = [];
     private ScrollRectOcclusion _occlusion = null!;
@@ -62,10 +60,7 @@ public class ListBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        UiBenchmarks.FindAssets();
-        _host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 720, ScreenHeight = 1480 });
-        _host.Recorder.RecordPaths = false;
-        _recorder = Renderer.Backend!;
+        _frames = new CountingHost();
         ClientTheme.Install();
         _snapshot = Enumerable.Range(0, 500).Select(i => new Entry(i, "Club " + i, i % 60)).ToList();
         var root = UiNode.Canvas("Root");
@@ -109,7 +104,7 @@ public class ListBenchmarks
 
         _fill.MergeItems(_snapshot);
         for (var i = 0; i < 10; i++)
-            _host.Step();
+            _frames.Host.Step();
     }
 
     private static Rows MakeList(UiNode host, out Transform rows)
@@ -124,13 +119,13 @@ public class ListBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _frames.Dispose();
 
     [IterationSetup(Target = nameof(FirstFill))]
     public void EmptyTheList()
     {
         _fill.DeleteAllViews();
-        _host.Step();
+        _frames.Host.Step();
     }
 
     /// <summary>500 new rows made and drawn.</summary>
@@ -145,9 +140,7 @@ public class ListBenchmarks
     [Benchmark]
     public void IdleFrame()
     {
-        Renderer.Backend = _counting;
-        _host.Step();
-        Renderer.Backend = _recorder;
+        _frames.CountedStep();
     }
 
     /// <summary>The content moved a step, then every child tested against the viewport.</summary>

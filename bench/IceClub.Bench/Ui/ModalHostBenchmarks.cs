@@ -12,17 +12,12 @@ namespace IceClub.Bench.Ui;
 [MemoryDiagnoser]
 public class ModalHostBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private readonly CountingBackend _counting = new();
-    private IRenderBackend _recorder = null!;
+    private CountingHost _frames = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        UiBenchmarks.FindAssets();
-        _host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 720, ScreenHeight = 1480 });
-        _host.Recorder.RecordPaths = false;
-        _recorder = Renderer.Backend!;
+        _frames = new CountingHost();
         ClientTheme.Install();
         ModalFormHolder.ShowNotification("OK", "Saved.", "Line-up");
         ModalFormHolder.ShowConfirmation("Yes", "No", "Sell the player?");
@@ -34,17 +29,15 @@ public class ModalHostBenchmarks
         change.text2 = clock.Child("Text2").Fill().Text("").Get<Text>();
         clock.gameObject.SetActive(true);
         change.text = "11:59";
-        _host.Advance(1);
+        _frames.Host.Advance(1);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _frames.Dispose();
 
     [Benchmark]
     public void IdleFrame()
     {
-        Renderer.Backend = _counting;
-        _host.Step();
-        Renderer.Backend = _recorder;
+        _frames.CountedStep();
     }
 }

@@ -12,36 +12,29 @@ namespace IceClub.Bench.Ui;
 [MemoryDiagnoser]
 public class ModalHubBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private readonly CountingBackend _counting = new();
-    private IRenderBackend _recorder = null!;
+    private CountingHost _frames = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        UiBenchmarks.FindAssets();
-        _host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 720, ScreenHeight = 1480 });
-        _host.Recorder.RecordPaths = false;
-        _recorder = Renderer.Backend!;
+        _frames = new CountingHost();
         ClientTheme.Install();
         UiTemplates.Register();
         NotificationsController.inst!.Call();
         var screen = ModalSwapScene.GetOrCreate()!;
         screen.StartFromController();
         screen.ShowModal();
-        _host.Advance(1);
+        _frames.Host.Advance(1);
         screen.HideModal();
-        _host.Advance(1);
+        _frames.Host.Advance(1);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _frames.Dispose();
 
     [Benchmark]
     public void IdleFrame()
     {
-        Renderer.Backend = _counting;
-        _host.Step();
-        Renderer.Backend = _recorder;
+        _frames.CountedStep();
     }
 }

@@ -1,6 +1,6 @@
 namespace IceClub.Client.Tests.Match;
 
-/// <summary>The local server's clock for a test: it moves only when advanced, and its timers fire on the advancing thread.</summary>
+/// <summary>A clock for a test (the local server's, a download helper's): it moves only when advanced, and its timers fire on the advancing thread.</summary>
 internal sealed class ManualServerClock : TimeProvider
 {
     private readonly object _lock = new();

@@ -13,7 +13,7 @@ namespace IceClub.Client.Tests.Ui;
 public sealed class DownloadHelperTests : IAsyncLifetime
 {
     private readonly TempFolder _folder = new();
-    private readonly TimerClock _clock = new();
+    private readonly Match.ManualServerClock _clock = new();
     private LocalServerFixture _fixture = null!;
     private readonly List<(ulong Done, ulong Total)> _progress = [];
     private readonly List<string> _errors = [];

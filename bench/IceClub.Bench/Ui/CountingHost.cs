@@ -1,0 +1,34 @@
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Rendering;
+
+namespace IceClub.Bench.Ui;
+
+/// <summary>
+/// A headless host for frame benchmarks: the repository's assets found, draw paths not recorded, and
+/// <see cref="CountedStep"/> drawing into a back-end that only counts, so a frame shows the UI's own cost.
+/// </summary>
+public sealed class CountingHost : IDisposable
+{
+    private readonly CountingBackend _counting = new();
+    private readonly IRenderBackend _recorder;
+
+    public CountingHost(int width = 720, int height = 1480)
+    {
+        UiBenchmarks.FindAssets();
+        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        Host.Recorder.RecordPaths = false;
+        _recorder = Renderer.Backend!;
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>One frame drawn into the counting back-end.</summary>
+    public void CountedStep()
+    {
+        Renderer.Backend = _counting;
+        Host.Step();
+        Renderer.Backend = _recorder;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
