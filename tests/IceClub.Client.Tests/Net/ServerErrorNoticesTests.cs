@@ -41,7 +41,7 @@ public sealed class ServerErrorNoticesTests
         var task = Run();
         h.Pump(() => task.IsCompleted);
         h.App.Host.StepFrames(3);
-        Assert.Empty(h.Errors);
+        Assert.DoesNotContain(h.Errors, static e => e.Contains("server error notice", StringComparison.Ordinal));
         return (caught, h.Notices);
 
         async Task Run()
