@@ -57,6 +57,7 @@ using (host)
 {
     ClientTheme.Install();
     LocalizationController.StartUp();
+    ServerErrorNotices.Install();
     using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
     UiTemplates.Register();
     SplashScene.Register();

@@ -104,6 +104,24 @@ public sealed class FaultTests
     }
 
     [Fact]
+    public async Task An_error_switch_answers_one_method_with_its_details_without_carrying_it_out()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        server.Faults.SetAnswerError("match.fast", "bad_request. account in match");
+        var refused = (await client.CallAsync("match.fast")).Answer;
+        Assert.Equal("error", refused.GetProperty("type").GetString());
+        Assert.Equal("bad_request. account in match", refused.GetProperty("data").GetProperty("details").GetString());
+        Assert.Equal(0, server.Requests.ExecutedCountOf("match.fast"));
+        Assert.Equal("result", (await client.CallAsync("util.ping")).Answer.GetProperty("type").GetString());
+
+        server.Faults.SetAnswerError("match.fast", null);
+        Assert.Equal("result", (await client.CallAsync("match.fast")).Answer.GetProperty("type").GetString());
+        Assert.Equal(1, server.Requests.ExecutedCountOf("match.fast"));
+    }
+
+    [Fact]
     public async Task A_delayed_answer_waits_on_the_server_clock_and_is_overtaken_by_later_ones()
     {
         var clock = new ManualClock();

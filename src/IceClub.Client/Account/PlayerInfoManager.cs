@@ -2,6 +2,7 @@ using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.State;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Scenes;
 using R3;
@@ -44,6 +45,21 @@ public sealed class PlayerInfoManager : Singleton<PlayerInfoManager>
         ArgumentNullException.ThrowIfNull(updateAccount);
         UpdateQueue.Enqueue(updateAccount);
         inst?.Call();
+    }
+
+    /// <summary>
+    /// Applies a partial account update at once: nothing before an account record is loaded; an update naming
+    /// another account is logged as an error and still applied.
+    /// </summary>
+    public static void UpdateAccount(UpdateAccount updateAccount)
+    {
+        ArgumentNullException.ThrowIfNull(updateAccount);
+        if (GetAccountInfo is not { } account)
+            return;
+        if (updateAccount.accountId != account.accountId)
+            Log.Error(string.Format("The account update names account {0}, the loaded one is {1}", updateAccount.accountId, account.accountId));
+        AccountService.Instance.ApplyUpdate(updateAccount);
+        inst?._applied.OnNext(updateAccount);
     }
 
     protected override void Update()

@@ -7,6 +7,7 @@ public sealed class ServerFaults
 {
     private readonly ConcurrentDictionary<string, AnswerFault> _answerFaults = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, TimeSpan> _answerDelays = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, string> _answerErrors = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, FileFault> _fileFaults = new(StringComparer.Ordinal);
     private readonly object _silenceLock = new();
     private TaskCompletionSource _open = NewOpen(completed: true);
@@ -68,6 +69,22 @@ public sealed class ServerFaults
         }
     }
 
+    /// <summary>
+    /// Answer every request of <paramref name="method"/> with an error of these details, without carrying it out
+    /// (null restores it).
+    /// </summary>
+    public void SetAnswerError(string method, string? details)
+    {
+        if (details is null)
+        {
+            _answerErrors.TryRemove(method, out _);
+        }
+        else
+        {
+            _answerErrors[method] = details;
+        }
+    }
+
     /// <summary>Hold every answer of <paramref name="method"/> back for <paramref name="delay"/> (zero restores it).</summary>
     public void SetAnswerDelay(string method, TimeSpan delay)
     {
@@ -107,6 +124,7 @@ public sealed class ServerFaults
         _matchInfoFaults.Clear();
         _fileFaults.Clear();
         _answerFaults.Clear();
+        _answerErrors.Clear();
         _answerDelays.Clear();
         _refuse = false;
         Interlocked.Exchange(ref _refuseUntilTicks, 0);
@@ -125,6 +143,8 @@ public sealed class ServerFaults
     internal AnswerFault FaultOf(string method) => _answerFaults.TryGetValue(method, out var fault) ? fault : AnswerFault.None;
 
     internal FileFault? FileFaultOf(string path) => _fileFaults.TryGetValue(path.TrimStart('/'), out var fault) ? fault : null;
+
+    internal string? ErrorOf(string method) => _answerErrors.TryGetValue(method, out var details) ? details : null;
 
     internal TimeSpan DelayOf(string method) => _answerDelays.TryGetValue(method, out var delay) ? delay : TimeSpan.Zero;
 

@@ -67,11 +67,14 @@ internal sealed class MethodDispatcher
             }
         }
 
-        _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, Executed: true));
+        var forcedError = _server.Faults.ErrorOf(method);
+        _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, Executed: forcedError is null));
         MethodOutcome outcome;
         try
         {
-            outcome = await ExecuteAsync(new MethodCall(session, request, _server)).ConfigureAwait(false);
+            outcome = forcedError is not null
+                ? MethodOutcome.Fail($"\"{method}\" is switched to answer an error", forcedError)
+                : await ExecuteAsync(new MethodCall(session, request, _server)).ConfigureAwait(false);
         }
         catch (Exception e)
         {

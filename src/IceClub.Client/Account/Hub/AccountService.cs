@@ -80,6 +80,9 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         TutorService.Instance.Set(record);
     }
 
+    /// <summary>Applies a partial account update to the per-account services, in list order.</summary>
+    public void ApplyUpdate(UpdateAccount? payload) => OnUpdateAccount(payload);
+
     private void OnUpdateAccount(UpdateAccount? payload)
     {
         if (payload?.update is not { } updates)

@@ -28,7 +28,7 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
 {
     public const string TokenSpriteTag = "<sprite=\"token\" name=\"token\">";
     public const string MoneySpriteTag = "<sprite=\"money\" name=\"money\">";
-    public const string AccountInMatch = "bad_request. account in match";
+    public const string AccountInMatch = ServerErrorConstant.badRequestAccountInMatch;
 
     /// <summary>The currency of the price window.</summary>
     public enum CoinType

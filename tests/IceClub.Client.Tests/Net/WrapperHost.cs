@@ -1,0 +1,102 @@
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Onboarding;
+using IceClub.Client.Ui.ModalHub;
+using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Scenes;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.Client.Tests.Net;
+
+/// <summary>
+/// The client screen host with the error notices installed, connected to a local server, optionally with the
+/// modal hub and a signed-in demo account.
+/// </summary>
+internal sealed class WrapperHost : IAsyncDisposable
+{
+    private readonly LogKind _consoleLevel;
+    private readonly IDisposable _logSubscription;
+
+    private WrapperHost(ClientScreenHost app, LocalGameServer server)
+    {
+        App = app;
+        Server = server;
+        _consoleLevel = Log.ConsoleLevel;
+        Log.ConsoleLevel = LogKind.Error;
+        _logSubscription = Log.AddSink(LogSink);
+    }
+
+    public ClientScreenHost App { get; }
+
+    public LocalGameServer Server { get; }
+
+    public ServerWebSocket Client => ServerWebSocket.Instance;
+
+    public MemoryLogSink LogSink { get; } = new();
+
+    public static async Task<WrapperHost> StartAsync(bool hub = true, bool login = false)
+    {
+        var server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } });
+        var host = new WrapperHost(new ClientScreenHost(), server);
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
+        if (!SceneManager.IsRegistered("Menu"))
+            SceneManager.Register("Menu", static _ => { });
+        SceneManager.LoadSceneNow("Menu");
+        ServerErrorNotices.Install();
+        if (hub)
+            NotificationsController.inst!.Call();
+        var client = ServerWebSocket.Instance;
+        host.App.Host.Step();
+        client.Connect();
+        host.Pump(() => client.connectToServer);
+        if (login)
+        {
+            _ = AccountService.Instance;
+            var signIn = client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
+            host.Pump(() => signIn.IsCompleted && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+        }
+
+        return host;
+    }
+
+    public void Pump(Func<bool> condition, double seconds = 10)
+    {
+        if (!App.Host.PumpRealTime(condition, TimeSpan.FromSeconds(seconds)))
+            throw new TimeoutException("The condition did not hold in time");
+    }
+
+    /// <summary>The title and text of each open notice, oldest first.</summary>
+    public IReadOnlyList<(string Title, string Text)> Notices =>
+        !ModalFormHolder.HasInstance
+            ? []
+            : ModalFormHolder.inst!.Forms
+                .Where(static f => f != null && !f.IsClosed)
+                .Select(static f => f.Content?.GetComponent<ModalInfoText>())
+                .Where(static w => w is not null)
+                .Select(static w => (w!.upText!.text, w.desText!.text))
+                .ToList();
+
+    public IEnumerable<string> Errors => LogSink.Entries.Where(static e => e.Kind >= LogKind.Error).Select(static e => e.Message);
+
+    public async ValueTask DisposeAsync()
+    {
+        _logSubscription.Dispose();
+        if (ServerWebSocket.HasInstance)
+            ServerWebSocket.Instance.CloseWebSocket();
+        if (AccountService.HasInstance)
+            AccountService.Instance.ClearAll();
+        TutorService.Instance.Clear();
+        PlayerInfoManager.loginData = null;
+        App.Dispose();
+        ServerWebSocket.Addresses = new ServerAddresses();
+        GP.currentNameScene = GP.nameSplashScene;
+        GP.lastNameScene = "";
+        GP.isSwapSceneNow = false;
+        Log.ConsoleLevel = _consoleLevel;
+        await Server.DisposeAsync();
+    }
+}
