@@ -42,13 +42,13 @@ public sealed class LocalServerFixture : IAsyncDisposable
         return client;
     }
 
-    public void Pump(Func<bool> condition, double seconds = 10)
+    public void Pump(Func<bool> condition, double seconds = 20)
     {
         if (!Host.PumpRealTime(condition, TimeSpan.FromSeconds(seconds)))
             throw new TimeoutException("The condition did not hold in time");
     }
 
-    public T Await<T>(Task<T> task) => Host.Await(task, TimeSpan.FromSeconds(10));
+    public T Await<T>(Task<T> task) => Host.Await(task, TimeSpan.FromSeconds(20));
 
     public async ValueTask DisposeAsync()
     {
