@@ -1,3 +1,4 @@
+using IceClub.Client.Account;
 using IceClub.Client.Core;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui;
