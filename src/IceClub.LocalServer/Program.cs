@@ -40,7 +40,18 @@ internal static class Program
             }
         }
 
-        await using var server = await LocalGameServer.StartAsync(options).ConfigureAwait(false);
+        LocalGameServer server;
+        try
+        {
+            server = await LocalGameServer.StartAsync(options).ConfigureAwait(false);
+        }
+        catch (WideAddressException e)
+        {
+            await Console.Error.WriteLineAsync(e.Message).ConfigureAwait(false);
+            return 2;
+        }
+
+        await using var running = server;
         Console.WriteLine($"WebSocket {server.WebSocketUrl}");
         Console.WriteLine($"Version check {server.VersionCheckUrl}");
         Console.WriteLine($"Files {server.HttpBaseUrl}");

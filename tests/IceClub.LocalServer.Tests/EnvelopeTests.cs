@@ -137,6 +137,58 @@ public sealed class EnvelopeTests
         Assert.Equal(System.Net.WebSockets.WebSocketCloseStatus.MessageTooBig, client.CloseStatus);
     }
 
+    [Theory]
+    [InlineData("{\"a\":1}")]
+    [InlineData("\"abc\"")]
+    [InlineData("9223372036854775808")]
+    [InlineData("2147483648")]
+    [InlineData("1.5")]
+    [InlineData("[7]")]
+    [InlineData("true")]
+    public async Task A_request_whose_id_is_no_whole_32_bit_number_is_refused_naming_the_id_and_not_carried_out(string id)
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        await client.SendTextAsync("{\"type\":\"method\",\"id\":" + id + ",\"name\":\"account.update\",\"data\":{\"teamName\":\"Bad Ids\"}}");
+        var answer = await client.ReceiveAsync();
+
+        Assert.Equal("error", answer.GetProperty("type").GetString());
+        Assert.Equal("BAD_REQUEST. Bad id", answer.GetProperty("data").GetProperty("details").GetString());
+        Assert.Contains(id, answer.GetProperty("data").GetProperty("message").GetString());
+        Assert.Equal(0, server.Requests.ExecutedCountOf("account.update"));
+
+        // Nothing was pushed for it: the next message is the ping's answer.
+        var (ping, before) = await client.CallAsync("util.ping");
+        Assert.Equal("result", ping.GetProperty("type").GetString());
+        Assert.Empty(before);
+    }
+
+    [Theory]
+    [InlineData("-2147483648", -2147483648)]
+    [InlineData("0", 0)]
+    [InlineData("2147483647", 2147483647)]
+    [InlineData("\"17\"", 17)]
+    public async Task Every_valid_id_is_answered_once_and_a_repeat_is_not_carried_out_again(string id, int number)
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        var request = "{\"type\":\"method\",\"id\":" + id + ",\"name\":\"account.goal\",\"data\":{}}";
+
+        await client.SendTextAsync(request);
+        var first = await client.ReceiveAsync();
+        await client.SendTextAsync(request);
+        var repeat = await client.ReceiveAsync();
+
+        Assert.Equal("result", first.GetProperty("type").GetString());
+        Assert.Equal(number, first.GetProperty("id").ValueKind == JsonValueKind.String
+            ? int.Parse(first.GetProperty("id").GetString()!, System.Globalization.CultureInfo.InvariantCulture)
+            : first.GetProperty("id").GetInt32());
+        Assert.Equal(first.GetRawText(), repeat.GetRawText());
+        Assert.Equal(1, server.Requests.ExecutedCountOf("account.goal"));
+        Assert.Equal(2, server.Requests.CountOf("account.goal"));
+    }
+
     [Fact]
     public async Task A_string_id_is_echoed_as_a_string()
     {

@@ -53,6 +53,34 @@ public sealed class ReplayTests
         Assert.Equal(1, server.Requests.ExecutedCountOf("account.game_info"));
     }
 
+    [Fact]
+    public async Task A_request_repeated_after_thousands_of_newer_ones_is_still_answered_from_memory()
+    {
+        const int Newer = 3000;
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        var (first, _) = await client.CallAsync("account.update", "{\"teamName\":\"Long Memory\"}", id: 100);
+
+        for (var i = 1; i <= Newer; i++)
+        {
+            await client.SendRequestAsync("account.goal", "{}", 100 + i);
+        }
+
+        var answered = 0;
+        while (answered < Newer)
+        {
+            var message = await client.ReceiveAsync();
+            answered += message.TryGetProperty("id", out _) ? 1 : 0;
+        }
+
+        var (repeat, pushed) = await client.CallAsync("account.update", "{\"teamName\":\"Long Memory\"}", id: 100);
+
+        Assert.Equal(first.GetRawText(), repeat.GetRawText());
+        Assert.Empty(pushed);
+        Assert.Equal(1, server.Requests.ExecutedCountOf("account.update"));
+        Assert.Equal(Newer, server.Requests.ExecutedCountOf("account.goal"));
+    }
+
     [Theory]
     [InlineData("account.get_info", "{}", "account.game_info", "{}")]
     [InlineData("account.update", "{\"language\":\"en\"}", "account.update", "{\"language\":\"de\"}")]

@@ -1,4 +1,8 @@
 namespace IceClub.LocalServer.Faults;
 
-/// <summary>One request as the server received it. <see cref="Executed"/> is false for a repeat answered from the replay cache or a refused request.</summary>
-public sealed record ReceivedRequest(string Method, int? Id, long? AccountId, bool Executed);
+/// <summary>One request as the server received it: its method, id (null when it had none or a bad one), account and what was done with it.</summary>
+public sealed record ReceivedRequest(string Method, int? Id, long? AccountId, RequestHandling Handling)
+{
+    /// <summary>True when the request was carried out; false for a repeat answered from memory or a refused request.</summary>
+    public bool Executed => Handling == RequestHandling.Executed;
+}

@@ -44,6 +44,15 @@ public sealed class RequestLog
         }
     }
 
+    /// <summary>How many requests of <paramref name="method"/> were answered from memory as repeats.</summary>
+    public int ReplayedCountOf(string method)
+    {
+        lock (_lock)
+        {
+            return _entries.Count(e => e.Method == method && e.Handling == RequestHandling.Replayed);
+        }
+    }
+
     public void Clear()
     {
         lock (_lock)

@@ -14,6 +14,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -91,6 +92,19 @@ public sealed class LocalGameServer : IAsyncDisposable
     public static async Task<LocalGameServer> StartAsync(LocalServerOptions? options = null, CancellationToken cancellationToken = default)
     {
         options ??= new LocalServerOptions();
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(LocalGameServer).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+
+        // Addresses from settings and the environment are checked before anything listens, and never used.
+        if (LoopbackGuard.FindWideAddress(builder.Configuration, LoopbackGuard.ProcessEnvironment()) is { } refusal)
+        {
+            builder.Configuration.Dispose();
+            throw new WideAddressException(refusal);
+        }
+
         var dataFolder = FindDataFolder(options.DataFolder);
         var filesFolder = Path.GetFullPath(options.FilesFolder ?? Path.Combine(dataFolder, "files"));
         var log = new ServerLog(options.Log);
@@ -111,17 +125,16 @@ public sealed class LocalGameServer : IAsyncDisposable
             DemoReplay = ReadDemoReplay(dataFolder),
         };
 
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
-        {
-            ApplicationName = typeof(LocalGameServer).Assembly.GetName().Name,
-            ContentRootPath = AppContext.BaseDirectory,
-        });
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
-        // Hosting URLs from the environment must never widen the binding beyond loopback.
         builder.WebHost.UseSetting(WebHostDefaults.PreferHostingUrlsKey, "false");
         builder.WebHost.UseSetting(WebHostDefaults.ServerUrlsKey, "");
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            // Replaces the endpoints of the "Kestrel" settings section: the one loopback port below is all there is.
+            kestrel.Configure(new ConfigurationBuilder().Build());
+            kestrel.Listen(IPAddress.Loopback, options.Port);
+        });
         var app = builder.Build();
         var files = new FileEndpoint(filesFolder, services.Faults);
         Configure(app, services, new MethodDispatcher(services), files);
@@ -132,7 +145,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         if (addresses.Any(a => !IPAddress.TryParse(new Uri(a).Host, out var ip) || !IPAddress.IsLoopback(ip)))
         {
             await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
-            throw new InvalidOperationException("The local server must listen on loopback only; it was bound to " + string.Join(", ", addresses));
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw new WideAddressException("The local server listens on loopback only; it was bound to " + string.Join(", ", addresses) + ".");
         }
 
         var port = new Uri(address).Port;

@@ -41,6 +41,18 @@ internal sealed class MethodDispatcher
             return;
         }
 
+        if (request.BadIdJson is { } badId)
+        {
+            if (!string.IsNullOrEmpty(request.Name))
+            {
+                _server.Requests.Add(new ReceivedRequest(request.Name, null, session.AccountId, RequestHandling.Refused));
+            }
+
+            _server.Log.Info($"session {session.Id}: request with a bad id refused");
+            session.Send(Wire.Error(null, $"Bad id {badId}: a request id is a whole number from {int.MinValue} to {int.MaxValue}", ErrorDetails.BadId));
+            return;
+        }
+
         if (string.IsNullOrEmpty(request.Name))
         {
             session.Send(Wire.Error(request.IdJson, "The request names no method", ErrorDetails.MissingMethodName));
@@ -51,24 +63,24 @@ internal sealed class MethodDispatcher
         var accountId = session.AccountId;
         if (!AuthMethods.IsOpen(method) && accountId is null)
         {
-            _server.Requests.Add(new ReceivedRequest(method, request.Id, null, Executed: false));
+            _server.Requests.Add(new ReceivedRequest(method, request.Id, null, RequestHandling.Refused));
             session.Send(Wire.Error(request.IdJson, "Sign in first", ErrorDetails.NotVerified));
             return;
         }
 
-        TaskCompletionSource<string?>? firstAnswer = null;
+        ReplayEntry? firstAnswer = null;
         if (accountId is not null && request.Id is int id && !AuthMethods.IsOpen(method))
         {
             if (!_server.Replay.TryBegin(accountId.Value, id, method, request.DataJson, out var earlier, out firstAnswer))
             {
-                _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, Executed: false));
+                _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, RequestHandling.Replayed));
                 _ = SendEarlierAnswerAsync(session, earlier!);
                 return;
             }
         }
 
         var forcedError = _server.Faults.ErrorOf(method);
-        _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, Executed: forcedError is null));
+        _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, forcedError is null ? RequestHandling.Executed : RequestHandling.Refused));
         MethodOutcome outcome;
         try
         {
@@ -146,9 +158,9 @@ internal sealed class MethodDispatcher
         ((long)(request.Id ?? 0) + 1_000_000_000L).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Sends the answer; from now on a repeat of the request gets the same text.</summary>
-    private void Deliver(ClientSession session, string? answer, string method, TaskCompletionSource<string?>? firstAnswer)
+    private void Deliver(ClientSession session, string? answer, string method, ReplayEntry? firstAnswer)
     {
-        firstAnswer?.TrySetResult(answer);
+        firstAnswer?.Complete(answer);
         if (answer is null)
         {
             return;
@@ -162,7 +174,7 @@ internal sealed class MethodDispatcher
     }
 
     private async Task DeliverLaterAsync(ClientSession session, string? answer, string method, Action? after,
-        TaskCompletionSource<string?>? firstAnswer, TimeSpan delay)
+        ReplayEntry? firstAnswer, TimeSpan delay)
     {
         try
         {
@@ -172,7 +184,7 @@ internal sealed class MethodDispatcher
         }
         catch (Exception e)
         {
-            firstAnswer?.TrySetResult(answer);
+            firstAnswer?.Complete(answer);
             _server.Log.Info($"session {session.Id}: delayed answer of {method} failed: {e.Message}");
         }
     }

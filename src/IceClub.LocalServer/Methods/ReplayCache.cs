@@ -1,54 +1,77 @@
 namespace IceClub.LocalServer.Methods;
 
 /// <summary>
-/// Remembers, per account, the answers to recent requests by id, so that a request the client sends again after a
+/// Remembers, per account, the answers to requests by id, so that a request the client sends again after a
 /// re-login (same id, same method, same data) is answered with the first answer instead of being carried out twice.
+/// A request still waiting for its answer is always kept; an answered one is kept for <see cref="Lifetime"/> after
+/// its answer, and when an account reaches its entry cap the entry answered longest ago goes first.
 /// </summary>
-internal sealed class ReplayCache(TimeProvider clock)
+internal sealed class ReplayCache
 {
-    private const int MaxEntriesPerAccount = 2048;
-    private static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(10);
+    /// <summary>Far above what one client has waiting at once, so only long-answered entries are ever pushed out.</summary>
+    public const int DefaultMaxEntriesPerAccount = 50_000;
 
+    /// <summary>How long an answered request is remembered.</summary>
+    public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(10);
+
+    private readonly TimeProvider _clock;
+    private readonly int _maxEntriesPerAccount;
     private readonly object _lock = new();
-    private readonly Dictionary<long, Dictionary<int, Entry>> _byAccount = [];
-    private readonly Dictionary<long, int> _highestId = [];
+    private readonly Dictionary<long, AccountMemory> _byAccount = [];
+
+    public ReplayCache(TimeProvider clock, int maxEntriesPerAccount = DefaultMaxEntriesPerAccount)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxEntriesPerAccount, 1);
+        _clock = clock;
+        _maxEntriesPerAccount = maxEntriesPerAccount;
+    }
+
+    /// <summary>How many requests of the account are remembered (waiting and answered).</summary>
+    public int CountOf(long accountId)
+    {
+        lock (_lock)
+        {
+            return _byAccount.TryGetValue(accountId, out var memory) ? memory.Entries.Count : 0;
+        }
+    }
 
     /// <summary>
     /// Either finds the first answer of this request (<paramref name="firstAnswer"/> set, returns false) or records
-    /// the request as new (returns true; the caller then completes <paramref name="pending"/> with its answer text).
+    /// the request as new (returns true; the caller then hands its answer text to <paramref name="pending"/>).
     /// </summary>
-    public bool TryBegin(long accountId, int id, string method, string dataJson, out Task<string?>? firstAnswer, out TaskCompletionSource<string?>? pending)
+    public bool TryBegin(long accountId, int id, string method, string dataJson, out Task<string?>? firstAnswer, out ReplayEntry? pending)
     {
-        var now = clock.GetUtcNow();
+        var now = _clock.GetUtcNow();
         lock (_lock)
         {
-            if (!_byAccount.TryGetValue(accountId, out var entries))
+            if (!_byAccount.TryGetValue(accountId, out var memory))
             {
-                entries = [];
-                _byAccount[accountId] = entries;
+                memory = new AccountMemory();
+                _byAccount[accountId] = memory;
             }
 
-            if (entries.TryGetValue(id, out var existing) && now - existing.At < Lifetime
-                && existing.Method == method && existing.DataJson == dataJson)
+            memory.ForgetAnsweredBefore(now - Lifetime);
+            if (memory.Entries.TryGetValue(id, out var existing))
             {
-                firstAnswer = existing.Answer.Task;
-                pending = null;
-                return false;
-            }
-
-            _highestId[accountId] = Math.Max(id, _highestId.GetValueOrDefault(accountId, int.MinValue));
-            if (entries.Count >= MaxEntriesPerAccount)
-            {
-                foreach (var old in entries.OrderBy(pair => pair.Value.At).Take(MaxEntriesPerAccount / 4).Select(pair => pair.Key).ToList())
+                if (existing.Method == method && existing.DataJson == dataJson)
                 {
-                    entries.Remove(old);
+                    firstAnswer = existing.Answer;
+                    pending = null;
+                    return false;
                 }
+
+                memory.Remove(existing);
             }
 
-            var entry = new Entry(method, dataJson, now, new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously));
-            entries[id] = entry;
+            memory.HighestId = Math.Max(id, memory.HighestId ?? int.MinValue);
+            while (memory.Entries.Count >= _maxEntriesPerAccount && memory.RemoveAnsweredLongestAgo())
+            {
+            }
+
+            var entry = new ReplayEntry(this, memory, id, method, dataJson);
+            memory.Entries[id] = entry;
             firstAnswer = null;
-            pending = entry.Answer;
+            pending = entry;
             return true;
         }
     }
@@ -61,10 +84,9 @@ internal sealed class ReplayCache(TimeProvider clock)
     {
         lock (_lock)
         {
-            if (signInId is null || !_highestId.TryGetValue(accountId, out var highest) || signInId <= highest)
+            if (signInId is null || !_byAccount.TryGetValue(accountId, out var memory) || memory.HighestId is not { } highest || signInId <= highest)
             {
                 _byAccount.Remove(accountId);
-                _highestId.Remove(accountId);
             }
         }
     }
@@ -74,9 +96,59 @@ internal sealed class ReplayCache(TimeProvider clock)
         lock (_lock)
         {
             _byAccount.Remove(accountId);
-            _highestId.Remove(accountId);
         }
     }
 
-    private sealed record Entry(string Method, string DataJson, DateTimeOffset At, TaskCompletionSource<string?> Answer);
+    /// <summary>Starts the lifetime of an entry whose answer was just given, unless it has been replaced or forgotten meanwhile.</summary>
+    internal void OnAnswered(ReplayEntry entry, AccountMemory memory)
+    {
+        var now = _clock.GetUtcNow();
+        lock (_lock)
+        {
+            if (memory.Entries.TryGetValue(entry.Id, out var current) && ReferenceEquals(current, entry))
+            {
+                entry.AnsweredAt = now;
+                entry.AnsweredNode = memory.Answered.AddLast(entry);
+            }
+        }
+    }
+
+    /// <summary>One account's entries by id, and the answered ones in the order of their answers.</summary>
+    internal sealed class AccountMemory
+    {
+        public Dictionary<int, ReplayEntry> Entries { get; } = [];
+
+        public LinkedList<ReplayEntry> Answered { get; } = new();
+
+        public int? HighestId { get; set; }
+
+        public void Remove(ReplayEntry entry)
+        {
+            Entries.Remove(entry.Id);
+            if (entry.AnsweredNode is { } node)
+            {
+                Answered.Remove(node);
+                entry.AnsweredNode = null;
+            }
+        }
+
+        public bool RemoveAnsweredLongestAgo()
+        {
+            if (Answered.First is not { } oldest)
+            {
+                return false;
+            }
+
+            Remove(oldest.Value);
+            return true;
+        }
+
+        public void ForgetAnsweredBefore(DateTimeOffset limit)
+        {
+            while (Answered.First is { } oldest && oldest.Value.AnsweredAt <= limit)
+            {
+                Remove(oldest.Value);
+            }
+        }
+    }
 }

@@ -5,11 +5,12 @@ namespace IceClub.LocalServer.Protocol;
 /// <summary>One message received from a client, split into its envelope pieces.</summary>
 internal sealed class IncomingRequest
 {
-    private IncomingRequest(string? type, string? idJson, int? id, string? name, string dataJson, JsonElement data)
+    private IncomingRequest(string? type, string? idJson, int? id, string? badIdJson, string? name, string dataJson, JsonElement data)
     {
         Type = type;
         IdJson = idJson;
         Id = id;
+        BadIdJson = badIdJson;
         Name = name;
         DataJson = dataJson;
         Data = data;
@@ -22,6 +23,12 @@ internal sealed class IncomingRequest
 
     /// <summary>The id as a number, when it is one (a number or a text of digits).</summary>
     public int? Id { get; }
+
+    /// <summary>
+    /// The id exactly as written when it is present but no whole number a client can give out (an object, a list,
+    /// another text, a fraction, a number beyond 32 bits); null otherwise. Such a request is never carried out.
+    /// </summary>
+    public string? BadIdJson { get; }
 
     public string? Name { get; }
 
@@ -63,23 +70,17 @@ internal sealed class IncomingRequest
 
             string? idJson = null;
             int? id = null;
-            if (root.TryGetProperty("id", out var idElement))
+            string? badIdJson = null;
+            if (root.TryGetProperty("id", out var idElement) && idElement.ValueKind != JsonValueKind.Null)
             {
-                if (idElement.ValueKind == JsonValueKind.Number)
+                if (TryReadId(idElement, out var number))
                 {
                     idJson = idElement.GetRawText();
-                    if (idElement.TryGetInt32(out var number))
-                    {
-                        id = number;
-                    }
+                    id = number;
                 }
-                else if (idElement.ValueKind == JsonValueKind.String)
+                else
                 {
-                    idJson = idElement.GetRawText();
-                    if (int.TryParse(idElement.GetString(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
-                    {
-                        id = number;
-                    }
+                    badIdJson = idElement.GetRawText();
                 }
             }
 
@@ -96,8 +97,19 @@ internal sealed class IncomingRequest
                 dataJson = "{}";
             }
 
-            return new IncomingRequest(type, idJson, id, name, dataJson, data);
+            return new IncomingRequest(type, idJson, id, badIdJson, name, dataJson, data);
         }
+    }
+
+    private static bool TryReadId(JsonElement element, out int id)
+    {
+        id = 0;
+        return element.ValueKind switch
+        {
+            JsonValueKind.Number => element.TryGetInt32(out id),
+            JsonValueKind.String => int.TryParse(element.GetString(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out id),
+            _ => false,
+        };
     }
 
     private static readonly JsonElement EmptyObject = JsonDocument.Parse("{}").RootElement.Clone();
