@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using IceClub.LocalServer.Hosting;
@@ -53,7 +54,50 @@ public sealed class AddressTests
     [InlineData("ASPNETCORE_URLS", "http://0.0.0.0:{0}")]
     public async Task The_stand_alone_server_refuses_a_wide_address_from_the_environment_with_one_line_and_exit_code_2(string variable, string url)
     {
-        var widePort = FreePort();
+        using var process = StartServer(variable, string.Format(CultureInfo.InvariantCulture, url, FreePort()));
+        var error = process.StandardError.ReadToEndAsync();
+        var webSocket = await ReadWebSocketLineAsync(process);
+        if (webSocket is not null)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await process.WaitForExitAsync(patience.Token);
+        var lines = (await error).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Null(webSocket);
+        Assert.Equal(2, process.ExitCode);
+        var message = Assert.Single(lines);
+        Assert.Contains("0.0.0.0", message);
+        Assert.Contains(variable, message);
+    }
+
+    [Fact]
+    public async Task A_loopback_endpoint_of_the_settings_opens_no_socket_of_its_own()
+    {
+        var configuredPort = FreePort();
+        using var process = StartServer("Kestrel__Endpoints__Local__Url", $"http://127.0.0.1:{configuredPort}");
+        try
+        {
+            var webSocket = await ReadWebSocketLineAsync(process);
+            Assert.NotNull(webSocket);
+            Assert.NotEqual(configuredPort, new Uri(webSocket["WebSocket ".Length..]).Port);
+
+            using var probe = new TcpClient();
+            var refused = await Assert.ThrowsAsync<SocketException>(() => probe.ConnectAsync(IPAddress.Loopback, configuredPort));
+            Assert.Equal(SocketError.ConnectionRefused, refused.SocketErrorCode);
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+        }
+    }
+
+    /// <summary>Runs the stand-alone server on a free port with one extra environment variable.</summary>
+    private static Process StartServer(string variable, string value)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -63,31 +107,23 @@ public sealed class AddressTests
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IceClub.LocalServer.dll"));
         start.ArgumentList.Add("--port");
         start.ArgumentList.Add("0");
-        start.Environment[variable] = string.Format(System.Globalization.CultureInfo.InvariantCulture, url, widePort);
+        start.Environment[variable] = value;
+        return Process.Start(start)!;
+    }
 
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var started = false;
-        var output = new List<string>();
-        while (await process.StandardOutput.ReadLineAsync() is { } line)
+    /// <summary>The "WebSocket ws://…" line the server prints once it listens, or null when it ends without one.</summary>
+    private static async Task<string?> ReadWebSocketLineAsync(Process process)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
         {
-            output.Add(line);
-            if (line.StartsWith("WebSocket", StringComparison.Ordinal))
+            if (line.StartsWith("WebSocket ", StringComparison.Ordinal))
             {
-                started = true;
-                process.Kill(entireProcessTree: true);
-                break;
+                return line;
             }
         }
 
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        await process.WaitForExitAsync(patience.Token);
-        var lines = (await error).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-
-        Assert.False(started, "the server started listening: " + string.Join(" | ", output));
-        Assert.Equal(2, process.ExitCode);
-        var message = Assert.Single(lines);
-        Assert.Contains("0.0.0.0", message);
+        return null;
     }
 
     private static int FreePort()

@@ -35,6 +35,22 @@ internal sealed class ReplayCache
         }
     }
 
+    /// <summary>Whether a repeat of the request with this id would be answered from memory.</summary>
+    public bool Remembers(long accountId, int id)
+    {
+        var now = _clock.GetUtcNow();
+        lock (_lock)
+        {
+            if (!_byAccount.TryGetValue(accountId, out var memory))
+            {
+                return false;
+            }
+
+            memory.ForgetAnsweredBefore(now - Lifetime);
+            return memory.Entries.ContainsKey(id);
+        }
+    }
+
     /// <summary>
     /// Either finds the first answer of this request (<paramref name="firstAnswer"/> set, returns false) or records
     /// the request as new (returns true; the caller then hands its answer text to <paramref name="pending"/>).
