@@ -72,6 +72,20 @@ public sealed class ReplayCacheTests
     }
 
     [Fact]
+    public void The_expired_answers_of_an_account_gone_quiet_are_forgotten_while_others_go_on()
+    {
+        var cache = new ReplayCache(_clock);
+        Assert.True(cache.TryBegin(Account, 1, "m", "{}", out _, out var quiet));
+        quiet!.Complete("answer");
+        _clock.Advance(TimeSpan.FromMinutes(11));
+
+        Assert.True(cache.TryBegin(Account + 1, 1, "m", "{}", out _, out _));
+
+        Assert.Equal(0, cache.CountOf(Account));
+        Assert.Equal(1, cache.CountOf(Account + 1));
+    }
+
+    [Fact]
     public async Task A_repeat_waits_for_the_first_answer_and_gets_it()
     {
         var cache = new ReplayCache(_clock);

@@ -18,6 +18,7 @@ internal sealed class ReplayCache
     private readonly int _maxEntriesPerAccount;
     private readonly object _lock = new();
     private readonly Dictionary<long, AccountMemory> _byAccount = [];
+    private DateTimeOffset _lastSweep = DateTimeOffset.MinValue;
 
     public ReplayCache(TimeProvider clock, int maxEntriesPerAccount = DefaultMaxEntriesPerAccount)
     {
@@ -57,9 +58,10 @@ internal sealed class ReplayCache
     /// </summary>
     public bool TryBegin(long accountId, int id, string method, string dataJson, out Task<string?>? firstAnswer, out ReplayEntry? pending)
     {
-        var now = _clock.GetUtcNow();
         lock (_lock)
         {
+            var now = _clock.GetUtcNow();
+            SweepIdleAccounts(now);
             if (!_byAccount.TryGetValue(accountId, out var memory))
             {
                 memory = new AccountMemory();
@@ -118,14 +120,40 @@ internal sealed class ReplayCache
     /// <summary>Starts the lifetime of an entry whose answer was just given, unless it has been replaced or forgotten meanwhile.</summary>
     internal void OnAnswered(ReplayEntry entry, AccountMemory memory)
     {
-        var now = _clock.GetUtcNow();
         lock (_lock)
         {
+            // Read under the lock, so that the answered list stays in the order of the answer times.
+            var now = _clock.GetUtcNow();
             if (memory.Entries.TryGetValue(entry.Id, out var current) && ReferenceEquals(current, entry))
             {
                 entry.AnsweredAt = now;
                 entry.AnsweredNode = memory.Answered.AddLast(entry);
             }
+        }
+    }
+
+    /// <summary>Once a minute, forgets expired answers of every account, so that accounts gone quiet do not keep theirs.</summary>
+    private void SweepIdleAccounts(DateTimeOffset now)
+    {
+        if (now - _lastSweep < TimeSpan.FromMinutes(1))
+        {
+            return;
+        }
+
+        _lastSweep = now;
+        List<long>? empty = null;
+        foreach (var (accountId, memory) in _byAccount)
+        {
+            memory.ForgetAnsweredBefore(now - Lifetime);
+            if (memory.Entries.Count == 0)
+            {
+                (empty ??= []).Add(accountId);
+            }
+        }
+
+        foreach (var accountId in empty ?? [])
+        {
+            _byAccount.Remove(accountId);
         }
     }
 
