@@ -15,8 +15,8 @@ public sealed class LayoutManager : Component
         _inst = this;
     }
 
-    /// <summary>Opens a club-creation screen (uniform, logo, name, league or trainer, as numbered 0 to 4).</summary>
-    public void OpenNeedScreen(int typeScreen)
+    /// <summary>Opens a club-creation screen at the given step.</summary>
+    public void OpenNeedScreen(Account.Menu.TypeScreen typeScreen)
     {
     }
 }
