@@ -335,7 +335,7 @@ public sealed class MainMenuSceneController : Component
     private async Task SetTrainerAsync(bool complete)
     {
         var offer = await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountGetTrainers, new TrainersCreateRequest { update = false });
-        if (offer.trainers is not { Count: > 0 } trainers)
+        if (offer?.trainers is not { Count: > 0 } trainers)
             return;
         await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountSetTrainer, new TrainerId { trainerId = trainers[0].trainerId });
         if (!complete)

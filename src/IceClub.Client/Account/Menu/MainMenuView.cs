@@ -194,7 +194,7 @@ public sealed class MainMenuView : Component
 
     private async Task SetupAsync()
     {
-        TournamentHistory history;
+        TournamentHistory? history;
         try
         {
             history = await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountTournamentHistory, null, gameObject.DestroyCancellationToken);
@@ -206,7 +206,7 @@ public sealed class MainMenuView : Component
 
         if (this == null || IsBeingDestroyed)
             return;
-        viewMainMenuPanelVarB?.btnShowTrophyHall?.gameObject.SetActive(history.tournaments is { Count: > 0 });
+        viewMainMenuPanelVarB?.btnShowTrophyHall?.gameObject.SetActive(history?.tournaments is { Count: > 0 });
     }
 
     /// <summary>Takes the account record (requested again when <paramref name="hardUpdate"/>) and checks its notices.</summary>
