@@ -136,8 +136,14 @@ public sealed class MainMenuController : Component, IPathOpenHandler
             create();
         var fromNone = _currentWindow.Value == CurrentWindow.none;
         _currentWindow.Value = windowType;
-        if (CurrentWindowObject is { } shown)
-            shown.SetActiveSmoothly(true, fromNone ? 0f : FadeDuration, !fromNone);
+        if (CurrentWindowObject is not { } shown)
+            return;
+        var fade = shown.SetActiveSmoothly(true, fromNone ? 0f : FadeDuration, true);
+        if (!fromNone)
+            return;
+        // The first window after none shows at once, not a frame later.
+        fade?.Kill();
+        shown.GetOrAddCanvasGroup().alpha = 1f;
     }
 
     /// <summary>Hides every window at once; the current window becomes none.</summary>
