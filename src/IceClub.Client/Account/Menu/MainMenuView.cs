@@ -47,6 +47,7 @@ public sealed class MainMenuView : Component
     private const string GameExitTerm = "modals/gameExitMsg";
 
     private bool _backRegistered;
+    private bool _backDecided;
 
     public ViewMainMenuPanelVarB? strategyViewMainMenuPanel => viewMainMenuPanelVarB;
     public GameObject? viewUIMainMenuController => viewMainMenuPanelVarB?.gameObject;
@@ -108,14 +109,15 @@ public sealed class MainMenuView : Component
     }
 
     /// <summary>
-    /// Binds <paramref name="action"/> to the back key, unless the "i" tutorial is at global step 6 or lower;
-    /// bound at most once for the view's life.
+    /// Binds <paramref name="action"/> to the back key, unless the "i" tutorial is at global step 6 or lower.
+    /// Only the first call decides, for the view's life.
     /// </summary>
     public void SetActionToBackBtn(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (_backRegistered || backElement is null)
+        if (_backDecided || backElement is null)
             return;
+        _backDecided = true;
         if ((OnBoardingOpener.TutorialType & TutorTypes.i) != 0 && OnBoardingOpener.GlobalOnBoardingStep <= LastTutorialStepWithoutQuit)
             return;
         _backRegistered = true;

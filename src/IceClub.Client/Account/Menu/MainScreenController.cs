@@ -33,11 +33,6 @@ public sealed class MainScreenController : Component
 
     private static MainScreenController? _inst;
 
-    static MainScreenController() => ClipPlayer.Define(ClickHintClip, static go =>
-        Tween.Sequence().SetOwner(go)
-            .Append(TweenExtensions.ScaleTo(go.transform, 1.15f, 0.12f))
-            .Append(TweenExtensions.ScaleTo(go.transform, 1f, 0.18f)));
-
     public static MainScreenController? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
 
     public Template<MainMenuView>? prefabMainScreenNew;
@@ -96,10 +91,21 @@ public sealed class MainScreenController : Component
     public bool IsTokenPopUpOpen => _tokenOpen;
     public bool IsUsdPopUpOpen => _usdOpen;
 
+    /// <summary>Defines the change clip unless the clip library has it.</summary>
+    public static void DefineClips()
+    {
+        if (ClipPlayer.IsDefined(ClickHintClip))
+            return;
+        ClipPlayer.Define(ClickHintClip, static go => Tween.Sequence().SetOwner(go)
+            .Append(go.transform.ScaleTo(1.15f, 0.12f))
+            .Append(go.transform.ScaleTo(1f, 0.18f)));
+    }
+
     protected override void Awake()
     {
         base.Awake();
         _inst = this;
+        DefineClips();
         if (prefabMainScreenNew is not null)
             mainScreen = prefabMainScreenNew.Instantiate(parentForMainScreen ?? transform, stretch: true);
     }
