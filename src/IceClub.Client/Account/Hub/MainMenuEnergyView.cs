@@ -3,6 +3,7 @@ using System.Globalization;
 using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Net;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
@@ -35,10 +36,26 @@ public sealed class MainMenuEnergyView : Component
         self.EnergyTimer.Subscribe(this, static (seconds, view) => view.OnTimer(seconds)).AddTo(_whileShown);
         self.Energy.Subscribe(this, static (energy, view) => view.OnEnergy(energy)).AddTo(_whileShown);
         OnTimer(self.EnergyTimer.Value);
+        Application.FocusChanged += OnFocus;
+        Application.PauseChanged += OnPause;
+    }
+
+    private void OnFocus(bool focused)
+    {
+        if (focused)
+            RefreshRecordAsync().Forget();
+    }
+
+    private void OnPause(bool paused)
+    {
+        if (!paused)
+            RefreshRecordAsync().Forget();
     }
 
     protected override void OnDisable()
     {
+        Application.FocusChanged -= OnFocus;
+        Application.PauseChanged -= OnPause;
         _whileShown.Clear();
         base.OnDisable();
     }
