@@ -32,9 +32,6 @@ internal static class PrepareMethods
     {
         var server = call.Server;
         var accountId = call.AccountId;
-        var running = server.Accounts.GetMember(accountId, "medTimer") is { } timer && timer.GetValueKind() == JsonValueKind.Number && timer.GetValue<long>() > 0;
-        if (running)
-            return ValueTask.FromResult(MethodOutcome.Fail("A physio procedure is running", ErrorDetails.BadRequestData));
         var total = MedTimerTotal(server);
         Set(server, accountId, new JsonObject { ["medTimer"] = total });
         return ValueTask.FromResult(MethodOutcome.Ok() with
