@@ -124,14 +124,10 @@ public static class MainMenuTemplates
         screen.tokenChangeFlashMessageView = Flash(root, "TokenFlash", 700);
         screen.moneyChangeFlashMessageView = Flash(root, "MoneyFlash", 1060);
 
-        screen.profilePopUpWindow = PopUp(root, "ProfilePopUp", 30, UiLabel.Term(MainMenuTermConst.leagueRankInfo)).gameObject;
-        screen.teamPopUpWindow = PopUp(root, "TeamPopUp", 290, UiLabel.Term(MainMenuTermConst.clubLevelInfo)).gameObject;
-        var tokenPopUp = PopUp(root, "TokenPopUp", 550, "");
-        screen.tokenPopUpWindow = tokenPopUp.gameObject;
-        screen.countTokenOnMainMenu = tokenPopUp;
-        var moneyPopUp = PopUp(root, "UsdPopUp", 660, "");
-        screen.usdPopUpWindow = moneyPopUp.gameObject;
-        screen.countMoneyOnMainMenu = moneyPopUp;
+        screen.profilePopUpWindow = PopUp(root, "ProfilePopUp", 30, UiLabel.Term(MainMenuTermConst.leagueRankInfo)).Window;
+        screen.teamPopUpWindow = PopUp(root, "TeamPopUp", 290, UiLabel.Term(MainMenuTermConst.clubLevelInfo)).Window;
+        (screen.tokenPopUpWindow, screen.countTokenOnMainMenu) = PopUp(root, "TokenPopUp", 550, "");
+        (screen.usdPopUpWindow, screen.countMoneyOnMainMenu) = PopUp(root, "UsdPopUp", 660, "");
     }
 
     private readonly record struct ChipParts(UiNode Node, Button Button, Text Value);
@@ -162,12 +158,12 @@ public static class MainMenuTemplates
         return view;
     }
 
-    private static Text PopUp(UiNode root, string name, float x, UiLabel label)
+    private static (GameObject Window, Text Text) PopUp(UiNode root, string name, float x, UiLabel label)
     {
         var theme = UiTheme.Current;
-        var node = root.Child(name).Anchor(AnchorPreset.TopLeft).Size(620, 240).At(x + 310, -TopBarHeight - 140).Panel(ThemeColor.Surface, 2).Active(false);
+        var node = root.Child(name).Anchor(AnchorPreset.TopLeft).Size(620, 240).At(x + 310, -TopBarHeight - 140).Panel(ThemeColor.SurfaceRaised, 2).Active(false);
         var text = node.Child("Text").Fill(theme.Space(4), theme.Space(3), theme.Space(4), theme.Space(3)).Label(label, ThemeText.Body).Get<Text>();
-        return text;
+        return (node.gameObject, text);
     }
 
     private static List<Button> BuildBottomBar(UiNode root)

@@ -92,10 +92,11 @@ public sealed class MainScreenTopBarTests : IDisposable
     [Fact]
     public void One_pop_up_at_a_time_a_second_tap_closes_it_and_all_close_five_seconds_after_the_last_opening()
     {
-        _screen.OpenUsdPopUpWindow();
-        _screen.OpenTokenPopUpWindow();
-        Assert.False(_screen.usdPopUpWindow!.activeSelf);
-        Assert.True(_screen.tokenPopUpWindow!.activeSelf);
+        _m.Host.ClickObject("TopBar/Row/Usd");
+        Assert.True(_screen.usdPopUpWindow!.activeInHierarchy);
+        _m.Host.ClickObject("TopBar/Row/Tokens");
+        Assert.False(_screen.usdPopUpWindow.activeInHierarchy);
+        Assert.True(_screen.tokenPopUpWindow!.activeInHierarchy);
         Assert.EndsWith("165", _screen.countTokenOnMainMenu!.text);
 
         _screen.OpenTokenPopUpWindow();
@@ -107,6 +108,7 @@ public sealed class MainScreenTopBarTests : IDisposable
         _screen.OpenTeamLvlPopUpWindow();
         _m.Host.Advance(4f, 0.05f);
         Assert.True(_screen.teamPopUpWindow!.activeSelf);
+        Assert.True(_screen.teamPopUpWindow.activeInHierarchy);
         _m.Host.Advance(1.2f, 0.05f);
         Assert.False(_screen.teamPopUpWindow.activeSelf);
         Assert.False(_screen.profilePopUpWindow!.activeSelf);
