@@ -127,7 +127,7 @@ public static class MainMenuTemplates
         screen.profilePopUpWindow = PopUp(root, "ProfilePopUp", 30, UiLabel.Term(MainMenuTermConst.leagueRankInfo)).Window;
         screen.teamPopUpWindow = PopUp(root, "TeamPopUp", 290, UiLabel.Term(MainMenuTermConst.clubLevelInfo)).Window;
         (screen.tokenPopUpWindow, screen.countTokenOnMainMenu) = PopUp(root, "TokenPopUp", 550, "");
-        (screen.usdPopUpWindow, screen.countMoneyOnMainMenu) = PopUp(root, "UsdPopUp", 660, "");
+        (screen.usdPopUpWindow, screen.countMoneyOnMainMenu) = PopUp(root, "UsdPopUp", 790, "");
     }
 
     private readonly record struct ChipParts(UiNode Node, Button Button, Text Value);
@@ -161,7 +161,7 @@ public static class MainMenuTemplates
     private static (GameObject Window, Text Text) PopUp(UiNode root, string name, float x, UiLabel label)
     {
         var theme = UiTheme.Current;
-        var node = root.Child(name).Anchor(AnchorPreset.TopLeft).Size(620, 240).At(x + 310, -TopBarHeight - 140).Panel(ThemeColor.SurfaceRaised, 2).Active(false);
+        var node = root.Child(name).Anchor(AnchorPreset.TopLeft).Size(620, 240).At(x, -TopBarHeight + 10).Panel(ThemeColor.SurfaceRaised, 2).Active(false);
         var text = node.Child("Text").Fill(theme.Space(4), theme.Space(3), theme.Space(4), theme.Space(3)).Label(label, ThemeText.Body).Get<Text>();
         return (node.gameObject, text);
     }
