@@ -15,6 +15,11 @@ public sealed record AppOptions
                               instance of the same profile takes it over
           --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode
           --replay-frame N    with --replay, jump to frame N before playing
+          --test-account N    (local server) sign in as demo account N: 0 the returning player "demo", 1 the
+                              new player "rookie"
+          --route PATH        once the main menu is shown, open the router path PATH (as "main/leagure")
+          --click NAME        press the named object (a name, or ancestors' names and the name joined by "/")
+                              once it is active and interactable; repeatable, pressed in order after --route
           --help              show this text
         """;
 
@@ -28,6 +33,12 @@ public sealed record AppOptions
     public bool Help { get; init; }
     public string? Replay { get; init; }
     public int? ReplayFrame { get; init; }
+    public int? TestAccount { get; init; }
+    public string? Route { get; init; }
+    public IReadOnlyList<string> Clicks { get; init; } = [];
+
+    /// <summary>The local server's demo accounts, by number: login and password.</summary>
+    public static readonly IReadOnlyList<(string Login, string Password)> TestAccounts = [("demo", "demo"), ("rookie", "rookie")];
 
     /// <summary>Parses the arguments; null with an error text when they are not valid.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -124,6 +135,36 @@ public sealed record AppOptions
 
                     o = o with { PushScript = script };
                     break;
+                case "--test-account":
+                    if (!int.TryParse(Value(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var account)
+                        || account >= TestAccounts.Count)
+                    {
+                        error = "--test-account needs a demo account number from 0 to " + (TestAccounts.Count - 1);
+                        return null;
+                    }
+
+                    o = o with { TestAccount = account };
+                    break;
+                case "--route":
+                    var route = Value();
+                    if (string.IsNullOrWhiteSpace(route))
+                    {
+                        error = "--route needs a path";
+                        return null;
+                    }
+
+                    o = o with { Route = route };
+                    break;
+                case "--click":
+                    var click = Value();
+                    if (string.IsNullOrWhiteSpace(click))
+                    {
+                        error = "--click needs an object name";
+                        return null;
+                    }
+
+                    o = o with { Clicks = [.. o.Clicks, click] };
+                    break;
                 case "--local":
                     o = o with { Local = true };
                     break;
@@ -145,6 +186,12 @@ public sealed record AppOptions
         if (o.Screenshot is not null && o.Frames is null)
         {
             error = "--screenshot needs --frames";
+            return null;
+        }
+
+        if (o.TestAccount is not null && o.ServerUrl is not null && !o.Local)
+        {
+            error = "--test-account signs in to the local server (not with --server-url)";
             return null;
         }
 

@@ -1,6 +1,7 @@
 using IceClub.App;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
+using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.DevTools.Scenes;
@@ -62,6 +63,7 @@ using (host)
     UiTemplates.Register();
     SplashScene.Register();
     RegistrationStandInScene.Register();
+    MainMenuScene.Register();
     DevScenes.Register();
     MatchScenes.Register();
     if (options.Replay is { } replay)
@@ -79,7 +81,9 @@ using (host)
     }
 
     OptionsScene.Register();
-    RegistrationStandIn.DemoAccount = localServer is null ? null : ("demo", "demo");
+    RegistrationStandIn.DemoAccount = localServer is null ? null : AppOptions.TestAccounts[options.TestAccount ?? 0];
+    RegistrationStandIn.NextScene = MainMenuScene.Name;
+    IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
     var start = options.Replay is not null ? GameCoreScene.Name : options.Scene ?? SplashScene.Name;
     if (!SceneManager.IsRegistered(start))
     {

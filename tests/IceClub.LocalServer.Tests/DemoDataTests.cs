@@ -11,6 +11,8 @@ public sealed class DemoDataTests
         "auth.facebook", "auth.game_center", "auth.apple", "auth.register", "auth.login", "auth.remove", "auth.gpg", "auth.token",
         "match.fast_start", "match.fast", "game.tournament_match", "game.tournament_match_low_rates", "match.get_info", "util.response_error",
         "match.start_with_confirm", "match.confirm", "account.watch_friend_match",
+        // The demo record prepares a piece already, so a second one is refused.
+        "game.prepare_equip",
     ];
 
     private static readonly Dictionary<string, string> RequestData = new()
@@ -23,6 +25,8 @@ public sealed class DemoDataTests
         ["game.shop_checkout"] = "{\"shopItemId\":\"energy_small\",\"count\":1}",
         ["game.send_public_message"] = "{\"message\":\"hello\"}",
         ["game.send_private_message"] = "{\"receiver\":2001,\"message\":\"hello\"}",
+        ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
+        ["account.set_trainer"] = "{\"trainerId\":300}",
     };
 
     [Fact]
@@ -42,6 +46,28 @@ public sealed class DemoDataTests
         }
 
         Assert.Empty(failures);
+    }
+
+    [Fact]
+    public async Task Clearing_the_dismissal_notices_and_choosing_a_trainer_are_kept_in_the_record()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var (cleared, _) = await client.CallAsync("account.clear_event_history", "{\"type\":\"dismissal\"}");
+        var (unknown, _) = await client.CallAsync("account.clear_event_history", "{\"type\":\"everything\"}");
+        var (hired, _) = await client.CallAsync("account.set_trainer", "{\"trainerId\":300}");
+        var (missing, _) = await client.CallAsync("account.set_trainer", "{\"trainerId\":1}");
+        var (record, _) = await client.CallAsync("account.get_info", "{}");
+
+        Assert.Equal("result", cleared.GetProperty("type").GetString());
+        Assert.Equal("error", unknown.GetProperty("type").GetString());
+        Assert.Equal("result", hired.GetProperty("type").GetString());
+        Assert.Equal("error", missing.GetProperty("type").GetString());
+        var data = record.GetProperty("data");
+        Assert.Equal(0, data.GetProperty("dismissalEvents").GetArrayLength());
+        Assert.Equal(300, data.GetProperty("trainer").GetProperty("trainerId").GetInt64());
+        Assert.True(data.GetProperty("contractEvents").GetArrayLength() > 0);
     }
 
     [Fact]

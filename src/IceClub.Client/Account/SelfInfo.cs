@@ -37,12 +37,64 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
     /// <summary>Whether the account takes offer notices.</summary>
     public ReactiveProperty<bool> ShowNotifications { get; } = new(false);
 
+    /// <summary>The account's level.</summary>
+    public ReactiveProperty<int> Level { get; } = new(0);
+
+    /// <summary>The club's level.</summary>
+    public ReactiveProperty<int> TeamLevel { get; } = new(0);
+
+    /// <summary>The club's energy, percent 0 to 100.</summary>
+    public ReactiveProperty<int> Energy { get; } = new(0);
+
+    /// <summary>Seconds until energy is full.</summary>
+    public ReactiveProperty<long> EnergyTimer { get; } = new(0);
+
+    /// <summary>The club's fighting spirit, percent 0 to 100.</summary>
+    public ReactiveProperty<int> FightingSpirit { get; } = new(0);
+
+    /// <summary>The club's name; "&lt;none&gt;" while not chosen.</summary>
+    public ReactiveProperty<string?> TeamName { get; } = new(null);
+
+    /// <summary>The club's short name.</summary>
+    public ReactiveProperty<string?> TeamNameShort { get; } = new(null);
+
+    /// <summary>The club's logo.</summary>
+    public ReactiveProperty<Logo?> Logo { get; } = new(null);
+
+    /// <summary>Tokens held back (bids and offers).</summary>
+    public ReactiveProperty<long> FrozenTokens { get; } = new(0);
+
+    /// <summary>Money held back (bids and offers).</summary>
+    public ReactiveProperty<long> FrozenMoney { get; } = new(0);
+
+    /// <summary>The club's rank in its league.</summary>
+    public ReactiveProperty<int> LeagueRank { get; } = new(0);
+
+    /// <summary>The club's uniform.</summary>
+    public ReactiveProperty<Form?> Form { get; } = new(null);
+
+    /// <summary>The club's trainer.</summary>
+    public ReactiveProperty<TrainerData?> Trainer { get; } = new(null);
+
     /// <summary>Takes the followed values of a full account record.</summary>
     public void Set(AccountData record)
     {
         ArgumentNullException.ThrowIfNull(record);
         _accountId.Value = record.accountId;
         Language.Value = record.language ?? "";
+        Level.Value = record.level;
+        TeamLevel.Value = record.teamLevel;
+        Energy.Value = record.energy;
+        EnergyTimer.Value = record.energyTimer;
+        FightingSpirit.Value = record.fightingSpirit;
+        TeamName.Value = record.teamName;
+        TeamNameShort.Value = record.teamNameShort;
+        Logo.Value = record.logo;
+        FrozenTokens.Value = record.frozenTokens;
+        FrozenMoney.Value = record.frozenMoney;
+        LeagueRank.Value = record.leagueRank;
+        Form.Value = record.form;
+        Trainer.Value = record.trainer;
         pushSettings.Value = record.pushSettings;
         Tokens.Value = record.tokens;
         Money.Value = record.money;
@@ -58,12 +110,38 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         ArgumentNullException.ThrowIfNull(update);
         if (update.language is { } language)
             Language.Value = language;
+        if (update.level is { } level)
+            Level.Value = level;
+        if (update.teamLevel is { } teamLevel)
+            TeamLevel.Value = teamLevel;
+        if (update.energy is { } energy)
+            Energy.Value = energy;
+        if (update.energyTimer is { } energyTimer)
+            EnergyTimer.Value = energyTimer;
+        if (update.fightingSpirit is { } spirit)
+            FightingSpirit.Value = spirit;
+        if (update.teamName is { } teamName)
+            TeamName.Value = teamName;
+        if (update.teamNameShort is { } teamNameShort)
+            TeamNameShort.Value = teamNameShort;
+        if (update.logo is { } logo)
+            Logo.Value = logo;
         if (update.tokens is { } tokens)
             Tokens.Value = tokens;
+        if (update.frozenTokens is { } frozenTokens)
+            FrozenTokens.Value = frozenTokens;
         if (update.money is { } money)
             Money.Value = money;
+        if (update.frozenMoney is { } frozenMoney)
+            FrozenMoney.Value = frozenMoney;
+        if (update.leagueRank is { } leagueRank)
+            LeagueRank.Value = leagueRank;
         if (update.league is { } leagueName)
             league.Value = leagueName;
+        if (update.form is { } form)
+            Form.Value = form;
+        if (update.trainer is { } trainer)
+            Trainer.Value = trainer;
     }
 
     /// <summary>The account's push-notification choices, or none before the first record.</summary>
@@ -94,5 +172,18 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         RatingReward.Value = null;
         RatingNew.Value = null;
         ShowNotifications.Value = false;
+        Level.Value = 0;
+        TeamLevel.Value = 0;
+        Energy.Value = 0;
+        EnergyTimer.Value = 0;
+        FightingSpirit.Value = 0;
+        TeamName.Value = null;
+        TeamNameShort.Value = null;
+        Logo.Value = null;
+        FrozenTokens.Value = 0;
+        FrozenMoney.Value = 0;
+        LeagueRank.Value = 0;
+        Form.Value = null;
+        Trainer.Value = null;
     }
 }

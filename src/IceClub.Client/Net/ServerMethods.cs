@@ -104,6 +104,16 @@ public static class ServerMethods
     public static readonly ServerMethod<OrderKitRequest, EmptyPayload> accountOrderKit = new("account.order_kit");
     /// <summary>Trainer candidates to hire.</summary>
     public static readonly ServerMethod<TrainersCreateRequest, TrainersCreateData> accountGetTrainers = new("account.get_trainers");
+    /// <summary>Hire a trainer.</summary>
+    public static readonly ServerMethod<TrainerId, EmptyPayload> accountSetTrainer = new("account.set_trainer");
+    /// <summary>Finish club creation once name, league, logo, uniform and trainer are chosen.</summary>
+    public static readonly ServerMethod<EmptyPayload, EmptyPayload> accountCreateTeam = new("account.create_team");
+    /// <summary>The club's past tournaments.</summary>
+    public static readonly ServerMethod<EmptyPayload, TournamentHistory> accountTournamentHistory = new("account.tournament_history");
+    /// <summary>Take the month tournament's reward.</summary>
+    public static readonly ServerMethod<EmptyPayload, EmptyPayload> accountTournamentMonthReward = new("account.tournament_month_reward");
+    /// <summary>Forget shown notices of one kind ("dismissal").</summary>
+    public static readonly ServerMethod<ClearRequest, EmptyPayload> accountClearEventHistory = new("account.clear_event_history");
     /// <summary>Trainers bought in the store.</summary>
     public static readonly ServerMethod<EmptyPayload, TrainersCreateData> accountGetPurchasedTrainers = new("account.get_purchased_trainers");
     /// <summary>Take an achievement's reward.</summary>

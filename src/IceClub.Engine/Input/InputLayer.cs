@@ -12,6 +12,9 @@ public sealed class InputLayer(string name)
     private readonly List<KeyCode> _keyCodes = [];
     private readonly List<Action> _deferredActions = [];
 
+    // The keys polled each frame: rebuilt only when a key is bound or freed, so an idle frame allocates nothing.
+    private KeyCode[] _polledKeys = [];
+
     /// <summary>For diagnostics; an owner may rename its layer (a modal frame names it after its content).</summary>
     public string Name { get; set; } = name;
 
@@ -34,6 +37,7 @@ public sealed class InputLayer(string name)
             list = [];
             _actions[bound.HotKey.KeyCode] = list;
             _keyCodes.Add(bound.HotKey.KeyCode);
+            _polledKeys = [.. _keyCodes];
         }
 
         list.Add(bound);
@@ -48,13 +52,14 @@ public sealed class InputLayer(string name)
             return;
         _actions.Remove(bound.HotKey.KeyCode);
         _keyCodes.Remove(bound.HotKey.KeyCode);
+        _polledKeys = [.. _keyCodes];
     }
 
     internal void UpdateInputs()
     {
         if (InputManager.SuppressHotKeys?.Invoke() != true)
         {
-            foreach (var key in _keyCodes.ToArray())
+            foreach (var key in _polledKeys)
                 if (Input.GetKeyDown(key))
                     TryInvokeAction(key);
         }

@@ -23,6 +23,7 @@ internal sealed class MethodDispatcher
         MatchMethods.Register(_handlers, server);
         ShopMethods.Register(_handlers);
         ChatMethods.Register(_handlers, server);
+        PrepareMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

@@ -74,7 +74,7 @@ public sealed class EnvelopeTests
         Assert.Equal("game.tournament_match_rating", ServerMethods.ratingTournamentMatch.name);
         Assert.Equal("auth.add_apple", ServerMethods.authAddSignInWithApple.name);
         var fields = typeof(ServerMethods).GetFields();
-        Assert.Equal(98, fields.Length);
+        Assert.Equal(103, fields.Length);
         Assert.Equal(44, typeof(ServerEvents).GetFields().Length);
     }
 }

@@ -64,7 +64,7 @@ public sealed class MethodTableTests : IAsyncLifetime
             }
         }
 
-        Assert.Equal(98, entries.Count);
+        Assert.Equal(103, entries.Count);
         Assert.Empty(problems);
     }
 }

@@ -1,6 +1,7 @@
 using IceClub.Client.Competitions;
 using IceClub.Client.Core;
 using IceClub.Client.Match.Service;
+using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
@@ -32,6 +33,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         _webSocket.RegisterEvent(ServerEvents.eventLogin).Subscribe(_ => RequestAccountDataAsync().Forget());
         MatchService = new MatchService(_webSocket);
         TeamService = new TeamService(_webSocket);
+        MatchPrepare = new MatchPrepareService(_webSocket);
         _accountData.Where(static record => record is not null).Subscribe(record => FanOut(record!));
     }
 
@@ -41,6 +43,9 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     public MatchService MatchService { get; }
 
     public TeamService TeamService { get; }
+
+    /// <summary>The next match's preparation.</summary>
+    public MatchPrepareService MatchPrepare { get; }
 
     /// <summary>Requests "account.get_info", hands the record to every per-account service and returns it.</summary>
     public async Task<AccountData> RequestAccountDataAsync()
@@ -56,6 +61,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         MatchService.Clear();
         SelfInfo.Instance.Clear();
         TutorService.Instance.Clear();
+        MatchPrepare.Clear();
     }
 
     /// <summary>Forgets the record; the per-account services keep theirs.</summary>
@@ -78,6 +84,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         MatchService.Set(record);
         CustomTournamentService.Instance.CustomTournamentCancel.Value = record.customTournamentCancel;
         TutorService.Instance.Set(record);
+        MatchPrepare.Set(record);
     }
 
     /// <summary>Applies a partial account update to the per-account services, in list order.</summary>
@@ -96,6 +103,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
             if (update.customTournamentCancel is { } cancel)
                 CustomTournamentService.Instance.CustomTournamentCancel.Value = cancel;
             TutorService.Instance.Update(update);
+            MatchPrepare.Update(update);
         }
     }
 }

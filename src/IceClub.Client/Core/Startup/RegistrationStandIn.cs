@@ -26,10 +26,16 @@ public sealed class RegistrationStandIn : Component
     {
         _demoLogin?.Dispose();
         _demoLogin = null;
+        NextScene = null;
     });
 
     /// <summary>The demo account signed in on connection; none signs nobody in (a foreign server).</summary>
     public static (string Login, string Password)? DemoAccount { get; set; }
+
+    /// <summary>The scene loaded once the client is signed in and holds the account record; none stays here.</summary>
+    public static string? NextScene { get; set; }
+
+    private bool _leaving;
 
     /// <summary>The demo sign-in of the process, once made.</summary>
     public static DemoLogin? Login => _demoLogin;
@@ -51,10 +57,20 @@ public sealed class RegistrationStandIn : Component
             .Subscribe(this, static (v, s) => s.OnState(v.state, v.authorized)).AddTo(this);
         AccountService.Instance.AccountDataProperty.Subscribe(this, static (record, s) =>
         {
+            if (record is not null)
+                s.Leave();
             if (s.accountText is not null)
                 s.accountText.text = record is null ? "" : "ID " + record.accountId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }).AddTo(this);
         socket.Connect();
+    }
+
+    private void Leave()
+    {
+        if (_leaving || NextScene is not { } next || !AuthService.Instance.Authorized.CurrentValue)
+            return;
+        _leaving = true;
+        PlayerInfoManager.LoadScene(next);
     }
 
     /// <summary>Whether the client is ready here: signed in, or connected when no demo account is configured.</summary>
@@ -76,6 +92,8 @@ public sealed class RegistrationStandIn : Component
 
         if (IsReady(state, authorized))
             ModalSwapScene.inst?.HideModal();
+        if (authorized && AccountService.Instance.AccountDataProperty.CurrentValue is not null)
+            Leave();
     }
 
     private static string Term(string term) => LocalizationController.GetValueByTerm(term, false) ?? "";

@@ -118,4 +118,14 @@ public static class MainMenuTermConst
     public const string biography = "mainMenu/biography";
     public const string missed = "mainMenu/missed";
     public const string refCodeNotice = "mainMenu/refCodeNotice";
+    public const string tabTeam = "mainMenu/tabTeam";
+    public const string tabClub = "mainMenu/tabClub";
+    public const string friends = "mainMenu/friends";
+    public const string chat = "mainMenu/chat";
+    public const string games = "mainMenu/games";
+    public const string trophyHall = "mainMenu/trophyHall";
+    public const string leagueRankInfo = "mainMenu/leagueRankInfo";
+    public const string clubLevelInfo = "mainMenu/clubLevelInfo";
+    public const string auctionWon = "mainMenu/auctionWon";
+    public const string leagueInfo = "mainMenu/leagueInfo";
 }

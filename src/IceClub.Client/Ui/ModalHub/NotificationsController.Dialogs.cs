@@ -1,5 +1,6 @@
 using System.Globalization;
 using IceClub.Client.Account;
+using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using IceClub.Client.Account;
+using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;

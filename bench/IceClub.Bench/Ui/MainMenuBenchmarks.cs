@@ -1,0 +1,85 @@
+using BenchmarkDotNet.Attributes;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Account.Menu;
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Ui;
+using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Platform;
+using IceClub.Engine.Scenes;
+
+namespace IceClub.Bench.Ui;
+
+/// <summary>
+/// The main menu of a demo record: an idle frame with every binding live and nothing changing (it must stay
+/// under 1 ms and allocate nothing), and one whole tab switch there and back.
+/// </summary>
+[MemoryDiagnoser]
+public class MainMenuBenchmarks
+{
+    private CountingHost _frames = null!;
+    private string _folder = "";
+    private Preferences? _preferences;
+
+    private sealed class RecordAnswers : IRpcMethod
+    {
+        private readonly AccountData _record = new()
+        {
+            accountId = 1001, teamName = "Lakeside Lynx", league = "european", leagueRank = 4, teamLevel = 13, tokens = 165, money = 284_500,
+            frozenTokens = 15, energy = 100, fightingSpirit = 90, instruction = 101, onDayLoginGift = true,
+            logo = new Logo { color1 = "0E7138", color2 = "FFFFFF", color3 = "000000" }, form = new Form { color1 = "22783B", color2 = "FFFFFF", color3 = "000000" },
+        };
+
+        public Task<TResponse> SendRequestAsync<TRequest, TResponse>(ServerMethod<TRequest, TResponse> method, TRequest? request, CancellationToken cancellationToken) =>
+            Task.FromResult(method.name == "account.get_info" ? (TResponse)(object)_record : default!);
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _frames = new CountingHost();
+        _folder = Directory.CreateTempSubdirectory("iceclub-bench").FullName;
+        _preferences = new Preferences(Path.Combine(_folder, "prefs.json"));
+        DevicePreferences.Use(_preferences);
+        ClientTheme.Install();
+        LocalizationController.StartUp(Path.Combine(IceClub.Engine.Rendering.Fonts.AssetsFolder, "lang"));
+        UiTemplates.Register();
+        ServerWebSocket.Instance.RpcMethodProxy = new RecordAnswers();
+        MainMenuScene.Register();
+        AccountService.Instance.RequestAccountDataAsync().Forget();
+        SceneManager.LoadSceneNow(MainMenuScene.Name);
+        for (var i = 0; i < 400 && MainMenuAnimationManager.inst is not { currentOpenIndex: 2, selectingInProgress: false }; i++)
+            _frames.Host.Step(0.05f);
+        _frames.Host.Advance(5, 0.05f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _frames.Dispose();
+        _preferences?.Dispose();
+        Directory.Delete(_folder, true);
+    }
+
+    /// <summary>One frame of the idle main menu.</summary>
+    [Benchmark]
+    public void IdleFrame() => _frames.CountedStep();
+
+    /// <summary>Main to transfer and back, each switch run to its end (frames of 50 ms).</summary>
+    [Benchmark]
+    public void TabSwitchThereAndBack()
+    {
+        Switch(MainMenuAnimationManager.TransferTab);
+        Switch(MainMenuAnimationManager.MainTab);
+    }
+
+    private void Switch(int index)
+    {
+        var bar = MainMenuAnimationManager.inst!;
+        bar.SelectMainMenuBtn(this, index);
+        while (bar.selectingInProgress)
+            _frames.Host.Step(0.05f);
+    }
+}

@@ -1,0 +1,239 @@
+using IceClub.Client.ClubIdentity;
+using IceClub.Client.Ui;
+using IceClub.Client.Ui.Modals;
+using IceClub.Client.Ui.Navigation;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
+using IceClub.Engine.Templates;
+using R3;
+
+namespace IceClub.Client.Account.Menu;
+
+/// <summary>
+/// The main tab's window switcher: one window at a time, the heavy ones built on demand and destroyed when
+/// hidden, and the router's sub-paths below "main/".
+/// </summary>
+public sealed class MainMenuController : Component, IPathOpenHandler
+{
+    public const string MainMenuCurrentWindow = "main_menu.current_window";
+    public const float FadeDuration = 0.3f;
+
+    /// <summary>Path segment below "main/" to window.</summary>
+    public static readonly IReadOnlyDictionary<string, CurrentWindow> BasePathToMenuType = new Dictionary<string, CurrentWindow>(StringComparer.Ordinal)
+    {
+        ["main"] = CurrentWindow.mainMenu,
+        ["friends"] = CurrentWindow.friends,
+        ["tournaments"] = CurrentWindow.tournamend,
+        ["leagure"] = CurrentWindow.league,
+        ["trophy"] = CurrentWindow.trophy,
+        ["compare_tactics"] = CurrentWindow.compareTactics,
+        ["games"] = CurrentWindow.gamesMenu,
+        ["public_chat"] = CurrentWindow.publicChat,
+        ["private_chat"] = CurrentWindow.privateChat,
+        ["custom_tournament"] = CurrentWindow.customTournament,
+        ["prepare_to_match"] = CurrentWindow.prepareToMatch,
+    };
+
+    /// <summary>Window to its path segment; windows without a path are absent.</summary>
+    public static readonly IReadOnlyDictionary<CurrentWindow, string> MenuTypeToBasePath = BasePathToMenuType.ToDictionary(static p => p.Value, static p => p.Key);
+
+    /// <summary>The created windows: template path and what the window's close signal does.</summary>
+    private static readonly (CurrentWindow Window, string Path, Action<MainMenuController> OnClose)[] CreatedWindows =
+    [
+        (CurrentWindow.friends, "Prefabs/FriendController", static c => c.BackOrDefault()),
+        (CurrentWindow.gamesMenu, "Prefabs/GamesMenu", static c => c.BackOrDefault()),
+        (CurrentWindow.publicChat, "Prefabs/PublicChat", static c => c.BackOrDefault()),
+        (CurrentWindow.privateChat, "Prefabs/PrivateChat", static c => c.ShowFriends()),
+        (CurrentWindow.league, "Prefabs/LeagueView", static c => c.BackOrDefault()),
+        (CurrentWindow.tournamend, "Prefabs/TournamentController", static c => c.ShowGamesMenu()),
+        (CurrentWindow.ratingTournament, "Prefabs/RatingTournament", static _ => { }),
+        (CurrentWindow.customTournament, "Prefabs/CustomTournamentController", static c => c.ShowGamesMenu()),
+        (CurrentWindow.compareTactics, "Prefabs/OponentTacticsInfo", static c => c.BackOrDefault()),
+        (CurrentWindow.prepareToMatch, "Prefabs/MatchPrepareControllerNew", static c => c.BackOrDefault()),
+    ];
+
+    private static MainMenuController? _inst;
+
+    public static MainMenuController? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+
+    public MainMenuView? mainMenuView;
+    public TrophyHallController? trophyController;
+
+    private readonly ReactiveProperty<CurrentWindow> _currentWindow = new(CurrentWindow.none);
+    private readonly Dictionary<CurrentWindow, GameObject?> _windows = [];
+    private readonly Dictionary<CurrentWindow, Action> _beforeShowMenu = [];
+    private readonly DisposeBag onDisable = new();
+    private CurrentWindow _pendingWindow = CurrentWindow.none;
+    private bool _created;
+
+    public CurrentWindow currentWindow => _currentWindow.Value;
+
+    public ReadOnlyReactiveProperty<CurrentWindow> CurrentWindowProperty => _currentWindow;
+
+    /// <summary>The live object of the current window, or none.</summary>
+    public GameObject? CurrentWindowObject => _windows.GetValueOrDefault(_currentWindow.Value) is { } go && go != null ? go : null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Create();
+    }
+
+    private void Create()
+    {
+        if (_created)
+            return;
+        _created = true;
+        _inst = this;
+        MainMenuView.inst = mainMenuView;
+        if (trophyController is not null)
+        {
+            trophyController.OnClose.Subscribe(this, static (_, c) => c.BackOrDefault()).AddTo(this);
+            _windows[CurrentWindow.trophy] = trophyController.viewTrophyHall;
+        }
+
+        _windows[CurrentWindow.mainMenu] = mainMenuView?.viewMainMenuPanelVarB?.gameObject;
+        foreach (var (window, path, onClose) in CreatedWindows)
+            _beforeShowMenu[window] = () => CreateWindow(window, path, onClose);
+        HideAllMenu();
+    }
+
+    private void CreateWindow(CurrentWindow window, string path, Action<MainMenuController> onClose)
+    {
+        if (_windows.GetValueOrDefault(window) is { } live && live != null)
+            return;
+        var made = TemplateRegistry.Instantiate<Component>(path, transform, stretch: true);
+        if (made is null)
+            return;
+        if (made is IModalFormBase closable)
+            closable.OnClose.Subscribe((this, onClose), static (_, s) => s.onClose(s.Item1)).AddTo(made);
+        made.gameObject.AddComponent<DestroyOnDisable>();
+        _windows[window] = made.gameObject;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ShowMenu(_pendingWindow);
+    }
+
+    protected override void OnDisable()
+    {
+        onDisable.Clear();
+        base.OnDisable();
+    }
+
+    /// <summary>Switches to <paramref name="windowType"/>; while the tab is hidden, only remembers it.</summary>
+    public void ShowMenu(CurrentWindow windowType)
+    {
+        _pendingWindow = windowType;
+        if (!isActiveAndEnabled || windowType == _currentWindow.Value)
+            return;
+        if (CurrentWindowObject is { } old)
+            old.SetActiveSmoothly(false, FadeDuration, true);
+        if (_beforeShowMenu.TryGetValue(windowType, out var create))
+            create();
+        var fromNone = _currentWindow.Value == CurrentWindow.none;
+        _currentWindow.Value = windowType;
+        if (CurrentWindowObject is not { } shown)
+            return;
+        var fade = shown.SetActiveSmoothly(true, fromNone ? 0f : FadeDuration, true);
+        if (!fromNone)
+            return;
+        // The first window after none shows at once, not a frame later.
+        fade?.Kill();
+        shown.GetOrAddCanvasGroup().alpha = 1f;
+    }
+
+    /// <summary>Hides every window at once; the current window becomes none.</summary>
+    public void HideAllMenu()
+    {
+        _currentWindow.Value = CurrentWindow.none;
+        foreach (var window in _windows.Values.ToArray())
+        {
+            if (window != null)
+                window!.SetActive(false);
+        }
+    }
+
+    /// <summary>Opens a window through the router when it has a path, else directly.</summary>
+    public void OpenUrl(CurrentWindow menuType, IReadOnlyDictionary<string, object?>? args = null)
+    {
+        if (MenuTypeToBasePath.TryGetValue(menuType, out var path))
+            Router.Instance.OpenUrl("main/" + path, args);
+        else
+            ShowMenu(menuType);
+    }
+
+    public void ShowLeagueController() => OpenUrl(CurrentWindow.league);
+
+    public void ShowTrophyController() => OpenUrl(CurrentWindow.trophy);
+
+    public void ShowTournamentController() => OpenUrl(CurrentWindow.tournamend);
+
+    public void ShowGamesMenu() => OpenUrl(CurrentWindow.gamesMenu);
+
+    public void ShowChangeFastMath() => OpenUrl(CurrentWindow.gamesMenu);
+
+    public void ShowCustomTournamentMenu() => OpenUrl(CurrentWindow.customTournament);
+
+    public void ShowRatingTournamentMenu() => OpenUrl(CurrentWindow.ratingTournament);
+
+    public void ShowPrepareToMatch() => OpenUrl(CurrentWindow.prepareToMatch);
+
+    public void ShowFriends() => OpenUrl(CurrentWindow.friends);
+
+    public void ShowPublicChat() => OpenUrl(CurrentWindow.publicChat);
+
+    public void ShowOponentTacticsInfo(long enemyId) =>
+        OpenUrl(CurrentWindow.compareTactics, new Dictionary<string, object?> { ["enemyId"] = enemyId });
+
+    public void ShowPrivateChat(long accountId, string accountName) =>
+        OpenUrl(CurrentWindow.privateChat, new Dictionary<string, object?> { ["accountId"] = accountId, ["accountName"] = accountName });
+
+    /// <summary>One step back in the router's history, or the main window.</summary>
+    public void BackOrDefault()
+    {
+        if (!Router.Instance.Back())
+            ShowUIMainMenuController();
+    }
+
+    /// <summary>Shows the main window and refreshes the main view.</summary>
+    public void ShowUIMainMenuController()
+    {
+        ShowMenu(CurrentWindow.mainMenu);
+        var view = mainMenuView;
+        if (view == null)
+            return;
+        view!.Setup();
+        view.OpenNextMatch(false);
+    }
+
+    /// <summary>Each time the main tab opens: the main window unless a window is showing.</summary>
+    public void OnActivate()
+    {
+        if (CurrentWindowObject is null)
+            ShowUIMainMenuController();
+    }
+
+    /// <summary>The rest of a "main/…" path: the window it names, and the rest again for that window.</summary>
+    public void OnPathOpen(IRouterRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var segment = request.Path.Length > 0 ? request.Path[0] : "";
+        if (!BasePathToMenuType.TryGetValue(segment, out var window))
+            return;
+        ShowMenu(window);
+        if (CurrentWindowObject?.GetComponent<IPathOpenHandler>() is { } handler && !ReferenceEquals(handler, this))
+            handler.OnPathOpen(request.WithSubPath(1));
+    }
+
+    protected override void OnDestroy()
+    {
+        onDisable.Dispose();
+        if (ReferenceEquals(_inst, this))
+            _inst = null;
+        base.OnDestroy();
+    }
+}

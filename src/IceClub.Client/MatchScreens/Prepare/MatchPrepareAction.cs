@@ -1,0 +1,10 @@
+namespace IceClub.Client.MatchScreens.Prepare;
+
+/// <summary>The four pre-match preparation actions.</summary>
+public enum MatchPrepareAction
+{
+    ViewingTactics = 0,
+    PrematchRolling = 1,
+    TalkWithLeader = 2,
+    Physio = 3,
+}
