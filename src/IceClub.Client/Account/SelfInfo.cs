@@ -16,6 +16,21 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
     /// <summary>The own account id; 0 before the first record.</summary>
     public ReadOnlyReactiveProperty<long> accountId => _accountId;
 
+    /// <summary>The own account id; 0 before the first record.</summary>
+    public ReadOnlyReactiveProperty<long> AccountId => _accountId;
+
+    /// <summary>The squad's energy, per cent.</summary>
+    public ReactiveProperty<int> Energy { get; } = new(0);
+
+    /// <summary>The squad's fighting spirit, per cent.</summary>
+    public ReactiveProperty<int> FightingSpirit { get; } = new(0);
+
+    /// <summary>The club's name.</summary>
+    public ReactiveProperty<string?> TeamName { get; } = new(null);
+
+    /// <summary>The advert views left for extra match money.</summary>
+    public ReactiveProperty<int> AdsMatchView { get; } = new(0);
+
     /// <summary>The account's language as the server names it ("english", "russian", ...); empty before the first record.</summary>
     public ReactiveProperty<string?> Language { get; } = new("");
 
@@ -50,6 +65,10 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         RatingReward.Value = record.ratingReward;
         RatingNew.Value = record.ratingNew;
         ShowNotifications.Value = record.showNotifications;
+        Energy.Value = record.energy;
+        FightingSpirit.Value = record.fightingSpirit;
+        TeamName.Value = record.teamName;
+        AdsMatchView.Value = record.adsMatchView;
     }
 
     /// <summary>Takes the followed values an account update carries.</summary>
@@ -64,6 +83,14 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
             Money.Value = money;
         if (update.league is { } leagueName)
             league.Value = leagueName;
+        if (update.energy is { } energy)
+            Energy.Value = energy;
+        if (update.fightingSpirit is { } spirit)
+            FightingSpirit.Value = spirit;
+        if (update.teamName is { } teamName)
+            TeamName.Value = teamName;
+        if (update.adsMatchView is { } adsMatchView)
+            AdsMatchView.Value = adsMatchView;
     }
 
     /// <summary>The account's push-notification choices, or none before the first record.</summary>
@@ -94,5 +121,9 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         RatingReward.Value = null;
         RatingNew.Value = null;
         ShowNotifications.Value = false;
+        Energy.Value = 0;
+        FightingSpirit.Value = 0;
+        TeamName.Value = null;
+        AdsMatchView.Value = 0;
     }
 }
