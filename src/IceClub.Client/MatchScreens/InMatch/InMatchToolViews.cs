@@ -22,18 +22,18 @@ public static class InMatchToolViews
         statistic.matchPlayer = player;
         EmblemTemplates.EnsureRegistered();
         var logos = TemplateRegistry.TryGet<LogoKeeper>(EmblemTemplates.LogoKeeperPath);
-        statistic.leftLogoKeeper = Logo(logos, holder.Child("LeftLogoSlot").Anchor(AnchorPreset.MiddleLeft).Size(110, 110).At(55, 0));
-        statistic.rightLogoKeeper = Logo(logos, holder.Child("RightLogoSlot").Anchor(AnchorPreset.MiddleRight).Size(110, 110).At(-55, 0));
-        statistic.leftTeamName = holder.Child("LeftTeamName").Anchor(AnchorPreset.TopLeft).Size(500, 60).Pivot(0, 1).At(120, -6).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
-        statistic.rightTeamName = holder.Child("RightTeamName").Anchor(AnchorPreset.TopRight).Size(500, 60).Pivot(1, 1).At(-120, -6).Text("", ThemeText.Caption, TextAnchor.MiddleRight).Get<Text>();
+        statistic.leftLogoKeeper = Logo(logos, holder.Child("LeftLogoSlot").Anchor(AnchorPreset.MiddleLeft).Size(110, 110).At(40, 20));
+        statistic.rightLogoKeeper = Logo(logos, holder.Child("RightLogoSlot").Anchor(AnchorPreset.MiddleRight).Size(110, 110).At(-40, 20));
+        statistic.leftTeamName = holder.Child("LeftTeamName").Anchor(AnchorPreset.TopLeft).Size(500, 60).Pivot(0, 1).At(180, -6).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
+        statistic.rightTeamName = holder.Child("RightTeamName").Anchor(AnchorPreset.TopRight).Size(500, 60).Pivot(1, 1).At(-180, -6).Text("", ThemeText.Caption, TextAnchor.MiddleRight).Get<Text>();
 
         var bar = holder.Child("Ownership").Anchor(AnchorPreset.BottomCenter).Size(BarWidth + 120, 100).At(0, 10).Panel(ThemeColor.Surface, 2);
         statistic.ownershipGO = bar.gameObject;
         var track = bar.Child("Track").Anchor(AnchorPreset.Center).Size(BarWidth, 40).Image(ThemeColor.Negative);
         var left = track.Child("LeftLine").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(BarWidth / 2, 40).At(0, 0).Image(ThemeColor.Accent);
         statistic.leftLine = left.rect;
-        statistic.leftOwnershipValueText = bar.Child("LeftValue").Anchor(AnchorPreset.MiddleLeft).Size(120, 80).At(-10, 0).Text("", ThemeText.Caption).Get<Text>();
-        statistic.rightOwnershipValueText = bar.Child("RightValue").Anchor(AnchorPreset.MiddleRight).Size(120, 80).At(10, 0).Text("", ThemeText.Caption).Get<Text>();
+        statistic.leftOwnershipValueText = bar.Child("LeftValue").Anchor(AnchorPreset.MiddleLeft).Size(120, 80).At(-120, 0).Text("", ThemeText.Caption).Get<Text>();
+        statistic.rightOwnershipValueText = bar.Child("RightValue").Anchor(AnchorPreset.MiddleRight).Size(120, 80).At(120, 0).Text("", ThemeText.Caption).Get<Text>();
         statistic.arrowLeft = bar.Child("ArrowLeft").Anchor(AnchorPreset.TopCenter).Size(120, 40).At(0, 10).Text(">>", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.Accent).gameObject;
         statistic.arrowRight = bar.Child("ArrowRight").Anchor(AnchorPreset.TopCenter).Size(120, 40).At(0, 10).Text("<<", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.Negative).gameObject;
         statistic.top = bar.Child("Top").Fill().Image(Color.Clear).Button().Get<Button>();

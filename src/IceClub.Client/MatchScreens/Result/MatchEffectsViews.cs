@@ -62,8 +62,8 @@ public static class MatchEffectsViews
     {
         var holder = root.Child("GoalBanner").Fill().Hits(false);
         var goal = holder.Get<GoalController>();
-        var picture = holder.Child("GoalPicture").Anchor(AnchorPreset.Center).Size(900, 360).Panel(ThemeColor.Accent, 3).Hits(false);
-        picture.Child("GoalText").Fill().Term(UtilTermConst.goal, ThemeText.Title).Hits(false);
+        var picture = holder.Child("GoalPicture").Anchor(AnchorPreset.Center).Size(900, 360).Panel(ThemeColor.Text, 3).Hits(false);
+        picture.Child("GoalText").Fill().Term(UtilTermConst.goal, ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Accent).Hits(false);
         goal.imgGoal = picture.Get<Image>();
         picture.Active(false);
         return goal;
@@ -77,7 +77,7 @@ public static class MatchEffectsViews
         var banner = holder.Child("BestPlayerBanner").Anchor(AnchorPreset.TopCenter).Size(1320, 300).At(0, -560).Panel(ThemeColor.SurfaceRaised, 2);
         best.bestPlayerGO = banner.gameObject;
         EmblemTemplates.EnsureRegistered();
-        var slot = banner.Child("LogoSlot").Anchor(AnchorPreset.MiddleLeft).Size(220, 220).At(150, 0);
+        var slot = banner.Child("LogoSlot").Anchor(AnchorPreset.MiddleLeft).Size(220, 220).At(40, 0);
         best.logoKeeper = TemplateRegistry.TryGet<LogoKeeper>(EmblemTemplates.LogoKeeperPath)?.Instantiate(slot.transform);
         if (best.logoKeeper is not null)
             UiNode.Wrap(best.logoKeeper).Size(220, 220);

@@ -206,7 +206,7 @@ public static class MatchResultTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("TopPlayerInfoKeeper", parent)).Fill();
         var card = root.Get<PlayerInfoKeeper>();
-        card.logoKeeper = Logo(root.Child("LogoSlot").Anchor(AnchorPreset.MiddleLeft).Size(260, 260).At(170, 0), "Logo", 260);
+        card.logoKeeper = Logo(root.Child("LogoSlot").Anchor(AnchorPreset.MiddleLeft).Size(260, 260).At(40, 0), "Logo", 260);
         card.numberText = TextIn(root.Child("Number").Anchor(AnchorPreset.TopRight).Size(200, 120).At(-30, -30), "", ThemeText.Title, TextAnchor.MiddleRight);
         card.levelText = TextIn(root.Child("Level").Anchor(AnchorPreset.BottomRight).Size(200, 100).At(-30, 30), "", ThemeText.Number, TextAnchor.MiddleRight, ThemeColor.Accent);
         card.surnameText = TextIn(root.Child("Surname").Fill(340, 60, 240, 0).Anchors(new Vector2(0, 0.55f), new Vector2(1, 1)), "", ThemeText.Heading, TextAnchor.MiddleLeft);
@@ -239,17 +239,17 @@ public static class MatchResultTemplates
         overlay.content = content.gameObject;
         var head = content.Child("Head").Anchor(AnchorPreset.TopStretch).Height(360).At(0, -30).InsetX(40, 40);
         overlay.leftLogoKeeper = Logo(head.Child("LeftLogoSlot").Anchor(AnchorPreset.TopLeft).Size(200, 200).At(130, -10), "LeftLogo", 200);
-        overlay.leftTeamName = TextIn(head.Child("LeftTeamName").Anchor(AnchorPreset.BottomLeft).Size(460, 110).At(230, 20), "", ThemeText.Body);
+        overlay.leftTeamName = TextIn(head.Child("LeftTeamName").Anchor(AnchorPreset.BottomLeft).Size(460, 110).At(0, 20), "", ThemeText.Body);
         overlay.rightLogoKeeper = Logo(head.Child("RightLogoSlot").Anchor(AnchorPreset.TopRight).Size(200, 200).At(-130, -10), "RightLogo", 200);
-        overlay.rightTeamName = TextIn(head.Child("RightTeamName").Anchor(AnchorPreset.BottomRight).Size(460, 110).At(-230, 20), "", ThemeText.Body);
+        overlay.rightTeamName = TextIn(head.Child("RightTeamName").Anchor(AnchorPreset.BottomRight).Size(460, 110).At(0, 20), "", ThemeText.Body);
         overlay.leftTeamGoalsText = TextIn(head.Child("LeftGoals").Anchor(AnchorPreset.Center).Size(160, 160).At(-110, 40), "0", ThemeText.Title);
         head.Child("Colon").Anchor(AnchorPreset.Center).Size(60, 160).At(0, 40).Text(":", ThemeText.Title);
         overlay.rightTeamGoalsText = TextIn(head.Child("RightGoals").Anchor(AnchorPreset.Center).Size(160, 160).At(110, 40), "0", ThemeText.Title);
         head.Child("ShootoutTitle").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, -70).Term(GameSceneTermConst.shootout, ThemeText.Heading);
 
-        overlay.leftCircleParent = content.Child("LeftCircles").Anchor(AnchorPreset.TopLeft).Size(600, 70).At(340, -500)
+        overlay.leftCircleParent = content.Child("LeftCircles").Anchor(AnchorPreset.TopLeft).Size(600, 70).At(30, -470)
             .Horizontal(spacing: 12, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false).transform;
-        overlay.rightCircleParent = content.Child("RightCircles").Anchor(AnchorPreset.TopRight).Size(600, 70).At(-340, -500)
+        overlay.rightCircleParent = content.Child("RightCircles").Anchor(AnchorPreset.TopRight).Size(600, 70).At(-30, -470)
             .Horizontal(spacing: 12, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false).transform;
         overlay.leftTeamItemParent = content.Child("LeftItems").Fill(30, 580, 10, 240).Anchors(new Vector2(0, 0), new Vector2(0.5f, 1))
             .Vertical(spacing: 6, controlWidth: true, controlHeight: true, expandHeight: false).transform;

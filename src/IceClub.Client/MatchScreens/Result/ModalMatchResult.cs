@@ -79,6 +79,7 @@ public sealed class ModalMatchResult : Component, IModalFormBase
     private bool _resultTutorShown;
     private bool _leadersTutorShown;
     private bool _wired;
+    private bool _pageShown;
 
     /// <summary>Raised when the player asks to save the replay.</summary>
     public event Action? onSendRecord;
@@ -99,6 +100,8 @@ public sealed class ModalMatchResult : Component, IModalFormBase
     {
         base.Start();
         Wire();
+        if (!_pageShown)
+            ShowResultContent(0);
     }
 
     protected override void OnDestroy()
@@ -414,6 +417,7 @@ public sealed class ModalMatchResult : Component, IModalFormBase
 
     private void ShowContent(bool goals, float duration)
     {
+        _pageShown = true;
         GoalsPageShown = goals;
         panelGoals?.SetActiveSmoothly(goals, duration, keepDefaultAlpha: true);
         panelLeaders?.SetActiveSmoothly(!goals, duration, keepDefaultAlpha: true);
