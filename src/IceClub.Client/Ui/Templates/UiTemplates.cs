@@ -15,5 +15,6 @@ public static class UiTemplates
         ModalHub.ModalHubTemplates.Register();
         Core.Startup.StartupTemplates.Register();
         Core.Options.OptionsTemplates.Register();
+        MatchScreens.Result.MatchResultTemplates.Register();
     }
 }
