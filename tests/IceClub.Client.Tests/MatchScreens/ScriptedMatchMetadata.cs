@@ -26,8 +26,8 @@ internal sealed class ScriptedMatchMetadata : IMatchMetadata
     {
         _clubs[id] = new AccountShortData
         {
+            // No logo: drawing one loads sprites in real time, and these tests run on the manual clock.
             accountId = id, teamName = name, striker = striker, defender = striker + 1, goalkeeper = striker + 2, matchHistoryMonth = history,
-            logo = new Logo { type = 0, image = 1, color1 = "112233", color2 = "445566", color3 = "778899" },
         };
         return this;
     }
@@ -39,14 +39,15 @@ internal sealed class ScriptedMatchMetadata : IMatchMetadata
     }
 
     /// <summary>The club's look-up waits until <see cref="Release"/>.</summary>
-    public void Hold(long id) => _heldClubs[id] = new TaskCompletionSource<AccountShortData>(TaskCreationOptions.RunContinuationsAsynchronously);
+    public void Hold(long id) => _heldClubs[id] = new TaskCompletionSource<AccountShortData>();
 
     public void Release(long id) => _heldClubs[id].TrySetResult(_clubs[id]);
 
     public Task<AccountShortData> GetAccountInfoAsync(long accountId, CancellationToken cancellation)
     {
+        // A held look-up completes on the frame loop when released (a waiting token would resume elsewhere).
         if (_heldClubs.TryGetValue(accountId, out var held))
-            return held.Task.WaitAsync(cancellation);
+            return held.Task;
         if (FailingClubs.Contains(accountId) || !_clubs.TryGetValue(accountId, out var club))
             return Task.FromException<AccountShortData>(new InvalidOperationException("no club " + accountId));
         return Task.FromResult(club);

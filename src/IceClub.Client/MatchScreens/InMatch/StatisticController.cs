@@ -179,11 +179,12 @@ public sealed class StatisticController : Component
         var line = leftLine;
         var slide = Tween.To(() => line.sizeDelta.X, width => line.sizeDelta = new Vector2(width, height), target, SlideSeconds)
             .SetOwner(line.gameObject);
+        // The slide is awaited without a token (a token would resume off the frame loop); cancelling kills it.
+        bool completed;
         await using (cancellation.Register(() => slide.Kill()))
-        {
-            if (!await slide.AwaitCompletion(cancellation))
-                cancellation.ThrowIfCancellationRequested();
-        }
+            completed = await slide.AwaitCompletion();
+        if (!completed)
+            cancellation.ThrowIfCancellationRequested();
     }
 
     private void BindTeam(ReactiveMatchModel model, int index, LogoKeeper? logo, Text? name)

@@ -130,7 +130,22 @@ public sealed class ModalShootoutMoments : Component
         await Frame.Delay(WaitSeconds, unscaled: false, token);
         await AddResultAsync(data, smoothly: true, token);
         nextButton?.gameObject.SetActive(true);
-        await signal.WaitAsync(token);
+        await WhenSignalledAsync(signal, token);
+    }
+
+    /// <summary>Awaits the signal on the frame loop; the token ends the wait as cancelled.</summary>
+    private static async Task WhenSignalledAsync(Task signal, CancellationToken token)
+    {
+        if (!token.CanBeCanceled)
+        {
+            await signal;
+            return;
+        }
+
+        var cancelled = new TaskCompletionSource();
+        await using (token.Register(() => cancelled.TrySetCanceled(token)))
+            await Task.WhenAny(signal, cancelled.Task);
+        token.ThrowIfCancellationRequested();
     }
 
     private async Task SetUpClubAsync(long accountId, Text? name, LogoKeeper? logo, CancellationToken token)
@@ -163,5 +178,6 @@ public sealed class ModalShootoutMoments : Component
         view.SetActiveSmoothly(true, smoothly ? AttemptFadeSeconds : 0, keepDefaultAlpha: false);
     }
 
-    private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // Completed on the frame loop; its awaiters resume there (no hop through the thread pool).
+    private static TaskCompletionSource NewSignal() => new();
 }
