@@ -23,8 +23,14 @@ public static class MatchPanelsScene
     {
         var metadata = DemoMatchMetadata.LoadBundled();
         var record = LoadDemoAccount();
+        // Only what the panels read: the whole record would also raise the account's pending rating notices.
         if (record is not null)
-            SelfInfo.Instance.Set(record);
+        {
+            SelfInfo.Instance.Set(new AccountData
+            {
+                accountId = record.accountId, teamName = record.teamName, energy = record.energy, fightingSpirit = record.fightingSpirit,
+            });
+        }
         var root = UiNode.Canvas("MatchPanels");
         var column = root.Child("Column").Fill(60, 200, 60, 200)
             .Vertical(spacing: 40, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: false, expandHeight: false);

@@ -38,6 +38,9 @@ public sealed class MainMenuLastMatchController : Component
     /// <summary>Other clubs' cards by account id; the other-accounts cache by default (not forced).</summary>
     public Func<long, CancellationToken, Task<AccountShortData>>? accountLookUp;
 
+    /// <summary>Makes the metadata the protocol looks clubs and players up with; a new live-match metadata by default.</summary>
+    public Func<IMatchMetadata>? protocolMetadata;
+
     private readonly ReactiveProperty<TournamentGame?> _lastMatch = new(null);
     private CancellationTokenSource? _fill;
     private IDisposable? _following;
@@ -148,7 +151,7 @@ public sealed class MainMenuLastMatchController : Component
         modal.gameObject.SetActive(false);
         try
         {
-            await modal.SetupAsync(result, SelfInfo.Instance.AccountId.CurrentValue, historicalData: true, new RealtimeMatchMetadata(), DestroyCancellationToken);
+            await modal.SetupAsync(result, SelfInfo.Instance.AccountId.CurrentValue, historicalData: true, protocolMetadata?.Invoke() ?? new RealtimeMatchMetadata(), DestroyCancellationToken);
         }
         catch (Exception e) when (e is not OperationCanceledException || !DestroyCancellationToken.IsCancellationRequested)
         {
