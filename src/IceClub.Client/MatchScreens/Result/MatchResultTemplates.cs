@@ -187,7 +187,7 @@ public static class MatchResultTemplates
         var item = root.Get<ShootoutResultItemView>();
         item.goalContent = root.Child("Goal").Anchor(AnchorPreset.MiddleLeft).Size(44, 44).At(30, 0).Image(ThemeColor.Positive, UiTheme.Current.PanelSprite(3), Image.ImageType.Sliced).gameObject;
         item.saveContent = root.Child("Save").Anchor(AnchorPreset.MiddleLeft).Size(44, 44).At(30, 0).Image(ThemeColor.Negative, UiTheme.Current.PanelSprite(3), Image.ImageType.Sliced).gameObject;
-        item.playerName = TextIn(root.Child("PlayerName").Fill(70, 0, 0, 0), "", ThemeText.Caption, TextAnchor.MiddleLeft);
+        item.playerName = TextIn(root.Child("PlayerName").Fill(90, 0, 0, 0), "", ThemeText.Caption, TextAnchor.MiddleLeft);
         return item;
     }
 

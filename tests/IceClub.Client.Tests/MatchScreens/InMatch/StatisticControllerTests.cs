@@ -53,9 +53,11 @@ public sealed class StatisticControllerTests : IDisposable
         Assert.False(_bar.arrowRight!.activeSelf);
         _app.Host.Advance(0.5f, Frame);
         Assert.InRange(Width, 510, 615);
+        Assert.Equal(1, _bar.ownershipGO!.GetComponent<CanvasGroup>()!.alpha);
         _app.Host.Advance(0.52f, Frame);
         Assert.Equal(620, Width, 1);
         Assert.Equal(height, _bar.leftLine.sizeDelta.Y);
+
     }
 
     [Fact]
