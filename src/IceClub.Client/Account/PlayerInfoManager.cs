@@ -109,6 +109,19 @@ public sealed class PlayerInfoManager : Singleton<PlayerInfoManager>
     public static void SetInfoAboutShowingRatingModal() =>
         DevicePreferences.Current.SetInt(RateUsShownKey + (loginData?.accountId ?? 0), 1);
 
+    /// <summary>The device preference that marks the first match result seen on this device.</summary>
+    public const string FirstMatchViewedKey = "gameFirstMatchViewed";
+
+    /// <summary>The first time on this device, whatever the account, stores the mark and reports the analytics step.</summary>
+    public static void SetFirstMatchViewed()
+    {
+        var preferences = DevicePreferences.Current;
+        if (!string.IsNullOrEmpty(preferences.GetString(FirstMatchViewedKey)))
+            return;
+        preferences.SetString(FirstMatchViewedKey, "true");
+        AnalyticsController.StepInGame(FirstMatchViewedKey);
+    }
+
     protected override void OnDestroy()
     {
         _applied.Dispose();

@@ -16,6 +16,12 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
     /// <summary>The own account id; 0 before the first record.</summary>
     public ReadOnlyReactiveProperty<long> accountId => _accountId;
 
+    /// <summary>The own account id; 0 before the first record.</summary>
+    public ReadOnlyReactiveProperty<long> AccountId => _accountId;
+
+    /// <summary>The advert views left for extra match money.</summary>
+    public ReactiveProperty<int> AdsMatchView { get; } = new(0);
+
     /// <summary>The account's language as the server names it ("english", "russian", ...); empty before the first record.</summary>
     public ReactiveProperty<string?> Language { get; } = new("");
 
@@ -102,6 +108,7 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         RatingReward.Value = record.ratingReward;
         RatingNew.Value = record.ratingNew;
         ShowNotifications.Value = record.showNotifications;
+        AdsMatchView.Value = record.adsMatchView;
     }
 
     /// <summary>Takes the followed values an account update carries.</summary>
@@ -142,6 +149,8 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
             Form.Value = form;
         if (update.trainer is { } trainer)
             Trainer.Value = trainer;
+        if (update.adsMatchView is { } adsMatchView)
+            AdsMatchView.Value = adsMatchView;
     }
 
     /// <summary>The account's push-notification choices, or none before the first record.</summary>
@@ -185,5 +194,6 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         LeagueRank.Value = 0;
         Form.Value = null;
         Trainer.Value = null;
+        AdsMatchView.Value = 0;
     }
 }

@@ -5,6 +5,7 @@ using IceClub.Client.Match.Renderer;
 using IceClub.Client.Match.Replay;
 using IceClub.Client.Match.Rink;
 using IceClub.Client.MatchScreens.InMatch;
+using IceClub.Client.MatchScreens.Result;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
 using IceClub.Engine.Scenes;
@@ -63,6 +64,10 @@ public static class GameCoreScene
         var tools = root.Child("ReplayTools").Anchor(AnchorPreset.BottomStretch).Height(200).Active(false);
         var toolsPanel = tools.gameObject.AddComponent<MatchPlayerUI>();
         toolsPanel.matchPlayer = player;
+        InMatchToolViews.BuildReplayTool(tools, player);
+        InMatchToolViews.BuildPossessionBar(root, player);
+        var result = MatchEffectsViews.Build(root, player, saver, tools.gameObject);
+        UiNode.Wrap(frames).Button(result.OnSwitchReplayTool);
 
         var controller = match.AddComponent<MatchPlayerController>();
         controller.matchPlayer = player;

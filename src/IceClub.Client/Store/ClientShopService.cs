@@ -1,17 +1,30 @@
 using IceClub.Client.Core;
+using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Platform.Services;
+using IceClub.Engine.Platform.Services.Adverts;
 using R3;
 
 namespace IceClub.Client.Store;
 
-/// <summary>The client's purchase front: where a purchase starts, and from which place.</summary>
+/// <summary>
+/// The client's purchase front: where a purchase starts, and the pipeline that pays an item by the kind of its
+/// price (tokens or money on the server, an advert view through the rewarded adverts) and publishes each step.
+/// </summary>
 public class ClientShopService : ServiceSingleton<ClientShopService>
 {
     private readonly Subject<(ShopItemData Item, string Place)> _requests = new();
+    private readonly Subject<PurchaseEvent> _purchaseEvents = new();
+
+    /// <summary>The rewarded adverts an advert-priced item is paid with; the platform's by default.</summary>
+    public Func<IAdvertMediation?> Adverts { get; set; } = static () => PhoneServices.Adverts;
 
     /// <summary>Every purchase screen asked for, with the place it was asked from.</summary>
     public Observable<(ShopItemData Item, string Place)> PurchaseRequests => _requests;
+
+    /// <summary>Every step of every purchase the pipeline runs, on the main thread.</summary>
+    public Observable<PurchaseEvent> OnPurchaseEvent => _purchaseEvents;
 
     /// <summary>Starts the purchase of <paramref name="item"/>; <paramref name="place"/> names where it started ("from the store").</summary>
     public Task ShowPurchaseScreenAsync(ShopItemData item, string place)
@@ -21,4 +34,59 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
         _requests.OnNext((item, place));
         return Task.CompletedTask;
     }
+
+    /// <summary>
+    /// Runs one purchase of <paramref name="item"/> paid by the kind of its price, publishing the step before,
+    /// the success, or the failure; a failure (a skipped or failed advert, a refused checkout, a store item,
+    /// which the desktop cannot sell) is logged and published as an error, never thrown. Cancellation is thrown.
+    /// </summary>
+    public async Task ShowPurchaseScreenAsync(ShopItemData item, string viewerPath, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        _requests.OnNext((item, viewerPath));
+        Publish(PurchaseState.BeforePurchase, item, viewerPath);
+        try
+        {
+            await PayAsync(item, cancellationToken);
+            Publish(PurchaseState.AfterSuccessPurchase, item, viewerPath);
+        }
+        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The purchase of " + item.id + " failed: " + e.Message);
+            Publish(PurchaseState.ErrorOnPurchase, item, viewerPath, e);
+        }
+    }
+
+    private async Task PayAsync(ShopItemData item, CancellationToken cancellationToken)
+    {
+        switch (item.value)
+        {
+            case ValueToken or ValueMoney:
+                await CheckoutAsync(item, cancellationToken);
+                return;
+            case ValueAds:
+                var adverts = Adverts() ?? throw new InvalidOperationException("No rewarded adverts here.");
+                if (!adverts.IsRewardedReady)
+                    adverts.LoadRewarded();
+                var shown = await RewardedShow.ShowAsync(adverts).WaitAsync(cancellationToken);
+                if (shown.Outcome != AdShowOutcome.Completed)
+                    throw new InvalidOperationException("The advert was not watched to the end: " + shown.Outcome + (shown.Error is null ? "" : " " + shown.Error));
+                await CheckoutAsync(item, cancellationToken);
+                return;
+            case ValueInApp:
+                throw new ServiceUnavailableException("Store purchases are not available here.");
+            default:
+                throw new InvalidOperationException("The shop item " + item.id + " has no price it can be paid with.");
+        }
+    }
+
+    private static Task CheckoutAsync(ShopItemData item, CancellationToken cancellationToken) =>
+        ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameShopCheckout, new ShopCheckoutParam { shopItemId = item.id, count = 1 }, cancellationToken);
+
+    private void Publish(PurchaseState state, ShopItemData item, string viewerPath, Exception? exception = null) =>
+        _purchaseEvents.OnNext(new PurchaseEvent { State = state, ShopItemData = item, Metadata = viewerPath, Exception = exception });
 }

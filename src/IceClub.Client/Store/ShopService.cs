@@ -14,11 +14,16 @@ public class ShopService : ServiceSingleton<ShopService>
     /// </summary>
     public static Func<string, CancellationToken, Task<PriceValue?>> InAppPrice { get; set; } = static (_, _) => Task.FromResult<PriceValue?>(null);
 
-    /// <summary>The first catalogue item whose shop product id (its in-app product) is <paramref name="productId"/>; none when there is none.</summary>
+    /// <summary>
+    /// The catalogue item with the shop id <paramref name="productId"/>, else the first whose in-app product is
+    /// that id; none when there is neither.
+    /// </summary>
     public async Task<ShopItemData?> FindByShopProductIdAsync(string productId, CancellationToken cancellationToken = default)
     {
         var catalogue = await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameShopGetItems, null, cancellationToken);
-        return catalogue?.items?.FirstOrDefault(item => item.value is ValueInApp inApp && inApp.productId == productId);
+        var items = catalogue?.items;
+        return items?.FirstOrDefault(item => item.id == productId)
+               ?? items?.FirstOrDefault(item => item.value is ValueInApp inApp && inApp.productId == productId);
     }
 
     /// <summary>

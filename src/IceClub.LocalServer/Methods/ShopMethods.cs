@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using IceClub.LocalServer.Protocol;
 
 namespace IceClub.LocalServer.Methods;
 
@@ -79,7 +80,34 @@ internal static class ShopMethods
         }
 
         var server = call.Server;
-        return Done(MethodOutcome.Ok() with { AfterAnswer = () => AccountMethods.PushAccountUpdate(server, accountId, update) });
+        var extraMoney = itemId == MatchMoneyItem ? ExtraMatchMoney(server, accountId) : null;
+        return Done(MethodOutcome.Ok() with
+        {
+            AfterAnswer = () =>
+            {
+                AccountMethods.PushAccountUpdate(server, accountId, update);
+                if (extraMoney is not null)
+                    server.Hub.SendToAccount(accountId, Wire.Event("event.match_money", extraMoney.ToJsonString(Wire.Json)));
+            },
+        });
+    }
+
+    /// <summary>The shop item bought with an advert view after a match: the server doubles that match's ticket and service money.</summary>
+    public const string MatchMoneyItem = "match_money";
+
+    /// <summary>The last match's money with the ticket and service money doubled, as the match's latest money; none without one.</summary>
+    private static JsonObject? ExtraMatchMoney(ServerServices server, long accountId)
+    {
+        JsonObject? money = null;
+        server.Accounts.Update(accountId, record =>
+        {
+            if (record["lastMatch"]?["matchMoney"] is not JsonObject last)
+                return;
+            money = (JsonObject)last.DeepClone();
+            foreach (var member in new[] { "ticketMoney", "serviceMoney" })
+                money[member] = (money[member]?.GetValue<long>() ?? 0) * 2;
+        });
+        return money;
     }
 
     internal static void Grant(JsonObject record, JsonObject product, long count, JsonObject update)

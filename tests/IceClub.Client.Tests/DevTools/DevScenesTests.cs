@@ -33,6 +33,9 @@ public sealed class DevScenesTests : IDisposable
     [InlineData(ClubArtScene.Name, "Cut0Front", "Paid1")]
     [InlineData(UiListsScene.Name, "Emptied/NoContent", "Grouped/Body/Groups")]
     [InlineData(RinkScene.Name, "1001_pl_9", "2001_pl_72")]
+    [InlineData(MatchEffectsScene.Name, "BestPlayerBanner/PlayerName", "Ownership/Track/LeftLine")]
+    [InlineData(MatchEffectsScene.ShootoutName, "ModalShootoutMoments/Content/Next", "LeftItems")]
+    [InlineData(MatchPanelsScene.Name, "MainMenuTeamReadyView/Value", "MainMenuLastMatch/Passed/Score")]
     public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
     {
         var sink = new MemoryLogSink();

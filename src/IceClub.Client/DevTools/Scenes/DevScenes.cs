@@ -20,5 +20,8 @@ public static class DevScenes
         SceneManager.Register(UiHubScene.Name, UiHubScene.Build);
         SceneManager.Register(UiListsScene.Name, UiListsScene.Build);
         SceneManager.Register(RinkScene.Name, RinkScene.Build);
+        SceneManager.Register(MatchEffectsScene.Name, MatchEffectsScene.Build);
+        SceneManager.Register(MatchEffectsScene.ShootoutName, MatchEffectsScene.BuildShootout);
+        SceneManager.Register(MatchPanelsScene.Name, MatchPanelsScene.Build);
     }
 }

@@ -16,5 +16,6 @@ public static class UiTemplates
         Core.Startup.StartupTemplates.Register();
         Core.Options.OptionsTemplates.Register();
         Account.Menu.MainMenuTemplates.Register();
+        MatchScreens.Result.MatchResultTemplates.Register();
     }
 }

@@ -1,0 +1,93 @@
+using System.Numerics;
+using IceClub.Client.Core;
+using IceClub.Client.Match.Player;
+using IceClub.Client.Match.Replay;
+using IceClub.Client.Ui.Emblems;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Templates;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.MatchScreens.Result;
+
+/// <summary>
+/// Places the match-end views in the match scene's canvas: the photo flashes over the stands, the goal and
+/// best-player banners, and the result controller that opens the result modal.
+/// </summary>
+public static class MatchEffectsViews
+{
+    /// <summary>The highest arena level with flash areas of its own.</summary>
+    public const int MaxArenaLevel = 11;
+
+    /// <summary>Half the rink's height in the canvas: the stands begin just beyond it.</summary>
+    public const float StandsFromCentre = 350f;
+
+    public static ResultGameController Build(UiNode root, MatchPlayer player, MatchSaveBehaviour? saver, GameObject? replayTool)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(player);
+        MatchResultTemplates.EnsureRegistered();
+        BuildFlashes(root);
+        BuildGoalBanner(root);
+        BuildBestPlayerBanner(root, player);
+        var result = root.Child("ResultGame").Fill().Hits(false).Get<ResultGameController>();
+        result.matchPlayer = player;
+        result.matchSaveBehaviour = saver;
+        result.replayTool = replayTool;
+        return result;
+    }
+
+    /// <summary>The flash layer with one block per arena level: the stands above and below the rink, deeper in bigger arenas.</summary>
+    public static FlashConroller BuildFlashes(UiNode root)
+    {
+        var layer = root.Child("Flashes").Fill().Hits(false);
+        var flashes = layer.Get<FlashConroller>();
+        flashes.parentForFlash = layer.transform;
+        flashes.prefabFlashFromFoto = MatchResultTemplates.Flash;
+        for (var level = 1; level <= MaxArenaLevel; level++)
+        {
+            var depth = 90f + 16f * level;
+            var width = 900f + 40f * level;
+            var top = layer.Child("FlashBlock" + level).Anchor(AnchorPreset.Center).Pivot(0, 0).Size(width, depth).At(-width / 2, StandsFromCentre);
+            top.Child("LowerStands").Anchor(AnchorPreset.Center).Pivot(0, 0).Size(width, depth).At(-width / 2, -2 * StandsFromCentre - depth);
+            var block = top.Get<FlashBlock>();
+            block.lvlArena = level;
+            flashes.listFlashBlocks.Add(block);
+        }
+
+        return flashes;
+    }
+
+    public static GoalController BuildGoalBanner(UiNode root)
+    {
+        var holder = root.Child("GoalBanner").Fill().Hits(false);
+        var goal = holder.Get<GoalController>();
+        var picture = holder.Child("GoalPicture").Anchor(AnchorPreset.Center).Size(900, 360).Panel(ThemeColor.Text, 3).Hits(false);
+        picture.Child("GoalText").Fill().Term(UtilTermConst.goal, ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Accent).Hits(false);
+        goal.imgGoal = picture.Get<Image>();
+        picture.Active(false);
+        return goal;
+    }
+
+    public static BestPlayerController BuildBestPlayerBanner(UiNode root, MatchPlayer player)
+    {
+        var holder = root.Child("BestPlayer").Fill().Hits(false);
+        var best = holder.Get<BestPlayerController>();
+        best.matchPlayer = player;
+        var banner = holder.Child("BestPlayerBanner").Anchor(AnchorPreset.TopCenter).Size(1320, 300).At(0, -560).Panel(ThemeColor.SurfaceRaised, 2);
+        best.bestPlayerGO = banner.gameObject;
+        EmblemTemplates.EnsureRegistered();
+        var slot = banner.Child("LogoSlot").Anchor(AnchorPreset.MiddleLeft).Size(220, 220).At(40, 0);
+        best.logoKeeper = TemplateRegistry.TryGet<LogoKeeper>(EmblemTemplates.LogoKeeperPath)?.Instantiate(slot.transform);
+        if (best.logoKeeper is not null)
+            UiNode.Wrap(best.logoKeeper).Size(220, 220);
+        best.teamName = banner.Child("TeamName").Anchor(AnchorPreset.TopLeft).Size(700, 80).Pivot(0, 1).At(290, -20).Text("", ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText).Get<Text>();
+        best.playerNameText = banner.Child("PlayerName").Anchor(AnchorPreset.TopLeft).Size(700, 100).Pivot(0, 1).At(290, -100).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
+        best.typeEvent = banner.Child("TypeEvent").Anchor(AnchorPreset.TopLeft).Size(700, 80).Pivot(0, 1).At(290, -200).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
+        best.count = banner.Child("Count").Anchor(AnchorPreset.MiddleRight).Size(240, 160).Pivot(1, 0.5f).At(-30, 10).Text("", ThemeText.Title, TextAnchor.MiddleRight, ThemeColor.Accent).Get<Text>();
+        best.lvl = banner.Child("Level").Anchor(AnchorPreset.BottomRight).Size(240, 70).Pivot(1, 0).At(-30, 16).Text("", ThemeText.Caption, TextAnchor.MiddleRight).Get<Text>();
+        best.top = banner.Child("Top").Fill().Image(Color.Clear).Button().Get<IceClub.Engine.Ui.Controls.Button>();
+        banner.Active(false);
+        return best;
+    }
+}
