@@ -11,6 +11,9 @@ public sealed record AppOptions
           --server-url URL    connect to this game server (WebSocket address)
           --local             use the built-in local server
           --push-script FILE  (local server) push the timed events of FILE ("DELAY EVENT [PAYLOAD]" a line)
+          --local-version-check MODE
+                              (local server) how the version check answers: accept, refuse, refuse-padded,
+                              not-json, http500, no-list
           --open URL          open a link (a deep link such as iceclub://matches/replayNAME); a running
                               instance of the same profile takes it over
           --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode
@@ -25,6 +28,7 @@ public sealed record AppOptions
     public bool Local { get; init; }
     public string? Open { get; init; }
     public string? PushScript { get; init; }
+    public IceClub.LocalServer.Hosting.VersionCheckMode? LocalVersionCheck { get; init; }
     public bool Help { get; init; }
     public string? Replay { get; init; }
     public int? ReplayFrame { get; init; }
@@ -124,6 +128,16 @@ public sealed record AppOptions
 
                     o = o with { PushScript = script };
                     break;
+                case "--local-version-check":
+                    var modeName = Value();
+                    if (!IceClub.LocalServer.Hosting.VersionCheckModes.TryParse(modeName, out var mode))
+                    {
+                        error = "--local-version-check needs one of " + string.Join(", ", IceClub.LocalServer.Hosting.VersionCheckModes.Names);
+                        return null;
+                    }
+
+                    o = o with { LocalVersionCheck = mode };
+                    break;
                 case "--local":
                     o = o with { Local = true };
                     break;
@@ -139,6 +153,12 @@ public sealed record AppOptions
         if (o.PushScript is not null && o.ServerUrl is not null && !o.Local)
         {
             error = "--push-script runs on the local server (not with --server-url)";
+            return null;
+        }
+
+        if (o.LocalVersionCheck is not null && o.ServerUrl is not null && !o.Local)
+        {
+            error = "--local-version-check sets the local server (not with --server-url)";
             return null;
         }
 
