@@ -12,7 +12,9 @@ using IceClub.Client.Ui.State;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Platform;
+using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Scenes;
 
 var options = AppOptions.Parse(args, out var error);
@@ -61,7 +63,7 @@ using (host)
     using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
     UiTemplates.Register();
     SplashScene.Register();
-    RegistrationStandInScene.Register();
+    RegistrationScene.Register();
     DevScenes.Register();
     MatchScenes.Register();
     if (options.Replay is { } replay)
@@ -79,7 +81,9 @@ using (host)
     }
 
     OptionsScene.Register();
-    RegistrationStandIn.DemoAccount = localServer is null ? null : ("demo", "demo");
+    StartupSignIn.TestAccount = localServer is null || PhoneServices.Settings.TestAccounts is not [var first, ..]
+        ? null
+        : (first.Login, first.Password);
     var start = options.Replay is not null ? GameCoreScene.Name : options.Scene ?? SplashScene.Name;
     if (!SceneManager.IsRegistered(start))
     {
@@ -92,11 +96,11 @@ using (host)
     SceneManager.LoadSceneNow(start);
     NotificationsController.inst?.Call();
     ModalSwapScene.GetOrCreate()?.StartFromController();
-    if (start != SplashScene.Name && start != RegistrationStandInScene.Name)
+    if (start != SplashScene.Name && start != RegistrationScene.Name)
     {
-        // Developer scenes skip the start-up: connect and sign the demo account in here.
+        // Developer scenes skip the start-up: connect and sign in here.
         ServerWebSocket.Instance.Connect();
-        RegistrationStandIn.EnsureDemoLogin();
+        StartupSignIn.SignInAsync().Forget();
     }
 
     try

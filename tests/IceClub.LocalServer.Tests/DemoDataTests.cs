@@ -23,6 +23,7 @@ public sealed class DemoDataTests
         ["game.shop_checkout"] = "{\"shopItemId\":\"energy_small\",\"count\":1}",
         ["game.send_public_message"] = "{\"message\":\"hello\"}",
         ["game.send_private_message"] = "{\"receiver\":2001,\"message\":\"hello\"}",
+        ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",
     };
 
     [Fact]
