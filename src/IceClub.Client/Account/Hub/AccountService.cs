@@ -46,7 +46,11 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         if (HasInstance)
             Instance._subscriptions.Dispose();
         ResetInstance();
+        StepProbe = null;
     });
+
+    /// <summary>Told the service name of each step of a fan-out, update or clear before it runs (tests record and fail steps here).</summary>
+    internal static Action<string>? StepProbe { get; set; }
 
     public AccountService()
     {
@@ -280,6 +284,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     {
         try
         {
+            StepProbe?.Invoke(service);
             step();
         }
         catch (Exception e)

@@ -1,4 +1,5 @@
 using IceClub.Client.Core;
+using IceClub.Client.Core.Options;
 using IceClub.Client.Core.Startup;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
@@ -34,7 +35,7 @@ public static class RegistrationScene
         latency.gameObject.AddComponent<NetworkLatencyController>().latencyText = latency.Get<Text>();
 
         var language = root.Child("ChangeLanguage").Anchor(AnchorPreset.TopRight).Size(360, 120).At(-220, -100).Panel(ThemeColor.SurfaceRaised, 1);
-        language.Child("Label").Fill().Text("", ThemeText.Body, TextAnchor.MiddleCenter);
+        language.Child("Label").Fill().Term(OptionsTermConst.language, ThemeText.Body, TextAnchor.MiddleCenter);
         canvas.changeLanguage = language.gameObject;
 
         var version = root.Child("Version").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 40).Text(GP.version, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
