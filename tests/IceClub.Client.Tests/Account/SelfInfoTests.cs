@@ -82,4 +82,16 @@ public sealed class SelfInfoTests : IDisposable
         Assert.Null(SelfInfo.Instance.PushSettings.Value);
         Assert.Equal("account.update", Assert.Single(server.Sent).Method);
     }
+
+    [Fact]
+    public async Task The_push_token_is_registered_for_the_signed_in_account()
+    {
+        await using var f = await LocalServerFixture.StartAsync();
+        var client = f.Connect();
+        f.Await(client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" }));
+
+        f.Host.Await(SelfInfo.Instance.SetPushTokenAsync("device-token-1"), TimeSpan.FromSeconds(10));
+
+        Assert.Equal("device-token-1", f.Server.PushIdOf(1001));
+    }
 }
