@@ -15,8 +15,8 @@ using IceClub.LocalServer.Hosting;
 namespace IceClub.Bench.Core;
 
 /// <summary>
-/// An idle frame of the registration stand-in, signed in to the local server, with the connection indicator,
-/// the latency label and the hidden loading overlay: it must allocate nothing.
+/// An idle frame of the registration scene, signed in to the local server (account hub, account front and
+/// analytics front alive, the connection indicator, the latency label, the hidden loading overlay): it must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class StartupBenchmarks

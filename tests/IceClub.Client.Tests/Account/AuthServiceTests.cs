@@ -4,7 +4,10 @@ using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
+using IceClub.Client.Core;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Scenes;
 using IceClub.Engine.Platform;
 using R3;
 
@@ -242,5 +245,27 @@ public sealed class AuthServiceTests : IAsyncLifetime
         SignInAndTakeToken();
         Assert.Null(Run(waiting));
         Assert.True(AuthService.Instance.WaitAuthorizationAsync().IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_session_close_signs_the_device_out_empties_only_the_record_and_returns_to_registration()
+    {
+        SceneManager.Register(GP.nameRegistrationScene, static _ => new GameObject("RegistrationMarker"));
+        var client = Connect();
+        SignInAndTakeToken();
+        _keys.TypeConnect = "login";
+        AuthService.Instance.AutoAuthOnReconnect = true;
+        _f.Pump(() => SelfInfo.Instance.Money.CurrentValue > 0);
+        var money = SelfInfo.Instance.Money.CurrentValue;
+
+        _f.Server.CloseSession(1001);
+        _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue is null && SceneManager.ActiveSceneName == GP.nameRegistrationScene);
+
+        Assert.Null(_keys.Token);
+        Assert.Null(_keys.TypeConnect);
+        Assert.False(AuthService.Instance.AutoAuthOnReconnect);
+        Assert.Equal(money, SelfInfo.Instance.Money.CurrentValue);
+        Assert.Equal("demo", _keys.Login);
+        _f.Pump(() => client.ConnectionStateProperty.CurrentValue == ConnectionState.Disconnected);
     }
 }

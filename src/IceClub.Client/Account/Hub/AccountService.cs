@@ -187,24 +187,24 @@ public sealed class AccountService : ServiceSingleton<AccountService>
             _latestAccountId = record.accountId;
         }
 
-        Guard("FriendService", () => FriendService.Set(record));
-        Guard("ArenaBuildingService", () => ArenaBuildingService.Set(record.building));
-        Guard("AcademyService", () => AcademyService.SetAcademySlots(record.academySlots));
-        Guard("ArenaImprovementService", () => ArenaImprovementService.SetImprovements(record.improvement));
-        Guard("TeamService", () => TeamService.SetTeam(record.team));
-        Guard("ReferralService", () => ReferralService.Set(record));
-        Guard("SelfInfo", () => SelfInfo.Set(record));
-        Guard("CustomTournamentService", () => CustomTournamentService.Set(record));
-        Guard("TournamentService", () => TournamentService.Set(record));
-        Guard("MatchService", () => MatchService.Set(record));
-        Guard("AccountKitService", () => AccountKit.Set(record.kits));
-        Guard("QuestService", () => Quests.Set(record));
-        Guard("MatchOfferService", () => MatchOffer.Set(record));
-        Guard("TutorService", () => Tutor.Set(record));
-        Guard("AchievementService", () => AchievementService.Set(record));
-        Guard("ActionCardService", () => ActionCards.Set(record));
-        Guard("MatchPrepareService", () => MatchPrepare.Set(record));
-        Guard("AdminMessageService", () => AdminMessage.Set(record));
+        Guard("FriendService", record, static (hub, arg) => hub.FriendService.Set(arg));
+        Guard("ArenaBuildingService", record, static (hub, arg) => hub.ArenaBuildingService.Set(arg.building));
+        Guard("AcademyService", record, static (hub, arg) => hub.AcademyService.SetAcademySlots(arg.academySlots));
+        Guard("ArenaImprovementService", record, static (hub, arg) => hub.ArenaImprovementService.SetImprovements(arg.improvement));
+        Guard("TeamService", record, static (hub, arg) => hub.TeamService.SetTeam(arg.team));
+        Guard("ReferralService", record, static (hub, arg) => hub.ReferralService.Set(arg));
+        Guard("SelfInfo", record, static (hub, arg) => hub.SelfInfo.Set(arg));
+        Guard("CustomTournamentService", record, static (hub, arg) => hub.CustomTournamentService.Set(arg));
+        Guard("TournamentService", record, static (hub, arg) => hub.TournamentService.Set(arg));
+        Guard("MatchService", record, static (hub, arg) => hub.MatchService.Set(arg));
+        Guard("AccountKitService", record, static (hub, arg) => hub.AccountKit.Set(arg.kits));
+        Guard("QuestService", record, static (hub, arg) => hub.Quests.Set(arg));
+        Guard("MatchOfferService", record, static (hub, arg) => hub.MatchOffer.Set(arg));
+        Guard("TutorService", record, static (hub, arg) => hub.Tutor.Set(arg));
+        Guard("AchievementService", record, static (hub, arg) => hub.AchievementService.Set(arg));
+        Guard("ActionCardService", record, static (hub, arg) => hub.ActionCards.Set(arg));
+        Guard("MatchPrepareService", record, static (hub, arg) => hub.MatchPrepare.Set(arg));
+        Guard("AdminMessageService", record, static (hub, arg) => hub.AdminMessage.Set(arg));
     }
 
     private void OnUpdateAccount(UpdateAccount? payload)
@@ -227,24 +227,24 @@ public sealed class AccountService : ServiceSingleton<AccountService>
                 held.team = team;
             _matchHistoryMonth.Value = update.matchHistoryMonth?.ToArray();
             _onUpdate.OnNext(update);
-            Guard("FriendService", () => FriendService.Update(update));
-            Guard("ArenaBuildingService", () => ArenaBuildingService.Update(update.building));
+            Guard("FriendService", update, static (hub, arg) => hub.FriendService.Update(arg));
+            Guard("ArenaBuildingService", update, static (hub, arg) => hub.ArenaBuildingService.Update(arg.building));
             if (update.academySlots is { } slots)
-                Guard("AcademyService", () => AcademyService.SetAcademySlots(slots));
-            Guard("ArenaImprovementService", () => ArenaImprovementService.UpdateImprovements(update.improvement));
-            Guard("TeamService", () => TeamService.UpdateTeam(update.team));
-            Guard("ReferralService", () => ReferralService.Update(update));
-            Guard("SelfInfo", () => SelfInfo.Update(update));
-            Guard("CustomTournamentService", () => CustomTournamentService.Update(update));
-            Guard("TournamentService", () => TournamentService.Update(update));
-            Guard("MatchService", () => MatchService.Update(update));
-            Guard("AccountKitService", () => AccountKit.Update(update.kits));
-            Guard("QuestService", () => Quests.Update(update));
-            Guard("MatchOfferService", () => MatchOffer.Update(update));
-            Guard("TutorService", () => Tutor.Update(update));
-            Guard("ActionCardService", () => ActionCards.Update(update));
-            Guard("MatchPrepareService", () => MatchPrepare.Update(update));
-            Guard("AdminMessageService", () => AdminMessage.Update(update));
+                Guard("AcademyService", slots, static (hub, arg) => hub.AcademyService.SetAcademySlots(arg));
+            Guard("ArenaImprovementService", update, static (hub, arg) => hub.ArenaImprovementService.UpdateImprovements(arg.improvement));
+            Guard("TeamService", update, static (hub, arg) => hub.TeamService.UpdateTeam(arg.team));
+            Guard("ReferralService", update, static (hub, arg) => hub.ReferralService.Update(arg));
+            Guard("SelfInfo", update, static (hub, arg) => hub.SelfInfo.Update(arg));
+            Guard("CustomTournamentService", update, static (hub, arg) => hub.CustomTournamentService.Update(arg));
+            Guard("TournamentService", update, static (hub, arg) => hub.TournamentService.Update(arg));
+            Guard("MatchService", update, static (hub, arg) => hub.MatchService.Update(arg));
+            Guard("AccountKitService", update, static (hub, arg) => hub.AccountKit.Update(arg.kits));
+            Guard("QuestService", update, static (hub, arg) => hub.Quests.Update(arg));
+            Guard("MatchOfferService", update, static (hub, arg) => hub.MatchOffer.Update(arg));
+            Guard("TutorService", update, static (hub, arg) => hub.Tutor.Update(arg));
+            Guard("ActionCardService", update, static (hub, arg) => hub.ActionCards.Update(arg));
+            Guard("MatchPrepareService", update, static (hub, arg) => hub.MatchPrepare.Update(arg));
+            Guard("AdminMessageService", update, static (hub, arg) => hub.AdminMessage.Update(arg));
         }
     }
 
@@ -280,12 +280,15 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         RequestAccountDataAsync().Forget();
     }
 
-    private static void Guard(string service, Action step)
+    private void Guard(string service, Action step) => Guard(service, step, static (_, run) => run());
+
+    // The steps are static lambdas over (hub, argument), so a fan-out allocates no delegates.
+    private void Guard<T>(string service, T argument, Action<AccountService, T> step)
     {
         try
         {
             StepProbe?.Invoke(service);
-            step();
+            step(this, argument);
         }
         catch (Exception e)
         {
