@@ -11,6 +11,9 @@ public sealed record AppOptions
           --server-url URL    connect to this game server (WebSocket address)
           --local             use the built-in local server
           --push-script FILE  (local server) push the timed events of FILE ("DELAY EVENT [PAYLOAD]" a line)
+          --local-version-check MODE
+                              (local server) how the version check answers: accept, refuse, refuse-padded,
+                              not-json, http500, no-list
           --open URL          open a link (a deep link such as iceclub://matches/replayNAME); a running
                               instance of the same profile takes it over
           --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode
@@ -30,15 +33,13 @@ public sealed record AppOptions
     public bool Local { get; init; }
     public string? Open { get; init; }
     public string? PushScript { get; init; }
+    public IceClub.LocalServer.Hosting.VersionCheckMode? LocalVersionCheck { get; init; }
     public bool Help { get; init; }
     public string? Replay { get; init; }
     public int? ReplayFrame { get; init; }
     public int? TestAccount { get; init; }
     public string? Route { get; init; }
     public IReadOnlyList<string> Clicks { get; init; } = [];
-
-    /// <summary>The local server's demo accounts, by number: login and password.</summary>
-    public static readonly IReadOnlyList<(string Login, string Password)> TestAccounts = [("demo", "demo"), ("rookie", "rookie")];
 
     /// <summary>Parses the arguments; null with an error text when they are not valid.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -136,10 +137,9 @@ public sealed record AppOptions
                     o = o with { PushScript = script };
                     break;
                 case "--test-account":
-                    if (!int.TryParse(Value(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var account)
-                        || account >= TestAccounts.Count)
+                    if (!int.TryParse(Value(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var account))
                     {
-                        error = "--test-account needs a demo account number from 0 to " + (TestAccounts.Count - 1);
+                        error = "--test-account needs the number of a test account of the settings file (0 is the first)";
                         return null;
                     }
 
@@ -165,6 +165,16 @@ public sealed record AppOptions
 
                     o = o with { Clicks = [.. o.Clicks, click] };
                     break;
+                case "--local-version-check":
+                    var modeName = Value();
+                    if (!IceClub.LocalServer.Hosting.VersionCheckModes.TryParse(modeName, out var mode))
+                    {
+                        error = "--local-version-check needs one of " + string.Join(", ", IceClub.LocalServer.Hosting.VersionCheckModes.Names);
+                        return null;
+                    }
+
+                    o = o with { LocalVersionCheck = mode };
+                    break;
                 case "--local":
                     o = o with { Local = true };
                     break;
@@ -180,6 +190,12 @@ public sealed record AppOptions
         if (o.PushScript is not null && o.ServerUrl is not null && !o.Local)
         {
             error = "--push-script runs on the local server (not with --server-url)";
+            return null;
+        }
+
+        if (o.LocalVersionCheck is not null && o.ServerUrl is not null && !o.Local)
+        {
+            error = "--local-version-check sets the local server (not with --server-url)";
             return null;
         }
 

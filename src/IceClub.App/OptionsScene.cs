@@ -28,7 +28,7 @@ public static class OptionsScene
         protected override void Update()
         {
             base.Update();
-            if (_opened || PlayerInfoManager.GetAccountInfo is null)
+            if (_opened || PlayerInfoManager.accountData is null)
                 return;
             _opened = true;
             ModalFormHolder.ShowForm(OptionsTemplates.Window.Instantiate(), autoClose: true);

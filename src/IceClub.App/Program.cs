@@ -13,7 +13,9 @@ using IceClub.Client.Ui.State;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Platform;
+using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Scenes;
 
 var options = AppOptions.Parse(args, out var error);
@@ -62,8 +64,18 @@ using (host)
     using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
     UiTemplates.Register();
     SplashScene.Register();
-    RegistrationStandInScene.Register();
-    MainMenuScene.Register();
+    var testAccounts = PhoneServices.Settings.TestAccounts;
+    if (options.TestAccount is { } number && number >= testAccounts.Count)
+    {
+        Console.Error.WriteLine($"--test-account {number}: the settings file lists {testAccounts.Count} test accounts.");
+        return 2;
+    }
+
+    StartupSignIn.TestAccount = localServer is null || testAccounts.Count == 0
+        ? null
+        : (testAccounts[options.TestAccount ?? 0].Login, testAccounts[options.TestAccount ?? 0].Password);
+    StartupSignIn.PreferTestAccount = options.TestAccount is not null;
+    IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
     DevScenes.Register();
     MatchScenes.Register();
     if (options.Replay is { } replay)
@@ -81,9 +93,8 @@ using (host)
     }
 
     OptionsScene.Register();
-    RegistrationStandIn.DemoAccount = localServer is null ? null : AppOptions.TestAccounts[options.TestAccount ?? 0];
-    RegistrationStandIn.NextScene = MainMenuScene.Name;
-    IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
+    RegistrationScene.Register();
+    MainMenuScene.Register();
     var start = options.Replay is not null ? GameCoreScene.Name : options.Scene ?? SplashScene.Name;
     if (!SceneManager.IsRegistered(start))
     {
@@ -96,11 +107,11 @@ using (host)
     SceneManager.LoadSceneNow(start);
     NotificationsController.inst?.Call();
     ModalSwapScene.GetOrCreate()?.StartFromController();
-    if (start != SplashScene.Name && start != RegistrationStandInScene.Name)
+    if (start != SplashScene.Name && start != RegistrationScene.Name)
     {
-        // Developer scenes skip the start-up: connect and sign the demo account in here.
+        // Developer scenes skip the start-up: connect and sign in here.
         ServerWebSocket.Instance.Connect();
-        RegistrationStandIn.EnsureDemoLogin();
+        StartupSignIn.SignInAsync().Forget();
     }
 
     try

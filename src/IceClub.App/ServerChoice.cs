@@ -19,7 +19,12 @@ public static class ServerChoice
         LocalGameServer server;
         try
         {
-            server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = line => Log.Info("[local server] " + line) });
+            server = await LocalGameServer.StartAsync(new LocalServerOptions
+            {
+                Port = 0,
+                Log = line => Log.Info("[local server] " + line),
+                VersionCheck = options.LocalVersionCheck ?? VersionCheckMode.Accept,
+            });
         }
         catch (Exception e)
         {

@@ -4,7 +4,7 @@ using IceClub.LocalServer.Hosting;
 
 namespace IceClub.LocalServer;
 
-/// <summary>The stand-alone server: <c>--port N</c>, <c>--data FOLDER</c>, <c>--files FOLDER</c>, <c>--time-scale X</c>, <c>--quiet</c>, <c>--push-script FILE</c>.</summary>
+/// <summary>The stand-alone server: <c>--port N</c>, <c>--data FOLDER</c>, <c>--files FOLDER</c>, <c>--time-scale X</c>, <c>--quiet</c>, <c>--push-script FILE</c>, <c>--version-check MODE</c>.</summary>
 internal static class Program
 {
     public static async Task<int> Main(string[] args)
@@ -30,6 +30,16 @@ internal static class Program
                     break;
                 case "--push-script":
                     pushScript = Hosting.PushScript.Load(Next());
+                    break;
+                case "--version-check":
+                    var modeName = Next();
+                    if (!VersionCheckModes.TryParse(modeName, out var mode))
+                    {
+                        await Console.Error.WriteLineAsync($"Unknown version-check mode {modeName}; one of {string.Join(", ", VersionCheckModes.Names)}").ConfigureAwait(false);
+                        return 2;
+                    }
+
+                    options.VersionCheck = mode;
                     break;
                 case "--quiet":
                     options.Log = null;

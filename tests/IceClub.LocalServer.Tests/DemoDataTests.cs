@@ -27,6 +27,7 @@ public sealed class DemoDataTests
         ["game.send_private_message"] = "{\"receiver\":2001,\"message\":\"hello\"}",
         ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
         ["account.set_trainer"] = "{\"trainerId\":300}",
+        ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",
     };
 
     [Fact]

@@ -35,6 +35,41 @@ public sealed class HttpTests : IDisposable
         Assert.Equal(["385", "386"], body.RootElement.GetProperty("version").EnumerateArray().Select(v => v.GetString()));
     }
 
+    [Theory]
+    [InlineData(VersionCheckMode.Accept, 200, "{\"version\":[\"384\",\"385\"]}")]
+    [InlineData(VersionCheckMode.Refuse, 200, "{\"version\":[]}")]
+    [InlineData(VersionCheckMode.RefusePadded, 200, "{\"version\":[\"385 \"]}")]
+    [InlineData(VersionCheckMode.NoList, 200, "{}")]
+    [InlineData(VersionCheckMode.NotJson, 200, "<html>maintenance</html>")]
+    [InlineData(VersionCheckMode.ServerError, 500, "")]
+    public async Task The_version_check_answers_as_its_mode_says_and_counts_the_requests(VersionCheckMode mode, int status, string body)
+    {
+        await using var server = await TestServers.StartAsync();
+        using var http = new HttpClient();
+        server.VersionCheck = mode;
+
+        using var first = await http.PostAsync(server.VersionCheckUrl, new StringContent("{}", Encoding.UTF8, "application/json"));
+        using var second = await http.PostAsync(server.VersionCheckUrl, new StringContent("{}", Encoding.UTF8, "application/json"));
+
+        Assert.Equal(status, (int)first.StatusCode);
+        Assert.Equal(body, await first.Content.ReadAsStringAsync());
+        Assert.Equal(2, server.VersionRequestCount);
+    }
+
+    [Theory]
+    [InlineData("accept", VersionCheckMode.Accept)]
+    [InlineData("REFUSE", VersionCheckMode.Refuse)]
+    [InlineData("refuse-padded", VersionCheckMode.RefusePadded)]
+    [InlineData("not-json", VersionCheckMode.NotJson)]
+    [InlineData("http500", VersionCheckMode.ServerError)]
+    [InlineData("no-list", VersionCheckMode.NoList)]
+    public void Version_check_modes_are_named_for_the_command_line(string name, VersionCheckMode mode)
+    {
+        Assert.True(VersionCheckModes.TryParse(name, out var parsed));
+        Assert.Equal(mode, parsed);
+        Assert.False(VersionCheckModes.TryParse("maybe", out _));
+    }
+
     [Fact]
     public async Task Files_are_served_whole_and_by_range()
     {

@@ -100,7 +100,7 @@ public sealed class LoginTests
     [Fact]
     public async Task Register_makes_a_new_account_that_signs_in_and_a_taken_login_is_refused()
     {
-        await using var server = await TestServers.StartAsync();
+        await using var server = await TestServers.StartAsync(o => o.RegisterEmptyClub = true);
         await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
 
         var (answer, before) = await client.CallAsync("auth.register", "{\"login\":\"newbie\",\"password\":\"p4ss\"}");
@@ -119,6 +119,23 @@ public sealed class LoginTests
         Assert.Equal("BAD_REQUEST. Auth already use", taken.GetProperty("data").GetProperty("details").GetString());
         var (login, _) = await other.CallAsync("auth.login", "{\"login\":\"newbie\",\"password\":\"p4ss\"}");
         Assert.Equal("result", login.GetProperty("type").GetString());
+    }
+
+    [Fact]
+    public async Task By_default_a_registered_account_is_a_copy_of_the_demo_club_under_its_own_id()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
+
+        var (_, before) = await client.CallAsync("auth.register", "{\"login\":\"copycat\",\"password\":\"p4ss\"}");
+        var accountId = Assert.Single(before).GetProperty("data").GetProperty("accountId").GetInt64();
+        var (info, _) = await client.CallAsync("account.get_info");
+        var record = info.GetProperty("data");
+
+        Assert.NotEqual(TestServers.DemoAccount, accountId);
+        Assert.Equal(accountId, record.GetProperty("accountId").GetInt64());
+        Assert.NotEqual("none", record.GetProperty("league").GetString());
+        Assert.False(string.IsNullOrEmpty(record.GetProperty("teamName").GetString()));
     }
 
     [Fact]

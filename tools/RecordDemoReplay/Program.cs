@@ -34,9 +34,17 @@ Log.ConsoleLevel = LogKind.Warning;
 var client = ServerWebSocket.Instance;
 host.Step();
 var hub = AccountService.Instance;
-using var login = new DemoLogin(client, "demo", "demo");
+// Login keys in a scratch folder, so that the tool leaves the user's own stored login alone.
+var keyFolder = Directory.CreateTempSubdirectory("iceclub-keys");
+using var keyPrefs = new Preferences(Path.Combine(keyFolder.FullName, "prefs.json"));
+LoginKeys.Use(new LoginKeys(keyPrefs, new CredentialStore(Path.Combine(keyFolder.FullName, "cred.dat"), Path.Combine(keyFolder.FullName, "cred.key"))));
 client.Connect();
-Pump(() => hub.AccountDataProperty.CurrentValue is not null, "signing in");
+Pump(() => client.connectToServer, "connecting");
+var signIn = AuthService.Instance.AuthLoginAsync("demo", "demo");
+Pump(() => signIn.IsCompleted, "signing in");
+signIn.GetAwaiter().GetResult();
+AuthService.Instance.AutoAuthOnReconnect = true;
+Pump(() => hub.AccountDataProperty.CurrentValue is not null, "loading the account");
 
 host.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }), TimeSpan.FromSeconds(10));
 Pump(() => hub.MatchService.Match.CurrentValue is { } id && hub.MatchService.GetMatchContainer(id) is not null, "starting the match");

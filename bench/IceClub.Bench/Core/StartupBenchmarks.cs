@@ -15,8 +15,8 @@ using IceClub.LocalServer.Hosting;
 namespace IceClub.Bench.Core;
 
 /// <summary>
-/// An idle frame of the registration stand-in, signed in to the local server, with the connection indicator,
-/// the latency label and the hidden loading overlay: it must allocate nothing.
+/// An idle frame of the registration scene, signed in to the local server (account hub, account front and
+/// analytics front alive, the connection indicator, the latency label, the hidden loading overlay): it must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class StartupBenchmarks
@@ -37,12 +37,13 @@ public class StartupBenchmarks
         DevicePreferences.Use(_preferences);
         ClientTheme.Install();
         UiTemplates.Register();
-        RegistrationStandIn.DemoAccount = ("demo", "demo");
-        RegistrationStandInScene.Register();
+        LoginKeys.Use(new LoginKeys(_preferences, new CredentialStore(Path.Combine(_folder, "cred.dat"), Path.Combine(_folder, "cred.key"))));
+        StartupSignIn.TestAccount = ("demo", "demo");
+        RegistrationScene.Register();
         SplashScene.BuildIndicator();
-        SceneManager.LoadSceneNow(RegistrationStandInScene.Name);
+        SceneManager.LoadSceneNow(RegistrationScene.Name);
         LoaderCanvasController.inst!.Call();
-        _frames.Host.PumpRealTime(() => AuthService.Instance.Authorized.CurrentValue && PlayerInfoManager.GetAccountInfo is not null, TimeSpan.FromSeconds(10));
+        _frames.Host.PumpRealTime(() => AuthService.Instance.Authorized.CurrentValue && PlayerInfoManager.accountData is not null, TimeSpan.FromSeconds(10));
         _frames.Host.Advance(1);
     }
 

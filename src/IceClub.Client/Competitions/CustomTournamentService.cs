@@ -24,11 +24,51 @@ public class CustomTournamentService : ServiceSingleton<CustomTournamentService>
         CustomTournamentCancel.Value = null;
     }
 
+    /// <summary>Friends' invitations to custom tournaments, by tournament id.</summary>
+    public Dictionary<long, CustomTournamentInviteInfo> FriendsTournamentInvites { get; } = [];
+
+    /// <summary>Takes the current tournament (-1 reads as none), the cancel notice and the invitations of a full record.</summary>
+    public void Set(AccountData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        _customTournamentProperty.Value = record.customTournament is { } id and >= 0 ? id : null;
+        CustomTournamentCancel.Value = record.customTournamentCancel;
+        MergeInvites(record.friendsTournamentInvites);
+    }
+
+    /// <summary>The same keys when the update carries them.</summary>
+    public void Update(AccountUpdateData update)
+    {
+        ArgumentNullException.ThrowIfNull(update);
+        if (update.customTournament is { } id)
+            _customTournamentProperty.Value = id >= 0 ? id : null;
+        if (update.customTournamentCancel is { } cancel)
+            CustomTournamentCancel.Value = cancel;
+        if (update.friendsTournamentInvites is { } invites)
+            MergeInvites(invites);
+    }
+
     public override void Clear()
     {
         base.Clear();
         _customTournamentProperty.Value = null;
         CustomTournamentCancel.Value = null;
         CancelTournamentIdRequested.Value = null;
+        FriendsTournamentInvites.Clear();
+    }
+
+    private void MergeInvites(List<CustomTournamentInviteInfo>? invites)
+    {
+        var actual = new Dictionary<long, CustomTournamentInviteInfo>();
+        foreach (var invite in invites ?? [])
+        {
+            if (invite is not null)
+                actual[invite.tournamentId] = invite;
+        }
+
+        foreach (var id in FriendsTournamentInvites.Keys.Where(k => !actual.ContainsKey(k)).ToArray())
+            FriendsTournamentInvites.Remove(id);
+        foreach (var (id, invite) in actual)
+            FriendsTournamentInvites[id] = invite;
     }
 }

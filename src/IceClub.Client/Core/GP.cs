@@ -60,6 +60,7 @@ public static class GP
     public static string lvlName = "lvlInt";
     public static string teamLvlName = "teamLvlInt";
     public static bool showFinedPlayerOneTime;
+    public static bool showDayActionOneTime;
     public const int MaxImprovementLevel = 4;
 
     /// <summary>Turns a term into its text in the current language; the localisation installs itself here.</summary>

@@ -45,7 +45,7 @@ public sealed partial class ServerWebSocket
                 return;
             PlayerInfoManager.UpdateAccount(new UpdateAccount
             {
-                accountId = PlayerInfoManager.GetAccountInfo?.accountId ?? 0,
+                accountId = PlayerInfoManager.accountData?.accountId ?? 0,
                 update = [new AccountUpdateData { team = result.Result }],
             });
             callback?.Invoke();

@@ -8,6 +8,14 @@ namespace IceClub.Client.Store;
 /// <summary>The shop catalogue and the prices of its items.</summary>
 public class ShopService : ServiceSingleton<ShopService>
 {
+    private readonly R3.Subject<ShopItemData> _checkoutSuccess = new();
+
+    /// <summary>Each item whose purchase succeeded.</summary>
+    public R3.Observable<ShopItemData> OnCheckoutSuccess => _checkoutSuccess;
+
+    /// <summary>Publishes a successful purchase of the item.</summary>
+    public void ReportCheckoutSuccess(ShopItemData item) => _checkoutSuccess.OnNext(item ?? throw new ArgumentNullException(nameof(item)));
+
     /// <summary>
     /// The store's localised price of an in-app product id; none when the store cannot price it. The desktop
     /// build has no store, so by default in-app items have no price.

@@ -19,6 +19,27 @@ public sealed class TeamService
     public TeamService(ServerWebSocket webSocket) =>
         _webSocket = webSocket ?? throw new ArgumentNullException(nameof(webSocket));
 
+    /// <summary>The own team (lines, goalkeepers, reserve) of the last record or update that carried it; none after a clear.</summary>
+    public R3.ReactiveProperty<TeamData?> Team { get; } = new(null);
+
+    /// <summary>Takes a present team.</summary>
+    public void SetTeam(TeamData? team)
+    {
+        if (team is not null)
+            Team.Value = team;
+    }
+
+    /// <summary>Takes the team when the update carries one.</summary>
+    public void UpdateTeam(TeamData? team) => SetTeam(team);
+
+    /// <summary>Forgets the team, the cached players and the look-ups not yet sent; look-ups in flight still end.</summary>
+    public void Clear()
+    {
+        Team.Value = null;
+        _playersData.Clear();
+        _playerRequests.Clear();
+    }
+
     /// <summary>The cached full records by player id (reading starts no look-up).</summary>
     public IReadOnlyDictionary<long, PlayerData> playersData => _playersData;
 

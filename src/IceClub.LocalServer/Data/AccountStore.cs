@@ -76,6 +76,30 @@ internal sealed class AccountStore
         }
     }
 
+    /// <summary>Makes a new account as a copy of another one (the demo club) under its own id, unless it exists already.</summary>
+    public bool CreateAsCopy(long accountId, long sourceAccountId)
+    {
+        lock (_lock)
+        {
+            if (_accounts.ContainsKey(accountId))
+            {
+                return true;
+            }
+
+            if (!_accounts.TryGetValue(sourceAccountId, out var source))
+            {
+                return false;
+            }
+
+            var record = (JsonObject)source.DeepClone();
+            ReplaceId(record, sourceAccountId, accountId);
+            record["accountId"] = accountId;
+            record["referralCode"] = "ICE" + accountId.ToString(CultureInfo.InvariantCulture);
+            _accounts[accountId] = record;
+            return true;
+        }
+    }
+
     public void Remove(long accountId)
     {
         lock (_lock)

@@ -113,6 +113,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         var services = new ServerServices
         {
             Options = options,
+            VersionCheck = options.VersionCheck,
             Log = log,
             Database = DemoDatabase.Load(dataFolder),
             Accounts = accounts,
@@ -199,13 +200,41 @@ public sealed class LocalGameServer : IAsyncDisposable
             }
         });
 
-        app.MapPost(VersionCheckPath, () => Results.Json(
-            new JsonObject { ["version"] = new JsonArray(services.Options.ClientVersions.Select(v => (JsonNode)v).ToArray()) }));
+        app.MapPost(VersionCheckPath, () => AnswerVersionCheck(services));
 
         var testStore = new TestStoreEndpoint(services);
         app.MapPost(TestStorePath, (Delegate)testStore.HandleAsync);
 
         app.MapMethods("/{**path}", ["GET", "HEAD"], (HttpContext context, string? path) => files.ServeAsync(context, path));
+    }
+
+    /// <summary>How the version check answers from now on.</summary>
+    public VersionCheckMode VersionCheck
+    {
+        get => _services.VersionCheck;
+        set => _services.VersionCheck = value;
+    }
+
+    /// <summary>Version checks received so far.</summary>
+    public int VersionRequestCount => Volatile.Read(ref _services.VersionRequestCount);
+
+    /// <summary>The push id the account registered last, or null.</summary>
+    public string? PushIdOf(long accountId) => _services.PushIds.TryGetValue(accountId, out var id) ? id : null;
+
+    private static IResult AnswerVersionCheck(ServerServices services)
+    {
+        Interlocked.Increment(ref services.VersionRequestCount);
+        static IResult List(params string[] versions) =>
+            Results.Json(new JsonObject { ["version"] = new JsonArray(versions.Select(static v => (JsonNode)v).ToArray()) });
+        return services.VersionCheck switch
+        {
+            VersionCheckMode.Refuse => List(),
+            VersionCheckMode.RefusePadded => List(services.Options.ServerVersion + " "),
+            VersionCheckMode.NotJson => Results.Text("<html>maintenance</html>", "text/html"),
+            VersionCheckMode.ServerError => Results.StatusCode(StatusCodes.Status500InternalServerError),
+            VersionCheckMode.NoList => Results.Json(new JsonObject()),
+            _ => List(services.Options.ClientVersions.ToArray()),
+        };
     }
 
     /// <summary>Every file request so far as (path, its "Range" header or null), oldest first.</summary>

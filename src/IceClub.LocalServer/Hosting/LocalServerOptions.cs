@@ -13,7 +13,16 @@ public sealed class LocalServerOptions
     public string? FilesFolder { get; set; }
 
     /// <summary>Client versions the version check accepts.</summary>
-    public IReadOnlyList<string> ClientVersions { get; set; } = ["385"];
+    public IReadOnlyList<string> ClientVersions { get; set; } = ["384", "385"];
+
+    /// <summary>How the version check answers at start; <see cref="LocalGameServer.VersionCheck"/> switches it later.</summary>
+    public VersionCheckMode VersionCheck { get; set; } = VersionCheckMode.Accept;
+
+    /// <summary>
+    /// When true, "auth.register" starts a new account from the empty club of "new-account.json" (no league, no
+    /// name); otherwise the new account is a copy of the demo club under its own id.
+    /// </summary>
+    public bool RegisterEmptyClub { get; set; }
 
     /// <summary>The server's version text, sent with every login.</summary>
     public string ServerVersion { get; set; } = "385";

@@ -21,6 +21,19 @@ internal static class AccountMethods
         table["game.get_many_players_info"] = GetManyPlayers;
         table["account.update"] = Update;
         table["account.update_tutor"] = UpdateTutor;
+        table["account.set_push_id"] = SetPushId;
+    }
+
+    private static ValueTask<MethodOutcome> SetPushId(MethodCall call)
+    {
+        var pushId = call.Text("pushId");
+        if (string.IsNullOrEmpty(pushId))
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail("The request names no push id", ErrorDetails.BadRequestData));
+        }
+
+        call.Server.PushIds[call.AccountId] = pushId;
+        return ValueTask.FromResult(MethodOutcome.Ok());
     }
 
     private static ValueTask<MethodOutcome> GetInfo(MethodCall call)

@@ -53,7 +53,12 @@ internal static class AuthMethods
             return ValueTask.FromResult(MethodOutcome.Fail("This login is already in use", ErrorDetails.AuthAlreadyUsed));
         }
 
-        call.Server.Accounts.CreateFromTemplate(accountId.Value);
+        if (call.Server.Options.RegisterEmptyClub
+            || !call.Server.Accounts.CreateAsCopy(accountId.Value, Hosting.LocalGameServer.DemoAccountId))
+        {
+            call.Server.Accounts.CreateFromTemplate(accountId.Value);
+        }
+
         call.Server.Accounts.Update(accountId.Value, record => record["auths"] = new JsonArray("login"));
         call.Server.Log.Info($"session {call.Session.Id}: registered account {accountId}");
         return ValueTask.FromResult(SignIn(call, accountId.Value, "register"));

@@ -29,6 +29,15 @@ internal sealed class ServerServices
 
     public required MatchDirector Matches { get; init; }
 
+    /// <summary>The push id each account registered last with "account.set_push_id".</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<long, string> PushIds { get; } = new();
+
+    /// <summary>How the version check answers now.</summary>
+    public Hosting.VersionCheckMode VersionCheck { get; set; }
+
+    /// <summary>Version checks received so far.</summary>
+    public int VersionRequestCount;
+
     /// <summary>The replay text of the prescribed match ("replays/demo-match.txt" of the data folder); empty when there is none.</summary>
     public string DemoReplay { get; init; } = "";
 }

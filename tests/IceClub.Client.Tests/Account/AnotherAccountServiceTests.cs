@@ -15,6 +15,8 @@ public sealed class AnotherAccountServiceTests : IDisposable
 
         public Task<TResponse> SendRequestAsync<TRequest, TResponse>(ServerMethod<TRequest, TResponse> method, TRequest? request, CancellationToken cancellationToken)
         {
+            if (method.name == "account.get_info")
+                return Task.FromResult((TResponse)(object)new AccountData { accountId = 1001 });
             Assert.Equal("account.get_short_info", method.name);
             var source = new TaskCompletionSource<AccountShortData>();
             Sent.Add(source);
@@ -92,4 +94,56 @@ public sealed class AnotherAccountServiceTests : IDisposable
     }
 
     private void Seconds(int seconds) => _host.StepFrames(seconds * 4, 0.25f);
+
+    [Fact]
+    public void The_cache_empties_when_the_own_record_goes_away_and_a_removed_entry_is_fetched_again()
+    {
+        var service = AnotherAccountService.Instance;
+        _host.Await(AccountService.Instance.RequestAccountDataAsync());
+        var card = service.GetAccountInfoAsync(2001);
+        _rpc.Sent[0].SetResult(new AccountShortData { accountId = 2001 });
+        _host.Await(card);
+
+        service.RemoveAccount(999);
+        _host.Await(service.GetAccountInfoAsync(2001));
+        Assert.Single(_rpc.Sent);
+
+        AccountService.Instance.Clear();
+        var afterClose = service.GetAccountInfoAsync(2001);
+        Assert.Equal(2, _rpc.Sent.Count);
+        _rpc.Sent[1].SetResult(new AccountShortData { accountId = 2001 });
+        _host.Await(afterClose);
+
+        service.RemoveAccount(2001);
+        _ = service.GetAccountInfoAsync(2001);
+        Assert.Equal(3, _rpc.Sent.Count);
+    }
+
+    [Fact]
+    public void The_chat_cache_shares_one_request_forgets_a_failure_and_an_entry_whose_first_caller_gave_up()
+    {
+        var service = AccountInfoService.Instance;
+        var first = service.GetAccountInfoAsync(3001);
+        var second = service.GetAccountInfoAsync(3001);
+        Assert.Single(_rpc.Sent);
+        _rpc.Sent[0].SetException(new HServerException("no such account", "not_found"));
+        Assert.Throws<HServerException>(() => _host.Await(first));
+        Assert.Throws<HServerException>(() => _host.Await(second));
+
+        using var cancel = new CancellationTokenSource();
+        var cancelled = service.GetAccountInfoAsync(3001, cancel.Token);
+        var waiting = service.GetAccountInfoAsync(3001);
+        Assert.Equal(2, _rpc.Sent.Count);
+        cancel.Cancel();
+        var card = new AccountShortData { accountId = 3001 };
+        _rpc.Sent[1].SetResult(card);
+        Assert.ThrowsAny<OperationCanceledException>(() => _host.Await(cancelled));
+        Assert.Same(card, _host.Await(waiting));
+
+        _ = service.GetAccountInfoAsync(3001);
+        Assert.Equal(3, _rpc.Sent.Count);
+        _rpc.Sent[2].SetResult(card);
+        Assert.Same(card, _host.Await(service.GetAccountInfoAsync(3001)));
+        Assert.Equal(3, _rpc.Sent.Count);
+    }
 }

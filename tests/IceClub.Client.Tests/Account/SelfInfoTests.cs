@@ -59,10 +59,10 @@ public sealed class SelfInfoTests : IDisposable
         var push = new PushSettingsData { matchStart = true, getGift = true };
 
         var update = SelfInfo.Instance.UpdateParamsAsync(new AccountUpdateParams { pushSettings = push });
-        Assert.Null(SelfInfo.Instance.pushSettings.Value);
+        Assert.Null(SelfInfo.Instance.PushSettings.Value);
         f.Host.Await(update, TimeSpan.FromSeconds(10));
 
-        Assert.Same(push, SelfInfo.Instance.pushSettings.Value);
+        Assert.Same(push, SelfInfo.Instance.PushSettings.Value);
         var account = f.Await(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
         Assert.True(account.pushSettings!.matchStart);
         Assert.False(account.pushSettings.dayUpdate);
@@ -79,7 +79,19 @@ public sealed class SelfInfoTests : IDisposable
 
         var error = Assert.Throws<HServerException>(() => host.Await(update, TimeSpan.FromSeconds(5)));
         Assert.Equal("bad_request", error.Details);
-        Assert.Null(SelfInfo.Instance.pushSettings.Value);
+        Assert.Null(SelfInfo.Instance.PushSettings.Value);
         Assert.Equal("account.update", Assert.Single(server.Sent).Method);
+    }
+
+    [Fact]
+    public async Task The_push_token_is_registered_for_the_signed_in_account()
+    {
+        await using var f = await LocalServerFixture.StartAsync();
+        var client = f.Connect();
+        f.Await(client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" }));
+
+        f.Host.Await(SelfInfo.Instance.SetPushTokenAsync("device-token-1"), TimeSpan.FromSeconds(10));
+
+        Assert.Equal("device-token-1", f.Server.PushIdOf(1001));
     }
 }

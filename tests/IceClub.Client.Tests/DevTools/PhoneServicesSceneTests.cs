@@ -1,3 +1,4 @@
+using IceClub.Client.Tests.Account;
 using System.Text.Json;
 using IceClub.Client.Account;
 using IceClub.Client.DevTools.Scenes;
@@ -20,7 +21,7 @@ public sealed class PhoneServicesSceneTests : IAsyncLifetime
 {
     private readonly TempFolder _folder = new();
     private LocalServerFixture _f = null!;
-    private DemoLogin? _login;
+    private TestSignIn? _login;
     private IDisposable? _services;
     private IDisposable? _tokenWatch;
     private string? _sessionToken;
@@ -54,7 +55,7 @@ public sealed class PhoneServicesSceneTests : IAsyncLifetime
             adverts.ViewSeconds = 600;
         SceneManager.Register(PhoneServicesScene.Name, PhoneServicesScene.Build);
         SceneManager.LoadSceneNow(PhoneServicesScene.Name);
-        _login = new DemoLogin(ServerWebSocket.Instance, "demo", "demo");
+        _login = new TestSignIn(ServerWebSocket.Instance, "demo", "demo");
         ServerWebSocket.Instance.Connect();
         return paths;
     }

@@ -1,3 +1,4 @@
+using IceClub.Client.Tests.Account;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Match.Events;
@@ -70,7 +71,7 @@ public sealed class MatchMetadataTests
         var client = ServerWebSocket.Instance;
         f.Host.Step();
         var hub = AccountService.Instance;
-        using var login = new DemoLogin(client, "demo", "demo");
+        using var login = new TestSignIn(client, "demo", "demo");
         try
         {
             client.Connect();

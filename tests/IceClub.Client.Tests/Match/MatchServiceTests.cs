@@ -1,3 +1,4 @@
+using IceClub.Client.Tests.Account;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Match.Events;
@@ -16,7 +17,7 @@ public sealed class MatchServiceTests : IAsyncLifetime
     private readonly ManualServerClock _clock = new();
     private readonly Func<DateTime> _wireSource = WireClock.Source;
     private LocalServerFixture _f = null!;
-    private DemoLogin? _login;
+    private TestSignIn? _login;
     private ServerWebSocket _client = null!;
     private long _reads;
 
@@ -189,7 +190,7 @@ public sealed class MatchServiceTests : IAsyncLifetime
         _client = ServerWebSocket.Instance;
         _f.Host.Step();
         var hub = AccountService.Instance;
-        _login = new DemoLogin(_client, "demo", "demo");
+        _login = new TestSignIn(_client, "demo", "demo");
         _client.Connection.ReconnectDelay = TimeSpan.FromMilliseconds(50);
         _client.Connect();
         _f.Pump(() => AuthService.Instance.Authorized.CurrentValue && hub.AccountDataProperty.CurrentValue is not null);

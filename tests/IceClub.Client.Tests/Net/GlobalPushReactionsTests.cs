@@ -33,8 +33,9 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
         _app.Host.Step();
         _client.Connect();
         Pump(() => _client.connectToServer);
+        IceClub.Client.Account.Hub.AccountService.Instance.Touch();
         var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
-        Pump(() => login.IsCompleted && PlayerInfoManager.loginData is not null);
+        Pump(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
     }
 
     public async Task DisposeAsync()

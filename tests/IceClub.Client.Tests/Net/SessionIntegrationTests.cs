@@ -1,3 +1,4 @@
+using IceClub.Client.Tests.Account;
 using System.Diagnostics;
 using IceClub.Client.Account;
 using IceClub.Client.Core;
@@ -12,7 +13,7 @@ namespace IceClub.Client.Tests.Net;
 public sealed class SessionIntegrationTests : IAsyncLifetime
 {
     private LocalServerFixture _f = null!;
-    private DemoLogin? _login;
+    private TestSignIn? _login;
 
     public async Task InitializeAsync() => _f = await LocalServerFixture.StartAsync();
 
@@ -27,7 +28,7 @@ public sealed class SessionIntegrationTests : IAsyncLifetime
     {
         var client = ServerWebSocket.Instance;
         _f.Host.Step();
-        _login = new DemoLogin(client, "demo", "demo");
+        _login = new TestSignIn(client, "demo", "demo");
         client.Connect();
         _f.Pump(() => AuthService.Instance.Authorized.CurrentValue);
         return client;

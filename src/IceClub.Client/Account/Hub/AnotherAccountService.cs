@@ -1,18 +1,48 @@
 using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
+using R3;
 
 namespace IceClub.Client.Account.Hub;
 
 /// <summary>
 /// Other clubs' public cards by account id. An entry is answered at once from the last card; 20 s of game time
 /// after its last request the next call also starts a refresh in the background. Callers of one request share
-/// it; a caller's cancellation ends only its own wait. Main thread only.
+/// it; a caller's cancellation ends only its own wait. The cache empties whenever the own account record goes
+/// away. Main thread only; bound to the engine host like the account hub it follows.
 /// </summary>
 public sealed class AnotherAccountService : ServiceSingleton<AnotherAccountService>
 {
     private readonly Dictionary<long, AccountEntry> accounts = [];
+    private IDisposable? _recordSubscription;
+
+    static AnotherAccountService() => EngineRuntime.RegisterReset(static () =>
+    {
+        if (HasInstance)
+            Instance._recordSubscription?.Dispose();
+        ResetInstance();
+    });
+
+    public override void Init()
+    {
+        base.Init();
+        if (ServerWebSocket.inst is null)
+            return;
+        _recordSubscription = AccountService.Instance.AccountDataProperty.Where(static record => record is null).Subscribe(_ => Clear());
+    }
+
+    /// <summary>Drops the account's entry, so that the next call fetches its card again.</summary>
+    public void RemoveAccount(long accountId) => accounts.Remove(accountId);
+
+    /// <summary>"match.get_account_info" for a club (not cached).</summary>
+    public Task<MatchAccountInfoData> GetAccountMatchInfoAsync(long accountId, bool pay, CancellationToken cancellationToken = default) =>
+        ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchGetAccountInfo, new EnemyInfoRequest { accountId = accountId, pay = pay }, cancellationToken);
+
+    /// <summary>"match.team_info" for a club (not cached).</summary>
+    public Task<MatchTeamInfo> GetAccountMatchTeamAsync(long accountId, CancellationToken cancellationToken = default) =>
+        ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchTeamInfo, new GetInfoData { accountId = accountId }, cancellationToken);
 
     /// <summary>Seconds of game time after a request before its entry is refreshed.</summary>
     public float expirationTimeout { get; set; } = 20f;

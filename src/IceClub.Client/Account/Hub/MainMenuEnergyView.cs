@@ -35,7 +35,7 @@ public sealed class MainMenuEnergyView : Component
         var self = SelfInfo.Instance;
         self.EnergyTimer.Subscribe(this, static (seconds, view) => view.OnTimer(seconds)).AddTo(_whileShown);
         self.Energy.Subscribe(this, static (energy, view) => view.OnEnergy(energy)).AddTo(_whileShown);
-        OnTimer(self.EnergyTimer.Value);
+        OnTimer(self.EnergyTimer.CurrentValue);
         Application.FocusChanged += OnFocus;
         Application.PauseChanged += OnPause;
     }
@@ -62,7 +62,7 @@ public sealed class MainMenuEnergyView : Component
 
     private void OnTimer(long seconds)
     {
-        if (SelfInfo.Instance.Energy.Value < Full)
+        if (SelfInfo.Instance.Energy.CurrentValue < Full)
             _timer.Start(seconds);
     }
 

@@ -88,7 +88,7 @@ public sealed class MainMenuAnimationManager : Component
     private async Task OpenFirstTabAsync()
     {
         var token = gameObject.DestroyCancellationToken;
-        while (PlayerInfoManager.GetAccountInfo is null)
+        while (PlayerInfoManager.accountData is null)
         {
             await Frame.NextFrame();
             if (token.IsCancellationRequested)

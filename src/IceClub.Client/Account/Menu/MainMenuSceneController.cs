@@ -133,11 +133,11 @@ public sealed class MainMenuSceneController : Component
         var league = selfInfo.league.Value;
         if (league is null || league == NoLeague)
             return TypeScreen.league;
-        if (IsEmpty(selfInfo.Form.Value?.color1))
+        if (IsEmpty(selfInfo.Form.CurrentValue?.color1))
             return TypeScreen.form;
-        if (IsEmpty(selfInfo.Logo.Value?.color1))
+        if (IsEmpty(selfInfo.Logo.CurrentValue?.color1))
             return TypeScreen.logo;
-        if (IsEmpty(selfInfo.TeamName.Value))
+        if (IsEmpty(selfInfo.TeamName.CurrentValue))
             return TypeScreen.name;
         return null;
     }
@@ -260,7 +260,7 @@ public sealed class MainMenuSceneController : Component
         ModalSwapScene.inst?.HideModal();
         SetRandomColors(out var form1, out var form2, out var form3);
         SetRandomColors(out var logo1, out var logo2, out var logo3);
-        if (FirstMissing(selfInfo) is null && !IsEmpty(selfInfo.Trainer.Value?.name))
+        if (FirstMissing(selfInfo) is null && !IsEmpty(selfInfo.Trainer.CurrentValue?.name))
         {
             ShowSwapImg();
             AddCreatorMainMenuAsync().Forget();

@@ -63,7 +63,7 @@ public sealed class OptionsController : Component, IModalFormBase
         var self = SelfInfo.Instance;
         if (push is not null)
         {
-            self.pushSettings.Subscribe(push, static (settings, toggle) => toggle.SetIsOnWithoutNotify(AnyPushOn(settings))).AddTo(_onDestroy);
+            self.PushSettings.Subscribe(push, static (settings, toggle) => toggle.SetIsOnWithoutNotify(AnyPushOn(settings))).AddTo(_onDestroy);
             Listen(push.onValueChanged, value => SetPushEnabledAsync(value).Forget());
         }
 

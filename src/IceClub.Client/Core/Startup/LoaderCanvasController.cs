@@ -178,7 +178,7 @@ public sealed class LoaderCanvasController : Component
         _info.Clear();
         _info.Append("\n\n\n\n\n\n server: ").Append(ServerWebSocket.GetUrlServer());
         _info.Append("\n time: ").Append(timeToShow);
-        if (PlayerInfoManager.GetAccountInfo is { } account)
+        if (PlayerInfoManager.accountData is { } account)
             _info.Append("\n \n id: ").Append(account.accountId.ToString(CultureInfo.InvariantCulture));
         if (ServerWebSocket.HasInstance && ServerWebSocket.inst is { } socket)
         {

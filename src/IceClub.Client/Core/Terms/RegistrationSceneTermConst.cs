@@ -9,4 +9,6 @@ public static class RegistrationSceneTermConst
     public const string needGP2 = "registrationScene/needGP2";
     public const string upNeedGP = "registrationScene/upNeedGP";
     public const string needUpdate = "registrationScene/needUpdate";
+    public const string versionCheckFailed = "registrationScene/versionCheckFailed";
+    public const string retry = "registrationScene/retry";
 }

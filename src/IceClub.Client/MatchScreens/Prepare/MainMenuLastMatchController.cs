@@ -123,7 +123,7 @@ public sealed class MainMenuLastMatchController : Component
             if (match.result is not { Count: >= 2 } result)
                 throw new InvalidDataException("The last match has fewer than two results.");
             scoreText.SetLiteral(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", result[own], result[opponent]));
-            leftTeamText.SetLiteral(RichText.Escape(self.TeamName.Value ?? ""));
+            leftTeamText.SetLiteral(RichText.Escape(self.TeamName.CurrentValue ?? ""));
             rightTeamText.SetLiteral(RichText.Escape(club.teamName ?? ""));
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)

@@ -154,6 +154,17 @@ public sealed partial class NotificationsController
         window.btnDo?.gameObject.SetActive(false);
     });
 
+    /// <summary>The system notice after the version check gave up; its button closes it and runs the retry.</summary>
+    public void SetupVersionCheckFailed(Action retry)
+    {
+        ArgumentNullException.ThrowIfNull(retry);
+        Info(Tr("modals/system"), Tr("registrationScene/versionCheckFailed"), Tr("registrationScene/retry"), window =>
+        {
+            window.CloseModal();
+            retry();
+        });
+    }
+
     public void SetupNearRebootServer() => Info(Tr("modals/system"), Tr("modals/nearReboot"), null, ClosesSilently);
 
     /// <summary>The system notice with a server text; its button runs the action (the window stays) or closes it.</summary>

@@ -50,8 +50,8 @@ public sealed class MainMenuEnergyViewTests : IDisposable
     [Fact]
     public void Full_energy_fills_the_bar_stops_the_countdown_and_asks_for_nothing()
     {
-        SelfInfo.Instance.Energy.Value = 100;
-        SelfInfo.Instance.EnergyTimer.Value = 0;
+        SelfInfo.Instance.Update(new AccountUpdateData { energy = 100 });
+        SelfInfo.Instance.Update(new AccountUpdateData { energyTimer = 0 });
 
         var view = Show();
 
@@ -66,8 +66,8 @@ public sealed class MainMenuEnergyViewTests : IDisposable
     [InlineData(false)]
     public void Energy_below_full_counts_down_to_full_and_asks_for_the_record_once_when_shown(bool withValueText)
     {
-        SelfInfo.Instance.Energy.Value = 40;
-        SelfInfo.Instance.EnergyTimer.Value = 3600;
+        SelfInfo.Instance.Update(new AccountUpdateData { energy = 40 });
+        SelfInfo.Instance.Update(new AccountUpdateData { energyTimer = 3600 });
 
         var view = Show(withValueText);
         _h.Host.StepFrames(3);
@@ -87,7 +87,7 @@ public sealed class MainMenuEnergyViewTests : IDisposable
     public void Coming_back_to_the_app_asks_for_the_record_again_and_a_hidden_view_does_not()
     {
         _h.Rpc.Answers["account.get_info"] = new AccountData { accountId = 1001, energy = 100 };
-        SelfInfo.Instance.Energy.Value = 100;
+        SelfInfo.Instance.Update(new AccountUpdateData { energy = 100 });
         var view = Show();
 
         _h.Host.SimulateFocus(false);
@@ -104,12 +104,12 @@ public sealed class MainMenuEnergyViewTests : IDisposable
     [InlineData(2, "00:59:02")]
     public void A_new_timer_moving_the_finish_by_a_second_or_less_keeps_the_countdown(long shift, string expected)
     {
-        SelfInfo.Instance.Energy.Value = 40;
-        SelfInfo.Instance.EnergyTimer.Value = 3600;
+        SelfInfo.Instance.Update(new AccountUpdateData { energy = 40 });
+        SelfInfo.Instance.Update(new AccountUpdateData { energyTimer = 3600 });
         var view = Show();
         _clock.Advance(TimeSpan.FromSeconds(60));
 
-        SelfInfo.Instance.EnergyTimer.Value = 3540 + shift;
+        SelfInfo.Instance.Update(new AccountUpdateData { energyTimer = 3540 + shift });
         _h.Host.Step();
 
         Assert.Equal(expected, view.timerText!.text);
@@ -127,8 +127,8 @@ public sealed class MainMenuEnergyViewTests : IDisposable
         root.Child("SpiritButton").Get<UIPowerUpdateBtn>().progress = spiritFill;
         _h.Host.Step();
 
-        SelfInfo.Instance.FightingSpirit.Value = 75;
-        SelfInfo.Instance.Energy.Value = 20;
+        SelfInfo.Instance.Update(new AccountUpdateData { fightingSpirit = 75 });
+        SelfInfo.Instance.Update(new AccountUpdateData { energy = 20 });
 
         Assert.Equal(0.75f, spirit.progressBarSlider!.normalizedValue, 3);
         Assert.Equal(0.75f, spiritFill.fillAmount, 3);

@@ -29,11 +29,7 @@ public sealed class MainMenuStartTests : IDisposable
     public void The_first_missing_item_in_league_uniform_logo_name_order_picks_the_creation_screen(string? league, string? form, string? logo, string? name, TypeScreen? expected)
     {
         var self = SelfInfo.Instance;
-        self.league.Value = league;
-        self.Form.Value = new Form { color1 = form };
-        self.Logo.Value = new Logo { color1 = logo };
-        self.TeamName.Value = name;
-        self.Trainer.Value = null;
+        self.Set(new AccountData { league = league, form = new Form { color1 = form }, logo = new Logo { color1 = logo }, teamName = name, trainer = null });
         Assert.Equal(expected, MainMenuSceneController.FirstMissing(self));
     }
 

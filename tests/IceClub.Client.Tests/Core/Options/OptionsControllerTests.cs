@@ -76,9 +76,9 @@ public sealed class OptionsControllerTests : IDisposable
         Assert.False(flags.dayUpdate || flags.everydayTournamentStart || flags.matchStart || flags.notEnter || flags.matchOffer || flags.getGift);
         Assert.Null(((AccountUpdateParams)sent.Request!).language);
         Assert.False(window.push.isOn);
-        Assert.False(OptionsController.AnyPushOn(SelfInfo.Instance.pushSettings.Value));
+        Assert.False(OptionsController.AnyPushOn(SelfInfo.Instance.PushSettings.Value));
 
-        SelfInfo.Instance.pushSettings.Value = new PushSettingsData { matchOffer = true };
+        SelfInfo.Instance.PushSettings.Value = new PushSettingsData { matchOffer = true };
         Assert.True(window.push.isOn);
         Assert.Single(_rpc.Sent, s => s.Method == ServerMethods.accountUpdate.name);
     }

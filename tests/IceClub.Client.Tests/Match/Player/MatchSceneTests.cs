@@ -1,3 +1,4 @@
+using IceClub.Client.Tests.Account;
 using IceClub.Client.Ui.Templates;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
@@ -25,7 +26,7 @@ public sealed class MatchSceneTests : IAsyncLifetime
     private readonly ManualServerClock _clock = new();
     private readonly LogCollector _log = new();
     private LocalServerFixture _f = null!;
-    private DemoLogin? _login;
+    private TestSignIn? _login;
 
     public async Task InitializeAsync()
     {
@@ -40,7 +41,7 @@ public sealed class MatchSceneTests : IAsyncLifetime
         GP.currentNameScene = "test";
         var client = ServerWebSocket.Instance;
         _f.Host.Step();
-        _login = new DemoLogin(client, "demo", "demo");
+        _login = new TestSignIn(client, "demo", "demo");
         client.Connect();
         _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
     }

@@ -1,3 +1,4 @@
+using IceClub.Client.Tests.Account;
 using System.Text;
 using System.Text.RegularExpressions;
 using IceClub.Client.Account;
@@ -23,7 +24,7 @@ public sealed partial class ServerLogLoaderTests
         var client = ServerWebSocket.Instance;
         f.Host.Step();
         var hub = AccountService.Instance;
-        using var login = new DemoLogin(client, "demo", "demo");
+        using var login = new TestSignIn(client, "demo", "demo");
         try
         {
             client.Connect();

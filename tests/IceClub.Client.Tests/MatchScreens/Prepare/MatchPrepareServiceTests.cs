@@ -1,3 +1,4 @@
+using IceClub.Client.Tests.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account;
 using IceClub.Client.MatchScreens.Prepare;
@@ -155,7 +156,7 @@ public sealed class MatchPrepareServerTests : IAsyncLifetime
 {
     private readonly ManualServerClock _clock = new();
     private LocalServerFixture _f = null!;
-    private DemoLogin? _login;
+    private TestSignIn? _login;
 
     public async Task InitializeAsync()
     {
@@ -167,7 +168,7 @@ public sealed class MatchPrepareServerTests : IAsyncLifetime
             """);
         var client = ServerWebSocket.Instance;
         _f.Host.Step();
-        _login = new DemoLogin(client, "demo", "demo");
+        _login = new TestSignIn(client, "demo", "demo");
         client.Connect();
         _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
     }

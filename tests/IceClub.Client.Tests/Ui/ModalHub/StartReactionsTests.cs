@@ -73,7 +73,7 @@ public sealed class StartReactionsTests : IDisposable
     {
         RegisterPopups();
         _h.LoadScene("2_GameCore");
-        SelfInfo.Instance.RatingReward.Value = new RatingRankData();
+        SelfInfo.Instance.Update(new AccountUpdateData { ratingReward = new RatingRankData() });
         _h.Host.StepFrames(5);
         Assert.Empty(_h.Frames);
 
@@ -86,8 +86,8 @@ public sealed class StartReactionsTests : IDisposable
     public void Two_rating_pop_ups_together_both_open_the_later_on_top()
     {
         RegisterPopups();
-        SelfInfo.Instance.RatingReward.Value = new RatingRankData();
-        SelfInfo.Instance.RatingNew.Value = 3;
+        SelfInfo.Instance.Update(new AccountUpdateData { ratingReward = new RatingRankData() });
+        SelfInfo.Instance.Update(new AccountUpdateData { ratingNew = 3 });
         _h.Host.StepFrames(2);
 
         Assert.Equal(["Season", "Rank"], _h.Frames.Select(f => f.Content!.name));
@@ -98,7 +98,7 @@ public sealed class StartReactionsTests : IDisposable
     [Fact]
     public void A_pop_up_whose_template_is_not_registered_shows_nothing_and_logs_one_line()
     {
-        SelfInfo.Instance.RatingNew.Value = 2;
+        SelfInfo.Instance.Update(new AccountUpdateData { ratingNew = 2 });
         _h.Host.StepFrames(2);
 
         Assert.Empty(_h.Frames);

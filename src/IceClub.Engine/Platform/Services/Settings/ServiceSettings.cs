@@ -19,6 +19,9 @@ public sealed record ServiceSettings
 
     public LinkSettings Links { get; init; } = new();
 
+    /// <summary>The deployment's test accounts, first the one a local run signs in with.</summary>
+    public IReadOnlyList<TestAccountSetting> TestAccounts { get; init; } = [];
+
     /// <summary>A folder the cloud file storage reads from when no file server is set (relative to the settings file).</summary>
     public string? CloudStorageFolder { get; init; }
 

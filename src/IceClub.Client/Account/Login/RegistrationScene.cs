@@ -1,12 +1,14 @@
-using IceClub.Client.Account;
+using IceClub.Client.Core;
+using IceClub.Client.Core.Options;
+using IceClub.Client.Core.Startup;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
 
-namespace IceClub.Client.Core.Startup;
+namespace IceClub.Client.Account;
 
-/// <summary>The registration scene's stand-in: the connection state, the account, the latency and the build version.</summary>
-public static class RegistrationStandInScene
+/// <summary>The registration scene "0_Registration": its root <see cref="CanvasMainUI"/> runs the start-up; the panel shows the state.</summary>
+public static class RegistrationScene
 {
     public static string Name => GP.nameRegistrationScene;
 
@@ -18,19 +20,23 @@ public static class RegistrationStandInScene
         var root = UiNode.Canvas("CanvasMainUI");
         root.gameObject.AddComponent<CanvasScalerHelper>();
         root.Image(ThemeColor.Background);
-        root.gameObject.AddComponent<CanvasMainUI>();
-        var standIn = root.gameObject.AddComponent<RegistrationStandIn>();
+        var canvas = root.gameObject.AddComponent<CanvasMainUI>();
+        var state = root.gameObject.AddComponent<RegistrationStateView>();
 
         root.Child("Logo").Anchor(AnchorPreset.TopCenter).Size(640, 640).At(0, -360).Image(Color.White, SpriteSource.Get("NewSplash/back1jpg"));
         var panel = root.Child("Panel").Anchor(AnchorPreset.Center).Size(1200, 760).At(0, -200).Panel(ThemeColor.Surface, 2)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
-        standIn.stateText = panel.Child("State").Element(preferredHeight: 140).Text("", ThemeText.Heading).Get<Text>();
-        standIn.accountText = panel.Child("Account").Element(preferredHeight: 100).Text("", ThemeText.Body).Get<Text>();
+        state.stateText = panel.Child("State").Element(preferredHeight: 140).Text("", ThemeText.Heading).Get<Text>();
+        state.accountText = panel.Child("Account").Element(preferredHeight: 100).Text("", ThemeText.Body).Get<Text>();
         var latencyRow = panel.Child("Latency").Element(preferredHeight: 120).Panel(ThemeColor.SurfaceRaised, 1)
             .Horizontal(spacing: theme.Space(3), padding: (int)theme.Space(3), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: true);
         latencyRow.Child("Caption").Term(StartupTermConst.latency, ThemeText.Body, TextAnchor.MiddleLeft);
         var latency = latencyRow.Child("Value").Text("0", ThemeText.Number, TextAnchor.MiddleRight, ThemeColor.Positive);
         latency.gameObject.AddComponent<NetworkLatencyController>().latencyText = latency.Get<Text>();
+
+        var language = root.Child("ChangeLanguage").Anchor(AnchorPreset.TopRight).Size(360, 120).At(-220, -100).Panel(ThemeColor.SurfaceRaised, 1);
+        language.Child("Label").Fill().Term(OptionsTermConst.language, ThemeText.Body, TextAnchor.MiddleCenter);
+        canvas.changeLanguage = language.gameObject;
 
         var version = root.Child("Version").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 40).Text(GP.version, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
         version.gameObject.AddComponent<BuildVersionView>().versionText = version.Get<Text>();

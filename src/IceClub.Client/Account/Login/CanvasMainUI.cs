@@ -1,0 +1,180 @@
+using System.Text.Json;
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Ui.ModalHub;
+using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Platform;
+
+namespace IceClub.Client.Account;
+
+/// <summary>
+/// The registration scene's root: the start-up before any login. It stops on low-memory devices (when that
+/// rule is on), checks the client version over HTTP on the production server sets (ten attempts 500 ms of game
+/// time apart; after the tenth failure a notice offers a retry), starts localisation, analytics, the reconnect
+/// controller and music, connects, and once connected hands over to the sign-in. Screens opened while the scene
+/// is shown are placed under its object.
+/// </summary>
+public sealed class CanvasMainUI : Component
+{
+    public const int VersionAttempts = 10;
+    public const float VersionRetryDelay = 0.5f;
+    public const string AppStartStep = "appStart";
+    public const string TestConnectType = "test";
+
+    private static CanvasMainUI? _inst;
+
+    /// <summary>The language drop-down of the scene; hidden by the start-up.</summary>
+    public GameObject? changeLanguage;
+
+    /// <summary>This component while the registration scene is loaded, else none.</summary>
+    public static CanvasMainUI? inst => _inst.Alive();
+
+    /// <summary>The device's memory in MB (the device facts; tests may set another source).</summary>
+    public static Func<int> SystemMemoryMb { get; set; } = static () => DeviceInfo.systemMemorySize;
+
+    /// <summary>Whether the start sequence has run in this scene.</summary>
+    public bool Started { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _inst = this;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (!CheckDevice())
+            return;
+        CheckVersionAsync();
+    }
+
+    /// <summary>True when the device may run the game; otherwise the low-memory notice is up.</summary>
+    public static bool CheckDevice()
+    {
+        if (!GP.dontUseOneGBmemoryDevice)
+            return true;
+        var memory = SystemMemoryMb();
+        if (memory < 101 || memory > 1199)
+            return true;
+        NotificationsController.inst?.SetupLowMemory();
+        return false;
+    }
+
+    /// <summary>True when a listed version is exactly this client's version.</summary>
+    public static bool CheckVersion(List<string>? listVersion) =>
+        listVersion is not null && listVersion.Any(static v => string.Equals(v, GP.version, StringComparison.Ordinal));
+
+    /// <summary>Starts the version check (or, off the production sets, the start sequence) without awaiting it.</summary>
+    public void CheckVersionAsync() => RunVersionCheckAsync(DestroyCancellationToken).Forget();
+
+    /// <summary>The version check: accepted starts the flow; refused shows the update notice; ten failures the retry notice.</summary>
+    public async Task RunVersionCheckAsync(CancellationToken cancellationToken = default)
+    {
+        if (!GP.UseControlVersion)
+        {
+            StartFromController();
+            return;
+        }
+
+        for (var attempt = VersionAttempts; attempt >= 1; attempt--)
+        {
+            List<string> versions;
+            try
+            {
+                versions = await RequestVersionsAsync(cancellationToken);
+            }
+            catch (Exception e) when (e is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
+            {
+                Log.Error("version check failed: " + e.Message);
+                await Frame.Delay(VersionRetryDelay, cancellationToken: cancellationToken);
+                continue;
+            }
+
+            if (CheckVersion(versions))
+            {
+                StartFromController();
+                return;
+            }
+
+            Log.Error("ERROR useControlVersion! Current version = " + string.Join(" ", versions) + ". On client = " + GP.version);
+            NotificationsController.inst?.SetupDownloadNewVersion();
+            return;
+        }
+
+        // The check gave up: offer another round instead of leaving the player on an empty screen.
+        NotificationsController.inst?.SetupVersionCheckFailed(CheckVersionAsync);
+    }
+
+    /// <summary>The start sequence after a passed check, once per scene.</summary>
+    public void StartFromController()
+    {
+        if (Started)
+            return;
+        Started = true;
+        LocalizationController.inst?.Call();
+        changeLanguage?.SetActive(false);
+        AnalyticsController.StepInGame(AppStartStep);
+        ModalLoader.DestroyModal();
+        if (AuthService.Instance.TypeConnect == TestConnectType)
+            ExitReg();
+        AnalyticsController.inst?.Call();
+        ConnectController.inst?.Call();
+        SoundController.inst?.StartBackgroundMusic();
+        GoRegistration();
+    }
+
+    /// <summary>Forgets the stored sign-in provider and loads the registration scene again.</summary>
+    public static void ExitReg()
+    {
+        AuthService.Instance.TypeConnect = "";
+        PlayerInfoManager.LoadScene(GP.nameRegistrationScene);
+    }
+
+    /// <summary>Connects and, once the connection is up, hands over to the sign-in.</summary>
+    public void GoRegistration()
+    {
+        ServerWebSocket.Instance.Connect();
+        WaitConnectedAsync(DestroyCancellationToken).Forget();
+    }
+
+    private async Task WaitConnectedAsync(CancellationToken cancellationToken)
+    {
+        while (!ServerWebSocket.Instance.connectToServer)
+            await Frame.NextFrameAsync(cancellationToken);
+        StartupSignIn.SignInAsync(cancellationToken).Forget();
+    }
+
+    private static async Task<List<string>> RequestVersionsAsync(CancellationToken cancellationToken)
+    {
+        using var request = ServerWebSocket.CreateVersionWebRequest();
+        await request.SendAsync(cancellationToken);
+        if (request.Error is { } error)
+            throw new IOException(error);
+        if (request.ResponseCode is < 200 or >= 300)
+            throw new IOException("HTTP " + request.ResponseCode);
+        var text = request.Text;
+        await Frame.SwitchToThreadPool();
+        ClientVersion? answer;
+        try
+        {
+            answer = JsonSerializer.Deserialize<ClientVersion>(text, WireJson.Options);
+        }
+        finally
+        {
+            await Frame.SwitchToMainThread();
+        }
+
+        return answer?.version ?? throw new InvalidDataException("the answer holds no version list");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_inst, this))
+            _inst = null;
+        base.OnDestroy();
+    }
+}

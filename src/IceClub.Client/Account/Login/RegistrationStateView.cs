@@ -1,0 +1,44 @@
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Core;
+using IceClub.Client.Core.Startup;
+using IceClub.Client.Net;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
+using IceClub.Engine.Ui;
+using R3;
+
+namespace IceClub.Client.Account;
+
+/// <summary>The registration scene's status lines: the connection and login state, and the signed-in account.</summary>
+public sealed class RegistrationStateView : Component
+{
+    public Text? stateText;
+    public Text? accountText;
+
+    protected override void Start()
+    {
+        base.Start();
+        ServerWebSocket.Instance.ConnectionStateProperty.CombineLatest(AuthService.Instance.Authorized, static (state, authorized) => (state, authorized))
+            .Subscribe(this, static (v, s) => s.ShowState(v.state, v.authorized)).AddTo(this);
+        AccountService.Instance.AccountDataProperty.Subscribe(this, static (record, s) =>
+        {
+            if (s.accountText is not null)
+                s.accountText.text = record is null ? "" : "ID " + record.accountId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }).AddTo(this);
+    }
+
+    private void ShowState(ConnectionState state, bool authorized)
+    {
+        if (stateText is null)
+            return;
+        stateText.text = state switch
+        {
+            ConnectionState.Connected when authorized => Term(StartupTermConst.signedIn),
+            ConnectionState.Connected => Term(UtilTermConst.connected),
+            ConnectionState.Connecting => Term(StartupTermConst.connecting),
+            _ => Term(ModalsTermConst.badConnect),
+        };
+    }
+
+    private static string Term(string term) => LocalizationController.GetValueByTerm(term, false) ?? "";
+}

@@ -1,0 +1,51 @@
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Loop;
+using R3;
+
+namespace IceClub.Client.Competitions;
+
+/// <summary>The account's ladder tournaments by type.</summary>
+public sealed class TournamentService(ServerWebSocket webSocket, AccountService accountService)
+{
+    /// <summary>The instruction stage at which the server's tournaments open and the record must be fetched again.</summary>
+    public const int RefreshInstruction = 100;
+
+    public ServerWebSocket WebSocket { get; } = webSocket ?? throw new ArgumentNullException(nameof(webSocket));
+
+    public AccountService AccountService { get; } = accountService ?? throw new ArgumentNullException(nameof(accountService));
+
+    /// <summary>The account's entry of each tournament type.</summary>
+    public Dictionary<string, ReactiveProperty<AccountTournament?>> Tournaments { get; } = [];
+
+    public void Set(AccountData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        Merge(record.tournaments);
+    }
+
+    public void Update(AccountUpdateData update)
+    {
+        ArgumentNullException.ThrowIfNull(update);
+        if (update.instruction == RefreshInstruction)
+            AccountService.RequestAccountDataAsync().Forget();
+        if (update.tournaments is not null)
+            Merge(update.tournaments);
+    }
+
+    public void Clear() => Tournaments.Clear();
+
+    private void Merge(List<AccountTournament>? list)
+    {
+        foreach (var tournament in list ?? [])
+        {
+            if (tournament?.type is not { } type)
+                continue;
+            if (Tournaments.TryGetValue(type, out var entry))
+                entry.Value = tournament;
+            else
+                Tournaments[type] = new ReactiveProperty<AccountTournament?>(tournament);
+        }
+    }
+}

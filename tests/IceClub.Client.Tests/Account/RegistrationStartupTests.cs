@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Tests.Core;
+using IceClub.Client.Tests.Net;
+using IceClub.Client.Ui.ModalHub;
+using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Platform;
+using IceClub.Engine.Scenes;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.Client.Tests.Account;
+
+/// <summary>The registration scene's start-up against the local server's version-check modes, on a manual clock.</summary>
+public sealed class RegistrationStartupTests : IAsyncLifetime
+{
+    private readonly TempFolder _folder = new();
+    private readonly LoginKeys _previousKeys = LoginKeys.Current;
+    private readonly LogCapture _log = new();
+    private Preferences _keyPrefs = null!;
+    private LocalGameServer _server = null!;
+    private ClientScreenHost _app = null!;
+
+    public async Task InitializeAsync()
+    {
+        _keyPrefs = new Preferences(_folder.File("keys.json"));
+        LoginKeys.Use(new LoginKeys(_keyPrefs, new CredentialStore(_folder.File("cred.dat"), _folder.File("cred.key"))));
+        _server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } });
+        _app = new ClientScreenHost();
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
+        GP.typeServer = TypeServer.Main;
+        GP.dontUseOneGBmemoryDevice = false;
+        StartupSignIn.TestAccount = ("demo", "demo");
+        RegistrationScene.Register();
+    }
+
+    public async Task DisposeAsync()
+    {
+        ServerWebSocket.inst?.CloseWebSocket();
+        _app.Dispose();
+        StartupSignIn.TestAccount = null;
+        GP.dontUseOneGBmemoryDevice = false;
+        CanvasMainUI.SystemMemoryMb = static () => DeviceInfo.systemMemorySize;
+        ServerWebSocket.Addresses = new ServerAddresses();
+        GP.currentNameScene = GP.nameSplashScene;
+        await _server.DisposeAsync();
+        _log.Dispose();
+        LoginKeys.Use(_previousKeys);
+        _keyPrefs.Dispose();
+        _folder.Dispose();
+    }
+
+    private void Start()
+    {
+        SceneManager.LoadSceneNow(RegistrationScene.Name);
+        NotificationsController.inst!.Call();
+        _app.Host.Step();
+    }
+
+    /// <summary>Steps 0.1 s of game time per frame while real time runs for the network, until the condition holds.</summary>
+    private void Run(Func<bool> condition, double seconds = 20)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+                throw new TimeoutException("The condition did not hold in time");
+            Thread.Sleep(2);
+            _app.Host.Step(0.1f);
+        }
+    }
+
+    private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
+
+    private static IEnumerable<string> Notices() =>
+        SceneManager.FindAll<ModalInfoText>().Where(static m => m.gameObject.activeInHierarchy).Select(static m => m.desText?.text ?? "");
+
+    [Fact]
+    public void An_accepted_version_connects_signs_in_and_shows_no_notice()
+    {
+        Start();
+
+        Run(() => AuthService.Instance.Authorized.CurrentValue && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+
+        Assert.Equal(1, _server.VersionRequestCount);
+        Assert.True(AuthService.Instance.AutoAuthOnReconnect);
+        Assert.Equal("login", AuthService.Instance.TypeConnect);
+        Assert.Empty(Notices());
+        Assert.False(CanvasMainUI.inst!.changeLanguage!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(VersionCheckMode.Refuse)]
+    [InlineData(VersionCheckMode.RefusePadded)]
+    public void A_refused_version_shows_the_update_notice_and_connects_nothing(VersionCheckMode mode)
+    {
+        _server.VersionCheck = mode;
+        Start();
+
+        Run(() => Notices().Any());
+        _app.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(300));
+
+        Assert.Equal([Tr("registrationScene/needUpdate")], Notices());
+        Assert.Equal(1, _server.VersionRequestCount);
+        Assert.Equal(0, _server.ConnectionCount);
+        Assert.Contains(_log.Entries, e => e.Kind == LogKind.Error && e.Message.StartsWith("ERROR useControlVersion! Current version = ", StringComparison.Ordinal)
+            && e.Message.EndsWith(". On client = 385", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(VersionCheckMode.NoList)]
+    [InlineData(VersionCheckMode.NotJson)]
+    [InlineData(VersionCheckMode.ServerError)]
+    public void A_broken_answer_is_retried_and_a_later_accepted_one_starts_the_flow(VersionCheckMode mode)
+    {
+        _server.VersionCheck = mode;
+        Start();
+        Run(() => _server.VersionRequestCount >= 2);
+
+        _server.VersionCheck = VersionCheckMode.Accept;
+        Run(() => AuthService.Instance.Authorized.CurrentValue);
+
+        Assert.InRange(_server.VersionRequestCount, 3, 10);
+        Assert.Empty(Notices());
+    }
+
+    [Fact]
+    public void Ten_failures_take_ten_waits_then_only_the_retry_notice_shows_and_its_button_starts_again()
+    {
+        _server.VersionCheck = VersionCheckMode.ServerError;
+        Start();
+        var started = Time.time;
+
+        Run(() => Notices().Any(), 40);
+
+        Assert.Equal(10, _server.VersionRequestCount);
+        Assert.True(Time.time - started >= 10 * CanvasMainUI.VersionRetryDelay);
+        Assert.Equal([Tr("registrationScene/versionCheckFailed")], Notices());
+        Assert.Equal(0, _server.ConnectionCount);
+
+        _server.VersionCheck = VersionCheckMode.Accept;
+        SceneManager.FindFirst<ModalInfoText>()!.btnDo!.onClick.Invoke();
+        Run(() => AuthService.Instance.Authorized.CurrentValue);
+        Assert.Equal(11, _server.VersionRequestCount);
+    }
+
+    [Theory]
+    [InlineData(false, 500, true)]
+    [InlineData(true, 100, true)]
+    [InlineData(true, 101, false)]
+    [InlineData(true, 1199, false)]
+    [InlineData(true, 1200, true)]
+    public void The_memory_gate_refuses_only_101_to_1199_MB_while_it_is_on(bool gateOn, int memoryMb, bool passes)
+    {
+        GP.dontUseOneGBmemoryDevice = gateOn;
+        CanvasMainUI.SystemMemoryMb = () => memoryMb;
+        Start();
+
+        Run(() => passes ? _server.VersionRequestCount == 1 : Notices().Any());
+
+        Assert.Equal(passes ? 1 : 0, _server.VersionRequestCount);
+        Assert.Equal(passes ? [] : [Tr("modals/badDevice")], Notices());
+    }
+
+    [Theory]
+    [InlineData(TypeServer.Test)]
+    [InlineData(TypeServer.NewTest)]
+    public void Off_the_production_sets_no_version_is_asked_for(TypeServer type)
+    {
+        GP.typeServer = type;
+        try
+        {
+            Start();
+            Run(() => AuthService.Instance.Authorized.CurrentValue);
+            Assert.Equal(0, _server.VersionRequestCount);
+        }
+        finally
+        {
+            GP.typeServer = TypeServer.Main;
+        }
+    }
+}
