@@ -16,6 +16,19 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
     /// <summary>The own account id; 0 before the first record.</summary>
     public ReadOnlyReactiveProperty<long> accountId => _accountId;
 
+    private readonly ReactiveProperty<int> _level = new(0);
+    private readonly ReactiveProperty<int> _teamLevel = new(0);
+    private readonly ReactiveProperty<string?> _teamName = new(null);
+
+    /// <summary>The manager's level; 0 before the first record.</summary>
+    public ReadOnlyReactiveProperty<int> Level => _level;
+
+    /// <summary>The club's level; 0 before the first record.</summary>
+    public ReadOnlyReactiveProperty<int> TeamLevel => _teamLevel;
+
+    /// <summary>The club's name; none before the first record or before the club is named.</summary>
+    public ReadOnlyReactiveProperty<string?> TeamName => _teamName;
+
     /// <summary>The account's language as the server names it ("english", "russian", ...); empty before the first record.</summary>
     public ReactiveProperty<string?> Language { get; } = new("");
 
@@ -43,6 +56,9 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         ArgumentNullException.ThrowIfNull(record);
         _accountId.Value = record.accountId;
         Language.Value = record.language ?? "";
+        _level.Value = record.level;
+        _teamLevel.Value = record.teamLevel;
+        _teamName.Value = record.teamName;
         pushSettings.Value = record.pushSettings;
         Tokens.Value = record.tokens;
         Money.Value = record.money;
@@ -58,6 +74,12 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         ArgumentNullException.ThrowIfNull(update);
         if (update.language is { } language)
             Language.Value = language;
+        if (update.level is { } level)
+            _level.Value = level;
+        if (update.teamLevel is { } teamLevel)
+            _teamLevel.Value = teamLevel;
+        if (update.teamName is { } teamName)
+            _teamName.Value = teamName;
         if (update.tokens is { } tokens)
             Tokens.Value = tokens;
         if (update.money is { } money)
@@ -82,10 +104,23 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
             pushSettings.Value = updateParams.pushSettings;
     }
 
+    /// <summary>
+    /// Registers the device's push token for the account with "account.set_push_id"; the answer changes nothing
+    /// here. Server errors reach the caller as <see cref="HServerException"/>.
+    /// </summary>
+    public Task SetPushTokenAsync(string token)
+    {
+        ArgumentNullException.ThrowIfNull(token);
+        return ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountSetPushId, new SetPushIdParams { pushId = token });
+    }
+
     public override void Clear()
     {
         base.Clear();
         _accountId.Value = 0;
+        _level.Value = 0;
+        _teamLevel.Value = 0;
+        _teamName.Value = null;
         Language.Value = "";
         pushSettings.Value = null;
         Tokens.Value = 0;
