@@ -1,3 +1,4 @@
+using IceClub.Client.Club;
 using IceClub.Client.Competitions;
 using IceClub.Client.Core;
 using IceClub.Client.Match.Service;
@@ -32,6 +33,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         _webSocket.RegisterEvent(ServerEvents.eventLogin).Subscribe(_ => RequestAccountDataAsync().Forget());
         MatchService = new MatchService(_webSocket);
         TeamService = new TeamService(_webSocket);
+        ArenaBuildingService = new ArenaBuildingService(_webSocket);
         _accountData.Where(static record => record is not null).Subscribe(record => FanOut(record!));
     }
 
@@ -41,6 +43,8 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     public MatchService MatchService { get; }
 
     public TeamService TeamService { get; }
+
+    public ArenaBuildingService ArenaBuildingService { get; }
 
     /// <summary>Requests "account.get_info", hands the record to every per-account service and returns it.</summary>
     public async Task<AccountData> RequestAccountDataAsync()
@@ -53,6 +57,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     /// <summary>Clears every per-account service.</summary>
     public void ClearAll()
     {
+        ArenaBuildingService.ClearValues();
         MatchService.Clear();
         SelfInfo.Instance.Clear();
         TutorService.Instance.Clear();
@@ -74,6 +79,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
             _latestAccountId = record.accountId;
         }
 
+        ArenaBuildingService.Set(record.building);
         SelfInfo.Instance.Set(record);
         MatchService.Set(record);
         CustomTournamentService.Instance.CustomTournamentCancel.Value = record.customTournamentCancel;
@@ -91,6 +97,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         {
             if (update is null)
                 continue;
+            ArenaBuildingService.Update(update.building);
             MatchService.Update(update);
             SelfInfo.Instance.Update(update);
             if (update.customTournamentCancel is { } cancel)
