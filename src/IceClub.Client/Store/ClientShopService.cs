@@ -9,6 +9,17 @@ namespace IceClub.Client.Store;
 public class ClientShopService : ServiceSingleton<ClientShopService>
 {
     private readonly Subject<(ShopItemData Item, string Place)> _requests = new();
+    private readonly Subject<PurchaseEvent> _purchaseEventSubject = new();
+
+    /// <summary>Every announced purchase step, delivered synchronously in subscription order on the main thread.</summary>
+    public Observable<PurchaseEvent> OnPurchaseEvent => _purchaseEventSubject;
+
+    /// <summary>Publishes one purchase step on <see cref="OnPurchaseEvent"/>.</summary>
+    public void SendPurchaseEvent(PurchaseEvent purchaseEvent)
+    {
+        ArgumentNullException.ThrowIfNull(purchaseEvent);
+        _purchaseEventSubject.OnNext(purchaseEvent);
+    }
 
     /// <summary>Every purchase screen asked for, with the place it was asked from.</summary>
     public Observable<(ShopItemData Item, string Place)> PurchaseRequests => _requests;
