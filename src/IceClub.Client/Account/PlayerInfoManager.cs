@@ -33,6 +33,9 @@ public sealed class PlayerInfoManager : Singleton<PlayerInfoManager>
     /// <summary>The account record held by the account hub, or none before the first record.</summary>
     public static AccountData? GetAccountInfo => AccountService.HasInstance ? AccountService.Instance.AccountDataProperty.CurrentValue : null;
 
+    /// <summary>The device's per-account flags, following the hub's account records while this front is enabled.</summary>
+    public AccountDataPP accountDataPP { get; } = new();
+
     /// <summary>Each queued update once applied.</summary>
     public Observable<UpdateAccount> OnUpdateApplied => _applied;
 
@@ -60,6 +63,19 @@ public sealed class PlayerInfoManager : Singleton<PlayerInfoManager>
             Log.Error(string.Format("The account update names account {0}, the loaded one is {1}", updateAccount.accountId, account.accountId));
         AccountService.Instance.ApplyUpdate(updateAccount);
         inst?._applied.OnNext(updateAccount);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (IsInstance)
+            accountDataPP.StartFromController();
+    }
+
+    protected override void OnDisable()
+    {
+        accountDataPP.Dispose();
+        base.OnDisable();
     }
 
     protected override void Update()
