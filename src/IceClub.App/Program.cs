@@ -60,6 +60,7 @@ using (host)
     ServerErrorNotices.Install();
     using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
     UiTemplates.Register();
+    IceClub.Client.Account.Front.AccountFrontTemplates.Register();
     SplashScene.Register();
     RegistrationStandInScene.Register();
     DevScenes.Register();
