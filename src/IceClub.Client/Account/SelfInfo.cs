@@ -56,12 +56,13 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         ArgumentNullException.ThrowIfNull(record);
         _accountId.Value = record.accountId;
         Language.Value = record.language ?? "";
-        _level.Value = record.level;
-        _teamLevel.Value = record.teamLevel;
-        _teamName.Value = record.teamName;
         pushSettings.Value = record.pushSettings;
         Tokens.Value = record.tokens;
         Money.Value = record.money;
+        // Levels after the balances: a level report reads the balances of the same record.
+        _level.Value = record.level;
+        _teamLevel.Value = record.teamLevel;
+        _teamName.Value = record.teamName;
         league.Value = record.league;
         RatingReward.Value = record.ratingReward;
         RatingNew.Value = record.ratingNew;
@@ -74,18 +75,18 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         ArgumentNullException.ThrowIfNull(update);
         if (update.language is { } language)
             Language.Value = language;
-        if (update.level is { } level)
-            _level.Value = level;
-        if (update.teamLevel is { } teamLevel)
-            _teamLevel.Value = teamLevel;
-        if (update.teamName is { } teamName)
-            _teamName.Value = teamName;
         if (update.tokens is { } tokens)
             Tokens.Value = tokens;
         if (update.money is { } money)
             Money.Value = money;
         if (update.league is { } leagueName)
             league.Value = leagueName;
+        if (update.level is { } level)
+            _level.Value = level;
+        if (update.teamLevel is { } teamLevel)
+            _teamLevel.Value = teamLevel;
+        if (update.teamName is { } teamName)
+            _teamName.Value = teamName;
     }
 
     /// <summary>The account's push-notification choices, or none before the first record.</summary>
