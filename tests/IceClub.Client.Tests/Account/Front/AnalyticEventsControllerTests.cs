@@ -371,4 +371,13 @@ public sealed class AnalyticEventsControllerTests : IDisposable
 
         Assert.DoesNotContain(PhoneServices.Recorder.Records, r => r.Service == "app-events" && r.Kind == "activate");
     }
+
+    [Fact]
+    public void The_sponsor_contract_event_is_sent_with_a_Cyrillic_Es()
+    {
+        var name = EventName.sponsorshipСontract.ToString();
+
+        Assert.Equal('\u0421', name[11]);
+        Assert.DoesNotContain(Enum.GetNames<EventName>(), n => n == "sponsorshipContract");
+    }
 }
