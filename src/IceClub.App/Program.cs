@@ -63,6 +63,7 @@ using (host)
     ServerErrorNotices.Install();
     using var phoneServices = PhoneServicesSetup.Install(options, paths, localServer);
     UiTemplates.Register();
+    IceClub.Client.Account.Front.AccountFrontTemplates.Register();
     SplashScene.Register();
     var testAccounts = PhoneServices.Settings.TestAccounts;
     if (options.TestAccount is { } number && number >= testAccounts.Count)

@@ -24,6 +24,7 @@ internal sealed class ClientScreenHost : IDisposable
     public ClientScreenHost()
     {
         Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1440, ScreenHeight = 2960 });
+        SelfInfo.Instance.Clear();
         _preferences = new Preferences(_folder.File("prefs.json"));
         DevicePreferences.Use(_preferences);
         LocalizationManager.Instance = new LocalizationManager();

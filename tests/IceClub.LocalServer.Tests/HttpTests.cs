@@ -101,6 +101,27 @@ public sealed class HttpTests : IDisposable
         Assert.Equal("image/png", response.Content.Headers.ContentType?.MediaType);
     }
 
+    [Fact]
+    public async Task The_broken_shared_replays_are_a_plain_text_and_a_gzip_past_the_replay_cap()
+    {
+        await using var server = await TestServers.StartAsync();
+        using var http = new HttpClient();
+
+        var plain = await http.GetByteArrayAsync(server.HttpBaseUrl + "matches/notgzip.gz");
+        Assert.False(plain.Length >= 2 && plain[0] == 0x1F && plain[1] == 0x8B);
+        Assert.StartsWith("### metadata", Encoding.UTF8.GetString(plain));
+
+        var oversized = await http.GetByteArrayAsync(server.HttpBaseUrl + "matches/oversized.gz");
+        Assert.True(oversized.Length < 1024 * 1024, "the oversized replay is small on the wire");
+        await using var unpacked = new System.IO.Compression.GZipStream(new MemoryStream(oversized), System.IO.Compression.CompressionMode.Decompress);
+        var total = 0L;
+        var buffer = new byte[1 << 20];
+        int read;
+        while ((read = await unpacked.ReadAsync(buffer)) > 0)
+            total += read;
+        Assert.Equal(65L * 1024 * 1024, total);
+    }
+
     [Theory]
     [InlineData("/..%2Fsecret.txt")]
     [InlineData("/%2e%2e%2fsecret.txt")]

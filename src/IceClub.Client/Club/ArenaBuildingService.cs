@@ -19,11 +19,31 @@ public sealed class ArenaBuildingService(ServerWebSocket webSocket)
     /// <summary>Fires after a present list was taken.</summary>
     public Observable<Unit> OnModified => _modified;
 
-    /// <summary>Each request of the player to upgrade a building.</summary>
+    /// <summary>The record held before each accepted build or upgrade request (an empty record when none was held).</summary>
     public Observable<BuildingCommonData> OnUpgradeRequest => _upgradeRequest;
 
-    /// <summary>Each request of the player to speed a building up.</summary>
+    /// <summary>The record held before each accepted speed-up request (an empty record when none was held).</summary>
     public Observable<BuildingCommonData> OnSpeedUpRequest => _speedUpRequest;
+
+    /// <summary>The held record of a building type; an empty record when none is held.</summary>
+    public BuildingCommonData GetBuilding(string buildingType) =>
+        Buildings.TryGetValue(buildingType, out var entry) && entry.Value is { } record ? record : BuildingCommonData.Default;
+
+    /// <summary>Sends "account.building"; on success publishes the record held before the request.</summary>
+    public async Task UpgradeBuildingAsync(string buildingType, CancellationToken cancellationToken = default)
+    {
+        var held = GetBuilding(buildingType);
+        await WebSocket.SendRequestAsync(ServerMethods.accountBuilding, new BuildingRequest { type = buildingType }, cancellationToken);
+        _upgradeRequest.OnNext(held);
+    }
+
+    /// <summary>Sends "account.building_speed_up"; on success publishes the record held before the request.</summary>
+    public async Task SpeedUpBuildingAsync(string buildingType, CancellationToken cancellationToken = default)
+    {
+        var held = GetBuilding(buildingType);
+        await WebSocket.SendRequestAsync(ServerMethods.accountBuildingSpeedUp, new BuildingRequest { type = buildingType }, cancellationToken);
+        _speedUpRequest.OnNext(held);
+    }
 
     public void Set(List<BuildingCommonData>? list) => Put(list);
 

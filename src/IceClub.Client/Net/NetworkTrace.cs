@@ -22,7 +22,7 @@ public static partial class NetworkTrace
     /// <summary>Receives every trace line, always.</summary>
     public static CrashLog CrashLog { get; } = new();
 
-    [GeneratedRegex("\"(password|token|accessToken|authCode|authorizationCode|signature|salt)\"(\\s*:\\s*)\"(?:[^\"\\\\]|\\\\.)*\"", RegexOptions.CultureInvariant)]
+    [GeneratedRegex("\"(password|token|accessToken|authCode|authorizationCode|signature|salt|pushId)\"(\\s*:\\s*)\"(?:[^\"\\\\]|\\\\.)*\"", RegexOptions.CultureInvariant)]
     private static partial Regex SecretMember();
 
     /// <summary>Replaces the text values of credential members; numbers and other members stay.</summary>

@@ -15,16 +15,23 @@ namespace IceClub.Client.Store;
 public class ClientShopService : ServiceSingleton<ClientShopService>
 {
     private readonly Subject<(ShopItemData Item, string Place)> _requests = new();
-    private readonly Subject<PurchaseEvent> _purchaseEvents = new();
+    private readonly Subject<PurchaseEvent> _purchaseEventSubject = new();
+
+    /// <summary>Every announced purchase step, delivered synchronously in subscription order on the main thread.</summary>
+    public Observable<PurchaseEvent> OnPurchaseEvent => _purchaseEventSubject;
+
+    /// <summary>Publishes one purchase step on <see cref="OnPurchaseEvent"/>.</summary>
+    public void SendPurchaseEvent(PurchaseEvent purchaseEvent)
+    {
+        ArgumentNullException.ThrowIfNull(purchaseEvent);
+        _purchaseEventSubject.OnNext(purchaseEvent);
+    }
 
     /// <summary>The rewarded adverts an advert-priced item is paid with; the platform's by default.</summary>
     public Func<IAdvertMediation?> Adverts { get; set; } = static () => PhoneServices.Adverts;
 
     /// <summary>Every purchase screen asked for, with the place it was asked from.</summary>
     public Observable<(ShopItemData Item, string Place)> PurchaseRequests => _requests;
-
-    /// <summary>Every step of every purchase the pipeline runs, on the main thread.</summary>
-    public Observable<PurchaseEvent> OnPurchaseEvent => _purchaseEvents;
 
     /// <summary>Starts the purchase of <paramref name="item"/>; <paramref name="place"/> names where it started ("from the store").</summary>
     public Task ShowPurchaseScreenAsync(ShopItemData item, string place)
@@ -44,11 +51,11 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
     {
         ArgumentNullException.ThrowIfNull(item);
         _requests.OnNext((item, viewerPath));
-        Publish(PurchaseState.BeforePurchase, item, viewerPath);
+        Publish(PurchaseEvent.PurchaseState.BeforePurchase, item, viewerPath);
         try
         {
             await PayAsync(item, cancellationToken);
-            Publish(PurchaseState.AfterSuccessPurchase, item, viewerPath);
+            Publish(PurchaseEvent.PurchaseState.AfterSuccessPurchase, item, viewerPath);
         }
         catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
         {
@@ -57,7 +64,7 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
         catch (Exception e)
         {
             Log.Warning("The purchase of " + item.id + " failed: " + e.Message);
-            Publish(PurchaseState.ErrorOnPurchase, item, viewerPath, e);
+            Publish(PurchaseEvent.PurchaseState.ErrorOnPurchase, item, viewerPath, e);
         }
     }
 
@@ -87,6 +94,6 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
     private static Task CheckoutAsync(ShopItemData item, CancellationToken cancellationToken) =>
         ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameShopCheckout, new ShopCheckoutParam { shopItemId = item.id, count = 1 }, cancellationToken);
 
-    private void Publish(PurchaseState state, ShopItemData item, string viewerPath, Exception? exception = null) =>
-        _purchaseEvents.OnNext(new PurchaseEvent { State = state, ShopItemData = item, Metadata = viewerPath, Exception = exception });
+    private void Publish(PurchaseEvent.PurchaseState state, ShopItemData item, string viewerPath, Exception? exception = null) =>
+        SendPurchaseEvent(new PurchaseEvent(state, item, item.value, new PurchaseMetadata(viewerPath), exception: exception));
 }

@@ -2,21 +2,40 @@ using IceClub.Client.Net.Records;
 
 namespace IceClub.Client.Store;
 
-/// <summary>One step of a purchase: before it, after its success, or its failure with the error.</summary>
+/// <summary>One announced step of a purchase: before it, after its success, or on its failure.</summary>
 public sealed class PurchaseEvent
 {
-    public PurchaseState State { get; init; }
+    public enum PurchaseState
+    {
+        BeforePurchase = 0,
+        AfterSuccessPurchase = 1,
+        ErrorOnPurchase = 2,
+    }
 
-    public ShopItemData? ShopItemData { get; init; }
+    public PurchaseEvent(PurchaseState state, ShopItemData shopItemData, IValue? value, PurchaseMetadata metadata, object? result = null, Exception? exception = null)
+    {
+        State = state;
+        ShopItemData = shopItemData ?? throw new ArgumentNullException(nameof(shopItemData));
+        Value = value;
+        Metadata = metadata;
+        Result = result;
+        Exception = exception;
+    }
 
-    /// <summary>The price paid, when known.</summary>
-    public PriceValue? Value { get; init; }
+    public PurchaseState State { get; }
 
-    /// <summary>Where the purchase started ("from the match result"), for the analytics.</summary>
-    public string? Metadata { get; init; }
+    /// <summary>The item being bought.</summary>
+    public ShopItemData ShopItemData { get; }
 
-    /// <summary>What the payment gave back, when it gives anything.</summary>
-    public object? Result { get; init; }
+    /// <summary>The item's price at the start of the purchase.</summary>
+    public IValue? Value { get; }
 
-    public Exception? Exception { get; init; }
+    /// <summary>Where the purchase was started.</summary>
+    public PurchaseMetadata Metadata { get; }
+
+    /// <summary>On success, what the payment gave: the store product, a <see cref="PaymentServiceToken.Result"/>, or nothing.</summary>
+    public object? Result { get; }
+
+    /// <summary>On failure, the error when there was one.</summary>
+    public Exception? Exception { get; }
 }

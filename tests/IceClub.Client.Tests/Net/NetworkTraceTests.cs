@@ -10,6 +10,7 @@ public sealed class NetworkTraceTests
     [InlineData("{\"token\": 25, \"salt\" : \"x\"}", "{\"token\": 25, \"salt\" : \"***\"}")]
     [InlineData("{\"tokens\":40,\"password\":\"a\\\"b\"}", "{\"tokens\":40,\"password\":\"***\"}")]
     [InlineData("not json \"authCode\":\"abc\" tail", "not json \"authCode\":\"***\" tail")]
+    [InlineData("{\"method\":\"account.set_push_id\",\"data\":{\"pushId\":\"fcm-token-1\"}}", "{\"method\":\"account.set_push_id\",\"data\":{\"pushId\":\"***\"}}")]
     public void Credential_values_are_masked_and_numbers_stay(string text, string expected) =>
         Assert.Equal(expected, NetworkTrace.MaskSecrets(text));
 

@@ -110,6 +110,16 @@ public sealed class AnalyticsController : Singleton<AnalyticsController>
         return true;
     }
 
+    /// <summary>Records a store purchase's attribution: only a store product's result with a readable receipt.</summary>
+    public static void SendPurchaseAttribution(Store.PurchaseEvent purchaseEvent)
+    {
+        if (purchaseEvent?.Result is not Engine.Platform.Services.Billing.StoreProduct product)
+            return;
+        if (!SendPurchaseAttribution(product.Definition.Id, product.Metadata.IsoCurrencyCode, product.Metadata.LocalizedPrice,
+                product.TransactionId ?? "", product.Receipt))
+            Log.Warning("A store receipt without a readable payload is not attributed: " + product.Definition.Id);
+    }
+
     /// <summary>The receipt and signature inside a store receipt's payload; false for any other shape.</summary>
     public static bool TryReadReceipt(string? storeReceipt, out string receipt, out string signature)
     {

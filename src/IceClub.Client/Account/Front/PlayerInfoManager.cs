@@ -150,12 +150,23 @@ public sealed partial class PlayerInfoManager : Singleton<PlayerInfoManager>, IO
     /// <summary>The record property's handler: tells the observers.</summary>
     public void SetAccountData(AccountData? _) => NotifyObservers();
 
+    /// <summary>The device's per-account flags, following the hub's account records while this front is enabled.</summary>
+    public AccountDataPP accountDataPP { get; } = new();
+
     protected override void OnEnable()
     {
         base.OnEnable();
         isPinging = true;
         if (!_pingRunning)
             PingAsync(DestroyCancellationToken).Forget();
+        if (IsInstance)
+            accountDataPP.StartFromController();
+    }
+
+    protected override void OnDisable()
+    {
+        accountDataPP.Dispose();
+        base.OnDisable();
     }
 
     protected override void Start()

@@ -41,5 +41,6 @@ public static class RegistrationScene
         var version = root.Child("Version").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 40).Text(GP.version, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
         version.gameObject.AddComponent<BuildVersionView>().versionText = version.Get<Text>();
         root.gameObject.AddComponent<ManagerPermissions>();
+        Account.Front.AccountFrontTemplates.PlaceIn(root.transform);
     }
 }

@@ -387,7 +387,7 @@ public sealed class ModalMatchResult : Component, IModalFormBase
             return;
         var succeeded = false;
         using (ClientShopService.Instance.OnPurchaseEvent
-                   .Where(e => e.State == PurchaseState.AfterSuccessPurchase && e.ShopItemData?.id == item.id)
+                   .Where(e => e.State == PurchaseEvent.PurchaseState.AfterSuccessPurchase && e.ShopItemData?.id == item.id)
                    .Subscribe(_ => succeeded = true))
         {
             await ClientShopService.Instance.ShowPurchaseScreenAsync(item, FromMatchResult, token);

@@ -48,7 +48,7 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
     {
         var adverts = new ScriptedAdverts(AdShowOutcome.Completed);
         ClientShopService.Instance.Adverts = () => adverts;
-        var events = new List<PurchaseState>();
+        var events = new List<PurchaseEvent.PurchaseState>();
         using var _ = ClientShopService.Instance.OnPurchaseEvent.Subscribe(e => events.Add(e.State));
         Assert.True(_modal.advertizeGO!.activeSelf);
 
@@ -56,7 +56,7 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
         _host.Pump(() => !_modal.advertizeGO.activeSelf && _money.Count > 0);
 
         Assert.Equal(1, adverts.Shows);
-        Assert.Equal([PurchaseState.BeforePurchase, PurchaseState.AfterSuccessPurchase], events);
+        Assert.Equal([PurchaseEvent.PurchaseState.BeforePurchase, PurchaseEvent.PurchaseState.AfterSuccessPurchase], events);
         Assert.Contains((ModalMatchResult.WatchingAdsEvent, ModalMatchResult.FromMatchResult), _analytics.Events);
         Assert.Equal(77580 * 2, _money.Single().ticketMoney);
         _modal.UpdateMatchMoneyData(AccountService.Instance.AccountDataProperty.CurrentValue!.lastMatch!.matchMoney, _money[0]);
@@ -71,7 +71,7 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
     {
         ClientShopService.Instance.Adverts = () => new ScriptedAdverts(outcome);
         var errors = new List<PurchaseEvent>();
-        using var _ = ClientShopService.Instance.OnPurchaseEvent.Where(e => e.State == PurchaseState.ErrorOnPurchase).Subscribe(errors.Add);
+        using var _ = ClientShopService.Instance.OnPurchaseEvent.Where(e => e.State == PurchaseEvent.PurchaseState.ErrorOnPurchase).Subscribe(errors.Add);
 
         _modal.seeDoubleRewardButton!.onClick.Invoke();
         Assert.False(_modal.seeDoubleRewardButton.interactable);

@@ -1,0 +1,109 @@
+using System.Text.RegularExpressions;
+using IceClub.Client.Core;
+using IceClub.Client.Match.Service;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Platform;
+using IceClub.Engine.Reactive;
+using R3;
+
+namespace IceClub.Client.Account.Front;
+
+/// <summary>
+/// Reads deep links: a link whose part after "://" starts with "matches/replay" names a stored replay, which is
+/// fetched from the cloud file storage as "matches/NAME.gz", decompressed and shown in the match scene. Names
+/// are plain tokens (1 to 64 letters, digits, "-" or "_"); any other name is refused and nothing is fetched.
+/// Every failure ends in a log line and the current scene stays. Main thread only.
+/// </summary>
+public sealed partial class DeepLinkingController : Singleton<DeepLinkingController>
+{
+    public const string ReplayPrefix = "matches/replay";
+    public const int MaxReplayNameLength = 64;
+
+    /// <summary>A link handled by <see cref="Test"/> (a developer button).</summary>
+    public string testUrl = "";
+
+    /// <summary>The latest replay opening started; none before the first.</summary>
+    public Task? LastOpening { get; private set; }
+
+    [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$", RegexOptions.CultureInvariant)]
+    private static partial Regex ReplayName();
+
+    /// <summary>Whether a replay name is a plain token that may be fetched.</summary>
+    public static bool IsValidReplayName(string name) => ReplayName().IsMatch(name);
+
+    protected override void Start()
+    {
+        base.Start();
+        if (!IsInstance)
+            return;
+        DeepLinkingObservable.DeepLinking().Subscribe(OnDeepLinkActivated).AddTo(this);
+    }
+
+    /// <summary>Handles one link: a replay link starts its opening; an empty link, one without "://" or with another path is ignored.</summary>
+    public void OnDeepLinkActivated(string url)
+    {
+        if (string.IsNullOrEmpty(url))
+            return;
+        Log.Info("DL: " + Printable(url));
+        var separator = url.IndexOf("://", StringComparison.Ordinal);
+        if (separator < 0)
+        {
+            Log.Info("DL: not a link, ignored");
+            return;
+        }
+
+        var rest = url[(separator + 3)..];
+        Log.Info("DL rest: " + Printable(rest));
+        if (!rest.StartsWith(ReplayPrefix, StringComparison.Ordinal))
+            return;
+        var name = rest[ReplayPrefix.Length..];
+        if (!IsValidReplayName(name))
+        {
+            Log.Warning("DL: the replay name is refused (not 1 to " + MaxReplayNameLength + " letters, digits, '-' or '_'): " + Printable(name));
+            return;
+        }
+
+        Log.Info("DL replay: " + name);
+        LastOpening = OpenReplayAsync(name);
+    }
+
+    /// <summary>
+    /// Fetches "matches/NAME.gz", decompresses it (up to the replay size cap) and shows it as a replay that is
+    /// not prescribed. The whole file is read before the scene changes, so a broken file never leaves the scene.
+    /// Never throws: a failure is logged.
+    /// </summary>
+    public async Task OpenReplayAsync(string matchName)
+    {
+        try
+        {
+            if (!IsValidReplayName(matchName))
+                throw new ArgumentException("Not a plain replay name", nameof(matchName));
+            var path = "matches/" + matchName + ".gz";
+            var cancellation = DestroyCancellationToken;
+            await using var stored = await CloudStorageService.Instance.GetStreamAsync(path, cancellation);
+            var cap = ViewMatchController.MaxReplayBytes;
+            var replay = await Task.Run(() => Decompress(stored, cap), cancellation);
+            await ViewMatchController.Instance.ViewMatchReplayAsync(replay, false);
+        }
+        catch (Exception e)
+        {
+            Log.Error("DL: the replay " + matchName + " could not be opened: " + e.GetType().Name + ": " + e.Message);
+        }
+    }
+
+    /// <summary>Handles <see cref="testUrl"/> as if it had arrived.</summary>
+    public void Test() => OnDeepLinkActivated(testUrl);
+
+    private static MemoryStream Decompress(Stream stored, long cap)
+    {
+        using var gzip = Gzip.OpenRead(stored, cap, leaveOpen: true);
+        var output = new MemoryStream();
+        gzip.CopyTo(output);
+        output.Position = 0;
+        return output;
+    }
+
+    private static string Printable(string text) =>
+        new(text.Take(200).Select(static c => char.IsControl(c) ? '?' : c).ToArray());
+}
