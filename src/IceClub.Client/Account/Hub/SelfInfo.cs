@@ -173,8 +173,6 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
             _ratingReward.Value = reward;
         Language.Value = data.language;
         _accountId.Value = data.accountId;
-        _level.Value = data.level;
-        _teamLevel.Value = data.teamLevel;
         _energy.Value = data.energy;
         _energyTimer.Value = data.energyTimer;
         _fightingSpirit.Value = data.fightingSpirit;
@@ -185,6 +183,9 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
         _frozenTokens.Value = data.frozenTokens;
         Money.Value = data.money;
         _frozenMoney.Value = data.frozenMoney;
+        // The levels after the balances: a level report reads the balances of the same record.
+        _level.Value = data.level;
+        _teamLevel.Value = data.teamLevel;
         _adsView.Value = data.adsView;
         _adsMatchView.Value = data.adsMatchView;
         _matchMoneyAds.Value = data.matchMoneyAds;
@@ -229,10 +230,6 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
             _ratingReward.Value = reward;
         if (data.language is { } language)
             Language.Value = language;
-        if (data.level is { } level)
-            _level.Value = level;
-        if (data.teamLevel is { } teamLevel)
-            _teamLevel.Value = teamLevel;
         if (data.energy is { } energy)
             _energy.Value = energy;
         if (data.energyTimer is { } energyTimer)
@@ -253,6 +250,10 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
             Money.Value = money;
         if (data.frozenMoney is { } frozenMoney)
             _frozenMoney.Value = frozenMoney;
+        if (data.level is { } level)
+            _level.Value = level;
+        if (data.teamLevel is { } teamLevel)
+            _teamLevel.Value = teamLevel;
         if (data.adsView is { } adsView)
             _adsView.Value = adsView;
         if (data.adsMatchView is { } adsMatchView)
