@@ -4,8 +4,8 @@ using IceClub.Client.Ui;
 using IceClub.Engine.Input;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
-using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
+using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Tweening;
 using IceClub.Engine.Ui;
@@ -23,6 +23,10 @@ public sealed class VideoController : Component
     public const string ArenaTemplatePath = "Deroro_arena";
     public const float FadeSeconds = 0.5f;
     public const float TailSeconds = 0.25f;
+    public const int PictureWidth = 960;
+    public const int PictureHeight = 600;
+
+    private TextureHandle? _ownTexture;
 
     public List<Template<GameClipController>> clips = [];
     public Transform? parentForAnimation;
@@ -53,9 +57,21 @@ public sealed class VideoController : Component
         base.Start();
         AssociateClips();
         SetupArena();
+        if (renderTexture is null && IceClub.Engine.Rendering.Renderer.Backend is { } backend)
+            renderTexture = _ownTexture = backend.CreateRenderTarget(PictureWidth, PictureHeight, "clip picture");
+        if (rectVideo?.GetComponent<RawImage>() is { } picture)
+            picture.texture = renderTexture;
         if (top is not null)
             (top.GetComponent<ObservablePointerTrigger>() ?? top.AddComponent<ObservablePointerTrigger>()).OnPointerDownAsObservable().Subscribe(this, static (_, v) => v.HardStop()).AddTo(this);
         SettingsService.Instance.GetProperty(MatchSettings.videoEnabled).Subscribe(showVideo, static (v, p) => p.Value = v).AddTo(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_ownTexture is not null)
+            IceClub.Engine.Rendering.Renderer.Backend?.ReleaseTexture(_ownTexture);
+        _ownTexture = null;
+        base.OnDestroy();
     }
 
     /// <summary>For every kind, the templates whose flags hold all of its flags; <see cref="GameClipType.None"/> lists them all.</summary>
