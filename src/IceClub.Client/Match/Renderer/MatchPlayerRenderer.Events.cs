@@ -102,16 +102,16 @@ public sealed partial class MatchPlayerRenderer
 
     public static string GetTextForStartPeriod(MatchState state, int period) => LocalizationUtils.Translate(state switch
     {
-        MatchState.Overtime => MatchRenderTermConst.StartOvertime,
-        MatchState.Shootout => MatchRenderTermConst.StartShootout,
-        _ => string.Format(CultureInfo.InvariantCulture, MatchRenderTermConst.StartPeriod, period + 1),
+        MatchState.Overtime => MatchRenderTerms.StartOvertime,
+        MatchState.Shootout => MatchRenderTerms.StartShootout,
+        _ => string.Format(CultureInfo.InvariantCulture, MatchRenderTerms.StartPeriod, period + 1),
     });
 
     public static string GetTextForStopPeriod(MatchState state, int period) => LocalizationUtils.Translate(state switch
     {
-        MatchState.Overtime => MatchRenderTermConst.StopOvertime,
-        MatchState.Shootout => MatchRenderTermConst.StopShootout,
-        _ => string.Format(CultureInfo.InvariantCulture, MatchRenderTermConst.StopPeriod, period + 1),
+        MatchState.Overtime => MatchRenderTerms.StopOvertime,
+        MatchState.Shootout => MatchRenderTerms.StopShootout,
+        _ => string.Format(CultureInfo.InvariantCulture, MatchRenderTerms.StopPeriod, period + 1),
     });
 
     /// <summary>Adds the attempt to the shoot-out overlay, made and filled from the model on first need.</summary>

@@ -64,7 +64,7 @@ public sealed partial class MatchPlayerRenderer
                 tasks.Add(Frame.Delay(0.5f, cancellationToken: cancellation));
                 CameraToMoment(moment);
                 flashController?.SetTypeFoto(TypeFoto.more);
-                upBarViewController?.SetCommentTerm(MatchRenderTermConst.Fight);
+                upBarViewController?.SetCommentTerm(MatchRenderTerms.Fight);
                 tasks.Add(await StartClipAsync(GameClipType.Fight, moment, cancellation));
                 break;
             case "fine":
@@ -72,7 +72,7 @@ public sealed partial class MatchPlayerRenderer
                 if (!Model.CurrentTickPassedEvents.fine)
                 {
                     flashController?.SetTypeFoto(TypeFoto.low);
-                    upBarViewController?.SetCommentTerm(MatchRenderTermConst.Fine);
+                    upBarViewController?.SetCommentTerm(MatchRenderTerms.Fine);
                     PlaySound(PlaySoundType.Judge);
                     tasks.Add(Frame.Delay(1f, cancellationToken: cancellation));
                     await await StartClipAsync(GameClipType.Jadge, moment, cancellation);
@@ -87,7 +87,7 @@ public sealed partial class MatchPlayerRenderer
                     PlaySound(PlaySoundType.PlayersClash);
                     CameraToMoment(moment);
                     flashController?.SetTypeFoto(TypeFoto.more);
-                    upBarViewController?.SetCommentTerm(MatchRenderTermConst.Injury);
+                    upBarViewController?.SetCommentTerm(MatchRenderTerms.Injury);
                     tasks.Add(Frame.Delay(0.5f, cancellationToken: cancellation));
                     await await StartClipAsync(GameClipType.Trauma, moment, cancellation);
                 }
@@ -129,7 +129,7 @@ public sealed partial class MatchPlayerRenderer
             PlaySound(PlaySoundType.SpectatorsGoal);
             PlaySound(PlaySoundType.Goal);
             goalController?.ShowGoal(cancellation);
-            upBarViewController?.SetCommentTerm(MatchRenderTermConst.Goal);
+            upBarViewController?.SetCommentTerm(MatchRenderTerms.Goal);
             if ((moment.position?.y ?? 0) <= 34)
                 lampController?.StartLeftLamp();
             else
@@ -144,7 +144,7 @@ public sealed partial class MatchPlayerRenderer
             if (moment.show || shootouts)
                 tasks.Add(await StartClipAsync(shootouts ? GameClipType.ShootoutSave : GameClipType.Save, moment, cancellation));
             await Frame.Delay(duration, cancellationToken: cancellation);
-            upBarViewController?.SetCommentTerm(MatchRenderTermConst.Save);
+            upBarViewController?.SetCommentTerm(MatchRenderTerms.Save);
             PlaySound(PlaySoundType.GoalkeeperHitPuck);
             ShowHintForAction(moment.id, moment.idSecond, false, "save");
             await Frame.Delay(1f, cancellationToken: cancellation);
@@ -186,7 +186,7 @@ public sealed partial class MatchPlayerRenderer
         await Frame.Delay(duration, cancellationToken: cancellation);
         if (!shootouts)
         {
-            upBarViewController?.SetCommentTerm(MatchRenderTermConst.Vibration);
+            upBarViewController?.SetCommentTerm(MatchRenderTerms.Vibration);
             PlaySound(PlaySoundType.Center);
             tasks.Add(await StartClipAsync(GameClipType.Center, moment, cancellation));
             DropPuck(middle);
@@ -206,7 +206,7 @@ public sealed partial class MatchPlayerRenderer
         var middle = GetMiddleIntPosition(moment);
         FlashCircle(FieldController.ConvertServerPosToFieldPos(middle));
         tasks.Add(Frame.Delay(duration, cancellationToken: cancellation));
-        upBarViewController?.SetCommentTerm(MatchRenderTermConst.Vibration);
+        upBarViewController?.SetCommentTerm(MatchRenderTerms.Vibration);
         trailController?.SetActiveTrail(false);
         DropPuck(middle);
         await Frame.Delay(duration, cancellationToken: cancellation);
@@ -241,7 +241,7 @@ public sealed partial class MatchPlayerRenderer
         var rightToken = playersOnFieldControllers.FindPlayerById(right.Value);
         if (leftToken is null || rightToken is null)
             return;
-        var text = LocalizationUtils.Translate(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchRenderTermConst.Hint, term), (IReadOnlyDictionary<string, string>?)null, term);
+        var text = LocalizationUtils.Translate(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchRenderTerms.Hint, term), (IReadOnlyDictionary<string, string>?)null, term);
         matchHintController.ShowHint((showAtLeftPosition ? leftToken : rightToken).transform, text, ToPlayerInfo(leftToken), ToPlayerInfo(rightToken));
     }
 

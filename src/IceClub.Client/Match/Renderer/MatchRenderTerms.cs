@@ -1,7 +1,7 @@
 namespace IceClub.Client.Match.Renderer;
 
 /// <summary>Texts the rink renderer shows: comment lines, hint words and period banners.</summary>
-public static class MatchRenderTermConst
+public static class MatchRenderTerms
 {
     public const string Goal = "util/goal";
     public const string Save = "util/save";
