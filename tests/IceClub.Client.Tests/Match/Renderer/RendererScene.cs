@@ -17,7 +17,12 @@ namespace IceClub.Client.Tests.Match.Renderer;
 /// </summary>
 internal sealed class RendererScene : IDisposable
 {
-    public RendererScene()
+    public RendererScene() : this(null)
+    {
+    }
+
+    /// <summary>With a container, the player gets its stream and metadata and the model stays empty until played.</summary>
+    public RendererScene(IMatchContainer? replay)
     {
         var go = new GameObject("Match");
         Player = go.AddComponent<MatchPlayer>();
@@ -30,6 +35,16 @@ internal sealed class RendererScene : IDisposable
         var breakPanel = root.Child("Break").Anchor(AnchorPreset.Center).Size(1000, 500).Active(false);
         Break = breakPanel.gameObject.AddComponent<ModalBreakController>();
         MatchRendererViews.Build(root, Renderer, comment, Break);
+
+        if (replay is not null)
+        {
+            Player.SetMatchMetadata(replay.Metadata);
+            Player.SetMatchStream(replay.EventStream);
+            Rink = RinkBuilder.Build(null, Player.matchModel, replay.Metadata);
+            MatchRendererViews.AttachRink(Renderer, Rink);
+            Host.Step();
+            return;
+        }
 
         Metadata.Release(Club(MatchFixtures.Home, "FF0000"));
         Metadata.Release(Club(MatchFixtures.Away, "0000FF"));
