@@ -15,6 +15,13 @@ public static class ClipTemplates
 {
     public const string ClipPathPrefix = "Clips/";
 
+    /// <summary>The layer of the clip scenes (arena, figures, puck): only the clip cameras draw it.</summary>
+    public const int ClipLayer = 9;
+    public const string ClipLayerName = "Arena";
+
+    /// <summary>What the rink's and other scene cameras draw: everything but the clip scenes and their plates.</summary>
+    public static LayerMask OutsideClips => new(~(LayerMask.Of(ClipLayer).value | LayerMask.Of(LayerMask.ArenaGuiLayer).value));
+
     private static readonly Dictionary<string, (GameClipType Type, int ClipId)> Kinds = new(StringComparer.Ordinal);
     private static Mesh? _figure;
     private static Mesh? _puck;
@@ -41,6 +48,8 @@ public static class ClipTemplates
     /// <summary>Registers the arena, the plate and every clip template; returns the clip templates in catalogue order.</summary>
     public static List<Template<GameClipController>> EnsureRegistered()
     {
+        if (LayerMask.NameToLayer(ClipLayerName) != ClipLayer)
+            LayerMask.Define(ClipLayer, ClipLayerName);
         if (!TemplateRegistry.Contains(VideoController.ArenaTemplatePath))
             TemplateRegistry.Register(VideoController.ArenaTemplatePath, BuildArena);
         if (!TemplateRegistry.Contains(GameClipController.PlateTemplatePath))
@@ -59,10 +68,11 @@ public static class ClipTemplates
 
     private static ArenaVideoController BuildArena(Transform? parent)
     {
-        var root = new GameObject("Deroro_arena", parent);
-        var sun = new GameObject("Sun", root.transform).AddComponent<Light>();
+        var root = new GameObject("Deroro_arena", parent) { layer = ClipLayer };
+        var sun = new GameObject("Sun", root.transform) { layer = ClipLayer }.AddComponent<Light>();
         sun.transform.rotation = Rotation3D.Euler(55, -35, 0);
         sun.intensity = 0.85f;
+        sun.cullingMask = LayerMask.Of(ClipLayer);
         Model("Arena", Props3D.Arena(30, 15, new Color(0.9f, 0.94f, 0.98f), Color.White, new Color(0.2f, 0.24f, 0.4f), new Color(0.85f, 0.1f, 0.12f)), root.transform, Vector3.Zero);
         return root.AddComponent<ArenaVideoController>();
     }
@@ -77,6 +87,8 @@ public static class ClipTemplates
         plate.transform.localPosition = new Vector3(0, 0.5f, 0);
         var rotate = plate.Child("Rotate").Fill();
         rotate.gameObject.layer = LayerMask.ArenaGuiLayer;
+        // The size lives on the turning part: the root's scale is reset to the sign of its world scale when placed.
+        rotate.transform.localScale = new Vector3(0.006f);
         var back = rotate.Child("Back").Fill().Image(new Color(0, 0, 1, 0.85f)).Get<Image>();
         var name = rotate.Child("Name").Fill(10, 0, 10, 45).Text("", 40, Color.White, bold: true).Get<Text>();
         var number = rotate.Child("Number").Fill(10, 60, 10, 0).Text("", 36, Color.White).Get<Text>();
@@ -87,7 +99,6 @@ public static class ClipTemplates
         info.nameText = name;
         info.numberText = number;
         info.rotateRoot = rotate.transform;
-        plate.transform.localScale = new Vector3(0.006f);
         return info;
     }
 
@@ -95,7 +106,7 @@ public static class ClipTemplates
     {
         _figure ??= Props3D.Figure();
         _puck ??= new MeshBuilder().Cylinder(Vector3.Zero, 0.22f, 0.12f, new Color(0.05f, 0.05f, 0.06f), 16).Build("puck");
-        var root = new GameObject("Clip " + name, parent);
+        var root = new GameObject("Clip " + name, parent) { layer = ClipLayer };
         var controller = root.AddComponent<GameClipController>();
         controller.clipType = type;
         controller.clipId = clipId;
@@ -116,7 +127,7 @@ public static class ClipTemplates
                 timeline.Position(figureName, 0, start).Position(figureName, seconds, target);
                 if (i == 0)
                 {
-                    var slot = new GameObject("Plate slot", body.transform);
+                    var slot = new GameObject("Plate slot", body.transform) { layer = ClipLayer };
                     slot.transform.localPosition = new Vector3(0, 1.6f, 0);
                     slot.AddComponent<PlayerInfoGuiSlot>();
                     controller.players.Add(body.gameObject);
@@ -127,11 +138,11 @@ public static class ClipTemplates
         Model("Puck", _puck, root.transform, new Vector3(0, 0.06f, 0));
         var towardsGoal = type.HasFlag(GameClipType.Goal) || type.HasFlag(GameClipType.ShootoutGoal) || type.HasFlag(GameClipType.Save) || type.HasFlag(GameClipType.ShootoutSave);
         timeline.Position("Puck", 0, new Vector3(0, 0.06f, 0)).Position("Puck", seconds, towardsGoal ? new Vector3(12, 0.3f, 0.5f) : new Vector3(0, 0.06f, 0));
-        var cameraObject = new GameObject("Clip Camera", root.transform);
+        var cameraObject = new GameObject("Clip Camera", root.transform) { layer = ClipLayer };
         var camera = cameraObject.AddComponent<Camera>();
         camera.backgroundColor = new Color(0.08f, 0.1f, 0.14f);
         camera.fieldOfView = 50;
-        camera.cullingMask = new LayerMask(~LayerMask.Of(LayerMask.ArenaGuiLayer).value);
+        camera.cullingMask = LayerMask.Of(ClipLayer);
         cameraObject.transform.position = new Vector3(-4, 6, -12);
         cameraObject.transform.LookAt(new Vector3(0, 1, 0));
         timeline.Position("Clip Camera", 0, new Vector3(-4, 6, -12)).Position("Clip Camera", seconds, new Vector3(2, 5, -11));
@@ -144,7 +155,7 @@ public static class ClipTemplates
 
     private static MeshRenderer Model(string name, Mesh mesh, Transform parent, Vector3 position, Material? material = null)
     {
-        var go = new GameObject(name, parent);
+        var go = new GameObject(name, parent) { layer = ClipLayer };
         go.transform.localPosition = position;
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;

@@ -50,4 +50,32 @@ public sealed class QuickInfoTests : IDisposable
         _app.Host.Advance(2f);
         Assert.Equal(0, source.ActiveOneShots);
     }
+
+    [Fact]
+    public void A_second_hint_half_a_second_after_the_first_replaces_it_at_once_and_runs_its_full_time_at_the_new_place()
+    {
+        var root = UiNode.Canvas("Hints");
+        var bubble = root.Child("Bubble").Anchor(AnchorPreset.Center).Size(200, 80).Active(false);
+        var hint = root.gameObject.AddComponent<MatchHintController>();
+        hint.bubble = bubble.gameObject;
+        hint.canvasGroup = bubble.gameObject.AddComponent<CanvasGroup>();
+        hint.contentText = bubble.Child("Text").Fill().Text("", ThemeText.Body).Get<Text>();
+        var first = root.Child("First").Anchor(AnchorPreset.Center).At(-300, 0).Size(10, 10).transform;
+        var second = root.Child("Second").Anchor(AnchorPreset.Center).At(300, 200).Size(10, 10).transform;
+        _app.Host.Step();
+        var info = new MatchHintController.PlayerInfo(9, IceClub.Engine.Rendering.Color.White);
+
+        hint.ShowHint(first, "intercept", info, info);
+        _app.Host.Advance(0.5f);
+        hint.ShowHint(second, "goal", info, info);
+        Assert.Equal("goal", hint.contentText.text);
+        Assert.Equal(second.position, hint.bubble.transform.position);
+        Assert.Equal(0f, hint.canvasGroup.alpha, 2);
+        _app.Host.Advance(0.3f);
+        Assert.Equal(1f, hint.canvasGroup.alpha, 2);
+        _app.Host.Advance(1.05f);
+        Assert.True(hint.IsShown);
+        _app.Host.Advance(0.1f);
+        Assert.False(hint.IsShown);
+    }
 }
