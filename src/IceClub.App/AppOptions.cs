@@ -15,6 +15,7 @@ public sealed record AppOptions
                               instance of the same profile takes it over
           --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode
           --replay-frame N    with --replay, jump to frame N before playing
+          --frame-time S      advance every frame by S seconds of game time instead of the real time
           --help              show this text
         """;
 
@@ -28,6 +29,7 @@ public sealed record AppOptions
     public bool Help { get; init; }
     public string? Replay { get; init; }
     public int? ReplayFrame { get; init; }
+    public float? FrameTime { get; init; }
 
     /// <summary>Parses the arguments; null with an error text when they are not valid.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -113,6 +115,15 @@ public sealed record AppOptions
                     }
 
                     o = o with { ReplayFrame = frame };
+                    break;
+                case "--frame-time":
+                    if (!float.TryParse(Value(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var step) || step <= 0 || step > 1)
+                    {
+                        error = "--frame-time needs seconds above 0 and at most 1";
+                        return null;
+                    }
+
+                    o = o with { FrameTime = step };
                     break;
                 case "--push-script":
                     var script = Value();

@@ -29,10 +29,14 @@ public static class ClipTemplates
     /// <summary>The clip kinds and ids of the registered templates, with their lengths in seconds.</summary>
     public static readonly (string Name, GameClipType Type, int ClipId, float Seconds)[] Catalogue =
     [
-        ("goal_wrist", GameClipType.Goal, 0, 3f),
-        ("goal_slap", GameClipType.Goal, 1, 2.5f),
+        ("goal_wrist", GameClipType.Goal, 0, 4f),
+        ("goal_slap", GameClipType.Goal, 1, 3.5f),
         ("save_pad", GameClipType.Save, 0, 2.5f),
         ("save_glove", GameClipType.Save, 1, 3f),
+        ("goal_rebound", GameClipType.Goal, 2, 4f),
+        ("goal_breakaway", GameClipType.Goal, 3, 3.5f),
+        ("save_blocker", GameClipType.Save, 2, 2.5f),
+        ("save_butterfly", GameClipType.Save, 3, 3f),
         ("center", GameClipType.Center, 0, 2f),
         ("circle", GameClipType.Cirlce, 0, 2f),
         ("fight", GameClipType.Fight, 0, 3.5f),
@@ -79,22 +83,22 @@ public static class ClipTemplates
 
     private static PlayerInfoOnVideo BuildPlate(Transform? parent)
     {
-        var plate = UiNode.Canvas("PlayerInfoOnVideo", parent: parent);
-        var canvas = plate.Get<Canvas>();
+        // The root takes the sign of its world scale when placed; the world-space canvas under it is the part
+        // that turns to the camera and carries the plate's size.
+        var root = new GameObject("PlayerInfoOnVideo", parent) { layer = LayerMask.ArenaGuiLayer };
+        root.transform.localPosition = new Vector3(0, 0.9f, 0);
+        var rotate = UiNode.Canvas("Rotate", parent: root.transform);
+        var canvas = rotate.Get<Canvas>();
         canvas.renderMode = Canvas.RenderMode.WorldSpace;
         canvas.rectTransform.sizeDelta = new Vector2(300, 110);
-        plate.gameObject.layer = LayerMask.ArenaGuiLayer;
-        plate.transform.localPosition = new Vector3(0, 0.5f, 0);
-        var rotate = plate.Child("Rotate").Fill();
         rotate.gameObject.layer = LayerMask.ArenaGuiLayer;
-        // The size lives on the turning part: the root's scale is reset to the sign of its world scale when placed.
         rotate.transform.localScale = new Vector3(0.006f);
         var back = rotate.Child("Back").Fill().Image(new Color(0, 0, 1, 0.85f)).Get<Image>();
         var name = rotate.Child("Name").Fill(10, 0, 10, 45).Text("", 40, Color.White, bold: true).Get<Text>();
         var number = rotate.Child("Number").Fill(10, 60, 10, 0).Text("", 36, Color.White).Get<Text>();
         foreach (var child in new[] { back.gameObject, name.gameObject, number.gameObject })
             child.layer = LayerMask.ArenaGuiLayer;
-        var info = plate.gameObject.AddComponent<PlayerInfoOnVideo>();
+        var info = root.AddComponent<PlayerInfoOnVideo>();
         info.back = back;
         info.nameText = name;
         info.numberText = number;

@@ -52,9 +52,23 @@ public sealed class VideoController : Component
     /// <summary>The clip instance on screen, or none.</summary>
     public GameClipController? CurrentClip { get; private set; }
 
+    private bool _started;
+
     protected override void Start()
     {
         base.Start();
+        StartOnce();
+    }
+
+    /// <summary>
+    /// The start-up work, run once: at the first frame, or earlier by a request that comes first (a replay
+    /// that opens on a moment renders it in the frame the scene's components start in).
+    /// </summary>
+    private void StartOnce()
+    {
+        if (_started)
+            return;
+        _started = true;
         AssociateClips();
         SetupArena();
         if (renderTexture is null && IceClub.Engine.Rendering.Renderer.Backend is { } backend)
@@ -119,6 +133,7 @@ public sealed class VideoController : Component
 
     public Task ShowVideoAsync(GameClipType videoType, GameSceneSetup? gameSceneSetup, int? clipId, CancellationToken cancellation)
     {
+        StartOnce();
         var template = GetClip(videoType, clipId ?? -1);
         if (printRequestedClipsInEditor)
             Log.Info(string.Format(CultureInfo.InvariantCulture, "ShowVideoAsync(type={0}, clipId={1}) clip_is_null={2}", videoType, clipId, template is null));
@@ -128,6 +143,7 @@ public sealed class VideoController : Component
     /// <summary>Plays the template; a skip ends it without a failure, the caller's cancellation with one.</summary>
     public async Task ShowVideoAsync(Template<GameClipController>? template, GameSceneSetup? gameSceneSetup, CancellationToken cancellation)
     {
+        StartOnce();
         if (!showVideo.Value || GP.isOneGBmemoryDevice)
             return;
         HardStop();

@@ -35,7 +35,8 @@ public static class MatchRendererViews
         quick.banner = banner.gameObject;
         quick.contentText = bannerText;
         quick.audioSource = renderer.audioSource;
-        quick.showSound = AudioSystem.Clips.Get("newsounds/click0");
+        quick.showSound = renderer.matchSoundBank?.puckMoveList.FirstOrDefault();
+        quick.hideSound = renderer.matchSoundBank?.puckFallList.FirstOrDefault();
         renderer.matchQuickInfoView = quick;
 
         var hintRoot = root.Child("Hint").Fill();

@@ -48,7 +48,9 @@ public sealed class ClipDressingTests : IDisposable
         video.clips = list;
         video.AssociateClips();
         Assert.Equal(1, ClipTemplates.Kind(video.GetClip(GameClipType.Goal, 1)!.Path).ClipId);
-        Assert.Null(video.GetClip(GameClipType.Goal, 3));
+        Assert.Equal(3, ClipTemplates.Kind(video.GetClip(GameClipType.Goal, 3)!.Path).ClipId);
+        Assert.Equal(GameClipType.Goal, ClipTemplates.Kind(video.GetClip(GameClipType.Goal, 3)!.Path).Type);
+        Assert.Null(video.GetClip(GameClipType.Goal, 7));
         foreach (var kind in new[] { GameClipType.Goal, GameClipType.Save, GameClipType.Center, GameClipType.Cirlce, GameClipType.Fight, GameClipType.Jadge, GameClipType.Trauma, GameClipType.ShootoutGoal, GameClipType.ShootoutSave })
             Assert.NotEmpty(video.GetClipListByType(kind));
         Assert.Equal(list.Count, video.GetClipListByType(GameClipType.None).Count);

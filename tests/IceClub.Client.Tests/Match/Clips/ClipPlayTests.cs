@@ -33,8 +33,8 @@ public sealed class ClipPlayTests : IDisposable
     [Fact]
     public void A_three_second_clip_plays_two_and_three_quarter_seconds_then_fades_out_half_a_second_then_cleans_up()
     {
-        Assert.Equal(3f, ClipTemplates.Catalogue.Single(c => c is { Type: GameClipType.Goal, ClipId: 0 }).Seconds);
-        var play = Play();
+        Assert.Equal(3f, ClipTemplates.Catalogue.Single(c => c is { Type: GameClipType.Save, ClipId: 1 }).Seconds);
+        var play = Play(GameClipType.Save, 1);
         var clip = Video.CurrentClip!;
         Assert.NotNull(clip);
         Assert.True(Video.arenaController!.gameObject.activeSelf);
@@ -115,6 +115,22 @@ public sealed class ClipPlayTests : IDisposable
         _scene.Host.StepFrames(2);
         var plate = Video.CurrentClip!.players[0]!.GetComponentInChildren<PlayerInfoOnVideo>()!;
         Assert.Equal("Novak.", plate.nameText!.text);
+    }
+
+    [Fact]
+    public void A_request_made_before_the_controller_s_first_frame_still_plays()
+    {
+        var root = UiNode.Canvas("Early");
+        var panel = root.Child("Panel").Anchor(AnchorPreset.Center).Size(400, 250).Active(false);
+        var early = root.gameObject.AddComponent<VideoController>();
+        early.clips = ClipTemplates.EnsureRegistered();
+        early.rectVideo = panel.Get<RectTransform>();
+        early.showPosRect = early.finalPosRect = panel.Get<RectTransform>();
+        var play = early.ShowVideoAsync(GameClipType.Fight, Setup(), null, CancellationToken.None);
+        Assert.NotNull(early.CurrentClip);
+        Assert.True(panel.gameObject.activeSelf);
+        _scene.Host.Advance(4f);
+        Assert.True(play.IsCompletedSuccessfully);
     }
 
     private readonly record struct GameObjectState(bool Active, float Alpha);
