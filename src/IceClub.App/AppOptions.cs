@@ -23,6 +23,7 @@ public sealed record AppOptions
           --route PATH        once the main menu is shown, open the router path PATH (as "main/leagure")
           --click NAME        press the named object (a name, or ancestors' names and the name joined by "/")
                               once it is active and interactable; repeatable, pressed in order after --route
+          --frame-time S      advance every frame by S seconds of game time instead of the real time
           --help              show this text
         """;
 
@@ -40,6 +41,7 @@ public sealed record AppOptions
     public int? TestAccount { get; init; }
     public string? Route { get; init; }
     public IReadOnlyList<string> Clicks { get; init; } = [];
+    public float? FrameTime { get; init; }
 
     /// <summary>Parses the arguments; null with an error text when they are not valid.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -125,6 +127,15 @@ public sealed record AppOptions
                     }
 
                     o = o with { ReplayFrame = frame };
+                    break;
+                case "--frame-time":
+                    if (!float.TryParse(Value(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var step) || step <= 0 || step > 1)
+                    {
+                        error = "--frame-time needs seconds above 0 and at most 1";
+                        return null;
+                    }
+
+                    o = o with { FrameTime = step };
                     break;
                 case "--push-script":
                     var script = Value();

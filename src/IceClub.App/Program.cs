@@ -47,6 +47,7 @@ WindowHost host;
 try
 {
     host = WindowHost.Open(new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot });
+    host.FixedFrameTime = options.FrameTime;
 }
 catch (HostException e)
 {

@@ -76,6 +76,43 @@ public sealed class MatchVariantTests
     }
 
     [Fact]
+    public async Task The_grouping_match_brings_the_event_orders_the_client_groups_and_a_player_without_a_record()
+    {
+        await using var server = await TestServers.StartAsync(o => o.MatchEnding = MatchEnding.Grouping);
+        var events = await PlayWholeMatchAsync(server);
+        var firstPeriod = events.TakeWhile(e => e.GetProperty("name").GetString() != "event.stop_period")
+            .Select(e => (Name: e.GetProperty("name").GetString()!, Data: e.GetProperty("data"))).ToList();
+        string Action(int i) => firstPeriod[i].Name == "event.game_moments" ? firstPeriod[i].Data.GetProperty("action").GetString()! : "";
+        int? Tick(int i) => firstPeriod[i].Data.TryGetProperty("tick", out var t) ? t.GetInt32() : null;
+
+        // A pass followed by the puck location of its tick.
+        var pass = Enumerable.Range(0, firstPeriod.Count).First(i => Action(i) == "pass");
+        Assert.Equal("event.puk_location", firstPeriod[pass + 1].Name);
+        Assert.Equal(Tick(pass), firstPeriod[pass + 1].Data.GetProperty("periodTime").GetInt32());
+        // Two fines of one tick, then a fine of the next tick right after them.
+        var fines = Enumerable.Range(0, firstPeriod.Count).Where(i => firstPeriod[i].Name == "event.fined_player").ToList();
+        Assert.Equal(3, fines.Count);
+        Assert.Equal(Tick(fines[0]), Tick(fines[1]));
+        Assert.Equal(fines[1] + 1, fines[2]);
+        Assert.Equal(Tick(fines[1]) + 1, Tick(fines[2]));
+        // Two line changes without a tick, a face-off without a player, a fight with a player who has no record,
+        // an injury right after an outflank.
+        Assert.Equal(2, Enumerable.Range(0, firstPeriod.Count).Count(i => Action(i) == "replace" && Tick(i) is null));
+        var center = firstPeriod.Single(e => e.Name == "event.game_moments" && e.Data.GetProperty("action").GetString() == "center").Data;
+        Assert.False(center.TryGetProperty("id", out _));
+        var fight = firstPeriod.Single(e => e.Name == "event.game_moments" && e.Data.GetProperty("action").GetString() == "fight").Data;
+        var unknown = fight.GetProperty("idSecond").GetInt64();
+        var injury = Enumerable.Range(0, firstPeriod.Count).Single(i => Action(i) == "injury");
+        Assert.Equal("outflank", Action(injury - 1));
+        Assert.Equal(2, firstPeriod.Count(e => e.Name == "event.game_moments" && e.Data.GetProperty("action").GetString() == "goal" && e.Data.GetProperty("done").GetBoolean()));
+        Assert.Contains(events, e => e.GetProperty("name").GetString() == "event.shootout");
+
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        var (answer, _) = await client.CallAsync("game.get_player_info", JsonSerializer.Serialize(new { playerId = unknown }));
+        Assert.Equal("error", answer.GetProperty("type").GetString());
+    }
+
+    [Fact]
     public async Task A_chosen_tournament_type_goes_with_every_started_match()
     {
         await using var server = await TestServers.StartAsync(o => o.MatchTournamentType = "custom");

@@ -11,9 +11,11 @@ using IceClub.LocalServer.Hosting;
 
 // Records the demo replay: a short scripted match of the local server, watched by the client as the demo
 // account and written with the replay writer, as plain text and as the stored gzip file.
-//   dotnet run --project tools/RecordDemoReplay -- [assets/demo] [seed]
+// With "grouping" it records the local server's grouping match as replays/grouping-match.txt instead.
+//   dotnet run --project tools/RecordDemoReplay -- [assets/demo] [seed] [grouping]
 var demo = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("assets", "demo"));
 var seed = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : DemoSeed;
+var grouping = args.Length > 2 && args[2] == "grouping";
 if (!Directory.Exists(Path.Combine(demo, "answers")))
 {
     Console.Error.WriteLine("Not a demo data folder: " + demo);
@@ -27,6 +29,7 @@ await using var server = await LocalGameServer.StartAsync(new LocalServerOptions
     MatchPeriodTicks = 16,
     MatchTimeScale = 0.02,
     MatchSeed = seed,
+    MatchEnding = grouping ? MatchEnding.Grouping : MatchEnding.Natural,
 });
 ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
 using var host = new HeadlessHost();
@@ -55,8 +58,9 @@ var text = new MemoryStream();
 host.Await(new MatchReplaySaver().Serialize(container, text, CancellationToken.None), TimeSpan.FromSeconds(30));
 var bytes = text.ToArray();
 var replays = Directory.CreateDirectory(Path.Combine(demo, "replays")).FullName;
-AtomicFile.WriteAllBytes(Path.Combine(replays, "demo-match.txt"), bytes);
-AtomicFile.WriteAllBytes(Path.Combine(demo, "files", "matches", "demo.gz"), Gzip.Compress(bytes));
+AtomicFile.WriteAllBytes(Path.Combine(replays, grouping ? "grouping-match.txt" : "demo-match.txt"), bytes);
+if (!grouping)
+    AtomicFile.WriteAllBytes(Path.Combine(demo, "files", "matches", "demo.gz"), Gzip.Compress(bytes));
 var stream = container.EventStream;
 var events = Enumerable.Range(0, stream.Count).Select(stream.GetEvent).ToList();
 var goals = events.OfType<ME_GameMoment>().Count(m => m is { action: "goal", done: true });

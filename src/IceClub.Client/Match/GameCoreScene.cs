@@ -44,7 +44,7 @@ public static class GameCoreScene
 
         // The rink joins the scene once the match's metadata is known (a replay brings it after the scene starts).
         player.MatchMetadata.Where(static m => m is not null).Take(1)
-            .Subscribe(player, static (metadata, p) => RinkBuilder.Build(null, p.matchModel, metadata!))
+            .Subscribe((player, renderer), static (metadata, s) => MatchRendererViews.AttachRink(s.renderer, RinkBuilder.Build(null, s.player.matchModel, metadata!)))
             .AddTo(player);
 
         var root = UiNode.Canvas("GameCore");
@@ -68,6 +68,11 @@ public static class GameCoreScene
         InMatchToolViews.BuildPossessionBar(root, player);
         var result = MatchEffectsViews.Build(root, player, saver, tools.gameObject);
         UiNode.Wrap(frames).Button(result.OnSwitchReplayTool);
+
+        renderer.audioSource = match.AddComponent<IceClub.Engine.Audio.AudioSourceComponent>().source;
+        renderer.matchSoundBank = MatchSoundBank.CreateSynthesised(IceClub.Engine.Audio.AudioSystem.Clips);
+        var comment = bar.Child("Comment").Anchor(AnchorPreset.BottomStretch).Height(60).At(0, -70).Text("", ThemeText.Caption).Get<Text>();
+        MatchRendererViews.Build(root, renderer, comment, breakModal);
 
         var controller = match.AddComponent<MatchPlayerController>();
         controller.matchPlayer = player;

@@ -45,6 +45,39 @@ public static class SoundSynth
         });
     }
 
+    /// <summary>
+    /// A tone gliding from <paramref name="frequency"/> to <paramref name="endFrequency"/> with an exponential
+    /// decay (<paramref name="decay"/> per second) and a short attack.
+    /// </summary>
+    public static AudioClip Tone(string name, double frequency, double seconds, double decay, double endFrequency = -1, double volume = 0.5)
+    {
+        var end = endFrequency < 0 ? frequency : endFrequency;
+        var phase = 0.0;
+        return Render(name, seconds, (t, _) =>
+        {
+            var f = frequency + (end - frequency) * (t / seconds);
+            phase += 2 * Math.PI * f / SampleRate;
+            var env = Math.Min(1, t * 400) * Math.Exp(-t * decay);
+            return volume * env * (Math.Sin(phase) + 0.2 * Math.Sin(3 * phase));
+        });
+    }
+
+    /// <summary>
+    /// Noise with a one-pole low-pass (<paramref name="smoothing"/> 0 is white, towards 1 darker), an attack of
+    /// <paramref name="attack"/> seconds and an exponential decay; <paramref name="seed"/> picks the noise.
+    /// </summary>
+    public static AudioClip Noise(string name, double seconds, double decay, double smoothing, int seed, double attack = 0.002, double volume = 0.5)
+    {
+        var rng = new Random(seed);
+        var last = 0.0;
+        return Render(name, seconds, (t, _) =>
+        {
+            last = smoothing * last + (1 - smoothing) * (rng.NextDouble() * 2 - 1);
+            var env = Math.Min(1, t / Math.Max(attack, 1e-4)) * Math.Exp(-t * decay);
+            return volume * env * last * (1 + smoothing * 3);
+        });
+    }
+
     private static AudioClip Notes(string name, (double Freq, double Start, double Length)[] notes)
     {
         var total = notes.Max(n => n.Start + n.Length);

@@ -43,6 +43,9 @@ public sealed class WindowHost : EngineHost
         return host;
     }
 
+    /// <summary>When set, every frame advances the clocks by this many seconds instead of the real time (repeatable captures).</summary>
+    public float? FixedFrameTime { get; set; }
+
     /// <summary>Runs frames until the window closes, the app quits or the frame limit is reached.</summary>
     public int Run()
     {
@@ -52,7 +55,7 @@ public sealed class WindowHost : EngineHost
             ApplyFrameRate();
             Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Application.RaiseFocus(Raylib.IsWindowFocused());
-            var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
+            var dt = FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), 0.25f);
             RunFrame(frames == 0 ? 0 : dt);
             frames++;
         }

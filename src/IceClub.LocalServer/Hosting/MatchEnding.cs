@@ -11,4 +11,11 @@ public enum MatchEnding
 
     /// <summary>Goalless regular periods and overtime, then a shoot-out.</summary>
     Shootout,
+
+    /// <summary>
+    /// A first period scripted for the client's grouping of animations (fines of one and of two ticks, a pass with
+    /// the puck location of its tick, line changes without a tick, a goal each, a face-off without a player, a fight
+    /// with a player who has no record, an injury after an outflank), then goalless play to a shoot-out.
+    /// </summary>
+    Grouping,
 }

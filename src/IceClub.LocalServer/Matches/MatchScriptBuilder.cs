@@ -102,13 +102,19 @@ internal sealed class MatchScriptBuilder
 
         for (var period = 0; period < RegularPeriods; period++)
         {
+            if (period == 0 && _ending == MatchEnding.Grouping)
+            {
+                PlayGroupingPeriod(_periodTicks);
+                continue;
+            }
+
             PlayPeriod(period, _periodTicks, period == 0 ? StartDelayTicks : BreakTicks, suddenDeath: false, goals: _ending == MatchEnding.Natural);
         }
 
         if (_score[0] == _score[1])
         {
             Add(BreakTicks, "event.overtime", new JsonObject { ["matchId"] = MatchId });
-            PlayPeriod(RegularPeriods, _overtimeTicks, 0, suddenDeath: true, goals: _ending != MatchEnding.Shootout);
+            PlayPeriod(RegularPeriods, _overtimeTicks, 0, suddenDeath: true, goals: _ending is not (MatchEnding.Shootout or MatchEnding.Grouping));
             if (_score[0] == _score[1])
             {
                 Shootout();
@@ -267,6 +273,86 @@ internal sealed class MatchScriptBuilder
         });
     }
 
+    /// <summary>A player id that no record answers, for the fight of the grouping period.</summary>
+    public const long UnknownPlayerId = 990001;
+
+    private void PlayGroupingPeriod(int ticks)
+    {
+        const int period = 0;
+        Add(StartDelayTicks, "event.start_period", new JsonObject { ["matchId"] = MatchId, ["period"] = period, ["duration"] = ticks }, s =>
+        {
+            s.Period = period;
+            s.Tick = 0;
+            s.TickCount = ticks;
+            s.Timer = 0;
+        });
+        Add(0, "event.goalkeepers", new JsonObject { ["matchId"] = MatchId, ["teams"] = Goalkeepers(_teams[0], _teams[1]) });
+        for (var tick = 1; tick <= ticks; tick++)
+        {
+            ReturnPenalties(tick, period, all: false);
+            var holder = tick % 2;
+            var progress = 0.5 + (holder == 0 ? 0.3 : -0.3) * (tick % 3) / 2;
+            var carrier = OnIce(holder)[tick % OnIce(holder).Count];
+            var puck = Point(FieldWidth / 2 + tick % 5, PuckY(progress));
+            var positions = TeamPositions(progress, holder);
+            var opponent = OnIce(1 - holder)[0];
+            var location = PuckLocation(period, tick, ticks, puck, carrier, positions);
+            var at = tick;
+            if (tick != 3)
+            {
+                Add(1, "event.puk_location", location, s =>
+                {
+                    s.Tick = at;
+                    s.TeamLocation = (JsonArray)positions.DeepClone();
+                });
+            }
+
+            switch (tick)
+            {
+                case 1:
+                    Moment("pass", holder, carrier, OnIce(holder).FirstOrDefault(p => p != carrier), true, period, tick, puck, positions);
+                    Add(0, "event.puk_location", (JsonObject)location.DeepClone());
+                    break;
+                case 2:
+                    Penalty(0, period, tick, ticks, puck, positions);
+                    Penalty(1, period, tick, ticks, puck, positions);
+                    break;
+                case 3:
+                    Penalty(0, period, tick, ticks, puck, positions, withMoment: false);
+                    break;
+                case 5:
+                    Moment("replace", 0, OnIce(0)[0], null, true, period, tick, puck, positions, edit: static m => m.Remove("tick"));
+                    Moment("replace", 1, OnIce(1)[0], null, true, period, tick, puck, positions, edit: static m => m.Remove("tick"));
+                    break;
+                case 7:
+                case 9:
+                    // One goal each, so that the match goes on to a shoot-out.
+                    var scorer = tick == 7 ? 0 : 1;
+                    Goal(scorer, OnIce(scorer)[0], period, tick, puck, positions);
+                    break;
+                case 10:
+                    Moment("center", holder, carrier, null, true, period, tick, Point(FieldWidth / 2, FieldLength / 2), positions, edit: static m => m.Remove("id"));
+                    break;
+                case 11:
+                    Moment("fight", holder, carrier, opponent, true, period, tick, puck, positions, edit: static m => m["idSecond"] = UnknownPlayerId);
+                    break;
+                case 12:
+                    Moment("outflank", holder, carrier, opponent, true, period, tick, puck, positions);
+                    Moment("injury", 1 - holder, opponent, carrier, true, period, tick, puck, positions);
+                    _injured[1 - holder].Add(ShortInfo(opponent));
+                    break;
+            }
+        }
+
+        ReturnPenalties(int.MaxValue, period, all: true);
+        Add(0, "event.stop_period", new JsonObject { ["matchId"] = MatchId, ["period"] = period, ["duration"] = ticks }, s =>
+        {
+            s.Timer = (int)Math.Ceiling(_breakSeconds);
+            s.Period = period + 1;
+            s.Tick = 0;
+        });
+    }
+
     private void Incident(string action, int holder, MatchPlayer carrier, int period, int tick, JsonObject puck, JsonArray positions)
     {
         var opponent = OnIce(1 - holder)[0];
@@ -371,7 +457,7 @@ internal sealed class MatchScriptBuilder
         Moment("goal", team, scorer, null, true, period, tick, puck, positions, assist, s => s.Score[side]++);
     }
 
-    private void Penalty(int team, int period, int tick, int ticks, JsonObject puck, JsonArray positions)
+    private void Penalty(int team, int period, int tick, int ticks, JsonObject puck, JsonArray positions, bool withMoment = true)
     {
         var onIce = OnIce(team);
         if (_penalties.Count(p => p.Team == team) >= 2 || onIce.Count <= 3)
@@ -380,7 +466,11 @@ internal sealed class MatchScriptBuilder
         }
 
         var offender = onIce[_random.Next(onIce.Count)];
-        Moment("fine", team, offender, null, true, period, tick, puck, positions);
+        if (withMoment)
+        {
+            Moment("fine", team, offender, null, true, period, tick, puck, positions);
+        }
+
         _penalties.Add((team, offender, Math.Min(tick + PenaltyTicks, ticks + 1)));
         var teamId = _teams[team].AccountId;
         Add(0, "event.fined_player", new JsonObject
@@ -458,7 +548,7 @@ internal sealed class MatchScriptBuilder
     }
 
     private JsonObject Moment(string action, int team, MatchPlayer actor, MatchPlayer? second, bool done, int period, int tick,
-        JsonObject puck, JsonArray positions, MatchPlayer? assist = null, Action<MatchState>? extra = null, bool? show = null)
+        JsonObject puck, JsonArray positions, MatchPlayer? assist = null, Action<MatchState>? extra = null, bool? show = null, Action<JsonObject>? edit = null)
     {
         var moment = new JsonObject
         {
@@ -490,6 +580,7 @@ internal sealed class MatchScriptBuilder
         moment["number"] = actor.Number;
         moment["name"] = actor.Name;
         moment["surname"] = actor.Surname;
+        edit?.Invoke(moment);
         var stored = (JsonObject)moment.DeepClone();
         Add(0, "event.game_moments", moment, s =>
         {

@@ -1,33 +1,94 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using System.Text;
+using IceClub.Client.Core;
 using IceClub.Client.DevTools;
+using IceClub.Client.Match.Clips;
 using IceClub.Client.Match.Events;
+using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Player;
+using IceClub.Client.Match.Rink;
+using IceClub.Client.MatchScreens.InMatch;
+using IceClub.Client.MatchScreens.Result;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Audio;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Templates;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Reactive;
+using R3;
 
 namespace IceClub.Client.Match.Renderer;
 
 /// <summary>
-/// The rink renderer of the match scene: it installs the player's render operation and measures how long
-/// renders take. The rink's animations are not drawn yet: an event's render lasts one frame (a snapshot or a
-/// redraw none), so a replay plays at one event a frame. <see cref="TestDumpMeasure"/> writes the timing
-/// report: render times and the pauses between the server's events of the current match.
+/// The rink renderer of the match scene: the timeline player's render operation. It groups events whose
+/// animations may overlap, draws each event as tweens of the tokens and the puck, trails, camera moves, lamps,
+/// sounds, banners, hints and 3D clips, and places everything at once from the model or a snapshot.
 /// </summary>
-public sealed class MatchPlayerRenderer : Component
+public sealed partial class MatchPlayerRenderer : Component
 {
-    public MatchPlayer matchPlayer = null!;
+    public const float GameMomentDuration = 2.0f;
+    public static readonly Vector2 PlayerCorrection = new(0, -70);
 
+    public readonly float timeMove = 0.3f;
+    public float timeFeint = 1f;
+
+    public MatchPlayer matchPlayer = null!;
+    public RectTransform? shootoutModalParent;
+    public StatisticController? statisticController;
+    public BestPlayerController? bestPlayerController;
+    public CameraController? cameraController;
+    public PlayersOnFieldControllers? playersOnFieldControllers;
+    public TrailController? trailController;
+    public FieldController? fieldController;
+    public PuckOnField? puckOnField;
+    public FlashConroller? flashController;
+    public VideoController? videoController;
+    public UpBarViewController? upBarViewController;
+    public LampController? lampController;
+    public GoalController? goalController;
+    public MatchQuickInfoView? matchQuickInfoView;
+    public ModalBreakController? modalBreakController;
+    public MatchHintController? matchHintController;
+    public MatchCircleFlashController? matchCircleFlashController;
+    public MatchActionCardController? matchActionCardController;
+    public readonly ReactiveProperty<bool> showHint = new(true);
+    public readonly ReactiveProperty<bool> showOwnership = new(true);
+    public readonly ReactiveProperty<bool> showBestPlayer = new(true);
+    public AudioSource? audioSource;
+    public MatchSoundBank? matchSoundBank;
+
+    /// <summary>The shoot-out overlay's template; the overlay is made on the first attempt that needs it.</summary>
+    public Template<ModalShootoutMoments>? shootoutMomentsTemplate;
+
+    private ModalShootoutMoments? _modalShootoutMoments;
     private readonly Dictionary<string, List<int>> _eventDurations = new(StringComparer.Ordinal);
     private readonly List<(DateTime Time, string Name)> _eventPlayTime = [];
+    private IMatchEvent? _lastEvent;
+    private readonly List<Task> _tasks = [];
+
+    private ReactiveMatchModel Model => matchPlayer.matchModel;
+
+    /// <summary>The renders started and not awaited.</summary>
+    public IReadOnlyList<Task> RunningTasks => _tasks;
+
+    public ModalShootoutMoments? ShootoutOverlay => _modalShootoutMoments;
 
     protected override void Start()
     {
         base.Start();
-        if (matchPlayer is not null)
-            matchPlayer.RenderMatchEventAsync = (matchEvent, cancellation) => MeasureDuration(matchEvent, RenderAsync(matchEvent, cancellation));
+        if (matchPlayer is null)
+            return;
+        Sync();
+        matchPlayer.RenderMatchEventAsync = RenderMatchEventWithGroupingAsync;
+        var settings = SettingsService.Instance;
+        settings.GetProperty(MatchSettings.hintEnabled).Subscribe(showHint, static (v, p) => p.Value = v).AddTo(this);
+        settings.GetProperty(MatchSettings.ownershipEnabled).Subscribe(showOwnership, static (v, p) => p.Value = v).AddTo(this);
+        settings.GetProperty(MatchSettings.bestPlayerEnabled).Subscribe(showBestPlayer, static (v, p) => p.Value = v).AddTo(this);
     }
 
     /// <summary>Render times (milliseconds) by event name.</summary>
@@ -134,17 +195,4 @@ public sealed class MatchPlayerRenderer : Component
         }
     }
 
-    private static async Task RenderAsync(IMatchEvent matchEvent, CancellationToken cancellation)
-    {
-        if (matchEvent is ME_Sync or ME_BFrame)
-            return;
-        try
-        {
-            await Frame.NextFrameAsync(cancellation);
-        }
-        catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
-        {
-            // A cut animation ends at once; the player applies its frame with a redraw.
-        }
-    }
 }

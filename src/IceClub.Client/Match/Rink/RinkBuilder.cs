@@ -119,6 +119,7 @@ public static class RinkBuilder
         var cameraObject = new GameObject("RinkCamera", root.transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = true;
+        camera.cullingMask = Clips.ClipTemplates.OutsideClips;
         camera.backgroundColor = UiTheme.Current.Color(ThemeColor.Background);
         camera.nearClipPlane = 0.1f;
         camera.farClipPlane = CameraDistance * 4;

@@ -11,6 +11,9 @@ public sealed class ModalBreakController : Component
     /// <summary>Whether the countdown shows; the prescribed match hides it.</summary>
     public bool TimerVisible { get; private set; } = true;
 
+    /// <summary>Shows or hides the between-periods break modal.</summary>
+    public void SetActiveModal(bool active) => gameObject.SetActive(active);
+
     /// <summary>Shows or hides the countdown text and circle.</summary>
     public void SetTimerVisible(bool visible)
     {

@@ -66,7 +66,8 @@ public sealed class MatchSceneTests : IAsyncLifetime
         _f.Pump(() => loading.IsCompleted && SceneManager.FindFirst<MatchPlayer>() is { } p && p.Frame.CurrentValue >= 0);
         var player = SceneManager.FindFirst<MatchPlayer>()!;
 
-        _f.Pump(() => !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20);
+        // The replay is local now: its renders run on game time, stepped in tenths of a second.
+        Assert.True(_f.Host.RunUntil(() => !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20_000, 0.1f));
         _f.Host.StepFrames(5);
 
         var stream = player.MatchStream.CurrentValue!;

@@ -64,7 +64,8 @@ public sealed class TimingReportTests : IDisposable
         _host.Step();
 
         _player.Play();
-        _host.StepFrames(6);
+        // Puck locations of different ticks wait for each other; the goal that follows runs its banner.
+        _host.Advance(10);
         _renderer.TestDumpMeasure();
 
         Assert.Equal(3, _renderer.EventDurations.Where(pair => pair.Key != "ME_Sync").Sum(pair => pair.Value.Count));

@@ -10,6 +10,9 @@ internal sealed class ControlledMatchMetadata : IMatchMetadata
 
     public Dictionary<long, PlayerData> Players { get; } = [];
 
+    /// <summary>Players whose record look-up answers an error.</summary>
+    public HashSet<long> FailingPlayers { get; } = [];
+
     public string? TournamentType => null;
 
     public int? FixedPlayerLevel => null;
@@ -37,5 +40,6 @@ internal sealed class ControlledMatchMetadata : IMatchMetadata
     }
 
     public Task<PlayerData> GetPlayerInfoAsync(long playerId, CancellationToken cancellation) =>
+        FailingPlayers.Contains(playerId) ? Task.FromException<PlayerData>(new InvalidOperationException($"player {playerId}: not found")) :
         Players.TryGetValue(playerId, out var player) ? Task.FromResult(player) : new TaskCompletionSource<PlayerData>().Task.WaitAsync(cancellation);
 }

@@ -1,0 +1,85 @@
+using IceClub.Client.Match.Clips;
+using IceClub.Client.Match.Player;
+using IceClub.Client.Match.Rink;
+using IceClub.Client.MatchScreens.InMatch;
+using IceClub.Client.MatchScreens.Result;
+using IceClub.Engine.Audio;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.Match.Renderer;
+
+/// <summary>Builds the overlays the rink renderer drives (banners, hint, video panel, views) and wires them and the rink to it.</summary>
+public static class MatchRendererViews
+{
+    /// <summary>Builds the overlays under the scene's canvas and hands them to the renderer.</summary>
+    public static void Build(UiNode root, MatchPlayerRenderer renderer, Text comment, ModalBreakController breakModal)
+    {
+        renderer.modalBreakController = breakModal;
+        renderer.upBarViewController = comment.gameObject.AddComponent<UpBarViewController>();
+        renderer.upBarViewController.commentText = comment;
+
+        // The banners and the possession bar belong to the match-end views; built here only when the scene has none.
+        var player = renderer.matchPlayer;
+        renderer.goalController = root.gameObject.GetComponentInChildren<GoalController>(includeInactive: true)
+            ?? MatchEffectsViews.BuildGoalBanner(root);
+        renderer.bestPlayerController = root.gameObject.GetComponentInChildren<BestPlayerController>(includeInactive: true)
+            ?? MatchEffectsViews.BuildBestPlayerBanner(root, player);
+        renderer.statisticController = root.gameObject.GetComponentInChildren<StatisticController>(includeInactive: true)
+            ?? InMatchToolViews.BuildPossessionBar(root, player);
+
+        var strip = root.Child("QuickInfo").Anchor(AnchorPreset.MiddleStretch).Height(200).At(0, 200);
+        var banner = strip.Child("Banner").Anchor(AnchorPreset.Center).Size(1100, 180).Panel(ThemeColor.Surface, 2).Active(false);
+        var bannerText = banner.Child("Text").Fill().Text("", ThemeText.Title).Get<Text>();
+        var quick = strip.gameObject.AddComponent<MatchQuickInfoView>();
+        quick.parentRect = strip.Get<RectTransform>();
+        quick.bannerRect = banner.Get<RectTransform>();
+        quick.banner = banner.gameObject;
+        quick.contentText = bannerText;
+        quick.audioSource = renderer.audioSource;
+        quick.showSound = renderer.matchSoundBank?.puckMoveList.FirstOrDefault();
+        quick.hideSound = renderer.matchSoundBank?.puckFallList.FirstOrDefault();
+        renderer.matchQuickInfoView = quick;
+
+        var hintRoot = root.Child("Hint").Fill();
+        var bubble = hintRoot.Child("Bubble").Anchor(AnchorPreset.Center).Size(420, 150).Panel(ThemeColor.Surface, 2).Active(false);
+        var hint = hintRoot.gameObject.AddComponent<MatchHintController>();
+        hint.bubble = bubble.gameObject;
+        hint.canvasGroup = bubble.gameObject.AddComponent<CanvasGroup>();
+        hint.contentText = bubble.Child("Text").Fill(10, 10, 10, 70).Text("", ThemeText.Body).Get<Text>();
+        hint.leftPlayerInfo.colorGraphic = bubble.Child("Left").Anchor(AnchorPreset.BottomLeft).Size(120, 60).At(80, 35).Image(ThemeColor.Accent).Get<Image>();
+        hint.leftPlayerInfo.numberText = bubble.Child("Left/Number").Fill().Text("", ThemeText.Caption).Get<Text>();
+        hint.rightPlayerInfo.colorGraphic = bubble.Child("Right").Anchor(AnchorPreset.BottomRight).Size(120, 60).At(-80, 35).Image(ThemeColor.Accent).Get<Image>();
+        hint.rightPlayerInfo.numberText = bubble.Child("Right/Number").Fill().Text("", ThemeText.Caption).Get<Text>();
+        renderer.matchHintController = hint;
+
+        renderer.matchActionCardController = root.gameObject.AddComponent<MatchActionCardController>();
+        renderer.shootoutModalParent = root.Get<RectTransform>();
+        renderer.shootoutMomentsTemplate = MatchResultTemplates.Shootout;
+
+        var video = root.Child("Video").Anchor(AnchorPreset.Center).Size(1300, 812).At(0, -700).Active(false);
+        video.gameObject.AddComponent<RawImage>();
+        var videoController = root.gameObject.AddComponent<VideoController>();
+        videoController.clips = ClipTemplates.EnsureRegistered();
+        videoController.parentForAnimation = new GameObject("Clips").transform;
+        videoController.rectVideo = video.Get<RectTransform>();
+        videoController.top = video.gameObject;
+        videoController.showPosRect = root.Child("VideoShow").Anchor(AnchorPreset.Center).Size(1, 1).At(0, -700).Get<RectTransform>();
+        videoController.fistPosRect = root.Child("VideoFirst").Anchor(AnchorPreset.Center).Size(1, 1).At(0, -1600).Get<RectTransform>();
+        videoController.finalPosRect = root.Child("VideoFinal").Anchor(AnchorPreset.Center).Size(1, 1).At(0, -700).Get<RectTransform>();
+        renderer.videoController = videoController;
+    }
+
+    /// <summary>Hands the rink's parts to the renderer once the rink exists.</summary>
+    public static void AttachRink(MatchPlayerRenderer renderer, RinkView rink)
+    {
+        renderer.cameraController = rink.cameraController;
+        renderer.playersOnFieldControllers = rink.players;
+        renderer.trailController = rink.trails;
+        renderer.fieldController = rink.field;
+        renderer.puckOnField = rink.puck;
+        renderer.lampController = rink.lamps;
+        renderer.matchCircleFlashController = rink.circle;
+        renderer.flashController = FlashConroller.inst ?? rink.root.AddComponent<FlashConroller>();
+    }
+}

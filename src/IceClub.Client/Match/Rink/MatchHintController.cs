@@ -1,0 +1,74 @@
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Tweening;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.Match.Rink;
+
+/// <summary>A small bubble shown at a player token for a moment, with a word and the two players' numbers and colours.</summary>
+public sealed class MatchHintController : Component
+{
+    public const float FadeSeconds = 0.2f;
+    public const float StaySeconds = 1f;
+
+    public GameObject? bubble;
+    public Text? contentText;
+    public CanvasGroup? canvasGroup;
+    public PlayerInfoView leftPlayerInfo = new();
+    public PlayerInfoView rightPlayerInfo = new();
+
+    private Sequence? _tween;
+
+    public bool IsShown => bubble is { activeSelf: true };
+
+    /// <summary>Shows the bubble at <paramref name="source"/> for 1.4 s, replacing any bubble on screen.</summary>
+    public void ShowHint(Transform source, string text, PlayerInfo leftPlayer, PlayerInfo rightPlayer)
+    {
+        _tween?.Kill();
+        _tween = null;
+        SetupPlayer(leftPlayerInfo, leftPlayer);
+        SetupPlayer(rightPlayerInfo, rightPlayer);
+        if (bubble is null)
+            return;
+        bubble.transform.position = source.position;
+        if (contentText is not null)
+            contentText.text = text;
+        bubble.SetActive(true);
+        if (canvasGroup is null)
+            return;
+        canvasGroup.alpha = 0;
+        var target = bubble;
+        var s = Tween.Sequence().SetOwner(this);
+        s.Append(canvasGroup.FadeTo(1, FadeSeconds));
+        s.AppendInterval(StaySeconds);
+        s.Append(canvasGroup.FadeTo(0, FadeSeconds));
+        s.AppendCallback(() => target.SetActive(false));
+        _tween = s;
+    }
+
+    public static void SetupPlayer(PlayerInfoView view, PlayerInfo info)
+    {
+        if (view.colorGraphic is not null)
+            view.colorGraphic.color = info.color;
+        if (view.numberText is not null)
+            view.numberText.text = info.number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Discards the running show and deactivates the bubble.</summary>
+    public void ForceHide()
+    {
+        _tween?.Kill();
+        _tween = null;
+        bubble?.SetActive(false);
+    }
+
+    /// <summary>What the caller hands in for each player.</summary>
+    public readonly record struct PlayerInfo(int number, Color color);
+
+    /// <summary>One player mark of the bubble.</summary>
+    public sealed class PlayerInfoView
+    {
+        public Text? numberText;
+        public Graphic? colorGraphic;
+    }
+}

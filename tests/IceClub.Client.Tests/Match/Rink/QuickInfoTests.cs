@@ -1,0 +1,81 @@
+using IceClub.Client.Match.Rink;
+using IceClub.Engine.Audio;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.Tests.Match.Rink;
+
+public sealed class QuickInfoTests : IDisposable
+{
+    private readonly ClientScreenHost _app = new();
+    private readonly MatchQuickInfoView _view;
+
+    public QuickInfoTests()
+    {
+        var root = UiNode.Canvas("Root");
+        var strip = root.Child("Strip").Anchor(AnchorPreset.Center).Size(1000, 200);
+        var banner = strip.Child("Banner").Anchor(AnchorPreset.Center).Size(400, 100).Active(false);
+        _view = strip.gameObject.AddComponent<MatchQuickInfoView>();
+        _view.parentRect = strip.Get<RectTransform>();
+        _view.bannerRect = banner.Get<RectTransform>();
+        _view.banner = banner.gameObject;
+        _app.Host.StepFrames(1);
+    }
+
+    public void Dispose() => _app.Dispose();
+
+    [Fact]
+    public void A_sweep_starts_outside_the_left_edge_is_centred_halfway_and_ends_deactivated()
+    {
+        var sweep = _view.ShowAsync("Period 1", 2f);
+        Assert.Equal(-700, _view.bannerRect!.anchoredPosition.X, 1);
+        _app.Host.Advance(1f);
+        Assert.Equal(0, _view.bannerRect.anchoredPosition.X, 1);
+        _app.Host.Advance(1.05f);
+        Assert.True(sweep.IsCompletedSuccessfully);
+        Assert.False(_view.banner!.activeSelf);
+    }
+
+    [Fact]
+    public void ForceHide_ends_the_sweep_and_its_wait_and_no_leaving_sound_plays_afterwards()
+    {
+        var source = new AudioSource();
+        _view.audioSource = source;
+        _view.hideSound = AudioClip.FromFloats("hide", new float[2000], 22050);
+        var sweep = _view.ShowAsync("Period 1", 2f);
+        _app.Host.Advance(0.5f);
+        _view.ForceHide();
+        Assert.True(sweep.IsCompleted);
+        Assert.False(_view.IsSweeping);
+        _app.Host.Advance(2f);
+        Assert.Equal(0, source.ActiveOneShots);
+    }
+
+    [Fact]
+    public void A_second_hint_half_a_second_after_the_first_replaces_it_at_once_and_runs_its_full_time_at_the_new_place()
+    {
+        var root = UiNode.Canvas("Hints");
+        var bubble = root.Child("Bubble").Anchor(AnchorPreset.Center).Size(200, 80).Active(false);
+        var hint = root.gameObject.AddComponent<MatchHintController>();
+        hint.bubble = bubble.gameObject;
+        hint.canvasGroup = bubble.gameObject.AddComponent<CanvasGroup>();
+        hint.contentText = bubble.Child("Text").Fill().Text("", ThemeText.Body).Get<Text>();
+        var first = root.Child("First").Anchor(AnchorPreset.Center).At(-300, 0).Size(10, 10).transform;
+        var second = root.Child("Second").Anchor(AnchorPreset.Center).At(300, 200).Size(10, 10).transform;
+        _app.Host.Step();
+        var info = new MatchHintController.PlayerInfo(9, IceClub.Engine.Rendering.Color.White);
+
+        hint.ShowHint(first, "intercept", info, info);
+        _app.Host.Advance(0.5f);
+        hint.ShowHint(second, "goal", info, info);
+        Assert.Equal("goal", hint.contentText.text);
+        Assert.Equal(second.position, hint.bubble.transform.position);
+        Assert.Equal(0f, hint.canvasGroup.alpha, 2);
+        _app.Host.Advance(0.3f);
+        Assert.Equal(1f, hint.canvasGroup.alpha, 2);
+        _app.Host.Advance(1.05f);
+        Assert.True(hint.IsShown);
+        _app.Host.Advance(0.1f);
+        Assert.False(hint.IsShown);
+    }
+}
