@@ -1,4 +1,4 @@
-namespace IceClub.Client.MatchScreens;
+namespace IceClub.Client.MatchScreens.InMatch;
 
 /// <summary>Terms of the "gameScene" area.</summary>
 public static class MatchSettingsTermConst

@@ -28,21 +28,14 @@ public sealed class EventsOnGameController : Component
 
     private readonly List<GameEventItemView> _views = [];
     private readonly DisposeBag _onDisable = new();
-    private readonly Subject<Unit> _onClose = new();
     private int _previousPeriod = -1;
     private CancellationTokenSource? _cancellationTokenSource;
 
     /// <summary>The close button's clicks.</summary>
-    public Observable<Unit> OnClose => _onClose;
+    public Observable<Unit> OnClose => closeButton is { } button ? button.OnClickAsObservable() : Observable.Never<Unit>();
 
     /// <summary>The header and event rows in the order they were added.</summary>
     public IReadOnlyList<GameEventItemView> Views => _views;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        closeButton?.onClick.AddListener(() => _onClose.OnNext(Unit.Default));
-    }
 
     protected override void OnEnable()
     {
@@ -175,7 +168,6 @@ public sealed class EventsOnGameController : Component
     protected override void OnDestroy()
     {
         _onDisable.Dispose();
-        _onClose.Dispose();
         base.OnDestroy();
     }
 }
