@@ -6,6 +6,7 @@ using IceClub.Client.Team;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
@@ -37,9 +38,9 @@ public static class InMatchTemplates
         return BuildBreak(root, player);
     }
 
-    private static LogoKeeper Logo(UiNode parent, string name, float size)
+    private static LogoKeeper Logo(UiNode parent, string name, float size, float x = 0, float y = 0)
     {
-        var holder = parent.Child(name).Size(size, size);
+        var holder = parent.Child(name).Anchor(AnchorPreset.Center).Size(size, size).At(x, y);
         var keeper = TemplateRegistry.Get<LogoKeeper>(EmblemTemplates.LogoKeeperPath)!.Instantiate(holder.transform, stretch: true);
         keeper.gameObject.name = name + "Keeper";
         return keeper;
@@ -66,7 +67,7 @@ public static class InMatchTemplates
 
     private static void BuildArena(UiNode root, MatchPlayer player)
     {
-        var arena = root.Child("ArenaPlates").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, 640).InsetX(60, 60);
+        var arena = root.Child("ArenaPlates").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -(BarHeight + 110)).InsetX(60, 60);
         var controller = arena.gameObject.AddComponent<MatchArenaController>();
         controller.matchPlayer = player;
         controller.leftPlayerInfo = Plate(arena, "LeftPlate", AnchorPreset.MiddleLeft);
@@ -77,8 +78,7 @@ public static class InMatchTemplates
     {
         var plate = parent.Child(name).Anchor(side).Size(600, 90).Panel(ThemeColor.Surface, 1);
         var view = plate.gameObject.AddComponent<Competitions.ShortPlayerInfoView>();
-        view.logoKeeper = Logo(plate, "Logo", 76);
-        view.logoKeeper.transform.parent!.localPosition = new Vector3(-250, 0, 0);
+        view.logoKeeper = Logo(plate, "Logo", 76, -250, 0);
         view.nameText = plate.Child("Name").Fill(100, 0, 20, 0).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
         return view;
     }
@@ -95,7 +95,7 @@ public static class InMatchTemplates
         up.leftFinedPlayerView = up.leftTeamInfoView.finedPlayersView;
         up.rightFinedPlayerView = up.rightTeamInfoView.finedPlayersView;
 
-        var center = bar.Child("Center").Anchor(AnchorPreset.TopCenter).Size(380, 250).At(0, -20);
+        var center = bar.Child("Center").Anchor(AnchorPreset.Center).Size(400, 300).At(0, 120);
         up.periodTitleText = center.Child("PeriodTitle").Anchor(AnchorPreset.TopStretch).Height(60).Text("", ThemeText.Caption).Get<Text>();
         var clockBlock = center.Child("NotShootout").Anchor(AnchorPreset.TopStretch).Height(110).At(0, -60);
         up.periodTimeLeftText = SmoothText(clockBlock.Child("Clock").Fill(), ThemeText.Number);
@@ -104,17 +104,16 @@ public static class InMatchTemplates
             .Term(GameSceneTermConst.shootoutShort, ThemeText.Heading).Active(false).gameObject;
         up.commentsText = center.Child("Comments").Anchor(AnchorPreset.TopStretch).Height(70).At(0, -175).Text("", ThemeText.Body).Get<Text>();
         var back = UiWidgets.Button(bar, "BackToMenu", "<", null, ThemeColor.SurfaceRaised);
-        back.node.Anchor(AnchorPreset.TopLeft).Size(110, 110).At(80, -70);
+        back.node.Anchor(AnchorPreset.Center).Size(110, 110).At(-620, 200);
         up.backToMenu = back.button;
     }
 
     private static MatchTeamTitleView Title(UiNode bar, string name, bool left)
     {
-        var node = bar.Child(name).Anchor(left ? AnchorPreset.TopLeft : AnchorPreset.TopRight).Size(470, 230).At(left ? 375 : -375, -125);
+        var node = bar.Child(name).Anchor(AnchorPreset.Center).Size(440, 230).At(left ? -390 : 390, 130);
         var view = node.gameObject.AddComponent<MatchTeamTitleView>();
-        view._logoKeeper = Logo(node, "Logo", 130);
-        view._logoKeeper.transform.parent!.localPosition = new Vector3(left ? -150 : 150, 30, 0);
-        view._goalCountText = node.Child("Goals").Anchor(AnchorPreset.Center).Size(180, 150).At(left ? 110 : -110, 30).Text("0", ThemeText.Title).Get<Text>();
+        view._logoKeeper = Logo(node, "Logo", 130, left ? -110 : 110, 30);
+        view._goalCountText = node.Child("Goals").Anchor(AnchorPreset.Center).Size(160, 140).At(left ? 90 : -90, 30).Text("0", ThemeText.Title).Get<Text>();
         view._teamNameText = node.Child("Name").Anchor(AnchorPreset.BottomStretch).Height(60).Text("-", ThemeText.Body).Get<Text>();
         return view;
     }
@@ -122,7 +121,7 @@ public static class InMatchTemplates
     private static MatchTeamInfoView Info(UiNode bar, string name, bool left, MatchPlayer player)
     {
         var align = left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
-        var node = bar.Child(name).Anchor(left ? AnchorPreset.BottomLeft : AnchorPreset.BottomRight).Size(660, 300).At(left ? 350 : -350, 160);
+        var node = bar.Child(name).Anchor(AnchorPreset.Center).Size(640, 290).At(left ? -355 : 355, -125);
         var view = node.gameObject.AddComponent<MatchTeamInfoView>();
         var line = node.Child("Line").Anchor(AnchorPreset.TopStretch).Height(70);
         view.forceLabel = ForceLabel(line, left);
@@ -133,9 +132,9 @@ public static class InMatchTemplates
         view.manager = UiWidgets.Toggle(watch, "Manager", "");
         view.manager.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(100, 60);
         view.manager.interactable = false;
-        ((RectTransform)view.manager.transform).anchoredPosition = new Vector2(left ? 270 : -270, 0);
+        ((RectTransform)view.manager.transform).anchoredPosition = new Vector2(left ? -150 : 150, 0);
 
-        var fines = node.Child("Fines").Anchor(left ? AnchorPreset.BottomLeft : AnchorPreset.BottomRight).Size(320, 150).At(left ? 160 : -160, 75);
+        var fines = node.Child("Fines").Anchor(left ? AnchorPreset.BottomLeft : AnchorPreset.BottomRight).Size(310, 150);
         fines.Vertical(6, 0, left ? TextAnchor.UpperLeft : TextAnchor.UpperRight, controlWidth: true, controlHeight: false);
         var fined = fines.gameObject.AddComponent<FinedPlayerView>();
         fined.matchPlayer = player;
@@ -143,11 +142,11 @@ public static class InMatchTemplates
         fined.itemPrefab = new Template<FinedPlayerItemView>("Match/FinedPlayerItem", FinedRow);
         view.finedPlayersView = fined;
 
-        var cardsNode = node.Child("ActiveCards").Anchor(left ? AnchorPreset.BottomRight : AnchorPreset.BottomLeft).Size(320, 150).At(left ? -160 : 160, 75);
+        var cardsNode = node.Child("ActiveCards").Anchor(left ? AnchorPreset.BottomRight : AnchorPreset.BottomLeft).Size(310, 150);
         var row = cardsNode.Child("Row").Fill().Horizontal(8, 0, left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
         var cards = cardsNode.gameObject.AddComponent<MatchActiveCardsController>();
         cards.slotParent = row.transform;
-        cards.outPosition = bar.Child(name + "CardsOut").Anchor(AnchorPreset.BottomCenter).Size(10, 10).At(0, -900).transform;
+        cards.outPosition = bar.Child(name + "CardsOut").Anchor(AnchorPreset.Center).Size(10, 10).At(0, -1400).transform;
         cards.miniCardTemplate = new Template<MatchCardMiniSlotView>("Match/MatchCardMiniSlot", MiniCard);
         view.activeCards = cards;
         return view;
@@ -155,7 +154,7 @@ public static class InMatchTemplates
 
     private static MatchActiveCardForceLabelController ForceLabel(UiNode line, bool left)
     {
-        var node = line.Child("ForceLabel").Anchor(left ? AnchorPreset.MiddleLeft : AnchorPreset.MiddleRight).Size(170, 70).At(left ? 85 : -85, 0).Active(false);
+        var node = line.Child("ForceLabel").Anchor(left ? AnchorPreset.MiddleLeft : AnchorPreset.MiddleRight).Size(170, 70).Active(false);
         var label = node.Get<MatchActiveCardForceLabelController>();
         label.effectImage = node.Child("Effect").Fill().Panel(ThemeColor.Accent, 1).Get<Image>();
         label.forceValueText = node.Child("Value").Fill().Text("", ThemeText.Heading).Get<Text>();
@@ -225,8 +224,7 @@ public static class InMatchTemplates
         node.transform.SetParent(parent, false);
         node.Element(preferredHeight: 110).Panel(ThemeColor.SurfaceRaised, 1);
         var view = node.gameObject.AddComponent<GameEventItemView>();
-        view.logoKeeper = Logo(node, "Logo", 90);
-        view.logoKeeper.transform.parent!.localPosition = new Vector3(-590, 0, 0);
+        view.logoKeeper = Logo(node, "Logo", 90, -590, 0);
         view.timeText = node.Child("Time").Anchor(AnchorPreset.LeftStretch).Width(150).At(200, 0).Text("", ThemeText.Body).Get<Text>();
         view.numberText = node.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(90).At(330, 0).Text("", ThemeText.Caption).Get<Text>();
         view.playerNameText = node.Child("Player").Anchor(AnchorPreset.TopStretch).Height(55).InsetX(390, 300).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
@@ -263,13 +261,13 @@ public static class InMatchTemplates
         game.tacticsController = tactics;
         var buttons = info.Child("Buttons").Anchor(AnchorPreset.TopStretch).Height(130).At(0, -65).InsetX(60, 60);
         var eventsButton = UiWidgets.Button(buttons, "EventsButton", UiLabel.Term(GameSceneTermConst.eventsBtnTxt), null, ThemeColor.SurfaceRaised);
-        eventsButton.node.Anchor(AnchorPreset.MiddleLeft).Size(560, 120).At(280, 0);
+        eventsButton.node.Anchor(AnchorPreset.MiddleLeft).Size(560, 120);
         var tacticButton = UiWidgets.Button(buttons, "TacticButton", UiLabel.Term(GameSceneTermConst.tacticsBtnTxt), null, ThemeColor.SurfaceRaised);
-        tacticButton.node.Anchor(AnchorPreset.MiddleRight).Size(560, 120).At(-280, 0);
+        tacticButton.node.Anchor(AnchorPreset.MiddleRight).Size(560, 120);
         game.eventsButton = eventsButton.button;
         game.tacticButton = tacticButton.button;
 
-        var slotsNode = info.Child("Cards").Anchor(AnchorPreset.BottomStretch).Height(540).At(0, 270).InsetX(40, 40).Group();
+        var slotsNode = info.Child("Cards").Anchor(AnchorPreset.BottomStretch).Height(540).At(0, 0).InsetX(40, 40).Group();
         var controller = slotsNode.gameObject.AddComponent<MatchActionCardController>();
         controller.matchPlayer = player;
         controller.cardsParentCanvasGroup = slotsNode.Get<CanvasGroup>();
@@ -286,7 +284,7 @@ public static class InMatchTemplates
 
     private static MatchCardSlotView Slot(UiNode parent, int index)
     {
-        var node = parent.Child("Slot" + (index + 1)).Anchor(AnchorPreset.BottomLeft).Size(320, 520).At(170 + index * 340, 260).Group().Mask();
+        var node = parent.Child("Slot" + (index + 1)).Anchor(AnchorPreset.BottomLeft).Size(320, 520).At(20 + index * 340, 0).Group().Mask();
         var view = node.gameObject.AddComponent<MatchCardSlotView>();
         view.slotIndex = index;
         view.canvasGroup = node.Get<CanvasGroup>();
@@ -317,7 +315,7 @@ public static class InMatchTemplates
         var close = UiWidgets.Button(panel, "Close", UiLabel.Term(UtilTermConst.close), () => panel.gameObject.SetActive(false));
         close.node.Anchor(AnchorPreset.BottomCenter).Size(500, 120).At(0, 90);
         var open = UiWidgets.Button(root, "SettingsButton", "…", () => panel.gameObject.SetActive(!panel.gameObject.activeSelf), ThemeColor.SurfaceRaised);
-        open.node.Anchor(AnchorPreset.TopRight).Size(110, 110).At(-110, -130);
+        open.node.Anchor(AnchorPreset.BottomCenter).Size(110, 110).At(0, 1015);
         _ = cards;
     }
 
@@ -330,17 +328,15 @@ public static class InMatchTemplates
         modal.matchPlayer = player;
         modal.rectModal = panel.gameObject;
         modal.titleText = card.Child("Title").Anchor(AnchorPreset.TopStretch).Height(110).At(0, -80).Text("", ThemeText.Heading).Get<Text>();
-        modal.leftLogoKeeper = Logo(card, "LeftLogo", 240);
-        modal.leftLogoKeeper.transform.parent!.localPosition = new Vector3(-390, 420, 0);
-        modal.rightLogoKeeper = Logo(card, "RightLogo", 240);
-        modal.rightLogoKeeper.transform.parent!.localPosition = new Vector3(390, 420, 0);
+        modal.leftLogoKeeper = Logo(card, "LeftLogo", 240, -390, 420);
+        modal.rightLogoKeeper = Logo(card, "RightLogo", 240, 390, 420);
         modal.leftTeamName = card.Child("LeftName").Anchor(AnchorPreset.Center).Size(460, 80).At(-390, 250).Text("", ThemeText.Body).Get<Text>();
         modal.rightTeamName = card.Child("RightName").Anchor(AnchorPreset.Center).Size(460, 80).At(390, 250).Text("", ThemeText.Body).Get<Text>();
         modal.scoreText = card.Child("Score").Anchor(AnchorPreset.Center).Size(300, 160).At(0, 420).Text("0 : 0", ThemeText.Title).Get<Text>();
         modal.nextPeriodText = card.Child("NextPeriod").Anchor(AnchorPreset.Center).Size(1100, 90).At(0, 130).Text("", ThemeText.Body).Get<Text>();
-        var timer = card.Child("Timer").Anchor(AnchorPreset.Center).Size(300, 300).At(0, -100);
-        timer.Child("Track").Fill().Filled(UiTheme.Current.Color(ThemeColor.SurfaceRaised), 1f);
-        modal.circle = timer.Child("Circle").Fill().Filled(UiTheme.Current.Color(ThemeColor.Accent), 1f).Get<Image>();
+        var timer = card.Child("Timer").Anchor(AnchorPreset.Center).Size(260, 260).At(0, -60);
+        timer.Child("Track").Fill().Filled(UiTheme.Current.Color(ThemeColor.SurfaceRaised), 1f, Image.FillMethod.Radial360, SpriteSource.Get("Icons/circle"));
+        modal.circle = timer.Child("Circle").Fill().Filled(UiTheme.Current.Color(ThemeColor.Accent), 1f, Image.FillMethod.Radial360, SpriteSource.Get("Icons/circle")).Get<Image>();
         modal.timeLeftText = timer.Child("TimeLeft").Fill().Text("", ThemeText.Number).Get<Text>();
         modal.timer = timer.gameObject;
         var ready = UiWidgets.Button(card, "Ready", UiLabel.Term(UtilTermConst.ready));

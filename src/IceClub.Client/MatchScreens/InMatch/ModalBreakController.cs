@@ -4,6 +4,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Player;
+using IceClub.Client.Match.Replay;
 using IceClub.Client.Match.Service;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Net;
@@ -238,7 +239,8 @@ public sealed class ModalBreakController : Component
             if (ReferenceEquals(s.Item1._countdown, s.source))
                 s.Item1._counting = false;
         }));
-        _timeLeft = time?.ActualSeconds ?? 0;
+        // A replay's remainder was stamped when it was recorded: it is shown as received.
+        _timeLeft = time is null ? 0 : matchPlayer?.MatchMetadata.CurrentValue is ReplayMatchMetadata ? time.Seconds : time.ActualSeconds;
         _shownSeconds = int.MinValue;
         _counting = true;
     }
