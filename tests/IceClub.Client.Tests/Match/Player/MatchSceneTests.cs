@@ -65,6 +65,13 @@ public sealed class MatchSceneTests : IAsyncLifetime
         _f.Pump(() => loading.IsCompleted && SceneManager.FindFirst<MatchPlayer>() is { } p && p.Frame.CurrentValue >= 0);
         var player = SceneManager.FindFirst<MatchPlayer>()!;
 
+        // The prescribed match waits in its pre-match break until ready is pressed, then plays to the first break.
+        _f.Pump(() => !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20);
+        Assert.Equal(0, player.Frame.CurrentValue);
+        var modal = SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!;
+        Assert.True(modal.IsActive());
+        modal.btnReady!.onClick.Invoke();
+        _f.Pump(() => player.Frame.CurrentValue > 0, 20);
         _f.Pump(() => !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20);
         _f.Host.StepFrames(5);
 
