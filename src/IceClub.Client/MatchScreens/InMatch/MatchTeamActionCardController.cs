@@ -104,7 +104,7 @@ public sealed class MatchTeamActionCardController : Component
             return result;
         foreach (var token in playersOnFieldControllers.GetAllFieldPlayers())
         {
-            if (token.teamId == teamId && token.gameObject.activeInHierarchy)
+            if (token.teamId == teamId)
                 result.Add(token);
         }
 
