@@ -96,7 +96,7 @@ internal sealed class MatchScriptBuilder
         _state.Period = 0;
         _state.Tick = 0;
         _state.TickCount = _periodTicks;
-        _state.Timer = (int)Math.Ceiling(startDelaySeconds);
+        _state.Timer = MatchState.BreakSeconds;
         _state.TeamLocation = TeamPositions(0.5, 0);
         Add(0, "event.subscribe_on_match", _state.Snapshot());
 
@@ -145,7 +145,7 @@ internal sealed class MatchScriptBuilder
             s.Period = period;
             s.Tick = 0;
             s.TickCount = ticks;
-            s.Timer = 0;
+            s.BeginPeriod();
         });
         Add(0, "event.goalkeepers", new JsonObject { ["matchId"] = MatchId, ["teams"] = Goalkeepers(_teams[0], _teams[1]) });
 
@@ -261,7 +261,7 @@ internal sealed class MatchScriptBuilder
         ReturnPenalties(int.MaxValue, period, all: true);
         Add(0, "event.stop_period", new JsonObject { ["matchId"] = MatchId, ["period"] = period, ["duration"] = ticks }, s =>
         {
-            s.Timer = (int)Math.Ceiling(_breakSeconds);
+            s.BeginBreak();
             s.Period = period + 1;
             s.Tick = 0;
         });
@@ -421,6 +421,8 @@ internal sealed class MatchScriptBuilder
             s.Period = FirstShootoutPeriod;
             s.Tick = 0;
             s.Timer = 0;
+            s.InBreak = false;
+            s.BreakEnd.TrySetResult();
         });
         for (var round = 0; round < MaxShootoutRounds; round++)
         {
