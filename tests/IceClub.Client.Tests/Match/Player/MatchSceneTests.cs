@@ -179,6 +179,39 @@ public sealed class MatchSceneTests : IAsyncLifetime
         Assert.Equal(GP.nameMainMenuScene, GP.lastNameScene);
     }
 
+    [Fact]
+    public void Card_uses_in_the_own_match_go_to_the_server_and_a_refused_one_falls_back()
+    {
+        var service = AccountService.Instance.MatchService;
+        _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        _f.Pump(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        AdvanceTicks(5);
+        ViewMatchController.Instance.ViewSelfMatch();
+        _f.Pump(() => SceneManager.FindFirst<MatchActionCardController>() is { } c && c.canUseCardsInThisGameState.CurrentValue
+            && c.slots[0].CardData.CurrentValue is not null && c.slots[2].CardData.CurrentValue is not null);
+        var cards = SceneManager.FindFirst<MatchActionCardController>()!;
+        var sent = new List<int>();
+        var send = cards.useCardRequest;
+        cards.useCardRequest = index =>
+        {
+            sent.Add(index);
+            return send(index);
+        };
+        Assert.Equal(2, cards.availableCardsForUse.CurrentValue);
+
+        cards.slots[0].OnClick();
+        _f.Pump(() => _f.Server.Requests.CountOf("match.use_card") == 1);
+        _f.Server.Faults.RefuseNextCardUse();
+        cards.slots[2].OnClick();
+        Assert.True(cards.slots[2].isActivated.CurrentValue);
+        Assert.Equal(0, cards.availableCardsForUse.CurrentValue);
+        Assert.Equal([0, 2], sent);
+
+        _f.Pump(() => !cards.slots[2].cardUsed.CurrentValue);
+        Assert.False(cards.slots[2].isActivated.CurrentValue);
+        Assert.Equal(cards.availableCardsForUseOrigin, cards.availableCardsForUse.CurrentValue);
+    }
+
     private void AdvanceTicks(int ticks)
     {
         for (var i = 0; i < ticks; i++)
