@@ -279,22 +279,7 @@ internal sealed class MatchDirector : IAsyncDisposable
         state.Change(s =>
         {
             var side = accountId == s.Home.AccountId ? 0 : 1;
-            if (refuse)
-                refusal = "The card use is switched to be refused";
-            else if (s.InBreak || s.Finished || s.Period > MatchScriptBuilder.FirstShootoutPeriod - 1)
-                refusal = "Cards cannot be played now";
-            else if (s.AvailableCards[side] <= 0)
-                refusal = "No card is left for this period";
-            else if (!s.Cards[side].TryGetValue(cardIndex, out var slot))
-                refusal = "No card in slot " + cardIndex;
-            else if (slot.Used)
-                refusal = "The card in slot " + cardIndex + " is used";
-            else
-            {
-                slot.Used = true;
-                slot.Time = MatchState.CardTicks;
-                s.AvailableCards[side]--;
-            }
+            refusal = refuse ? "The card use is switched to be refused" : s.TryUseCard(side, cardIndex);
         });
         return refusal;
     }

@@ -184,6 +184,12 @@ internal sealed class MatchScriptBuilder
             var carrier = OnIce(holder)[_random.Next(OnIce(holder).Count)];
             var puck = Point(Math.Clamp(FieldWidth / 2 + _random.Next(-10, 11), 1, FieldWidth - 1), PuckY(progress));
             var positions = TeamPositions(progress, holder);
+            // The bot opponent plays its first card early in the second period.
+            if (period == 1 && tick == 2)
+            {
+                Apply(static s => s.TryUseCard(1, s.Cards[1].Keys.DefaultIfEmpty(-1).First()));
+            }
+
             Add(1, "event.puk_location", PuckLocation(period, tick, ticks, puck, carrier, positions), s =>
             {
                 s.Tick = tick;

@@ -101,6 +101,26 @@ internal sealed class MatchState
         BreakEnd.TrySetResult();
     }
 
+    /// <summary>
+    /// Plays the card in slot <paramref name="index"/> of a side: allowed when the card is unused, a card is left
+    /// for the period and the match is in normal play or overtime outside a break. Null on success, else the reason.
+    /// </summary>
+    public string? TryUseCard(int side, int index)
+    {
+        if (InBreak || Finished || Period >= MatchScriptBuilder.FirstShootoutPeriod)
+            return "Cards cannot be played now";
+        if (AvailableCards[side] <= 0)
+            return "No card is left for this period";
+        if (!Cards[side].TryGetValue(index, out var slot))
+            return "No card in slot " + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (slot.Used)
+            return "The card in slot " + index.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is used";
+        slot.Used = true;
+        slot.Time = CardTicks;
+        AvailableCards[side]--;
+        return null;
+    }
+
     /// <summary>One tick passes for the running cards; a card whose time reaches 0 stops running.</summary>
     public void TickCards()
     {
