@@ -143,7 +143,7 @@ public static class InMatchTemplates
         view.finedPlayersView = fined;
 
         var cardsNode = node.Child("ActiveCards").Anchor(left ? AnchorPreset.BottomRight : AnchorPreset.BottomLeft).Size(310, 150);
-        var row = cardsNode.Child("Row").Fill().Horizontal(8, 0, left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
+        var row = cardsNode.Child("Row").Fill().Horizontal(8, 0, left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight, controlWidth: false, controlHeight: false, expandWidth: false, expandHeight: false);
         var cards = cardsNode.gameObject.AddComponent<MatchActiveCardsController>();
         cards.slotParent = row.transform;
         cards.outPosition = bar.Child(name + "CardsOut").Anchor(AnchorPreset.Center).Size(10, 10).At(0, -1400).transform;

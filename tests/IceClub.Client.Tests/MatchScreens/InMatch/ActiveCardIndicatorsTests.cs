@@ -28,6 +28,10 @@ public sealed class ActiveCardIndicatorsTests : IDisposable
         _scene.Host.StepFrames(1);
         var mini = Row.Slots[0];
         Assert.Equal(0.5f, mini.slider!.value, 3);
+        _scene.Host.Advance(mini.fadeDuration + 0.1f, 0.05f);
+        var rect = (Engine.Ui.RectTransform)mini.transform;
+        Assert.True(rect.size.X > 50 && rect.size.Y > 50, "grown to its size: " + rect.size);
+        Assert.True(mini.gameObject.activeInHierarchy);
 
         _team.ActiveCards[0] = Running(null);
         Assert.Empty(Row.Slots);
