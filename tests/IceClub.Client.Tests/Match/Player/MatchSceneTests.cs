@@ -212,6 +212,44 @@ public sealed class MatchSceneTests : IAsyncLifetime
         Assert.Equal(cards.availableCardsForUseOrigin, cards.availableCardsForUse.CurrentValue);
     }
 
+    [Theory]
+    [InlineData("rating", 20)]
+    [InlineData("month", null)]
+    public void The_break_comparison_of_a_custom_or_rating_match_takes_the_fixed_club_level(string type, int? level)
+    {
+        var service = AccountService.Instance.MatchService;
+        _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameTournamentMatch, new TournamentRequest { type = type, current = true, fast = false }));
+        _f.Pump(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        ViewMatchController.Instance.ViewSelfMatch();
+        _f.Pump(() => SceneManager.FindFirst<ModalBreakController>(includeInactive: true) is { } m && m.matchPlayer?.MatchMetadata.CurrentValue?.TournamentType == type);
+        var comparisons = new List<(long Opponent, int? Level)>();
+        Engine.Templates.TemplateRegistry.Register(PrefabSetter.PrefabsFolder + "OponentTacticsInfo", parent =>
+        {
+            var go = new Engine.Objects.GameObject("Compare");
+            go.AddComponent<Engine.Ui.RectTransform>();
+            go.transform.SetParent(parent, false);
+            var panel = go.AddComponent<RecordingComparison>();
+            panel.calls = comparisons;
+            return (Engine.Objects.Component)panel;
+        });
+        var modal = SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!;
+
+        _f.Await(modal.CompareAsync().ContinueWith(t => t.Exception is null));
+        _f.Pump(() => comparisons.Count == 1);
+        Assert.Equal((2001L, level), comparisons[0]);
+    }
+
+    private sealed class RecordingComparison : Client.MatchScreens.Prepare.OponentTacticsInfo
+    {
+        public List<(long, int?)> calls = [];
+
+        public override Task SetupAsync(long opponentId, int? fixedPlayerLevel, CancellationToken cancellationToken)
+        {
+            calls.Add((opponentId, fixedPlayerLevel));
+            return Task.CompletedTask;
+        }
+    }
+
     private void AdvanceTicks(int ticks)
     {
         for (var i = 0; i < ticks; i++)
