@@ -32,9 +32,13 @@ public sealed class MatchCardAndReadyTests
 
     private static async Task StartFirstPeriodAsync(WireClient client)
     {
-        var (ready, _) = await client.CallAsync("match.ready");
+        var (ready, before) = await client.CallAsync("match.ready");
         Assert.Null(Error(ready));
-        await client.WaitForEventAsync("event.start_period");
+        // The break may end before the answer goes out.
+        if (!before.Any(e => e.GetProperty("name").GetString() == "event.start_period"))
+        {
+            await client.WaitForEventAsync("event.start_period");
+        }
     }
 
     [Fact]
