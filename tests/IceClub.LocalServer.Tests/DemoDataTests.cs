@@ -10,7 +10,7 @@ public sealed class DemoDataTests
     [
         "auth.facebook", "auth.game_center", "auth.apple", "auth.register", "auth.login", "auth.remove", "auth.gpg", "auth.token",
         "match.fast_start", "match.fast", "game.tournament_match", "game.tournament_match_low_rates", "match.get_info", "util.response_error",
-        "match.start_with_confirm", "match.confirm", "account.watch_friend_match",
+        "match.start_with_confirm", "match.confirm", "account.watch_friend_match", "match.ready", "match.use_card",
         // The demo record prepares a piece already, so a second one is refused.
         "game.prepare_equip",
     ];

@@ -178,7 +178,8 @@ public sealed class MatchTests
         await client.CallAsync("match.fast_start", "{\"fast\":false}");
         var snapshot = (await client.WaitForEventAsync("event.subscribe_on_match")).Event.GetProperty("data");
         var matchId = snapshot.GetProperty("matchId").GetInt64();
-        Assert.Equal(2, snapshot.GetProperty("timer").GetInt32());
+        // The pre-match break shows the full break in snapshots, whatever its length on the server clock.
+        Assert.Equal(60, snapshot.GetProperty("timer").GetInt32());
 
         // Three ticks before the first period, at half a second each.
         await clock.WaitForTimerAsync();

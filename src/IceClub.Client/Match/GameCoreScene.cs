@@ -48,19 +48,11 @@ public static class GameCoreScene
             .AddTo(player);
 
         var root = UiNode.Canvas("GameCore");
-        var bar = root.Child("UpBar").Anchor(AnchorPreset.TopStretch).Height(260).At(0, -80).InsetX(60, 60).Panel(ThemeColor.Surface, 2);
-        var score = bar.Child("Score").Fill(0, 20, 0, 90).Text("", ThemeText.Title).Get<Text>();
-        var clock = bar.Child("Clock").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 20).Text("", ThemeText.Caption).Get<Text>();
-        var frames = root.Child("Frames").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, 60).Text("", ThemeText.Caption).Get<Text>();
-        score.BindText(player.Frame.Select(_ => Score(player)), player);
-        clock.BindText(player.matchModel.Period.CombineLatest(player.matchModel.PeriodTimePassed, Clock), player);
+        var breakModal = InMatchTemplates.Build(root, player);
+        var frames = root.Child("Frames").Anchor(AnchorPreset.BottomStretch).Height(60).At(0, 30).Text("", ThemeText.Caption).Get<Text>();
         frames.BindText(player.Frame.CombineLatest(player.MatchStream, (frame, stream) =>
             string.Create(CultureInfo.InvariantCulture, $"{frame + 1} / {stream?.Count ?? 0}")), player);
 
-        var breakPanel = root.Child("Break").Anchor(AnchorPreset.Center).Size(1000, 500).Panel(ThemeColor.Surface, 2).Active(false);
-        var timer = breakPanel.Child("Timer").Fill().Text("", ThemeText.Number);
-        var breakModal = breakPanel.gameObject.AddComponent<ModalBreakController>();
-        breakModal.timer = timer.gameObject;
         var tools = root.Child("ReplayTools").Anchor(AnchorPreset.BottomStretch).Height(200).Active(false);
         var toolsPanel = tools.gameObject.AddComponent<MatchPlayerUI>();
         toolsPanel.matchPlayer = player;
@@ -71,8 +63,7 @@ public static class GameCoreScene
 
         renderer.audioSource = match.AddComponent<IceClub.Engine.Audio.AudioSourceComponent>().source;
         renderer.matchSoundBank = MatchSoundBank.CreateSynthesised(IceClub.Engine.Audio.AudioSystem.Clips);
-        var comment = bar.Child("Comment").Anchor(AnchorPreset.BottomStretch).Height(60).At(0, -70).Text("", ThemeText.Caption).Get<Text>();
-        MatchRendererViews.Build(root, renderer, comment, breakModal);
+        MatchRendererViews.Build(root, renderer, null, breakModal);
 
         var controller = match.AddComponent<MatchPlayerController>();
         controller.matchPlayer = player;
@@ -84,16 +75,4 @@ public static class GameCoreScene
         recorder.matchPlayer = player;
         recorder.matchPlayerUi = toolsPanel;
     }
-
-    private static string Score(MatchPlayer player)
-    {
-        var teams = player.matchModel.Teams;
-        var first = teams.Count > 0 ? teams[0].Goals.Value : 0;
-        var second = teams.Count > 1 ? teams[1].Goals.Value : 0;
-        return string.Create(CultureInfo.InvariantCulture, $"{first} : {second}");
-    }
-
-    private static string Clock(int period, int seconds) => period < 0
-        ? "—"
-        : string.Create(CultureInfo.InvariantCulture, $"{Math.Min(period, 3) + 1} · {seconds / 60:00}:{seconds % 60:00}");
 }

@@ -1,5 +1,6 @@
 using IceClub.Client.Core;
 using IceClub.Engine.Loop;
+using R3;
 
 namespace IceClub.Client.Onboarding;
 
@@ -15,4 +16,29 @@ public static class OnBoardingOpener
     /// <summary>Marks the onboarding as finished: the instruction stage becomes 101, stored on the server.</summary>
     public static void SetOnBoardingEndForServer() =>
         TutorService.Instance.SetInstructionAsync(TutorService.FinishedInstruction).Forget();
+
+    private static readonly Subject<int> _onBoardingRequests = new();
+    private static readonly Subject<FullMatchOnBoardingSteps> _fullMatchRequests = new();
+
+    /// <summary>Every global step asked for by <see cref="OpenOnBoarding"/>; the onboarding screens follow it.</summary>
+    public static Observable<int> OnBoardingRequests => _onBoardingRequests;
+
+    /// <summary>Every full-match step asked for by <see cref="OpenFullMatch"/>; the onboarding screens follow it.</summary>
+    public static Observable<FullMatchOnBoardingSteps> FullMatchRequests => _fullMatchRequests;
+
+    /// <summary>Resumes the onboarding at its global step; nothing when it is off or over.</summary>
+    public static void OpenOnBoarding(int step)
+    {
+        if (GlobalOnBoardingStep == int.MaxValue)
+            return;
+        _onBoardingRequests.OnNext(step);
+    }
+
+    /// <summary>Opens a step of the full-match onboarding; nothing when the tutorial was skipped.</summary>
+    public static void OpenFullMatch(FullMatchOnBoardingSteps step)
+    {
+        if (TutorialType == TutorTypes.none && !GP.FirstFullMatch)
+            return;
+        _fullMatchRequests.OnNext(step);
+    }
 }

@@ -85,6 +85,13 @@ public sealed class ServerFaults
         }
     }
 
+    private int _refuseNextCardUse;
+
+    /// <summary>Refuse the next "match.use_card" (once).</summary>
+    public void RefuseNextCardUse() => Interlocked.Exchange(ref _refuseNextCardUse, 1);
+
+    internal bool TakeCardUseRefusal() => Interlocked.Exchange(ref _refuseNextCardUse, 0) == 1;
+
     /// <summary>Hold every answer of <paramref name="method"/> back for <paramref name="delay"/> (zero restores it).</summary>
     public void SetAnswerDelay(string method, TimeSpan delay)
     {

@@ -74,6 +74,8 @@ internal sealed class MatchDirector : IAsyncDisposable
             state.Audience[player] = true;
         }
 
+        LoadCards(state.Cards[0], _accounts.GetMember(homeId, "cardsActive"));
+        LoadCards(state.Cards[1], _accounts.GetMember(awayId, "cardsActive"));
         var secondsPerTick = _options.MatchTickInterval.TotalSeconds * _options.MatchTimeScale;
         var steps = MatchScriptBuilder.Build(state, _options.MatchSeed ^ (int)matchId, secondsPerTick, _options.MatchEnding, _options.MatchPeriodTicks);
         _running[matchId] = state;
@@ -132,7 +134,11 @@ internal sealed class MatchDirector : IAsyncDisposable
                 var wait = TimeSpan.FromTicks((long)(_options.MatchTickInterval.Ticks * step.DelayTicks * _options.MatchTimeScale));
                 if (wait > TimeSpan.Zero)
                 {
-                    await Task.Delay(wait, _options.TimeProvider, cancellationToken).ConfigureAwait(false);
+                    // A break ends early once both clubs are ready.
+                    var delay = Task.Delay(wait, _options.TimeProvider, cancellationToken);
+                    Task? breakEnd = null;
+                    state.Change(s => breakEnd = s.InBreak ? s.BreakEnd.Task : null);
+                    await (breakEnd is null ? delay : Task.WhenAny(delay, breakEnd)).ConfigureAwait(false);
                     pushesSinceYield = 0;
                 }
                 else if (++pushesSinceYield % 64 == 0)
@@ -141,10 +147,17 @@ internal sealed class MatchDirector : IAsyncDisposable
                 }
 
                 cancellationToken.ThrowIfCancellationRequested();
-                var text = Wire.Event(step.EventName, step.Data.ToJsonString(Wire.Json));
                 state.Change(s =>
                 {
                     step.Apply?.Invoke(s);
+                    if (step.EventName == "event.puk_location")
+                    {
+                        step.Data["periodCards"] = new JsonArray(s.AvailableCards[0], s.AvailableCards[1]);
+                        step.Data["activeCards"] = s.CardsJson();
+                        s.TickCards();
+                    }
+
+                    var text = Wire.Event(step.EventName, step.Data.ToJsonString(Wire.Json));
                     foreach (var accountId in s.Audience.Keys.Order())
                     {
                         _hub.SendToAccount(accountId, text);
@@ -217,6 +230,74 @@ internal sealed class MatchDirector : IAsyncDisposable
             update["lastMatch"] = lastMatch.DeepClone();
         });
         PushUpdate(accountId, update);
+    }
+
+    /// <summary>
+    /// Records the account's side ready in the running break of its match; the bot opponent is ready at once, so
+    /// the break ends early. Null on success, else the reason.
+    /// </summary>
+    public string? Ready(long accountId)
+    {
+        if (!_matchOfAccount.TryGetValue(accountId, out var matchId) || !_running.TryGetValue(matchId, out var state))
+        {
+            return "The account plays no match";
+        }
+
+        string? refusal = null;
+        state.Change(s =>
+        {
+            if (!s.InBreak || s.Finished)
+            {
+                refusal = "The match is not in a break";
+                return;
+            }
+
+            var side = accountId == s.Home.AccountId ? 0 : 1;
+            s.Ready[side] = true;
+            var other = side == 0 ? s.Away.AccountId : s.Home.AccountId;
+            s.Ready[1 - side] |= !(_matchOfAccount.TryGetValue(other, out var played) && played == s.MatchId);
+            if (s.Ready[0] && s.Ready[1])
+            {
+                s.BreakEnd.TrySetResult();
+            }
+        });
+        return refusal;
+    }
+
+    /// <summary>
+    /// Plays the card in the account's slot <paramref name="cardIndex"/>: allowed when the card is unused, a card is
+    /// left for the period and the match is in normal play or overtime outside a break. Null on success, else the reason.
+    /// </summary>
+    public string? UseCard(long accountId, int cardIndex, bool refuse)
+    {
+        if (!_matchOfAccount.TryGetValue(accountId, out var matchId) || !_running.TryGetValue(matchId, out var state))
+        {
+            return "The account plays no match";
+        }
+
+        string? refusal = null;
+        state.Change(s =>
+        {
+            var side = accountId == s.Home.AccountId ? 0 : 1;
+            refusal = refuse ? "The card use is switched to be refused" : s.TryUseCard(side, cardIndex);
+        });
+        return refusal;
+    }
+
+    private static void LoadCards(SortedDictionary<int, MatchCardSlot> slots, JsonNode? cards)
+    {
+        if (cards is not JsonObject map)
+        {
+            return;
+        }
+
+        foreach (var (key, card) in map)
+        {
+            if (int.TryParse(key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var index) && card is JsonObject data)
+            {
+                slots[index] = new MatchCardSlot { Card = (JsonObject)data.DeepClone() };
+            }
+        }
     }
 
     private void PushUpdate(long accountId, JsonObject update)

@@ -96,7 +96,7 @@ internal sealed class MatchScriptBuilder
         _state.Period = 0;
         _state.Tick = 0;
         _state.TickCount = _periodTicks;
-        _state.Timer = (int)Math.Ceiling(startDelaySeconds);
+        _state.Timer = MatchState.BreakSeconds;
         _state.TeamLocation = TeamPositions(0.5, 0);
         Add(0, "event.subscribe_on_match", _state.Snapshot());
 
@@ -151,7 +151,7 @@ internal sealed class MatchScriptBuilder
             s.Period = period;
             s.Tick = 0;
             s.TickCount = ticks;
-            s.Timer = 0;
+            s.BeginPeriod();
         });
         Add(0, "event.goalkeepers", new JsonObject { ["matchId"] = MatchId, ["teams"] = Goalkeepers(_teams[0], _teams[1]) });
 
@@ -190,6 +190,12 @@ internal sealed class MatchScriptBuilder
             var carrier = OnIce(holder)[_random.Next(OnIce(holder).Count)];
             var puck = Point(Math.Clamp(FieldWidth / 2 + _random.Next(-10, 11), 1, FieldWidth - 1), PuckY(progress));
             var positions = TeamPositions(progress, holder);
+            // The bot opponent plays its first card early in the second period.
+            if (period == 1 && tick == 2)
+            {
+                Apply(static s => s.TryUseCard(1, s.Cards[1].Keys.DefaultIfEmpty(-1).First()));
+            }
+
             Add(1, "event.puk_location", PuckLocation(period, tick, ticks, puck, carrier, positions), s =>
             {
                 s.Tick = tick;
@@ -267,7 +273,7 @@ internal sealed class MatchScriptBuilder
         ReturnPenalties(int.MaxValue, period, all: true);
         Add(0, "event.stop_period", new JsonObject { ["matchId"] = MatchId, ["period"] = period, ["duration"] = ticks }, s =>
         {
-            s.Timer = (int)Math.Ceiling(_breakSeconds);
+            s.BeginBreak();
             s.Period = period + 1;
             s.Tick = 0;
         });
@@ -511,6 +517,8 @@ internal sealed class MatchScriptBuilder
             s.Period = FirstShootoutPeriod;
             s.Tick = 0;
             s.Timer = 0;
+            s.InBreak = false;
+            s.BreakEnd.TrySetResult();
         });
         for (var round = 0; round < MaxShootoutRounds; round++)
         {

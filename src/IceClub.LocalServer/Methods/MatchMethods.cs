@@ -39,6 +39,8 @@ internal sealed class MatchMethods
         table["match.confirm"] = methods.Confirm;
         table["account.watch_friend_match"] = methods.WatchFriend;
         table["match.prescribed"] = methods.Prescribed;
+        table["match.ready"] = methods.Ready;
+        table["match.use_card"] = methods.UseCard;
     }
 
     private ValueTask<MethodOutcome> Start(MethodCall call, string answer, string? tournamentType)
@@ -62,6 +64,23 @@ internal sealed class MatchMethods
 
         var matches = _server.Matches;
         return Done(MethodOutcome.Ok(answer) with { AfterAnswer = () => matches.Run(match) });
+    }
+
+    private ValueTask<MethodOutcome> Ready(MethodCall call)
+    {
+        var refusal = _server.Matches.Ready(call.AccountId);
+        return Done(refusal is null ? MethodOutcome.Ok() : MethodOutcome.Fail(refusal, ErrorDetails.BadRequestData));
+    }
+
+    private ValueTask<MethodOutcome> UseCard(MethodCall call)
+    {
+        if (call.Long("cardIndex") is not { } index || index is < 0 or > int.MaxValue)
+        {
+            return Done(MethodOutcome.Fail("The card index is missing", ErrorDetails.BadRequestData));
+        }
+
+        var refusal = _server.Matches.UseCard(call.AccountId, (int)index, _server.Faults.TakeCardUseRefusal());
+        return Done(refusal is null ? MethodOutcome.Ok() : MethodOutcome.Fail(refusal, ErrorDetails.BadRequestData));
     }
 
     private ValueTask<MethodOutcome> GetInfo(MethodCall call)

@@ -13,11 +13,16 @@ namespace IceClub.Client.Match.Renderer;
 public static class MatchRendererViews
 {
     /// <summary>Builds the overlays under the scene's canvas and hands them to the renderer.</summary>
-    public static void Build(UiNode root, MatchPlayerRenderer renderer, Text comment, ModalBreakController breakModal)
+    public static void Build(UiNode root, MatchPlayerRenderer renderer, Text? comment, ModalBreakController breakModal)
     {
         renderer.modalBreakController = breakModal;
-        renderer.upBarViewController = comment.gameObject.AddComponent<UpBarViewController>();
-        renderer.upBarViewController.commentText = comment;
+        // The up bar and the card slots belong to the in-match views; a bare up bar on the comment line otherwise.
+        renderer.upBarViewController = root.gameObject.GetComponentInChildren<UpBarViewController>(includeInactive: true);
+        if (renderer.upBarViewController is null && comment is not null)
+        {
+            renderer.upBarViewController = comment.gameObject.AddComponent<UpBarViewController>();
+            renderer.upBarViewController.commentsText = comment;
+        }
 
         // The banners and the possession bar belong to the match-end views; built here only when the scene has none.
         var player = renderer.matchPlayer;
@@ -53,7 +58,8 @@ public static class MatchRendererViews
         hint.rightPlayerInfo.numberText = bubble.Child("Right/Number").Fill().Text("", ThemeText.Caption).Get<Text>();
         renderer.matchHintController = hint;
 
-        renderer.matchActionCardController = root.gameObject.AddComponent<MatchActionCardController>();
+        renderer.matchActionCardController = root.gameObject.GetComponentInChildren<MatchActionCardController>(includeInactive: true)
+            ?? root.gameObject.AddComponent<MatchActionCardController>();
         renderer.shootoutModalParent = root.Get<RectTransform>();
         renderer.shootoutMomentsTemplate = MatchResultTemplates.Shootout;
 

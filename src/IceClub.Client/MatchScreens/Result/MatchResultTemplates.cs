@@ -1,3 +1,4 @@
+using IceClub.Client.MatchScreens.InMatch;
 using System.Numerics;
 using IceClub.Client.Core;
 using IceClub.Client.Team;

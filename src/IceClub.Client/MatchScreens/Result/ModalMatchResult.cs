@@ -1,3 +1,4 @@
+using IceClub.Client.MatchScreens.InMatch;
 using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;

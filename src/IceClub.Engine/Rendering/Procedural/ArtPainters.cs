@@ -75,6 +75,9 @@ internal static class ArtPainters
 
         switch (keyword)
         {
+            case "disc":
+                c.Fill(Circle(m, 62 * s), Grey(1));
+                break;
             case "money":
                 Draw(Circle(m, 56 * s), new Color(1, 0.78f, 0.22f));
                 c.Fill(Outline(Circle(m, 40 * s), 5 * s), new Color(0.85f, 0.6f, 0.1f));

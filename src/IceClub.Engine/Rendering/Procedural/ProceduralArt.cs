@@ -15,6 +15,7 @@ public static partial class ProceduralArt
 
     private static readonly (string Keyword, string[] Words)[] IconWords =
     [
+        ("disc", ["disc", "circle", "round"]),
         ("money", ["money", "many", "coin", "cash", "usd", "dollar", "gold", "price"]),
         ("token", ["token", "gem", "crystal", "diamond"]),
         ("star", ["star", "rating", "favourite", "favorite"]),

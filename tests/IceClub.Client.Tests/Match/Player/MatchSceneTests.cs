@@ -66,7 +66,14 @@ public sealed class MatchSceneTests : IAsyncLifetime
         _f.Pump(() => loading.IsCompleted && SceneManager.FindFirst<MatchPlayer>() is { } p && p.Frame.CurrentValue >= 0);
         var player = SceneManager.FindFirst<MatchPlayer>()!;
 
-        // The replay is local now: its renders run on game time, stepped in tenths of a second.
+        // The prescribed match waits in its pre-match break until ready is pressed, then plays to the first break;
+        // its renders run on game time, stepped in tenths of a second.
+        Assert.True(_f.Host.RunUntil(() => !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20_000, 0.1f));
+        Assert.Equal(0, player.Frame.CurrentValue);
+        var modal = SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!;
+        Assert.True(modal.IsActive());
+        modal.btnReady!.onClick.Invoke();
+        Assert.True(_f.Host.RunUntil(() => player.Frame.CurrentValue > 0, 20_000, 0.1f));
         Assert.True(_f.Host.RunUntil(() => !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20_000, 0.1f));
         _f.Host.StepFrames(5);
 
@@ -172,6 +179,77 @@ public sealed class MatchSceneTests : IAsyncLifetime
         Assert.Contains("Reconnect from modalSwap", _log.Messages(LogKind.Error));
         _f.Host.Advance(1, 0.1f);
         Assert.Equal(GP.nameMainMenuScene, GP.lastNameScene);
+    }
+
+    [Fact]
+    public void Card_uses_in_the_own_match_go_to_the_server_and_a_refused_one_falls_back()
+    {
+        var service = AccountService.Instance.MatchService;
+        _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        _f.Pump(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        AdvanceTicks(5);
+        ViewMatchController.Instance.ViewSelfMatch();
+        _f.Pump(() => SceneManager.FindFirst<MatchActionCardController>() is { } c && c.canUseCardsInThisGameState.CurrentValue
+            && c.slots[0].CardData.CurrentValue is not null && c.slots[2].CardData.CurrentValue is not null);
+        var cards = SceneManager.FindFirst<MatchActionCardController>()!;
+        var sent = new List<int>();
+        var send = cards.useCardRequest;
+        cards.useCardRequest = index =>
+        {
+            sent.Add(index);
+            return send(index);
+        };
+        Assert.Equal(2, cards.availableCardsForUse.CurrentValue);
+
+        cards.slots[0].OnClick();
+        _f.Pump(() => _f.Server.Requests.CountOf("match.use_card") == 1);
+        _f.Server.Faults.RefuseNextCardUse();
+        cards.slots[2].OnClick();
+        Assert.True(cards.slots[2].isActivated.CurrentValue);
+        Assert.Equal(0, cards.availableCardsForUse.CurrentValue);
+        Assert.Equal([0, 2], sent);
+
+        _f.Pump(() => !cards.slots[2].cardUsed.CurrentValue);
+        Assert.False(cards.slots[2].isActivated.CurrentValue);
+        Assert.Equal(cards.availableCardsForUseOrigin, cards.availableCardsForUse.CurrentValue);
+    }
+
+    [Theory]
+    [InlineData("rating", 20)]
+    [InlineData("month", null)]
+    public void The_break_comparison_of_a_custom_or_rating_match_takes_the_fixed_club_level(string type, int? level)
+    {
+        var service = AccountService.Instance.MatchService;
+        _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameTournamentMatch, new TournamentRequest { type = type, current = true, fast = false }));
+        _f.Pump(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        ViewMatchController.Instance.ViewSelfMatch();
+        _f.Pump(() => SceneManager.FindFirst<ModalBreakController>(includeInactive: true) is { } m && m.matchPlayer?.MatchMetadata.CurrentValue?.TournamentType == type);
+        var comparisons = new List<(long Opponent, int? Level)>();
+        Engine.Templates.TemplateRegistry.Register(PrefabSetter.PrefabsFolder + "OponentTacticsInfo", parent =>
+        {
+            var go = new Engine.Objects.GameObject("Compare");
+            go.AddComponent<Engine.Ui.RectTransform>();
+            go.transform.SetParent(parent, false);
+            var panel = go.AddComponent<RecordingComparison>();
+            panel.calls = comparisons;
+            return (Engine.Objects.Component)panel;
+        });
+        var modal = SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!;
+
+        _f.Await(modal.CompareAsync().ContinueWith(t => t.Exception is null));
+        _f.Pump(() => comparisons.Count == 1);
+        Assert.Equal((2001L, level), comparisons[0]);
+    }
+
+    private sealed class RecordingComparison : Client.MatchScreens.Prepare.OponentTacticsInfo
+    {
+        public List<(long, int?)> calls = [];
+
+        public override Task SetupAsync(long opponentId, int? fixedPlayerLevel, CancellationToken cancellationToken)
+        {
+            calls.Add((opponentId, fixedPlayerLevel));
+            return Task.CompletedTask;
+        }
     }
 
     private void AdvanceTicks(int ticks)

@@ -1,3 +1,4 @@
+using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Account;
 using IceClub.Client.Core;
 using IceClub.Client.MatchScreens.Result;
