@@ -32,7 +32,7 @@ public sealed partial class AssetBundleController
     private bool _badModalShown;
 
     /// <summary>The download prompt of the running pass, or none.</summary>
-    public ModalNeedDownloadBundles? prompt { get; private set; }
+    public ModalNeedDownloadBundles? prompt { get; internal set; }
 
     /// <summary>Whether a download pass is running.</summary>
     public bool isPassRunning => _pass is not null;
