@@ -20,5 +20,6 @@ public static class DevScenes
         SceneManager.Register(UiHubScene.Name, UiHubScene.Build);
         SceneManager.Register(UiListsScene.Name, UiListsScene.Build);
         SceneManager.Register(RinkScene.Name, RinkScene.Build);
+        SceneManager.Register(UiWidgetsScene.Name, UiWidgetsScene.Build);
     }
 }

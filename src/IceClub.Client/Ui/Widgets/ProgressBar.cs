@@ -11,7 +11,7 @@ namespace IceClub.Client.Ui.Widgets;
 /// A negative percent is blocked (the image hides); 100 or more is full. Drawing happens only while the bar
 /// is active and enabled (and at its first frame); setters while disabled only store their value.
 /// </summary>
-public sealed class ProgressBar : Component
+public sealed class ProgressBar : Component, IRectSizeListener
 {
     public readonly EngineEvent<bool> EventBlocked = new();
     public readonly EngineEvent<bool> EventStarted = new();
@@ -42,6 +42,7 @@ public sealed class ProgressBar : Component
     private long _sizeValue;
     private double _percentValue;
     private long _currentProgress = -1;
+    private bool _updating;
 
     public bool IsViewValueAfterFull
     {
@@ -135,14 +136,41 @@ public sealed class ProgressBar : Component
         return this;
     }
 
+    /// <summary>The track was resized (a layout pass after the first frame): the full width follows it.</summary>
+    public void OnRectSizeChanged()
+    {
+        if (!_updating && _max > 0)
+            UpdateProgress();
+    }
+
     public void UpdateProgress()
     {
-        if (!isActiveAndEnabled || _rect is null)
+        if (!isActiveAndEnabled || _rect is null || _updating)
             return;
+        _updating = true;
+        try
+        {
+            Draw();
+        }
+        finally
+        {
+            _updating = false;
+        }
+    }
+
+    private void Draw()
+    {
+        // The full width is the track's: the bar's width without the missing percent it is shortened by.
+        if (_max > 0)
+        {
+            _max = Math.Abs(_rect!.rect.width - _rect.sizeDelta.X);
+            _percent = _max / 100f;
+        }
+
         var p = currentPercent;
         var c = Math.Clamp(p, 0, 100);
         var isFull = c == 100;
-        _rect.sizeDelta = _rect.sizeDelta with { X = _percent * (c - 100) };
+        _rect!.sizeDelta = _rect.sizeDelta with { X = _percent * (c - 100) };
         if (valueText != null)
         {
             var shown = _currentProgress >= 0 ? _currentProgress : (int)(_percentValue * c + minValue);
