@@ -23,6 +23,18 @@ public sealed record ServerAddresses
     public string VersionSwitch { get; init; } = "https://game2.iceclub.example" + VersionPath;
     public string VersionOther { get; init; } = "https://version.iceclub.example" + VersionPath;
 
+    /// <summary>The file server (content packages) of the main set; none for a set without one.</summary>
+    public string? FilesMain { get; init; } = "https://files.iceclub.example";
+
+    /// <summary>The file server of the first test set.</summary>
+    public string? FilesTest { get; init; } = "http://dev1.iceclub.example";
+
+    /// <summary>The file server of the second test set; none: it has no content packages.</summary>
+    public string? FilesNewTest { get; init; }
+
+    /// <summary>The file server of the second main set; none: it has no content packages.</summary>
+    public string? FilesSwitch { get; init; }
+
     /// <summary>When set, every server type uses this WebSocket URL (the local server, a developer's server).</summary>
     public string? WebSocketOverride { get; init; }
 
@@ -41,6 +53,8 @@ public sealed record ServerAddresses
             WebSocketOverride = webSocketUrl.ToString(),
             VersionOverride = origin + VersionPath,
             PictureOriginOverride = origin,
+            FilesMain = origin,
+            FilesTest = origin,
         };
     }
 }

@@ -21,8 +21,11 @@ public sealed class ClipPlayer : Component
 
     public static bool IsDefined(string name) => Library.ContainsKey(name);
 
-    /// <summary>A clip played once the first time the player is enabled.</summary>
+    /// <summary>The player's own clip: played once the first time the player is enabled, unless <see cref="playAutomatically"/> is off.</summary>
     public string? defaultClip { get; set; }
+
+    /// <summary>Whether <see cref="defaultClip"/> plays by itself at the first enable; on unless turned off.</summary>
+    public bool playAutomatically { get; set; } = true;
 
     /// <summary>The clip playing now, or null.</summary>
     public string? playingClip { get; private set; }
@@ -59,6 +62,9 @@ public sealed class ClipPlayer : Component
         return tween;
     }
 
+    /// <summary>Plays <see cref="defaultClip"/> from its start; null when there is none or it cannot play.</summary>
+    public Tween? Play() => defaultClip is null ? null : Play(defaultClip);
+
     /// <summary>Plays a clip and completes when it ends (at once when it cannot play).</summary>
     public Task PlayAsync(string name, CancellationToken cancellation = default) =>
         Play(name)?.AwaitCompletion(cancellation) ?? Task.CompletedTask;
@@ -78,7 +84,7 @@ public sealed class ClipPlayer : Component
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        if (_playedDefault || defaultClip is null)
+        if (_playedDefault || defaultClip is null || !playAutomatically)
             return;
         _playedDefault = true;
         Play(defaultClip);

@@ -20,6 +20,12 @@ public sealed class FileFault
     /// <summary>Answer with this HTTP status (404, 500, …) and a short text body instead of the file.</summary>
     public int? Status { get; init; }
 
+    /// <summary>Stop sending for <see cref="Stall"/> after this many body bytes of each answer, then send the rest.</summary>
+    public long? StallAfterBytes { get; init; }
+
+    /// <summary>How long a stalled answer pauses.</summary>
+    public TimeSpan Stall { get; init; }
+
     /// <summary>Hold every answer back this long before the status line.</summary>
     public TimeSpan Delay { get; init; }
 

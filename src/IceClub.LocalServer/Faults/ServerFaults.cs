@@ -15,6 +15,9 @@ public sealed class ServerFaults
     private long _refuseUntilTicks;
     private volatile bool _refuse;
 
+    /// <summary>Lies of the content-package manifest.</summary>
+    public PackageFaults Packages { get; } = new();
+
     /// <summary>True while the server neither reads nor writes on any connection, so pings go unanswered.</summary>
     public bool Silent
     {
@@ -130,6 +133,7 @@ public sealed class ServerFaults
     {
         _matchInfoFaults.Clear();
         _fileFaults.Clear();
+        Packages.Clear();
         _answerFaults.Clear();
         _answerErrors.Clear();
         _answerDelays.Clear();

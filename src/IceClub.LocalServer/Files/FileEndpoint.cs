@@ -7,7 +7,8 @@ using Microsoft.AspNetCore.StaticFiles;
 namespace IceClub.LocalServer.Files;
 
 /// <summary>
-/// Serves pictures and content packages from one folder (and the generated <see cref="DemoFiles"/>), with
+/// Serves pictures and content packages from one folder (and the generated <see cref="DemoFiles"/> and
+/// <see cref="DemoPackages"/>), with
 /// "Range" support; nothing outside the folder. A path with a <see cref="FileFault"/> set is answered the bent
 /// way the fault asks for.
 /// </summary>
@@ -29,7 +30,7 @@ internal sealed class FileEndpoint(string root, ServerFaults? faults = null)
             await Task.Delay(fault.Delay, context.RequestAborted).ConfigureAwait(false);
         }
 
-        var generated = path is null ? null : DemoFiles.Find(path);
+        var generated = path is null ? null : DemoFiles.Find(path) ?? DemoPackages.Find(path, faults?.Packages);
         string? file = null;
         if (generated is null)
         {
@@ -144,6 +145,14 @@ internal sealed class FileEndpoint(string root, ServerFaults? faults = null)
         }
 
         await response.StartAsync(context.RequestAborted).ConfigureAwait(false);
+        if (fault.StallAfterBytes is { } stallAt && stallAt < body.Length)
+        {
+            await response.Body.WriteAsync(body[..(int)stallAt], context.RequestAborted).ConfigureAwait(false);
+            await response.Body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+            await Task.Delay(fault.Stall, context.RequestAborted).ConfigureAwait(false);
+            body = body[(int)stallAt..];
+        }
+
         await response.Body.WriteAsync(body, context.RequestAborted).ConfigureAwait(false);
     }
 

@@ -42,4 +42,27 @@ public sealed class ClipPlayerTests : UiTestBase
         other.Active(true);
         Assert.Equal(1, plays);
     }
+
+    [Fact]
+    public void A_default_clip_without_automatic_play_waits_for_play()
+    {
+        var node = Root.Child("Idle").Size(10, 10).Active(false);
+        var player = node.Get<ClipPlayer>();
+        var plays = 0;
+        player.Add("Wave", _ =>
+        {
+            plays++;
+            return Tween.Timer(0.1f);
+        });
+        player.defaultClip = "Wave";
+        player.playAutomatically = false;
+
+        node.Active(true);
+        Assert.Equal(0, plays);
+        Assert.NotNull(player.Play());
+        Assert.Equal((1, "Wave"), (plays, player.playingClip));
+
+        player.defaultClip = null;
+        Assert.Null(player.Play());
+    }
 }

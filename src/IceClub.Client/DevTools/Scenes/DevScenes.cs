@@ -23,5 +23,6 @@ public static class DevScenes
         SceneManager.Register(MatchEffectsScene.Name, MatchEffectsScene.Build);
         SceneManager.Register(MatchEffectsScene.ShootoutName, MatchEffectsScene.BuildShootout);
         SceneManager.Register(MatchPanelsScene.Name, MatchPanelsScene.Build);
+        SceneManager.Register(UiWidgetsScene.Name, UiWidgetsScene.Build);
     }
 }

@@ -14,7 +14,7 @@ namespace IceClub.Client.Ui.Content;
 /// and closed 5 s after its last request; what was taken from it stays valid. The sprite look-ups read the
 /// packaged resources at "&lt;member&gt;/&lt;name&gt;" and never open a package.
 /// </summary>
-public sealed class AssetBundleController : Singleton<AssetBundleController>
+public sealed partial class AssetBundleController : Singleton<AssetBundleController>
 {
     /// <summary>Seconds a package stays open after its last request.</summary>
     public static float timeLifeAsset = 5.0f;
@@ -99,6 +99,9 @@ public sealed class AssetBundleController : Singleton<AssetBundleController>
             {
                 timeLastUpdateDownload = 100;
                 allIsBad = true;
+                // A stalled pass offers the restart once instead of waiting for ever.
+                if (isPassRunning)
+                    ShowBadModalOnce();
             }
         }
 
@@ -119,11 +122,13 @@ public sealed class AssetBundleController : Singleton<AssetBundleController>
         }
     }
 
-    /// <summary>Clears the pass flags, stops the routines and closes every open package.</summary>
+    /// <summary>Clears the pass flags, ends a running download pass, stops the routines and closes every open package.</summary>
     public void Resets()
     {
         canContinue = false;
         allIsBad = false;
+        isDownloadNow = false;
+        _pass?.Cancel();
         StopAllCoroutines();
         foreach (var info in listAssetBundleInfo)
             if (!info.iUnload)

@@ -1,5 +1,7 @@
+using System.Numerics;
 using IceClub.Client.Core;
 using IceClub.Client.Rewards;
+using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Objects;
@@ -154,8 +156,11 @@ public static class ModalHubTemplates
         var progress = window.Child("Progress").Element(preferredHeight: 200)
             .Vertical(spacing: UiTheme.Current.Space(2), controlWidth: true, controlHeight: true, expandWidth: true);
         prompt.textDownload = progress.Child("Text").Element(preferredHeight: 70).Text("", ThemeText.Caption).Get<Text>();
-        var bar = progress.Child("Bar").Element(preferredHeight: 30).Panel(ThemeColor.SurfaceRaised, 1);
-        prompt.barAssetDownload = bar.Child("Fill").Fill().Filled(UiTheme.Current.Color(ThemeColor.Accent), 0, Image.FillMethod.Horizontal).Get<Image>();
+        // The bar grows from the track's left edge; the download pass sets its width (50 to 550).
+        var track = progress.Child("Bar").Element(preferredHeight: 30).Child("Track").Size(AssetBundleController.BarMaxWidth, 30).Panel(ThemeColor.SurfaceRaised, 1);
+        var fill = track.Child("Fill").Anchors(new Vector2(0, 0), new Vector2(0, 1)).Pivot(0, 0.5f).At(0, 0).Image(ThemeColor.Accent);
+        fill.rect.sizeDelta = new Vector2(AssetBundleController.BarMinWidth, 0);
+        prompt.barAssetDownload = fill.Get<Image>();
         prompt.textDownloadPercent = progress.Child("Percent").Element(preferredHeight: 70).Text("0%", ThemeText.Caption).Get<Text>();
         prompt.goAssetDownload = progress.gameObject;
         progress.gameObject.SetActive(false);
