@@ -37,6 +37,13 @@ public sealed class AnotherAccountService : ServiceSingleton<AnotherAccountServi
         return source.Task.WaitAsync(cancellationToken);
     }
 
+    /// <summary>
+    /// Another club's line-up and tactic bonuses for a match ("match.get_account_info"); with <paramref name="pay"/>
+    /// the server charges the price of the tactic bonuses. Not cached.
+    /// </summary>
+    public Task<MatchAccountInfoData> GetAccountMatchInfoAsync(long accountId, bool pay, CancellationToken cancellationToken = default) =>
+        ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchGetAccountInfo, new EnemyInfoRequest { accountId = accountId, pay = pay }, cancellationToken);
+
     public override void Clear()
     {
         base.Clear();
