@@ -33,6 +33,7 @@ public sealed class DevScenesTests : IDisposable
     [InlineData(ClubArtScene.Name, "Cut0Front", "Paid1")]
     [InlineData(UiListsScene.Name, "Emptied/NoContent", "Grouped/Body/Groups")]
     [InlineData(RinkScene.Name, "1001_pl_9", "2001_pl_72")]
+    [InlineData(QuickMatchScene.Name, "Table/TeamL/Score", "Lists/ListR")]
     public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
     {
         var sink = new MemoryLogSink();

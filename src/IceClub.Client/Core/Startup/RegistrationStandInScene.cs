@@ -1,4 +1,5 @@
 using IceClub.Client.Account;
+using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
@@ -35,5 +36,8 @@ public static class RegistrationStandInScene
         var version = root.Child("Version").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 40).Text(GP.version, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
         version.gameObject.AddComponent<BuildVersionView>().versionText = version.Get<Text>();
         root.gameObject.AddComponent<ManagerPermissions>();
+        // The quick-match listener lives from the first scene on and survives scene loads.
+        if (MatchScreens.QuickMatch.FastMatchListener.Instance is null)
+            GameObject.Create<Transform>("FastMatchListener").AddComponent<MatchScreens.QuickMatch.FastMatchListener>();
     }
 }

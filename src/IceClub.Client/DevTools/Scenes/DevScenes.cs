@@ -20,5 +20,8 @@ public static class DevScenes
         SceneManager.Register(UiHubScene.Name, UiHubScene.Build);
         SceneManager.Register(UiListsScene.Name, UiListsScene.Build);
         SceneManager.Register(RinkScene.Name, RinkScene.Build);
+        SceneManager.Register(QuickMatchScene.Name, QuickMatchScene.Build);
+        SceneManager.Register(QuickMatchScene.ResultName, QuickMatchScene.BuildResult);
+        SceneManager.Register(QuickMatchScene.FinanceName, QuickMatchScene.BuildFinance);
     }
 }

@@ -11,7 +11,10 @@ public sealed class FastListResultShootoutEvents : BaseList<FastEvent, FastEvent
             return null;
         row.SetNumberAndName(data.number, data.namePlayer);
         if (row.shoot is not null)
+        {
+            row.shoot.gameObject.SetActive(true);
             row.shoot.isOn = data.done;
+        }
         return row;
     }
 }

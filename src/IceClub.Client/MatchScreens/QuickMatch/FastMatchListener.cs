@@ -93,10 +93,10 @@ public sealed class FastMatchListener : Component
         _instance = this;
         var socket = ServerWebSocket.Instance;
         socket.RegisterEvent(ServerEvents.eventGameMoments).Subscribe(OnGameEventsShoot).AddTo(_subscriptions);
-        socket.RegisterEvent(ServerEvents.eventOvertime).Subscribe(d => { if (d is not null) _overtimeEvents.Add(d); }).AddTo(_subscriptions);
+        socket.RegisterEvent(ServerEvents.eventOvertime).Subscribe(OnOvertime).AddTo(_subscriptions);
         socket.RegisterEvent(ServerEvents.eventShootout).Subscribe(d => { if (d is not null) _shootoutEvents.Add(d); }).AddTo(_subscriptions);
         socket.RegisterEvent(ServerEvents.eventResult).Subscribe(OnResultData).AddTo(_subscriptions);
-        socket.RegisterEvent(ServerEvents.eventMatchMoney).Subscribe(d => _matchMoneyData = d).AddTo(_subscriptions);
+        socket.RegisterEvent(ServerEvents.eventMatchMoney).Subscribe(OnMatchMoney).AddTo(_subscriptions);
     }
 
     protected override void OnEnable()
@@ -114,6 +114,16 @@ public sealed class FastMatchListener : Component
         if (moment is { done: false })
             _gameEvents.Add(moment);
     }
+
+    /// <summary>Notes a match that went to overtime.</summary>
+    public void OnOvertime(MatchIdData? data)
+    {
+        if (data is not null)
+            _overtimeEvents.Add(data);
+    }
+
+    /// <summary>Notes a match that went to a shoot-out.</summary>
+    public void OnShootoutForDemo(long matchId) => _shootoutEvents.Add(new MatchIdData { matchId = matchId });
 
     /// <summary>Keeps any moment.</summary>
     public void OnGameEvents(MatchGameMoment? moment)
@@ -152,7 +162,18 @@ public sealed class FastMatchListener : Component
         }
     }
 
-    private async Task StartListenerAsync()
+    /// <summary>Takes a money record.</summary>
+    public void OnMatchMoney(MatchMoneyData? money) => _matchMoneyData = money;
+
+    /// <summary>Empties the lists for a match of <paramref name="myTeamId"/> outside prematch mode (developer scenes and tests).</summary>
+    public void ResetForDemo(long myTeamId)
+    {
+        ResetLists();
+        _myTeamId = myTeamId;
+        _isPrematch = false;
+    }
+
+    private void ResetLists()
     {
         _matchResultData = null;
         _matchMoneyData = null;
@@ -161,6 +182,11 @@ public sealed class FastMatchListener : Component
         _shootoutEvents.Clear();
         _overtimeEvents.Clear();
         _playersPrematch.Clear();
+    }
+
+    private async Task StartListenerAsync()
+    {
+        ResetLists();
         _myTeamId = SelfInfo.Instance.accountId.CurrentValue;
         _isPrematch = DevicePreferences.Current.GetInt(IndexMatchKey, 0) == 0 && OnBoardingOpener.TutorialType != TutorTypes.y;
         if (!_isPrematch)
