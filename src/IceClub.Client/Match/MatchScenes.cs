@@ -5,5 +5,9 @@ namespace IceClub.Client.Match;
 /// <summary>The match scenes, registered by the app.</summary>
 public static class MatchScenes
 {
-    public static void Register() => SceneManager.Register(GameCoreScene.Name, GameCoreScene.Build);
+    public static void Register()
+    {
+        SceneManager.Register(GameCoreScene.Name, GameCoreScene.Build);
+        MatchScreens.QuickMatch.FastGameScene.Register();
+    }
 }

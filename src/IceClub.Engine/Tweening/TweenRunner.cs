@@ -28,8 +28,15 @@ internal static class TweenRunner
         }
     }
 
+    /// <summary>Starts running a tween; one started off the main thread joins on the main thread's next turn.</summary>
     public static void Add(Tween tween)
     {
+        if (MainThread.Context is not null && !MainThread.IsMainThread)
+        {
+            MainThread.Post(() => Add(tween));
+            return;
+        }
+
         _hook ??= FrameLoop.AddHook(LoopPhase.Tweens, StepAction);
         Running.Add(tween);
     }

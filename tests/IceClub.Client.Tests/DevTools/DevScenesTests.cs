@@ -37,6 +37,7 @@ public sealed class DevScenesTests : IDisposable
     [InlineData(MatchEffectsScene.ShootoutName, "ModalShootoutMoments/Content/Next", "LeftItems")]
     [InlineData(MatchPanelsScene.Name, "MainMenuTeamReadyView/Value", "MainMenuLastMatch/Passed/Score")]
     [InlineData(UiWidgetsScene.Name, "Countdowns/Long/Hours", "ModalNeedDownloadBundles/Progress/Percent")]
+    [InlineData(QuickMatchScene.Name, "Table/TeamL/Score", "Lists/ListR")]
     public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
     {
         var sink = new MemoryLogSink();

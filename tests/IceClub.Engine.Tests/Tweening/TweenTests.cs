@@ -47,6 +47,17 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Tweens_started_on_worker_threads_join_the_main_thread_and_all_run()
+    {
+        var boxes = Enumerable.Range(0, 64).Select(_ => new Box()).ToArray();
+        Parallel.ForEach(boxes, box => Linear(box, 10, 1));
+
+        _host.Advance(1.5f);
+        Assert.All(boxes, b => Assert.Equal(10, b.Value));
+        Assert.Equal(0, Tween.RunningCount);
+    }
+
+    [Fact]
     public void A_delay_holds_the_start_until_it_passes_and_the_start_value_is_read_then()
     {
         var box = new Box { Value = 1 };

@@ -1,6 +1,7 @@
 using IceClub.Client.Core;
 using IceClub.Client.Core.Options;
 using IceClub.Client.Core.Startup;
+using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
@@ -42,5 +43,8 @@ public static class RegistrationScene
         version.gameObject.AddComponent<BuildVersionView>().versionText = version.Get<Text>();
         root.gameObject.AddComponent<ManagerPermissions>();
         Account.Front.AccountFrontTemplates.PlaceIn(root.transform);
+        // The quick-match listener lives from the first scene on and survives scene loads.
+        if (MatchScreens.QuickMatch.FastMatchListener.Instance is null)
+            GameObject.Create<Transform>("FastMatchListener").AddComponent<MatchScreens.QuickMatch.FastMatchListener>();
     }
 }

@@ -24,5 +24,8 @@ public static class DevScenes
         SceneManager.Register(MatchEffectsScene.ShootoutName, MatchEffectsScene.BuildShootout);
         SceneManager.Register(MatchPanelsScene.Name, MatchPanelsScene.Build);
         SceneManager.Register(UiWidgetsScene.Name, UiWidgetsScene.Build);
+        SceneManager.Register(QuickMatchScene.Name, QuickMatchScene.Build);
+        SceneManager.Register(QuickMatchScene.ResultName, QuickMatchScene.BuildResult);
+        SceneManager.Register(QuickMatchScene.FinanceName, QuickMatchScene.BuildFinance);
     }
 }
