@@ -11,6 +11,7 @@ public static class RegistrationSceneTermConst
     public const string needUpdate = "registrationScene/needUpdate";
     public const string versionCheckFailed = "registrationScene/versionCheckFailed";
     public const string retry = "registrationScene/retry";
+    public const string regUpText = "registrationScene/regUpText";
     public const string btnGoogle = "registrationScene/btnGoogle";
     public const string btnFacebook = "registrationScene/btnFacebook";
     public const string btnGameCenter = "registrationScene/btnGameCenter";
