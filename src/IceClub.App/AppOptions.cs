@@ -24,6 +24,8 @@ public sealed record AppOptions
           --click NAME        press the named object (a name, or ancestors' names and the name joined by "/")
                               once it is active and interactable; repeatable, pressed in order after --route
           --frame-time S      advance every frame by S seconds of game time instead of the real time
+          --profile NAME      keep this run's stored login and settings in the named profile (a new name
+                              starts fresh)
           --help              show this text
         """;
 
@@ -39,6 +41,7 @@ public sealed record AppOptions
     public string? Replay { get; init; }
     public int? ReplayFrame { get; init; }
     public int? TestAccount { get; init; }
+    public string? Profile { get; init; }
     public string? Route { get; init; }
     public IReadOnlyList<string> Clicks { get; init; } = [];
     public float? FrameTime { get; init; }
@@ -185,6 +188,16 @@ public sealed record AppOptions
                     }
 
                     o = o with { LocalVersionCheck = mode };
+                    break;
+                case "--profile":
+                    var profile = Value();
+                    if (string.IsNullOrWhiteSpace(profile))
+                    {
+                        error = "--profile needs a profile name";
+                        return null;
+                    }
+
+                    o = o with { Profile = profile };
                     break;
                 case "--local":
                     o = o with { Local = true };

@@ -32,7 +32,7 @@ if (options.Help)
     return 0;
 }
 
-var paths = AppPaths.CreateDefault();
+var paths = AppPaths.CreateDefault(options.Profile);
 AppPaths.Current = paths;
 if (PhoneServicesSetup.HandOffLink(options, paths))
 {

@@ -7,7 +7,7 @@ public static class DevicePreferences
 {
     private static Preferences? _current;
 
-    public static Preferences Current => _current ??= Preferences.Open(AppPaths.CreateDefault());
+    public static Preferences Current => _current ??= Preferences.Open(AppPaths.Current);
 
     /// <summary>Uses the given preferences from now on (the app at start, tests).</summary>
     public static void Use(Preferences preferences) => _current = preferences;

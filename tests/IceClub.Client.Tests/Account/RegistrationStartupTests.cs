@@ -35,6 +35,7 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         GP.typeServer = TypeServer.Main;
         GP.dontUseOneGBmemoryDevice = false;
         StartupSignIn.TestAccount = ("demo", "demo");
+        StartupSignIn.PreferTestAccount = true;
         RegistrationScene.Register();
     }
 

@@ -24,8 +24,9 @@ public class AuthService : ServiceSingleton<AuthService>
     public const string TypeFacebook = "facebook";
     public const string TypeLogin = "login";
 
-    private static readonly string[] FacebookPermissions = ["public_profile", "email"];
-
+    private readonly LoginGoogle _loginGoogle = new();
+    private readonly LoginFB _loginFb = new();
+    private readonly LoginGameCenter _loginGameCenter = new();
     private readonly ReactiveProperty<bool> _authorized = new(false);
     private readonly DisposeBag _subscriptions = new();
     private ServerWebSocket? _webSocket;
@@ -129,48 +130,29 @@ public class AuthService : ServiceSingleton<AuthService>
         LoginKeys.Current.Pass = password;
     }
 
+    /// <summary>The games-service login; the adapter's failure (such as "gpg unavailable") and the server's refusal reach the caller.</summary>
     public async Task AuthGpgAsync()
     {
-        var games = PhoneServices.GamesSignIn ?? throw new ServiceUnavailableException("games sign-in");
-        await games.AuthenticateAsync();
-        var code = await games.GetServerAuthCodeAsync();
+        var code = await _loginGoogle.RequestTokenAsync();
         await SendAuthAsync(ServerMethods.authGpg, new AuthGPG { authCode = code });
     }
 
     public async Task AuthGameCenterAsync()
     {
-        var identity = PhoneServices.GamesIdentity ?? throw new ServiceUnavailableException("games identity");
-        var proof = await identity.VerifyIdentityAsync();
-        await SendAuthAsync(ServerMethods.authGameCenter, new AuthGC
-        {
-            publicKeyUrl = proof.PublicKeyUrl,
-            timestamp = proof.Timestamp,
-            signature = Convert.ToBase64String(proof.Signature),
-            salt = Convert.ToBase64String(proof.Salt),
-            playerId = proof.PlayerId,
-            bundleId = proof.BundleId,
-        });
+        var request = await _loginGameCenter.AuthAsync();
+        await SendAuthAsync(ServerMethods.authGameCenter, request);
     }
 
     public async Task AuthSignInWithAppleAsync()
     {
-        var signIn = PhoneServices.PhoneMakerSignIn ?? throw new ServiceUnavailableException("phone-maker sign-in");
-        var credential = await signIn.LoginWithIdAsync();
-        var code = credential.AuthorizationCode is { } bytes ? System.Text.Encoding.UTF8.GetString(bytes) : null;
-        await SendAuthAsync(ServerMethods.authSignInWithApple, new AuthSignInWithApple { authorizationCode = code });
+        var credential = await SingInWithAppleAuthManager.Instance.AuthAsync();
+        await SendAuthAsync(ServerMethods.authSignInWithApple, AuthUtils.CreateSignInWithAppleData(credential));
     }
 
     public async Task AuthFacebookAsync()
     {
-        var kit = PhoneServices.SocialKit ?? throw new ServiceUnavailableException("social sign-in");
-        if (!kit.IsInitialized)
-            await kit.InitializeAsync();
-        var result = await kit.LogInWithReadPermissionsAsync(FacebookPermissions);
-        if (result.Cancelled)
-            throw new OperationCanceledException("social sign-in cancelled");
-        if (result.Error is { } error)
-            throw new InvalidOperationException("social sign-in failed: " + error);
-        await SendAuthAsync(ServerMethods.authFacebook, new AuthFBparams { accessToken = kit.AccessToken });
+        var token = await _loginFb.RequestTokenAsync();
+        await SendAuthAsync(ServerMethods.authFacebook, new AuthFBparams { accessToken = token });
     }
 
     /// <summary>Completes at once while signed in, else with the next login; ends cancelled when the token fires first.</summary>

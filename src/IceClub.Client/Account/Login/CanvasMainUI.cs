@@ -7,6 +7,9 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
+using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Ui;
+using System.Numerics;
 
 namespace IceClub.Client.Account;
 
@@ -28,6 +31,12 @@ public sealed class CanvasMainUI : Component
 
     /// <summary>The language drop-down of the scene; hidden by the start-up.</summary>
     public GameObject? changeLanguage;
+
+    /// <summary>Where the sign-in buttons screen goes (the login panel); none places it under this component.</summary>
+    public Transform? registrationParent;
+
+    /// <summary>The sign-in buttons screen made by the start-up.</summary>
+    public RegistrationController? registrationController;
 
     /// <summary>This component while the registration scene is loaded, else none.</summary>
     public static CanvasMainUI? inst => _inst.Alive();
@@ -121,6 +130,15 @@ public sealed class CanvasMainUI : Component
         ModalLoader.DestroyModal();
         if (AuthService.Instance.TypeConnect == TestConnectType)
             ExitReg();
+        if (PrefabSetter.inst?.GetRegistrationController() is RegistrationController screen)
+        {
+            registrationController = screen;
+            screen.transform.SetParent(registrationParent ?? transform, false);
+            if (screen.transform is RectTransform rect)
+                UiNode.Wrap(rect.gameObject).Fill();
+            screen.transform.localScale = Vector3.One;
+        }
+
         AnalyticsController.inst?.Call();
         ConnectController.inst?.Call();
         SoundController.inst?.StartBackgroundMusic();
@@ -145,6 +163,12 @@ public sealed class CanvasMainUI : Component
     {
         while (!ServerWebSocket.Instance.connectToServer)
             await Frame.NextFrameAsync(cancellationToken);
+        if (registrationController.Alive() is { } screen)
+        {
+            screen.gameObject.SetActive(true);
+            screen.StartFromController();
+        }
+
         StartupSignIn.SignInAsync(cancellationToken).Forget();
     }
 

@@ -13,7 +13,11 @@ public static class RegistrationScene
 {
     public static string Name => GP.nameRegistrationScene;
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register()
+    {
+        RegistrationTemplates.Register();
+        SceneManager.Register(Name, Build);
+    }
 
     public static void Build(Scene scene)
     {
@@ -25,10 +29,30 @@ public static class RegistrationScene
         var state = root.gameObject.AddComponent<RegistrationStateView>();
 
         root.Child("Logo").Anchor(AnchorPreset.TopCenter).Size(640, 640).At(0, -360).Image(Color.White, SpriteSource.Get("NewSplash/back1jpg"));
-        var panel = root.Child("Panel").Anchor(AnchorPreset.Center).Size(1200, 760).At(0, -200).Panel(ThemeColor.Surface, 2)
+        var login = root.Child("LoginPanel").Anchor(AnchorPreset.Center).Size(1200, 1200).At(0, -120).Panel(ThemeColor.Surface, 2)
+            .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
+        var flow = root.gameObject.AddComponent<DuvadAdoruvavarOzediz>();
+        flow.panelLogin = login.gameObject;
+        var header = login.Child("upPanel").Element(preferredHeight: 140);
+        flow.upPanel = header.gameObject;
+        flow.upPanelText = header.Text("", ThemeText.Title, TextAnchor.MiddleCenter).Get<Text>();
+        canvas.registrationParent = login.Child("Buttons").Element(preferredHeight: 760).transform;
+        var extra = login.Child("More").Element(preferredHeight: 130)
+            .Horizontal(spacing: theme.Space(3), controlWidth: true, controlHeight: true, expandWidth: true);
+        flow.btnNewRandomAcc = UiWidgets.Button(extra, "btnNewRandomAcc", UiLabel.Term(RegistrationSceneTermConst.btnRandomAccount), null, ThemeColor.SurfaceRaised).button;
+        var gameMenu = extra.Get<ViewRegistrationLoginController>();
+        gameMenu.registrationLoginRect = login.Get<RectTransform>();
+        gameMenu.showGameMenuBtn = UiWidgets.Button(extra, "showGameMenuBtn", UiLabel.Term(RegistrationSceneTermConst.btnGameMenu), null, ThemeColor.SurfaceRaised).button;
+        var choice = root.Child("LoginChoicePanel").Anchor(AnchorPreset.Center).Size(1200, 400).At(0, -260).Panel(ThemeColor.Surface, 2);
+        flow.panelLoginChoice = choice.gameObject;
+        flow.back = UiWidgets.Button(choice, "back", UiLabel.Term(RegistrationSceneTermConst.back), null, ThemeColor.SurfaceRaised).button;
+        choice.gameObject.SetActive(false);
+        login.gameObject.SetActive(false);
+
+        var panel = root.Child("Panel").Anchor(AnchorPreset.BottomCenter).Size(1200, 300).At(0, 300).Panel(ThemeColor.Surface, 2)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
-        state.stateText = panel.Child("State").Element(preferredHeight: 140).Text("", ThemeText.Heading).Get<Text>();
-        state.accountText = panel.Child("Account").Element(preferredHeight: 100).Text("", ThemeText.Body).Get<Text>();
+        state.stateText = panel.Child("State").Element(preferredHeight: 100).Text("", ThemeText.Heading).Get<Text>();
+        state.accountText = panel.Child("Account").Element(preferredHeight: 0).Text("", ThemeText.Body).Get<Text>();
         var latencyRow = panel.Child("Latency").Element(preferredHeight: 120).Panel(ThemeColor.SurfaceRaised, 1)
             .Horizontal(spacing: theme.Space(3), padding: (int)theme.Space(3), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: true);
         latencyRow.Child("Caption").Term(StartupTermConst.latency, ThemeText.Body, TextAnchor.MiddleLeft);

@@ -9,8 +9,8 @@ using R3;
 namespace IceClub.Client.Account;
 
 /// <summary>
-/// The first login of a run once the connection is up: the stored token or provider when the device has one,
-/// else (and when that is refused) the deployment's test account, if one is configured. After a success the
+/// The first login of a run once the connection is up: the stored token or provider when the device has one
+/// (or the chosen test account, when a developer asked for one); with nothing stored the login panel shows. After a success the
 /// automatic re-login is switched on; when the own record has arrived the main menu (or the scene the player
 /// was sent away from) is loaded when it exists, else the scene-change screen is hidden. A login cut off by a
 /// dropped connection is tried again on the next connection.
@@ -26,7 +26,7 @@ public static class StartupSignIn
     /// <summary>The deployment's test account (the local server's demo account); none signs nobody in by name.</summary>
     public static (string Login, string Password)? TestAccount { get; set; }
 
-    /// <summary>Signs in with <see cref="TestAccount"/> even when the device has a stored login (a developer's choice).</summary>
+    /// <summary>Signs in with <see cref="TestAccount"/> instead of the device's own login (a developer's choice).</summary>
     public static bool PreferTestAccount { get; set; }
 
     /// <summary>Whether a sign-in is running now.</summary>
@@ -50,6 +50,7 @@ public static class StartupSignIn
                     if (!await LoginAsync(auth))
                     {
                         ModalSwapScene.inst?.HideModal();
+                        DuvadAdoruvavarOzediz.inst?.ShowLoginPanel();
                         return;
                     }
 
@@ -81,6 +82,11 @@ public static class StartupSignIn
         {
             Log.Error("Sign-in failed: " + e.Message);
             ModalSwapScene.inst?.HideModal();
+            // A refused login left nothing stored: offer the buttons; a provider's own failure keeps it for a fresh start.
+            if (!DuvadAdoruvavarOzediz.CheckCurrentConnect())
+                DuvadAdoruvavarOzediz.inst?.ShowLoginPanel();
+            else if (SceneManager.ActiveSceneName == GP.nameRegistrationScene && DuvadAdoruvavarOzediz.inst is not null)
+                PlayerInfoManager.LoadScene(GP.nameRegistrationScene);
         }
         finally
         {
@@ -91,20 +97,14 @@ public static class StartupSignIn
     /// <summary>One round of logins; false when there was nothing to sign in with.</summary>
     private static async Task<bool> LoginAsync(AuthService auth)
     {
-        if ((auth.Token is not null || auth.TypeConnect is not null) && !(PreferTestAccount && TestAccount is not null))
+        var testAccount = PreferTestAccount ? TestAccount : null;
+        if ((auth.Token is not null || auth.TypeConnect is not null) && testAccount is null)
         {
-            try
-            {
-                await auth.AuthAsync();
-                return true;
-            }
-            catch (Exception e) when (e is HServerException or UnsupportedAuthTypeException && TestAccount is not null)
-            {
-                Log.Warning("The stored login was refused; signing in with the test account.");
-            }
+            await auth.AuthAsync();
+            return true;
         }
 
-        if (TestAccount is not { } account)
+        if (testAccount is not { } account)
             return false;
         await auth.AuthLoginAsync(account.Login, account.Password);
         auth.TypeConnect = AuthService.TypeLogin;

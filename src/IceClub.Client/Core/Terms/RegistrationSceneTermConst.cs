@@ -11,4 +11,14 @@ public static class RegistrationSceneTermConst
     public const string needUpdate = "registrationScene/needUpdate";
     public const string versionCheckFailed = "registrationScene/versionCheckFailed";
     public const string retry = "registrationScene/retry";
+    public const string regUpText = "registrationScene/regUpText";
+    public const string btnGoogle = "registrationScene/btnGoogle";
+    public const string btnFacebook = "registrationScene/btnFacebook";
+    public const string btnGameCenter = "registrationScene/btnGameCenter";
+    public const string btnApple = "registrationScene/btnApple";
+    public const string btnDevice = "registrationScene/btnDevice";
+    public const string btnRandomAccount = "registrationScene/btnRandomAccount";
+    public const string btnTestAccounts = "registrationScene/btnTestAccounts";
+    public const string btnGameMenu = "registrationScene/btnGameMenu";
+    public const string back = "registrationScene/back";
 }
