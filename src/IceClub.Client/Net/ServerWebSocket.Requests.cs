@@ -163,6 +163,13 @@ public sealed partial class ServerWebSocket
             return;
         }
 
+        // A filter that puts the request on the wire itself makes its own copy: the copy is a sign-in too.
+        if (askServer.OpensSession)
+        {
+            lock (_listLock)
+                _signInIds.Add(askServer.idToServer);
+        }
+
         try
         {
             askServer.taskCompletionSource.TrySetResult(await interceptor.SendJsonToServerAsync(askServer));
@@ -170,6 +177,14 @@ public sealed partial class ServerWebSocket
         catch (Exception e)
         {
             askServer.taskCompletionSource.TrySetException(e);
+        }
+        finally
+        {
+            if (askServer.OpensSession)
+            {
+                lock (_listLock)
+                    _signInIds.Remove(askServer.idToServer);
+            }
         }
     }
 
@@ -185,6 +200,8 @@ public sealed partial class ServerWebSocket
         bool sendNow;
         lock (_listLock)
         {
+            if (_signInIds.Count > 0 && _signInIds.Contains(askServer.idToServer))
+                askServer.OpensSession = true;
             sendNow = askServer.OpensSession ? connectToServer : _requestsOpen;
             if (sendNow || !askServer.OpensSession)
                 listAskServer[askServer.idToServer] = askServer;

@@ -23,6 +23,8 @@ public sealed partial class ServerWebSocket : Singleton<ServerWebSocket>
     // Guarded by _listLock: whether requests go straight to the socket, and the number of the open connection.
     private volatile bool _requestsOpen;
     private int _connectionNumber;
+    // Ids of sign-in requests handed to the developer request filter.
+    private readonly HashSet<int> _signInIds = [];
     private readonly Dictionary<string, IEventSubject> eventListeners = new(StringComparer.Ordinal);
     private readonly RequestStatistic _statistic = new();
     private CancellationTokenSource? _loops;

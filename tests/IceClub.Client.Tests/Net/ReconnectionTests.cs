@@ -38,6 +38,7 @@ public sealed class ReconnectionTests : IAsyncLifetime
     {
         foreach (var (_, notifications) in _sockets)
             notifications.Release();
+        ServerWebSocket.RequestInterceptor = null;
         _login?.Dispose();
         AuthService.Instance.Clear();
         await _f.DisposeAsync();
@@ -65,7 +66,7 @@ public sealed class ReconnectionTests : IAsyncLifetime
     }
 
     /// <summary>Each way a caller can send "account.get_info"; the task ends true when the answer carried the account.</summary>
-    public static TheoryData<string> SendPaths => new() { "typed", "by name", "json", "callback" };
+    public static TheoryData<string> SendPaths => new() { "typed", "by name", "json", "callback", "interceptor" };
 
     private static Task<bool> Send(ServerWebSocket client, string path)
     {
@@ -75,6 +76,9 @@ public sealed class ReconnectionTests : IAsyncLifetime
                 return client.SendRequestAsync(ServerMethods.accountGetInfo, null).ContinueWith(t => t.Result.accountId == 1001, TaskScheduler.Default);
             case "by name":
                 return client.SendRequestAsync<AccountData>("account.get_info", null).ContinueWith(t => t.Result.accountId == 1001, TaskScheduler.Default);
+            case "interceptor":
+                ServerWebSocket.RequestInterceptor = new PutOnTheWire(client);
+                return client.SendRequestAsync(ServerMethods.accountGetInfo, null).ContinueWith(t => t.Result.accountId == 1001, TaskScheduler.Default);
             case "json":
                 return client.SendRequestJsonAsync("account.get_info", "{}").ContinueWith(t => t.Result.Contains("\"result\"") && t.Result.Contains("1001"), TaskScheduler.Default);
             default:
@@ -203,6 +207,17 @@ public sealed class ReconnectionTests : IAsyncLifetime
         Assert.True(AuthService.Instance.Authorized.CurrentValue);
         // One re-login for each connection, the cut-off one included; none sent twice on one connection.
         Assert.Equal(2, _f.Server.Requests.CountOf("auth.token"));
+    }
+
+    /// <summary>A developer request filter that puts each request on the wire itself, under the same id.</summary>
+    private sealed class PutOnTheWire(ServerWebSocket client) : IServerRequestInterceptor
+    {
+        public async Task<string> SendJsonToServerAsync(AskServer askServer)
+        {
+            var own = new AskServer(askServer.idToServer, askServer.commandName, askServer.jsonRequest, new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously));
+            client.SendJsonToServerInner(own);
+            return await own.taskCompletionSource.Task;
+        }
     }
 
     /// <summary>Posts a socket's notifications to the frame loop, or keeps them while <see cref="Holding"/> is set.</summary>
