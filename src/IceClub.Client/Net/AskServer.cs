@@ -28,4 +28,13 @@ public sealed class AskServer
 
     /// <summary>When the request was handed to the socket, for the latency sample.</summary>
     internal long SentTimestamp;
+
+    /// <summary>The number of the connection it was last handed to (0: not sent yet, it waits for the session).</summary>
+    internal int SentOnConnection;
+
+    /// <summary>
+    /// A sign-in request: it goes out at once on the open connection, ahead of the waiting requests, belongs to that
+    /// connection and is never resent; the loss of the connection ends it.
+    /// </summary>
+    internal bool OpensSession;
 }

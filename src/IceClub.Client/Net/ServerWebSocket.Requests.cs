@@ -19,12 +19,28 @@ public sealed partial class ServerWebSocket
         return SendRequestAsync<TResponse>(method.name, request, cancellationToken);
     }
 
+    /// <summary>
+    /// Sends a sign-in request: it goes out at once on the open connection, ahead of the requests that wait for the
+    /// session, and is never resent. It fails with a cancellation when the connection is not open or is lost
+    /// before the answer.
+    /// </summary>
+    public Task<TResponse> SendSignInRequestAsync<TRequest, TResponse>(ServerMethod<TRequest, TResponse> method, TRequest? request)
+    {
+        var proxy = RpcMethodProxy;
+        if (proxy is not null)
+            return proxy.SendRequestAsync(method, request, CancellationToken.None);
+        return SendUnwrappedAsync<TResponse>(method.name, request, CancellationToken.None, opensSession: true);
+    }
+
     /// <summary>Sends a request by method name and returns its answer.</summary>
-    public async Task<TResponse> SendRequestAsync<TResponse>(string commandName, object? request, CancellationToken cancellationToken = default)
+    public Task<TResponse> SendRequestAsync<TResponse>(string commandName, object? request, CancellationToken cancellationToken = default) =>
+        SendUnwrappedAsync<TResponse>(commandName, request, cancellationToken, opensSession: false);
+
+    private async Task<TResponse> SendUnwrappedAsync<TResponse>(string commandName, object? request, CancellationToken cancellationToken, bool opensSession)
     {
         try
         {
-            return await SendRequestInnerAsync<TResponse>(commandName, request, cancellationToken);
+            return await SendRequestInnerAsync<TResponse>(commandName, request, cancellationToken, opensSession);
         }
         catch (AggregateException e) when (e.InnerExceptions.Count == 1)
         {
@@ -79,11 +95,11 @@ public sealed partial class ServerWebSocket
         callback?.Invoke(result);
     }
 
-    private async Task<TResponse> SendRequestInnerAsync<TResponse>(string commandName, object? request, CancellationToken cancellationToken)
+    private async Task<TResponse> SendRequestInnerAsync<TResponse>(string commandName, object? request, CancellationToken cancellationToken, bool opensSession)
     {
         var requestJson = request is null ? EmptyJson : JsonSerializer.Serialize(request, request.GetType(), WireJson.Options);
         var completion = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var ask = new AskServer(GetNextSerId(), commandName, requestJson, completion) { TakesTurn = true };
+        var ask = new AskServer(GetNextSerId(), commandName, requestJson, completion) { TakesTurn = true, OpensSession = opensSession };
         await SendJsonToServer(ask);
         var answer = await completion.Task;
         try
@@ -147,6 +163,13 @@ public sealed partial class ServerWebSocket
             return;
         }
 
+        // A filter that puts the request on the wire itself makes its own copy: the copy is a sign-in too.
+        if (askServer.OpensSession)
+        {
+            lock (_listLock)
+                _signInIds.Add(askServer.idToServer);
+        }
+
         try
         {
             askServer.taskCompletionSource.TrySetResult(await interceptor.SendJsonToServerAsync(askServer));
@@ -155,16 +178,43 @@ public sealed partial class ServerWebSocket
         {
             askServer.taskCompletionSource.TrySetException(e);
         }
+        finally
+        {
+            if (askServer.OpensSession)
+            {
+                lock (_listLock)
+                    _signInIds.Remove(askServer.idToServer);
+            }
+        }
     }
 
-    /// <summary>Stores, builds, traces and sends one pending request.</summary>
+    /// <summary>
+    /// Stores, builds, traces and sends one pending request. While the session is not open (no connection, or a
+    /// re-login not finished yet) the request only waits in the table and goes out with the resend.
+    /// </summary>
     public void SendJsonToServerInner(AskServer askServer)
     {
-        lock (_listLock)
-            listAskServer[askServer.idToServer] = askServer;
+        askServer.fullJsonRequestMessage = BuildEnvelope(askServer.idToServer, askServer.commandName, askServer.jsonRequest);
         if (CountStatistics)
             _statistic.AddToStatistic(askServer);
-        askServer.fullJsonRequestMessage = BuildEnvelope(askServer.idToServer, askServer.commandName, askServer.jsonRequest);
+        bool sendNow;
+        lock (_listLock)
+        {
+            if (_signInIds.Count > 0 && _signInIds.Contains(askServer.idToServer))
+                askServer.OpensSession = true;
+            sendNow = askServer.OpensSession ? connectToServer : _requestsOpen;
+            if (sendNow || !askServer.OpensSession)
+                listAskServer[askServer.idToServer] = askServer;
+            askServer.SentOnConnection = sendNow ? _connectionNumber : 0;
+        }
+
+        if (!sendNow)
+        {
+            if (askServer.OpensSession)
+                askServer.taskCompletionSource.TrySetException(new OperationCanceledException(NotConnectedMessage));
+            return;
+        }
+
         NetworkTrace.Log(NetworkTrace.RequestSent(askServer.commandName, askServer.idToServer, askServer.fullJsonRequestMessage));
         askServer.SentTimestamp = Stopwatch.GetTimestamp();
         _websocket.Send(askServer.fullJsonRequestMessage);

@@ -13,18 +13,103 @@ public sealed partial class ServerWebSocket
         _websocket.Connect(GetUrlServer());
     }
 
-    /// <summary>Sends every pending request again with its old id (after a re-login).</summary>
+    public const string NotConnectedMessage = "Not connected to the server: the sign-in was not sent.";
+    public const string ConnectionLostMessage = "The connection was lost before the sign-in was answered.";
+
+    /// <summary>
+    /// When set, a connection that opens keeps new requests waiting until <see cref="ResendMessages"/> (the login
+    /// service sets it while its re-login after a reconnection is on); otherwise the waiting requests go out as soon
+    /// as the connection opens.
+    /// </summary>
+    public bool WaitForReLogin { get; set; }
+
+    /// <summary>Whether requests go straight to the socket now (connected and, after a reconnection, signed in again).</summary>
+    public bool SessionOpen => _requestsOpen;
+
+    /// <summary>How many times the connection has opened; a re-login belongs to the connection it started on.</summary>
+    public int ConnectionNumber => Volatile.Read(ref _connectionNumber);
+
+    /// <summary>
+    /// Opens the session and sends every pending request not yet sent on this connection, in id order, with its
+    /// old id and text (after a re-login). Does nothing while the connection is not open.
+    /// </summary>
     public void ResendMessages()
     {
-        AskServer[] pending;
+        if (!connectToServer)
+            return;
+        List<AskServer> due;
         lock (_listLock)
-            pending = listAskServer.Values.ToArray();
-        foreach (var ask in pending)
+        {
+            _requestsOpen = true;
+            due = new List<AskServer>(listAskServer.Count);
+            foreach (var ask in listAskServer.Values)
+            {
+                if (ask.OpensSession || ask.SentOnConnection == _connectionNumber)
+                    continue;
+                ask.SentOnConnection = _connectionNumber;
+                due.Add(ask);
+            }
+        }
+
+        due.Sort(static (a, b) => a.idToServer.CompareTo(b.idToServer));
+        foreach (var ask in due)
         {
             NetworkTrace.Log(NetworkTrace.RequestResent(ask.fullJsonRequestMessage));
             ask.SentTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
             _websocket.Send(ask.fullJsonRequestMessage);
         }
+    }
+
+    /// <summary>Ends every pending request with <paramref name="failure"/> (a session that cannot be signed in again).</summary>
+    public void FailPendingRequests(Exception failure)
+    {
+        AskServer[] pending;
+        lock (_listLock)
+        {
+            pending = listAskServer.Values.ToArray();
+            listAskServer.Clear();
+        }
+
+        foreach (var ask in pending)
+            ask.taskCompletionSource.TrySetException(failure);
+    }
+
+    /// <summary>
+    /// Follows the connection: each opening gets a new number (and sends what waits unless a re-login must come
+    /// first); a loss closes the session, and the sign-in requests of the lost connection end.
+    /// </summary>
+    private void OnConnectionState(ConnectionState state)
+    {
+        if (state == ConnectionState.Connected)
+        {
+            lock (_listLock)
+                _connectionNumber++;
+            if (!WaitForReLogin)
+                ResendMessages();
+            return;
+        }
+
+        List<AskServer>? cut = null;
+        lock (_listLock)
+        {
+            _requestsOpen = false;
+            foreach (var ask in listAskServer.Values)
+            {
+                if (ask.OpensSession)
+                    (cut ??= []).Add(ask);
+            }
+
+            if (cut is not null)
+            {
+                foreach (var ask in cut)
+                    listAskServer.Remove(ask.idToServer);
+            }
+        }
+
+        if (cut is null)
+            return;
+        foreach (var ask in cut)
+            ask.taskCompletionSource.TrySetException(new OperationCanceledException(ConnectionLostMessage));
     }
 
     /// <summary>Closes the connection and cancels every pending request; ids and registrations are kept.</summary>

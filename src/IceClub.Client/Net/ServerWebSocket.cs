@@ -20,6 +20,11 @@ public sealed partial class ServerWebSocket : Singleton<ServerWebSocket>
     private readonly Dictionary<int, AskServer> listAskServer = [];
     private readonly object _listLock = new();
     private int currentIdToServer;
+    // Guarded by _listLock: whether requests go straight to the socket, and the number of the open connection.
+    private volatile bool _requestsOpen;
+    private int _connectionNumber;
+    // Ids of sign-in requests handed to the developer request filter.
+    private readonly HashSet<int> _signInIds = [];
     private readonly Dictionary<string, IEventSubject> eventListeners = new(StringComparer.Ordinal);
     private readonly RequestStatistic _statistic = new();
     private CancellationTokenSource? _loops;
@@ -83,6 +88,8 @@ public sealed partial class ServerWebSocket : Singleton<ServerWebSocket>
         _initialised = true;
         NetworkTrace.DebugEnabled = static () => GP.debugEnabled;
         _websocket = new WebsocketConnection(SocketFactory) { autoReconnect = true };
+        // First subscriber: the session follows the connection before anyone else hears of a change.
+        _websocket.ConnectionStateProperty.Subscribe(OnConnectionState);
         queueJsonFromServer = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
         queuePartParsedMessages = Channel.CreateUnbounded<ParsedMessage>(new UnboundedChannelOptions { SingleReader = true });
     }

@@ -61,7 +61,16 @@ public sealed class WebsocketConnection : IDisposable
         TryConnect();
     }
 
-    public void Send(string message) => _webSocket?.Send(message);
+    /// <summary>
+    /// Hands the text to the current socket while the state is Connected; otherwise the text is dropped. The state
+    /// changes on the main thread only when the open notification arrives, so nothing reaches a socket that has
+    /// opened on its worker thread before its owner has heard of it.
+    /// </summary>
+    public void Send(string message)
+    {
+        if (_connectionStateProperty.Value == ConnectionState.Connected)
+            _webSocket?.Send(message);
+    }
 
     public void Close()
     {

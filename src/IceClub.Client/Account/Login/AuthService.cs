@@ -6,6 +6,7 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Reactive;
+using IceClub.Engine.Scenes;
 using R3;
 
 namespace IceClub.Client.Account;
@@ -29,7 +30,9 @@ public class AuthService : ServiceSingleton<AuthService>
     private readonly LoginGameCenter _loginGameCenter = new();
     private readonly ReactiveProperty<bool> _authorized = new(false);
     private readonly DisposeBag _subscriptions = new();
+    private readonly Subject<SignInRequiredException> _reLoginFailed = new();
     private ServerWebSocket? _webSocket;
+    private bool _autoAuthOnReconnect;
 
     static AuthService() => EngineRuntime.RegisterReset(static () =>
     {
@@ -41,8 +44,26 @@ public class AuthService : ServiceSingleton<AuthService>
     /// <summary>True from the arrival of "event.login" until the connection state leaves Connected.</summary>
     public ReadOnlyReactiveProperty<bool> Authorized => _authorized;
 
-    /// <summary>Re-login after each reconnection; set by the login screens after the first successful login of the run.</summary>
-    public bool AutoAuthOnReconnect { get; set; }
+    /// <summary>
+    /// Re-login after each reconnection; set by the login screens after the first successful login of the run.
+    /// While it is on, requests made after a reconnection wait for the re-login and go out with the resend.
+    /// </summary>
+    public bool AutoAuthOnReconnect
+    {
+        get => _autoAuthOnReconnect;
+        set
+        {
+            _autoAuthOnReconnect = value;
+            if (_webSocket is { } webSocket)
+                webSocket.WaitForReLogin = value;
+        }
+    }
+
+    /// <summary>
+    /// A re-login after a reconnection that the server refused with nothing left to sign in with: the pending
+    /// requests have failed with this error, and the player is sent back to the login.
+    /// </summary>
+    public Observable<SignInRequiredException> ReLoginFailed => _reLoginFailed;
 
     /// <summary>The stored session token of the last "event.login", or none.</summary>
     public string? Token
@@ -67,6 +88,7 @@ public class AuthService : ServiceSingleton<AuthService>
         _webSocket = ServerWebSocket.inst;
         if (_webSocket is null)
             return;
+        _webSocket.WaitForReLogin = _autoAuthOnReconnect;
         _webSocket.ConnectionStateProperty.Subscribe(OnConnectionStateChange).AddTo(_subscriptions);
         _webSocket.RegisterEvent(ServerEvents.eventLogin).Subscribe(OnLogin).AddTo(_subscriptions);
     }
@@ -203,43 +225,53 @@ public class AuthService : ServiceSingleton<AuthService>
             ReconnectAsync().Forget();
     }
 
+    /// <summary>
+    /// The re-login after a reconnection, then the resend. A re-login cut off by another drop ends quietly (the next
+    /// connection tries again, the requests keep waiting). A refusal with nothing left to sign in with ends the
+    /// session: re-logins stop, the waiting requests fail with <see cref="SignInRequiredException"/>, and the
+    /// connection closes and the player goes back to the login.
+    /// </summary>
     private async Task ReconnectAsync()
     {
-        await AuthAsync();
-        WebSocket.ResendMessages();
-    }
-
-    /// <summary>
-    /// Sends one login request. Before the first login of the run nothing would resend it after a drop, so the
-    /// wait ends cancelled when the connection leaves Connected before the answer.
-    /// </summary>
-    private async Task SendAuthAsync<TRequest>(ServerMethod<TRequest, EmptyPayload> method, TRequest request)
-    {
         var webSocket = WebSocket;
-        var sent = webSocket.SendRequestAsync(method, request);
-        if (AutoAuthOnReconnect)
+        var connection = webSocket.ConnectionNumber;
+        try
         {
-            await sent;
+            await AuthAsync();
+        }
+        catch (OperationCanceledException) when (webSocket.ConnectionNumber != connection || !webSocket.connectToServer)
+        {
+            Log.Info("The re-login was cut off by a lost connection; the next connection signs in again.");
+            return;
+        }
+        catch (Exception e)
+        {
+            EndSession(webSocket, e);
             return;
         }
 
-        using var dropped = new CancellationTokenSource();
-        var wasConnected = webSocket.connectToServer;
-        using var watch = webSocket.ConnectionStateProperty.Skip(1).Subscribe(state =>
-        {
-            if (state == ConnectionState.Connected)
-                wasConnected = true;
-            else if (wasConnected)
-                dropped.Cancel();
-        });
-        try
-        {
-            await sent.WaitAsync(dropped.Token);
-        }
-        catch (OperationCanceledException) when (dropped.IsCancellationRequested)
-        {
-            sent.Forget();
-            throw new OperationCanceledException("The connection dropped before the login was answered.", dropped.Token);
-        }
+        // A later connection runs its own re-login and resend.
+        if (webSocket.ConnectionNumber == connection && webSocket.connectToServer)
+            webSocket.ResendMessages();
     }
+
+    private void EndSession(ServerWebSocket webSocket, Exception reason)
+    {
+        Log.Warning("The re-login after a reconnection was refused: " + reason.Message);
+        AutoAuthOnReconnect = false;
+        var failure = new SignInRequiredException(reason);
+        webSocket.FailPendingRequests(failure);
+        _reLoginFailed.OnNext(failure);
+        if (SceneManager.IsRegistered(GP.nameRegistrationScene) && ConnectController.inst is { } connect)
+            connect.GoToFirstSceneAfterReconnect();
+        else
+            webSocket.CloseWebSocket();
+    }
+
+    /// <summary>
+    /// Sends one login request. It belongs to the connection it goes out on: when that connection is lost before
+    /// the answer, the wait ends cancelled and the request is never resent (a later connection signs in anew).
+    /// </summary>
+    private Task SendAuthAsync<TRequest>(ServerMethod<TRequest, EmptyPayload> method, TRequest request) =>
+        WebSocket.SendSignInRequestAsync(method, request);
 }

@@ -1,0 +1,69 @@
+using BenchmarkDotNet.Attributes;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Logging;
+using IceClub.LocalServer.Faults;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.Bench.Net;
+
+/// <summary>
+/// Handing one request to the open, signed-in connection: the send path that checks whether the session is open
+/// (requests wait for a re-login otherwise) against the plain send it replaced (store, build, trace, send), in one
+/// run. The server reads both without answering, so the figures are the client's send plus the same server read.
+/// </summary>
+[MemoryDiagnoser]
+public class RequestSendBenchmarks
+{
+    private const string Method = "util.ping";
+
+    private readonly Dictionary<int, AskServer> _plainTable = [];
+    private LocalGameServer _server = null!;
+    private HeadlessHost _host = null!;
+    private ServerWebSocket _client = null!;
+    private AskServer _plainAsk = null!;
+    private AskServer _gatedAsk = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ConsoleLevel = LogKind.Error;
+        _server = LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } }).GetAwaiter().GetResult();
+        _host = new HeadlessHost();
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
+        _client = ServerWebSocket.Instance;
+        _host.Step();
+        _client.Connect();
+        _host.PumpRealTime(() => _client.connectToServer, TimeSpan.FromSeconds(10));
+        _host.Await(_client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" }));
+        if (!_client.SessionOpen)
+            throw new InvalidOperationException("The session did not open");
+        _server.Faults.SetAnswerFault(Method, AnswerFault.NoAnswer);
+        // Fixed ids: each send replaces its own table entry, so the table does not grow.
+        _plainAsk = new AskServer(2_000_000_001, Method, "{}", new TaskCompletionSource<string>());
+        _gatedAsk = new AskServer(2_000_000_002, Method, "{}", new TaskCompletionSource<string>());
+    }
+
+    /// <summary>The send as it was: store under the lock, build the envelope, trace, hand it to the connection.</summary>
+    [Benchmark(Baseline = true)]
+    public void PlainSend()
+    {
+        lock (_plainTable)
+            _plainTable[_plainAsk.idToServer] = _plainAsk;
+        _plainAsk.fullJsonRequestMessage = ServerWebSocket.BuildEnvelope(_plainAsk.idToServer, _plainAsk.commandName, _plainAsk.jsonRequest);
+        NetworkTrace.Log(NetworkTrace.RequestSent(_plainAsk.commandName, _plainAsk.idToServer, _plainAsk.fullJsonRequestMessage));
+        _client.Connection.Send(_plainAsk.fullJsonRequestMessage);
+    }
+
+    /// <summary>The send of today: the same steps behind the check that the session is open.</summary>
+    [Benchmark]
+    public void SendWhileConnected() => _client.SendJsonToServerInner(_gatedAsk);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+}
