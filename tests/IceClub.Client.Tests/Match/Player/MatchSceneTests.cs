@@ -74,11 +74,12 @@ public sealed class MatchSceneTests : IAsyncLifetime
         Assert.True(modal.IsActive());
         modal.btnReady!.onClick.Invoke();
         Assert.True(_f.Host.RunUntil(() => player.Frame.CurrentValue > 0, 20_000, 0.1f));
-        Assert.True(_f.Host.RunUntil(() => !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20_000, 0.1f));
-        _f.Host.StepFrames(5);
-
         var stream = player.MatchStream.CurrentValue!;
         var firstBreak = Enumerable.Range(0, stream.Count).First(i => stream.GetEvent(i) is ME_StopPeriod { period: <= 1 });
+        // Between two renders the player can be idle for a step; it halts for good only at the break.
+        Assert.True(_f.Host.RunUntil(() => player.Frame.CurrentValue >= firstBreak && !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20_000, 0.1f));
+        _f.Host.Advance(3f, 0.1f);
+
         Assert.Equal(firstBreak, player.Frame.CurrentValue);
         Assert.True(stream.Count > 60);
         Assert.False(SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!.TimerVisible);
