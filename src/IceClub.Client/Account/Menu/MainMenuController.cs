@@ -232,10 +232,16 @@ public sealed class MainMenuController : Component, IPathOpenHandler
         {
             // The main window comes back with its refresh, as it does when opened by hand.
             if (stored == CurrentWindow.mainMenu)
+            {
                 ShowUIMainMenuController();
-            else
-                ShowMenu(stored);
-            return;
+                return;
+            }
+
+            ShowMenu(stored);
+            if (!isActiveAndEnabled || CurrentWindowObject is not null)
+                return;
+            // A stored window that cannot be built (its template is missing) must not leave the tab empty.
+            Log.Warning("The stored window " + stored + " could not be shown; the main window opens instead");
         }
 
         if (CurrentWindowObject is null)
