@@ -15,7 +15,7 @@ using IceClub.LocalServer.Hosting;
 
 namespace IceClub.Client.Tests.Account.Menu;
 
-/// <summary>The energy bar and the main menu's push reactions against the local server, signed in as the demo club.</summary>
+/// <summary>The energy bar, the main menu's push reactions and the club-creation order against the local server.</summary>
 public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
 {
     private ClientScreenHost _app = null!;
@@ -61,15 +61,15 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
     }
 
     /// <summary>Signs in as the demo club, with the given record values set on the server first.</summary>
-    private void SignIn(string? recordValues = null)
+    private void SignIn(string? recordValues = null, string name = "demo", long accountId = LocalGameServer.DemoAccountId)
     {
         if (recordValues is not null)
-            _server.PushAccountUpdate(LocalGameServer.DemoAccountId, recordValues);
+            _server.PushAccountUpdate(accountId, recordValues);
         AccountService.Instance.Touch();
-        var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
+        var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = name, password = name });
         Pump(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
         // Let the login's own record request finish before counting.
-        Pump(() => _server.Requests.CountOf("account.get_info") >= 1 && SelfInfo.Instance.AccountId.CurrentValue == LocalGameServer.DemoAccountId);
+        Pump(() => _server.Requests.CountOf("account.get_info") >= 1 && SelfInfo.Instance.AccountId.CurrentValue == accountId);
         _app.Host.StepFrames(3);
     }
 
@@ -166,5 +166,16 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
 
         Assert.Equal(1, Notices());
         Assert.False(PlayerInfoManager.loginData!.reload);
+    }
+
+    [Theory]
+    [InlineData("noleague", 1003, TypeScreen.league)]
+    [InlineData("nocolours", 1004, TypeScreen.form)]
+    [InlineData("notrainer", 1005, null)]
+    public void The_creation_accounts_open_club_creation_at_their_missing_item_or_the_main_menu(string name, long accountId, TypeScreen? expected)
+    {
+        SignIn(null, name, accountId);
+
+        Assert.Equal(expected, MainMenuSceneController.FirstMissing(SelfInfo.Instance));
     }
 }
