@@ -24,6 +24,7 @@ public static class ServerChoice
                 Port = 0,
                 Log = line => Log.Info("[local server] " + line),
                 VersionCheck = options.LocalVersionCheck ?? VersionCheckMode.Accept,
+                EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
             });
         }
         catch (Exception e)

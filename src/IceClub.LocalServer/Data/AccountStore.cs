@@ -141,6 +141,18 @@ internal sealed class AccountStore
         }
     }
 
+    /// <summary>Changes every record under the store's lock, in no set order.</summary>
+    public void UpdateAll(Action<long, JsonObject> change)
+    {
+        lock (_lock)
+        {
+            foreach (var (id, record) in _accounts)
+            {
+                change(id, record);
+            }
+        }
+    }
+
     /// <summary>True when an account other than <paramref name="accountId"/> matches.</summary>
     public bool AnyOther(long accountId, Func<JsonObject, bool> test)
     {

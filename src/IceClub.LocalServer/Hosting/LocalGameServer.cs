@@ -126,6 +126,9 @@ public sealed class LocalGameServer : IAsyncDisposable
             DemoReplay = ReadDemoReplay(dataFolder),
         };
 
+        services.Energy = new EnergyRegeneration(services);
+        DemoVariants.AddTo(accounts, services.Database, DemoAccountId);
+
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
         builder.WebHost.UseSetting(WebHostDefaults.PreferHostingUrlsKey, "false");
@@ -354,6 +357,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
 
         _services.Faults.Clear();
+        _services.Energy?.Dispose();
         await _services.Matches.DisposeAsync().ConfigureAwait(false);
         foreach (var session in _services.Hub.All())
         {

@@ -45,6 +45,15 @@ public sealed class LocalServerOptions
     /// <summary>When set, every started match has this tournament type (for example "custom").</summary>
     public string? MatchTournamentType { get; set; }
 
+    /// <summary>The energy rate of a played run: one point in 90 s, as the demo records' timers count.</summary>
+    public const int PlayEnergyPointSeconds = 90;
+
+    /// <summary>
+    /// Seconds of the server clock in which an account below full energy gains one point; 0 (the default, so that
+    /// tests see no pushes they did not ask for) turns regeneration off and records keep their stored timers.
+    /// </summary>
+    public int EnergyPointSeconds { get; set; }
+
     /// <summary>Clock of the match scripts and the replay cache; tests may hand in a manual one.</summary>
     public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 

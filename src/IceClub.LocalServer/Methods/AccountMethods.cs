@@ -38,6 +38,11 @@ internal static class AccountMethods
 
     private static ValueTask<MethodOutcome> GetInfo(MethodCall call)
     {
+        if (call.Server.Energy is { } energy)
+        {
+            call.Server.Accounts.Update(call.AccountId, energy.Refresh);
+        }
+
         var json = call.Server.Accounts.GetJson(call.AccountId);
         return ValueTask.FromResult(json is null
             ? MethodOutcome.Fail($"Account {call.AccountId} has no record", ErrorDetails.NotFoundAccount)

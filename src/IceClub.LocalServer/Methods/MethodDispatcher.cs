@@ -24,6 +24,7 @@ internal sealed class MethodDispatcher
         ShopMethods.Register(_handlers);
         ChatMethods.Register(_handlers, server);
         PrepareMethods.Register(_handlers);
+        TournamentMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)
@@ -127,6 +128,12 @@ internal sealed class MethodDispatcher
         if (_handlers.TryGetValue(call.Name, out var handler))
         {
             return handler(call);
+        }
+
+        // "<method>_<accountId>" answers for one account only (a demo club with another history, say).
+        if (call.Session.AccountId is long accountId && _server.Database.TryGet(call.Name + "_" + accountId, out var own))
+        {
+            return ValueTask.FromResult(MethodOutcome.Ok(own));
         }
 
         if (_server.Database.TryGet(call.Name, out var json))

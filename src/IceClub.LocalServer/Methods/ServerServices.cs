@@ -29,6 +29,9 @@ internal sealed class ServerServices
 
     public required MatchDirector Matches { get; init; }
 
+    /// <summary>The energy every account regains over time on the server clock.</summary>
+    public EnergyRegeneration? Energy { get; set; }
+
     /// <summary>The push id each account registered last with "account.set_push_id".</summary>
     public System.Collections.Concurrent.ConcurrentDictionary<long, string> PushIds { get; } = new();
 

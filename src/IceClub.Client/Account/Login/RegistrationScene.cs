@@ -67,6 +67,8 @@ public static class RegistrationScene
         version.gameObject.AddComponent<BuildVersionView>().versionText = version.Get<Text>();
         root.gameObject.AddComponent<ManagerPermissions>();
         Account.Front.AccountFrontTemplates.PlaceIn(root.transform);
+        // The screen-state stack is loaded once here and saved when the application quits.
+        GameObject.Create<Transform>(nameof(Ui.State.StateStackKeeper), root.transform).AddComponent<Ui.State.StateStackKeeper>();
         // The quick-match listener lives from the first scene on and survives scene loads.
         if (MatchScreens.QuickMatch.FastMatchListener.Instance is null)
             GameObject.Create<Transform>("FastMatchListener").AddComponent<MatchScreens.QuickMatch.FastMatchListener>();

@@ -2,6 +2,7 @@ using IceClub.Client.ClubIdentity;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Navigation;
+using IceClub.Client.Ui.State;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
@@ -115,7 +116,15 @@ public sealed class MainMenuController : Component, IPathOpenHandler
     protected override void OnEnable()
     {
         base.OnEnable();
+        StateStack.Instance.OnPush.Subscribe(this, static (bundle, c) => c.WriteState(bundle)).AddTo(onDisable);
         ShowMenu(_pendingWindow);
+    }
+
+    /// <summary>Writes the open window into a state bundle being pushed.</summary>
+    public void WriteState(StateBundle bundle)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        bundle.SetEnum(MainMenuCurrentWindow, _currentWindow.Value);
     }
 
     protected override void OnDisable()
@@ -210,9 +219,31 @@ public sealed class MainMenuController : Component, IPathOpenHandler
         view.OpenNextMatch(false);
     }
 
-    /// <summary>Each time the main tab opens: the main window unless a window is showing.</summary>
+    /// <summary>
+    /// Each time the main tab opens: the window a state bundle names, else the main window unless a window is
+    /// showing. A bundle naming no window (absent, "none" or a name that no longer parses) counts as none.
+    /// </summary>
     public void OnActivate()
     {
+        if (StateStack.Instance.TryPop(out var bundle)
+            && bundle!.GetEnum<CurrentWindow>(MainMenuCurrentWindow) is { } stored
+            && stored != CurrentWindow.none
+            && Enum.IsDefined(stored))
+        {
+            // The main window comes back with its refresh, as it does when opened by hand.
+            if (stored == CurrentWindow.mainMenu)
+            {
+                ShowUIMainMenuController();
+                return;
+            }
+
+            ShowMenu(stored);
+            if (!isActiveAndEnabled || CurrentWindowObject is not null)
+                return;
+            // A stored window that cannot be built (its template is missing) must not leave the tab empty.
+            Log.Warning("The stored window " + stored + " could not be shown; the main window opens instead");
+        }
+
         if (CurrentWindowObject is null)
             ShowUIMainMenuController();
     }

@@ -80,6 +80,7 @@ public sealed class MainMenuSceneController : Component
         SaveFirstStart();
         GP.currentNameScene = GP.nameMainMenuScene;
         ConnectController.inst?.Call();
+        AnalyticsController.inst?.Call();
         StartSceneAsync().Forget();
     }
 
@@ -117,9 +118,7 @@ public sealed class MainMenuSceneController : Component
     /// <summary>Waits for the account record, then builds the main menu or opens club creation.</summary>
     public async Task StartSceneAsync()
     {
-        var hub = AccountService.Instance;
-        if (hub.AccountDataProperty.CurrentValue is null)
-            await hub.AccountDataProperty.Where(static r => r is not null).FirstAsync(gameObject.DestroyCancellationToken);
+        await AccountService.Instance.WaitReadyAsync(gameObject.DestroyCancellationToken);
         await StartCreationScreeIfNeed(SelfInfo.Instance);
     }
 
@@ -304,9 +303,11 @@ public sealed class MainMenuSceneController : Component
         }
 
         await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountCreateTeam, null);
-        await AccountService.Instance.RequestAccountDataAsync();
-        AnalyticsController.StepInGame("createdEnd");
-        Log.Info("teamName: " + accountId.ToString(CultureInfo.InvariantCulture));
+        PlayerInfoManager.inst?.GetAccountInfo(_ =>
+        {
+            AnalyticsController.StepInGame("createdEnd");
+            Log.Info("teamName: " + accountId.ToString(CultureInfo.InvariantCulture));
+        }, true);
     }
 
     /// <summary>Three different palette colours, never the last one (white).</summary>

@@ -70,8 +70,7 @@ public sealed class MainMenuView : Component
     protected override void Start()
     {
         base.Start();
-        if (AccountService.HasInstance)
-            AccountService.Instance.RequestAccountDataAsync().Forget();
+        PlayerInfoManager.inst?.HardUpdateGetAccountInfo();
         SetActionToBackBtn(AskQuit);
         Wire(chatButton, static () => MainMenuController.inst?.ShowPublicChat());
         var panel = viewMainMenuPanelVarB;
@@ -212,30 +211,12 @@ public sealed class MainMenuView : Component
     }
 
     /// <summary>Takes the account record (requested again when <paramref name="hardUpdate"/>) and checks its notices.</summary>
-    public void OpenNextMatch(bool hardUpdate) => OpenNextMatchAsync(hardUpdate).Forget();
-
-    private async Task OpenNextMatchAsync(bool hardUpdate)
-    {
-        if (!AccountService.HasInstance)
-            return;
-        var hub = AccountService.Instance;
-        var record = hub.AccountDataProperty.CurrentValue;
-        if (hardUpdate || record is null)
+    public void OpenNextMatch(bool hardUpdate) =>
+        PlayerInfoManager.inst?.GetAccountInfo(record =>
         {
-            try
-            {
-                record = await hub.RequestAccountDataAsync();
-            }
-            catch (Exception e) when (e is HServerException or OperationCanceledException)
-            {
-                return;
-            }
-        }
-
-        if (this == null || IsBeingDestroyed)
-            return;
-        CheckUpdateFromServer(record);
-    }
+            if (this != null && !IsBeingDestroyed)
+                CheckUpdateFromServer(record);
+        }, hardUpdate);
 
     /// <summary>The once-per-run injury notice, the once-per-view month reward and the day-gift flag.</summary>
     public void CheckUpdateFromServer(AccountData record)
@@ -265,19 +246,24 @@ public sealed class MainMenuView : Component
     public bool IsTimeShowDayGiftPast() =>
         GP.currentNameScene == GP.nameMainMenuScene
         && MainMenuController.inst?.currentWindow == CurrentWindow.mainMenu
-        && MainMenuSceneController.FirstStartDate() is { } first
+        && FirstVisitDate() is { } first
         && WallClock.LocalNow >= first.AddMinutes(20);
+
+    /// <summary>The account's first visit on this device, from the account front's device flags; none without a front.</summary>
+    private static DateTime? FirstVisitDate() =>
+        PlayerInfoManager.inst is { } front ? front.accountDataPP.GetAccountInfoAboutFirstVisitDate() : null;
 
     /// <summary>Once the tutorial has ended, asks for the rate-us prompt a day after the first start.</summary>
     public void CheckForRatingTime() => CheckForRatingTimeAsync().Forget();
 
     private async Task CheckForRatingTimeAsync()
     {
-        while (this != null && !IsBeingDestroyed && TutorService.Instance.instruction.Value != TutorService.FinishedInstruction)
+        while (this != null && !IsBeingDestroyed
+               && !(TutorService.Instance.instruction.Value == TutorService.FinishedInstruction && PlayerInfoManager.HasInstance))
             await Frame.NextFrame();
         if (this == null || IsBeingDestroyed)
             return;
-        if (MainMenuSceneController.FirstStartDate() is { } first && WallClock.LocalNow >= first.AddDays(1))
+        if (FirstVisitDate() is { } first && WallClock.LocalNow >= first.AddDays(1))
             NotificationsController.inst?.ShowRateUsModal();
     }
 

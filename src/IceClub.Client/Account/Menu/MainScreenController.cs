@@ -133,6 +133,8 @@ public sealed class MainScreenController : Component
         _tokenChanges = 0;
         _moneyChanges = 0;
         _levelChanges = 0;
+        self.TeamName.Subscribe(static name => AnalyticsController.SetUsersTeamName(name ?? "")).AddTo(onDisable);
+        self.AccountId.Subscribe(static id => AnalyticsController.SetUsersID(id)).AddTo(onDisable);
         self.LeagueRank.Subscribe(this, static (v, s) => s.profileLvl.SetLiteral(v.ToString(CultureInfo.InvariantCulture))).AddTo(onDisable);
         self.TeamLevel.Subscribe(this, static (v, s) => s.teamLvl.SetLiteral(v.ToString(CultureInfo.InvariantCulture))).AddTo(onDisable);
         self.Tokens.Subscribe(this, static (v, s) => s.tokenCounter.SetLiteral(ZeduroVovive.ReductionCurrency(v))).AddTo(onDisable);

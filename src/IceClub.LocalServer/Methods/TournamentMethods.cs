@@ -1,0 +1,25 @@
+namespace IceClub.LocalServer.Methods;
+
+/// <summary>The tournament answers that depend on the request: the current tournament of the kind asked for.</summary>
+internal static class TournamentMethods
+{
+    public static void Register(IDictionary<string, MethodHandler> table) => table["account.tournament_info"] = Info;
+
+    // "account.tournament_info_<type>" answers for its kind (the month league names the next opponent); other kinds
+    // get the general answer.
+    private static ValueTask<MethodOutcome> Info(MethodCall call)
+    {
+        var type = call.Text("type");
+        var database = call.Server.Database;
+        if (type is not null && IsPlainName(type) && database.TryGet("account.tournament_info_" + type, out var own))
+        {
+            return ValueTask.FromResult(MethodOutcome.Ok(own));
+        }
+
+        return ValueTask.FromResult(database.TryGet("account.tournament_info", out var json)
+            ? MethodOutcome.Ok(json)
+            : MethodOutcome.Fail("No tournament of kind " + (type ?? "none"), ErrorDetails.BadRequestData));
+    }
+
+    private static bool IsPlainName(string text) => text.Length is > 0 and <= 32 && text.All(static c => char.IsAsciiLetterOrDigit(c) || c == '_');
+}
