@@ -46,7 +46,10 @@ public sealed class RemoteFlagsTests : IDisposable
 
         Assert.Equal(TutorTypes.y, config.LastTutorType);
         Assert.Contains(("Tutor type: ", "y"), _services.AnalyticsEvents);
-        Assert.Contains("No settings loaded this session; using default values.", _log.Messages(Engine.Logging.LogKind.Log));
+        // The fetch that finds no settings ends in the background, after the variant is chosen.
+        const string NoSettings = "No settings loaded this session; using default values.";
+        _screen.Host.PumpRealTime(() => _log.Messages(Engine.Logging.LogKind.Log).Contains(NoSettings), TimeSpan.FromSeconds(5));
+        Assert.Contains(NoSettings, _log.Messages(Engine.Logging.LogKind.Log));
         Assert.Empty(_rpc.Sent);
         Assert.Equal(TutorTypes.none, TutorService.Instance.tutorType.Value);
         Assert.Empty(ServerWebSocket.Instance.PendingRequests);
