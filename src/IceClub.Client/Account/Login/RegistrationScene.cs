@@ -67,6 +67,8 @@ public static class RegistrationScene
         version.gameObject.AddComponent<BuildVersionView>().versionText = version.Get<Text>();
         root.gameObject.AddComponent<ManagerPermissions>();
         Account.Front.AccountFrontTemplates.PlaceIn(root.transform);
+        // The account front follows the own records from before the first login (it records each account's first visit).
+        PlayerInfoManager.inst?.Call();
         // The quick-match listener lives from the first scene on and survives scene loads.
         if (MatchScreens.QuickMatch.FastMatchListener.Instance is null)
             GameObject.Create<Transform>("FastMatchListener").AddComponent<MatchScreens.QuickMatch.FastMatchListener>();
