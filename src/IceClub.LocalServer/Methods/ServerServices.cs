@@ -29,6 +29,9 @@ internal sealed class ServerServices
 
     public required MatchDirector Matches { get; init; }
 
+    /// <summary>The outside providers' sign-in codes tests registered.</summary>
+    public ProviderCodes ProviderCodes { get; } = new();
+
     /// <summary>The push id each account registered last with "account.set_push_id".</summary>
     public System.Collections.Concurrent.ConcurrentDictionary<long, string> PushIds { get; } = new();
 
