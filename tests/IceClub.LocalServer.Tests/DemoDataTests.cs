@@ -9,6 +9,7 @@ public sealed class DemoDataTests
     private static readonly HashSet<string> StartsOrNeedsSetup =
     [
         "auth.facebook", "auth.game_center", "auth.apple", "auth.register", "auth.login", "auth.remove", "auth.gpg", "auth.token",
+        "auth.add_gpg", "auth.add_game_center", "auth.add_apple", "auth.add_facebook",
         "match.fast_start", "match.fast", "game.tournament_match", "game.tournament_match_low_rates", "match.get_info", "util.response_error",
         "match.start_with_confirm", "match.confirm", "account.watch_friend_match", "match.ready", "match.use_card",
         // The demo record prepares a piece already, so a second one is refused.

@@ -318,6 +318,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         return sb.ToString();
     }
 
+    /// <summary>Registers an outside provider's sign-in code ("gpg", "facebook", "apple", "game_center"), bound to an account or free to be linked.</summary>
+    public void RegisterProviderCode(string provider, string code, long? accountId = null) => _services.ProviderCodes.Register(provider, code, accountId);
+
     /// <summary>Issues a fresh session token for the account, for a token sign-in without a password.</summary>
     public string IssueToken(long accountId) => _services.Directory.IssueToken(accountId);
 

@@ -13,11 +13,21 @@ internal static class AuthMethods
         table["auth.register"] = RegisterLogin;
         table["auth.token"] = Token;
         table["auth.remove"] = Remove;
-        foreach (var provider in new[] { "auth.gpg", "auth.game_center", "auth.apple", "auth.facebook" })
+        foreach (var (provider, member) in Providers)
         {
-            table[provider] = ProviderNotAvailable;
+            table["auth." + provider] = call => ProviderLogin(call, provider, member);
+            table["auth.add_" + provider] = call => AddProvider(call, provider, member);
         }
     }
+
+    /// <summary>The outside providers and the request member that carries each one's code.</summary>
+    private static readonly (string Provider, string CodeMember)[] Providers =
+    [
+        ("gpg", "authCode"),
+        ("game_center", "playerId"),
+        ("apple", "authorizationCode"),
+        ("facebook", "accessToken"),
+    ];
 
     /// <summary>Methods a client may call before it has signed in.</summary>
     public static bool IsOpen(string method) =>
@@ -77,10 +87,49 @@ internal static class AuthMethods
         return ValueTask.FromResult(SignIn(call, accountId.Value, "token"));
     }
 
-    private static ValueTask<MethodOutcome> ProviderNotAvailable(MethodCall call) =>
-        ValueTask.FromResult(MethodOutcome.Fail(
-            $"Sign-in through \"{call.Name}\" is not available on the local server; use a login and password",
-            ErrorDetails.AuthProviderNotAvailable));
+    /// <summary>Signs in with a provider's code that a test bound to an existing account; any other code is refused.</summary>
+    private static ValueTask<MethodOutcome> ProviderLogin(MethodCall call, string provider, string member)
+    {
+        if (!call.Server.ProviderCodes.TryFind(provider, call.Text(member), out var accountId)
+            || accountId is not { } id || !call.Server.Accounts.Exists(id))
+        {
+            call.Server.Log.Info($"session {call.Session.Id}: {provider} sign-in refused");
+            return ValueTask.FromResult(MethodOutcome.Fail(
+                $"Sign-in through \"{call.Name}\" knows no account for this code on the local server; use a login and password",
+                ErrorDetails.AuthProviderNotAvailable));
+        }
+
+        return ValueTask.FromResult(SignIn(call, id, provider));
+    }
+
+    /// <summary>Links a provider's registered code to the signed-in account and answers its providers; a code of another account is refused.</summary>
+    private static ValueTask<MethodOutcome> AddProvider(MethodCall call, string provider, string member)
+    {
+        var server = call.Server;
+        var accountId = call.AccountId;
+        var code = call.Text(member);
+        if (!server.ProviderCodes.TryFind(provider, code, out var holder))
+            return ValueTask.FromResult(MethodOutcome.Fail("The provider did not verify this code", ErrorDetails.NotVerified));
+        if (!server.ProviderCodes.TryBind(provider, code, accountId))
+        {
+            server.Log.Info($"session {call.Session.Id}: {provider} code already linked to account {holder}");
+            return ValueTask.FromResult(MethodOutcome.Fail("This sign-in is linked to another account", ErrorDetails.AuthAlreadyUsed));
+        }
+
+        var auths = new JsonArray();
+        server.Accounts.Update(accountId, record =>
+        {
+            var known = (record["auths"] as JsonArray)?.Select(static n => n?.GetValue<string>()).OfType<string>().ToList() ?? [];
+            if (!known.Contains(provider, StringComparer.Ordinal))
+                known.Add(provider);
+            record["auths"] = new JsonArray([.. known.Select(static a => (JsonNode?)JsonValue.Create(a))]);
+            foreach (var name in known)
+            {
+                auths.Add(name);
+            }
+        });
+        return ValueTask.FromResult(MethodOutcome.Ok(new JsonObject { ["auths"] = auths }.ToJsonString(Wire.Json)));
+    }
 
     private static ValueTask<MethodOutcome> Remove(MethodCall call)
     {
@@ -89,6 +138,7 @@ internal static class AuthMethods
         server.Directory.RemoveAccount(accountId);
         server.Accounts.Remove(accountId);
         server.Replay.Forget(accountId);
+        server.ProviderCodes.Forget(accountId);
         server.Log.Info($"session {call.Session.Id}: account {accountId} removed");
         return ValueTask.FromResult(MethodOutcome.Ok() with
         {

@@ -32,6 +32,9 @@ internal sealed class ServerServices
     /// <summary>The energy every account regains over time on the server clock.</summary>
     public EnergyRegeneration? Energy { get; set; }
 
+    /// <summary>The outside providers' sign-in codes tests registered.</summary>
+    public ProviderCodes ProviderCodes { get; } = new();
+
     /// <summary>The push id each account registered last with "account.set_push_id".</summary>
     public System.Collections.Concurrent.ConcurrentDictionary<long, string> PushIds { get; } = new();
 

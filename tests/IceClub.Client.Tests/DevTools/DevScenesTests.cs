@@ -139,4 +139,28 @@ public sealed class DevScenesTests : IDisposable
         Assert.Equal("Harbour Hawks", table.GetChild(1).GetChild(0).GetComponent<Text>()!.text);
         Assert.Equal("Northern Owls", table.GetChild(2).GetChild(0).GetComponent<Text>()!.text);
     }
+
+    private sealed class OneRecord(Client.Net.Records.AccountData record) : Client.Net.IRpcMethod
+    {
+        public Task<TResponse> SendRequestAsync<TRequest, TResponse>(Client.Net.ServerMethod<TRequest, TResponse> method, TRequest? request, CancellationToken cancellationToken) =>
+            Task.FromResult(record is TResponse answer && method.name == "account.get_info" ? answer : default(TResponse)!);
+    }
+
+    [Fact]
+    public void The_account_panel_page_shows_the_panel_once_the_record_is_there()
+    {
+        var sink = new MemoryLogSink();
+        using var _ = Log.AddSink(sink);
+        Open(AccountPanelScene.Name);
+        Assert.Empty(SceneManager.FindAll<Client.Account.AccountController>());
+
+        Client.Net.ServerWebSocket.Instance.RpcMethodProxy = new OneRecord(new Client.Net.Records.AccountData { accountId = 5, auths = ["login", "gpg"] });
+        _app.Host.Await(Client.Account.Hub.AccountService.Instance.RequestAccountDataAsync());
+        _app.Host.StepFrames(3);
+
+        Assert.False(_app.Host.FindObject("btnGPGConnect").GetComponent<Engine.Ui.Controls.Button>()!.interactable);
+        Assert.True(_app.Host.FindObject("btnFBConnect").GetComponent<Engine.Ui.Controls.Button>()!.interactable);
+        Assert.True(_app.Host.FindObject("btnDeleteAccount").activeInHierarchy);
+        Assert.Empty(sink.Entries.Where(e => e.Kind >= LogKind.Warning).Select(e => e.Message));
+    }
 }

@@ -69,6 +69,8 @@ public static class RegistrationScene
         Account.Front.AccountFrontTemplates.PlaceIn(root.transform);
         // The screen-state stack is loaded once here and saved when the application quits.
         GameObject.Create<Transform>(nameof(Ui.State.StateStackKeeper), root.transform).AddComponent<Ui.State.StateStackKeeper>();
+        // The account front follows the own records from before the first login (it records each account's first visit).
+        PlayerInfoManager.inst?.Call();
         // The quick-match listener lives from the first scene on and survives scene loads.
         if (MatchScreens.QuickMatch.FastMatchListener.Instance is null)
             GameObject.Create<Transform>("FastMatchListener").AddComponent<MatchScreens.QuickMatch.FastMatchListener>();

@@ -27,5 +27,6 @@ public static class DevScenes
         SceneManager.Register(QuickMatchScene.Name, QuickMatchScene.Build);
         SceneManager.Register(QuickMatchScene.ResultName, QuickMatchScene.BuildResult);
         SceneManager.Register(QuickMatchScene.FinanceName, QuickMatchScene.BuildFinance);
+        SceneManager.Register(AccountPanelScene.Name, AccountPanelScene.Build);
     }
 }

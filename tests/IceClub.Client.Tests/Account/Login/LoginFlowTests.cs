@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Tests.Core;
+using IceClub.Client.Tests.MatchScreens;
+using IceClub.Client.Tests.Net;
+using IceClub.Client.Ui.ModalHub;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Platform;
+using IceClub.Engine.Platform.Services;
+using IceClub.Engine.Platform.Services.SignIn;
+using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui.Controls;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.Client.Tests.Account.Login;
+
+/// <summary>The login panel's buttons against the local server, from a fresh device, on a manual game clock.</summary>
+public sealed class LoginFlowTests : IAsyncLifetime
+{
+    private readonly TempFolder _folder = new();
+    private readonly LoginKeys _previousKeys = LoginKeys.Current;
+    private readonly LogCapture _log = new();
+    private readonly Func<string> _previousRandomName = DuvadAdoruvavarOzediz.RandomUserName;
+    private readonly Func<int> _previousRandomNumber = DuvadAdoruvavarOzediz.RandomNumber;
+    private Preferences _keyPrefs = null!;
+    private LoginKeys _keys = null!;
+    private LocalGameServer _server = null!;
+    private ClientScreenHost _app = null!;
+    private AnalyticsSpy _analytics = null!;
+    private int _menuLoads;
+
+    public async Task InitializeAsync()
+    {
+        _keyPrefs = new Preferences(_folder.File("keys.json"));
+        _keys = new LoginKeys(_keyPrefs, new CredentialStore(_folder.File("cred.dat"), _folder.File("cred.key")));
+        LoginKeys.Use(_keys);
+        _server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } });
+        _app = new ClientScreenHost();
+        PhoneServices.Reset();
+        _analytics = new AnalyticsSpy();
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
+        GP.typeServer = TypeServer.Main;
+        GP.lastNameScene = "";
+        StartupSignIn.TestAccount = null;
+        StartupSignIn.PreferTestAccount = false;
+        RegistrationScene.Register();
+        SceneManager.Register(GP.nameMainMenuScene, _ => _menuLoads++);
+    }
+
+    public async Task DisposeAsync()
+    {
+        ServerWebSocket.inst?.CloseWebSocket();
+        _app.Dispose();
+        DuvadAdoruvavarOzediz.RandomUserName = _previousRandomName;
+        DuvadAdoruvavarOzediz.RandomNumber = _previousRandomNumber;
+        ServerWebSocket.Addresses = new ServerAddresses();
+        GP.currentNameScene = GP.nameSplashScene;
+        _analytics.Dispose();
+        PhoneServices.Reset();
+        await _server.DisposeAsync();
+        _log.Dispose();
+        LoginKeys.Use(_previousKeys);
+        _keyPrefs.Dispose();
+        _folder.Dispose();
+    }
+
+    /// <summary>Steps 0.1 s of game time per frame while real time runs for the network, until the condition holds.</summary>
+    private void Run(Func<bool> condition, double seconds = 20)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+                throw new TimeoutException("The condition did not hold in time");
+            Thread.Sleep(2);
+            _app.Host.Step(0.1f);
+        }
+    }
+
+    private void StartToLoginPanel()
+    {
+        SceneManager.LoadSceneNow(RegistrationScene.Name);
+        NotificationsController.inst!.Call();
+        _app.Host.Step();
+        Run(() => DuvadAdoruvavarOzediz.inst?.panelLogin?.activeInHierarchy == true && _server.ConnectionCount == 1);
+    }
+
+    /// <summary>The five sign-in buttons, shown or hidden.</summary>
+    private static Button[] SignInButtons()
+    {
+        var screen = RegistrationController.inst!;
+        return [screen.btnGoogleReg!, screen.btnGameCenterReg!, screen.btnSignInWithApple!, screen.btnFbReg!, screen.btnDeviceReg!];
+    }
+
+    private string[] Methods() => [.. _server.Requests.Snapshot().Select(static r => r.Method).Where(static m => m.StartsWith("auth.", StringComparison.Ordinal))];
+
+    [Fact]
+    public void A_device_login_on_a_fresh_device_registers_stores_its_keys_and_loads_the_main_menu()
+    {
+        StartToLoginPanel();
+        Assert.Contains(("authStatus", "authStart"), _analytics.Events);
+
+        _app.Host.ClickObject("btnDeviceReg");
+        Run(() => _menuLoads == 1);
+
+        Assert.Equal(["auth.login", "auth.register"], Methods());
+        Assert.Equal(RegistrationController.DeviceId, _keys.Login);
+        Assert.False(string.IsNullOrEmpty(_keys.Pass));
+        Assert.NotEqual(_keys.Login, _keys.Pass);
+        Assert.False(_keyPrefs.HasKey(LoginKeys.PassKey));
+        Assert.NotNull(_keys.Token);
+        Assert.Equal(AuthService.TypeLogin, _keys.TypeConnect);
+        Assert.DoesNotContain(_log.Entries, e => e.Message.Contains(_keys.Pass!, StringComparison.Ordinal));
+
+        var accountId = AccountService.Instance.AccountDataProperty.CurrentValue!.accountId;
+        var visit = Assert.Single(new AccountDataPP().SavedData().accountsInfoList);
+        Assert.Equal((accountId, 0), (visit.id, visit.flagOfFirstVisit));
+    }
+
+    [Fact]
+    public void The_games_service_button_on_the_desktop_shows_its_notice_fails_and_unlocks_the_buttons_after_three_seconds()
+    {
+        StartToLoginPanel();
+
+        _app.Host.ClickObject("btnGoogleReg");
+        Run(() => _log.Entries.Any(e => e.Message.StartsWith("Login (gpg) failed", StringComparison.Ordinal)));
+        var failedAt = Time.time;
+        Assert.All(SignInButtons(), b => Assert.False(b.interactable, b.name));
+        Assert.Contains(SceneManager.FindAll<ModalInfoText>(), m => m.gameObject.activeInHierarchy);
+
+        while (Time.time - failedAt < RegistrationController.EnableDelay - 0.15f)
+        {
+            _app.Host.Step(0.1f);
+            Assert.All(SignInButtons(), b => Assert.False(b.interactable, b.name));
+        }
+
+        Run(() => RegistrationController.inst!.btnDeviceReg!.interactable, 1);
+        Assert.True(Time.time - failedAt >= RegistrationController.EnableDelay - 0.1f);
+        Assert.All(SignInButtons(), b => Assert.True(b.interactable, b.name));
+        Assert.Contains(("authStatus", "authAndroidGPG_error_IsPlayServicesAvailable"), _analytics.Events);
+        Assert.Equal(0, _server.Requests.CountOf("auth.gpg"));
+
+        var caller = AuthService.Instance.AuthGpgAsync();
+        Run(() => caller.IsCompleted);
+        Assert.Equal(LoginGoogle.Unavailable, Assert.IsType<SignInException>(caller.Exception!.InnerException).Message);
+    }
+
+    [Fact]
+    public void A_random_account_whose_first_name_is_taken_registers_the_second_with_a_secret_of_its_own()
+    {
+        StartToLoginPanel();
+        _app.Host.ClickObject("btnDeviceReg");
+        Run(() => _menuLoads == 1);
+        var deviceSecret = _keys.Pass;
+
+        var names = new Queue<string>(["taken", "taken", "fresh"]);
+        DuvadAdoruvavarOzediz.RandomUserName = () => names.Dequeue();
+        DuvadAdoruvavarOzediz.RandomNumber = () => 7;
+        var first = DuvadAdoruvavarOzediz.NewRandomAccountAsync();
+        Run(() => first.IsCompleted);
+        _app.Host.Await(first);
+        var firstSecret = _keys.Pass;
+        _server.Requests.Clear();
+
+        var task = DuvadAdoruvavarOzediz.NewRandomAccountAsync();
+        Run(() => task.IsCompleted);
+        _app.Host.Await(task);
+
+        Assert.Equal(["auth.login", "auth.register", "auth.login", "auth.register"], Methods());
+        Assert.Equal("fresh7", _keys.Login);
+        Assert.False(string.IsNullOrEmpty(_keys.Pass));
+        Assert.NotEqual(deviceSecret, _keys.Pass);
+        Assert.NotEqual(firstSecret, _keys.Pass);
+        Assert.NotEqual(RegistrationController.DeviceId, _keys.Pass);
+        Assert.Empty(names);
+    }
+}
