@@ -24,6 +24,14 @@ internal static class FlatRecordJson
         return value;
     }
 
+    public static long Int64(ref Utf8JsonReader reader, Type record)
+    {
+        reader.Read();
+        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt64(out var value))
+            throw new JsonException($"A member of {record.Name} must be a 64-bit integer, found {reader.TokenType}.");
+        return value;
+    }
+
     public static string? String(ref Utf8JsonReader reader, Type record)
     {
         reader.Read();

@@ -18,6 +18,9 @@ public class FlatRecordConverterTests
 
         var text = WireJson.Deserialize<HashMap>("""{"RUSSIAN":"Текст","ENGL\u0049SH":"Text","GERMAN":null,"FRENCH":"a\"b","SPANISH":"x"}""")!;
         Assert.Equal(("Текст", "Text", null, "a\"b", null, null), (text.RUSSIAN, text.ENGLISH, text.GERMAN, text.FRENCH, text.CZECH, text.FINNISH));
+
+        var player = WireJson.Deserialize<PlayerMatchInfo>("""{"pos":{"y":6,"z":1,"x":5},"id":9007199254740993,"number":17}""")!;
+        Assert.Equal((9007199254740993L, 17, new Vector2Int(5, 6)), (player.id, player.number, player.pos));
     }
 
     [Theory]
@@ -29,6 +32,11 @@ public class FlatRecordConverterTests
     [InlineData(typeof(PlayerStatistic), """{"goal":true}""")]
     [InlineData(typeof(PlayerStatistic), """[1,2]""")]
     [InlineData(typeof(HashMap), """{"ENGLISH":{"a":1}}""")]
+    [InlineData(typeof(Vector2Int), "null")]
+    [InlineData(typeof(Vector2Int), "[1,2]")]
+    [InlineData(typeof(Vector2Int), """{"x":"1"}""")]
+    [InlineData(typeof(PlayerMatchInfo), """{"pos":null}""")]
+    [InlineData(typeof(PlayerMatchInfo), """{"id":1.5}""")]
     [InlineData(typeof(HashMap), "\"text\"")]
     [InlineData(typeof(HashMap), """{"ENGLISH":"a",}""")]
     public void A_member_of_the_wrong_kind_fails_the_decode(Type record, string json) =>
@@ -47,6 +55,7 @@ public class FlatRecordConverterTests
     {
         Assert.Equal("""{"level":3,"limit":0,"exp":0,"border":0}""", WireJson.Serialize(new CharacteristicData { level = 3 }));
         Assert.Equal("""{"games":1,"best":0,"goal":0,"pass":0,"injury":0,"fight":0,"fine":7}""", WireJson.Serialize(new PlayerStatistic { games = 1, fine = 7 }));
+        Assert.Equal("""{"id":3,"number":0,"pos":{"x":-1,"y":2}}""", WireJson.Serialize(new PlayerMatchInfo { id = 3, pos = new Vector2Int(-1, 2) }));
         Assert.Equal("""{"RUSSIAN":"\u0422","FINNISH":"\u003C"}""", WireJson.Serialize(new HashMap { RUSSIAN = "Т", FINNISH = "<" }));
     }
 }
