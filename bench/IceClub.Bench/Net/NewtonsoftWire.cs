@@ -14,6 +14,30 @@ public static class NewtonsoftWire
         Converters = [new ProductConverter(), new ValueConverter()],
     };
 
+    /// <summary>The same for replay lines, where a grid position is written as "[x,y]".</summary>
+    public static JsonSerializerSettings ReplaySettings { get; } = new()
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+        Converters = [new ProductConverter(), new ValueConverter(), new Vector2IntArrayConverter()],
+    };
+
+    private sealed class Vector2IntArrayConverter : JsonConverter
+    {
+        public override bool CanConvert(Type objectType) => objectType == typeof(Vector2Int) || objectType == typeof(Vector2Int?);
+
+        public override bool CanWrite => false;
+
+        public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+        {
+            if (reader.TokenType == JsonToken.Null)
+                return null;
+            var pair = JArray.Load(reader);
+            return new Vector2Int((int)pair[0], (int)pair[1]);
+        }
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotImplementedException();
+    }
+
     private sealed class ProductConverter : JsonConverter
     {
         public override bool CanConvert(Type objectType) => objectType == typeof(IProduct);

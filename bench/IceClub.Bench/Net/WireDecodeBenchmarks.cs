@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
+using IceClub.Client.Match.Replay;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 
@@ -9,42 +10,75 @@ namespace IceClub.Bench.Net;
 /// <summary>
 /// Decoding server answers into wire records, side by side with parsing the same text into a
 /// <see cref="JsonDocument"/> (the floor) and with Newtonsoft.Json decoding the same records.
+/// The stream samples decode every text of a whole match: the pushes of one scripted match of the
+/// local server ("match") and the event lines of a saved replay ("replay", with the replay's options).
 /// </summary>
 [MemoryDiagnoser]
 public class WireDecodeBenchmarks
 {
-    private byte[] _utf8 = [];
-    private string _text = "";
-    private Type _record = typeof(object);
+    private byte[][] _utf8 = [];
+    private string[] _text = [];
+    private Type[] _record = [];
+    private JsonSerializerOptions _options = WireJson.Options;
+    private Newtonsoft.Json.JsonSerializerSettings _newtonsoft = NewtonsoftWire.Settings;
 
-    [Params("shop", "players", "account")]
+    [Params("shop", "players", "account", "match", "replay")]
     public string Sample { get; set; } = "shop";
 
     [GlobalSetup]
     public void Setup()
     {
-        (_text, _record) = Sample switch
+        IReadOnlyList<(string Text, Type Record)> texts = Sample switch
         {
-            "shop" => (WireSamples.ShopCatalogue(), typeof(ShopGetItemsResult)),
-            "players" => (WireSamples.PlayerList(), typeof(PlayersData)),
-            _ => (DemoSamples.Account(), typeof(AccountData)),
+            "shop" => [(WireSamples.ShopCatalogue(), typeof(ShopGetItemsResult))],
+            "players" => [(WireSamples.PlayerList(), typeof(PlayersData))],
+            "account" => [(DemoSamples.Account(), typeof(AccountData))],
+            "match" => MatchSamples.Pushes(),
+            _ => MatchSamples.ReplayEvents(),
         };
-        _utf8 = Encoding.UTF8.GetBytes(_text);
+        if (Sample == "replay")
+            (_options, _newtonsoft) = (MatchReplaySaver.JsonSerializerSettings, NewtonsoftWire.ReplaySettings);
+        _text = texts.Select(t => t.Text).ToArray();
+        _record = texts.Select(t => t.Record).ToArray();
+        _utf8 = _text.Select(Encoding.UTF8.GetBytes).ToArray();
     }
 
     [Benchmark(Baseline = true)]
     public int JsonDocumentParse()
     {
-        using var document = JsonDocument.Parse(_utf8);
-        return (int)document.RootElement.ValueKind;
+        var kinds = 0;
+        foreach (var utf8 in _utf8)
+        {
+            using var document = JsonDocument.Parse(utf8);
+            kinds += (int)document.RootElement.ValueKind;
+        }
+        return kinds;
     }
 
     [Benchmark]
-    public object? WireJsonDecode() => JsonSerializer.Deserialize(_utf8, _record, WireJson.Options);
+    public object? WireJsonDecode()
+    {
+        object? last = null;
+        for (var i = 0; i < _utf8.Length; i++)
+            last = JsonSerializer.Deserialize(_utf8[i], _record[i], _options);
+        return last;
+    }
 
     [Benchmark]
-    public object? WireJsonDecodeText() => JsonSerializer.Deserialize(_text, _record, WireJson.Options);
+    public object? WireJsonDecodeText()
+    {
+        object? last = null;
+        for (var i = 0; i < _text.Length; i++)
+            last = JsonSerializer.Deserialize(_text[i], _record[i], _options);
+        return last;
+    }
 
     [Benchmark]
-    public object? NewtonsoftDecode() => Newtonsoft.Json.JsonConvert.DeserializeObject(_text, _record, NewtonsoftWire.Settings);
+    public object? NewtonsoftDecode()
+    {
+        object? last = null;
+        for (var i = 0; i < _text.Length; i++)
+            last = Newtonsoft.Json.JsonConvert.DeserializeObject(_text[i], _record[i], _newtonsoft);
+        return last;
+    }
 }
