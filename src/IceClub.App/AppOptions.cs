@@ -24,6 +24,7 @@ public sealed record AppOptions
           --route PATH        once the main menu is shown, open the router path PATH (as "main/leagure")
           --click NAME        press the named object (a name, or ancestors' names and the name joined by "/")
                               once it is active and interactable; repeatable, pressed in order after --route
+                              (without --route, in any scene, as the login panel's "btnDeviceReg")
           --frame-time S      advance every frame by S seconds of game time instead of the real time
           --profile NAME      keep this run's stored login and settings in the named profile (a new name
                               starts fresh)

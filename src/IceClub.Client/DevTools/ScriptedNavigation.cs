@@ -10,7 +10,8 @@ namespace IceClub.Client.DevTools;
 
 /// <summary>
 /// A developer's way into deeper screens: once the main menu is shown, opens a router path, then presses named
-/// buttons in order, each as soon as it is active and interactable.
+/// buttons in order, each as soon as it is active and interactable. Without a route the presses start at once, in
+/// whatever scene shows the buttons (the login panel, say).
 /// </summary>
 public sealed class ScriptedNavigation : Component
 {
@@ -53,7 +54,7 @@ public sealed class ScriptedNavigation : Component
             return;
         if (!_routed)
         {
-            if (!MainMenuShown())
+            if (route is not null && !MainMenuShown())
             {
                 Wait("the main menu");
                 return;

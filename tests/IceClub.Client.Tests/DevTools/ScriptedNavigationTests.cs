@@ -29,6 +29,20 @@ public sealed class ScriptedNavigationTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_route_the_clicks_press_buttons_of_any_scene_without_waiting_for_the_main_menu()
+    {
+        var presses = 0;
+        var navigation = ScriptedNavigation.Begin(null, ["LoginPanel/Probe"])!;
+        _m.Host.StepFrames(3);
+        IceClub.Engine.Ui.UiNode.Canvas("LoginPanel").Child("Probe").Size(100, 40).Button(() => presses++);
+        _m.Host.StepFrames(3);
+
+        Assert.True(navigation.Done);
+        Assert.Equal(1, presses);
+        Assert.Null(MainMenuAnimationManager.inst);
+    }
+
+    [Fact]
     public void Nothing_to_do_makes_no_navigation()
     {
         Assert.Null(ScriptedNavigation.Begin(null, []));
