@@ -36,6 +36,10 @@ public sealed class TournamentService(ServerWebSocket webSocket, AccountService 
 
     public void Clear() => Tournaments.Clear();
 
+    /// <summary>Starts the current match of a tournament type, watched or played quickly.</summary>
+    public Task<FastMathResponse> StartMatch(string type, CancellationToken cancellationToken, bool fast) =>
+        WebSocket.SendRequestAsync(ServerMethods.gameTournamentMatch, new TournamentRequest { type = type, current = true, fast = fast }, cancellationToken);
+
     private void Merge(List<AccountTournament>? list)
     {
         foreach (var tournament in list ?? [])
