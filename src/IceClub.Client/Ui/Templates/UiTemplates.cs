@@ -17,5 +17,6 @@ public static class UiTemplates
         Core.Options.OptionsTemplates.Register();
         Account.Menu.MainMenuTemplates.Register();
         MatchScreens.Result.MatchResultTemplates.Register();
+        MatchScreens.QuickMatch.QuickMatchTemplates.Register();
     }
 }
