@@ -27,5 +27,7 @@ public static class DevScenes
         SceneManager.Register(QuickMatchScene.Name, QuickMatchScene.Build);
         SceneManager.Register(QuickMatchScene.ResultName, QuickMatchScene.BuildResult);
         SceneManager.Register(QuickMatchScene.FinanceName, QuickMatchScene.BuildFinance);
+        SceneManager.Register(QuickMatchOfferScene.Name, QuickMatchOfferScene.Build);
+        SceneManager.Register(QuickMatchOfferScene.ChoiceName, QuickMatchOfferScene.BuildChoice);
     }
 }

@@ -78,6 +78,13 @@ public sealed class ChangeFastMatch : Component
             return;
         _started = true;
         _cancellationToken = DestroyCancellationToken;
+        if (AccountService.HasInstance)
+        {
+            AccountService.Instance.TournamentService.GetFullCurrentTournamentInfoReactive(MonthType)
+                .Subscribe(this, static (data, self) => self._tournamentData.Value = data)
+                .AddTo(_onDisable);
+        }
+
         Observable.CombineLatest(_tournamentData, _tournamentInfo, static (data, info) => (data, info))
             .Subscribe(this, static (pair, self) => self.OnBlock(pair.data, pair.info))
             .AddTo(_onDisable);

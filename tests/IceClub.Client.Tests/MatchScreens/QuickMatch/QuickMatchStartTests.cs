@@ -23,6 +23,7 @@ public sealed class QuickMatchStartTests : IDisposable
     public QuickMatchStartTests()
     {
         ServerWebSocket.Instance.RpcMethodProxy = _server;
+        IceClub.Client.Account.Hub.AccountService.Instance.Touch();
         SelfInfo.Instance.Set(new AccountData { accountId = Own, indexMatch = 17, energy = 50 });
         OnBoardingOpener.GlobalOnBoardingStep = 20;
         SceneManager.Register(GP.nameFastGameScene, static _ => { });
@@ -42,18 +43,23 @@ public sealed class QuickMatchStartTests : IDisposable
     private sealed class Server : IRpcMethod
     {
         public readonly List<object?> Requests = [];
+        public readonly List<string> Methods = [];
+        public TournamentData? Month;
         public readonly Dictionary<long, AccountShortData> Cards = [];
         public FastMathResponse StartAnswer = new() { enemyId = Enemy };
 
         public Task<TResponse> SendRequestAsync<TRequest, TResponse>(ServerMethod<TRequest, TResponse> method, TRequest? request, CancellationToken cancellationToken)
         {
-            Requests.Add(request);
+            Methods.Add(method.name);
             object? answer = request switch
             {
                 GetInfoData info => Cards[info.accountId],
+                TournamentRequest when method.name == "account.tournament_info" => Month,
                 FastMathRequest or TournamentRequest => StartAnswer,
                 _ => null,
             };
+            if (method.name != "account.tournament_info")
+                Requests.Add(request);
             return answer is TResponse typed ? Task.FromResult(typed) : Task.FromException<TResponse>(new InvalidOperationException("no " + method.name));
         }
     }
@@ -137,9 +143,12 @@ public sealed class QuickMatchStartTests : IDisposable
     [InlineData(-5L, true)]
     public void The_block_shows_from_300_seconds_before_the_league_match(long seconds, bool shown)
     {
+        _server.Month = new TournamentData { nextMatchTime = seconds };
         var choice = OpenChoice();
-        choice.TournamentDataProperty.Value = new TournamentData { nextMatchTime = seconds };
+        Assert.Contains("account.tournament_info", _server.Methods);
         Assert.Equal(shown, choice._block!.activeSelf);
+        choice.TournamentDataProperty.Value = null;
+        Assert.False(choice._block.activeSelf);
     }
 
     [Theory]
