@@ -254,6 +254,7 @@ public static class MainMenuTemplates
         panel.showFriend = Tile(grid, "Friends", "person", MainMenuTermConst.friends);
         panel.btnShowInfo = Tile(grid, "LeagueInfo", "star", MainMenuTermConst.leagueInfo);
         BuildMatchRow(column);
+        root.Get<MatchScreens.Prepare.FriendMatchController>();
         var chat = column.Child("Chat").Element(preferredHeight: 200).Panel(ThemeColor.Surface, 2).Button();
         chat.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(120, 0).Image(Color.White, Icon("chat")).Get<Image>().raycastTarget = false;
         chat.Child("Label").Fill(250, 0, 40, 0).Term(MainMenuTermConst.chat, ThemeText.Button, TextAnchor.MiddleLeft).Get<Text>().raycastTarget = false;

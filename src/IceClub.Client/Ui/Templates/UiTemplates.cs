@@ -18,5 +18,6 @@ public static class UiTemplates
         Account.Menu.MainMenuTemplates.Register();
         MatchScreens.Result.MatchResultTemplates.Register();
         MatchScreens.QuickMatch.QuickMatchTemplates.Register();
+        MatchScreens.Prepare.PrepareTemplates.Register();
     }
 }
