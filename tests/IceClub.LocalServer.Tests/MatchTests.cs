@@ -124,7 +124,7 @@ public sealed class MatchTests
             o.MatchTickInterval = TimeSpan.FromHours(1);
         });
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
-        await client.CallAsync("match.fast_start", "{\"fast\":true}");
+        await client.CallAsync("match.fast_start", "{\"fast\":false}");
         var (subscribed, _) = await client.WaitForEventAsync("event.subscribe_on_match");
         var matchId = subscribed.GetProperty("data").GetProperty("matchId").GetInt64();
 
@@ -134,7 +134,7 @@ public sealed class MatchTests
         Assert.Equal(0, snapshot.GetProperty("period").GetInt32());
         Assert.True(snapshot.GetProperty("timer").GetInt32() > 0);
 
-        var (again, _) = await client.CallAsync("match.fast_start", "{\"fast\":true}");
+        var (again, _) = await client.CallAsync("match.fast_start", "{\"fast\":false}");
         Assert.Equal("bad_request. account in match", again.GetProperty("data").GetProperty("details").GetString());
         var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
         Assert.Equal(matchId, record.GetProperty("match").GetInt64());

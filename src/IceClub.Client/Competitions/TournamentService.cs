@@ -36,6 +36,56 @@ public sealed class TournamentService(ServerWebSocket webSocket, AccountService 
 
     public void Clear() => Tournaments.Clear();
 
+    /// <summary>Seconds between two fetches of a followed tournament's full data.</summary>
+    public const float FullInfoRefreshSeconds = 30f;
+
+    /// <summary>
+    /// The current full data of a tournament type, fetched when followed and again every
+    /// <see cref="FullInfoRefreshSeconds"/> of real time until the subscription ends; a failed fetch is logged and
+    /// retried at the next turn.
+    /// </summary>
+    public Observable<TournamentData?> GetFullCurrentTournamentInfoReactive(string type) =>
+        Observable.Create<TournamentData?>(observer =>
+        {
+            var stop = new CancellationTokenSource();
+            FollowAsync(type, observer, stop.Token).Forget();
+            return Disposable.Create(stop, static s =>
+            {
+                s.Cancel();
+                s.Dispose();
+            });
+        });
+
+    private async Task FollowAsync(string type, Observer<TournamentData?> observer, CancellationToken token)
+    {
+        while (!token.IsCancellationRequested)
+        {
+            try
+            {
+                var data = await WebSocket.SendRequestAsync(ServerMethods.accountTournamentInfo, new TournamentRequest { type = type, current = true }, token);
+                if (!token.IsCancellationRequested)
+                    observer.OnNext(data);
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                IceClub.Engine.Logging.Log.Info("The " + type + " tournament's data failed: " + e.Message);
+            }
+
+            try
+            {
+                await Frame.Delay(FullInfoRefreshSeconds, unscaled: true, token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Starts the current match of a tournament type, watched or played quickly.</summary>
+    public Task<FastMathResponse> StartMatch(string type, CancellationToken cancellationToken, bool fast) =>
+        WebSocket.SendRequestAsync(ServerMethods.gameTournamentMatch, new TournamentRequest { type = type, current = true, fast = fast }, cancellationToken);
+
     private void Merge(List<AccountTournament>? list)
     {
         foreach (var tournament in list ?? [])

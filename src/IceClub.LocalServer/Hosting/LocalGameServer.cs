@@ -114,6 +114,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             Options = options,
             VersionCheck = options.VersionCheck,
+            QuickMatch = options.QuickMatch,
             Log = log,
             Database = DemoDatabase.Load(dataFolder),
             Accounts = accounts,
@@ -209,6 +210,13 @@ public sealed class LocalGameServer : IAsyncDisposable
         app.MapPost(TestStorePath, (Delegate)testStore.HandleAsync);
 
         app.MapMethods("/{**path}", ["GET", "HEAD"], (HttpContext context, string? path) => files.ServeAsync(context, path));
+    }
+
+    /// <summary>How the scripted quick matches go from now on.</summary>
+    public QuickMatchVariant QuickMatch
+    {
+        get => _services.QuickMatch;
+        set => _services.QuickMatch = value;
     }
 
     /// <summary>How the version check answers from now on.</summary>

@@ -55,6 +55,9 @@ public sealed class LocalServerOptions
     public int EnergyPointSeconds { get; set; }
 
     /// <summary>Clock of the match scripts and the replay cache; tests may hand in a manual one.</summary>
+    /// <summary>How the scripted quick matches go at first.</summary>
+    public QuickMatchVariant QuickMatch { get; set; } = QuickMatchVariant.RegulationWin;
+
     public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 
     /// <summary>Writes the server's own log lines (never tokens or passwords); null keeps it quiet.</summary>

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
+using IceClub.LocalServer.Hosting;
+using IceClub.LocalServer.Matches;
 using IceClub.LocalServer.Protocol;
 
 namespace IceClub.LocalServer.Methods;
@@ -20,7 +22,11 @@ internal sealed class MatchMethods
     /// <summary>How long a friendly-match offer waits for its answer.</summary>
     public static readonly TimeSpan OfferLifetime = TimeSpan.FromSeconds(60);
 
+    /// <summary>How long after its answer a quick match's script is pushed.</summary>
+    public static readonly TimeSpan QuickMatchDelay = TimeSpan.FromSeconds(1);
+
     private readonly ServerServices _server;
+    private long _quickMatchIds = 880000;
 
     /// <summary>Open friendly-match offers: the offered account to the offering one.</summary>
     private readonly ConcurrentDictionary<long, long> _offers = new();
@@ -30,8 +36,8 @@ internal sealed class MatchMethods
     public static void Register(IDictionary<string, MethodHandler> table, ServerServices server)
     {
         var methods = new MatchMethods(server);
-        table["match.fast_start"] = call => methods.Start(call, "{\"enemyId\":" + DemoOpponent + "}", tournamentType: null);
-        table["match.fast"] = call => methods.Start(call, "{}", tournamentType: null);
+        table["match.fast_start"] = methods.FastStart;
+        table["match.fast"] = methods.OfferFast;
         table["game.tournament_match"] = call => methods.Start(call, "{\"enemyId\":" + DemoOpponent + "}", call.Text("type"));
         table["game.tournament_match_low_rates"] = call => methods.Start(call, "{\"enemyId\":" + DemoOpponent + "}", call.Text("type"));
         table["match.get_info"] = methods.GetInfo;
@@ -64,6 +70,63 @@ internal sealed class MatchMethods
 
         var matches = _server.Matches;
         return Done(MethodOutcome.Ok(answer) with { AfterAnswer = () => matches.Run(match) });
+    }
+
+    /// <summary>Offers a quick match against the demo opponent through the account's "matchFast".</summary>
+    private ValueTask<MethodOutcome> OfferFast(MethodCall call)
+    {
+        var accountId = call.AccountId;
+        if (_server.Matches.IsPlaying(accountId))
+        {
+            return Done(MethodOutcome.Fail("The account is already in a match", ErrorDetails.AccountInMatch));
+        }
+
+        var server = _server;
+        return Done(MethodOutcome.Ok() with
+        {
+            AfterAnswer = () => AccountMethods.PushAccountUpdate(server, accountId, new JsonObject { ["matchFast"] = DemoOpponent }),
+        });
+    }
+
+    /// <summary>{fast: false} starts the full match stream; {fast: true} answers the opponent and pushes the quick-match script 1 s later.</summary>
+    private ValueTask<MethodOutcome> FastStart(MethodCall call)
+    {
+        if (call.Bool("fast") != true)
+        {
+            return Start(call, "{\"enemyId\":" + DemoOpponent + "}", tournamentType: null);
+        }
+
+        var accountId = call.AccountId;
+        if (_server.Matches.IsPlaying(accountId))
+        {
+            return Done(MethodOutcome.Fail("The account is already in a match", ErrorDetails.AccountInMatch));
+        }
+
+        var variant = _server.QuickMatch;
+        if (variant == QuickMatchVariant.NoOpponent)
+        {
+            return Done(MethodOutcome.Ok("{}"));
+        }
+
+        var matchId = Interlocked.Increment(ref _quickMatchIds);
+        var script = QuickMatchScript.Build(accountId, DemoOpponent, matchId, variant);
+        return Done(MethodOutcome.Ok("{\"enemyId\":" + DemoOpponent + "}") with { AfterAnswer = () => _ = PushQuickMatchAsync(accountId, script) });
+    }
+
+    private async Task PushQuickMatchAsync(long accountId, IReadOnlyList<(string Name, string Json)> script)
+    {
+        try
+        {
+            await Task.Delay(QuickMatchDelay, _server.Options.TimeProvider).ConfigureAwait(false);
+            foreach (var (name, json) in script)
+            {
+                _server.Hub.SendToAccount(accountId, Wire.Event(name, json));
+            }
+        }
+        catch (Exception e)
+        {
+            _server.Log.Info($"quick match of {accountId}: {e.Message}");
+        }
     }
 
     private ValueTask<MethodOutcome> Ready(MethodCall call)

@@ -38,6 +38,9 @@ internal sealed class ServerServices
     /// <summary>The push id each account registered last with "account.set_push_id".</summary>
     public System.Collections.Concurrent.ConcurrentDictionary<long, string> PushIds { get; } = new();
 
+    /// <summary>How the next scripted quick matches go.</summary>
+    public Hosting.QuickMatchVariant QuickMatch { get; set; }
+
     /// <summary>How the version check answers now.</summary>
     public Hosting.VersionCheckMode VersionCheck { get; set; }
 

@@ -38,6 +38,8 @@ public sealed class DevScenesTests : IDisposable
     [InlineData(MatchPanelsScene.Name, "MainMenuTeamReadyView/Value", "MainMenuLastMatch/Passed/Score")]
     [InlineData(UiWidgetsScene.Name, "Countdowns/Long/Hours", "ModalNeedDownloadBundles/Progress/Percent")]
     [InlineData(QuickMatchScene.Name, "Table/TeamL/Score", "Lists/ListR")]
+    [InlineData(QuickMatchOfferScene.Name, "MyPlayerInfo/Attack/Value", "EnemyPlayerInfo/Goalkeepers/Value")]
+    [InlineData(QuickMatchOfferScene.ChoiceName, "ChangeFastMatch/Window/QuickMatch", "ChangeFastMatch/Window/FullMatch")]
     public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
     {
         var sink = new MemoryLogSink();

@@ -253,6 +253,8 @@ public static class MainMenuTemplates
         panel.btnShowTrophyHall = Tile(grid, "TrophyHall", "cup", MainMenuTermConst.trophyHall);
         panel.showFriend = Tile(grid, "Friends", "person", MainMenuTermConst.friends);
         panel.btnShowInfo = Tile(grid, "LeagueInfo", "star", MainMenuTermConst.leagueInfo);
+        BuildMatchRow(column);
+        root.Get<MatchScreens.Prepare.FriendMatchController>();
         var chat = column.Child("Chat").Element(preferredHeight: 200).Panel(ThemeColor.Surface, 2).Button();
         chat.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(120, 0).Image(Color.White, Icon("chat")).Get<Image>().raycastTarget = false;
         chat.Child("Label").Fill(250, 0, 40, 0).Term(MainMenuTermConst.chat, ThemeText.Button, TextAnchor.MiddleLeft).Get<Text>().raycastTarget = false;
@@ -303,6 +305,46 @@ public static class MainMenuTemplates
         plus.Child("Icon").Fill(50, 50, 50, 50).Image(Color.White, Icon("plus")).Get<Image>().raycastTarget = false;
         return new BarParts(node, slider, value, timer, plus.Get<Button>(), ring.Get<Image>());
     }
+
+    // The quick-match button (with its running-match and on-the-road states) beside the preparation button.
+    private static void BuildMatchRow(UiNode column)
+    {
+        var theme = UiTheme.Current;
+        var row = column.Child("MatchRow").Element(preferredHeight: 220)
+            .Horizontal(spacing: theme.Space(5), controlWidth: true, controlHeight: true, expandWidth: true);
+
+        var fastNode = row.Child("FastMatch").Panel(ThemeColor.Accent, 2).Button();
+        var fast = fastNode.Get<MainMenuFastMatchButton>();
+        fast.fastMatchButton = fastNode.Get<Button>();
+        fast.fastMatchContent = fastNode.Child("Start").Fill().Term(MainMenuTermConst.fastMatch, ThemeText.Button).gameObject;
+        fast.continueMatchContent = fastNode.Child("Continue").Fill().Term(MainMenuTermConst.matchGoing, ThemeText.Button).Active(false).gameObject;
+        var road = row.Child("OnTheRoad").Panel(ThemeColor.SurfaceRaised, 2).Active(false);
+        road.Child("Label").Fill(20, 10, 20, 90).Term(MainMenuTermConst.teamOnRoad, ThemeText.Caption);
+        // The countdown copy hides the whole road panel and brings the button back when the pause ends.
+        var countdown = road.Get<MainMenuFastMatchButton>();
+        countdown.timeUI = road.Child("Countdown").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, 20).Text("00:00", ThemeText.Number).Get<Text>();
+        countdown.normal = fastNode.gameObject;
+        fast.inRoadContent = road.gameObject;
+
+        var prepareNode = row.Child("Preparation").Panel(ThemeColor.Surface, 2).Button();
+        var prepare = prepareNode.Get<MainScreenPreparationButton>();
+        prepare.openViewButton = prepareNode.Get<Button>();
+        prepareNode.Child("Label").Fill(20, 20, 20, 110).Term(MainMenuTermConst.preparation, ThemeText.Button).Get<Text>().raycastTarget = false;
+        var content = prepareNode.Child("Content").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, 20).InsetX(40, 40);
+        prepare.content = content.gameObject;
+        content.Child("Track").Anchors(new System.Numerics.Vector2(0, 0.3f), new System.Numerics.Vector2(0.7f, 0.7f)).Inset(0).Panel(ThemeColor.SurfaceRaised, 1);
+        prepare.preparationBar = content.Child("Bar").Anchors(new System.Numerics.Vector2(0, 0.3f), new System.Numerics.Vector2(0.7f, 0.7f)).Inset(0)
+            .Filled(theme.Color(ThemeColor.Positive), 0f, Image.FillMethod.Horizontal).Get<Image>();
+        prepare.percentTxt = content.Child("Percent").Anchors(new System.Numerics.Vector2(0.72f, 0), new System.Numerics.Vector2(1, 1)).Inset(0)
+            .Text("0%", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
+        if (Hub.AccountService.HasInstance)
+        {
+            prepare.monthTournament = Hub.AccountService.Instance.TournamentService.GetFullCurrentTournamentInfoReactive(ChangeFastMatchMonth);
+            prepare.completionPercentage = Hub.AccountService.Instance.MatchPrepare.CompletionPercentage;
+        }
+    }
+
+    private const string ChangeFastMatchMonth = MatchScreens.QuickMatch.ChangeFastMatch.MonthType;
 
     private static Button Tile(UiNode parent, string name, string icon, string term)
     {

@@ -128,4 +128,6 @@ public static class MainMenuTermConst
     public const string clubLevelInfo = "mainMenu/clubLevelInfo";
     public const string auctionWon = "mainMenu/auctionWon";
     public const string leagueInfo = "mainMenu/leagueInfo";
+    public const string preparation = "mainMenu/preparation";
+    public const string teamOnRoad = "mainMenu/teamOnRoad";
 }

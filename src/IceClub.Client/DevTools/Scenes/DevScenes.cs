@@ -28,5 +28,7 @@ public static class DevScenes
         SceneManager.Register(QuickMatchScene.ResultName, QuickMatchScene.BuildResult);
         SceneManager.Register(QuickMatchScene.FinanceName, QuickMatchScene.BuildFinance);
         SceneManager.Register(AccountPanelScene.Name, AccountPanelScene.Build);
+        SceneManager.Register(QuickMatchOfferScene.Name, QuickMatchOfferScene.Build);
+        SceneManager.Register(QuickMatchOfferScene.ChoiceName, QuickMatchOfferScene.BuildChoice);
     }
 }

@@ -97,7 +97,11 @@ public sealed class FastMatchListener : Component
         socket.RegisterEvent(ServerEvents.eventShootout).Subscribe(d => { if (d is not null) _shootoutEvents.Add(d); }).AddTo(_subscriptions);
         socket.RegisterEvent(ServerEvents.eventResult).Subscribe(OnResultData).AddTo(_subscriptions);
         socket.RegisterEvent(ServerEvents.eventMatchMoney).Subscribe(OnMatchMoney).AddTo(_subscriptions);
+        // The listener lives from the registration scene on, so every quick-match offer finds it.
+        PlayerInfoManager.FastMatchOffered += OnFastMatchOffered;
     }
+
+    private static void OnFastMatchOffered(long enemyAccountId) => ModalStartFastMatch.Open(enemyAccountId);
 
     protected override void OnEnable()
     {
@@ -272,7 +276,10 @@ public sealed class FastMatchListener : Component
     {
         _subscriptions.Dispose();
         if (ReferenceEquals(_instance, this))
+        {
+            PlayerInfoManager.FastMatchOffered -= OnFastMatchOffered;
             _instance = null;
+        }
         base.OnDestroy();
     }
 }

@@ -18,5 +18,7 @@ public static class UiTemplates
         Account.Menu.MainMenuTemplates.Register();
         Account.AccountTemplates.Register();
         MatchScreens.Result.MatchResultTemplates.Register();
+        MatchScreens.QuickMatch.QuickMatchTemplates.Register();
+        MatchScreens.Prepare.PrepareTemplates.Register();
     }
 }

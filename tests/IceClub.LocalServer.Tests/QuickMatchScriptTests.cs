@@ -1,0 +1,91 @@
+using System.Text.Json;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.LocalServer.Tests;
+
+/// <summary>The quick-match offer and the pushed quick-match script, driven by the server clock.</summary>
+public sealed class QuickMatchScriptTests
+{
+    private const long Demo = TestServers.DemoAccount;
+    private const long Opponent = LocalGameServer.DemoOpponentAccountId;
+
+    [Fact]
+    public async Task The_fast_match_request_offers_the_demo_opponent_through_an_account_update()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var (answer, _) = await client.CallAsync("match.fast");
+        Assert.Equal("result", answer.GetProperty("type").GetString());
+        var (pushed, _) = await client.WaitForEventAsync("event.update_account");
+        var data = pushed.GetProperty("data");
+        Assert.Equal(Demo, data.GetProperty("accountId").GetInt64());
+        Assert.Equal(Opponent, data.GetProperty("update")[0].GetProperty("matchFast").GetInt64());
+    }
+
+    public static TheoryData<QuickMatchVariant, int, int, bool, bool, long> Variants => new()
+    {
+        // variant, own goals, opponent goals, overtime, shoot-out, home
+        { QuickMatchVariant.RegulationWin, 3, 1, false, false, Demo },
+        { QuickMatchVariant.OvertimeGoal, 2, 1, true, false, Demo },
+        { QuickMatchVariant.Shootout, 2, 2, true, true, Demo },
+        { QuickMatchVariant.Away, 1, 2, false, false, Opponent },
+    };
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public async Task A_quick_start_answers_the_opponent_then_pushes_the_script_a_second_later(
+        QuickMatchVariant variant, int ownGoals, int opponentGoals, bool overtime, bool shootout, long home)
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o => o.TimeProvider = clock);
+        server.QuickMatch = variant;
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var (answer, _) = await client.CallAsync("match.fast_start", "{\"fast\":true}");
+        Assert.Equal(Opponent, answer.GetProperty("data").GetProperty("enemyId").GetInt64());
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(1));
+        var (result, before) = await client.WaitForEventAsync("event.result");
+
+        var names = before.Select(e => e.GetProperty("name").GetString()).ToList();
+        var moments = before.Where(e => e.GetProperty("name").GetString() == "event.game_moments").Select(e => e.GetProperty("data")).ToList();
+        Assert.Contains(moments, m => !m.GetProperty("done").GetBoolean());
+        var scored = moments.Where(m => m.GetProperty("done").GetBoolean()).ToList();
+        Assert.Equal(ownGoals + opponentGoals, scored.Count);
+        Assert.Equal(overtime, names.Contains("event.overtime"));
+        Assert.Equal(shootout, names.Contains("event.shootout"));
+        Assert.Contains("event.match_money", names);
+
+        var data = result.GetProperty("data");
+        Assert.Equal(home, data.GetProperty("home").GetInt64());
+        var goals = data.GetProperty("goals");
+        Assert.Equal(overtime ? 4 : 3, goals.GetArrayLength());
+        var perTeam = goals.EnumerateArray().SelectMany(p => p.EnumerateArray()).GroupBy(g => g.GetProperty("team").GetInt64()).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(ownGoals, perTeam.GetValueOrDefault(Demo));
+        Assert.Equal(opponentGoals, perTeam.GetValueOrDefault(Opponent));
+        Assert.Equal(shootout, data.TryGetProperty("shootoutMoments", out _));
+        Assert.Equal(2, data.GetProperty("topPlayers").GetArrayLength());
+        Assert.All(moments, m => Assert.Equal(data.GetProperty("matchId").GetInt64(), m.GetProperty("matchId").GetInt64()));
+    }
+
+    [Fact]
+    public async Task Without_an_opponent_the_answer_has_no_enemy_id_and_nothing_is_pushed()
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o =>
+        {
+            o.TimeProvider = clock;
+            o.QuickMatch = QuickMatchVariant.NoOpponent;
+        });
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var (answer, _) = await client.CallAsync("match.fast_start", "{\"fast\":true}");
+        Assert.Equal(JsonValueKind.Object, answer.GetProperty("data").ValueKind);
+        Assert.False(answer.GetProperty("data").TryGetProperty("enemyId", out _));
+        // The next answer comes back with no pushed moment before it.
+        var (ping, before) = await client.CallAsync("account.get_info");
+        Assert.Equal("result", ping.GetProperty("type").GetString());
+        Assert.DoesNotContain(before, e => e.GetProperty("name").GetString() is "event.game_moments" or "event.result");
+    }
+}
