@@ -41,8 +41,17 @@ public abstract class EngineHost : IDisposable
 
     public FrameSynchronizationContext Context => _context;
 
-    /// <summary>Runs one frame of the loop.</summary>
-    public void RunFrame(float unscaledDelta) => FrameLoop.Tick(unscaledDelta);
+    /// <summary>
+    /// Runs one frame of the loop. The thread that runs it is the main thread: a host built on one thread and
+    /// stepped from another (a test's set-up and its body) moves the main thread along, so work that must run on
+    /// the main thread is not handed over from the very thread that runs the loop.
+    /// </summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        if (Environment.CurrentManagedThreadId != _context.MainThreadId)
+            _context.Adopt();
+        FrameLoop.Tick(unscaledDelta);
+    }
 
     public bool QuitRequested => Application.QuitRequested;
 

@@ -13,7 +13,11 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
     public FrameSynchronizationContext(int mainThreadId) => MainThreadId = mainThreadId;
 
-    public int MainThreadId { get; }
+    /// <summary>The thread that runs the frame loop; a host stepped from another thread hands it over (<see cref="Adopt"/>).</summary>
+    public int MainThreadId { get; private set; }
+
+    /// <summary>Makes the calling thread the main thread.</summary>
+    public void Adopt() => MainThreadId = Environment.CurrentManagedThreadId;
 
     public int PendingCount => _queue.Count;
 

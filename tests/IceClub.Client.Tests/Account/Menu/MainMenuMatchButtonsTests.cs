@@ -14,7 +14,12 @@ public sealed class MainMenuMatchButtonsTests : IDisposable
     private readonly ClientScreenHost _app = new();
     private readonly Server _server = new();
 
-    public MainMenuMatchButtonsTests() => ServerWebSocket.Instance.RpcMethodProxy = _server;
+    public MainMenuMatchButtonsTests()
+    {
+        ServerWebSocket.Instance.RpcMethodProxy = _server;
+        // An earlier test's club may have left a custom-tournament entry, which blocks match starts.
+        Client.Competitions.CustomTournamentService.Instance._customTournamentProperty.Value = null;
+    }
 
     public void Dispose()
     {
