@@ -97,7 +97,12 @@ public sealed class MainMenuFastMatchButton : Component
         {
             if (record is not null)
                 record.matchPause = secs;
-            timeUI.SetLiteral(FormatCountdown(secs));
+            // The text changes once a second; formatting it every frame would allocate for nothing.
+            if (secs != _shownSecs)
+            {
+                _shownSecs = secs;
+                timeUI.SetLiteral(FormatCountdown(secs));
+            }
         }
         else if (normal != null)
         {
@@ -109,6 +114,8 @@ public sealed class MainMenuFastMatchButton : Component
     }
 
     /// <summary>Whole minutes and the remaining seconds, each at least two digits: 125 reads "02:05", 6000 "100:00".</summary>
+    private long _shownSecs = -1;
+
     public static string FormatCountdown(long secs) =>
         string.Format(CultureInfo.InvariantCulture, "{0}:{1}", (secs / 60).ToString("00", CultureInfo.InvariantCulture), (secs % 60).ToString("00", CultureInfo.InvariantCulture));
 
