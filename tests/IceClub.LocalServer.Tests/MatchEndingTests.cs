@@ -31,9 +31,9 @@ public sealed class MatchEndingTests
         Assert.Equal([[true, false, true], [false, true, false]], attempts);
         Assert.All(result.GetProperty("shootoutMoments")[1].EnumerateArray(), a => Assert.Equal(Opponent, a.GetProperty("team").GetInt64()));
 
-        // Two goals each in regular time, none in overtime; the scorers are the top players; an injury is listed.
-        var goals = result.GetProperty("goals");
-        Assert.Equal([2, 2], goals.EnumerateArray().Select(g => g.GetArrayLength()));
+        // Goals listed per period (entry 3 the goalless overtime), two each in regular time; an injury is listed.
+        var goals = result.GetProperty("goals").EnumerateArray().Select(p => p.EnumerateArray().Select(g => g.GetProperty("team").GetInt64()).ToList()).ToList();
+        Assert.Equal([[TestServers.DemoAccount, Opponent], [Opponent], [TestServers.DemoAccount], []], goals);
         var doneGoals = Data(events, "event.game_moments").Where(m => m.GetProperty("action").GetString() == "goal" && m.GetProperty("done").GetBoolean()
             && m.GetProperty("period").GetInt32() < 20).ToList();
         Assert.All(doneGoals, g => Assert.True(g.GetProperty("period").GetInt32() < 3));
@@ -65,8 +65,14 @@ public sealed class MatchEndingTests
         Assert.Equal(TestServers.DemoAccount, result.GetProperty("home").GetInt64());
         Assert.Equal([(TestServers.DemoAccount, 3), (Opponent, 1)], Scores(result.GetProperty("teams")));
         Assert.Equal(0, result.GetProperty("shootout").GetArrayLength());
+        Assert.Equal([1, 2, 1], result.GetProperty("goals").EnumerateArray().Select(p => p.GetArrayLength()));
         Assert.DoesNotContain("event.overtime", names);
         Assert.DoesNotContain("event.rating", names);
+
+        // Possession shares are per cent, together 100.
+        var shares = Data(events, "event.puk_location").Select(p => p.GetProperty("ownership").EnumerateArray().Select(v => v.GetDouble()).ToArray()).ToList();
+        Assert.All(shares, pair => Assert.InRange(pair[0] + pair[1], 99.8, 100.2));
+        Assert.Contains(shares, pair => pair[0] is > 1 and < 99);
 
         var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
         Assert.Equal(money[1].GetRawText(), record.GetProperty("lastMatch").GetProperty("matchMoney").GetRawText());

@@ -36,7 +36,9 @@ internal sealed class MatchScriptBuilder
     private readonly int[] _score = new int[2];
     private readonly int[] _possession = new int[2];
     private readonly int[] _lines = new int[2];
-    private readonly List<JsonObject>[] _goals = [[], []];
+    /// <summary>Goals per period in the order scored; entry 3 holds the overtime's.</summary>
+    private readonly List<JsonObject>[] _goals = [[], [], [], []];
+    private bool _overtimePlayed;
     private readonly Dictionary<long, int> _points = [];
     private readonly List<JsonObject>[] _injured = [[], []];
     private readonly List<(int Team, MatchPlayer Player, int ReturnTick)> _penalties = [];
@@ -129,6 +131,7 @@ internal sealed class MatchScriptBuilder
 
         if (_score[0] == _score[1])
         {
+            _overtimePlayed = true;
             Add(BreakTicks, "event.overtime", new JsonObject { ["matchId"] = MatchId });
             PlayPeriod(RegularPeriods, _overtimeTicks, 0, suddenDeath: true, goals: _ending is not (MatchEnding.Shootout or MatchEnding.Grouping or MatchEnding.ShootoutWin));
             if (_score[0] == _score[1])
@@ -464,7 +467,8 @@ internal sealed class MatchScriptBuilder
             ["position"] = puck.DeepClone(),
             ["idPlayer"] = carrier.PlayerId,
             ["team"] = positions.DeepClone(),
-            ["ownership"] = new JsonArray(Math.Round((double)_possession[0] / total, 3), Math.Round((double)_possession[1] / total, 3)),
+            // Each club's share of possession in per cent.
+            ["ownership"] = new JsonArray(Math.Round(100.0 * _possession[0] / total, 1), Math.Round(100.0 * _possession[1] / total, 1)),
             ["bestPlayer"] = new JsonObject { ["type"] = "attack", ["team"] = bestTeam, ["id"] = best.Key, ["count"] = best.Value },
             ["periodCards"] = new JsonArray(2, 2),
             ["activeCards"] = new JsonArray(new JsonObject(), new JsonObject()),
@@ -500,7 +504,7 @@ internal sealed class MatchScriptBuilder
             goal["assistSurname"] = assist.Surname;
         }
 
-        _goals[team].Add(goal);
+        _goals[Math.Min(period, RegularPeriods)].Add(goal);
         var side = team;
         Moment("goal", team, scorer, null, true, period, tick, puck, positions, assist, s => s.Score[side]++);
     }
@@ -666,9 +670,8 @@ internal sealed class MatchScriptBuilder
             ["injured"] = new JsonArray(
                 new JsonArray(_injured[0].Select(p => (JsonNode)p).ToArray()),
                 new JsonArray(_injured[1].Select(p => (JsonNode)p).ToArray())),
-            ["goals"] = new JsonArray(
-                new JsonArray(_goals[0].Select(g => (JsonNode)g.DeepClone()).ToArray()),
-                new JsonArray(_goals[1].Select(g => (JsonNode)g.DeepClone()).ToArray())),
+            ["goals"] = new JsonArray(_goals.Take(_overtimePlayed ? RegularPeriods + 1 : RegularPeriods)
+                .Select(period => (JsonNode)new JsonArray(period.Select(g => (JsonNode)g.DeepClone()).ToArray())).ToArray()),
             ["topPlayers"] = new JsonArray(top.Select(t => (JsonNode)t).ToArray()),
             ["friend"] = _state.Friendly,
             ["home"] = _teams[0].AccountId,
