@@ -103,7 +103,16 @@ public sealed class ShootoutWinReplayTests : IDisposable
         modal.nextButton!.onClick.Invoke();
         _app.Host.Advance(0.4f);
         Assert.False(modal.GoalsPageShown);
-        Assert.NotEmpty(modal.listParentForLeaders[0].GetComponentsInChildren<Team.PlayerInfoKeeper>(includeInactive: true));
+        // Each card shows its top player with the short translated role.
+        var top = _player.matchModel.MatchResult.CurrentValue!.data!.topPlayers!;
+        Assert.NotEmpty(top);
+        for (var i = 0; i < top.Count; i++)
+        {
+            var card = modal.listParentForLeaders[i].GetComponentInChildren<Team.PlayerInfoKeeper>(includeInactive: true)!;
+            Assert.Equal(top[i].surname, card.surnameText!.text);
+            Assert.Equal(GP.GetShortPlayerType(top[i].playerType), card.typeText!.text);
+            Assert.NotEqual(top[i].playerType, card.typeText.text);
+        }
 
         modal.closeButton!.onClick.Invoke();
         Assert.Contains((ResultGameController.EndMatchStep, (string?)null), _analytics.Events);
