@@ -104,7 +104,14 @@ public sealed class MatchTests
 
         var scores = result.GetProperty("teams").EnumerateArray().Select(t => t.GetProperty("result").GetInt32()).ToList();
         Assert.NotEqual(scores[0], scores[1]);
-        Assert.Equal(scores, result.GetProperty("goals").EnumerateArray().Select(g => g.GetArrayLength()));
+        // The goals are listed per period in the order scored (entry 3 the overtime's).
+        var scoredMoments = events.Where(e => e.GetProperty("name").GetString() == "event.game_moments")
+            .Select(e => e.GetProperty("data"))
+            .Where(m => m.GetProperty("action").GetString() == "goal" && m.GetProperty("done").GetBoolean())
+            .Select(m => (Period: m.GetProperty("period").GetInt32(), Team: m.GetProperty("team").GetInt64())).ToList();
+        var listed = result.GetProperty("goals").EnumerateArray()
+            .SelectMany((period, index) => period.EnumerateArray().Select(g => (Period: index, Team: g.GetProperty("team").GetInt64()))).ToList();
+        Assert.Equal(scoredMoments, listed);
 
         var booked = events[^3].GetProperty("data").GetProperty("update")[0];
         Assert.True(booked.GetProperty("money").GetInt64() > start.GetProperty("money").GetInt64());

@@ -67,10 +67,13 @@ public sealed class MatchVariantTests
             Assert.Equal(2, round.First().GetProperty("teamPos").GetArrayLength());
         }
 
+        // The final score credits the shoot-out's winner with one goal over the goalless play.
         var result = Data(events, "event.result").Single();
-        Assert.Equal(result.GetProperty("teams")[0].GetProperty("result").GetInt32(), result.GetProperty("teams")[1].GetProperty("result").GetInt32());
         var shots = result.GetProperty("shootout").EnumerateArray().Select(t => t.GetProperty("result").GetInt32()).ToList();
         Assert.NotEqual(shots[0], shots[1]);
+        var winner = shots[0] > shots[1] ? 0 : 1;
+        Assert.Equal(1, result.GetProperty("teams")[winner].GetProperty("result").GetInt32());
+        Assert.Equal(0, result.GetProperty("teams")[1 - winner].GetProperty("result").GetInt32());
         var scored = rounds.Where(m => m.GetProperty("action").GetString() == "goal" && m.GetProperty("done").GetBoolean()).Count();
         Assert.Equal(shots.Sum(), scored);
     }

@@ -11,11 +11,27 @@ using IceClub.LocalServer.Hosting;
 
 // Records the demo replay: a short scripted match of the local server, watched by the client as the demo
 // account and written with the replay writer, as plain text and as the stored gzip file.
-// With "grouping" it records the local server's grouping match as replays/grouping-match.txt instead.
-//   dotnet run --project tools/RecordDemoReplay -- [assets/demo] [seed] [grouping]
+// With an ending it records that scripted ending instead, as replays/<ending>-match.txt:
+// "grouping" (the grouping match), "shootout-win" (3:2 after a shoot-out), "home-win" (3:1 at home).
+//   dotnet run --project tools/RecordDemoReplay -- [assets/demo] [seed] [grouping|shootout-win|home-win]
 var demo = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("assets", "demo"));
 var seed = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : DemoSeed;
-var grouping = args.Length > 2 && args[2] == "grouping";
+var endingName = args.Length > 2 ? args[2] : null;
+MatchEnding? ending = endingName switch
+{
+    null => MatchEnding.Natural,
+    "grouping" => MatchEnding.Grouping,
+    "shootout-win" => MatchEnding.ShootoutWin,
+    "home-win" => MatchEnding.HomeWin,
+    _ => null,
+};
+if (ending is null)
+{
+    Console.Error.WriteLine("Unknown ending: " + endingName + " (grouping, shootout-win or home-win)");
+    return 2;
+}
+
+var replayName = endingName is null ? "demo-match.txt" : endingName + "-match.txt";
 if (!Directory.Exists(Path.Combine(demo, "answers")))
 {
     Console.Error.WriteLine("Not a demo data folder: " + demo);
@@ -29,7 +45,7 @@ await using var server = await LocalGameServer.StartAsync(new LocalServerOptions
     MatchPeriodTicks = 16,
     MatchTimeScale = 0.02,
     MatchSeed = seed,
-    MatchEnding = grouping ? MatchEnding.Grouping : MatchEnding.Natural,
+    MatchEnding = ending.Value,
 });
 ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
 using var host = new HeadlessHost();
@@ -58,14 +74,15 @@ var text = new MemoryStream();
 host.Await(new MatchReplaySaver().Serialize(container, text, CancellationToken.None), TimeSpan.FromSeconds(30));
 var bytes = text.ToArray();
 var replays = Directory.CreateDirectory(Path.Combine(demo, "replays")).FullName;
-AtomicFile.WriteAllBytes(Path.Combine(replays, grouping ? "grouping-match.txt" : "demo-match.txt"), bytes);
-if (!grouping)
+AtomicFile.WriteAllBytes(Path.Combine(replays, replayName), bytes);
+if (endingName is null)
     AtomicFile.WriteAllBytes(Path.Combine(demo, "files", "matches", "demo.gz"), Gzip.Compress(bytes));
 var stream = container.EventStream;
 var events = Enumerable.Range(0, stream.Count).Select(stream.GetEvent).ToList();
 var goals = events.OfType<ME_GameMoment>().Count(m => m is { action: "goal", done: true });
 Console.WriteLine($"seed {seed}: {stream.Count} events, {goals} goals, {events.OfType<ME_FinedPlayer>().Count()} penalties, " +
-    $"{events.OfType<ME_StopPeriod>().Count()} breaks, overtime {events.OfType<ME_Overtime>().Any()}; written to {replays} and files/matches/demo.gz");
+    $"{events.OfType<ME_StopPeriod>().Count()} breaks, overtime {events.OfType<ME_Overtime>().Any()}; written to {Path.Combine(replays, replayName)}" +
+    (endingName is null ? " and files/matches/demo.gz" : ""));
 client.CloseWebSocket();
 return 0;
 

@@ -18,13 +18,13 @@ public sealed class PlayerInfoKeeper : Component
     public FormKeeper? formKeeper;
     public LogoKeeper? logoKeeper;
 
-    /// <summary>Number, level, role, surname and name of the player, and the club's uniform and logo.</summary>
+    /// <summary>Number, level, short role, surname and name of the player, and the club's uniform and logo.</summary>
     public async Task SetupPlayerTopInfoAsync(PlayerData playerData, AccountShortData? club, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(playerData);
         numberText.SetLiteral(playerData.number.ToString(CultureInfo.InvariantCulture));
         levelText.SetLiteral(playerData.level.ToString(CultureInfo.InvariantCulture));
-        typeText.SetLiteral(RichText.Escape(playerData.playerType ?? ""));
+        typeText.SetLiteral(RichText.Escape(IceClub.Client.Core.GP.GetShortPlayerType(playerData.playerType)));
         surnameText.SetLiteral(RichText.Escape(playerData.surname ?? ""));
         nameText.SetLiteral(RichText.Escape(playerData.name ?? ""));
         var fills = new List<Task>(2);

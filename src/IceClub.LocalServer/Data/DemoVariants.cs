@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 namespace IceClub.LocalServer.Data;
 
 /// <summary>
-/// Copies of the demo club that each lack one thing, for the club-creation order of the main menu and the
-/// trophy hall's empty history; their logins are in "logins.json".
+/// Copies of the demo club that each lack one thing, for the club-creation order of the main menu, the
+/// trophy hall's empty history and a last match the account did not play; their logins are in "logins.json".
 /// </summary>
 internal static class DemoVariants
 {
@@ -12,8 +12,11 @@ internal static class DemoVariants
     public const long NoColours = 1004;
     public const long NoTrainer = 1005;
     public const long NoHistory = 1006;
+    public const long ForeignLastMatch = 1007;
 
     private const string NotChosen = "<none>";
+    private const long DemoOpponentId = 2001;
+    private const long RookieId = 1002;
 
     private static readonly (long AccountId, Action<JsonObject> Change)[] All =
     [
@@ -25,6 +28,16 @@ internal static class DemoVariants
         }),
         (NoTrainer, static record => record.Remove("trainer")),
         (NoHistory, static _ => { }),
+        (ForeignLastMatch, static record =>
+        {
+            // The last match it knows is one between two other clubs.
+            if (record["lastMatch"] is JsonObject last)
+            {
+                last["accounts"] = new JsonArray(DemoOpponentId, RookieId);
+                last["winner"] = DemoOpponentId;
+                last["loser"] = RookieId;
+            }
+        }),
     ];
 
     /// <summary>Adds the variants as copies of <paramref name="demoAccountId"/> and the empty history of <see cref="NoHistory"/>.</summary>

@@ -45,6 +45,15 @@ public sealed class LocalServerOptions
     /// <summary>When set, every started match has this tournament type (for example "custom").</summary>
     public string? MatchTournamentType { get; set; }
 
+    /// <summary>When true, a started match other than a friendly one puts the starting account on the away side.</summary>
+    public bool MatchAway { get; set; }
+
+    /// <summary>
+    /// When true, the "event.rating" of a rating match names the match before it, as a rating pushed late for an
+    /// earlier match would.
+    /// </summary>
+    public bool MatchRatingOfOtherMatch { get; set; }
+
     /// <summary>The energy rate of a played run: one point in 90 s, as the demo records' timers count.</summary>
     public const int PlayEnergyPointSeconds = 90;
 

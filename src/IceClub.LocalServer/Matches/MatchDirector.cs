@@ -43,6 +43,13 @@ internal sealed class MatchDirector : IAsyncDisposable
     /// </summary>
     public PreparedMatch? Prepare(long homeId, long awayId, string? tournamentType, bool friendly = false, bool awayPlays = false)
     {
+        var players = awayPlays ? new[] { homeId, awayId } : [homeId];
+        if (_options.MatchAway && !friendly)
+        {
+            // The starting account plays at the opponent's arena.
+            (homeId, awayId) = (awayId, homeId);
+        }
+
         var home = MatchTeam.FromTeamRecord(homeId, _accounts.GetMember(homeId, "team"));
         var away = MatchTeam.FromTeamRecord(awayId, _accounts.GetMember(awayId, "team"));
         if (home is null || away is null)
@@ -51,7 +58,6 @@ internal sealed class MatchDirector : IAsyncDisposable
         }
 
         var matchId = Interlocked.Increment(ref _lastMatchId);
-        var players = awayPlays ? new[] { homeId, awayId } : [homeId];
         var claimed = new List<long>();
         foreach (var player in players)
         {
@@ -129,6 +135,7 @@ internal sealed class MatchDirector : IAsyncDisposable
         try
         {
             var pushesSinceYield = 0;
+            JsonObject? money = null;
             foreach (var step in match.Steps)
             {
                 var wait = TimeSpan.FromTicks((long)(_options.MatchTickInterval.Ticks * step.DelayTicks * _options.MatchTimeScale));
@@ -147,6 +154,14 @@ internal sealed class MatchDirector : IAsyncDisposable
                 }
 
                 cancellationToken.ThrowIfCancellationRequested();
+                if (step.EventName == "event.result" && state.TournamentType == RatingTournament)
+                {
+                    foreach (var player in match.Players)
+                    {
+                        PushRating(player, state);
+                    }
+                }
+
                 state.Change(s =>
                 {
                     step.Apply?.Invoke(s);
@@ -164,11 +179,29 @@ internal sealed class MatchDirector : IAsyncDisposable
                     }
                 });
 
+                if (step.EventName == "event.match_money")
+                {
+                    // Stored as read from the wire, so that records read its numbers as any other member.
+                    money = JsonNode.Parse(step.Data.ToJsonString(Wire.Json))!.AsObject();
+                    if (state.Finished)
+                    {
+                        // The final figures replace those booked with the result, for the advert's extra money.
+                        foreach (var player in match.Players)
+                        {
+                            _accounts.Update(player, record =>
+                            {
+                                if (record["lastMatch"] is JsonObject last)
+                                    last["matchMoney"] = money.DeepClone();
+                            });
+                        }
+                    }
+                }
+
                 if (step.EventName == "event.result")
                 {
                     foreach (var player in match.Players)
                     {
-                        Book(player, state, step.Data);
+                        Book(player, state, step.Data, money);
                     }
                 }
             }
@@ -189,32 +222,35 @@ internal sealed class MatchDirector : IAsyncDisposable
     }
 
     /// <summary>Books the result on a player's account: money, experience, match counts and the last match; pushes the update.</summary>
-    private void Book(long accountId, MatchState state, JsonObject result)
+    private void Book(long accountId, MatchState state, JsonObject result, JsonObject? money)
     {
         var side = accountId == state.Home.AccountId ? 0 : 1;
-        var scored = state.Score[side];
-        var conceded = state.Score[1 - side];
-        var won = scored > conceded || (scored == conceded && state.ShootoutScore[side] > state.ShootoutScore[1 - side]);
-        var money = 5000 + scored * 1500 + (won ? 6000 : 0);
+        var final = new[] { MatchScriptBuilder.FinalScore(state.Score, state.ShootoutScore, 0), MatchScriptBuilder.FinalScore(state.Score, state.ShootoutScore, 1) };
+        var scored = final[side];
+        var conceded = final[1 - side];
+        var won = Won(state, side);
+        var earned = 5000 + scored * 1500 + (won ? 6000 : 0);
         var exp = 100 + (won ? 150 : 40);
         var update = new JsonObject();
         _accounts.Update(accountId, record =>
         {
             record.Remove("match");
-            var newMoney = (record["money"]?.GetValue<long>() ?? 0) + money;
+            var newMoney = (record["money"]?.GetValue<long>() ?? 0) + earned;
             var newExp = (record["exp"]?.GetValue<long>() ?? 0) + exp;
             var played = (record["indexMatch"]?.GetValue<int>() ?? 0) + 1;
             var lost = (record["indexLoseMatch"]?.GetValue<int>() ?? 0) + (won ? 0 : 1);
-            var homeWon = state.Score[0] > state.Score[1] || (state.Score[0] == state.Score[1] && state.ShootoutScore[0] > state.ShootoutScore[1]);
+            var homeWon = Won(state, 0);
             var lastMatch = new JsonObject
             {
                 ["accounts"] = new JsonArray(state.Home.AccountId, state.Away.AccountId),
-                ["result"] = new JsonArray(state.Score[0], state.Score[1]),
+                ["result"] = new JsonArray(final[0], final[1]),
                 ["shootout"] = state.ShootoutScore.Sum() > 0 ? new JsonArray(state.ShootoutScore[0], state.ShootoutScore[1]) : new JsonArray(),
                 ["winner"] = homeWon ? state.Home.AccountId : state.Away.AccountId,
                 ["loser"] = homeWon ? state.Away.AccountId : state.Home.AccountId,
                 ["matchResult"] = result.DeepClone(),
             };
+            if (money is not null)
+                lastMatch["matchMoney"] = money.DeepClone();
             record["money"] = newMoney;
             record["exp"] = newExp;
             record["indexMatch"] = played;
@@ -230,6 +266,32 @@ internal sealed class MatchDirector : IAsyncDisposable
             update["lastMatch"] = lastMatch.DeepClone();
         });
         PushUpdate(accountId, update);
+    }
+
+    public const string RatingTournament = "rating";
+
+    /// <summary>Rating points of a won and of a lost rating match.</summary>
+    public const long RatingWin = 12;
+
+    public const long RatingLoss = -7;
+
+    private static bool Won(MatchState state, int side) =>
+        state.Score[side] > state.Score[1 - side]
+        || (state.Score[side] == state.Score[1 - side] && state.ShootoutScore[side] > state.ShootoutScore[1 - side]);
+
+    /// <summary>
+    /// "event.rating" for a player of a rating match, just before its result; with
+    /// <see cref="LocalServerOptions.MatchRatingOfOtherMatch"/> it names the match before this one.
+    /// </summary>
+    private void PushRating(long accountId, MatchState state)
+    {
+        var side = accountId == state.Home.AccountId ? 0 : 1;
+        var rating = new JsonObject
+        {
+            ["matchId"] = _options.MatchRatingOfOtherMatch ? state.MatchId - 1 : state.MatchId,
+            ["ratingPoints"] = Won(state, side) ? RatingWin : RatingLoss,
+        };
+        _hub.SendToAccount(accountId, Wire.Event("event.rating", rating.ToJsonString(Wire.Json)));
     }
 
     /// <summary>

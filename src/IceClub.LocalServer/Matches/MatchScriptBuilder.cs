@@ -36,7 +36,9 @@ internal sealed class MatchScriptBuilder
     private readonly int[] _score = new int[2];
     private readonly int[] _possession = new int[2];
     private readonly int[] _lines = new int[2];
-    private readonly List<JsonObject>[] _goals = [[], []];
+    /// <summary>Goals per period in the order scored; entry 3 holds the overtime's.</summary>
+    private readonly List<JsonObject>[] _goals = [[], [], [], []];
+    private bool _overtimePlayed;
     private readonly Dictionary<long, int> _points = [];
     private readonly List<JsonObject>[] _injured = [[], []];
     private readonly List<(int Team, MatchPlayer Player, int ReturnTick)> _penalties = [];
@@ -48,6 +50,8 @@ internal sealed class MatchScriptBuilder
     private readonly MatchEnding _ending;
     private readonly int _periodTicks;
     private readonly int _overtimeTicks;
+    private readonly (int Period, double At, int Team)[] _scriptedGoals;
+    private readonly bool[][]? _scriptedShootout;
 
     private MatchScriptBuilder(MatchState state, int seed, double breakSeconds, MatchEnding ending, int periodTicks)
     {
@@ -58,7 +62,21 @@ internal sealed class MatchScriptBuilder
         _teams = [state.Home, state.Away];
         _breakSeconds = breakSeconds;
         _ending = ending;
+        _scriptedGoals = ending switch
+        {
+            MatchEnding.ShootoutWin => [(0, 0.3, 0), (0, 0.7, 1), (1, 0.5, 1), (2, 0.6, 0)],
+            MatchEnding.HomeWin => [(0, 0.4, 0), (1, 0.3, 1), (1, 0.8, 0), (2, 0.5, 0)],
+            _ => [],
+        };
+        _scriptedShootout = ending == MatchEnding.ShootoutWin ? [[true, false, true], [false, true, false]] : null;
     }
+
+    /// <summary>Regular-period goals come only from the script of the ending.</summary>
+    private bool Scripted => _ending is MatchEnding.ShootoutWin or MatchEnding.HomeWin;
+
+    /// <summary>The side of the bot opponent: the side whose account is not in the audience, else the away side.</summary>
+    private int BotSide => _state.Audience.ContainsKey(_teams[0].AccountId) && !_state.Audience.ContainsKey(_teams[1].AccountId) ? 1
+        : _state.Audience.ContainsKey(_teams[1].AccountId) && !_state.Audience.ContainsKey(_teams[0].AccountId) ? 0 : 1;
 
     /// <summary>The whole script. <paramref name="secondsPerTick"/> is the wall-clock length of a tick, for the break timers.</summary>
     public static IReadOnlyList<MatchStep> Build(MatchState state, int seed, double secondsPerTick, MatchEnding ending = MatchEnding.Natural, int periodTicks = TicksPerPeriod)
@@ -113,8 +131,9 @@ internal sealed class MatchScriptBuilder
 
         if (_score[0] == _score[1])
         {
+            _overtimePlayed = true;
             Add(BreakTicks, "event.overtime", new JsonObject { ["matchId"] = MatchId });
-            PlayPeriod(RegularPeriods, _overtimeTicks, 0, suddenDeath: true, goals: _ending is not (MatchEnding.Shootout or MatchEnding.Grouping));
+            PlayPeriod(RegularPeriods, _overtimeTicks, 0, suddenDeath: true, goals: _ending is not (MatchEnding.Shootout or MatchEnding.Grouping or MatchEnding.ShootoutWin));
             if (_score[0] == _score[1])
             {
                 Shootout();
@@ -122,13 +141,22 @@ internal sealed class MatchScriptBuilder
         }
 
         var people = 3000 + _random.Next(4000);
+        var consumption = 9000 + _random.Next(4000);
+        var finalConsumption = 9000 + _random.Next(4000);
+        var ticketPrice = 25;
+        if (_ending == MatchEnding.HomeWin)
+        {
+            // A small crowd, so that the ticket money reads 1200.
+            (people, ticketPrice, consumption, finalConsumption) = (48, 25, 900, 950);
+        }
+
         Add(0, "event.match_money", new JsonObject
         {
             ["matchId"] = MatchId,
             ["people"] = people,
-            ["ticketMoney"] = people * 25,
+            ["ticketMoney"] = people * ticketPrice,
             ["serviceMoney"] = people * 8,
-            ["consumption"] = 9000 + _random.Next(4000),
+            ["consumption"] = consumption,
         });
         Add(0, "event.result", Result(), s => s.Finished = true);
         // The final figures follow the result, with the services sold during its announcement.
@@ -136,9 +164,9 @@ internal sealed class MatchScriptBuilder
         {
             ["matchId"] = MatchId,
             ["people"] = people,
-            ["ticketMoney"] = people * 25,
+            ["ticketMoney"] = people * ticketPrice,
             ["serviceMoney"] = people * 9,
-            ["consumption"] = 9000 + _random.Next(4000),
+            ["consumption"] = finalConsumption,
         });
         Add(0, "event.unsubscribe_from_match", new JsonObject { ["matchId"] = MatchId });
     }
@@ -156,6 +184,8 @@ internal sealed class MatchScriptBuilder
         Add(0, "event.goalkeepers", new JsonObject { ["matchId"] = MatchId, ["teams"] = Goalkeepers(_teams[0], _teams[1]) });
 
         var forcedGoalTick = suddenDeath && goals ? _random.Next(4, ticks) : -1;
+        var scriptedGoals = _scriptedGoals.Where(g => g.Period == period)
+            .ToDictionary(g => Math.Clamp((int)Math.Round(g.At * ticks), 1, ticks), g => g.Team);
         var incidentTick = period < 2 ? _random.Next(ticks / 5, ticks * 4 / 5) : -1;
         var holder = _random.Next(2);
         var progress = 0.5;
@@ -185,6 +215,12 @@ internal sealed class MatchScriptBuilder
 
             var step = 0.04 + _random.NextDouble() * 0.16;
             progress = Math.Clamp(progress + (holder == 0 ? step : -step), 0.05, 0.95);
+            var scriptedGoal = scriptedGoals.TryGetValue(tick, out var scorerSide);
+            if (scriptedGoal)
+            {
+                holder = scorerSide;
+                progress = holder == 0 ? 0.9 : 0.1;
+            }
             _possession[holder]++;
 
             var carrier = OnIce(holder)[_random.Next(OnIce(holder).Count)];
@@ -193,7 +229,8 @@ internal sealed class MatchScriptBuilder
             // The bot opponent plays its first card early in the second period.
             if (period == 1 && tick == 2)
             {
-                Apply(static s => s.TryUseCard(1, s.Cards[1].Keys.DefaultIfEmpty(-1).First()));
+                var bot = BotSide;
+                Apply(s => s.TryUseCard(bot, s.Cards[bot].Keys.DefaultIfEmpty(-1).First()));
             }
 
             Add(1, "event.puk_location", PuckLocation(period, tick, ticks, puck, carrier, positions), s =>
@@ -211,6 +248,14 @@ internal sealed class MatchScriptBuilder
             }
 
             var inZone = holder == 0 ? progress > 0.7 : progress < 0.3;
+            if (scriptedGoal)
+            {
+                Goal(holder, carrier, period, tick, puck, positions);
+                progress = 0.5;
+                holder = 1 - holder;
+                continue;
+            }
+
             if (tick == forcedGoalTick)
             {
                 Goal(holder, carrier, period, tick, puck, positions);
@@ -219,7 +264,7 @@ internal sealed class MatchScriptBuilder
 
             if (inZone && _random.NextDouble() < 0.22)
             {
-                if (goals && _random.NextDouble() < 0.14)
+                if (goals && !Scripted && _random.NextDouble() < 0.14)
                 {
                     Goal(holder, carrier, period, tick, puck, positions);
                     if (suddenDeath)
@@ -422,7 +467,8 @@ internal sealed class MatchScriptBuilder
             ["position"] = puck.DeepClone(),
             ["idPlayer"] = carrier.PlayerId,
             ["team"] = positions.DeepClone(),
-            ["ownership"] = new JsonArray(Math.Round((double)_possession[0] / total, 3), Math.Round((double)_possession[1] / total, 3)),
+            // Each club's share of possession in per cent.
+            ["ownership"] = new JsonArray(Math.Round(100.0 * _possession[0] / total, 1), Math.Round(100.0 * _possession[1] / total, 1)),
             ["bestPlayer"] = new JsonObject { ["type"] = "attack", ["team"] = bestTeam, ["id"] = best.Key, ["count"] = best.Value },
             ["periodCards"] = new JsonArray(2, 2),
             ["activeCards"] = new JsonArray(new JsonObject(), new JsonObject()),
@@ -458,7 +504,7 @@ internal sealed class MatchScriptBuilder
             goal["assistSurname"] = assist.Surname;
         }
 
-        _goals[team].Add(goal);
+        _goals[Math.Min(period, RegularPeriods)].Add(goal);
         var side = team;
         Moment("goal", team, scorer, null, true, period, tick, puck, positions, assist, s => s.Score[side]++);
     }
@@ -541,7 +587,9 @@ internal sealed class MatchScriptBuilder
                 var line = _teams[side].Lines[0];
                 var shooter = line[round % line.Count];
                 var lastChance = round == MaxShootoutRounds - 1 && side == 1 && _shootoutScore[0] == _shootoutScore[1];
-                var scored = lastChance || _random.NextDouble() < 0.45;
+                var scored = _scriptedShootout is { } script && round < script[side].Length
+                    ? script[side][round]
+                    : lastChance || _random.NextDouble() < 0.45;
                 if (scored)
                 {
                     _shootoutScore[side]++;
@@ -611,8 +659,8 @@ internal sealed class MatchScriptBuilder
         {
             ["matchId"] = MatchId,
             ["teams"] = new JsonArray(
-                new JsonObject { ["team"] = _teams[0].AccountId, ["result"] = _score[0] },
-                new JsonObject { ["team"] = _teams[1].AccountId, ["result"] = _score[1] }),
+                new JsonObject { ["team"] = _teams[0].AccountId, ["result"] = FinalScore(_score, _shootoutScore, 0) },
+                new JsonObject { ["team"] = _teams[1].AccountId, ["result"] = FinalScore(_score, _shootoutScore, 1) }),
             ["shootout"] = _shootoutAttempts[0].Count == 0 ? new JsonArray() : new JsonArray(
                 new JsonObject { ["team"] = _teams[0].AccountId, ["result"] = _shootoutScore[0] },
                 new JsonObject { ["team"] = _teams[1].AccountId, ["result"] = _shootoutScore[1] }),
@@ -622,15 +670,18 @@ internal sealed class MatchScriptBuilder
             ["injured"] = new JsonArray(
                 new JsonArray(_injured[0].Select(p => (JsonNode)p).ToArray()),
                 new JsonArray(_injured[1].Select(p => (JsonNode)p).ToArray())),
-            ["goals"] = new JsonArray(
-                new JsonArray(_goals[0].Select(g => (JsonNode)g.DeepClone()).ToArray()),
-                new JsonArray(_goals[1].Select(g => (JsonNode)g.DeepClone()).ToArray())),
+            ["goals"] = new JsonArray(_goals.Take(_overtimePlayed ? RegularPeriods + 1 : RegularPeriods)
+                .Select(period => (JsonNode)new JsonArray(period.Select(g => (JsonNode)g.DeepClone()).ToArray())).ToArray()),
             ["topPlayers"] = new JsonArray(top.Select(t => (JsonNode)t).ToArray()),
             ["friend"] = _state.Friendly,
             ["home"] = _teams[0].AccountId,
             ["dataRating"] = new JsonObject { ["matchId"] = MatchId },
         };
     }
+
+    /// <summary>The goals of a side in the final score: the winner of a shoot-out is credited one goal.</summary>
+    public static int FinalScore(int[] score, int[] shootoutScore, int side) =>
+        score[side] + (shootoutScore[side] > shootoutScore[1 - side] ? 1 : 0);
 
     private JsonObject? TopInfo(long playerId)
     {

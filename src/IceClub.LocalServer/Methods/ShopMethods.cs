@@ -66,6 +66,13 @@ internal static class ShopMethods
                 record[balance] = have - price;
             }
 
+            if (itemId == MatchMoneyItem)
+            {
+                // Each doubling of the match money uses up one of the account's match adverts.
+                record["adsMatchView"] = Math.Max(0, (record["adsMatchView"]?.GetValue<long>() ?? 0) - 1);
+                update["adsMatchView"] = record["adsMatchView"]!.DeepClone();
+            }
+
             foreach (var product in (item["product"] as JsonArray ?? []).OfType<JsonObject>())
             {
                 Grant(record, product, count, update);

@@ -7,6 +7,7 @@ using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Layout;
 
 namespace IceClub.Client.MatchScreens.Result;
 
@@ -80,10 +81,13 @@ public static class MatchResultTemplates
         // Goals page.
         var goals = window.Child("PanelGoals").Fill(40, 480, 40, 260);
         modal.panelGoals = goals.gameObject;
-        var list = goals.Child("Lines").Anchor(AnchorPreset.TopStretch).Height(900).At(0, 0).Panel(ThemeColor.SurfaceRaised, 1)
-            .Vertical(spacing: 6, padding: 20, controlWidth: true, controlHeight: true, expandHeight: false);
-        modal.parentForResultLine = list.transform;
-        var injured = goals.Child("Injured").Anchor(AnchorPreset.TopStretch).Height(260).At(0, -920)
+        // The rows scroll when a long match outgrows the panel, instead of squeezing together.
+        var lines = goals.Child("Lines").Anchor(AnchorPreset.TopStretch).Height(960).At(0, 0).Panel(ThemeColor.SurfaceRaised, 1);
+        var scroll = UiWidgets.ScrollView(lines, "Scroll", spacing: 4, padding: 20);
+        UiNode.Wrap((RectTransform)scroll.transform).Fill().Image(ThemeColor.SurfaceRaised);
+        scroll.content!.GetComponent<VerticalLayoutGroup>()!.childControlHeight = true;
+        modal.parentForResultLine = scroll.content;
+        var injured = goals.Child("Injured").Anchor(AnchorPreset.TopStretch).Height(260).At(0, -980)
             .Vertical(spacing: 4, padding: 10, controlWidth: true, controlHeight: true, expandHeight: false);
         injured.Child("InjuredTitle").Element(preferredHeight: 70).Term(MatchResultTermConst.injured, ThemeText.Heading, TextAnchor.MiddleLeft);
         modal.parentForInjury = injured.transform;
@@ -148,7 +152,7 @@ public static class MatchResultTemplates
 
     private static ResultLine BuildLine(Transform? parent, bool header)
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>(header ? "ResultBreakLine" : "ResultLine", parent)).Element(preferredHeight: header ? 80 : 100);
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>(header ? "ResultBreakLine" : "ResultLine", parent)).Element(preferredHeight: header ? 56 : 86);
         var line = root.Get<ResultLine>();
         if (header)
         {
@@ -173,7 +177,7 @@ public static class MatchResultTemplates
 
     private static ModalShootoutMomentsInResult BuildShootoutColumns(Transform? parent)
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ModalShootoutMomentsInResult", parent)).Element(preferredHeight: 300);
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ModalShootoutMomentsInResult", parent)).Element(preferredHeight: 226);
         var holder = root.Get<ModalShootoutMomentsInResult>();
         holder.leftTeamParent = root.Child("LeftColumn").Anchors(new Vector2(0, 0), new Vector2(0.5f, 1)).Inset(0)
             .Vertical(spacing: 4, controlWidth: true, controlHeight: true, expandHeight: false).transform;

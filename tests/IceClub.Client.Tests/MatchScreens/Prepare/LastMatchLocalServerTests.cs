@@ -1,0 +1,52 @@
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.MatchScreens.Prepare;
+using IceClub.Client.Net;
+using IceClub.Client.Tests.Account;
+using IceClub.Client.Tests.Net;
+using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.Tests.MatchScreens.Prepare;
+
+/// <summary>The main menu's last-match panel over the local server's demo records.</summary>
+public sealed class LastMatchLocalServerTests : IAsyncLifetime
+{
+    private LocalServerFixture _f = null!;
+    private TestSignIn? _login;
+
+    public async Task InitializeAsync()
+    {
+        _f = await LocalServerFixture.StartAsync();
+        UiTemplates.Register();
+        SynchronizationContext.SetSynchronizationContext(_f.Host.Context);
+    }
+
+    public async Task DisposeAsync()
+    {
+        _login?.Dispose();
+        AuthService.Instance.Clear();
+        await _f.DisposeAsync();
+    }
+
+    [Theory]
+    [InlineData("demo", true)]
+    [InlineData("spectator", false)]
+    public void The_last_match_is_passed_only_when_the_record_names_the_own_club_in_it(string login, bool passed)
+    {
+        var client = ServerWebSocket.Instance;
+        _f.Host.Step();
+        _login = new TestSignIn(client, login, login);
+        client.Connect();
+        _f.Pump(() => AccountService.Instance.MatchService.LastMatch.CurrentValue is not null);
+
+        var panel = MainMenuMatchPanels.LastMatch.Instantiate(UiNode.Canvas("MainMenu").transform);
+        _f.Host.Step();
+        _f.Pump(() => panel.matchPassedContent!.activeSelf || panel.matchNotPassedContent!.activeSelf);
+
+        Assert.Equal(passed, panel.matchPassedContent!.activeSelf);
+        Assert.Equal(!passed, panel.matchNotPassedContent!.activeSelf);
+        var own = SelfInfo.Instance.AccountId.CurrentValue;
+        Assert.Equal(passed, AccountService.Instance.MatchService.LastMatch.CurrentValue!.accounts!.Contains(own));
+    }
+}
