@@ -50,6 +50,24 @@ public sealed class LocalServerFixture : IAsyncDisposable
 
     public T Await<T>(Task<T> task) => Host.Await(task, TimeSpan.FromSeconds(20));
 
+    /// <summary>
+    /// Puts the host's frame context on the calling test's thread (the runner installs its own before each test), so
+    /// that client work the test starts resumes on the frame loop as in the game instead of on a pool thread that
+    /// races the frames the test steps. Disposing puts the previous context back, so a later test on the same thread
+    /// does not post to this host after it is gone.
+    /// </summary>
+    public IDisposable UseFrameContext()
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Host.Context);
+        return new ContextRestore(previous);
+    }
+
+    private sealed class ContextRestore(SynchronizationContext? previous) : IDisposable
+    {
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(previous);
+    }
+
     public async ValueTask DisposeAsync()
     {
         Host.Dispose();

@@ -62,6 +62,9 @@ public sealed class MatchSceneTests : IAsyncLifetime
     public void The_prescribed_replay_plays_from_the_start_without_a_countdown_and_halts_at_the_first_break()
     {
         var view = ViewMatchController.Instance;
+        // The replay's loading and the work its frames start resume on the frame loop, as in the game, not on the
+        // runner's threads racing the frames this test steps.
+        using var frames = _f.UseFrameContext();
         var loading = view.ViewPrescribedMatchReplayAsync();
         _f.Pump(() => loading.IsCompleted && SceneManager.FindFirst<MatchPlayer>() is { } p && p.Frame.CurrentValue >= 0);
         var player = SceneManager.FindFirst<MatchPlayer>()!;
