@@ -39,7 +39,7 @@ public static class CompareTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("OponentTacticsInfo", parent)).Fill().Image(ThemeColor.Background).Hits(true);
         var info = root.Get<OponentTacticsInfo>();
         var header = root.Child("Header").Anchor(AnchorPreset.TopStretch).Height(180).At(0, 0).Panel(ThemeColor.Surface, 0);
-        header.Child("Title").Fill(50, 0, 420, 0).Term(OpponentInfoTermConst.title, ThemeText.Title, TextAnchor.MiddleLeft);
+        header.Child("Title").Fill(50, 0, 420, 0).Term(OpponentInfoTermConst.title, ThemeText.Heading, TextAnchor.MiddleLeft, ThemeColor.Text);
         var close = UiWidgets.Button(header, "Close", UiLabel.Term(UtilTermConst.close), null, ThemeColor.SurfaceRaised);
         close.node.Anchor(AnchorPreset.MiddleRight).Size(340, 130).Pivot(1, 0.5f).At(-40, 0);
         info.closeButton = close.button;
@@ -120,7 +120,7 @@ public static class CompareTemplates
             .Term(OpponentInfoTermConst.unpaidText, ThemeText.Heading);
         var priceRow = unpaid.Child("PriceRow").Anchor(AnchorPreset.TopStretch).Height(130).At(0, -520).InsetX(60, 60);
         priceRow.Child("Label").Anchors(new Vector2(0, 0), new Vector2(0.5f, 1)).Inset(0).Term(OpponentInfoTermConst.price, ThemeText.Body, TextAnchor.MiddleRight);
-        view.priceForViewTacticsValueText = priceRow.Child("Price").Anchors(new Vector2(0.5f, 0), new Vector2(1, 1)).Fill(30, 0, 0, 0)
+        view.priceForViewTacticsValueText = priceRow.Child("Price").Anchors(new Vector2(0.5f, 0), new Vector2(1, 1)).Inset(0).InsetX(30, 0)
             .Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
         var pay = UiWidgets.Button(unpaid, "Pay", UiLabel.Term(OpponentInfoTermConst.pay), null, ThemeColor.Positive);
         pay.node.Anchor(AnchorPreset.TopCenter).Size(700, 160).At(0, -720);
@@ -171,5 +171,5 @@ public static class CompareTemplates
     }
 
     private static Text Cell(UiNode row, string name, float from, float to, string style, TextAnchor align) =>
-        row.Child(name).Anchors(new Vector2(from, 0), new Vector2(to, 1)).Fill(10, 0, 10, 0).Text("", style, align).Get<Text>();
+        row.Child(name).Anchors(new Vector2(from, 0), new Vector2(to, 1)).Inset(0).InsetX(10, 10).Text("", style, align).Get<Text>();
 }
