@@ -1,6 +1,7 @@
 using System.Globalization;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.MatchScreens.Prepare;
+using IceClub.Client.Net;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -29,6 +30,8 @@ public static class OpponentTacticsScene
 
     private static void BuildOn(string page)
     {
+        // The pages talk to the server from their first showing.
+        _ = ServerWebSocket.Instance;
         var root = UiNode.Canvas("OpponentTactics");
         root.Child("Background").Fill().Image(ThemeColor.Background);
         CompareTemplates.EnsureRegistered();
