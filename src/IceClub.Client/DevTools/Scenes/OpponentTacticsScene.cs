@@ -6,7 +6,6 @@ using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
-using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
 
 namespace IceClub.Client.DevTools.Scenes;
@@ -34,10 +33,7 @@ public static class OpponentTacticsScene
         _ = ServerWebSocket.Instance;
         var root = UiNode.Canvas("OpponentTactics");
         root.Child("Background").Fill().Image(ThemeColor.Background);
-        CompareTemplates.EnsureRegistered();
-        var info = TemplateRegistry.Get<OponentTacticsInfo>(CompareTemplates.ComparePath)?.Instantiate(root.transform, stretch: true);
-        if (info is null)
-            return;
+        var info = CompareTemplates.Compare.Instantiate(root.transform, stretch: true);
         var request = new RouterRequest([page], new Dictionary<string, string> { ["enemyId"] = DemoOpponentId.ToString(CultureInfo.InvariantCulture) });
         OpenAsync(info, request).Forget();
     }

@@ -3,6 +3,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Scenes;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
@@ -111,7 +112,7 @@ public static class CompareTemplates
     private static MatchTacticsView BuildTacticsPage(UiNode page)
     {
         var view = page.Get<MatchTacticsView>();
-        view.InMatch = GP.currentNameScene == GP.nameGameScene;
+        view.InMatch = SceneManager.ActiveSceneName == GP.nameGameScene;
         (view.leftLogoKeeper, view.rightLogoKeeper) = Logos(page);
 
         var unpaid = page.Child("Unpaid").Fill(60, 360, 60, 60).Panel(ThemeColor.Surface, 2);

@@ -1,5 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
+using IceClub.Client.Core;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
@@ -8,6 +9,7 @@ using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
 using R3;
 
@@ -105,6 +107,21 @@ public sealed class OponentTacticsInfoTests : IDisposable
 
         Assert.Equal(enough, Tactics.payButton!.interactable);
         Assert.Equal(!enough, Tactics.notEnoughTokensContent!.activeSelf);
+    }
+
+    [Fact]
+    public void A_comparison_made_in_the_match_scene_takes_the_in_match_price()
+    {
+        SceneManager.Register(GP.nameGameScene, static _ => { });
+        SceneManager.LoadSceneNow(GP.nameGameScene);
+        var inMatch = CompareTemplates.Compare.Instantiate(UiNode.Canvas("Break").transform, stretch: true).tacticsView!;
+        _app.Host.StepFrames(2);
+
+        _server.GameData.TrySetResult(new GameData { accountInfoCost = 20, accountInfoMatchCost = 10 });
+        Assert.True(_app.Host.PumpRealTime(() => inMatch.priceForViewTactics.Value is not null, TimeSpan.FromSeconds(10)));
+
+        Assert.True(inMatch.InMatch);
+        Assert.Equal(10, inMatch.priceForViewTactics.Value);
     }
 
     [Fact]
