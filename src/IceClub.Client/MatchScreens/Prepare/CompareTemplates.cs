@@ -63,6 +63,7 @@ public static class CompareTemplates
         info.tacticsView = BuildTacticsPage(pages[1]);
 
         Toggle[] tabs = [lineUpTab, tacticsTab];
+        info.pageTabs = tabs;
         for (var i = 0; i < tabs.Length; i++)
         {
             var page = i;

@@ -30,6 +30,9 @@ public class OponentTacticsInfo : Component, IPathOpenHandler, IModalFormBase
     public MatchTacticsView? tacticsView;
     public Button? closeButton;
 
+    /// <summary>The tabs of the pages, in page order; the tab of the page turned to is selected.</summary>
+    public Toggle?[] pageTabs = [];
+
     private readonly Subject<Unit> _onClose = new();
 
     /// <summary>Fires when the panel asks to be closed.</summary>
@@ -89,6 +92,8 @@ public class OponentTacticsInfo : Component, IPathOpenHandler, IModalFormBase
 
         scrollSnap!.startingPage = index;
         scrollSnap.GoToPage(index);
+        if (index < pageTabs.Length && pageTabs[index] is { } tab && EngineObject.IsAlive(tab))
+            tab.isOn = true;
     }
 
     private static long ReadEnemyId(IRouterRequest request)

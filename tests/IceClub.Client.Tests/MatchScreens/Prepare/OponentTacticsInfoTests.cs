@@ -265,9 +265,21 @@ public sealed class OponentTacticsInfoTests : IDisposable
         }
 
         Assert.Equal(page, _info.scrollSnap!.currentPage);
+        Assert.True(_info.pageTabs[page]!.isOn);
         Assert.Equal(setUp, _server.LineUpRequests > 0);
         Assert.Equal(setUp ? Enemy : -1, Tactics.CounterAccountId);
         Assert.Equal(enemyId == "many", sink.Entries.Any(e => e.Kind == LogKind.Warning && e.Message.Contains("enemyId", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_route_given_as_the_window_is_made_starts_it_on_that_page_with_its_tab_selected()
+    {
+        _info.OnPathOpen(new RouterRequest([MatchTacticsView.Path]));
+        _app.Host.StepFrames(2);
+
+        Assert.Equal(1, _info.scrollSnap!.currentPage);
+        Assert.True(_info.pageTabs[1]!.isOn);
+        Assert.False(_info.pageTabs[0]!.isOn);
     }
 
     [Fact]
