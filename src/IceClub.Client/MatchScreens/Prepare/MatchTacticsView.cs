@@ -50,14 +50,14 @@ public sealed class MatchTacticsView : Component, IPathOpenHandlerWithFilter
 
     private readonly DisposeBag _whileShown = new();
     private readonly ReactiveProperty<bool> _paying = new(false);
+    private readonly ReactiveProperty<long> counterAccountId = new(-1);
     private CancellationTokenSource? _shown;
-    private long counterAccountId = -1;
     private bool _paid;
 
     public string BasePath => Path;
 
     /// <summary>The opponent the page was set up for; -1 before.</summary>
-    public long CounterAccountId => counterAccountId;
+    public long CounterAccountId => counterAccountId.Value;
 
     /// <summary>Whether the bonuses have been bought on this page.</summary>
     public bool IsPaid => _paid;
@@ -77,13 +77,13 @@ public sealed class MatchTacticsView : Component, IPathOpenHandlerWithFilter
         });
         priceForViewTactics.Subscribe(this, static (price, v) =>
             v.priceForViewTacticsValueText.SetLiteral(price is { } p ? p.ToString(CultureInfo.InvariantCulture) + NotificationsController.TokenSpriteTag : "")).AddTo(this);
-        priceForViewTactics.CombineLatest(tokens, _paying, static (price, balance, paying) => (price, balance, paying))
+        priceForViewTactics.CombineLatest(tokens, _paying, counterAccountId, static (price, balance, paying, counter) => (price, balance, paying, counter))
             .Subscribe(this, static (s, v) =>
             {
                 var known = s.price is { } p;
                 var enough = known && s.balance >= s.price!.Value;
                 if (v.payButton != null)
-                    v.payButton!.interactable = enough && !s.paying;
+                    v.payButton!.interactable = enough && !s.paying && s.counter != -1;
                 v.notEnoughTokensContent?.SetActive(known && !enough);
             }).AddTo(this);
     }
@@ -110,6 +110,7 @@ public sealed class MatchTacticsView : Component, IPathOpenHandlerWithFilter
         priceForViewTactics.Dispose();
         tokens.Dispose();
         _paying.Dispose();
+        counterAccountId.Dispose();
         base.OnDestroy();
     }
 
@@ -129,7 +130,7 @@ public sealed class MatchTacticsView : Component, IPathOpenHandlerWithFilter
     /// <summary>Keeps the opponent and draws both logos.</summary>
     public async Task SetupAsync(long counterAccountId, CancellationToken cancellationToken)
     {
-        this.counterAccountId = counterAccountId;
+        this.counterAccountId.Value = counterAccountId;
         var ownLogo = SelfInfo.Instance.Logo.CurrentValue;
         var counter = await AnotherAccountService.Instance.GetAccountInfoAsync(counterAccountId, false, cancellationToken);
         var left = leftLogoKeeper != null ? leftLogoKeeper!.SetLogoAsync(ownLogo, cancellationToken, 1f) : Task.CompletedTask;
@@ -139,16 +140,16 @@ public sealed class MatchTacticsView : Component, IPathOpenHandlerWithFilter
 
     /// <summary>
     /// Buys the bonuses: the request itself is the purchase; the balance changes only through account updates.
-    /// Nothing is sent while the price is unknown, the balance short or a purchase already under way.
+    /// Nothing is sent while the price is unknown, the balance short, no opponent is set or a purchase is under way.
     /// </summary>
     public async Task PayAsync()
     {
-        if (_paying.Value || priceForViewTactics.Value is not { } price || tokens.Value < price)
+        if (_paying.Value || priceForViewTactics.Value is not { } price || tokens.Value < price || counterAccountId.Value == -1)
             return;
         _paying.Value = true;
         try
         {
-            var answer = await AnotherAccountService.Instance.GetAccountMatchInfoAsync(counterAccountId, true, DestroyCancellationToken);
+            var answer = await AnotherAccountService.Instance.GetAccountMatchInfoAsync(counterAccountId.Value, true, DestroyCancellationToken);
             if (!EngineObject.IsAlive(this))
                 return;
             if (answer.tacticBonus is { Count: >= 2 } bonus && bonus[0] is { } own && bonus[1] is { } counter)

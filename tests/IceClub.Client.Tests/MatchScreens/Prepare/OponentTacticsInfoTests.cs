@@ -59,6 +59,7 @@ public sealed class OponentTacticsInfoTests : IDisposable
         _info.scrollSnap!.startingPage = 1;
         Tactics.InMatch = inMatch;
         _app.Host.StepFrames(2);
+        _app.Host.Await(Tactics.SetupAsync(Enemy, CancellationToken.None));
         _server.GameData.TrySetResult(new GameData { accountInfoCost = cost, accountInfoMatchCost = matchCost });
         PriceShown();
     }
@@ -71,6 +72,7 @@ public sealed class OponentTacticsInfoTests : IDisposable
     {
         _info.scrollSnap!.startingPage = 1;
         _app.Host.StepFrames(3);
+        _app.Host.Await(Tactics.SetupAsync(Enemy, CancellationToken.None));
 
         Assert.False(Tactics.payButton!.interactable);
         Assert.Equal("", Tactics.priceForViewTacticsValueText!.text);
@@ -88,6 +90,19 @@ public sealed class OponentTacticsInfoTests : IDisposable
         SelfInfo.Instance.Tokens.Value = 19;
         Assert.False(Tactics.payButton.interactable);
         Assert.True(Tactics.notEnoughTokensContent.activeSelf);
+    }
+
+    [Fact]
+    public void Without_an_opponent_the_page_sells_nothing()
+    {
+        _info.scrollSnap!.startingPage = 1;
+        _app.Host.StepFrames(2);
+        _server.GameData.TrySetResult(new GameData { accountInfoCost = 20 });
+        PriceShown();
+
+        Assert.False(Tactics.payButton!.interactable);
+        _app.Host.Await(Tactics.PayAsync());
+        Assert.Empty(_server.Paid);
     }
 
     [Theory]
@@ -128,7 +143,6 @@ public sealed class OponentTacticsInfoTests : IDisposable
     public void Paying_fills_the_bonus_rows_and_marks_the_tactics_viewed_at_once()
     {
         OpenTactics();
-        _app.Host.Await(Tactics.SetupAsync(Enemy, CancellationToken.None));
         _server.PayAnswer = [Bonus(-5, 3, 0, 2), Bonus(1, -1, 4, 0)];
 
         _app.Host.ClickObject("TacticsPage/Unpaid/Pay");
