@@ -316,6 +316,25 @@ public sealed class OponentTacticsInfoTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2001L, true)]
+    [InlineData(-1L, false)]
+    [InlineData(null, false)]
+    public void The_preparation_tab_sets_up_only_for_an_opponent_the_header_already_knows(long? nextOpponent, bool setUp)
+    {
+        var tab = new GameObject("PreparationTab").AddComponent<TacticsInfoInMatchPreparation>();
+        tab.lineUpView = LineUp;
+        tab.tacticsView = Tactics;
+        var known = nextOpponent;
+        tab.opponentInfo = () => known;
+        _app.Host.StepFrames(2);
+        known = 2001;
+        _app.Host.StepFrames(2);
+
+        Assert.Equal(setUp ? 1 : 0, _server.LineUpRequests);
+        Assert.Equal(setUp ? Enemy : -1, Tactics.CounterAccountId);
+    }
+
+    [Theory]
     [InlineData("Anna", "Berg", "Berg A.")]
     [InlineData("Émile", "Roux", "Roux É.")]
     [InlineData(null, "Berg", "Berg")]
