@@ -16,22 +16,28 @@ public static class CompareTemplates
     public const string ComparePath = PrefabSetter.PrefabsFolder + "OponentTacticsInfo";
     public const string TitleRowPath = PrefabSetter.PrefabsFolder + "TacticInfoTitleLineItemView";
     public const string CompareRowPath = PrefabSetter.PrefabsFolder + "TacticInfoCompareLineItemView";
+    public const string PreparationTabPath = PrefabSetter.PrefabsFolder + "TacticsInfoInMatchPreparation";
     public const float RowHeight = 110;
 
     public static readonly Template<OponentTacticsInfo> Compare = new(ComparePath, BuildCompare);
     public static readonly Template<TacticInfoTitleLineItemView> TitleRow = new(TitleRowPath, BuildTitleRow);
     public static readonly Template<TacticInfoCompareLineItemView> CompareRow = new(CompareRowPath, BuildCompareRow);
 
+    /// <summary>The preparation window's comparison tab; set its <see cref="TacticsInfoInMatchPreparation.opponentInfo"/> before its first frame.</summary>
+    public static readonly Template<TacticsInfoInMatchPreparation> PreparationTab = new(PreparationTabPath, BuildPreparationTab);
+
     public static void Register()
     {
         TemplateRegistry.Register(Compare);
         TemplateRegistry.Register(TitleRow);
         TemplateRegistry.Register(CompareRow);
+        TemplateRegistry.Register(PreparationTab);
     }
 
     public static void EnsureRegistered()
     {
-        if (!TemplateRegistry.Contains(ComparePath) || !TemplateRegistry.Contains(TitleRowPath) || !TemplateRegistry.Contains(CompareRowPath))
+        if (!TemplateRegistry.Contains(ComparePath) || !TemplateRegistry.Contains(TitleRowPath) || !TemplateRegistry.Contains(CompareRowPath)
+            || !TemplateRegistry.Contains(PreparationTabPath))
             Register();
     }
 
@@ -45,25 +51,45 @@ public static class CompareTemplates
         close.node.Anchor(AnchorPreset.MiddleRight).Size(340, 130).Pivot(1, 0.5f).At(-40, 0);
         info.closeButton = close.button;
 
-        var tabsRow = root.Child("Tabs").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -210).InsetX(60, 60)
+        var (pager, lineUp, tactics, tabs) = BuildPages(root, 210);
+        info.scrollSnap = pager;
+        info.pageRoot = pager.GetComponent<ScrollRect>()!.content;
+        info.lineUpView = lineUp;
+        info.tacticsView = tactics;
+        info.pageTabs = tabs;
+        return info;
+    }
+
+    /// <summary>The preparation window's comparison tab: the same two pages under their tabs, without a header.</summary>
+    private static TacticsInfoInMatchPreparation BuildPreparationTab(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("TacticsInfoInMatchPreparation", parent)).Fill().Hits(true);
+        var tab = root.Get<TacticsInfoInMatchPreparation>();
+        var (_, lineUp, tactics, _) = BuildPages(root, 30);
+        tab.lineUpView = lineUp;
+        tab.tacticsView = tactics;
+        return tab;
+    }
+
+    /// <summary>A row of two tabs at <paramref name="top"/> and below it the pager of the line-up and tactics pages, kept in step.</summary>
+    private static (SnapPager Pager, MatchPlayersLineUpView LineUp, MatchTacticsView Tactics, Toggle[] Tabs) BuildPages(UiNode root, float top)
+    {
+        var tabsRow = root.Child("Tabs").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -top).InsetX(60, 60)
             .Horizontal(30, 0, TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: true);
         var group = tabsRow.Get<ToggleGroup>();
         var lineUpTab = UiWidgets.Tab(tabsRow, "LineUpTab", UiLabel.Term(OpponentInfoTermConst.lineUpTab), group, isOn: true);
         var tacticsTab = UiWidgets.Tab(tabsRow, "TacticsTab", UiLabel.Term(OpponentInfoTermConst.tacticsTab), group);
 
         var pager = UiWidgets.Pager(root, "Pager", 2);
-        UiNode.Wrap(pager.gameObject).Fill(0, 380, 0, 0);
-        info.scrollSnap = pager;
+        UiNode.Wrap(pager.gameObject).Fill(0, top + 170, 0, 0);
         var content = pager.GetComponent<ScrollRect>()!.content!;
-        info.pageRoot = content;
         var pages = content.Children.Select(static c => UiNode.Wrap(c.gameObject)).ToArray();
         pages[0].gameObject.name = "LineUpPage";
         pages[1].gameObject.name = "TacticsPage";
-        info.lineUpView = BuildLineUpPage(pages[0]);
-        info.tacticsView = BuildTacticsPage(pages[1]);
+        var lineUp = BuildLineUpPage(pages[0]);
+        var tactics = BuildTacticsPage(pages[1]);
 
         Toggle[] tabs = [lineUpTab, tacticsTab];
-        info.pageTabs = tabs;
         for (var i = 0; i < tabs.Length; i++)
         {
             var page = i;
@@ -79,7 +105,7 @@ public static class CompareTemplates
             if (page >= 0 && page < tabs.Length && EngineObject.IsAlive(tabs[page]))
                 tabs[page].isOn = true;
         });
-        return info;
+        return (pager, lineUp, tactics, tabs);
     }
 
     private static (LogoKeeper? Left, LogoKeeper? Right) Logos(UiNode page)

@@ -321,9 +321,7 @@ public sealed class OponentTacticsInfoTests : IDisposable
     [InlineData(null, false)]
     public void The_preparation_tab_sets_up_only_for_an_opponent_the_header_already_knows(long? nextOpponent, bool setUp)
     {
-        var tab = new GameObject("PreparationTab").AddComponent<TacticsInfoInMatchPreparation>();
-        tab.lineUpView = LineUp;
-        tab.tacticsView = Tactics;
+        var tab = CompareTemplates.PreparationTab.Instantiate(UiNode.Canvas("Preparation").transform, stretch: true);
         var known = nextOpponent;
         tab.opponentInfo = () => known;
         _app.Host.StepFrames(2);
@@ -331,7 +329,8 @@ public sealed class OponentTacticsInfoTests : IDisposable
         _app.Host.StepFrames(2);
 
         Assert.Equal(setUp ? 1 : 0, _server.LineUpRequests);
-        Assert.Equal(setUp ? Enemy : -1, Tactics.CounterAccountId);
+        Assert.Equal(setUp ? Enemy : -1, tab.tacticsView!.CounterAccountId);
+        Assert.Equal(-1, Tactics.CounterAccountId);
     }
 
     [Theory]
