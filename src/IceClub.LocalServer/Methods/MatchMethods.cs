@@ -47,6 +47,7 @@ internal sealed class MatchMethods
         table["match.prescribed"] = methods.Prescribed;
         table["match.ready"] = methods.Ready;
         table["match.use_card"] = methods.UseCard;
+        TacticsMethods.Register(table);
     }
 
     private ValueTask<MethodOutcome> Start(MethodCall call, string answer, string? tournamentType)

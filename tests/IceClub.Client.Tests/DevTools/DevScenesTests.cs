@@ -40,6 +40,8 @@ public sealed class DevScenesTests : IDisposable
     [InlineData(QuickMatchScene.Name, "Table/TeamL/Score", "Lists/ListR")]
     [InlineData(QuickMatchOfferScene.Name, "MyPlayerInfo/Attack/Value", "EnemyPlayerInfo/Goalkeepers/Value")]
     [InlineData(QuickMatchOfferScene.ChoiceName, "ChangeFastMatch/Window/QuickMatch", "ChangeFastMatch/Window/FullMatch")]
+    [InlineData(OpponentTacticsScene.Name, "OponentTacticsInfo/Header/Close", "LineUpPage/Logos/LeftLogo")]
+    [InlineData(OpponentTacticsScene.CompareName, "TacticsPage/Unpaid/Pay", "TacticsPage/Logos/RightLogo")]
     public void Every_scene_builds_and_shows_its_key_objects_without_warnings(string scene, string first, string second)
     {
         var sink = new MemoryLogSink();

@@ -30,5 +30,7 @@ public static class DevScenes
         SceneManager.Register(AccountPanelScene.Name, AccountPanelScene.Build);
         SceneManager.Register(QuickMatchOfferScene.Name, QuickMatchOfferScene.Build);
         SceneManager.Register(QuickMatchOfferScene.ChoiceName, QuickMatchOfferScene.BuildChoice);
+        SceneManager.Register(OpponentTacticsScene.Name, OpponentTacticsScene.Build);
+        SceneManager.Register(OpponentTacticsScene.CompareName, OpponentTacticsScene.BuildCompare);
     }
 }

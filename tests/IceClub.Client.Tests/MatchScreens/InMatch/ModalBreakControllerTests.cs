@@ -135,8 +135,15 @@ public sealed class ModalBreakControllerTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_comparison_template_the_task_ends_and_the_button_unlocks()
+    public void A_comparison_template_without_its_panel_ends_the_task_and_unlocks_the_button()
     {
+        TemplateRegistry.Register(Client.Ui.Templates.PrefabSetter.PrefabsFolder + "OponentTacticsInfo",
+            static parent =>
+            {
+                var go = new GameObject("NotACompare");
+                go.transform.SetParent(parent, false);
+                return go.AddComponent<RectTransform>();
+            });
         _scene.Apply(MatchFixtures.Snapshot(timer: 30));
         Modal.SetActiveModal(true);
         Modal.compareTacticsButton!.onClick.Invoke();
