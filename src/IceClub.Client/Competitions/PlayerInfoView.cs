@@ -42,6 +42,7 @@ public sealed class PlayerInfoView : Component
         attackText.SetLiteral(data.striker.ToString(CultureInfo.InvariantCulture));
         defenseText.SetLiteral(data.defender.ToString(CultureInfo.InvariantCulture));
         goalkeepersText.SetLiteral(data.goalkeeper.ToString(CultureInfo.InvariantCulture));
+        SetMatchHistory(data.matchHistoryMonth);
         if (logoKeeper != null)
             await logoKeeper.SetLogoAsync(data.logo, cancellationToken, 1f);
     }
