@@ -20,5 +20,6 @@ public static class UiTemplates
         MatchScreens.Result.MatchResultTemplates.Register();
         MatchScreens.QuickMatch.QuickMatchTemplates.Register();
         MatchScreens.Prepare.PrepareTemplates.Register();
+        MatchScreens.Prepare.MatchPrepareTemplates.Register();
     }
 }
