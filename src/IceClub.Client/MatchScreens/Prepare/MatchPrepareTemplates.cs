@@ -30,6 +30,7 @@ public static class MatchPrepareTemplates
     private const float LeagueHeight = 600;
     private const float CompletionHeight = 300;
     private const float TabsHeight = 130;
+    private const float TabsWidth = 1380;
 
     /// <summary>The header's tabs, in page order: actions, equipment, the opponent comparison.</summary>
     public static readonly string[] TabNames = ["TabActions", "TabEquipment", "TabOpponent"];
@@ -183,8 +184,9 @@ public static class MatchPrepareTemplates
 
     private static void Tab(UiNode tabs, TabHeaderView header, int index)
     {
-        var width = 1 / (float)TabNames.Length;
-        var item = tabs.Child(TabNames[index]).Anchors(new Vector2(index * width, 0), new Vector2((index + 1) * width, 1)).Inset(0)
+        // The selector bar takes an item's size and position, so items sit at the top left with fixed sizes.
+        var width = TabsWidth / TabNames.Length;
+        var item = tabs.Child(TabNames[index]).Anchor(AnchorPreset.TopLeft).Pivot(0, 1).At(index * width, 0).Size(width, TabsHeight)
             .Image(Color.Clear).Button(() => header.SetPage(index));
         var label = item.Child("Label").Fill(0, 0, 0, 14).Term(TabTerms[index], ThemeText.Tab);
         label.Get<Text>().raycastTarget = false;
@@ -241,8 +243,8 @@ public static class MatchPrepareTemplates
         item.readyForBeginBlock = ready.gameObject;
 
         var progress = row.Child("InProgress").Fill(50, 110, 50, 20);
-        var time = progress.Child("Time").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(360, 70).At(0, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight);
-        var clock = progress.Child("Clock").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(60, 60).At(-370, -5).Image(Theme.Color(ThemeColor.MutedText), SpriteSource.Get("Icons/clock"));
+        var time = progress.Child("Time").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(360, 70).At(80, 0).Text("", ThemeText.Number, TextAnchor.MiddleLeft);
+        var clock = progress.Child("Clock").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(60, 60).At(0, -5).Image(Theme.Color(ThemeColor.MutedText), SpriteSource.Get("Icons/clock"));
         clock.Get<Image>().raycastTarget = false;
         var textTimer = time.Get<SimpleTimerView>();
         textTimer.text = time.Get<Text>();
