@@ -7,7 +7,7 @@ namespace IceClub.LocalServer.Methods;
 /// The equipment pieces being prepared, each on a timer of the server clock: a record read in between carries the
 /// seconds still left, and at the end the piece turns done, the completion rises and the account gets
 /// "event.update_account" with its whole <c>matchPrepare</c>. Pieces already running in the records at start
-/// (the demo club's sticks) run from then on.
+/// (the demo club's sticks) run from then on when the options ask for it.
 /// </summary>
 internal sealed class EquipPreparation : IDisposable
 {
@@ -19,6 +19,11 @@ internal sealed class EquipPreparation : IDisposable
     public EquipPreparation(ServerServices server)
     {
         _server = server;
+        if (!server.Options.RunStoredEquipmentTimers)
+        {
+            return;
+        }
+
         var found = new List<(long, string, long)>();
         server.Accounts.UpdateAll((id, record) =>
         {

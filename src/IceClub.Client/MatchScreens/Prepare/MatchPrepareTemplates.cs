@@ -169,6 +169,7 @@ public static class MatchPrepareTemplates
         UiNode.Wrap(slider).Anchor(AnchorPreset.TopStretch).Height(60).At(0, -120).InsetX(40, 40);
         slider.interactable = false;
         slider.handleRect?.gameObject.SetActive(false);
+        Track(slider, ThemeColor.SurfaceRaised);
         if (slider.fillRect?.GetComponent<Image>() is { } fill)
             fill.color = Theme.Color(ThemeColor.Positive);
         state.slider = slider;
@@ -180,6 +181,13 @@ public static class MatchPrepareTemplates
         unlocked.Child("Text").Fill(80, 0, 0, 0).Term(PrepareTermConst.bonusUnlocked, ThemeText.Body, TextAnchor.MiddleLeft, ThemeColor.Positive);
         unlocked.Active(false);
         state.unlockedBonusBlock = unlocked.gameObject;
+    }
+
+    /// <summary>Colours a display-only bar's track so that it stands out from the panel under it.</summary>
+    private static void Track(Slider slider, string color)
+    {
+        if (slider.transform.Find("Background")?.GetComponent<Image>() is { } track)
+            track.color = Theme.Color(color);
     }
 
     private static void Tab(UiNode tabs, TabHeaderView header, int index)
@@ -253,6 +261,7 @@ public static class MatchPrepareTemplates
         UiNode.Wrap(bar).Anchor(AnchorPreset.BottomStretch).Height(50).At(0, 0).InsetX(0, 0);
         bar.interactable = false;
         bar.handleRect?.gameObject.SetActive(false);
+        Track(bar, ThemeColor.Surface);
         var barTimer = bar.gameObject.AddComponent<SliderTimerView>();
         barTimer.slider = bar;
         item.sliderTimerView = barTimer;

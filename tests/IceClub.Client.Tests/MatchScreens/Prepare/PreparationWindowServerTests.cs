@@ -21,7 +21,11 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _f = await LocalServerFixture.StartAsync(o => o.TimeProvider = _clock);
+        _f = await LocalServerFixture.StartAsync(o =>
+        {
+            o.TimeProvider = _clock;
+            o.RunStoredEquipmentTimers = true;
+        });
         UiTemplates.Register();
         var client = ServerWebSocket.Instance;
         _f.Host.Step();
