@@ -25,6 +25,7 @@ public static class ServerChoice
                 Log = line => Log.Info("[local server] " + line),
                 VersionCheck = options.LocalVersionCheck ?? VersionCheckMode.Accept,
                 EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
+                RunStoredEquipmentTimers = true,
             });
         }
         catch (Exception e)

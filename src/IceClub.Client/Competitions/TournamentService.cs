@@ -82,6 +82,13 @@ public sealed class TournamentService(ServerWebSocket webSocket, AccountService 
         }
     }
 
+    /// <summary>The month league's next opponent, told again only when it changes; none while there is no data.</summary>
+    public Observable<long?> GetNextOpponentIdObservable() =>
+        GetFullCurrentTournamentInfoReactive(MonthType).Select(static data => data?.nextMatch).DistinctUntilChanged();
+
+    /// <summary>The month league's tournament type.</summary>
+    public const string MonthType = "month";
+
     /// <summary>Starts the current match of a tournament type, watched or played quickly.</summary>
     public Task<FastMathResponse> StartMatch(string type, CancellationToken cancellationToken, bool fast) =>
         WebSocket.SendRequestAsync(ServerMethods.gameTournamentMatch, new TournamentRequest { type = type, current = true, fast = fast }, cancellationToken);

@@ -100,7 +100,7 @@ public static class UiWidgets
         var node = parent.Child(name).Size(800, 90);
         var slider = node.Get<Slider>();
         node.Child("Background").Anchor(AnchorPreset.MiddleStretch).Height(24).Image(ThemeColor.SurfaceRaised);
-        var fillArea = node.Child("Fill Area").Anchor(AnchorPreset.MiddleStretch).Height(24).Inset(0);
+        var fillArea = node.Child("Fill Area").Anchor(AnchorPreset.MiddleStretch).Height(24).InsetX(0, 0);
         var fill = fillArea.Child("Fill").Fill().Image(ThemeColor.Accent);
         fill.Get<Image>().raycastTarget = false;
         var handleArea = node.Child("Handle Slide Area").Fill(30, 0, 30, 0);

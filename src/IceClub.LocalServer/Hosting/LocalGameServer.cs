@@ -129,6 +129,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         services.Energy = new EnergyRegeneration(services);
         DemoVariants.AddTo(accounts, services.Database, DemoAccountId);
+        services.Equipment = new EquipPreparation(services);
 
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
@@ -369,6 +370,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         _services.Faults.Clear();
         _services.Energy?.Dispose();
+        _services.Equipment?.Dispose();
         await _services.Matches.DisposeAsync().ConfigureAwait(false);
         foreach (var session in _services.Hub.All())
         {

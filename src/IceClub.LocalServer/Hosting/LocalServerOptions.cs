@@ -63,6 +63,13 @@ public sealed class LocalServerOptions
     /// </summary>
     public int EnergyPointSeconds { get; set; }
 
+    /// <summary>
+    /// Whether equipment pieces already running in the records at start (the demo club's sticks) run on and end;
+    /// off by default, so that tests see no timers or pushes they did not ask for, and those records keep their
+    /// stored timers. Pieces started with "game.prepare_equip" always run.
+    /// </summary>
+    public bool RunStoredEquipmentTimers { get; set; }
+
     /// <summary>Clock of the match scripts and the replay cache; tests may hand in a manual one.</summary>
     /// <summary>How the scripted quick matches go at first.</summary>
     public QuickMatchVariant QuickMatch { get; set; } = QuickMatchVariant.RegulationWin;

@@ -43,6 +43,11 @@ internal static class AccountMethods
             call.Server.Accounts.Update(call.AccountId, energy.Refresh);
         }
 
+        if (call.Server.Equipment is { } equipment)
+        {
+            call.Server.Accounts.Update(call.AccountId, record => equipment.Refresh(call.AccountId, record));
+        }
+
         var json = call.Server.Accounts.GetJson(call.AccountId);
         return ValueTask.FromResult(json is null
             ? MethodOutcome.Fail($"Account {call.AccountId} has no record", ErrorDetails.NotFoundAccount)

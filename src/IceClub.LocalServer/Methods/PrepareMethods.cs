@@ -92,17 +92,8 @@ internal static class PrepareMethods
         {
             AfterAnswer = () =>
             {
+                server.Equipment?.Start(accountId, type, seconds);
                 AccountMethods.PushAccountUpdate(server, accountId, new JsonObject { ["matchPrepare"] = WholePrepare(server, accountId) });
-                Later(server, seconds, () =>
-                {
-                    server.Accounts.Update(accountId, record =>
-                    {
-                        var prepare = Prepare(record);
-                        prepare[type] = new JsonObject { ["done"] = true, ["timerTotal"] = seconds };
-                        Raise(prepare);
-                    });
-                    AccountMethods.PushAccountUpdate(server, accountId, new JsonObject { ["matchPrepare"] = WholePrepare(server, accountId) });
-                });
             },
         });
     }

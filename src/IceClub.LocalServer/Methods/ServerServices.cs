@@ -32,6 +32,9 @@ internal sealed class ServerServices
     /// <summary>The energy every account regains over time on the server clock.</summary>
     public EnergyRegeneration? Energy { get; set; }
 
+    /// <summary>The equipment pieces being prepared, each on the server clock.</summary>
+    public EquipPreparation? Equipment { get; set; }
+
     /// <summary>The outside providers' sign-in codes tests registered.</summary>
     public ProviderCodes ProviderCodes { get; } = new();
 

@@ -126,6 +126,18 @@ public sealed class ControlTests : UiTestBase
     }
 
     [Fact]
+    public void A_slider_fill_is_as_tall_as_its_track_and_as_wide_as_the_value()
+    {
+        var slider = UiWidgets.Slider(Root, "Volume", 0, 1, 0.6f);
+        Host.Step();
+        var track = ((RectTransform)slider.fillRect!.parent!).ScreenRect;
+        var fill = slider.fillRect.ScreenRect;
+        Assert.True(track.height > 0);
+        Assert.Equal(track.height, fill.height, 2);
+        Assert.Equal(track.width * 0.6f, fill.width, 1);
+    }
+
+    [Fact]
     public void Dragging_a_slider_sets_its_value_and_raises_drag_events()
     {
         var slider = UiWidgets.Slider(Root, "Volume", 0, 10, 0, wholeNumbers: true);

@@ -21,5 +21,6 @@ public static class UiTemplates
         MatchScreens.QuickMatch.QuickMatchTemplates.Register();
         MatchScreens.Prepare.PrepareTemplates.Register();
         MatchScreens.Prepare.CompareTemplates.Register();
+        MatchScreens.Prepare.MatchPrepareTemplates.Register();
     }
 }

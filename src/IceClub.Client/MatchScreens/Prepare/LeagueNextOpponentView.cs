@@ -1,0 +1,110 @@
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Competitions;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
+using R3;
+
+namespace IceClub.Client.MatchScreens.Prepare;
+
+/// <summary>The older league header: the names and logos of the own club and of the next league opponent.</summary>
+public sealed class LeagueNextOpponentView : Component
+{
+    public ShortPlayerInfoView? leftPlayerInfo;
+    public ShortPlayerInfoView? rightPlayerInfo;
+
+    /// <summary>The month league's next opponent; none until the league names one.</summary>
+    public ReactiveProperty<long?> NextOpponentId { get; } = new(null);
+
+    private readonly DisposeBag _shown = new();
+    private CancellationTokenSource? _leftLoad;
+    private CancellationTokenSource? _rightLoad;
+    private bool _started;
+
+    protected override void Start()
+    {
+        base.Start();
+        _started = true;
+        NextOpponentId.Subscribe(this, static (id, self) =>
+        {
+            if (id is { } opponent)
+            {
+                if (self.rightPlayerInfo != null)
+                    Load(self.rightPlayerInfo!, opponent, ref self._rightLoad, self.DestroyCancellationToken);
+                return;
+            }
+
+            Cancel(ref self._rightLoad);
+            self.rightPlayerInfo?.Clear();
+        }).AddTo(this);
+        Show();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_started)
+            Show();
+    }
+
+    protected override void OnDisable()
+    {
+        _shown.Clear();
+        base.OnDisable();
+    }
+
+    private void Show()
+    {
+        _shown.Clear();
+        var hub = AccountService.Instance;
+        hub.SelfInfo.AccountId.Subscribe(this, static (id, self) =>
+        {
+            if (self.leftPlayerInfo != null && id != 0)
+                Load(self.leftPlayerInfo!, id, ref self._leftLoad, self.DestroyCancellationToken);
+        }).AddTo(_shown);
+        hub.TournamentService.GetNextOpponentIdObservable()
+            .Subscribe(this, static (id, self) => self.NextOpponentId.Value = id)
+            .AddTo(_shown);
+    }
+
+    private static void Load(ShortPlayerInfoView panel, long accountId, ref CancellationTokenSource? load, CancellationToken destroyed)
+    {
+        Cancel(ref load);
+        load = CancellationTokenSource.CreateLinkedTokenSource(destroyed);
+        LoadAsync(panel, accountId, load.Token).Forget();
+    }
+
+    private static async Task LoadAsync(ShortPlayerInfoView panel, long accountId, CancellationToken token)
+    {
+        try
+        {
+            var data = await AnotherAccountService.Instance.GetAccountInfoAsync(accountId, false, token);
+            if (!token.IsCancellationRequested && EngineObject.IsAlive(panel))
+                panel.Setup(data);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The club " + accountId + " could not be shown: " + e.Message);
+        }
+    }
+
+    private static void Cancel(ref CancellationTokenSource? load)
+    {
+        load?.Cancel();
+        load?.Dispose();
+        load = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        _shown.Dispose();
+        Cancel(ref _leftLoad);
+        Cancel(ref _rightLoad);
+        NextOpponentId.Dispose();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,123 @@
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Competitions;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
+using R3;
+
+namespace IceClub.Client.MatchScreens.Prepare;
+
+/// <summary>
+/// The preparation window's league header: the own club on the left with the month's results, the next league
+/// opponent on the right. Each panel's load is cancelled by the next club it is given.
+/// </summary>
+public sealed class NextLeaguePlayerView : Component
+{
+    public PlayerInfoView? leftPlayerInfo;
+    public PlayerInfoView? rightPlayerInfo;
+
+    /// <summary>The month league's next opponent; none until the league names one.</summary>
+    public ReactiveProperty<long?> NextOpponentId { get; } = new(null);
+
+    private readonly DisposeBag _shown = new();
+    private CancellationTokenSource? _leftLoad;
+    private CancellationTokenSource? _rightLoad;
+    private bool _started;
+
+    protected override void Start()
+    {
+        base.Start();
+        _started = true;
+        NextOpponentId.Subscribe(this, static (id, self) => self.OnNextOpponent(id)).AddTo(this);
+        Show();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_started)
+            Show();
+    }
+
+    protected override void OnDisable()
+    {
+        _shown.Clear();
+        base.OnDisable();
+    }
+
+    private void Show()
+    {
+        _shown.Clear();
+        var hub = AccountService.Instance;
+        hub.MatchHistoryMonth.Subscribe(this, static (history, self) => self.OnMatchHistory(history)).AddTo(_shown);
+        hub.SelfInfo.AccountId.Subscribe(this, static (id, self) =>
+        {
+            if (self.leftPlayerInfo != null && id != 0)
+                Load(self.leftPlayerInfo!, id, ref self._leftLoad, self.DestroyCancellationToken);
+        }).AddTo(_shown);
+        hub.TournamentService.GetNextOpponentIdObservable()
+            .Subscribe(this, static (id, self) => self.NextOpponentId.Value = id)
+            .AddTo(_shown);
+    }
+
+    private void OnMatchHistory(bool[]? history)
+    {
+        if (history is null)
+            return;
+        Log.Info("UpdateLastGames " + string.Join(",", history));
+        AnotherAccountService.Instance.RemoveAccount(AccountService.Instance.SelfInfo.AccountId.CurrentValue);
+        leftPlayerInfo?.SetMatchHistory(history);
+    }
+
+    private void OnNextOpponent(long? id)
+    {
+        if (id is not { } opponent)
+        {
+            Cancel(ref _rightLoad);
+            rightPlayerInfo?.Clear();
+            return;
+        }
+
+        if (rightPlayerInfo != null)
+            Load(rightPlayerInfo!, opponent, ref _rightLoad, DestroyCancellationToken);
+    }
+
+    private static void Load(PlayerInfoView panel, long accountId, ref CancellationTokenSource? load, CancellationToken destroyed)
+    {
+        Cancel(ref load);
+        load = CancellationTokenSource.CreateLinkedTokenSource(destroyed);
+        LoadAsync(panel, accountId, load.Token).Forget();
+    }
+
+    private static async Task LoadAsync(PlayerInfoView panel, long accountId, CancellationToken token)
+    {
+        try
+        {
+            await panel.SetDataAsync(accountId, null, token);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The club " + accountId + " could not be shown: " + e.Message);
+        }
+    }
+
+    private static void Cancel(ref CancellationTokenSource? load)
+    {
+        load?.Cancel();
+        load?.Dispose();
+        load = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        _shown.Dispose();
+        Cancel(ref _leftLoad);
+        Cancel(ref _rightLoad);
+        NextOpponentId.Dispose();
+        base.OnDestroy();
+    }
+}
