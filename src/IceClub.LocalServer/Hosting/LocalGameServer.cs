@@ -226,6 +226,12 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// </summary>
     public void InviteAfterSignIn(long accountId, TimeSpan? delay = null) => _services.BotFriend!.Invite(accountId, delay ?? TimeSpan.FromSeconds(3));
 
+    /// <summary>
+    /// The bot friend invites the account now; one that is not online gets no push and finds the invitation in its
+    /// record ("confirmMatch") when it signs in, until the offer expires.
+    /// </summary>
+    public void BotInviteNow(long accountId) => _services.BotFriend!.InviteNow(accountId);
+
     /// <summary>Stops the bot friend's invitations to the account.</summary>
     public void StopInviting(long accountId) => _services.BotFriend!.StopInviting(accountId);
 

@@ -18,6 +18,9 @@ internal sealed class BotFriend(ServerServices server)
 
     public void StopInviting(long accountId) => _invited.TryRemove(accountId, out _);
 
+    /// <summary>Invites at once; an account that is not online finds the invitation in its record when it signs in.</summary>
+    public void InviteNow(long accountId) => server.PlaceFriendOffer?.Invoke(BotAccountId, accountId);
+
     public void OnSignIn(long accountId)
     {
         if (accountId != BotAccountId && _invited.TryGetValue(accountId, out var delay))
