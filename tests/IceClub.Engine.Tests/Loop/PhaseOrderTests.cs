@@ -156,4 +156,53 @@ public sealed class PhaseOrderTests : IDisposable
             backOn = Environment.CurrentManagedThreadId;
         }
     }
+
+    /// <summary>Awaits a real-time delay from its first frame and records where it resumed.</summary>
+    private sealed class DelayedStarter : Component
+    {
+        public int ResumedOn = -1;
+        public SynchronizationContext? ContextAtStart;
+
+        protected internal override void Start()
+        {
+            base.Start();
+            ContextAtStart = SynchronizationContext.Current;
+            ResumeAsync().Forget();
+        }
+
+        private async Task ResumeAsync()
+        {
+            await Task.Delay(1);
+            ResumedOn = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    /// <summary>A context like a test framework's: posted work runs on the thread pool.</summary>
+    private sealed class ForeignContext : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state) => ThreadPool.QueueUserWorkItem(_ => d(state));
+    }
+
+    [Fact]
+    public void Code_awaiting_inside_a_frame_resumes_on_the_loop_whatever_context_the_caller_had()
+    {
+        var loopThread = Environment.CurrentManagedThreadId;
+        var foreign = new ForeignContext();
+        var saved = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(foreign);
+        try
+        {
+            var starter = new GameObject("Starter").AddComponent<DelayedStarter>();
+            _host.Step();
+            Assert.Same(_host.Context, starter.ContextAtStart);
+            Assert.Same(foreign, SynchronizationContext.Current);
+
+            Assert.True(_host.PumpRealTime(() => starter.ResumedOn != -1, TimeSpan.FromSeconds(5)));
+            Assert.Equal(loopThread, starter.ResumedOn);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(saved);
+        }
+    }
 }
