@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 namespace IceClub.LocalServer.Data;
 
 /// <summary>
-/// Copies of the demo club that each lack one thing, for the club-creation order of the main menu and the
-/// trophy hall's empty history; their logins are in "logins.json".
+/// Copies of the demo club that each lack one thing, for the club-creation order of the main menu, the
+/// trophy hall's empty history and a quick match outside any custom tournament; their logins are in "logins.json".
 /// </summary>
 internal static class DemoVariants
 {
@@ -12,6 +12,7 @@ internal static class DemoVariants
     public const long NoColours = 1004;
     public const long NoTrainer = 1005;
     public const long NoHistory = 1006;
+    public const long QuickMatch = 1007;
 
     private const string NotChosen = "<none>";
 
@@ -25,6 +26,7 @@ internal static class DemoVariants
         }),
         (NoTrainer, static record => record.Remove("trainer")),
         (NoHistory, static _ => { }),
+        (QuickMatch, static record => record.Remove("customTournament")),
     ];
 
     /// <summary>Adds the variants as copies of <paramref name="demoAccountId"/> and the empty history of <see cref="NoHistory"/>.</summary>
@@ -38,6 +40,14 @@ internal static class DemoVariants
             }
 
             accounts.Update(id, change);
+        }
+
+        // The quick-match copy shows the demo club's card under its own id.
+        if (!database.Contains("account.get_short_info_" + QuickMatch) && database.TryGet("account.get_short_info_" + demoAccountId, out var card)
+            && JsonNode.Parse(card) is JsonObject copy)
+        {
+            copy["accountId"] = QuickMatch;
+            database.AddFixtureText("account.get_short_info_" + QuickMatch + " " + copy.ToJsonString(), nameof(DemoVariants));
         }
 
         if (!database.Contains("account.tournament_history_" + NoHistory))
