@@ -44,27 +44,13 @@ public abstract class EngineHost : IDisposable
     /// <summary>
     /// Runs one frame of the loop. The thread that runs it is the main thread: a host built on one thread and
     /// stepped from another (a test's set-up and its body) moves the main thread along, so work that must run on
-    /// the main thread is not handed over from the very thread that runs the loop. During the frame the loop's
-    /// context is the current one, whatever the caller had set, so that code awaiting inside the frame resumes on
-    /// the loop; the caller's context is back afterwards.
+    /// the main thread is not handed over from the very thread that runs the loop.
     /// </summary>
     public void RunFrame(float unscaledDelta)
     {
         if (Environment.CurrentManagedThreadId != _context.MainThreadId)
             _context.Adopt();
-        var callers = SynchronizationContext.Current;
-        var swapped = !ReferenceEquals(callers, _context);
-        if (swapped)
-            SynchronizationContext.SetSynchronizationContext(_context);
-        try
-        {
-            FrameLoop.Tick(unscaledDelta);
-        }
-        finally
-        {
-            if (swapped)
-                SynchronizationContext.SetSynchronizationContext(callers);
-        }
+        FrameLoop.Tick(unscaledDelta);
     }
 
     public bool QuitRequested => Application.QuitRequested;
