@@ -88,6 +88,22 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
     [Fact]
     public void The_button_s_offer_accepted_and_played_quick_runs_299_steps_to_the_result_s_score()
     {
+        // The test framework gives the test body a context of its own; on the app's main thread the loop's
+        // context is the current one, so that code awaiting on it comes back to the loop. Same here.
+        var frameworkContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_app.Host.Context);
+        try
+        {
+            PlayQuickMatch();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(frameworkContext);
+        }
+    }
+
+    private void PlayQuickMatch()
+    {
         // The button asks for an opponent; the offer arrives as an account update and opens the start modal.
         _app.Host.ClickObject("FastMatchButton");
         Pump(() => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null });
