@@ -26,7 +26,11 @@ internal static class DemoVariants
         }),
         (NoTrainer, static record => record.Remove("trainer")),
         (NoHistory, static _ => { }),
-        (QuickMatch, static record => record.Remove("customTournament")),
+        (QuickMatch, static record =>
+        {
+            record.Remove("customTournament");
+            record.Remove("dismissalEvents");
+        }),
     ];
 
     /// <summary>Adds the variants as copies of <paramref name="demoAccountId"/> and the empty history of <see cref="NoHistory"/>.</summary>

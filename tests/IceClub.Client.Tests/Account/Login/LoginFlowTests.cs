@@ -62,6 +62,7 @@ public sealed class LoginFlowTests : IAsyncLifetime
         DuvadAdoruvavarOzediz.RandomNumber = _previousRandomNumber;
         ServerWebSocket.Addresses = new ServerAddresses();
         GP.currentNameScene = GP.nameSplashScene;
+        GP.isSwapSceneNow = false;
         _analytics.Dispose();
         PhoneServices.Reset();
         await _server.DisposeAsync();
