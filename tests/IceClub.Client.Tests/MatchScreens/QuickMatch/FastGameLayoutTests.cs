@@ -21,7 +21,12 @@ public sealed class FastGameLayoutTests : IDisposable
         ServerWebSocket.Instance.RpcMethodProxy = new QuickMatchDemoServer();
         SelfInfo.Instance.Set(new AccountData { accountId = QuickMatchDemoServer.OwnId });
         GP.idEnemyMatch = QuickMatchDemoServer.EnemyId;
-        GameObject.Create<Transform>("FastMatchListener").AddComponent<FastMatchListener>().ResetForDemo(QuickMatchDemoServer.OwnId);
+        var listener = GameObject.Create<Transform>("FastMatchListener").AddComponent<FastMatchListener>();
+        listener.ResetForDemo(QuickMatchDemoServer.OwnId);
+        // A result at once: the scene stops waiting for one.
+        var result = new MatchResultData { matchId = 5, home = QuickMatchDemoServer.OwnId, goals = [[], [], []] };
+        result.Empty();
+        listener.OnResultData(result);
         SceneManager.Register(FastGameScene.Name, FastGameScene.Build);
         SceneManager.LoadSceneNow(FastGameScene.Name);
     }
