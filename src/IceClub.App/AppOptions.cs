@@ -20,7 +20,8 @@ public sealed record AppOptions
           --replay-frame N    with --replay, jump to frame N before playing
           --test-account N    (local server) sign in as demo account N: 0 the returning player "demo", 1 the
                               new player "rookie", 2 to 5 the demo club without a league, without colours,
-                              without a trainer, with no tournament history
+                              without a trainer, with no tournament history, 6 the demo club outside any
+                              custom tournament ("quick", for the quick-match road)
           --route PATH        once the main menu is shown, open the router path PATH (as "main/leagure")
           --click NAME        press the named object (a name, or ancestors' names and the name joined by "/")
                               once it is active and interactable; repeatable, pressed in order after --route

@@ -88,4 +88,38 @@ public sealed class QuickMatchScriptTests
         Assert.Equal("result", ping.GetProperty("type").GetString());
         Assert.DoesNotContain(before, e => e.GetProperty("name").GetString() is "event.game_moments" or "event.result");
     }
+
+    [Fact]
+    public async Task A_quick_tournament_match_runs_the_same_script_and_a_full_one_the_match_stream()
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o => o.TimeProvider = clock);
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var (answer, _) = await client.CallAsync("game.tournament_match", "{\"type\":\"month\",\"current\":true,\"fast\":true}");
+        Assert.Equal(Opponent, answer.GetProperty("data").GetProperty("enemyId").GetInt64());
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(1));
+        var (result, before) = await client.WaitForEventAsync("event.result");
+        Assert.Equal(3, result.GetProperty("data").GetProperty("goals").GetArrayLength());
+        Assert.Contains(before, e => e.GetProperty("name").GetString() == "event.match_money");
+
+        var (missing, _) = await client.CallAsync("game.tournament_match", "{\"current\":true,\"fast\":true}");
+        Assert.Equal("error", missing.GetProperty("type").GetString());
+    }
+
+    [Theory]
+    [InlineData("match.fast_start", "{\"fast\":true}")]
+    [InlineData("game.tournament_match", "{\"type\":\"month\",\"current\":true,\"fast\":true}")]
+    public async Task The_refused_variant_answers_an_error_and_pushes_nothing(string method, string body)
+    {
+        await using var server = await TestServers.StartAsync(o => o.QuickMatch = QuickMatchVariant.Refused);
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var (answer, _) = await client.CallAsync(method, body);
+        Assert.Equal("error", answer.GetProperty("type").GetString());
+        Assert.Contains("Match not available", answer.GetRawText(), StringComparison.Ordinal);
+        var (_, before) = await client.CallAsync("account.get_info");
+        Assert.DoesNotContain(before, e => e.GetProperty("name").GetString() is "event.game_moments" or "event.result");
+    }
 }

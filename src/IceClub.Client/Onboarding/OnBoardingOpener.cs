@@ -7,8 +7,17 @@ namespace IceClub.Client.Onboarding;
 /// <summary>The onboarding's global state that other screens read.</summary>
 public static class OnBoardingOpener
 {
-    /// <summary>The current global onboarding step.</summary>
-    public static int GlobalOnBoardingStep { get; set; }
+    private static int? _globalStep;
+
+    /// <summary>
+    /// The current global onboarding step: the step set last, or, while none is set, the largest value once the
+    /// account's onboarding is over and 0 before.
+    /// </summary>
+    public static int GlobalOnBoardingStep
+    {
+        get => _globalStep ?? (TutorService.HasInstance && TutorService.Instance.instruction.Value >= TutorService.FinishedInstruction ? int.MaxValue : 0);
+        set => _globalStep = value;
+    }
 
     /// <summary>The tutorial variant in use.</summary>
     public static TutorTypes TutorialType => GP.tutorType;

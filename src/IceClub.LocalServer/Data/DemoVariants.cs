@@ -4,7 +4,8 @@ namespace IceClub.LocalServer.Data;
 
 /// <summary>
 /// Copies of the demo club that each lack one thing, for the club-creation order of the main menu, the
-/// trophy hall's empty history and a last match the account did not play; their logins are in "logins.json".
+/// trophy hall's empty history, a last match the account did not play and a quick match outside any custom
+/// tournament; their logins are in "logins.json".
 /// </summary>
 internal static class DemoVariants
 {
@@ -13,6 +14,7 @@ internal static class DemoVariants
     public const long NoTrainer = 1005;
     public const long NoHistory = 1006;
     public const long ForeignLastMatch = 1007;
+    public const long QuickMatch = 1008;
 
     private const string NotChosen = "<none>";
     private const long DemoOpponentId = 2001;
@@ -38,6 +40,11 @@ internal static class DemoVariants
                 last["loser"] = RookieId;
             }
         }),
+        (QuickMatch, static record =>
+        {
+            record.Remove("customTournament");
+            record.Remove("dismissalEvents");
+        }),
     ];
 
     /// <summary>Adds the variants as copies of <paramref name="demoAccountId"/> and the empty history of <see cref="NoHistory"/>.</summary>
@@ -51,6 +58,14 @@ internal static class DemoVariants
             }
 
             accounts.Update(id, change);
+        }
+
+        // The quick-match copy shows the demo club's card under its own id.
+        if (!database.Contains("account.get_short_info_" + QuickMatch) && database.TryGet("account.get_short_info_" + demoAccountId, out var card)
+            && JsonNode.Parse(card) is JsonObject copy)
+        {
+            copy["accountId"] = QuickMatch;
+            database.AddFixtureText("account.get_short_info_" + QuickMatch + " " + copy.ToJsonString(), nameof(DemoVariants));
         }
 
         if (!database.Contains("account.tournament_history_" + NoHistory))

@@ -128,6 +128,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         };
 
         services.Energy = new EnergyRegeneration(services);
+        services.BotFriend = new BotFriend(services);
         DemoVariants.AddTo(accounts, services.Database, DemoAccountId);
         services.Equipment = new EquipPreparation(services);
 
@@ -219,6 +220,29 @@ public sealed class LocalGameServer : IAsyncDisposable
         get => _services.QuickMatch;
         set => _services.QuickMatch = value;
     }
+
+    /// <summary>
+    /// Makes the bot friend invite the account to a friendly match <paramref name="delay"/> (3 s by default) after each
+    /// of its sign-ins from now on; the invitation is an ordinary offer of the demo opponent.
+    /// </summary>
+    public void InviteAfterSignIn(long accountId, TimeSpan? delay = null) => _services.BotFriend!.Invite(accountId, delay ?? TimeSpan.FromSeconds(3));
+
+    /// <summary>
+    /// The bot friend invites the account now; one that is not online gets no push and finds the invitation in its
+    /// record ("confirmMatch") when it signs in, until the offer expires.
+    /// </summary>
+    public void BotInviteNow(long accountId) => _services.BotFriend!.InviteNow(accountId);
+
+    /// <summary>Stops the bot friend's invitations to the account.</summary>
+    public void StopInviting(long accountId) => _services.BotFriend!.StopInviting(accountId);
+
+    /// <summary>
+    /// Sets the month league's next opponent and the seconds to its match in every month answer from now on; a
+    /// none leaves that key out. <see cref="ResetMonthNextMatch"/> goes back to the demo answer.
+    /// </summary>
+    public void SetMonthNextMatch(long? nextMatch, long? nextMatchTime) => _services.MonthNextMatch = new MonthNextMatch(nextMatch, nextMatchTime);
+
+    public void ResetMonthNextMatch() => _services.MonthNextMatch = null;
 
     /// <summary>How the version check answers from now on.</summary>
     public VersionCheckMode VersionCheck

@@ -17,4 +17,7 @@ public enum QuickMatchVariant
 
     /// <summary>The answer names no opponent and nothing follows.</summary>
     NoOpponent,
+
+    /// <summary>The start is refused with a server error and nothing follows.</summary>
+    Refused,
 }

@@ -9,16 +9,25 @@ namespace IceClub.LocalServer.Matches;
 /// </summary>
 internal static class QuickMatchScript
 {
-    private readonly record struct Goal(bool Own, int Period, int Time, int Number, string Surname);
+    private readonly record struct Scorer(long PlayerId, string Name, string Surname, int Number, string PlayerType);
+
+    private readonly record struct Goal(bool Own, int Period, int Time, Scorer Scorer);
+
+    private static readonly Scorer Nieminen = new(20001, "Joonas", "Nieminen", 72, "central_stricker");
+    private static readonly Scorer Koskinen = new(20002, "Mikko", "Koskinen", 21, "right_stricker");
+    private static readonly Scorer Morozov = new(0, "Egor", "Morozov", 69, "left_stricker");
+    private static readonly Scorer Novak = new(0, "David", "Novák", 20, "right_defender");
 
     public static IReadOnlyList<(string Name, string Json)> Build(long own, long enemy, long matchId, QuickMatchVariant variant)
     {
+        // Scorers and best players from the demo line-up that "match.get_account_info" gives every club, so that
+        // the client finds each scorer among the line players and each best player by id.
         var goals = variant switch
         {
-            QuickMatchVariant.OvertimeGoal => new Goal[] { new(true, 0, 312, 1, "Korhonen"), new(false, 2, 754, 7, "Wolf"), new(true, 3, 140, 4, "Laine") },
-            QuickMatchVariant.Shootout => [new(true, 0, 312, 1, "Korhonen"), new(false, 1, 95, 12, "Hamalainen"), new(false, 1, 600, 7, "Wolf"), new(true, 2, 1010, 4, "Laine")],
-            QuickMatchVariant.Away => [new(false, 0, 200, 7, "Wolf"), new(true, 1, 430, 1, "Korhonen"), new(false, 2, 980, 12, "Hamalainen")],
-            _ => [new(true, 0, 312, 1, "Korhonen"), new(false, 1, 95, 12, "Hamalainen"), new(true, 1, 820, 4, "Laine"), new(true, 2, 1190, 9, "Berg")],
+            QuickMatchVariant.OvertimeGoal => new Goal[] { new(true, 0, 312, Nieminen), new(false, 2, 754, Koskinen), new(true, 3, 140, Morozov) },
+            QuickMatchVariant.Shootout => [new(true, 0, 312, Nieminen), new(false, 1, 95, Novak), new(false, 1, 600, Koskinen), new(true, 2, 1010, Morozov)],
+            QuickMatchVariant.Away => [new(false, 0, 200, Koskinen), new(true, 1, 430, Nieminen), new(false, 2, 980, Novak)],
+            _ => [new(true, 0, 312, Nieminen), new(false, 1, 95, Novak), new(true, 1, 820, Morozov), new(true, 2, 1190, Koskinen)],
         };
         var overtime = variant is QuickMatchVariant.OvertimeGoal or QuickMatchVariant.Shootout;
         var events = new List<(string, string)>();
@@ -29,8 +38,9 @@ internal static class QuickMatchScript
         foreach (var goal in goals)
         {
             var moment = Moment(matchId, Team(goal.Own), goal.Period, goal.Time, done: true);
-            moment["number"] = goal.Number;
-            moment["surname"] = goal.Surname;
+            moment["number"] = goal.Scorer.Number;
+            moment["name"] = goal.Scorer.Name;
+            moment["surname"] = goal.Scorer.Surname;
             events.Add(("event.game_moments", moment.ToJsonString()));
         }
 
@@ -53,6 +63,12 @@ internal static class QuickMatchScript
         ["matchId"] = matchId, ["action"] = "goal", ["team"] = team, ["period"] = period, ["time"] = time, ["done"] = done,
     };
 
+    private static JsonObject Top(Scorer player, long team, int level) => new()
+    {
+        ["playerId"] = player.PlayerId, ["team"] = team, ["name"] = player.Name, ["surname"] = player.Surname,
+        ["playerType"] = player.PlayerType, ["level"] = level, ["number"] = player.Number,
+    };
+
     private static JsonObject Result(long own, long enemy, long matchId, long home, Goal[] goals, bool overtime, bool shootout)
     {
         var periods = new JsonArray();
@@ -60,7 +76,7 @@ internal static class QuickMatchScript
         {
             var list = new JsonArray();
             foreach (var goal in goals.Where(g => g.Period == period))
-                list.Add(new JsonObject { ["team"] = goal.Own ? own : enemy, ["time"] = goal.Time, ["number"] = goal.Number, ["name"] = "Alex", ["surname"] = goal.Surname });
+                list.Add(new JsonObject { ["team"] = goal.Own ? own : enemy, ["time"] = goal.Time, ["number"] = goal.Scorer.Number, ["name"] = goal.Scorer.Name, ["surname"] = goal.Scorer.Surname });
             periods.Add(list);
         }
 
@@ -72,8 +88,8 @@ internal static class QuickMatchScript
             ["home"] = home,
             ["goals"] = periods,
             ["topPlayers"] = new JsonArray(
-                new JsonObject { ["playerId"] = own * 100 + 1, ["team"] = own, ["name"] = "Alex", ["surname"] = "Korhonen", ["playerType"] = "central_stricker", ["level"] = 31, ["number"] = 1 },
-                new JsonObject { ["playerId"] = enemy * 100 + 7, ["team"] = enemy, ["name"] = "Alex", ["surname"] = "Wolf", ["playerType"] = "right_stricker", ["level"] = 28, ["number"] = 7 }),
+                Top(Nieminen, own, 31),
+                Top(Koskinen, enemy, 28)),
         };
         if (shootout)
         {

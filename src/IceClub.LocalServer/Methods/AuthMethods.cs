@@ -170,7 +170,11 @@ internal static class AuthMethods
             ["reload"] = false,
         };
         server.Log.Info($"session {session.Id}: signed in as account {accountId} ({how})");
-        return MethodOutcome.Ok() with { BeforeAnswer = () => session.Send(Wire.Event("event.login", login.ToJsonString(Wire.Json))) };
+        return MethodOutcome.Ok() with
+        {
+            BeforeAnswer = () => session.Send(Wire.Event("event.login", login.ToJsonString(Wire.Json))),
+            AfterAnswer = () => server.BotFriend?.OnSignIn(accountId),
+        };
     }
 
     /// <summary>Ends every connection of the account with "event.session_close".</summary>

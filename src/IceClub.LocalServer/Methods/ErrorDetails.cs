@@ -18,6 +18,7 @@ internal static class ErrorDetails
     public const string MissingMethodName = "BAD_REQUEST. Method name missing";
     public const string BadId = "BAD_REQUEST. Bad id";
     public const string BadRequestData = "BAD_REQUEST. Bad request data";
+    public const string MatchNotAvailable = "BAD_REQUEST. Match not available";
     public const string TestError = "BAD_REQUEST. Test error";
     public const string InternalError = "INTERNAL_ERROR";
 }

@@ -36,9 +36,10 @@ internal sealed class MatchMethods
     public static void Register(IDictionary<string, MethodHandler> table, ServerServices server)
     {
         var methods = new MatchMethods(server);
+        server.PlaceFriendOffer = methods.PlaceOffer;
         table["match.fast_start"] = methods.FastStart;
         table["match.fast"] = methods.OfferFast;
-        table["game.tournament_match"] = call => methods.Start(call, "{\"enemyId\":" + DemoOpponent + "}", call.Text("type"));
+        table["game.tournament_match"] = methods.TournamentStart;
         table["game.tournament_match_low_rates"] = call => methods.Start(call, "{\"enemyId\":" + DemoOpponent + "}", call.Text("type"));
         table["match.get_info"] = methods.GetInfo;
         table["match.start_with_confirm"] = methods.Offer;
@@ -97,6 +98,26 @@ internal sealed class MatchMethods
             return Start(call, "{\"enemyId\":" + DemoOpponent + "}", tournamentType: null);
         }
 
+        return StartQuick(call);
+    }
+
+    /// <summary>A tournament's current match: {fast: true} runs the quick-match script, otherwise the full match stream.</summary>
+    private ValueTask<MethodOutcome> TournamentStart(MethodCall call)
+    {
+        var type = call.Text("type");
+        if (call.Bool("fast") != true)
+        {
+            return Start(call, "{\"enemyId\":" + DemoOpponent + "}", type);
+        }
+
+        return string.IsNullOrEmpty(type)
+            ? Done(MethodOutcome.Fail("A tournament match needs its tournament type", ErrorDetails.BadRequestData))
+            : StartQuick(call);
+    }
+
+    /// <summary>Answers the opponent and pushes the quick-match script of the set variant a moment later.</summary>
+    private ValueTask<MethodOutcome> StartQuick(MethodCall call)
+    {
         var accountId = call.AccountId;
         if (_server.Matches.IsPlaying(accountId))
         {
@@ -104,6 +125,11 @@ internal sealed class MatchMethods
         }
 
         var variant = _server.QuickMatch;
+        if (variant == QuickMatchVariant.Refused)
+        {
+            return Done(MethodOutcome.Fail("No match can start now", ErrorDetails.MatchNotAvailable));
+        }
+
         if (variant == QuickMatchVariant.NoOpponent)
         {
             return Done(MethodOutcome.Ok("{}"));
@@ -211,17 +237,16 @@ internal sealed class MatchMethods
             });
         }
 
-        _offers[enemy] = accountId;
-        _server.Accounts.Update(enemy, record => record["confirmMatch"] = accountId);
-        var card = ShortCard(accountId);
-        return Done(MethodOutcome.Ok() with
-        {
-            AfterAnswer = () =>
-            {
-                hub.SendToAccount(enemy, Wire.Event("event.match_offer", card));
-                _ = ExpireOfferAsync(enemy, accountId);
-            },
-        });
+        return Done(MethodOutcome.Ok() with { AfterAnswer = () => PlaceOffer(accountId, enemy) });
+    }
+
+    /// <summary>An offer of <paramref name="offerer"/> to an online <paramref name="offered"/>: recorded, pushed, expiring.</summary>
+    private void PlaceOffer(long offerer, long offered)
+    {
+        _offers[offered] = offerer;
+        _server.Accounts.Update(offered, record => record["confirmMatch"] = offerer);
+        _server.Hub.SendToAccount(offered, Wire.Event("event.match_offer", ShortCard(offerer)));
+        _ = ExpireOfferAsync(offered, offerer);
     }
 
     private ValueTask<MethodOutcome> Confirm(MethodCall call)

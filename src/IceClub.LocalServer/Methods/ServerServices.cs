@@ -41,6 +41,15 @@ internal sealed class ServerServices
     /// <summary>The push id each account registered last with "account.set_push_id".</summary>
     public System.Collections.Concurrent.ConcurrentDictionary<long, string> PushIds { get; } = new();
 
+    /// <summary>Places a friendly-match offer of the first account to the second, as "match.start_with_confirm" does.</summary>
+    public Action<long, long>? PlaceFriendOffer { get; set; }
+
+    /// <summary>The bot friend that invites chosen accounts after they sign in.</summary>
+    public BotFriend? BotFriend { get; set; }
+
+    /// <summary>The month league's next match as a test set it; none gives the demo answer as it stands.</summary>
+    public MonthNextMatch? MonthNextMatch { get; set; }
+
     /// <summary>How the next scripted quick matches go.</summary>
     public Hosting.QuickMatchVariant QuickMatch { get; set; }
 

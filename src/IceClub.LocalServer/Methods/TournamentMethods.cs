@@ -13,6 +13,11 @@ internal static class TournamentMethods
         var database = call.Server.Database;
         if (type is not null && IsPlainName(type) && database.TryGet("account.tournament_info_" + type, out var own))
         {
+            if (type == "month" && call.Server.MonthNextMatch is { } next)
+            {
+                own = next.ApplyTo(own);
+            }
+
             return ValueTask.FromResult(MethodOutcome.Ok(own));
         }
 

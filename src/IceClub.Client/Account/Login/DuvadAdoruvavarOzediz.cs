@@ -114,6 +114,8 @@ public sealed class DuvadAdoruvavarOzediz : Component
     /// <summary>Loads the scene the player was sent away from, else the main menu.</summary>
     public void CallbackGetAccData(AccountData? accountData)
     {
+        // The login panel gives way to the game menu while the next scene loads.
+        Menu.MainUiContoller.inst?.ShowGameMenu();
         if (string.IsNullOrEmpty(GP.lastNameScene))
         {
             PlayerInfoManager.LoadScene(GP.nameMainMenuScene);

@@ -48,6 +48,7 @@ public static class RegistrationScene
         flow.back = UiWidgets.Button(choice, "back", UiLabel.Term(RegistrationSceneTermConst.back), null, ThemeColor.SurfaceRaised).button;
         choice.gameObject.SetActive(false);
         login.gameObject.SetActive(false);
+        BuildGameMenu(root);
 
         var panel = root.Child("Panel").Anchor(AnchorPreset.BottomCenter).Size(1200, 300).At(0, 300).Panel(ThemeColor.Surface, 2)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
@@ -74,5 +75,21 @@ public static class RegistrationScene
         // The quick-match listener lives from the first scene on and survives scene loads.
         if (MatchScreens.QuickMatch.FastMatchListener.Instance is null)
             GameObject.Create<Transform>("FastMatchListener").AddComponent<MatchScreens.QuickMatch.FastMatchListener>();
+    }
+
+    private static void BuildGameMenu(UiNode root)
+    {
+        var theme = UiTheme.Current;
+        root.Get<Menu.MainUiContoller>();
+        var panel = root.Child("ViewGameMenu").Anchor(AnchorPreset.Center).Size(1200, 700).At(0, -120).Panel(ThemeColor.Surface, 2)
+            .Vertical(spacing: theme.Space(4), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
+        // On the always-shown root, so that it is there while its panel is hidden.
+        var menu = root.Get<Menu.ViewGameMenu>();
+        menu.ViewGameMenuRect = panel.rect;
+        panel.Child("Title").Element(preferredHeight: 140).Term(RegistrationSceneTermConst.btnGameMenu, ThemeText.Title, TextAnchor.MiddleCenter);
+        menu.signedInText = panel.Child("SignedIn").Element(preferredHeight: 120).Text("", ThemeText.Body, TextAnchor.MiddleCenter).Get<Text>();
+        menu.playBtn = UiWidgets.Button(panel, "btnPlay", UiLabel.Term(RegistrationSceneTermConst.btnPlay)).button;
+        menu.backBtn = UiWidgets.Button(panel, "btnBack", UiLabel.Term(RegistrationSceneTermConst.back), null, ThemeColor.SurfaceRaised).button;
+        panel.gameObject.SetActive(false);
     }
 }

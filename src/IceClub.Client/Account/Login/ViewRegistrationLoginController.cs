@@ -5,7 +5,7 @@ using IceClub.Engine.Ui.Controls;
 
 namespace IceClub.Client.Account;
 
-/// <summary>The login panel's button to the game menu; shown only once a game menu is there to open.</summary>
+/// <summary>The login panel's button to the game menu; shown only where the scene has a game menu to switch to.</summary>
 public sealed class ViewRegistrationLoginController : Component
 {
     private static ViewRegistrationLoginController? _inst;
@@ -14,9 +14,6 @@ public sealed class ViewRegistrationLoginController : Component
     public Button? showGameMenuBtn;
 
     public static ViewRegistrationLoginController? inst => _inst.Alive();
-
-    /// <summary>Opens the game menu of the registration scene; none hides the button.</summary>
-    public static Action? ShowGameMenu { get; set; }
 
     protected override void Awake()
     {
@@ -29,11 +26,11 @@ public sealed class ViewRegistrationLoginController : Component
         base.Start();
         if (showGameMenuBtn is null)
             return;
-        showGameMenuBtn.gameObject.SetActive(ShowGameMenu is not null);
+        showGameMenuBtn.gameObject.SetActive(Menu.MainUiContoller.inst is not null && Menu.ViewGameMenu.inst is not null);
         showGameMenuBtn.onClick.AddListener(() =>
         {
             SoundController.inst?.PlayClick();
-            ShowGameMenu?.Invoke();
+            Menu.MainUiContoller.inst?.ShowGameMenu();
         });
     }
 

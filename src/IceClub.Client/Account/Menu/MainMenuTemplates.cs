@@ -172,6 +172,7 @@ public static class MainMenuTemplates
         var bar = root.Child("BottomBar").Anchor(AnchorPreset.BottomStretch).Height(BottomBarHeight).Image(theme.Color(ThemeColor.Surface).WithAlpha(0.96f))
             .Horizontal(padding: (int)theme.Space(2), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: true);
         var buttons = new List<Button>(5);
+        UiNode? clubCell = null;
         foreach (var (name, icon, term) in new[]
                  {
                      ("Team", "person", MainMenuTermConst.tabTeam),
@@ -182,6 +183,8 @@ public static class MainMenuTemplates
                  })
         {
             var cell = bar.Child(name).Element(flexibleWidth: 1);
+            if (name == "Club")
+                clubCell = cell;
             var button = cell.Child("Button").Fill().Image(Color.Clear).Hits(true).Button();
             var picture = button.Child("Image").Anchor(AnchorPreset.TopCenter).Size(140, 140).At(0, -40).Image(new Color(1f, 1f, 1f, 0.55f), Icon(icon));
             picture.Get<Image>().preserveAspect = true;
@@ -190,6 +193,10 @@ public static class MainMenuTemplates
             buttons.Add(button.Get<Button>());
         }
 
+        // The club button and a block over its cell, for screens that point at or hold back the club tab.
+        var holder = bar.Get<BotBtnController>();
+        holder.clubBtn = buttons[1];
+        holder.block1 = clubCell!.Child("Block").Fill().Image(Color.Clear).Hits(true).Active(false).rect;
         return buttons;
     }
 

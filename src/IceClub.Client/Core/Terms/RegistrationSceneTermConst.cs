@@ -21,4 +21,6 @@ public static class RegistrationSceneTermConst
     public const string btnTestAccounts = "registrationScene/btnTestAccounts";
     public const string btnGameMenu = "registrationScene/btnGameMenu";
     public const string back = "registrationScene/back";
+    public const string btnPlay = "registrationScene/btnPlay";
+    public const string gameMenuSignedIn = "registrationScene/gameMenuSignedIn";
 }

@@ -68,21 +68,25 @@ public static class FastGameScene
         return table;
     }
 
-    private static TeamFastMath BuildTeam(UiNode node)
+    /// <summary>Where a club panel puts its parts, from the panel's top: the logo's square slot, then the name, then the score.</summary>
+    private readonly record struct TeamLayout(float LogoSize, float LogoTop, float NameTop, float NameHeight, float ScoreTop, float ScoreHeight, int ScoreFont);
+
+    private static readonly TeamLayout TableTeam = new(LogoSize: 260, LogoTop: 40, NameTop: 320, NameHeight: 100, ScoreTop: 430, ScoreHeight: 240, ScoreFont: 160);
+    private static readonly TeamLayout ResultTeam = new(LogoSize: 200, LogoTop: 30, NameTop: 245, NameHeight: 90, ScoreTop: 345, ScoreHeight: 200, ScoreFont: 130);
+
+    private static TeamFastMath BuildTeam(UiNode node) => BuildTeam(node, TableTeam);
+
+    private static TeamFastMath BuildTeam(UiNode node, TeamLayout layout)
     {
         var team = node.Get<TeamFastMath>();
-        var logo = TemplateRegistry.TryGet<LogoKeeper>(EmblemTemplates.LogoKeeperPath)?.Instantiate(node.transform);
-        if (logo is not null)
-        {
-            var rect = logo.rectTransform;
-            rect.anchorMin = rect.anchorMax = new(0.5f, 1);
-            rect.anchoredPosition = new(0, -200);
-        }
-
-        team.logo = logo;
-        team.teamName = node.Child("Name").Anchor(AnchorPreset.TopStretch).Height(110).At(0, -400).Text("", ThemeText.Body).Get<Text>();
-        team.score = node.Child("Score").Anchor(AnchorPreset.TopStretch).Height(220).At(0, -580).Text("0", ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Text).Get<Text>();
-        team.score.fontSize = 160;
+        // The logo view fits itself into its parent, whatever anchors it is given: it gets a square slot of its own.
+        var slot = node.Child("LogoSlot").Anchor(AnchorPreset.TopCenter).Size(layout.LogoSize, layout.LogoSize).At(0, -layout.LogoTop);
+        team.logo = TemplateRegistry.TryGet<LogoKeeper>(EmblemTemplates.LogoKeeperPath)?.Instantiate(slot.transform);
+        team.teamName = node.Child("Name").Anchor(AnchorPreset.TopStretch).Height(layout.NameHeight).At(0, -layout.NameTop)
+            .Text("", ThemeText.Body, TextAnchor.MiddleCenter).Get<Text>();
+        team.score = node.Child("Score").Anchor(AnchorPreset.TopStretch).Height(layout.ScoreHeight).At(0, -layout.ScoreTop)
+            .Text("0", ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Text).Get<Text>();
+        team.score.fontSize = layout.ScoreFont;
         team.shots = node.Child("Shots").Anchor(AnchorPreset.BottomStretch).Height(100).At(0, 90).Text("0", ThemeText.Number, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
         return team;
     }
@@ -102,13 +106,10 @@ public static class FastGameScene
         var controller = page.Get<ResultFastMatchController>();
         var header = page.Child("Header").Anchor(AnchorPreset.TopStretch).Height(560).At(0, -100);
         header.Child("Back").Fill(60, 0, 60, 0).Panel(ThemeColor.Surface, 2);
-        controller.teamL = BuildTeam(header.Child("TeamL").Fill(60, 0, 0, 0).Anchors(new(0, 0), new(0.4f, 1)));
-        controller.teamR = BuildTeam(header.Child("TeamR").Fill(0, 0, 60, 0).Anchors(new(0.6f, 0), new(1, 1)));
+        controller.teamL = BuildTeam(header.Child("TeamL").Fill(60, 0, 0, 0).Anchors(new(0, 0), new(0.4f, 1)), ResultTeam);
+        controller.teamR = BuildTeam(header.Child("TeamR").Fill(0, 0, 60, 0).Anchors(new(0.6f, 0), new(1, 1)), ResultTeam);
         foreach (var team in new[] { controller.teamL, controller.teamR })
-        {
-            team.score!.rectTransform.anchoredPosition = new(0, -470);
             team.shots!.gameObject.SetActive(false);
-        }
 
         var body = page.Child("Body").Fill(60, 720, 60, 300);
         var scroll = UiWidgets.ScrollView(body, "Scroll", spacing: 12, padding: 20);

@@ -1,3 +1,4 @@
+using IceClub.Client.Account.Menu;
 using System.Diagnostics;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
@@ -45,6 +46,8 @@ public sealed class LoginFlowTests : IAsyncLifetime
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
         GP.typeServer = TypeServer.Main;
         GP.lastNameScene = "";
+        // A test may end while its scene load is still under way.
+        GP.isSwapSceneNow = false;
         StartupSignIn.TestAccount = null;
         StartupSignIn.PreferTestAccount = false;
         RegistrationScene.Register();
@@ -59,6 +62,7 @@ public sealed class LoginFlowTests : IAsyncLifetime
         DuvadAdoruvavarOzediz.RandomNumber = _previousRandomNumber;
         ServerWebSocket.Addresses = new ServerAddresses();
         GP.currentNameScene = GP.nameSplashScene;
+        GP.isSwapSceneNow = false;
         _analytics.Dispose();
         PhoneServices.Reset();
         await _server.DisposeAsync();
@@ -119,6 +123,39 @@ public sealed class LoginFlowTests : IAsyncLifetime
         var accountId = AccountService.Instance.AccountDataProperty.CurrentValue!.accountId;
         var visit = Assert.Single(new AccountDataPP().SavedData().accountsInfoList);
         Assert.Equal((accountId, 0), (visit.id, visit.flagOfFirstVisit));
+    }
+
+    [Fact]
+    public void The_game_menu_button_switches_panels_and_a_login_shows_the_game_menu_before_the_next_scene()
+    {
+        StartToLoginPanel();
+        var login = ViewRegistrationLoginController.inst!.registrationLoginRect!.gameObject;
+        var menu = ViewGameMenu.inst!.ViewGameMenuRect!.gameObject;
+        Assert.True(ViewRegistrationLoginController.inst.showGameMenuBtn!.gameObject.activeSelf);
+        Assert.False(menu.activeSelf);
+
+        _app.Host.ClickObject("showGameMenuBtn");
+        _app.Host.Step();
+        Assert.Equal((false, true), (login.activeSelf, menu.activeSelf));
+        // Nobody is signed in yet: there is no game to go into.
+        Assert.False(ViewGameMenu.inst.playBtn!.interactable);
+        _app.Host.ClickObject("ViewGameMenu/btnPlay");
+        _app.Host.Step();
+        Assert.Equal(0, _menuLoads);
+
+        _app.Host.ClickObject("ViewGameMenu/btnBack");
+        _app.Host.Step();
+        Assert.Equal((true, false), (login.activeSelf, menu.activeSelf));
+
+        DuvadAdoruvavarOzediz.RandomUserName = static () => "Menuwalker";
+        _app.Host.ClickObject("btnNewRandomAcc");
+        var shownBeforeLoad = false;
+        Run(() =>
+        {
+            shownBeforeLoad |= _menuLoads == 0 && menu.activeSelf && !login.activeSelf;
+            return _menuLoads == 1;
+        });
+        Assert.True(shownBeforeLoad);
     }
 
     [Fact]

@@ -42,6 +42,10 @@ public sealed class MainMenuSceneTests : IDisposable
         Assert.True(screen.frozenToken!.activeSelf);
         Assert.False(screen.frozenUsd!.activeSelf);
         Assert.Equal(5, MainMenuAnimationManager.inst!.mainMenuBtn.Count);
+        // The bottom bar's holder gives the club tab's button and a block over it, hidden.
+        Assert.Same(MainMenuAnimationManager.inst.mainMenuBtn[1], BotBtnController.inst!.GetBtnClub());
+        Assert.False(BotBtnController.inst.block1!.gameObject.activeSelf);
+        Assert.Same(BotBtnController.inst.clubBtn!.transform.parent, BotBtnController.inst.block1.transform.parent);
         Assert.Equal(CurrentWindow.mainMenu, MainMenuController.inst!.currentWindow);
         Assert.Equal(TypeMenu.main, MainMenuAnimationManager.inst.currentTypeMenu);
         Assert.Equal(GP.nameMainMenuScene, GP.currentNameScene);

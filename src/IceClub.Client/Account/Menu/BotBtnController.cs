@@ -1,0 +1,37 @@
+using IceClub.Client.Core;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
+
+namespace IceClub.Client.Account.Menu;
+
+/// <summary>Holder of the bottom bar's club button and a block rectangle, for other screens to point at.</summary>
+public sealed class BotBtnController : Component
+{
+    private static BotBtnController? _inst;
+
+    public RectTransform? block1;
+    public Button? clubBtn;
+
+    public static BotBtnController? inst => _inst.Alive();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _inst = this;
+    }
+
+    public Button? GetBtnClub() => clubBtn;
+
+    /// <summary>Kept for screens that report entering the club tab; there is nothing to do here.</summary>
+    public void EnterClubBtn()
+    {
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_inst, this))
+            _inst = null;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,50 @@
+using IceClub.Client.Core;
+using IceClub.Engine.Objects;
+
+namespace IceClub.Client.Account.Menu;
+
+/// <summary>The registration scene's switch between its login panel and its game-menu panel.</summary>
+public sealed class MainUiContoller : Component
+{
+    private static MainUiContoller? _inst;
+
+    public static MainUiContoller? inst => _inst.Alive();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _inst = this;
+    }
+
+    /// <summary>Hides the login panel and the game-menu panel.</summary>
+    public void OffAllMenu()
+    {
+        SetShown(ViewRegistrationLoginController.inst?.registrationLoginRect?.gameObject, false);
+        SetShown(ViewGameMenu.inst?.ViewGameMenuRect?.gameObject, false);
+    }
+
+    public void ShowRegistrationLogin()
+    {
+        OffAllMenu();
+        SetShown(ViewRegistrationLoginController.inst?.registrationLoginRect?.gameObject, true);
+    }
+
+    public void ShowGameMenu()
+    {
+        OffAllMenu();
+        SetShown(ViewGameMenu.inst?.ViewGameMenuRect?.gameObject, true);
+    }
+
+    private static void SetShown(GameObject? panel, bool shown)
+    {
+        if (panel != null)
+            panel.SetActive(shown);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_inst, this))
+            _inst = null;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,66 @@
+using IceClub.Client.Core;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
+using IceClub.Client.Account.Hub;
+using R3;
+
+namespace IceClub.Client.Account.Menu;
+
+/// <summary>
+/// The registration scene's game-menu panel: who is signed in, a button into the game once the account's
+/// record is there, and a way back to the login panel.
+/// </summary>
+public sealed class ViewGameMenu : Component
+{
+    private static ViewGameMenu? _inst;
+
+    public RectTransform? ViewGameMenuRect;
+    public Text? signedInText;
+    public Button? playBtn;
+    public Button? backBtn;
+
+    public static ViewGameMenu? inst => _inst.Alive();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _inst = this;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        var record = AccountService.Instance.AccountDataProperty;
+        signedInText?.BindTerm(RegistrationSceneTermConst.gameMenuSignedIn, this, BindScope.Lifetime,
+            ("club", record.Select(static r => r?.teamName ?? "")));
+        if (playBtn != null)
+        {
+            playBtn.BindInteractable(record.Select(static r => r is not null), this);
+            playBtn.onClick.AddListener(OnPlayClick);
+        }
+
+        backBtn?.onClick.AddListener(() =>
+        {
+            SoundController.inst?.PlayClick();
+            MainUiContoller.inst?.ShowRegistrationLogin();
+        });
+    }
+
+    private void OnPlayClick()
+    {
+        SoundController.inst?.PlayClick();
+        var record = AccountService.Instance.AccountDataProperty.CurrentValue;
+        if (record is null)
+            return;
+        playBtn!.interactable = false;
+        DuvadAdoruvavarOzediz.inst?.CallbackGetAccData(record);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_inst, this))
+            _inst = null;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,177 @@
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Account.Menu;
+using IceClub.Client.Core;
+using IceClub.Client.MatchScreens.QuickMatch;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Onboarding;
+using IceClub.Client.Tests.Match;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Platform;
+using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.Client.Tests.MatchScreens.QuickMatch;
+
+/// <summary>A quick match from the main window's button to the end of the ticker, against the local server on a manual clock.</summary>
+public sealed class QuickMatchEndToEndTests : IAsyncLifetime
+{
+    private const long Own = 1008;
+    private const long Enemy = LocalGameServer.DemoOpponentAccountId;
+    private const float Frame = 0.0125f;
+
+    private readonly ManualServerClock _clock = new();
+    private readonly int _savedStep = OnBoardingOpener.GlobalOnBoardingStep;
+    private ClientScreenHost _app = null!;
+    private LocalGameServer _server = null!;
+    private ServerWebSocket _client = null!;
+    private LogKind _consoleLevel;
+
+    public async Task InitializeAsync()
+    {
+        _consoleLevel = Log.ConsoleLevel;
+        Log.ConsoleLevel = LogKind.Error;
+        _server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { }, TimeProvider = _clock });
+        _app = new ClientScreenHost();
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
+        OnBoardingOpener.GlobalOnBoardingStep = 20;
+        // An earlier test's club may have left a custom-tournament entry, which blocks match starts.
+        Client.Competitions.CustomTournamentService.Instance._customTournamentProperty.Value = null;
+        SceneManager.Register("Menu", static _ =>
+        {
+            var root = UiNode.Canvas("Menu");
+            var button = root.Child("FastMatchButton").Size(400, 200).Image(IceClub.Engine.Rendering.Color.White).Hits(true).Button();
+            var fast = button.Get<MainMenuFastMatchButton>();
+            fast.fastMatchButton = button.Get<Button>();
+        });
+        FastGameScene.Register();
+        _client = ServerWebSocket.Instance;
+        AccountService.Instance.Touch();
+        SceneManager.LoadSceneNow("Menu");
+        GameObject.Create<Transform>("FastMatchListener").AddComponent<FastMatchListener>();
+        _app.Host.Step();
+        _client.Connect();
+        Pump(() => _client.connectToServer);
+        var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "quick", password = "quick" });
+        Pump(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
+        GP.currentNameScene = GP.nameMainMenuScene;
+    }
+
+    public async Task DisposeAsync()
+    {
+        OnBoardingOpener.GlobalOnBoardingStep = _savedStep;
+        GP.isSwapSceneNow = false;
+        _client.CloseWebSocket();
+        _app.Dispose();
+        ServerWebSocket.Addresses = new ServerAddresses();
+        GP.currentNameScene = GP.nameSplashScene;
+        Log.ConsoleLevel = _consoleLevel;
+        await _server.DisposeAsync();
+    }
+
+    private void Pump(Func<bool> condition)
+    {
+        if (!_app.Host.PumpRealTime(condition, TimeSpan.FromSeconds(10)))
+            throw new TimeoutException("The condition did not hold in time");
+    }
+
+    private static void AssertColouredAgainst(Text? own, int ownValue, Text? enemy, int enemyValue)
+    {
+        Assert.Equal(ModalStartFastMatch.GetColor(ownValue, enemyValue), own!.color);
+        Assert.Equal(ModalStartFastMatch.GetColor(enemyValue, ownValue), enemy!.color);
+    }
+
+    [Fact]
+    public void The_button_s_offer_accepted_and_played_quick_runs_299_steps_to_the_result_s_score()
+    {
+        // The test framework gives the test body a context of its own; on the app's main thread the loop's
+        // context is the current one, so that code awaiting on it comes back to the loop. Same here.
+        var frameworkContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_app.Host.Context);
+        try
+        {
+            PlayQuickMatch();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(frameworkContext);
+        }
+    }
+
+    private void PlayQuickMatch()
+    {
+        // The button asks for an opponent; the offer arrives as an account update and opens the start modal.
+        _app.Host.ClickObject("FastMatchButton");
+        Pump(() => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null });
+        Assert.Equal(1, _server.Requests.CountOf("match.fast"));
+        Assert.Equal(Enemy, PlayerInfoManager.accountData!.matchFast);
+        var offer = SceneManager.FindFirst<ModalStartFastMatch>()!;
+        var (own, enemy) = (offer.myPlayerInfo!.Data!, offer.enemyPlayerInfo!.Data!);
+        Assert.Equal((Own, Enemy), (own.accountId, enemy.accountId));
+        AssertColouredAgainst(offer.myPlayerInfo.attackText, own.striker, offer.enemyPlayerInfo.attackText, enemy.striker);
+        AssertColouredAgainst(offer.myPlayerInfo.defenseText, own.defender, offer.enemyPlayerInfo.defenseText, enemy.defender);
+        AssertColouredAgainst(offer.myPlayerInfo.goalkeepersText, own.goalkeeper, offer.enemyPlayerInfo.goalkeepersText, enemy.goalkeeper);
+
+        // Accepting stores the match index and opens the choice.
+        _app.Host.StepFrames(2);
+        offer.btnAccept!.onClick.Invoke();
+        Pump(() => SceneManager.FindFirst<ChangeFastMatch>() is not null);
+        Assert.Equal(SelfInfo.Instance.IndexMatch.CurrentValue, DevicePreferences.Current.GetInt(FastMatchListener.IndexMatchKey, -1));
+        Assert.True(SelfInfo.Instance.IndexMatch.CurrentValue > 0);
+        _app.Host.StepFrames(2);
+
+        // The quick form: "match.fast_start" {fast: true} answers the opponent and the quick-match scene loads.
+        SceneManager.FindFirst<ChangeFastMatch>()!._quickMatch!.onClick.Invoke();
+        Pump(() => SceneManager.FindFirst<FastMatchController>() is not null && _server.Requests.CountOf("match.fast_start") == 1);
+        Assert.Equal(GP.nameFastGameScene, GP.currentNameScene);
+        Assert.Equal(Enemy, GP.idEnemyMatch);
+        Assert.True(GP.isChooseFastmatch);
+
+        // The server's quick script follows a second later; a full match would have sent a match stream instead.
+        _clock.Advance(TimeSpan.FromSeconds(1));
+        Pump(() => FastMatchListener.MatchResultData is not null && FastMatchListener.MatchMoneyData is not null);
+        Assert.DoesNotContain("event.start_match", _server.DumpPushLog(Own), StringComparison.Ordinal);
+        var controller = SceneManager.FindFirst<FastMatchController>()!;
+        Assert.Equal(0, controller.StepCount);
+
+        // Three seconds after the result the ticker starts, then runs to its end. The scene polls for the result
+        // with a real-time delay of a millisecond, which the short sleep lets end within each frame.
+        var waited = 0f;
+        while (controller.StepCount == 0 && waited < 5f)
+        {
+            Thread.Sleep(2);
+            _app.Host.Step(Frame);
+            waited += Frame;
+        }
+
+        Assert.InRange(waited, FastMatchController.StartDelay + FastMatchController.StepSeconds, FastMatchController.StartDelay + 0.1f);
+        // One step per 0.02 s of game time: two frames each, never more.
+        var lastStep = controller.StepCount;
+        var framesSinceStep = 0;
+        for (var frame = 0; frame < 1000 && !controller.Finished; frame++)
+        {
+            _app.Host.Step(Frame);
+            framesSinceStep++;
+            if (controller.StepCount == lastStep)
+                continue;
+            Assert.Equal(lastStep + 1, controller.StepCount);
+            Assert.True(framesSinceStep <= 2, $"step {controller.StepCount} came {framesSinceStep} frames after the last");
+            lastStep = controller.StepCount;
+            framesSinceStep = 0;
+        }
+
+        Assert.True(controller.Finished);
+        Assert.Equal(299, controller.StepCount);
+        var goals = FastMatchListener.MatchResultData!.goals!.SelectMany(static p => p).ToList();
+        var table = controller.table!;
+        Assert.Equal(goals.Count(static g => g.team == Own), table.teamL!.Score);
+        Assert.Equal(goals.Count(static g => g.team != Own), table.teamR!.Score);
+        Assert.Equal((3, 1), (table.teamL.Score, table.teamR.Score));
+        Assert.Equal(table.teamL.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), table.teamL.score!.text);
+        Assert.Empty(FastMatchListener.GameEvents);
+    }
+}
