@@ -18,6 +18,8 @@ using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Scenes;
 
+// The start-up timer runs from Main's first line; --timing adds the process's age at that moment.
+var sinceMain = System.Diagnostics.Stopwatch.StartNew();
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {
@@ -59,6 +61,7 @@ catch (HostException e)
 
 using (host)
 {
+    using var timing = options.Timing ? AttachTiming(sinceMain) : null;
     ClientTheme.Install();
     LocalizationController.StartUp();
     ServerErrorNotices.Install();
@@ -128,12 +131,24 @@ using (host)
     finally
     {
         ServerWebSocket.Instance.CloseWebSocket();
+        if (timing is not null)
+        {
+            foreach (var line in timing.Lines())
+                Console.WriteLine(line);
+        }
     }
 }
 
 if (localServer is not null)
     await localServer.DisposeAsync();
 return 0;
+
+// Times from the process start: its age when Main began (the wall clock, read once) plus the stopwatch since then.
+static StartupTiming AttachTiming(System.Diagnostics.Stopwatch sinceMain)
+{
+    var ageAtMain = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime - sinceMain.Elapsed;
+    return StartupTiming.Attach(() => ageAtMain + sinceMain.Elapsed);
+}
 
 static IDisposable? OpenFileLog(AppPaths paths)
 {
