@@ -43,7 +43,8 @@ if (PhoneServicesSetup.HandOffLink(options, paths))
 }
 
 using var fileLog = OpenFileLog(paths);
-var localServer = await ServerChoice.ApplyAsync(options);
+// The local server starts on the thread pool while the window opens; both are ready before the first scene.
+var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options));
 
 WindowHost host;
 try
@@ -54,10 +55,13 @@ try
 catch (HostException e)
 {
     Console.Error.WriteLine(e.Message);
-    if (localServer is not null)
-        await localServer.DisposeAsync();
+    if (await serverChoice is { } started)
+        await started.DisposeAsync();
     return 1;
 }
+
+// The host's frame context is installed now and not yet running: wait here instead of awaiting on it.
+var localServer = serverChoice.GetAwaiter().GetResult();
 
 using (host)
 {
