@@ -11,28 +11,34 @@ namespace IceClub.Client.Net;
 /// <see cref="WireJson.Options"/>: exact member names (escaped names too), unknown members skipped, the last of
 /// duplicate members kept, strict numbers, null only where the member can hold it; members of other types are
 /// read and written by the options' own converters. Writing follows the serializer's order (the record's own
-/// fields, then its base class's) and leaves out null members.
+/// members, then its base class's) and leaves out null members; a member without a public setter is only written.
 /// </summary>
 /// <remarks>
-/// Only for classes with a public parameterless constructor whose serialized members are all plain public
-/// fields: a member the table cannot mirror (a serialized property, a read-only field, a member attribute) is
-/// refused when the converter is made, so a record never changes its wire form by taking this converter.
+/// Only for classes with a public parameterless constructor whose serialized members are plain public fields and
+/// properties: a member the table cannot mirror (a read-only field, a member with a serializer attribute, a
+/// property without a public getter, a hidden base member) is refused when the converter is made, so a record
+/// never changes its wire form by taking this converter.
 /// </remarks>
 public sealed class FieldRecordConverter<T> : JsonConverter<T>
     where T : class, new()
 {
-    private static readonly Member[] Members = BuildTable();
+    // Members in write order and their longest name (for unescaping names); built, or refused, with the converter.
+    private readonly Member[] _members;
+    private readonly int _longestName;
 
-    // Members in write order and their longest name, for the unescaping buffer.
-    private static readonly int LongestName = Members.Length == 0 ? 0 : Members.Max(static m => m.Name.Length);
+    public FieldRecordConverter()
+    {
+        _members = BuildTable();
+        _longestName = _members.Length == 0 ? 0 : _members.Max(static m => m.Utf8.Length);
+    }
 
     public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         FlatRecordJson.ExpectObject(ref reader, typeof(T));
         var record = new T();
-        var members = Members;
+        var members = _members;
         var next = 0;
-        Span<byte> unescaped = stackalloc byte[LongestName + 1];
+        Span<byte> unescaped = stackalloc byte[_longestName + 1];
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             scoped ReadOnlySpan<byte> name;
@@ -44,7 +50,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
             {
                 // A name longer than every member's matches none; the buffer only holds names that may match.
                 var length = reader.HasValueSequence ? reader.ValueSequence.Length : reader.ValueSpan.Length;
-                var written = length > 6L * (LongestName + 1) ? -1 : Unescape(ref reader, unescaped);
+                var written = length > 6L * (_longestName + 1) ? -1 : Unescape(ref reader, unescaped);
                 if (written < 0)
                 {
                     FlatRecordJson.Skip(ref reader);
@@ -56,7 +62,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
 
             var index = Find(members, name, next);
             reader.Read();
-            if (index < 0)
+            if (index < 0 || !members[index].Settable)
             {
                 PolymorphicJson.SkipValue(ref reader);
                 continue;
@@ -72,7 +78,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
     {
         writer.WriteStartObject();
-        foreach (var member in Members)
+        foreach (var member in _members)
             member.Write(writer, value, options);
         writer.WriteEndObject();
     }
@@ -110,21 +116,25 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
             throw new InvalidOperationException(type.Name + " needs a public parameterless constructor for " + nameof(FieldRecordConverter<T>));
         var members = new List<Member>();
+        // The serializer's order: the record's own members, then each base class's; in each, properties then fields.
         for (var current = type; current is not null && current != typeof(object); current = current.BaseType)
         {
             foreach (var property in current.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
-                if (property.GetIndexParameters().Length == 0 && property.GetCustomAttribute<JsonIgnoreAttribute>() is not { Condition: JsonIgnoreCondition.Always })
-                    throw Refused(property.Name, "a serialized property");
+                if (property.GetIndexParameters().Length > 0 || property.GetCustomAttribute<JsonIgnoreAttribute>() is { Condition: JsonIgnoreCondition.Always })
+                    continue;
+                if (HasSerializerAttribute(property) || property.GetMethod is not { IsPublic: true })
+                    throw Refused(property.Name, "a property the table cannot mirror");
+                members.Add(Member.For(property, property.PropertyType, property.SetMethod is { IsPublic: true }));
             }
 
             foreach (var field in current.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
                 if (field.IsInitOnly)
                     throw Refused(field.Name, "a read-only field");
-                if (field.GetCustomAttributes().Any(static a => a.GetType().Namespace?.StartsWith("System.Text.Json", StringComparison.Ordinal) == true))
+                if (HasSerializerAttribute(field))
                     throw Refused(field.Name, "a field with a serializer attribute");
-                members.Add(Member.For(field));
+                members.Add(Member.For(field, field.FieldType, settable: true));
             }
         }
 
@@ -132,16 +142,20 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
             throw new InvalidOperationException(type.Name + " hides a base member: " + nameof(FieldRecordConverter<T>) + " cannot mirror it");
         return [.. members];
 
+        static bool HasSerializerAttribute(MemberInfo member) =>
+            member.GetCustomAttributes().Any(static a => a.GetType().Namespace?.StartsWith("System.Text.Json", StringComparison.Ordinal) == true);
+
         static InvalidOperationException Refused(string member, string what) =>
             new($"{typeof(T).Name}.{member} is {what}: {nameof(FieldRecordConverter<T>)} cannot mirror it");
     }
 
-    /// <summary>One field: its UTF-8 name, how it reads and how it writes.</summary>
-    private abstract class Member(string name)
+    /// <summary>One member: its UTF-8 name, how it reads and how it writes. A member without a public setter is only written.</summary>
+    private abstract class Member(MemberInfo member, bool settable)
     {
-        public readonly string Name = name;
-        public readonly byte[] Utf8 = System.Text.Encoding.UTF8.GetBytes(name);
-        public readonly JsonEncodedText Encoded = JsonEncodedText.Encode(name);
+        public readonly string Name = member.Name;
+        public readonly bool Settable = settable;
+        public readonly byte[] Utf8 = System.Text.Encoding.UTF8.GetBytes(member.Name);
+        public readonly JsonEncodedText Encoded = JsonEncodedText.Encode(member.Name);
 
         public bool Matches(ReadOnlySpan<byte> name) => name.Length == Utf8.Length && name.SequenceEqual(Utf8);
 
@@ -150,9 +164,8 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
 
         public abstract void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options);
 
-        public static Member For(FieldInfo field)
+        public static Member For(MemberInfo member, Type kind, bool settable)
         {
-            var kind = field.FieldType;
             Type slot;
             if (kind == typeof(int))
                 slot = typeof(Int32Member);
@@ -166,32 +179,36 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
                 slot = typeof(DoubleMember);
             else if (kind == typeof(float))
                 slot = typeof(SingleMember);
+            else if (kind.IsGenericType && kind.GetGenericTypeDefinition() == typeof(List<>))
+                slot = typeof(ListMember<>).MakeGenericType(typeof(T), kind.GetGenericArguments()[0]);
             else
                 slot = typeof(ConvertedMember<>).MakeGenericType(typeof(T), kind);
-            return (Member)Activator.CreateInstance(slot, field)!;
+            return (Member)Activator.CreateInstance(slot, member, settable)!;
         }
 
-        protected static Func<T, TValue> Getter<TValue>(FieldInfo field)
+        protected static Func<T, TValue> Getter<TValue>(MemberInfo member)
         {
             var record = Expression.Parameter(typeof(T), "record");
-            return Expression.Lambda<Func<T, TValue>>(Expression.Field(record, field), record).Compile();
+            return Expression.Lambda<Func<T, TValue>>(Expression.MakeMemberAccess(record, member), record).Compile();
         }
 
-        protected static Action<T, TValue> Setter<TValue>(FieldInfo field)
+        protected static Action<T, TValue> Setter<TValue>(MemberInfo member, bool settable)
         {
+            if (!settable)
+                return static (_, _) => { };
             var record = Expression.Parameter(typeof(T), "record");
             var value = Expression.Parameter(typeof(TValue), "value");
-            return Expression.Lambda<Action<T, TValue>>(Expression.Assign(Expression.Field(record, field), value), record, value).Compile();
+            return Expression.Lambda<Action<T, TValue>>(Expression.Assign(Expression.MakeMemberAccess(record, member), value), record, value).Compile();
         }
 
         protected JsonException Wrong(string expected, JsonTokenType found) =>
             new($"The member \"{Name}\" of {typeof(T).Name} must be {expected}, found {found}.");
     }
 
-    private sealed class Int32Member(FieldInfo field) : Member(field.Name)
+    private sealed class Int32Member(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, int> _get = Getter<int>(field);
-        private readonly Action<T, int> _set = Setter<int>(field);
+        private readonly Func<T, int> _get = Getter<int>(member);
+        private readonly Action<T, int> _set = Setter<int>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
         {
@@ -203,10 +220,10 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
     }
 
-    private sealed class Int64Member(FieldInfo field) : Member(field.Name)
+    private sealed class Int64Member(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, long> _get = Getter<long>(field);
-        private readonly Action<T, long> _set = Setter<long>(field);
+        private readonly Func<T, long> _get = Getter<long>(member);
+        private readonly Action<T, long> _set = Setter<long>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
         {
@@ -218,10 +235,10 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
     }
 
-    private sealed class DoubleMember(FieldInfo field) : Member(field.Name)
+    private sealed class DoubleMember(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, double> _get = Getter<double>(field);
-        private readonly Action<T, double> _set = Setter<double>(field);
+        private readonly Func<T, double> _get = Getter<double>(member);
+        private readonly Action<T, double> _set = Setter<double>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
         {
@@ -233,10 +250,10 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
     }
 
-    private sealed class SingleMember(FieldInfo field) : Member(field.Name)
+    private sealed class SingleMember(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, float> _get = Getter<float>(field);
-        private readonly Action<T, float> _set = Setter<float>(field);
+        private readonly Func<T, float> _get = Getter<float>(member);
+        private readonly Action<T, float> _set = Setter<float>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
         {
@@ -248,10 +265,10 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
     }
 
-    private sealed class BooleanMember(FieldInfo field) : Member(field.Name)
+    private sealed class BooleanMember(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, bool> _get = Getter<bool>(field);
-        private readonly Action<T, bool> _set = Setter<bool>(field);
+        private readonly Func<T, bool> _get = Getter<bool>(member);
+        private readonly Action<T, bool> _set = Setter<bool>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
         {
@@ -266,10 +283,10 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteBoolean(Encoded, _get(record));
     }
 
-    private sealed class StringMember(FieldInfo field) : Member(field.Name)
+    private sealed class StringMember(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, string?> _get = Getter<string?>(field);
-        private readonly Action<T, string?> _set = Setter<string?>(field);
+        private readonly Func<T, string?> _get = Getter<string?>(member);
+        private readonly Action<T, string?> _set = Setter<string?>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
         {
@@ -288,49 +305,62 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         }
     }
 
-    /// <summary>A member of any other type, read and written by the options' converter for its declared type.</summary>
-    private sealed class ConvertedMember<TValue>(FieldInfo field) : Member(field.Name)
+    /// <summary>
+    /// A member of any other type, read and written by the options' converter for its declared type. As in the
+    /// serializer, a JSON null goes to the converter for a plain value type and for a converter that handles null;
+    /// otherwise it sets the member to null.
+    /// </summary>
+    private sealed class ConvertedMember<TValue>(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private static readonly bool CanBeNull = !typeof(TValue).IsValueType || Nullable.GetUnderlyingType(typeof(TValue)) is not null;
-        private readonly Func<T, TValue> _get = Getter<TValue>(field);
-        private readonly Action<T, TValue> _set = Setter<TValue>(field);
-        private Cache? _cache;
+        private readonly Func<T, TValue> _get = Getter<TValue>(member);
+        private readonly Action<T, TValue> _set = Setter<TValue>(member, settable);
+        private ConverterCache<TValue>? _cache;
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
-        {
-            var cache = For(options);
-            if (reader.TokenType == JsonTokenType.Null && !cache.Converter.HandleNull)
-            {
-                if (!CanBeNull)
-                    throw Wrong("a " + typeof(TValue).Name, reader.TokenType);
-                _set(record, default!);
-                return;
-            }
-
-            _set(record, cache.Converter.Read(ref reader, typeof(TValue), options)!);
-        }
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options) =>
+            _set(record, ConverterCache<TValue>.For(ref _cache, options).ReadValue(ref reader, options));
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
         {
             var value = _get(record);
-            if (CanBeNull && value is null)
+            if (ConverterCache<TValue>.CanBeNull && value is null)
                 return;
             writer.WritePropertyName(Encoded);
-            JsonSerializer.Serialize(writer, value, For(options).Info);
+            JsonSerializer.Serialize(writer, value, ConverterCache<TValue>.For(ref _cache, options).Info);
         }
+    }
 
-        private Cache For(JsonSerializerOptions options)
+    /// <summary>A list member, read element by element with the elements' converter (no nested serializer call per list).</summary>
+    private sealed class ListMember<TElement>(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, List<TElement>?> _get = Getter<List<TElement>?>(member);
+        private readonly Action<T, List<TElement>?> _set = Setter<List<TElement>?>(member, settable);
+        private ConverterCache<TElement>? _elements;
+        private ConverterCache<List<TElement>>? _list;
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
         {
-            var cache = _cache;
-            if (cache is null || !ReferenceEquals(cache.Options, options))
+            var list = ConverterCache<List<TElement>>.For(ref _list, options);
+            if (reader.TokenType == JsonTokenType.Null && !list.Converter.HandleNull)
             {
-                var info = (System.Text.Json.Serialization.Metadata.JsonTypeInfo<TValue>)options.GetTypeInfo(typeof(TValue));
-                _cache = cache = new Cache(options, (JsonConverter<TValue>)options.GetConverter(typeof(TValue)), info);
+                _set(record, null);
+                return;
             }
 
-            return cache;
+            if (reader.TokenType != JsonTokenType.StartArray)
+                throw Wrong("a JSON array", reader.TokenType);
+            var elements = ConverterCache<TElement>.For(ref _elements, options);
+            var values = new List<TElement>();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                values.Add(elements.ReadValue(ref reader, options));
+            _set(record, values);
         }
 
-        private sealed record Cache(JsonSerializerOptions Options, JsonConverter<TValue> Converter, System.Text.Json.Serialization.Metadata.JsonTypeInfo<TValue> Info);
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
+        {
+            if (_get(record) is not { } value)
+                return;
+            writer.WritePropertyName(Encoded);
+            JsonSerializer.Serialize(writer, value, ConverterCache<List<TElement>>.For(ref _list, options).Info);
+        }
     }
 }

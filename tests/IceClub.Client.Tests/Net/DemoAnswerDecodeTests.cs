@@ -49,6 +49,9 @@ public sealed class DemoAnswerDecodeTests
         return samples;
     }
 
+    /// <summary>The file and record of a sample of <see cref="Answers"/>.</summary>
+    public static (string File, Type Record) Sample(string name) => Samples()[name];
+
     [Theory]
     [MemberData(nameof(Answers))]
     public void A_demo_answer_decodes_to_the_same_records(string sample)
