@@ -26,10 +26,21 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private readonly Member[] _members;
     private readonly int _longestName;
 
+    // Open addressing by name hash: each slot holds a member's index + 1, or 0 when empty.
+    private readonly int[] _slots;
+
     public FieldRecordConverter()
     {
         _members = BuildTable();
         _longestName = _members.Length == 0 ? 0 : _members.Max(static m => m.Utf8.Length);
+        _slots = new int[Math.Max(4, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(_members.Length * 2)))];
+        for (var i = 0; i < _members.Length; i++)
+        {
+            var slot = Hash(_members[i].Utf8) & (_slots.Length - 1);
+            while (_slots[slot] != 0)
+                slot = (slot + 1) & (_slots.Length - 1);
+            _slots[slot] = i + 1;
+        }
     }
 
     public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -96,18 +107,29 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         }
     }
 
-    /// <summary>The member named <paramref name="name"/>: the expected next one first (members mostly come in order).</summary>
-    private static int Find(Member[] members, ReadOnlySpan<byte> name, int next)
+    /// <summary>The member named <paramref name="name"/>, or -1: the expected next one first (members often come in order).</summary>
+    private int Find(Member[] members, ReadOnlySpan<byte> name, int next)
     {
         if (next < members.Length && members[next].Matches(name))
             return next;
-        for (var i = 0; i < members.Length; i++)
+        var mask = _slots.Length - 1;
+        for (var slot = Hash(name) & mask; ; slot = (slot + 1) & mask)
         {
-            if (i != next && members[i].Matches(name))
-                return i;
+            var entry = _slots[slot];
+            if (entry == 0)
+                return -1;
+            if (members[entry - 1].Matches(name))
+                return entry - 1;
         }
+    }
 
-        return -1;
+    /// <summary>FNV-1a over the name's bytes.</summary>
+    private static int Hash(ReadOnlySpan<byte> name)
+    {
+        var hash = 2166136261u;
+        foreach (var b in name)
+            hash = (hash ^ b) * 16777619u;
+        return (int)(hash ^ (hash >> 15));
     }
 
     private static Member[] BuildTable()

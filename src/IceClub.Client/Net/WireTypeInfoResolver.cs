@@ -7,8 +7,8 @@ using IceClub.Client.Net.Records;
 namespace IceClub.Client.Net;
 
 /// <summary>
-/// The wire options' metadata: the records of the big answers (the account, the shop, the player list) are read
-/// and written by their member tables (<see cref="FieldRecordConverter{T}"/>), every other type as the reflection
+/// The wire options' metadata: the records of the big answers (the account, the shop, the player list) and of
+/// the account updates are read and written by their member tables (<see cref="FieldRecordConverter{T}"/>), every other type as the reflection
 /// serializer describes it. Both give the same records and the same JSON.
 /// </summary>
 public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
@@ -23,6 +23,7 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
         typeof(AccountKit),
         typeof(AccountLootbox),
         typeof(AccountTournament),
+        typeof(AccountUpdateData),
         typeof(AchievementData),
         typeof(ActionAuctionInfo),
         typeof(Bonus),
@@ -92,6 +93,7 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
         typeof(TrainerBonus),
         typeof(TrainerData),
         typeof(TriggerPlayer),
+        typeof(UpdateAccount),
         typeof(Tutor),
         typeof(ValueAds),
         typeof(ValueInApp),
