@@ -1,5 +1,5 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -154,6 +154,12 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
             {
                 if (field.IsInitOnly)
                     throw Refused(field.Name, "a read-only field");
+                if (field.GetCustomAttribute<JsonConverterAttribute>() is { } attribute && OnlyConverterAttribute(field))
+                {
+                    members.Add(Member.WithConverter(field, attribute));
+                    continue;
+                }
+
                 if (HasSerializerAttribute(field))
                     throw Refused(field.Name, "a field with a serializer attribute");
                 members.Add(Member.For(field, field.FieldType, settable: true));
@@ -163,6 +169,9 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         if (members.Select(static m => m.Name).Distinct(StringComparer.Ordinal).Count() != members.Count)
             throw new InvalidOperationException(type.Name + " hides a base member: " + nameof(FieldRecordConverter<T>) + " cannot mirror it");
         return [.. members];
+
+        static bool OnlyConverterAttribute(MemberInfo member) =>
+            member.GetCustomAttributes().Count(static a => a.GetType().Namespace?.StartsWith("System.Text.Json", StringComparison.Ordinal) == true) == 1;
 
         static bool HasSerializerAttribute(MemberInfo member) =>
             member.GetCustomAttributes().Any(static a => a.GetType().Namespace?.StartsWith("System.Text.Json", StringComparison.Ordinal) == true);
@@ -208,19 +217,47 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
             return (Member)Activator.CreateInstance(slot, member, settable)!;
         }
 
+        /// <summary>A field with its own converter (a converter attribute on the field), used as the serializer uses it.</summary>
+        public static Member WithConverter(FieldInfo field, JsonConverterAttribute attribute)
+        {
+            var converter = attribute.ConverterType is { } converterType
+                ? (JsonConverter?)Activator.CreateInstance(converterType)
+                : attribute.CreateConverter(field.FieldType);
+            if (converter is null or JsonConverterFactory || !converter.CanConvert(field.FieldType))
+                throw new InvalidOperationException($"{typeof(T).Name}.{field.Name} has a converter the table cannot use");
+            var slot = typeof(AttributedMember<>).MakeGenericType(typeof(T), field.FieldType);
+            return (Member)Activator.CreateInstance(slot, field, converter)!;
+        }
+
+        // Field access by a few IL instructions and property access by the accessors' own delegates: both are made
+        // quickly (the first decode of a record builds its whole table).
         protected static Func<T, TValue> Getter<TValue>(MemberInfo member)
         {
-            var record = Expression.Parameter(typeof(T), "record");
-            return Expression.Lambda<Func<T, TValue>>(Expression.MakeMemberAccess(record, member), record).Compile();
+            if (member is PropertyInfo property)
+                return property.GetMethod!.CreateDelegate<Func<T, TValue>>();
+            var field = (FieldInfo)member;
+            var method = new DynamicMethod("get_" + field.Name, typeof(TValue), [typeof(T)], typeof(T).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Func<T, TValue>>();
         }
 
         protected static Action<T, TValue> Setter<TValue>(MemberInfo member, bool settable)
         {
             if (!settable)
                 return static (_, _) => { };
-            var record = Expression.Parameter(typeof(T), "record");
-            var value = Expression.Parameter(typeof(TValue), "value");
-            return Expression.Lambda<Action<T, TValue>>(Expression.Assign(Expression.MakeMemberAccess(record, member), value), record, value).Compile();
+            if (member is PropertyInfo property)
+                return property.SetMethod!.CreateDelegate<Action<T, TValue>>();
+            var field = (FieldInfo)member;
+            var method = new DynamicMethod("set_" + field.Name, null, [typeof(T), typeof(TValue)], typeof(T).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Stfld, field);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Action<T, TValue>>();
         }
 
         protected JsonException Wrong(string expected, JsonTokenType found) =>
@@ -348,6 +385,34 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
                 return;
             writer.WritePropertyName(Encoded);
             JsonSerializer.Serialize(writer, value, ConverterCache<TValue>.For(ref _cache, options).Info);
+        }
+    }
+
+    /// <summary>A field read and written by the converter named on it; null as the serializer treats it.</summary>
+    private sealed class AttributedMember<TValue>(FieldInfo field, JsonConverter converter) : Member(field, settable: true)
+    {
+        private readonly Func<T, TValue> _get = Getter<TValue>(field);
+        private readonly Action<T, TValue> _set = Setter<TValue>(field, settable: true);
+        private readonly JsonConverter<TValue> _converter = (JsonConverter<TValue>)converter;
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Null && ConverterCache<TValue>.CanBeNull && !_converter.HandleNull)
+            {
+                _set(record, default!);
+                return;
+            }
+
+            _set(record, _converter.Read(ref reader, typeof(TValue), options)!);
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
+        {
+            var value = _get(record);
+            if (ConverterCache<TValue>.CanBeNull && value is null)
+                return;
+            writer.WritePropertyName(Encoded);
+            _converter.Write(writer, value, options);
         }
     }
 

@@ -8,7 +8,7 @@ namespace IceClub.Client.Net;
 
 /// <summary>
 /// The wire options' metadata: the records of the big answers (the account, the shop, the player list) and of
-/// the account updates are read and written by their member tables (<see cref="FieldRecordConverter{T}"/>), every other type as the reflection
+/// the account updates, and every message's envelope, are read and written by their member tables (<see cref="FieldRecordConverter{T}"/>), every other type as the reflection
 /// serializer describes it. Both give the same records and the same JSON.
 /// </summary>
 public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
@@ -106,15 +106,27 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
     private readonly DefaultJsonTypeInfoResolver _reflection = new();
     private readonly FrozenDictionary<Type, Func<JsonSerializerOptions, JsonTypeInfo>> _tables;
 
-    public WireTypeInfoResolver(IEnumerable<Type>? tableRecords = null)
+    private readonly bool _envelopes;
+
+    /// <param name="tableRecords">The records read through member tables; <see cref="TableRecords"/> when none are given.</param>
+    /// <param name="envelopes">Whether the message envelopes are read through member tables too.</param>
+    public WireTypeInfoResolver(IEnumerable<Type>? tableRecords = null, bool envelopes = true)
     {
+        _envelopes = envelopes;
         _tables = (tableRecords ?? TableRecords).Distinct().ToFrozenDictionary(
             static type => type,
             static type => CreateMethod.MakeGenericMethod(type).CreateDelegate<Func<JsonSerializerOptions, JsonTypeInfo>>());
     }
 
-    public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options) =>
-        _tables.TryGetValue(type, out var create) ? create(options) : _reflection.GetTypeInfo(type, options);
+    public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+    {
+        if (_tables.TryGetValue(type, out var create))
+            return create(options);
+        // Every message's envelope: the routing fields, and the answer or event payload around its data.
+        if (_envelopes && (type == typeof(ServerResponseMeta) || type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(ServerResponseData<>)))
+            return (JsonTypeInfo)CreateMethod.MakeGenericMethod(type).Invoke(null, [options])!;
+        return _reflection.GetTypeInfo(type, options);
+    }
 
     private static JsonTypeInfo CreateTableInfo<T>(JsonSerializerOptions options)
         where T : class, new() =>

@@ -27,6 +27,16 @@ public sealed class TableRecordTests
         var data = new TheoryData<Type>();
         foreach (var type in WireTypeInfoResolver.TableRecords)
             data.Add(type);
+        // The envelopes, whatever their payload.
+        foreach (var type in new[]
+        {
+            typeof(ServerResponseMeta), typeof(ServerResponseData<AccountData>), typeof(ServerResponseData<long>), typeof(ServerResponseData<List<int>>),
+            typeof(ServerResponseData<string>), typeof(ServerResponseData<EmptyPayload>), typeof(ServerResponseData<List<IProduct>>),
+        })
+        {
+            data.Add(type);
+        }
+
         return data;
     }
 
