@@ -65,6 +65,8 @@ public class MainMenuBenchmarks
         TokensPushToLabel();
         if (TokensPushToLabel() != "125")
             throw new InvalidOperationException("The pushed tokens did not reach the top bar's counter");
+        _frames.CountedStep();
+        Console.WriteLine($"// The idle main menu draws {_frames.LastDraws} calls a frame.");
     }
 
     /// <summary>An empty scene: the frame loop and the draw of nothing, the floor of any frame.</summary>
@@ -75,6 +77,8 @@ public class MainMenuBenchmarks
         SceneManager.Register("bench-empty", static _ => { });
         SceneManager.LoadSceneNow("bench-empty");
         _frames.Host.Advance(5, 0.05f);
+        _frames.CountedStep();
+        Console.WriteLine($"// The empty scene draws {_frames.LastDraws} calls a frame.");
     }
 
     [GlobalCleanup]
