@@ -212,6 +212,8 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
                 slot = typeof(SingleMember);
             else if (kind.IsGenericType && kind.GetGenericTypeDefinition() == typeof(List<>))
                 slot = typeof(ListMember<>).MakeGenericType(typeof(T), kind.GetGenericArguments()[0]);
+            else if (kind.IsSZArray)
+                slot = typeof(ArrayMember<>).MakeGenericType(typeof(T), kind.GetElementType()!);
             else
                 slot = typeof(ConvertedMember<>).MakeGenericType(typeof(T), kind);
             return (Member)Activator.CreateInstance(slot, member, settable)!;
@@ -413,6 +415,41 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
                 return;
             writer.WritePropertyName(Encoded);
             _converter.Write(writer, value, options);
+        }
+    }
+
+    /// <summary>An array member, read element by element as a list is and then copied, as the serializer does.</summary>
+    private sealed class ArrayMember<TElement>(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, TElement[]?> _get = Getter<TElement[]?>(member);
+        private readonly Action<T, TElement[]?> _set = Setter<TElement[]?>(member, settable);
+        private ConverterCache<TElement>? _elements;
+        private ConverterCache<TElement[]>? _array;
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            var array = ConverterCache<TElement[]>.For(ref _array, options);
+            if (reader.TokenType == JsonTokenType.Null && !array.Converter.HandleNull)
+            {
+                _set(record, null);
+                return;
+            }
+
+            if (reader.TokenType != JsonTokenType.StartArray)
+                throw Wrong("a JSON array", reader.TokenType);
+            var elements = ConverterCache<TElement>.For(ref _elements, options);
+            var values = new List<TElement>();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                values.Add(elements.ReadValue(ref reader, options));
+            _set(record, values.ToArray());
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
+        {
+            if (_get(record) is not { } value)
+                return;
+            writer.WritePropertyName(Encoded);
+            JsonSerializer.Serialize(writer, value, ConverterCache<TElement[]>.For(ref _array, options).Info);
         }
     }
 
