@@ -29,6 +29,8 @@ public sealed record AppOptions
           --frame-time S      advance every frame by S seconds of game time instead of the real time
           --profile NAME      keep this run's stored login and settings in the named profile (a new name
                               starts fresh)
+          --timing            on exit, print the time from the process start to the first frame, to
+                              "connected", to "signed in" and to the main menu's scene being ready
           --help              show this text
         """;
 
@@ -48,6 +50,7 @@ public sealed record AppOptions
     public string? Route { get; init; }
     public IReadOnlyList<string> Clicks { get; init; } = [];
     public float? FrameTime { get; init; }
+    public bool Timing { get; init; }
 
     /// <summary>Parses the arguments; null with an error text when they are not valid.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -204,6 +207,9 @@ public sealed record AppOptions
                     break;
                 case "--local":
                     o = o with { Local = true };
+                    break;
+                case "--timing":
+                    o = o with { Timing = true };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };

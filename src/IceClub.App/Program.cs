@@ -18,6 +18,8 @@ using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Scenes;
 
+// The start-up timer runs from Main's first line; --timing adds the process's age at that moment.
+var sinceMain = System.Diagnostics.Stopwatch.StartNew();
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {
@@ -41,7 +43,10 @@ if (PhoneServicesSetup.HandOffLink(options, paths))
 }
 
 using var fileLog = OpenFileLog(paths);
-var localServer = await ServerChoice.ApplyAsync(options);
+// The first answers of a run decode with their metadata ready: it is built on the side during the start-up.
+_ = Task.Run(static () => WireJsonWarmUp.Run(WireJsonWarmUp.Roots()));
+// The local server starts on the thread pool while the window opens; both are ready before the first scene.
+var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options));
 
 WindowHost host;
 try
@@ -52,13 +57,17 @@ try
 catch (HostException e)
 {
     Console.Error.WriteLine(e.Message);
-    if (localServer is not null)
-        await localServer.DisposeAsync();
+    if (await serverChoice is { } started)
+        await started.DisposeAsync();
     return 1;
 }
 
+// The host's frame context is installed now and not yet running: wait here instead of awaiting on it.
+var localServer = serverChoice.GetAwaiter().GetResult();
+
 using (host)
 {
+    using var timing = options.Timing ? AttachTiming(sinceMain) : null;
     ClientTheme.Install();
     LocalizationController.StartUp();
     ServerErrorNotices.Install();
@@ -128,12 +137,24 @@ using (host)
     finally
     {
         ServerWebSocket.Instance.CloseWebSocket();
+        if (timing is not null)
+        {
+            foreach (var line in timing.Lines())
+                Console.WriteLine(line);
+        }
     }
 }
 
 if (localServer is not null)
     await localServer.DisposeAsync();
 return 0;
+
+// Times from the process start: its age when Main began (the wall clock, read once) plus the stopwatch since then.
+static StartupTiming AttachTiming(System.Diagnostics.Stopwatch sinceMain)
+{
+    var ageAtMain = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime - sinceMain.Elapsed;
+    return StartupTiming.Attach(() => ageAtMain + sinceMain.Elapsed);
+}
 
 static IDisposable? OpenFileLog(AppPaths paths)
 {

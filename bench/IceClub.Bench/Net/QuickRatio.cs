@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using IceClub.Client.Match.Replay;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 
@@ -8,40 +9,75 @@ namespace IceClub.Bench.Net;
 
 /// <summary>
 /// A fast interleaved check of decode time against <see cref="JsonDocument.Parse(ReadOnlyMemory{byte}, JsonDocumentOptions)"/>
-/// on the same text ("--quick"); the median of many rounds keeps it steady on a busy machine.
-/// The BenchmarkDotNet suite stays the reference.
+/// and against Newtonsoft.Json on the same texts ("--quick"), for every sample of the decode benchmarks; the median of
+/// many rounds of the three side by side keeps the ratios steady on a busy machine. The BenchmarkDotNet suite stays
+/// the reference for absolute times and allocations.
 /// </summary>
 public static class QuickRatio
 {
     public static void Run()
     {
-        foreach (var (name, text, type) in new[]
+        var samples = new (string Name, IReadOnlyList<(string Text, Type Record)> Texts, JsonSerializerOptions Options, Newtonsoft.Json.JsonSerializerSettings Newtonsoft)[]
         {
-            ("shop", WireSamples.ShopCatalogue(), typeof(ShopGetItemsResult)),
-            ("players", WireSamples.PlayerList(), typeof(PlayersData)),
-            ("account", DemoSamples.Account(), typeof(AccountData)),
-        })
+            ("shop", [(WireSamples.ShopCatalogue(), typeof(ShopGetItemsResult))], WireJson.Options, NewtonsoftWire.Settings),
+            ("players", [(WireSamples.PlayerList(), typeof(PlayersData))], WireJson.Options, NewtonsoftWire.Settings),
+            ("account", [(DemoSamples.Account(), typeof(AccountData))], WireJson.Options, NewtonsoftWire.Settings),
+            ("match", MatchSamples.Pushes(), WireJson.Options, NewtonsoftWire.Settings),
+            ("replay", MatchSamples.ReplayEvents(), MatchReplaySaver.JsonSerializerSettings, NewtonsoftWire.ReplaySettings),
+        };
+        Console.WriteLine("sample    floor µs  decode µs  newtonsoft µs  decode/floor  decode/newtonsoft (medians)");
+        foreach (var (name, texts, options, newtonsoft) in samples)
         {
-            var utf8 = Encoding.UTF8.GetBytes(text);
-            var ratios = new List<double>();
-            for (var round = 0; round < 60; round++)
+            var utf8 = texts.Select(static t => Encoding.UTF8.GetBytes(t.Text)).ToArray();
+            var n = Math.Max(1, 400_000 / utf8.Sum(static b => b.Length));
+            var floor = new List<double>();
+            var decode = new List<double>();
+            var other = new List<double>();
+            var toFloor = new List<double>();
+            var toOther = new List<double>();
+            for (var round = 0; round < 50; round++)
             {
-                var parse = Time(() => { using var d = JsonDocument.Parse(utf8); });
-                var decode = Time(() => JsonSerializer.Deserialize(utf8, type, WireJson.Options));
-                if (round >= 10)
-                    ratios.Add(decode / parse);
+                var p = Time(n, () =>
+                {
+                    foreach (var b in utf8)
+                    {
+                        using var d = JsonDocument.Parse(b);
+                    }
+                });
+                var d = Time(n, () =>
+                {
+                    for (var i = 0; i < utf8.Length; i++)
+                        JsonSerializer.Deserialize(utf8[i], texts[i].Record, options);
+                });
+                var o = Time(n, () =>
+                {
+                    foreach (var (text, record) in texts)
+                        Newtonsoft.Json.JsonConvert.DeserializeObject(text, record, newtonsoft);
+                });
+                if (round < 5)
+                    continue;
+                floor.Add(p);
+                decode.Add(d);
+                other.Add(o);
+                toFloor.Add(d / p);
+                toOther.Add(d / o);
             }
-            ratios.Sort();
-            Console.WriteLine($"{name}: {utf8.Length / 1024} KiB, decode/parse time median {ratios[ratios.Count / 2]:F2} (throughput {100 / ratios[ratios.Count / 2]:F0}% of JsonDocument.Parse)");
+
+            Console.WriteLine($"{name,-8} {Median(floor),9:F1} {Median(decode),10:F1} {Median(other),14:F1} {Median(toFloor),13:F2} {Median(toOther),18:F2}");
         }
     }
 
-    private static double Time(Action action)
+    private static double Median(List<double> values)
     {
-        const int n = 20;
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    private static double Time(int n, Action action)
+    {
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < n; i++)
             action();
-        return watch.Elapsed.TotalMilliseconds / n;
+        return watch.Elapsed.TotalMicroseconds / n;
     }
 }

@@ -22,6 +22,9 @@ public sealed class CountingHost : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The draw calls of the last counted frame.</summary>
+    public int LastDraws => _counting.Draws;
+
     /// <summary>One frame drawn into the counting back-end.</summary>
     public void CountedStep()
     {

@@ -14,14 +14,20 @@ namespace IceClub.Bench.Ui;
 
 /// <summary>
 /// The main menu of a demo record: an idle frame with every binding live and nothing changing (it must stay
-/// under 1 ms and allocate nothing), and one whole tab switch there and back.
+/// under 1 ms and allocate nothing) against a frame of an empty scene, one whole tab switch there and back, and
+/// a pushed "tokens" update from the socket's text to the redrawn counter of the top bar (at most 1 KB).
 /// </summary>
 [MemoryDiagnoser]
 public class MainMenuBenchmarks
 {
+    private const string TokensPush = """{"type":"event","name":"event.update_account","data":{"accountId":1001,"update":[{"tokens":125}]}}""";
+
     private CountingHost _frames = null!;
     private string _folder = "";
     private Preferences? _preferences;
+    private string _pushEven = "";
+    private string _pushOdd = "";
+    private bool _flip;
 
     private sealed class RecordAnswers : IRpcMethod
     {
@@ -53,6 +59,26 @@ public class MainMenuBenchmarks
         for (var i = 0; i < 400 && MainMenuAnimationManager.inst is not { currentOpenIndex: 2, selectingInProgress: false }; i++)
             _frames.Host.Step(0.05f);
         _frames.Host.Advance(5, 0.05f);
+        _pushEven = TokensPush;
+        _pushOdd = TokensPush.Replace("125", "126", StringComparison.Ordinal);
+        TokensPushToLabel();
+        TokensPushToLabel();
+        if (TokensPushToLabel() != "125")
+            throw new InvalidOperationException("The pushed tokens did not reach the top bar's counter");
+        _frames.CountedStep();
+        Console.WriteLine($"// The idle main menu draws {_frames.LastDraws} calls a frame.");
+    }
+
+    /// <summary>An empty scene: the frame loop and the draw of nothing, the floor of any frame.</summary>
+    [GlobalSetup(Target = nameof(EmptySceneFrame))]
+    public void SetupEmptyScene()
+    {
+        _frames = new CountingHost();
+        SceneManager.Register("bench-empty", static _ => { });
+        SceneManager.LoadSceneNow("bench-empty");
+        _frames.Host.Advance(5, 0.05f);
+        _frames.CountedStep();
+        Console.WriteLine($"// The empty scene draws {_frames.LastDraws} calls a frame.");
     }
 
     [GlobalCleanup]
@@ -60,7 +86,21 @@ public class MainMenuBenchmarks
     {
         _frames.Dispose();
         _preferences?.Dispose();
-        Directory.Delete(_folder, true);
+        if (_folder.Length > 0)
+            Directory.Delete(_folder, true);
+    }
+
+    /// <summary>One frame of an empty scene.</summary>
+    [Benchmark]
+    public void EmptySceneFrame() => _frames.CountedStep();
+
+    /// <summary>One "tokens" push handled as the socket hands it over, then the frame that applies and redraws it.</summary>
+    [Benchmark]
+    public string? TokensPushToLabel()
+    {
+        ServerWebSocket.Instance.HandleMessage((_flip = !_flip) ? _pushEven : _pushOdd);
+        _frames.CountedStep();
+        return MainScreenController.inst?.tokenCounter?.text;
     }
 
     /// <summary>One frame of the idle main menu.</summary>

@@ -25,9 +25,14 @@ public static partial class NetworkTrace
     [GeneratedRegex("\"(password|token|accessToken|authCode|authorizationCode|signature|salt|pushId)\"(\\s*:\\s*)\"(?:[^\"\\\\]|\\\\.)*\"", RegexOptions.CultureInvariant)]
     private static partial Regex SecretMember();
 
+    // The quoted names the masking pattern starts with: a text holding none of them has nothing to mask.
+    private static readonly System.Buffers.SearchValues<string> SecretNames = System.Buffers.SearchValues.Create(
+        ["\"password\"", "\"token\"", "\"accessToken\"", "\"authCode\"", "\"authorizationCode\"", "\"signature\"", "\"salt\"", "\"pushId\""],
+        StringComparison.Ordinal);
+
     /// <summary>Replaces the text values of credential members; numbers and other members stay.</summary>
     public static string MaskSecrets(string text) =>
-        text.Contains('"') ? SecretMember().Replace(text, m => $"\"{m.Groups[1].Value}\"{m.Groups[2].Value}\"{Mask}\"") : text;
+        text.AsSpan().IndexOfAny(SecretNames) >= 0 ? SecretMember().Replace(text, m => $"\"{m.Groups[1].Value}\"{m.Groups[2].Value}\"{Mask}\"") : text;
 
     public static void Log(string message)
     {
@@ -38,7 +43,7 @@ public static partial class NetworkTrace
     }
 
     public static string Timestamp() =>
-        WithTimestamp ? string.Format(CultureInfo.CurrentCulture, "[{0:T}] ", WallClock.LocalNow) : "";
+        WithTimestamp ? string.Create(CultureInfo.CurrentCulture, $"[{WallClock.LocalNow:T}] ") : "";
 
     public static string ColorTag(string text, string color) => $"<color={color}>{text}</color>";
 
@@ -49,7 +54,10 @@ public static partial class NetworkTrace
 
     public static string Received(ServerResponseMeta meta, string text) => meta.type switch
     {
-        ServerResponseConstant.EventType => Timestamp() + "<== [" + ColorTag(meta.name ?? "", "#FFFE00") + "] ## " + text,
+        // Pushes are the most frequent lines: one text, built at once.
+        ServerResponseConstant.EventType => WithTimestamp
+            ? string.Create(CultureInfo.CurrentCulture, $"[{WallClock.LocalNow:T}] <== [<color=#FFFE00>{meta.name}</color>] ## {text}")
+            : string.Concat("<== [<color=#FFFE00>", meta.name, "</color>] ## ", text),
         ServerResponseConstant.ResultType => string.Format(CultureInfo.InvariantCulture, "{0}[{1}]<== [{2}][{3}] ## {4}",
             Timestamp(), Environment.CurrentManagedThreadId, ColorTag("result", "#00FF4F"), ColorTag(meta.id ?? "", "#3BFFBA"), text),
         ServerResponseConstant.ErrorType => Timestamp() + "<== [" + ColorTag("error", "#FF0000") + "][" + ColorTag(meta.id ?? "", "#3BFFBA") + "] ## " + text,

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace IceClub.Client.Net;
 
@@ -48,10 +49,14 @@ public static class WireJson
     /// <inheritdoc cref="Deserialize{T}(string)"/>
     public static T? Deserialize<T>(JsonElement element) => element.Deserialize<T>(Options);
 
-    private static JsonSerializerOptions Create()
+    private static JsonSerializerOptions Create() => Create(new WireTypeInfoResolver());
+
+    /// <summary>The wire options over the given metadata (tests compare the member tables with plain reflection).</summary>
+    internal static JsonSerializerOptions Create(IJsonTypeInfoResolver resolver)
     {
         var options = new JsonSerializerOptions
         {
+            TypeInfoResolver = resolver,
             IncludeFields = true,
             PropertyNameCaseInsensitive = false,
             PropertyNamingPolicy = null,
@@ -64,7 +69,7 @@ public static class WireJson
         };
         foreach (var converter in Converters)
             options.Converters.Add(converter);
-        options.MakeReadOnly(populateMissingResolver: true);
+        options.MakeReadOnly();
         return options;
     }
 }

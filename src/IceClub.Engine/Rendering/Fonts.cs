@@ -3,11 +3,29 @@ namespace IceClub.Engine.Rendering;
 /// <summary>The bundled font faces, loaded from the app's own assets folder.</summary>
 public static class Fonts
 {
+    private static Faceset? _faces;
+
     public static string AssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public static FontHandle Regular => new("regular", Path.Combine(AssetsFolder, "fonts", "DejaVuSans.ttf"));
+    // Text layout asks for the faces per character: they are made once per assets folder.
+    public static FontHandle Regular => Faces().Regular;
 
-    public static FontHandle Bold => new("bold", Path.Combine(AssetsFolder, "fonts", "DejaVuSans-Bold.ttf"));
+    public static FontHandle Bold => Faces().Bold;
+
+    private static Faceset Faces()
+    {
+        var folder = AssetsFolder;
+        var faces = _faces;
+        if (faces is not null && ReferenceEquals(faces.Folder, folder))
+            return faces;
+        faces = new Faceset(folder,
+            new FontHandle("regular", Path.Combine(folder, "fonts", "DejaVuSans.ttf")),
+            new FontHandle("bold", Path.Combine(folder, "fonts", "DejaVuSans-Bold.ttf")));
+        _faces = faces;
+        return faces;
+    }
+
+    private sealed record Faceset(string Folder, FontHandle Regular, FontHandle Bold);
 
     /// <summary>The code points every glyph atlas holds: Latin with accents, Cyrillic, "∞" and "€".</summary>
     public static int[] CodePoints { get; } = BuildCodePoints();

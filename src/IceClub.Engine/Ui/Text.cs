@@ -29,6 +29,9 @@ public class Text : Graphic, ILayoutElement
     private readonly List<StyledChar> _chars = [];
     private readonly List<string> _links = [];
     private readonly List<float> _advances = [];
+    // Scratch lists of the layout, kept so that laying out again allocates nothing.
+    private readonly List<(int Start, int End, int Next)> _lineStarts = [];
+    private readonly List<(int Start, int End, float Width, float Ascent, float Descent, float Height)> _lines = [];
     private readonly List<Batch> _batches = [];
     private string _text = "";
     private FontHandle _font = Fonts.Regular;
@@ -298,7 +301,8 @@ public class Text : Graphic, ILayoutElement
         wrap &= width > 0 && float.IsFinite(width);
 
         // Break into lines: [start, end) ranges; a wrapped line drops the spaces it broke at.
-        var lineStarts = new List<(int Start, int End, int Next)>();
+        var lineStarts = _lineStarts;
+        lineStarts.Clear();
         var lineStart = 0;
         var x = 0f;
         var lastSpace = -1;
@@ -347,7 +351,8 @@ public class Text : Graphic, ILayoutElement
         lineStarts.Add((lineStart, n, n));
 
         // Measure lines.
-        var lines = new List<(int Start, int End, float Width, float Ascent, float Descent, float Height)>(lineStarts.Count);
+        var lines = _lines;
+        lines.Clear();
         var total = 0f;
         foreach (var (start, end, _) in lineStarts)
         {

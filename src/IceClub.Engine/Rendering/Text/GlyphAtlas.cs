@@ -76,7 +76,9 @@ public sealed unsafe class GlyphAtlas
     public static GlyphAtlas For(FontHandle font, float pixels)
     {
         var px = Quantise(pixels);
-        return Cache.GetOrAdd((font.FilePath, px), _ => new GlyphAtlas(font, px));
+        var key = (font.FilePath, px);
+        // Looked up per drawn character: the factory (and its closure) only when the atlas is new.
+        return Cache.TryGetValue(key, out var atlas) ? atlas : Cache.GetOrAdd(key, static (k, f) => new GlyphAtlas(f, k.Item2), font);
     }
 
     public static int Quantise(float pixels)

@@ -1,0 +1,92 @@
+using IceClub.Client.Account;
+using IceClub.Client.Net;
+using IceClub.Engine.Diagnostics;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Scenes;
+using R3;
+
+namespace IceClub.Client.Core.Startup;
+
+/// <summary>
+/// Times a run's start: the first drawn frame, the first "connected", the first sign-in and the first time the
+/// main-menu scene is ready. It follows the client's own signals and creates none of the services it listens to:
+/// a service made later is picked up at the end of the frame that made it.
+/// </summary>
+public sealed class StartupTiming : IDisposable
+{
+    public const string FirstFrame = "first frame";
+    public const string Connected = "connected";
+    public const string SignedIn = "signed in";
+    public const string MainMenu = "main menu";
+    public const string LinePrefix = "timing ";
+
+    private readonly IDisposable _frameHook;
+    private bool _frameHookDone;
+    private IDisposable? _connection;
+    private IDisposable? _authorized;
+    private bool _disposed;
+
+    private StartupTiming(Func<TimeSpan> elapsed)
+    {
+        Timer = new StageTimer([FirstFrame, Connected, SignedIn, MainMenu], elapsed);
+        SceneManager.SceneReady += OnSceneReady;
+        _frameHook = FrameLoop.AddHook(LoopPhase.EndOfFrame, OnEndOfFrame);
+    }
+
+    /// <summary>The marks so far.</summary>
+    public StageTimer Timer { get; }
+
+    /// <summary>Starts following the stages; call once the engine host is running. <paramref name="elapsed"/> is the time since the origin.</summary>
+    public static StartupTiming Attach(Func<TimeSpan> elapsed) => new(elapsed);
+
+    /// <summary>One line a stage, in order, as printed on exit.</summary>
+    public IReadOnlyList<string> Lines() => Timer.Lines(LinePrefix);
+
+    private void OnSceneReady(Scene scene)
+    {
+        if (scene.name == GP.nameMainMenuScene)
+        {
+            Timer.Mark(MainMenu);
+            SceneManager.SceneReady -= OnSceneReady;
+        }
+    }
+
+    private void OnEndOfFrame()
+    {
+        if (_frameHookDone)
+            return;
+        Timer.Mark(FirstFrame);
+        if (_connection is null && ServerWebSocket.HasInstance && ServerWebSocket.inst is { } socket)
+        {
+            _connection = socket.ConnectionStateProperty
+                .Where(static s => s == ConnectionState.Connected)
+                .Take(1)
+                .Subscribe(this, static (_, t) => t.Timer.Mark(Connected));
+        }
+
+        if (_authorized is null && AuthService.HasInstance)
+        {
+            _authorized = AuthService.Instance.Authorized
+                .Where(static v => v)
+                .Take(1)
+                .Subscribe(this, static (_, t) => t.Timer.Mark(SignedIn));
+        }
+
+        if (_connection is not null && _authorized is not null)
+        {
+            // Every source is followed; the hook stays (removing it while the phase runs would skip its neighbour).
+            _frameHookDone = true;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        SceneManager.SceneReady -= OnSceneReady;
+        _frameHook.Dispose();
+        _connection?.Dispose();
+        _authorized?.Dispose();
+    }
+}

@@ -1,0 +1,490 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace IceClub.Client.Net;
+
+/// <summary>
+/// Reads and writes a record made of public fields from a member table built once, instead of the serializer's
+/// general object path. It accepts and refuses exactly what the reflection serializer does under
+/// <see cref="WireJson.Options"/>: exact member names (escaped names too), unknown members skipped, the last of
+/// duplicate members kept, strict numbers, null only where the member can hold it; members of other types are
+/// read and written by the options' own converters. Writing follows the serializer's order (the record's own
+/// members, then its base class's) and leaves out null members; a member without a public setter is only written.
+/// </summary>
+/// <remarks>
+/// Only for classes with a public parameterless constructor whose serialized members are plain public fields and
+/// properties: a member the table cannot mirror (a read-only field, a member with a serializer attribute, a
+/// property without a public getter, a hidden base member) is refused when the converter is made, so a record
+/// never changes its wire form by taking this converter.
+/// </remarks>
+public sealed class FieldRecordConverter<T> : JsonConverter<T>
+    where T : class, new()
+{
+    // Members in write order and their longest name (for unescaping names); built, or refused, with the converter.
+    private readonly Member[] _members;
+    private readonly int _longestName;
+
+    // Open addressing by name hash: each slot holds a member's index + 1, or 0 when empty.
+    private readonly int[] _slots;
+
+    public FieldRecordConverter()
+    {
+        _members = BuildTable();
+        _longestName = _members.Length == 0 ? 0 : _members.Max(static m => m.Utf8.Length);
+        _slots = new int[Math.Max(4, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(_members.Length * 2)))];
+        for (var i = 0; i < _members.Length; i++)
+        {
+            var slot = Hash(_members[i].Utf8) & (_slots.Length - 1);
+            while (_slots[slot] != 0)
+                slot = (slot + 1) & (_slots.Length - 1);
+            _slots[slot] = i + 1;
+        }
+    }
+
+    public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        FlatRecordJson.ExpectObject(ref reader, typeof(T));
+        var record = new T();
+        var members = _members;
+        var next = 0;
+        Span<byte> unescaped = stackalloc byte[_longestName + 1];
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            scoped ReadOnlySpan<byte> name;
+            if (!reader.ValueIsEscaped && !reader.HasValueSequence)
+            {
+                name = reader.ValueSpan;
+            }
+            else
+            {
+                // A name longer than every member's matches none; the buffer only holds names that may match.
+                var length = reader.HasValueSequence ? reader.ValueSequence.Length : reader.ValueSpan.Length;
+                var written = length > 6L * (_longestName + 1) ? -1 : Unescape(ref reader, unescaped);
+                if (written < 0)
+                {
+                    FlatRecordJson.Skip(ref reader);
+                    continue;
+                }
+
+                name = unescaped[..written];
+            }
+
+            var index = Find(members, name, next);
+            reader.Read();
+            if (index < 0 || !members[index].Settable)
+            {
+                PolymorphicJson.SkipValue(ref reader);
+                continue;
+            }
+
+            members[index].Read(ref reader, record, options);
+            next = index + 1;
+        }
+
+        return record;
+    }
+
+    public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
+    {
+        writer.WriteStartObject();
+        foreach (var member in _members)
+            member.Write(writer, value, options);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The unescaped name's length in <paramref name="buffer"/>, or -1 when it is longer than every member's.</summary>
+    private static int Unescape(ref Utf8JsonReader reader, scoped Span<byte> buffer)
+    {
+        try
+        {
+            return reader.CopyString(buffer);
+        }
+        catch (ArgumentException)
+        {
+            return -1;
+        }
+    }
+
+    /// <summary>The member named <paramref name="name"/>, or -1: the expected next one first (members often come in order).</summary>
+    private int Find(Member[] members, ReadOnlySpan<byte> name, int next)
+    {
+        if (next < members.Length && members[next].Matches(name))
+            return next;
+        var mask = _slots.Length - 1;
+        for (var slot = Hash(name) & mask; ; slot = (slot + 1) & mask)
+        {
+            var entry = _slots[slot];
+            if (entry == 0)
+                return -1;
+            if (members[entry - 1].Matches(name))
+                return entry - 1;
+        }
+    }
+
+    /// <summary>FNV-1a over the name's bytes.</summary>
+    private static int Hash(ReadOnlySpan<byte> name)
+    {
+        var hash = 2166136261u;
+        foreach (var b in name)
+            hash = (hash ^ b) * 16777619u;
+        return (int)(hash ^ (hash >> 15));
+    }
+
+    private static Member[] BuildTable()
+    {
+        var type = typeof(T);
+        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+            throw new InvalidOperationException(type.Name + " needs a public parameterless constructor for " + nameof(FieldRecordConverter<T>));
+        var members = new List<Member>();
+        // The serializer's order: the record's own members, then each base class's; in each, properties then fields.
+        for (var current = type; current is not null && current != typeof(object); current = current.BaseType)
+        {
+            foreach (var property in current.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            {
+                if (property.GetIndexParameters().Length > 0 || property.GetCustomAttribute<JsonIgnoreAttribute>() is { Condition: JsonIgnoreCondition.Always })
+                    continue;
+                if (HasSerializerAttribute(property) || property.GetMethod is not { IsPublic: true })
+                    throw Refused(property.Name, "a property the table cannot mirror");
+                members.Add(Member.For(property, property.PropertyType, property.SetMethod is { IsPublic: true }));
+            }
+
+            foreach (var field in current.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsInitOnly)
+                    throw Refused(field.Name, "a read-only field");
+                if (field.GetCustomAttribute<JsonConverterAttribute>() is { } attribute && OnlyConverterAttribute(field))
+                {
+                    members.Add(Member.WithConverter(field, attribute));
+                    continue;
+                }
+
+                if (HasSerializerAttribute(field))
+                    throw Refused(field.Name, "a field with a serializer attribute");
+                members.Add(Member.For(field, field.FieldType, settable: true));
+            }
+        }
+
+        if (members.Select(static m => m.Name).Distinct(StringComparer.Ordinal).Count() != members.Count)
+            throw new InvalidOperationException(type.Name + " hides a base member: " + nameof(FieldRecordConverter<T>) + " cannot mirror it");
+        return [.. members];
+
+        static bool OnlyConverterAttribute(MemberInfo member) =>
+            member.GetCustomAttributes().Count(static a => a.GetType().Namespace?.StartsWith("System.Text.Json", StringComparison.Ordinal) == true) == 1;
+
+        static bool HasSerializerAttribute(MemberInfo member) =>
+            member.GetCustomAttributes().Any(static a => a.GetType().Namespace?.StartsWith("System.Text.Json", StringComparison.Ordinal) == true);
+
+        static InvalidOperationException Refused(string member, string what) =>
+            new($"{typeof(T).Name}.{member} is {what}: {nameof(FieldRecordConverter<T>)} cannot mirror it");
+    }
+
+    /// <summary>One member: its UTF-8 name, how it reads and how it writes. A member without a public setter is only written.</summary>
+    private abstract class Member(MemberInfo member, bool settable)
+    {
+        public readonly string Name = member.Name;
+        public readonly bool Settable = settable;
+        public readonly byte[] Utf8 = System.Text.Encoding.UTF8.GetBytes(member.Name);
+        public readonly JsonEncodedText Encoded = JsonEncodedText.Encode(member.Name);
+
+        public bool Matches(ReadOnlySpan<byte> name) => name.Length == Utf8.Length && name.SequenceEqual(Utf8);
+
+        /// <summary>Reads the value the reader stands on into the record.</summary>
+        public abstract void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options);
+
+        public abstract void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options);
+
+        public static Member For(MemberInfo member, Type kind, bool settable)
+        {
+            Type slot;
+            if (kind == typeof(int))
+                slot = typeof(Int32Member);
+            else if (kind == typeof(long))
+                slot = typeof(Int64Member);
+            else if (kind == typeof(bool))
+                slot = typeof(BooleanMember);
+            else if (kind == typeof(string))
+                slot = typeof(StringMember);
+            else if (kind == typeof(double))
+                slot = typeof(DoubleMember);
+            else if (kind == typeof(float))
+                slot = typeof(SingleMember);
+            else if (kind.IsGenericType && kind.GetGenericTypeDefinition() == typeof(List<>))
+                slot = typeof(ListMember<>).MakeGenericType(typeof(T), kind.GetGenericArguments()[0]);
+            else if (kind.IsSZArray)
+                slot = typeof(ArrayMember<>).MakeGenericType(typeof(T), kind.GetElementType()!);
+            else
+                slot = typeof(ConvertedMember<>).MakeGenericType(typeof(T), kind);
+            return (Member)Activator.CreateInstance(slot, member, settable)!;
+        }
+
+        /// <summary>A field with its own converter (a converter attribute on the field), used as the serializer uses it.</summary>
+        public static Member WithConverter(FieldInfo field, JsonConverterAttribute attribute)
+        {
+            var converter = attribute.ConverterType is { } converterType
+                ? (JsonConverter?)Activator.CreateInstance(converterType)
+                : attribute.CreateConverter(field.FieldType);
+            if (converter is null or JsonConverterFactory || !converter.CanConvert(field.FieldType))
+                throw new InvalidOperationException($"{typeof(T).Name}.{field.Name} has a converter the table cannot use");
+            var slot = typeof(AttributedMember<>).MakeGenericType(typeof(T), field.FieldType);
+            return (Member)Activator.CreateInstance(slot, field, converter)!;
+        }
+
+        // Field access by a few IL instructions and property access by the accessors' own delegates: both are made
+        // quickly (the first decode of a record builds its whole table).
+        protected static Func<T, TValue> Getter<TValue>(MemberInfo member)
+        {
+            if (member is PropertyInfo property)
+                return property.GetMethod!.CreateDelegate<Func<T, TValue>>();
+            var field = (FieldInfo)member;
+            var method = new DynamicMethod("get_" + field.Name, typeof(TValue), [typeof(T)], typeof(T).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Func<T, TValue>>();
+        }
+
+        protected static Action<T, TValue> Setter<TValue>(MemberInfo member, bool settable)
+        {
+            if (!settable)
+                return static (_, _) => { };
+            if (member is PropertyInfo property)
+                return property.SetMethod!.CreateDelegate<Action<T, TValue>>();
+            var field = (FieldInfo)member;
+            var method = new DynamicMethod("set_" + field.Name, null, [typeof(T), typeof(TValue)], typeof(T).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Stfld, field);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Action<T, TValue>>();
+        }
+
+        protected JsonException Wrong(string expected, JsonTokenType found) =>
+            new($"The member \"{Name}\" of {typeof(T).Name} must be {expected}, found {found}.");
+    }
+
+    private sealed class Int32Member(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, int> _get = Getter<int>(member);
+        private readonly Action<T, int> _set = Setter<int>(member, settable);
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
+                throw Wrong("a 32-bit integer", reader.TokenType);
+            _set(record, value);
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
+    }
+
+    private sealed class Int64Member(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, long> _get = Getter<long>(member);
+        private readonly Action<T, long> _set = Setter<long>(member, settable);
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt64(out var value))
+                throw Wrong("a 64-bit integer", reader.TokenType);
+            _set(record, value);
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
+    }
+
+    private sealed class DoubleMember(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, double> _get = Getter<double>(member);
+        private readonly Action<T, double> _set = Setter<double>(member, settable);
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetDouble(out var value))
+                throw Wrong("a number", reader.TokenType);
+            _set(record, value);
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
+    }
+
+    private sealed class SingleMember(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, float> _get = Getter<float>(member);
+        private readonly Action<T, float> _set = Setter<float>(member, settable);
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out var value))
+                throw Wrong("a number", reader.TokenType);
+            _set(record, value);
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
+    }
+
+    private sealed class BooleanMember(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, bool> _get = Getter<bool>(member);
+        private readonly Action<T, bool> _set = Setter<bool>(member, settable);
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            _set(record, reader.TokenType switch
+            {
+                JsonTokenType.True => true,
+                JsonTokenType.False => false,
+                _ => throw Wrong("true or false", reader.TokenType),
+            });
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteBoolean(Encoded, _get(record));
+    }
+
+    private sealed class StringMember(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, string?> _get = Getter<string?>(member);
+        private readonly Action<T, string?> _set = Setter<string?>(member, settable);
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            _set(record, reader.TokenType switch
+            {
+                JsonTokenType.String => reader.GetString(),
+                JsonTokenType.Null => null,
+                _ => throw Wrong("text", reader.TokenType),
+            });
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
+        {
+            if (_get(record) is { } value)
+                writer.WriteString(Encoded, value);
+        }
+    }
+
+    /// <summary>
+    /// A member of any other type, read and written by the options' converter for its declared type. As in the
+    /// serializer, a JSON null goes to the converter for a plain value type and for a converter that handles null;
+    /// otherwise it sets the member to null.
+    /// </summary>
+    private sealed class ConvertedMember<TValue>(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, TValue> _get = Getter<TValue>(member);
+        private readonly Action<T, TValue> _set = Setter<TValue>(member, settable);
+        private ConverterCache<TValue>? _cache;
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options) =>
+            _set(record, ConverterCache<TValue>.For(ref _cache, options).ReadValue(ref reader, options));
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
+        {
+            var value = _get(record);
+            if (ConverterCache<TValue>.CanBeNull && value is null)
+                return;
+            writer.WritePropertyName(Encoded);
+            JsonSerializer.Serialize(writer, value, ConverterCache<TValue>.For(ref _cache, options).Info);
+        }
+    }
+
+    /// <summary>A field read and written by the converter named on it; null as the serializer treats it.</summary>
+    private sealed class AttributedMember<TValue>(FieldInfo field, JsonConverter converter) : Member(field, settable: true)
+    {
+        private readonly Func<T, TValue> _get = Getter<TValue>(field);
+        private readonly Action<T, TValue> _set = Setter<TValue>(field, settable: true);
+        private readonly JsonConverter<TValue> _converter = (JsonConverter<TValue>)converter;
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Null && ConverterCache<TValue>.CanBeNull && !_converter.HandleNull)
+            {
+                _set(record, default!);
+                return;
+            }
+
+            _set(record, _converter.Read(ref reader, typeof(TValue), options)!);
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
+        {
+            var value = _get(record);
+            if (ConverterCache<TValue>.CanBeNull && value is null)
+                return;
+            writer.WritePropertyName(Encoded);
+            _converter.Write(writer, value, options);
+        }
+    }
+
+    /// <summary>An array member, read element by element as a list is and then copied, as the serializer does.</summary>
+    private sealed class ArrayMember<TElement>(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, TElement[]?> _get = Getter<TElement[]?>(member);
+        private readonly Action<T, TElement[]?> _set = Setter<TElement[]?>(member, settable);
+        private ConverterCache<TElement>? _elements;
+        private ConverterCache<TElement[]>? _array;
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            var array = ConverterCache<TElement[]>.For(ref _array, options);
+            if (reader.TokenType == JsonTokenType.Null && !array.Converter.HandleNull)
+            {
+                _set(record, null);
+                return;
+            }
+
+            if (reader.TokenType != JsonTokenType.StartArray)
+                throw Wrong("a JSON array", reader.TokenType);
+            var elements = ConverterCache<TElement>.For(ref _elements, options);
+            var values = new List<TElement>();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                values.Add(elements.ReadValue(ref reader, options));
+            _set(record, values.ToArray());
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
+        {
+            if (_get(record) is not { } value)
+                return;
+            writer.WritePropertyName(Encoded);
+            JsonSerializer.Serialize(writer, value, ConverterCache<TElement[]>.For(ref _array, options).Info);
+        }
+    }
+
+    /// <summary>A list member, read element by element with the elements' converter (no nested serializer call per list).</summary>
+    private sealed class ListMember<TElement>(MemberInfo member, bool settable) : Member(member, settable)
+    {
+        private readonly Func<T, List<TElement>?> _get = Getter<List<TElement>?>(member);
+        private readonly Action<T, List<TElement>?> _set = Setter<List<TElement>?>(member, settable);
+        private ConverterCache<TElement>? _elements;
+        private ConverterCache<List<TElement>>? _list;
+
+        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        {
+            var list = ConverterCache<List<TElement>>.For(ref _list, options);
+            if (reader.TokenType == JsonTokenType.Null && !list.Converter.HandleNull)
+            {
+                _set(record, null);
+                return;
+            }
+
+            if (reader.TokenType != JsonTokenType.StartArray)
+                throw Wrong("a JSON array", reader.TokenType);
+            var elements = ConverterCache<TElement>.For(ref _elements, options);
+            var values = new List<TElement>();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                values.Add(elements.ReadValue(ref reader, options));
+            _set(record, values);
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
+        {
+            if (_get(record) is not { } value)
+                return;
+            writer.WritePropertyName(Encoded);
+            JsonSerializer.Serialize(writer, value, ConverterCache<List<TElement>>.For(ref _list, options).Info);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using IceClub.Client.Account;
+using IceClub.Client.Core;
+using IceClub.Client.Core.Startup;
+using IceClub.Client.Net;
+using IceClub.Client.Tests.Net;
+using IceClub.Engine.Scenes;
+
+namespace IceClub.Client.Tests.Core.Startup;
+
+/// <summary>The start-up timer against the client's own signals, on a clock the test sets.</summary>
+public sealed class StartupTimingTests
+{
+    private TimeSpan _now;
+
+    private static void RegisterScenes()
+    {
+        SceneManager.Register(GP.nameMainMenuScene, static _ => { });
+        SceneManager.Register(GP.nameRegistrationScene, static _ => { });
+    }
+
+    [Fact]
+    public async Task Each_stage_is_noted_when_its_signal_first_comes_and_printed_in_start_up_order()
+    {
+        await using var wrapper = await WrapperHost.StartAsync(hub: false);
+        RegisterScenes();
+        using var timing = StartupTiming.Attach(() => _now);
+        _now = TimeSpan.FromMilliseconds(10);
+        // The connection came before the timer heard of the client: its current state counts at the first frame's end.
+        wrapper.App.Host.Step();
+
+        _now = TimeSpan.FromMilliseconds(20);
+        wrapper.Pump(() => AuthService.Instance.Authorized.CurrentValue is false);
+        var login = AuthService.Instance.AuthLoginAsync("demo", "demo");
+        wrapper.Pump(() => login.IsCompleted);
+        await login;
+        Assert.True(AuthService.Instance.Authorized.CurrentValue);
+
+        _now = TimeSpan.FromMilliseconds(30);
+        SceneManager.LoadSceneNow(GP.nameRegistrationScene);
+        Assert.Null(timing.Timer.MarkOf(StartupTiming.MainMenu));
+        SceneManager.LoadSceneNow(GP.nameMainMenuScene);
+        _now = TimeSpan.FromMilliseconds(40);
+        SceneManager.LoadSceneNow(GP.nameMainMenuScene);
+        wrapper.App.Host.Step();
+
+        Assert.Equal(
+            ["timing first frame: 10 ms", "timing connected: 10 ms", "timing signed in: 20 ms", "timing main menu: 30 ms"],
+            timing.Lines());
+    }
+
+    [Fact]
+    public void Without_a_server_the_later_stages_print_as_not_reached_and_no_service_is_created_for_the_timer()
+    {
+        using var screen = new ClientScreenHost();
+        RegisterScenes();
+        using var timing = StartupTiming.Attach(() => _now);
+        _now = TimeSpan.FromMilliseconds(1500);
+        SceneManager.LoadSceneNow(GP.nameRegistrationScene);
+        screen.Host.Step();
+        _now = TimeSpan.FromMilliseconds(1600);
+        screen.Host.Step();
+
+        Assert.False(ServerWebSocket.HasInstance);
+        Assert.False(AuthService.HasInstance);
+        Assert.Equal(
+            ["timing first frame: 1500 ms", "timing connected: not reached", "timing signed in: not reached", "timing main menu: not reached"],
+            timing.Lines());
+    }
+
+    [Fact]
+    public void A_disposed_timer_notes_nothing_more()
+    {
+        using var screen = new ClientScreenHost();
+        RegisterScenes();
+        var timing = StartupTiming.Attach(() => _now);
+        timing.Dispose();
+        screen.Host.Step();
+        SceneManager.LoadSceneNow(GP.nameMainMenuScene);
+
+        Assert.All(timing.Lines(), static line => Assert.EndsWith(": not reached", line));
+    }
+}
