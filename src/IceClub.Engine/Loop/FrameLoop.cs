@@ -11,7 +11,11 @@ namespace IceClub.Engine.Loop;
 /// </summary>
 public static class FrameLoop
 {
-    private static readonly List<Action>[] Hooks = Enumerable.Range(0, Enum.GetValues<LoopPhase>().Length).Select(_ => new List<Action>()).ToArray();
+    private static readonly List<Action?>[] Hooks = Enumerable.Range(0, Enum.GetValues<LoopPhase>().Length).Select(_ => new List<Action?>()).ToArray();
+
+    // The phase whose hooks are being run (-1: none); a hook removed meanwhile leaves a hole, closed after the run.
+    private static int _runningHooks = -1;
+    private static bool _hooksHoled;
     private static double _fixedAccumulator;
     private static bool _firstFrameDone;
     private static FrameSynchronizationContext? _context;
@@ -32,9 +36,8 @@ public static class FrameLoop
     /// <summary>Adds an action to a phase; disposing removes it.</summary>
     public static IDisposable AddHook(LoopPhase phase, Action action)
     {
-        var list = Hooks[(int)phase];
-        list.Add(action);
-        return new HookRemoval(list, action);
+        Hooks[(int)phase].Add(action);
+        return new HookRemoval((int)phase, action);
     }
 
     internal static void Attach(FrameSynchronizationContext context) => _context = context;
@@ -150,17 +153,48 @@ public static class FrameLoop
     private static void RunHooks(LoopPhase phase)
     {
         var list = Hooks[(int)phase];
-        for (var i = 0; i < list.Count; i++)
+        var outer = _runningHooks;
+        var outerHoled = _hooksHoled;
+        _runningHooks = (int)phase;
+        _hooksHoled = false;
+        try
         {
-            try
+            for (var i = 0; i < list.Count; i++)
             {
-                list[i]();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"Loop hook of phase {phase} failed");
+                try
+                {
+                    list[i]?.Invoke();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"Loop hook of phase {phase} failed");
+                }
             }
         }
+        finally
+        {
+            if (_hooksHoled)
+                list.RemoveAll(static h => h is null);
+            _runningHooks = outer;
+            _hooksHoled = outerHoled;
+        }
+    }
+
+    private static void RemoveHook(int phase, Action action)
+    {
+        var list = Hooks[phase];
+        if (phase != _runningHooks)
+        {
+            list.Remove(action);
+            return;
+        }
+
+        // Removing from the list being run would shift the next hook into the current slot and skip it.
+        var index = list.IndexOf(action);
+        if (index < 0)
+            return;
+        list[index] = null;
+        _hooksHoled = true;
     }
 
     private static void Guard(Action? action)
@@ -181,6 +215,8 @@ public static class FrameLoop
     {
         foreach (var list in Hooks)
             list.Clear();
+        _runningHooks = -1;
+        _hooksHoled = false;
         _fixedAccumulator = 0;
         _firstFrameDone = false;
         _context = null;
@@ -190,7 +226,7 @@ public static class FrameLoop
         IsRunningFrame = false;
     }
 
-    private sealed class HookRemoval(List<Action> list, Action action) : IDisposable
+    private sealed class HookRemoval(int phase, Action action) : IDisposable
     {
         private bool _done;
 
@@ -199,7 +235,7 @@ public static class FrameLoop
             if (_done)
                 return;
             _done = true;
-            list.Remove(action);
+            RemoveHook(phase, action);
         }
     }
 }
