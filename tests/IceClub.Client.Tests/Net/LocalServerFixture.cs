@@ -1,3 +1,4 @@
+using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
@@ -28,6 +29,10 @@ public sealed class LocalServerFixture : IAsyncDisposable
         configure?.Invoke(options);
         var server = await LocalGameServer.StartAsync(options);
         var host = new HeadlessHost();
+        // A test that ended during a scene load leaves pushes held, and one that asked for the game data and never
+        // cleared it leaves the previous server's request shared; each test starts with neither.
+        GP.isSwapSceneNow = false;
+        GameInfoService.Instance.Clear();
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
         return new LocalServerFixture(host, server);
     }
@@ -71,6 +76,7 @@ public sealed class LocalServerFixture : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Host.Dispose();
+        GP.isSwapSceneNow = false;
         ServerWebSocket.Addresses = new ServerAddresses();
         Log.ConsoleLevel = _consoleLevel;
         await Server.DisposeAsync();
