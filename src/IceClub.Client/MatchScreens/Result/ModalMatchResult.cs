@@ -306,6 +306,7 @@ public sealed class ModalMatchResult : Component, IModalFormBase
             }
         }
 
+        holder.FitRows();
         await Task.WhenAll(fills);
     }
 

@@ -1,3 +1,4 @@
+using IceClub.Engine.Ui.Layout;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Account;
 using IceClub.Client.Core;
@@ -90,6 +91,25 @@ public sealed class ModalMatchResultTests : IDisposable
         var columns = _modal.parentForResultLine.GetComponentsInChildren<ModalShootoutMomentsInResult>().Single();
         Assert.Equal("72 Nieminen J.", columns.leftTeamParent!.GetComponentsInChildren<ShootoutResultItemView>().Single().playerName!.text);
         Assert.True(columns.rightTeamParent!.GetComponentsInChildren<ShootoutResultItemView>().Single().goalContent!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 226f)]
+    [InlineData(3, 226f)]
+    [InlineData(6, 6 * 70f + 5 * 4f)]
+    public void The_shoot_out_block_grows_with_a_sudden_death_series_and_keeps_its_height_for_three_rounds(int rounds, float height)
+    {
+        _app.UseFrameContext();
+        var data = MatchResults.ShootoutWin();
+        data.shootoutMoments =
+        [
+            Enumerable.Range(0, rounds).Select(i => new MatchGameMoment { team = MatchResults.Home, id = 71, action = "goal", done = i % 2 == 0 }).ToList(),
+            Enumerable.Range(0, rounds).Select(_ => new MatchGameMoment { team = MatchResults.Away, id = 81, action = "goal", done = false }).ToList(),
+        ];
+        Setup(data);
+        var columns = _modal.parentForResultLine!.GetComponentsInChildren<ModalShootoutMomentsInResult>().Single();
+        Assert.Equal(rounds, columns.leftTeamParent!.childCount);
+        Assert.Equal(height, columns.GetComponent<LayoutElement>()!.preferredHeight);
     }
 
     [Theory]
