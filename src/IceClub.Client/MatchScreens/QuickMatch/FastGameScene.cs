@@ -94,6 +94,7 @@ public static class FastGameScene
     private static FastListEvents BuildLiveList(UiNode node, EFastEvent side)
     {
         var scroll = UiWidgets.ScrollView(node, "Scroll", spacing: 16, padding: 0);
+        UiNode.Wrap(scroll.gameObject).Fill();
         var list = node.Get<FastListEvents>();
         list.scrollRect = scroll;
         list.typeList = side;
@@ -111,8 +112,9 @@ public static class FastGameScene
         foreach (var team in new[] { controller.teamL, controller.teamR })
             team.shots!.gameObject.SetActive(false);
 
-        var body = page.Child("Body").Fill(60, 720, 60, 300);
+        var body = page.Child("Body").Fill(60, 720, 60, 340);
         var scroll = UiWidgets.ScrollView(body, "Scroll", spacing: 12, padding: 20);
+        UiNode.Wrap(scroll.gameObject).Fill();
         var content = UiNode.Wrap(scroll.content!.gameObject);
         // One scrolling page: the lists add their rows to the same content in the order they are added.
         controller.periods = content.gameObject.AddComponent<FastListResultPeriods>();

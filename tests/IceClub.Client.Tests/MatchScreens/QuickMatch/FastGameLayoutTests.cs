@@ -76,4 +76,25 @@ public sealed class FastGameLayoutTests : IDisposable
         AssertApart(result.teamL!);
         AssertApart(result.teamR!);
     }
+
+    [Fact]
+    public void Each_list_of_the_scene_spans_its_column_and_the_result_list_ends_above_its_button()
+    {
+        _app.Host.StepFrames(3);
+        var controller = SceneManager.FindFirst<FastMatchController>()!;
+        var result = SceneManager.FindFirst<ResultFastMatchController>(includeInactive: true)!;
+        result.gameObject.SetActive(true);
+        _app.Host.StepFrames(3);
+
+        var lists = SceneManager.FindAll<FastListEvents>(includeInactive: true).Select(l => l.scrollRect!).Append(result.events!.scrollRect!);
+        foreach (var scroll in lists)
+        {
+            var column = ((RectTransform)scroll.transform.parent!).ScreenRect;
+            var box = Box(scroll);
+            Assert.True(Math.Abs(box.width - column.width) < 0.5f && Math.Abs(box.height - column.height) < 0.5f, $"list {box} in its column {column}");
+        }
+
+        Assert.False(Box(result.events!.scrollRect!).Overlaps(Box(result.btnNext!)), "the result list runs under its button");
+        Assert.NotNull(controller);
+    }
 }
