@@ -11,7 +11,7 @@ namespace IceClub.Client.MatchScreens.Prepare;
 /// The equipment list: a start is allowed only while no piece is being prepared, and one begin request at a time
 /// goes to the server; clicks while it waits are ignored.
 /// </summary>
-public sealed class EquipController : Component
+public sealed class EquipController : ShownComponent
 {
     public EquipItemView[] items = [];
 
@@ -19,8 +19,6 @@ public sealed class EquipController : Component
     public MatchPrepareService? service;
 
     private readonly ReactiveProperty<bool> _beginEnabled = new(false);
-    private readonly DisposeBag _shown = new();
-    private bool _started;
 
     public bool beginEnabled => _beginEnabled.Value;
 
@@ -31,8 +29,6 @@ public sealed class EquipController : Component
 
     protected override void Start()
     {
-        base.Start();
-        _started = true;
         foreach (var item in items)
             item?.onBeginClick.AddListener(OnBeginClick);
         _beginEnabled.Subscribe(this, static (enabled, self) =>
@@ -41,28 +37,14 @@ public sealed class EquipController : Component
                 if (EngineObject.IsAlive(item))
                     item.beginEnabled = enabled;
         }).AddTo(this);
-        Show();
+        base.Start();
     }
 
-    protected override void OnEnable()
+    protected override void OnShow(DisposeBag shown)
     {
-        base.OnEnable();
-        if (_started)
-            Show();
-    }
-
-    protected override void OnDisable()
-    {
-        _shown.Clear();
-        base.OnDisable();
-    }
-
-    private void Show()
-    {
-        _shown.Clear();
         var source = Source;
         Recompute(source);
-        source.OnAnyChange.Subscribe((this, source), static (_, s) => s.Item1.Recompute(s.source)).AddTo(_shown);
+        source.OnAnyChange.Subscribe((this, source), static (_, s) => s.Item1.Recompute(s.source)).AddTo(shown);
     }
 
     /// <summary>True exactly when no piece has a running timer; a piece without a record has none.</summary>
@@ -92,7 +74,6 @@ public sealed class EquipController : Component
 
     protected override void OnDestroy()
     {
-        _shown.Dispose();
         _beginEnabled.Dispose();
         base.OnDestroy();
     }

@@ -14,7 +14,7 @@ namespace IceClub.Client.MatchScreens.Prepare;
 /// One piece of equipment: the block of its state (ready to begin, in progress with both countdowns, completed)
 /// and a begin button usable only while the list allows a start and the piece is ready to begin.
 /// </summary>
-public sealed class EquipItemView : Component
+public sealed class EquipItemView : ShownComponent
 {
     public enum State
     {
@@ -41,8 +41,6 @@ public sealed class EquipItemView : Component
 
     private readonly ReactiveProperty<bool> _beginEnabled = new(false);
     private readonly ReactiveProperty<State> _state = new(State.None);
-    private readonly DisposeBag _shown = new();
-    private bool _started;
 
     public bool beginEnabled
     {
@@ -57,8 +55,6 @@ public sealed class EquipItemView : Component
 
     protected override void Start()
     {
-        base.Start();
-        _started = true;
         beginButton?.onClick.AddListener(() =>
         {
             SoundController.inst?.PlayClick();
@@ -67,20 +63,7 @@ public sealed class EquipItemView : Component
         _beginEnabled.CombineLatest(_state, static (enabled, state) => enabled && state == State.ReadyForBegin)
             .Subscribe(this, static (on, self) => self.SetInteractable(on))
             .AddTo(this);
-        Show();
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (_started)
-            Show();
-    }
-
-    protected override void OnDisable()
-    {
-        _shown.Clear();
-        base.OnDisable();
+        base.Start();
     }
 
     /// <summary>The state a record stands for: none without one, then done, a running timer, else ready.</summary>
@@ -90,13 +73,12 @@ public sealed class EquipItemView : Component
         : record.timer is not null ? State.InProgress
         : State.ReadyForBegin;
 
-    private void Show()
+    protected override void OnShow(DisposeBag shown)
     {
-        _shown.Clear();
         var source = service ?? AccountService.Instance.MatchPrepare;
         source.EquipPrepare.ObserveKey(equipType, null)
             .Subscribe(this, static (record, self) => self.Apply(record))
-            .AddTo(_shown);
+            .AddTo(shown);
     }
 
     private void Apply(EquipPrepareData? record)
@@ -123,7 +105,6 @@ public sealed class EquipItemView : Component
 
     protected override void OnDestroy()
     {
-        _shown.Dispose();
         _beginEnabled.Dispose();
         _state.Dispose();
         base.OnDestroy();

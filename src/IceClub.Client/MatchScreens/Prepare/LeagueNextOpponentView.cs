@@ -9,7 +9,7 @@ using R3;
 namespace IceClub.Client.MatchScreens.Prepare;
 
 /// <summary>The older league header: the names and logos of the own club and of the next league opponent.</summary>
-public sealed class LeagueNextOpponentView : Component
+public sealed class LeagueNextOpponentView : ShownComponent
 {
     public ShortPlayerInfoView? leftPlayerInfo;
     public ShortPlayerInfoView? rightPlayerInfo;
@@ -17,15 +17,11 @@ public sealed class LeagueNextOpponentView : Component
     /// <summary>The month league's next opponent; none until the league names one.</summary>
     public ReactiveProperty<long?> NextOpponentId { get; } = new(null);
 
-    private readonly DisposeBag _shown = new();
     private CancellationTokenSource? _leftLoad;
     private CancellationTokenSource? _rightLoad;
-    private bool _started;
 
     protected override void Start()
     {
-        base.Start();
-        _started = true;
         NextOpponentId.Subscribe(this, static (id, self) =>
         {
             if (id is { } opponent)
@@ -38,34 +34,20 @@ public sealed class LeagueNextOpponentView : Component
             Cancel(ref self._rightLoad);
             self.rightPlayerInfo?.Clear();
         }).AddTo(this);
-        Show();
+        base.Start();
     }
 
-    protected override void OnEnable()
+    protected override void OnShow(DisposeBag shown)
     {
-        base.OnEnable();
-        if (_started)
-            Show();
-    }
-
-    protected override void OnDisable()
-    {
-        _shown.Clear();
-        base.OnDisable();
-    }
-
-    private void Show()
-    {
-        _shown.Clear();
         var hub = AccountService.Instance;
         hub.SelfInfo.AccountId.Subscribe(this, static (id, self) =>
         {
             if (self.leftPlayerInfo != null && id != 0)
                 Load(self.leftPlayerInfo!, id, ref self._leftLoad, self.DestroyCancellationToken);
-        }).AddTo(_shown);
+        }).AddTo(shown);
         hub.TournamentService.GetNextOpponentIdObservable()
             .Subscribe(this, static (id, self) => self.NextOpponentId.Value = id)
-            .AddTo(_shown);
+            .AddTo(shown);
     }
 
     private static void Load(ShortPlayerInfoView panel, long accountId, ref CancellationTokenSource? load, CancellationToken destroyed)
@@ -101,7 +83,6 @@ public sealed class LeagueNextOpponentView : Component
 
     protected override void OnDestroy()
     {
-        _shown.Dispose();
         Cancel(ref _leftLoad);
         Cancel(ref _rightLoad);
         NextOpponentId.Dispose();

@@ -8,7 +8,7 @@ using R3;
 namespace IceClub.Client.MatchScreens.Prepare;
 
 /// <summary>One preparation action: a button that names it and a done mark that follows its flag while shown.</summary>
-public sealed class MatchPrepareCompletionItemView : Component
+public sealed class MatchPrepareCompletionItemView : ShownComponent
 {
     public MatchPrepareAction actionType;
     public Button? button;
@@ -20,46 +20,22 @@ public sealed class MatchPrepareCompletionItemView : Component
     /// <summary>Raised with <see cref="actionType"/> when the button is pressed.</summary>
     public EngineEvent<MatchPrepareAction> onClick { get; } = new();
 
-    private readonly DisposeBag _shown = new();
-    private bool _started;
 
     protected override void Start()
     {
-        base.Start();
-        _started = true;
         button?.onClick.AddListener(() =>
         {
             SoundController.inst?.PlayClick();
             onClick.Invoke(actionType);
         });
-        Show();
+        base.Start();
     }
 
-    protected override void OnEnable()
+    protected override void OnShow(DisposeBag shown)
     {
-        base.OnEnable();
-        if (_started)
-            Show();
-    }
-
-    protected override void OnDisable()
-    {
-        _shown.Clear();
-        base.OnDisable();
-    }
-
-    private void Show()
-    {
-        _shown.Clear();
         var source = service ?? AccountService.Instance.MatchPrepare;
         source.MatchPrepareCompleted.ObserveKey(actionType, false)
             .Subscribe(this, static (done, self) => self.checkOn?.SetActive(done))
-            .AddTo(_shown);
-    }
-
-    protected override void OnDestroy()
-    {
-        _shown.Dispose();
-        base.OnDestroy();
+            .AddTo(shown);
     }
 }

@@ -11,7 +11,7 @@ using R3;
 namespace IceClub.Client.MatchScreens.Prepare;
 
 /// <summary>The completion bar: the share done, the percentage in its title, and the bonus that full preparation unlocks.</summary>
-public sealed class MatchPrepareCompletionStateController : Component
+public sealed class MatchPrepareCompletionStateController : ShownComponent
 {
     public const string ValueParameter = "value";
 
@@ -23,35 +23,17 @@ public sealed class MatchPrepareCompletionStateController : Component
     /// <summary>The preparation read; the account's own when not set.</summary>
     public MatchPrepareService? service;
 
-    private readonly DisposeBag _shown = new();
-    private bool _started;
     private bool _bonusAsked;
 
     protected override void Start()
     {
         base.Start();
-        _started = true;
-        Show();
     }
 
-    protected override void OnEnable()
+    protected override void OnShow(DisposeBag shown)
     {
-        base.OnEnable();
-        if (_started)
-            Show();
-    }
-
-    protected override void OnDisable()
-    {
-        _shown.Clear();
-        base.OnDisable();
-    }
-
-    private void Show()
-    {
-        _shown.Clear();
         var source = service ?? AccountService.Instance.MatchPrepare;
-        source.CompletionPercentage.Subscribe(this, static (completion, self) => self.OnCompletion(completion)).AddTo(_shown);
+        source.CompletionPercentage.Subscribe(this, static (completion, self) => self.OnCompletion(completion)).AddTo(shown);
         if (_bonusAsked)
             return;
         _bonusAsked = true;
@@ -81,11 +63,5 @@ public sealed class MatchPrepareCompletionStateController : Component
         {
             Log.Warning("The preparation bonus is not known: " + e.Message);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        _shown.Dispose();
-        base.OnDestroy();
     }
 }

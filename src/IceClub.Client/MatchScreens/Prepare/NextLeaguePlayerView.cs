@@ -12,7 +12,7 @@ namespace IceClub.Client.MatchScreens.Prepare;
 /// The preparation window's league header: the own club on the left with the month's results, the next league
 /// opponent on the right. Each panel's load is cancelled by the next club it is given.
 /// </summary>
-public sealed class NextLeaguePlayerView : Component
+public sealed class NextLeaguePlayerView : ShownComponent
 {
     public PlayerInfoView? leftPlayerInfo;
     public PlayerInfoView? rightPlayerInfo;
@@ -20,45 +20,27 @@ public sealed class NextLeaguePlayerView : Component
     /// <summary>The month league's next opponent; none until the league names one.</summary>
     public ReactiveProperty<long?> NextOpponentId { get; } = new(null);
 
-    private readonly DisposeBag _shown = new();
     private CancellationTokenSource? _leftLoad;
     private CancellationTokenSource? _rightLoad;
-    private bool _started;
 
     protected override void Start()
     {
-        base.Start();
-        _started = true;
         NextOpponentId.Subscribe(this, static (id, self) => self.OnNextOpponent(id)).AddTo(this);
-        Show();
+        base.Start();
     }
 
-    protected override void OnEnable()
+    protected override void OnShow(DisposeBag shown)
     {
-        base.OnEnable();
-        if (_started)
-            Show();
-    }
-
-    protected override void OnDisable()
-    {
-        _shown.Clear();
-        base.OnDisable();
-    }
-
-    private void Show()
-    {
-        _shown.Clear();
         var hub = AccountService.Instance;
-        hub.MatchHistoryMonth.Subscribe(this, static (history, self) => self.OnMatchHistory(history)).AddTo(_shown);
+        hub.MatchHistoryMonth.Subscribe(this, static (history, self) => self.OnMatchHistory(history)).AddTo(shown);
         hub.SelfInfo.AccountId.Subscribe(this, static (id, self) =>
         {
             if (self.leftPlayerInfo != null && id != 0)
                 Load(self.leftPlayerInfo!, id, ref self._leftLoad, self.DestroyCancellationToken);
-        }).AddTo(_shown);
+        }).AddTo(shown);
         hub.TournamentService.GetNextOpponentIdObservable()
             .Subscribe(this, static (id, self) => self.NextOpponentId.Value = id)
-            .AddTo(_shown);
+            .AddTo(shown);
     }
 
     private void OnMatchHistory(bool[]? history)
@@ -114,7 +96,6 @@ public sealed class NextLeaguePlayerView : Component
 
     protected override void OnDestroy()
     {
-        _shown.Dispose();
         Cancel(ref _leftLoad);
         Cancel(ref _rightLoad);
         NextOpponentId.Dispose();
