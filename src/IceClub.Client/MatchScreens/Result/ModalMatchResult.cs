@@ -171,7 +171,7 @@ public sealed class ModalMatchResult : Component, IModalFormBase
         leftGoalsCountText.SetLiteral((left?.result ?? 0).ToString(CultureInfo.InvariantCulture));
         rightGoalsCountText.SetLiteral((right?.result ?? 0).ToString(CultureInfo.InvariantCulture));
 
-        ShowFinancialBlocks(data.home, data.friend, historicalData);
+        ShowFinancialBlocks(data.home, data.friend, historicalData, myTeamId);
 
         foreach (var view in _resultViews)
             GameObject.Destroy(view);
@@ -201,9 +201,11 @@ public sealed class ModalMatchResult : Component, IModalFormBase
         ? string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color>", RatingUpColor, string.Format(CultureInfo.InvariantCulture, "+{0}", points))
         : string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color>", RatingDownColor, string.Format(CultureInfo.InvariantCulture, "{0}", points));
 
-    private void ShowFinancialBlocks(long home, bool friend, bool historicalData)
+    private void ShowFinancialBlocks(long home, bool friend, bool historicalData, long myTeamId)
     {
-        var atOwnArena = home == SelfInfo.Instance.AccountId.CurrentValue;
+        // Signed out (a replay opened on its own) the replay's own club stands for the player's.
+        var self = SelfInfo.Instance.AccountId.CurrentValue;
+        var atOwnArena = home == (self != 0 ? self : myTeamId);
         guestMatchContent?.SetActive(!atOwnArena && !friend);
         friendMatchContent?.SetActive(friend);
         var ownArena = atOwnArena && !friend;

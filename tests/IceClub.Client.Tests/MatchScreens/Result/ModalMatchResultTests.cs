@@ -191,6 +191,20 @@ public sealed class ModalMatchResultTests : IDisposable
         Assert.Equal(offer, _modal.advertizeGO!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(MatchResults.Home, "arena")]
+    [InlineData(MatchResults.Away, "guest")]
+    public void Signed_out_the_replay_s_own_club_decides_the_money_block(long myTeamId, string block)
+    {
+        _app.UseFrameContext();
+        SelfInfo.Instance.ResetAll();
+        var data = MatchResults.ShootoutWin();
+        data.home = MatchResults.Home;
+        Setup(data, myTeamId: myTeamId);
+        Assert.Equal(block == "arena", _modal.myArenaContent!.activeSelf);
+        Assert.Equal(block == "guest", _modal.guestMatchContent!.activeSelf);
+    }
+
     [Fact]
     public void The_advert_button_follows_the_views_left()
     {
