@@ -33,5 +33,16 @@ public sealed class CountingHost : IDisposable
         Renderer.Backend = _recorder;
     }
 
+    /// <summary>One frame with its draw step skipped.</summary>
+    public void StepWithoutDraw() => Host.StepWithoutDraw();
+
+    /// <summary>The scene drawn once into the counting back-end, outside a frame.</summary>
+    public void CountedDrawOnly()
+    {
+        Renderer.Backend = _counting;
+        Host.DrawOnly();
+        Renderer.Backend = _recorder;
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -107,6 +107,14 @@ public class MainMenuBenchmarks
     [Benchmark]
     public void IdleFrame() => _frames.CountedStep();
 
+    /// <summary>One frame of the idle main menu with the draw step skipped: the frame's cost apart from drawing.</summary>
+    [Benchmark]
+    public void IdleFrameWithoutDraw() => _frames.StepWithoutDraw();
+
+    /// <summary>The idle main menu drawn alone: the scene walk and its draw calls into the counting back-end.</summary>
+    [Benchmark]
+    public void IdleDrawOnly() => _frames.CountedDrawOnly();
+
     /// <summary>Main to transfer and back, each switch run to its end (frames of 50 ms).</summary>
     [Benchmark]
     public void TabSwitchThereAndBack()
