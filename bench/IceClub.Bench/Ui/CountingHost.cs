@@ -25,6 +25,9 @@ public sealed class CountingHost : IDisposable
     /// <summary>The draw calls of the last counted frame.</summary>
     public int LastDraws => _counting.Draws;
 
+    /// <summary>The triangle vertices of the last counted frame.</summary>
+    public int LastVertices => _counting.Vertices;
+
     /// <summary>One frame drawn into the counting back-end.</summary>
     public void CountedStep()
     {

@@ -66,7 +66,7 @@ public class MainMenuBenchmarks
         if (TokensPushToLabel() != "125")
             throw new InvalidOperationException("The pushed tokens did not reach the top bar's counter");
         _frames.CountedStep();
-        Console.WriteLine($"// The idle main menu draws {_frames.LastDraws} calls a frame.");
+        Console.WriteLine($"// The idle main menu draws {_frames.LastDraws} calls ({_frames.LastVertices} triangle vertices) a frame.");
     }
 
     /// <summary>An empty scene: the frame loop and the draw of nothing, the floor of any frame.</summary>

@@ -74,6 +74,45 @@ public static class MainMenuFrameProbe
             Console.WriteLine($"{slot}: " + string.Join(", ", running.Select(g => $"{g.Key} x{g.Count()}")));
         }
 
+        var graphics = IceClub.Engine.Scenes.SceneManager.ActiveScene.RootList.SelectMany(r => r.gameObject.GetComponentsInChildren<Graphic>()).ToArray();
+        var counting = new CountingBackend();
+        var recorder = IceClub.Engine.Rendering.Renderer.Backend;
+        var dirtyBeforeDraw = new List<string>();
+        using (FrameLoop.AddHook(LoopPhase.Layout, () =>
+               {
+                   foreach (var g in graphics)
+                       if (g.isActiveAndEnabled && g.verticesDirty)
+                           dirtyBeforeDraw.Add(IceClub.Engine.Scenes.SceneManager.PathOf(g.gameObject) + " " + g.GetType().Name);
+               }))
+        {
+            IceClub.Engine.Rendering.Renderer.Backend = counting;
+            for (var i = 0; i < 10; i++)
+                host.Step();
+            IceClub.Engine.Rendering.Renderer.Backend = recorder;
+        }
+
+        for (var round = 0; round < 3; round++)
+        {
+            IceClub.Engine.Rendering.Renderer.Backend = counting;
+            var full = Mean(frames, () => host.Step());
+            var alone = Mean(frames, host.DrawOnly);
+            IceClub.Engine.Rendering.Renderer.Backend = recorder;
+            var bare = Mean(frames, () => host.StepWithoutDraw());
+            Console.WriteLine($"Frame {full:F0} ns, draw alone {alone:F0} ns, frame without draw {bare:F0} ns");
+        }
+
+        Console.WriteLine($"Graphics with a dirty mesh before the draw, over 10 drawn idle frames: {dirtyBeforeDraw.Count} (of {graphics.Length} graphics)");
+        foreach (var g in dirtyBeforeDraw.GroupBy(x => x).Take(20))
+            Console.WriteLine($"  {g.Key} x{g.Count()}");
+        host.Recorder.RecordPaths = true;
+        host.Step();
+        var first = host.DrawList.Select(d => d.ToString() + " " + d.Color).ToArray();
+        host.Step();
+        var second = host.DrawList.Select(d => d.ToString() + " " + d.Color).ToArray();
+        host.Recorder.RecordPaths = false;
+        Console.WriteLine($"Draws that differ between two idle frames: {first.Except(second).Count()} of {second.Length}");
+        foreach (var line in first.Except(second).Take(10))
+            Console.WriteLine("  " + line);
         bench.Cleanup();
     }
 
