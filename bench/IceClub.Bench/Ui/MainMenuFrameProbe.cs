@@ -28,8 +28,16 @@ public static class MainMenuFrameProbe
         var totals = new double[Phases.Length + 1];
         var marked = 0;
         var hooks = new List<IDisposable>();
+        var allocated = new long[Phases.Length];
+        var allocatedBefore = new long[Phases.Length];
         foreach (var phase in Phases)
-            hooks.Add(FrameLoop.AddHook(phase, () => marks[(int)phase] = Stopwatch.GetTimestamp()));
+            hooks.Add(FrameLoop.AddHook(phase, () =>
+            {
+                var now = GC.GetAllocatedBytesForCurrentThread();
+                allocated[(int)phase] += now - allocatedBefore[(int)phase];
+                marks[(int)phase] = Stopwatch.GetTimestamp();
+                allocatedBefore[((int)phase + 1) % Phases.Length] = GC.GetAllocatedBytesForCurrentThread();
+            }));
         hooks.Add(FrameLoop.AddHook(LoopPhase.Tweens, () => marked += dirty.Count));
         for (var i = 0; i < 200; i++)
             host.StepWithoutDraw();
@@ -58,7 +66,7 @@ public static class MainMenuFrameProbe
             hook.Dispose();
         Console.WriteLine($"Idle main-menu frame without draw, mean of {frames} frames (each line: from the previous mark to the end of the phase):");
         for (var p = 0; p < Phases.Length; p++)
-            Console.WriteLine($"  {Phases[p],-14} {totals[p] / frames,8:F0} ns");
+            Console.WriteLine($"  {Phases[p],-14} {totals[p] / frames,8:F0} ns {allocated[p] / (double)(frames + 200),8:F2} B");
         Console.WriteLine($"  whole frame    {totals[^1] / frames,8:F0} ns");
         Console.WriteLine("Engine hooks, each run alone:");
         for (var p = 0; p < Phases.Length; p++)
