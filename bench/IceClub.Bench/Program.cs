@@ -7,6 +7,12 @@ if (args is ["--cpu3d", ..] cpu3d)
     return 0;
 }
 
+if (args is ["--menu-probe", ..] probe)
+{
+    IceClub.Bench.Ui.MainMenuFrameProbe.Run(probe.Length > 1 && int.TryParse(probe[1], out var count) ? count : 20_000);
+    return 0;
+}
+
 if (args is ["--quick"])
 {
     QuickRatio.Run();

@@ -12,9 +12,12 @@ public sealed class CountingBackend : IRenderBackend, IRender3D
 
     public int Draws { get; private set; }
 
+    /// <summary>The vertices handed over in the frame's triangle draws.</summary>
+    public int Vertices { get; private set; }
+
     public Vector2 LayoutSize => _textures.LayoutSize;
 
-    public void BeginFrame(Color clear) => Draws = 0;
+    public void BeginFrame(Color clear) => Draws = Vertices = 0;
 
     public void EndFrame() { }
 
@@ -30,7 +33,11 @@ public sealed class CountingBackend : IRenderBackend, IRender3D
 
     public void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint) => Draws++;
 
-    public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices) => Draws++;
+    public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        Draws++;
+        Vertices += vertices.Length;
+    }
 
     public void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color) => Draws++;
 

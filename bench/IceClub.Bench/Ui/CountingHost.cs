@@ -25,11 +25,25 @@ public sealed class CountingHost : IDisposable
     /// <summary>The draw calls of the last counted frame.</summary>
     public int LastDraws => _counting.Draws;
 
+    /// <summary>The triangle vertices of the last counted frame.</summary>
+    public int LastVertices => _counting.Vertices;
+
     /// <summary>One frame drawn into the counting back-end.</summary>
     public void CountedStep()
     {
         Renderer.Backend = _counting;
         Host.Step();
+        Renderer.Backend = _recorder;
+    }
+
+    /// <summary>One frame with its draw step skipped.</summary>
+    public void StepWithoutDraw() => Host.StepWithoutDraw();
+
+    /// <summary>The scene drawn once into the counting back-end, outside a frame.</summary>
+    public void CountedDrawOnly()
+    {
+        Renderer.Backend = _counting;
+        Host.DrawOnly();
         Renderer.Backend = _recorder;
     }
 

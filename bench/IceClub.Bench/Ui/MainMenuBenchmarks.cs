@@ -66,7 +66,7 @@ public class MainMenuBenchmarks
         if (TokensPushToLabel() != "125")
             throw new InvalidOperationException("The pushed tokens did not reach the top bar's counter");
         _frames.CountedStep();
-        Console.WriteLine($"// The idle main menu draws {_frames.LastDraws} calls a frame.");
+        Console.WriteLine($"// The idle main menu draws {_frames.LastDraws} calls ({_frames.LastVertices} triangle vertices) a frame.");
     }
 
     /// <summary>An empty scene: the frame loop and the draw of nothing, the floor of any frame.</summary>
@@ -106,6 +106,14 @@ public class MainMenuBenchmarks
     /// <summary>One frame of the idle main menu.</summary>
     [Benchmark]
     public void IdleFrame() => _frames.CountedStep();
+
+    /// <summary>One frame of the idle main menu with the draw step skipped: the frame's cost apart from drawing.</summary>
+    [Benchmark]
+    public void IdleFrameWithoutDraw() => _frames.StepWithoutDraw();
+
+    /// <summary>The idle main menu drawn alone: the scene walk and its draw calls into the counting back-end.</summary>
+    [Benchmark]
+    public void IdleDrawOnly() => _frames.CountedDrawOnly();
 
     /// <summary>Main to transfer and back, each switch run to its end (frames of 50 ms).</summary>
     [Benchmark]

@@ -42,6 +42,34 @@ public sealed class HeadlessHost : EngineHost
 
     public void Step(float? delta = null) => RunFrame(delta ?? _options.FrameDelta);
 
+    /// <summary>
+    /// One frame with every phase but the scene's draw step (the draw phase's hooks still run): what a frame
+    /// costs apart from drawing. The last frame's draw list is left as it was.
+    /// </summary>
+    public void StepWithoutDraw(float? delta = null)
+    {
+        var draw = FrameLoop.DrawStep;
+        FrameLoop.DrawStep = null;
+        try
+        {
+            Step(delta);
+        }
+        finally
+        {
+            FrameLoop.DrawStep = draw;
+        }
+    }
+
+    /// <summary>Draws the scenes as they stand, outside a frame: no time passes and nothing updates.</summary>
+    public void DrawOnly()
+    {
+        if (FrameLoop.IsRunningFrame)
+            throw new InvalidOperationException("Cannot draw alone while a frame is running");
+        if (Environment.CurrentManagedThreadId != Context.MainThreadId)
+            Context.Adopt();
+        FrameLoop.DrawStep?.Invoke();
+    }
+
     public void StepFrames(int count, float? delta = null)
     {
         for (var i = 0; i < count; i++)

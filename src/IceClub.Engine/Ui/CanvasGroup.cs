@@ -8,13 +8,51 @@ public sealed class CanvasGroup : Component, IAlphaTarget
 {
     public float alpha { get; set; } = 1;
 
-    public bool interactable { get; set; } = true;
+    private bool _interactable = true;
+    private bool _ignoreParentGroups;
+
+    /// <summary>Bumped whenever a group's say over interaction may have changed (controls re-check their state then).</summary>
+    internal static int InteractionVersion { get; private set; }
+
+    public bool interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value)
+                return;
+            _interactable = value;
+            InteractionVersion++;
+        }
+    }
 
     /// <summary>Whether graphics beneath take pointer hits.</summary>
     public bool blocksRaycasts { get; set; } = true;
 
     /// <summary>Whether groups above are ignored.</summary>
-    public bool ignoreParentGroups { get; set; }
+    public bool ignoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups == value)
+                return;
+            _ignoreParentGroups = value;
+            InteractionVersion++;
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        InteractionVersion++;
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        InteractionVersion++;
+    }
 
     /// <summary>Whether every group from the object up (to one that ignores its parents) allows interaction.</summary>
     public static bool AllowsInteraction(GameObject go)

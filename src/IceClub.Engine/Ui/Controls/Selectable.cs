@@ -92,8 +92,19 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             EventSystem.SetSelectedGameObject(gameObject);
     }
 
+    // What the last full refresh saw: a control's own changes refresh it at once, so only a group above
+    // (switched, added, removed) or a move in the tree can change states behind its back.
+    private static int _refreshedGroups = -1;
+    private static int _refreshedHierarchy = -1;
+
     internal static void RefreshAll()
     {
+        var groups = CanvasGroup.InteractionVersion;
+        var hierarchy = Lifecycle.HierarchyVersion;
+        if (groups == _refreshedGroups && hierarchy == _refreshedHierarchy)
+            return;
+        _refreshedGroups = groups;
+        _refreshedHierarchy = hierarchy;
         for (var i = 0; i < All.Count; i++)
             All[i].RefreshState(false);
     }
@@ -168,7 +179,12 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         RefreshState(false);
     }
 
-    internal static void Reset() => All.Clear();
+    internal static void Reset()
+    {
+        All.Clear();
+        _refreshedGroups = -1;
+        _refreshedHierarchy = -1;
+    }
 
     public enum SelectionState
     {
