@@ -17,8 +17,8 @@ public sealed class LeagueNextOpponentView : ShownComponent
     /// <summary>The month league's next opponent; none until the league names one.</summary>
     public ReactiveProperty<long?> NextOpponentId { get; } = new(null);
 
-    private CancellationTokenSource? _leftLoad;
-    private CancellationTokenSource? _rightLoad;
+    private readonly SerialCancellation _leftLoad = new();
+    private readonly SerialCancellation _rightLoad = new();
 
     protected override void Start()
     {
@@ -27,11 +27,11 @@ public sealed class LeagueNextOpponentView : ShownComponent
             if (id is { } opponent)
             {
                 if (self.rightPlayerInfo != null)
-                    Load(self.rightPlayerInfo!, opponent, ref self._rightLoad, self.DestroyCancellationToken);
+                    Load(self.rightPlayerInfo!, opponent, self._rightLoad, self.DestroyCancellationToken);
                 return;
             }
 
-            Cancel(ref self._rightLoad);
+            self._rightLoad.Cancel();
             self.rightPlayerInfo?.Clear();
         }).AddTo(this);
         base.Start();
@@ -43,19 +43,15 @@ public sealed class LeagueNextOpponentView : ShownComponent
         hub.SelfInfo.AccountId.Subscribe(this, static (id, self) =>
         {
             if (self.leftPlayerInfo != null && id != 0)
-                Load(self.leftPlayerInfo!, id, ref self._leftLoad, self.DestroyCancellationToken);
+                Load(self.leftPlayerInfo!, id, self._leftLoad, self.DestroyCancellationToken);
         }).AddTo(shown);
         hub.TournamentService.GetNextOpponentIdObservable()
             .Subscribe(this, static (id, self) => self.NextOpponentId.Value = id)
             .AddTo(shown);
     }
 
-    private static void Load(ShortPlayerInfoView panel, long accountId, ref CancellationTokenSource? load, CancellationToken destroyed)
-    {
-        Cancel(ref load);
-        load = CancellationTokenSource.CreateLinkedTokenSource(destroyed);
-        LoadAsync(panel, accountId, load.Token).Forget();
-    }
+    private static void Load(ShortPlayerInfoView panel, long accountId, SerialCancellation load, CancellationToken destroyed) =>
+        LoadAsync(panel, accountId, load.Next(destroyed)).Forget();
 
     private static async Task LoadAsync(ShortPlayerInfoView panel, long accountId, CancellationToken token)
     {
@@ -74,17 +70,10 @@ public sealed class LeagueNextOpponentView : ShownComponent
         }
     }
 
-    private static void Cancel(ref CancellationTokenSource? load)
-    {
-        load?.Cancel();
-        load?.Dispose();
-        load = null;
-    }
-
     protected override void OnDestroy()
     {
-        Cancel(ref _leftLoad);
-        Cancel(ref _rightLoad);
+        _leftLoad.Dispose();
+        _rightLoad.Dispose();
         NextOpponentId.Dispose();
         base.OnDestroy();
     }

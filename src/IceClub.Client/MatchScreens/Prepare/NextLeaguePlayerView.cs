@@ -20,8 +20,8 @@ public sealed class NextLeaguePlayerView : ShownComponent
     /// <summary>The month league's next opponent; none until the league names one.</summary>
     public ReactiveProperty<long?> NextOpponentId { get; } = new(null);
 
-    private CancellationTokenSource? _leftLoad;
-    private CancellationTokenSource? _rightLoad;
+    private readonly SerialCancellation _leftLoad = new();
+    private readonly SerialCancellation _rightLoad = new();
 
     protected override void Start()
     {
@@ -36,7 +36,7 @@ public sealed class NextLeaguePlayerView : ShownComponent
         hub.SelfInfo.AccountId.Subscribe(this, static (id, self) =>
         {
             if (self.leftPlayerInfo != null && id != 0)
-                Load(self.leftPlayerInfo!, id, ref self._leftLoad, self.DestroyCancellationToken);
+                Load(self.leftPlayerInfo!, id, self._leftLoad, self.DestroyCancellationToken);
         }).AddTo(shown);
         hub.TournamentService.GetNextOpponentIdObservable()
             .Subscribe(this, static (id, self) => self.NextOpponentId.Value = id)
@@ -56,21 +56,17 @@ public sealed class NextLeaguePlayerView : ShownComponent
     {
         if (id is not { } opponent)
         {
-            Cancel(ref _rightLoad);
+            _rightLoad.Cancel();
             rightPlayerInfo?.Clear();
             return;
         }
 
         if (rightPlayerInfo != null)
-            Load(rightPlayerInfo!, opponent, ref _rightLoad, DestroyCancellationToken);
+            Load(rightPlayerInfo!, opponent, _rightLoad, DestroyCancellationToken);
     }
 
-    private static void Load(PlayerInfoView panel, long accountId, ref CancellationTokenSource? load, CancellationToken destroyed)
-    {
-        Cancel(ref load);
-        load = CancellationTokenSource.CreateLinkedTokenSource(destroyed);
-        LoadAsync(panel, accountId, load.Token).Forget();
-    }
+    private static void Load(PlayerInfoView panel, long accountId, SerialCancellation load, CancellationToken destroyed) =>
+        LoadAsync(panel, accountId, load.Next(destroyed)).Forget();
 
     private static async Task LoadAsync(PlayerInfoView panel, long accountId, CancellationToken token)
     {
@@ -87,17 +83,10 @@ public sealed class NextLeaguePlayerView : ShownComponent
         }
     }
 
-    private static void Cancel(ref CancellationTokenSource? load)
-    {
-        load?.Cancel();
-        load?.Dispose();
-        load = null;
-    }
-
     protected override void OnDestroy()
     {
-        Cancel(ref _leftLoad);
-        Cancel(ref _rightLoad);
+        _leftLoad.Dispose();
+        _rightLoad.Dispose();
         NextOpponentId.Dispose();
         base.OnDestroy();
     }
