@@ -26,7 +26,7 @@ public class ServerRoundTripBenchmarks
         _client = ServerWebSocket.Instance;
         _host.Step();
         _client.Connect();
-        _host.PumpRealTime(() => _client.connectToServer, TimeSpan.FromSeconds(10));
+        _host.WaitUntil(() => _client.connectToServer, Wait.Network());
         _host.Await(_client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" }));
         _accountAnswer = _host.Await(_client.SendRequestJsonAsync("account.get_info", "{}"));
     }

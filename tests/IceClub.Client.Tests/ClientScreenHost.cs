@@ -23,8 +23,11 @@ internal sealed class ClientScreenHost : IDisposable
 
     public ClientScreenHost()
     {
+        DisposeLeakedHost();
         Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1440, ScreenHeight = 2960 });
         SelfInfo.Instance.Clear();
+        // A test that ended during a scene load leaves pushes held; each test starts without.
+        GP.isSwapSceneNow = false;
         _preferences = new Preferences(_folder.File("prefs.json"));
         DevicePreferences.Use(_preferences);
         LocalizationManager.Instance = new LocalizationManager();
@@ -35,6 +38,18 @@ internal sealed class ClientScreenHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>
+    /// A test whose set-up failed is never disposed and leaves its host running; the next test's host replaces it
+    /// instead of failing on it, so one failure stays one failure.
+    /// </summary>
+    public static void DisposeLeakedHost()
+    {
+        if (EngineHost.Current is not { } leaked)
+            return;
+        Console.Error.WriteLine("A host left running by an earlier test is disposed");
+        leaked.Dispose();
+    }
 
     public void Dispose()
     {

@@ -117,7 +117,7 @@ public sealed class SoakRun
         _auth = AuthService.Instance;
         _client.Connect();
         Pump(() => _client.connectToServer, TimeSpan.FromSeconds(10), sending: false);
-        _host.Await(_auth.AuthLoginAsync(Login, Password), TimeSpan.FromSeconds(10));
+        _host.Await(_auth.AuthLoginAsync(Login, Password), Wait.Network());
         _auth.TypeConnect = AuthService.TypeLogin;
         _auth.AutoAuthOnReconnect = true;
         Pump(() => _auth.Authorized.CurrentValue, TimeSpan.FromSeconds(10), sending: false);

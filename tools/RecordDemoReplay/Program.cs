@@ -65,13 +65,13 @@ signIn.GetAwaiter().GetResult();
 AuthService.Instance.AutoAuthOnReconnect = true;
 Pump(() => hub.AccountDataProperty.CurrentValue is not null, "loading the account");
 
-host.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }), TimeSpan.FromSeconds(10));
+host.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }), Wait.Network());
 Pump(() => hub.MatchService.Match.CurrentValue is { } id && hub.MatchService.GetMatchContainer(id) is not null, "starting the match");
 var container = hub.MatchService.GetMatchContainer(hub.MatchService.Match.CurrentValue!.Value)!;
 Pump(() => container.EventStream.Completed, "playing the match", 120);
 
 var text = new MemoryStream();
-host.Await(new MatchReplaySaver().Serialize(container, text, CancellationToken.None), TimeSpan.FromSeconds(30));
+host.Await(new MatchReplaySaver().Serialize(container, text, CancellationToken.None), Wait.Network());
 var bytes = text.ToArray();
 var replays = Directory.CreateDirectory(Path.Combine(demo, "replays")).FullName;
 AtomicFile.WriteAllBytes(Path.Combine(replays, replayName), bytes);
@@ -88,7 +88,7 @@ return 0;
 
 void Pump(Func<bool> condition, string what, int seconds = 15)
 {
-    if (!host.PumpRealTime(condition, TimeSpan.FromSeconds(seconds)))
+    if (!host.TryWaitUntil(condition, Wait.Network(seconds)))
         throw new TimeoutException("Timed out " + what);
 }
 

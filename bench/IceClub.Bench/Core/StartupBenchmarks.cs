@@ -43,7 +43,7 @@ public class StartupBenchmarks
         SplashScene.BuildIndicator();
         SceneManager.LoadSceneNow(RegistrationScene.Name);
         LoaderCanvasController.inst!.Call();
-        _frames.Host.PumpRealTime(() => AuthService.Instance.Authorized.CurrentValue && PlayerInfoManager.accountData is not null, TimeSpan.FromSeconds(10));
+        _frames.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue && PlayerInfoManager.accountData is not null, Wait.Network());
         _frames.Host.Advance(1);
     }
 

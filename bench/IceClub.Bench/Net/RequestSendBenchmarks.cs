@@ -35,7 +35,7 @@ public class RequestSendBenchmarks
         _client = ServerWebSocket.Instance;
         _host.Step();
         _client.Connect();
-        _host.PumpRealTime(() => _client.connectToServer, TimeSpan.FromSeconds(10));
+        _host.WaitUntil(() => _client.connectToServer, Wait.Network());
         _host.Await(_client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" }));
         if (!_client.SessionOpen)
             throw new InvalidOperationException("The session did not open");

@@ -48,9 +48,22 @@ public abstract class EngineHost : IDisposable
     /// </summary>
     public void RunFrame(float unscaledDelta)
     {
+        AdoptCallingThread();
+        FrameLoop.Tick(unscaledDelta);
+    }
+
+    /// <summary>
+    /// Makes the calling thread the frame thread and installs the frame context on it, so an await started from it
+    /// resumes on the frame loop whichever thread completes the awaited work.
+    /// </summary>
+    public void AdoptCallingThread()
+    {
+        if (_disposed)
+            return;
         if (Environment.CurrentManagedThreadId != _context.MainThreadId)
             _context.Adopt();
-        FrameLoop.Tick(unscaledDelta);
+        if (!ReferenceEquals(SynchronizationContext.Current, _context))
+            SynchronizationContext.SetSynchronizationContext(_context);
     }
 
     public bool QuitRequested => Application.QuitRequested;
@@ -59,6 +72,7 @@ public abstract class EngineHost : IDisposable
     {
         if (_disposed)
             return;
+        _context.Adopt();
         _disposed = true;
         try
         {

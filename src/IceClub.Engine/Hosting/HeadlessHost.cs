@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
 using IceClub.Engine.Input;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -15,6 +18,8 @@ namespace IceClub.Engine.Hosting;
 public sealed class HeadlessHost : EngineHost
 {
     private readonly HeadlessOptions _options;
+    private readonly RecentLogSink _recentLog = new();
+    private readonly IDisposable _recentLogRegistration;
 
     public HeadlessHost(HeadlessOptions? options = null)
         : this(options ?? new HeadlessOptions(), new SimulatedInput())
@@ -29,6 +34,16 @@ public sealed class HeadlessHost : EngineHost
         Screen.Configure(options.ScreenWidth, options.ScreenHeight, displayHeight: options.ScreenHeight);
         if (options.FixedDeltaTime is { } f)
             Time.fixedDeltaTime = f;
+        _recentLogRegistration = Log.AddSink(_recentLog);
+    }
+
+    /// <summary>Makes the calling thread the frame thread (a test body that runs on another thread than its set-up).</summary>
+    public void Adopt() => AdoptCallingThread();
+
+    public override void Dispose()
+    {
+        _recentLogRegistration.Dispose();
+        base.Dispose();
     }
 
     public SimulatedInput SimInput { get; }
@@ -65,8 +80,7 @@ public sealed class HeadlessHost : EngineHost
     {
         if (FrameLoop.IsRunningFrame)
             throw new InvalidOperationException("Cannot draw alone while a frame is running");
-        if (Environment.CurrentManagedThreadId != Context.MainThreadId)
-            Context.Adopt();
+        AdoptCallingThread();
         FrameLoop.DrawStep?.Invoke();
     }
 
@@ -84,53 +98,95 @@ public sealed class HeadlessHost : EngineHost
         StepFrames(Math.Max(1, frames), dt);
     }
 
-    /// <summary>Steps until the condition holds; false after <paramref name="maxFrames"/>.</summary>
-    public bool RunUntil(Func<bool> condition, int maxFrames = 1000, float? delta = null)
+    /// <summary>
+    /// Steps frames until the condition holds, on the clock and within the limit of <paramref name="wait"/>. A
+    /// time-out throws a <see cref="TimeoutException"/> naming what was awaited, how long, and the last log lines.
+    /// </summary>
+    public void WaitUntil(Func<bool> condition, Wait? wait = null, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return true;
-            Step(delta);
-        }
-
-        return condition();
+        var w = wait ?? Wait.Network();
+        if (!TryWaitUntil(condition, w, out var frames))
+            throw new TimeoutException(TimeoutMessage(what, w, frames));
     }
 
-    /// <summary>
-    /// Steps frames in real time (for work on sockets and threads) until the condition holds or the time-out
-    /// passes; each frame's Δt is the real time since the last.
-    /// </summary>
-    public bool PumpRealTime(Func<bool> condition, TimeSpan timeout)
+    /// <summary>Like <see cref="WaitUntil"/>, but false at the limit instead of a failure: for waits that may end either way.</summary>
+    public bool TryWaitUntil(Func<bool> condition, Wait? wait = null) => TryWaitUntil(condition, wait ?? Wait.Network(), out _);
+
+    private bool TryWaitUntil(Func<bool> condition, Wait wait, out int frames)
     {
+        frames = 0;
+        if (!wait.IsNetwork)
+        {
+            var dt = wait.Delta ?? _options.FrameDelta;
+            var gameTime = 0.0;
+            while (!condition())
+            {
+                if (gameTime >= wait.Seconds - 1e-6)
+                    return false;
+                wait.EachFrame?.Invoke();
+                Step(dt);
+                gameTime += dt;
+                frames++;
+            }
+
+            return true;
+        }
+
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed;
-        while (watch.Elapsed < timeout)
+        var limit = TimeSpan.FromSeconds(wait.Seconds);
+        while (!condition())
         {
-            if (condition())
-                return true;
-            Thread.Sleep(2);
+            if (watch.Elapsed >= limit)
+                return false;
+            // Frame work queued from other threads runs at once; only an idle loop gives real time to the network.
+            if (Context.PendingCount == 0)
+                Thread.Sleep(1);
+            wait.EachFrame?.Invoke();
             var now = watch.Elapsed;
-            Step((float)(now - last).TotalSeconds);
+            Step(wait.Delta ?? (float)(now - last).TotalSeconds);
             last = now;
+            frames++;
         }
 
-        return condition();
+        return true;
     }
 
-    /// <summary>Blocks on a task while the loop keeps running in real time.</summary>
-    public T Await<T>(Task<T> task, TimeSpan? timeout = null)
+    /// <summary>Steps frames (a network wait by default) until the task completes, then returns its result or throws its failure.</summary>
+    public T Await<T>(Task<T> task, Wait? wait = null, [CallerArgumentExpression(nameof(task))] string what = "")
     {
-        if (!PumpRealTime(() => task.IsCompleted, timeout ?? TimeSpan.FromSeconds(10)))
-            throw new TimeoutException("The task did not complete in time");
+        WaitUntil(() => task.IsCompleted, wait ?? Wait.Network(), what);
         return task.GetAwaiter().GetResult();
     }
 
-    public void Await(Task task, TimeSpan? timeout = null)
+    public void Await(Task task, Wait? wait = null, [CallerArgumentExpression(nameof(task))] string what = "")
     {
-        if (!PumpRealTime(() => task.IsCompleted, timeout ?? TimeSpan.FromSeconds(10)))
-            throw new TimeoutException("The task did not complete in time");
+        WaitUntil(() => task.IsCompleted, wait ?? Wait.Network(), what);
         task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Steps frames in real time for <paramref name="seconds"/>: lets the network deliver what it may, whatever it is.</summary>
+    public void PumpFor(double seconds) => TryWaitUntil(static () => false, Wait.Network(seconds));
+
+    private string TimeoutMessage(string what, Wait wait, int frames)
+    {
+        var text = new StringBuilder();
+        text.Append("Waited ").Append(wait).Append(" (").Append(frames).Append(" frames) for: ").Append(what.Length > 0 ? what : "a condition");
+        var recent = _recentLog.Entries;
+        if (recent.Count > 0)
+        {
+            text.Append("\nLast log lines:");
+            foreach (var entry in recent)
+                text.Append("\n  ").Append(entry.Kind).Append(": ").Append(FirstLine(entry.Message));
+        }
+
+        return text.ToString();
+    }
+
+    private static string FirstLine(string message)
+    {
+        var end = message.IndexOf('\n');
+        return end < 0 ? message : message[..end];
     }
 
     // ---- pointer and touch ----

@@ -10,6 +10,7 @@ namespace IceClub.Engine.Loop;
 public sealed class FrameSynchronizationContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
+    private volatile bool _retired;
 
     public FrameSynchronizationContext(int mainThreadId) => MainThreadId = mainThreadId;
 
@@ -21,11 +22,34 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
     public int PendingCount => _queue.Count;
 
-    public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+    /// <summary>True once its host is gone: nothing drains it any more.</summary>
+    public bool IsRetired => _retired;
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        if (_retired)
+        {
+            // A thread that stepped the host may keep this context after the host is gone; its awaits must still resume.
+            ThreadPool.UnsafeQueueUserWorkItem(static s => s.d(s.state), (d, state), preferLocal: false);
+            return;
+        }
+
+        _queue.Enqueue((d, state));
+    }
+
+    /// <summary>
+    /// Called when the host is disposed: work still queued belonged to its frames and is dropped; what is posted from
+    /// now on runs on the thread pool, so an await captured on this context does not wait forever.
+    /// </summary>
+    internal void Retire()
+    {
+        _retired = true;
+        _queue.Clear();
+    }
 
     public override void Send(SendOrPostCallback d, object? state)
     {
-        if (Environment.CurrentManagedThreadId == MainThreadId)
+        if (Environment.CurrentManagedThreadId == MainThreadId || _retired)
         {
             d(state);
             return;

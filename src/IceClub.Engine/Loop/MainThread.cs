@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace IceClub.Engine.Loop;
 
 /// <summary>The frame loop's thread: post work to it from anywhere, test whether code runs on it.</summary>
@@ -9,6 +11,25 @@ public static class MainThread
     public static FrameSynchronizationContext? Context => _context;
 
     public static bool IsMainThread => _context is { } c && c.MainThreadId == Environment.CurrentManagedThreadId;
+
+    /// <summary>
+    /// Debug builds: throws when a host runs and the caller is not its frame thread, so engine objects touched from a
+    /// socket, timer or pool thread fail where it happens instead of racing the frames. Release builds compile it away.
+    /// </summary>
+    [Conditional("DEBUG")]
+    public static void CheckAccess(string member)
+    {
+        var context = _context;
+        if (context is null || context.MainThreadId == Environment.CurrentManagedThreadId)
+            return;
+        var current = Thread.CurrentThread;
+        throw new InvalidOperationException(
+            $"{member} was called on thread {current.ManagedThreadId} ({ThreadLabel(current)}); engine objects belong to the frame thread {context.MainThreadId}. "
+            + "Post the work to the frame loop (MainThread.Post, or await on the frame context).");
+    }
+
+    private static string ThreadLabel(Thread thread) =>
+        thread.IsThreadPoolThread ? "thread pool" : string.IsNullOrEmpty(thread.Name) ? "unnamed" : thread.Name;
 
     /// <summary>Queues work for the frame loop; runs it inline when no loop exists yet.</summary>
     public static void Post(Action action)
@@ -35,6 +56,7 @@ public static class MainThread
 
     internal static void Uninstall(FrameSynchronizationContext context)
     {
+        context.Retire();
         if (!ReferenceEquals(_context, context))
             return;
         _context = null;

@@ -1,3 +1,4 @@
+using IceClub.Engine.Loop;
 using IceClub.Engine.Scenes;
 
 namespace IceClub.Engine.Objects;
@@ -21,6 +22,7 @@ public sealed class GameObject : EngineObject
 
     private GameObject(string name, Transform? parent, Transform? transform)
     {
+        MainThread.CheckAccess("new GameObject");
         this.name = name;
         var t = transform ?? new Transform();
         t.gameObject = this;
@@ -59,6 +61,7 @@ public sealed class GameObject : EngineObject
 
     public void SetActive(bool value)
     {
+        MainThread.CheckAccess("GameObject.SetActive");
         if (_activeSelf == value || IsDestroyed)
             return;
         _activeSelf = value;
@@ -67,6 +70,7 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new()
     {
+        MainThread.CheckAccess("GameObject.AddComponent");
         if (typeof(Transform).IsAssignableFrom(typeof(T)))
             return (T)(Component)ReplaceTransform(new T() as Transform ?? throw new InvalidOperationException());
         var component = new T();
@@ -76,6 +80,7 @@ public sealed class GameObject : EngineObject
 
     public Component AddComponent(Type type)
     {
+        MainThread.CheckAccess("GameObject.AddComponent");
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type} is not a concrete component type", nameof(type));
         var component = (Component)Activator.CreateInstance(type)!;

@@ -1,5 +1,6 @@
 using System.Buffers;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Scenes;
 
 namespace IceClub.Engine.Objects;
@@ -421,6 +422,7 @@ internal static class Lifecycle
 
     public static void Destroy(EngineObject? obj)
     {
+        MainThread.CheckAccess("Destroy");
         if (obj is null || obj.IsDestroyed || obj.IsBeingDestroyed)
             return;
         if (obj is Transform t)
@@ -435,6 +437,7 @@ internal static class Lifecycle
 
     public static void DestroyImmediate(EngineObject? obj)
     {
+        MainThread.CheckAccess("DestroyImmediate");
         if (obj is null || obj.IsDestroyed)
             return;
         if (obj is Transform t)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IceClub.Engine.Loop;
 
 namespace IceClub.Engine.Objects;
 
@@ -140,6 +141,7 @@ public class Transform : Component
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
+        MainThread.CheckAccess("Transform.SetParent");
         if (ReferenceEquals(newParent, _parent))
             return;
         if (newParent is not null && newParent.IsChildOf(this))

@@ -1,4 +1,5 @@
 using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 
 namespace IceClub.Engine.Scenes;
@@ -59,6 +60,7 @@ public static class SceneManager
     /// <summary>Asks for a load at the start of the next frame; the task completes when the scene is ready.</summary>
     public static Task<Scene> LoadSceneAsync(string name)
     {
+        MainThread.CheckAccess("SceneManager.LoadSceneAsync");
         if (!Builders.ContainsKey(name))
         {
             Log.Error("Scene not registered: " + name);
@@ -78,6 +80,7 @@ public static class SceneManager
     /// <summary>Builds a scene at once, replacing the active one (host start-up and tests).</summary>
     public static Scene LoadSceneNow(string name)
     {
+        MainThread.CheckAccess("SceneManager.LoadSceneNow");
         if (!Builders.TryGetValue(name, out var builder))
             throw new ArgumentException("Scene not registered: " + name, nameof(name));
         return Replace(name, builder);
@@ -126,6 +129,7 @@ public static class SceneManager
     /// <summary>Keeps an object across loads; a child is first detached to the root.</summary>
     public static void DontDestroyOnLoad(GameObject obj)
     {
+        MainThread.CheckAccess("SceneManager.DontDestroyOnLoad");
         if (obj.IsDestroyed)
             return;
         var t = obj.transform;
@@ -152,6 +156,7 @@ public static class SceneManager
 
     public static T? FindFirst<T>(bool includeInactive = false) where T : class
     {
+        MainThread.CheckAccess("SceneManager.FindFirst");
         foreach (var scene in LoadedScenes)
             foreach (var root in scene.RootList)
             {
@@ -165,6 +170,7 @@ public static class SceneManager
 
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
+        MainThread.CheckAccess("SceneManager.FindAll");
         var list = new List<T>();
         foreach (var scene in LoadedScenes)
             foreach (var root in scene.RootList)
@@ -189,6 +195,7 @@ public static class SceneManager
     /// </summary>
     public static List<GameObject> FindByPath(string path, GameObject? root = null, bool includeInactive = false)
     {
+        MainThread.CheckAccess("SceneManager.FindByPath");
         ArgumentException.ThrowIfNullOrEmpty(path);
         var segments = path.Split('/');
         bool Match(GameObject go)
@@ -221,6 +228,7 @@ public static class SceneManager
 
     public static List<GameObject> FindObjects(Func<GameObject, bool> match, bool includeInactive = false)
     {
+        MainThread.CheckAccess("SceneManager.FindObjects");
         var list = new List<GameObject>();
         foreach (var scene in LoadedScenes)
             foreach (var root in scene.RootList)

@@ -74,9 +74,9 @@ public sealed class AccountFrontTests
         Assert.NotNull(PlayerInfoManager.GetAccountInfo());
 
         var signIn = h.Client.SendRequestAsync(IceClub.Client.Net.ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
-        h.Pump(() => signIn.IsCompleted && calls.Count == 1);
+        h.App.Host.WaitUntil(() => signIn.IsCompleted && calls.Count == 1);
         var again = AccountService.Instance.RequestAccountDataAsync();
-        h.Pump(() => again.IsCompleted);
+        h.App.Host.WaitUntil(() => again.IsCompleted);
         h.App.Host.StepFrames(2);
 
         Assert.Single(calls);

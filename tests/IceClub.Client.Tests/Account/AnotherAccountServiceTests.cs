@@ -84,7 +84,7 @@ public sealed class AnotherAccountServiceTests : IDisposable
         var cancelled = service.GetAccountInfoAsync(2001, cancellationToken: cancel.Token);
 
         cancel.Cancel();
-        _host.PumpRealTime(() => cancelled.IsCompleted, TimeSpan.FromSeconds(5));
+        _host.WaitUntil(() => cancelled.IsCompleted, Wait.Network());
         Assert.True(cancelled.IsCanceled);
 
         var card = new AccountShortData { accountId = 2001 };

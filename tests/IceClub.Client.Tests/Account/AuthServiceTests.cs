@@ -49,7 +49,7 @@ public sealed class AuthServiceTests : IAsyncLifetime
         AccountService.Instance.Touch();
         AuthService.Instance.Touch();
         client.Connect();
-        _f.Pump(() => client.connectToServer);
+        _f.Host.WaitUntil(() => client.connectToServer);
         return client;
     }
 
@@ -58,14 +58,14 @@ public sealed class AuthServiceTests : IAsyncLifetime
 
     private Exception? Run(Task task)
     {
-        _f.Pump(() => task.IsCompleted);
+        _f.Host.WaitUntil(() => task.IsCompleted);
         return task.Exception?.InnerException ?? (task.IsCanceled ? new OperationCanceledException() : null);
     }
 
     private string SignInAndTakeToken()
     {
         Assert.Null(Run(AuthService.Instance.AuthLoginAsync("demo", DemoPassword)));
-        _f.Pump(() => AuthService.Instance.Authorized.CurrentValue);
+        _f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue);
         return _keys.Token!;
     }
 
@@ -107,7 +107,7 @@ public sealed class AuthServiceTests : IAsyncLifetime
         Assert.Equal(failure, error?.GetType().Name);
         if (failure is null)
         {
-            _f.Pump(() => AuthService.Instance.Authorized.CurrentValue);
+            _f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue);
             Assert.NotNull(_keys.Token);
             Assert.NotEqual(token, _keys.Token);
             Assert.Equal("login", _keys.TypeConnect);
@@ -129,7 +129,7 @@ public sealed class AuthServiceTests : IAsyncLifetime
     {
         Connect();
         var token = SignInAndTakeToken();
-        _f.Pump(() => SelfInfo.Instance.AccountId.CurrentValue == 1001);
+        _f.Host.WaitUntil(() => SelfInfo.Instance.AccountId.CurrentValue == 1001);
 
         var methods = _f.Server.Requests.Snapshot().Select(static r => r.Method).ToList();
         Assert.True(methods.IndexOf("auth.login") < methods.IndexOf("account.get_info"));
@@ -163,7 +163,7 @@ public sealed class AuthServiceTests : IAsyncLifetime
         SignInAndTakeToken();
         _f.Server.PushEvent(1001, "event.login", """{"accountId":1001,"token":"server-made-token","version":"385"}""");
 
-        _f.Pump(() => _keys.Token == "server-made-token");
+        _f.Host.WaitUntil(() => _keys.Token == "server-made-token");
         Assert.True(AuthService.Instance.Authorized.CurrentValue);
     }
 
@@ -173,12 +173,12 @@ public sealed class AuthServiceTests : IAsyncLifetime
         var client = Connect();
         _f.Server.Faults.SetAnswerDelay("auth.login", TimeSpan.FromSeconds(3));
         var login = AuthService.Instance.AuthLoginAsync("demo", DemoPassword);
-        _f.Pump(() => _f.Server.Requests.CountOf("auth.login") == 1);
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("auth.login") == 1);
 
         _f.Server.DropConnections();
         var error = Run(login);
-        _f.Pump(() => client.connectToServer);
-        _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(300));
+        _f.Host.WaitUntil(() => client.connectToServer);
+        _f.Host.PumpFor(0.3);
 
         Assert.IsAssignableFrom<OperationCanceledException>(error);
         Assert.Equal(["auth.login"], AuthTrace());
@@ -195,10 +195,10 @@ public sealed class AuthServiceTests : IAsyncLifetime
         using var _ = AuthService.Instance.Authorized.Skip(1).Where(static v => !v).Subscribe(_ => lowered.Add(client.ConnectionStateProperty.CurrentValue));
         _f.Server.Faults.SetAnswerDelay("account.get_short_info", TimeSpan.FromSeconds(1.5));
         var card = AnotherAccountService.Instance.GetAccountInfoAsync(2001);
-        _f.Pump(() => _f.Server.Requests.CountOf("account.get_short_info") == 1);
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("account.get_short_info") == 1);
 
         _f.Server.DropConnections();
-        _f.Pump(() => card.IsCompleted, 30);
+        _f.Host.WaitUntil(() => card.IsCompleted);
 
         Assert.Equal(2001, _f.Await(card).accountId);
         Assert.Equal([ConnectionState.Connecting], lowered);
@@ -220,9 +220,9 @@ public sealed class AuthServiceTests : IAsyncLifetime
         AuthService.Instance.Reset();
         _f.Server.Requests.Clear();
         _f.Server.DropConnections();
-        _f.Pump(() => client.ConnectionStateProperty.CurrentValue == ConnectionState.Connecting);
-        _f.Pump(() => client.connectToServer);
-        _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(300));
+        _f.Host.WaitUntil(() => client.ConnectionStateProperty.CurrentValue == ConnectionState.Connecting);
+        _f.Host.WaitUntil(() => client.connectToServer);
+        _f.Host.PumpFor(0.3);
 
         Assert.Empty(AuthTrace());
         Assert.Null(_keys.Token);
@@ -255,17 +255,17 @@ public sealed class AuthServiceTests : IAsyncLifetime
         SignInAndTakeToken();
         _keys.TypeConnect = "login";
         AuthService.Instance.AutoAuthOnReconnect = true;
-        _f.Pump(() => SelfInfo.Instance.Money.CurrentValue > 0);
+        _f.Host.WaitUntil(() => SelfInfo.Instance.Money.CurrentValue > 0);
         var money = SelfInfo.Instance.Money.CurrentValue;
 
         _f.Server.CloseSession(1001);
-        _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue is null && SceneManager.ActiveSceneName == GP.nameRegistrationScene);
+        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue is null && SceneManager.ActiveSceneName == GP.nameRegistrationScene);
 
         Assert.Null(_keys.Token);
         Assert.Null(_keys.TypeConnect);
         Assert.False(AuthService.Instance.AutoAuthOnReconnect);
         Assert.Equal(money, SelfInfo.Instance.Money.CurrentValue);
         Assert.Equal("demo", _keys.Login);
-        _f.Pump(() => client.ConnectionStateProperty.CurrentValue == ConnectionState.Disconnected);
+        _f.Host.WaitUntil(() => client.ConnectionStateProperty.CurrentValue == ConnectionState.Disconnected);
     }
 }

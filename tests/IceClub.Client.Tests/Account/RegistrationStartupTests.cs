@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
@@ -7,6 +6,7 @@ using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Platform;
@@ -62,19 +62,6 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         _app.Host.Step();
     }
 
-    /// <summary>Steps 0.1 s of game time per frame while real time runs for the network, until the condition holds.</summary>
-    private void Run(Func<bool> condition, double seconds = 20)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException("The condition did not hold in time");
-            Thread.Sleep(2);
-            _app.Host.Step(0.1f);
-        }
-    }
-
     private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
 
     private static IEnumerable<string> Notices() =>
@@ -85,7 +72,7 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
     {
         Start();
 
-        Run(() => AuthService.Instance.Authorized.CurrentValue && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+        _app.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue && AccountService.Instance.AccountDataProperty.CurrentValue is not null, Wait.Network(delta: 0.1f));
 
         Assert.Equal(1, _server.VersionRequestCount);
         Assert.True(AuthService.Instance.AutoAuthOnReconnect);
@@ -102,8 +89,8 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         _server.VersionCheck = mode;
         Start();
 
-        Run(() => Notices().Any());
-        _app.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(300));
+        _app.Host.WaitUntil(() => Notices().Any(), Wait.Network(delta: 0.1f));
+        _app.Host.PumpFor(0.3);
 
         Assert.Equal([Tr("registrationScene/needUpdate")], Notices());
         Assert.Equal(1, _server.VersionRequestCount);
@@ -120,10 +107,10 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
     {
         _server.VersionCheck = mode;
         Start();
-        Run(() => _server.VersionRequestCount >= 2);
+        _app.Host.WaitUntil(() => _server.VersionRequestCount >= 2, Wait.Network(delta: 0.1f));
 
         _server.VersionCheck = VersionCheckMode.Accept;
-        Run(() => AuthService.Instance.Authorized.CurrentValue);
+        _app.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue, Wait.Network(delta: 0.1f));
 
         Assert.InRange(_server.VersionRequestCount, 3, 10);
         Assert.Empty(Notices());
@@ -136,7 +123,7 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         Start();
         var started = Time.time;
 
-        Run(() => Notices().Any(), 40);
+        _app.Host.WaitUntil(() => Notices().Any(), Wait.Network(40, delta: 0.1f));
 
         Assert.Equal(10, _server.VersionRequestCount);
         Assert.True(Time.time - started >= 10 * CanvasMainUI.VersionRetryDelay);
@@ -145,7 +132,7 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
 
         _server.VersionCheck = VersionCheckMode.Accept;
         SceneManager.FindFirst<ModalInfoText>()!.btnDo!.onClick.Invoke();
-        Run(() => AuthService.Instance.Authorized.CurrentValue);
+        _app.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue, Wait.Network(delta: 0.1f));
         Assert.Equal(11, _server.VersionRequestCount);
     }
 
@@ -161,7 +148,7 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         CanvasMainUI.SystemMemoryMb = () => memoryMb;
         Start();
 
-        Run(() => passes ? _server.VersionRequestCount == 1 : Notices().Any());
+        _app.Host.WaitUntil(() => passes ? _server.VersionRequestCount == 1 : Notices().Any(), Wait.Network(delta: 0.1f));
 
         Assert.Equal(passes ? 1 : 0, _server.VersionRequestCount);
         Assert.Equal(passes ? [] : [Tr("modals/badDevice")], Notices());
@@ -176,7 +163,7 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         try
         {
             Start();
-            Run(() => AuthService.Instance.Authorized.CurrentValue);
+            _app.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue, Wait.Network(delta: 0.1f));
             Assert.Equal(0, _server.VersionRequestCount);
         }
         finally

@@ -60,7 +60,7 @@ public sealed class SelfInfoTests : IDisposable
 
         var update = SelfInfo.Instance.UpdateParamsAsync(new AccountUpdateParams { pushSettings = push });
         Assert.Null(SelfInfo.Instance.PushSettings.Value);
-        f.Host.Await(update, TimeSpan.FromSeconds(10));
+        f.Host.Await(update, Wait.Network());
 
         Assert.Same(push, SelfInfo.Instance.PushSettings.Value);
         var account = f.Await(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
@@ -77,7 +77,7 @@ public sealed class SelfInfoTests : IDisposable
 
         var update = SelfInfo.Instance.UpdateParamsAsync(new AccountUpdateParams { pushSettings = new PushSettingsData() });
 
-        var error = Assert.Throws<HServerException>(() => host.Await(update, TimeSpan.FromSeconds(5)));
+        var error = Assert.Throws<HServerException>(() => host.Await(update, Wait.Network()));
         Assert.Equal("bad_request", error.Details);
         Assert.Null(SelfInfo.Instance.PushSettings.Value);
         Assert.Equal("account.update", Assert.Single(server.Sent).Method);
@@ -90,7 +90,7 @@ public sealed class SelfInfoTests : IDisposable
         var client = f.Connect();
         f.Await(client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" }));
 
-        f.Host.Await(SelfInfo.Instance.SetPushTokenAsync("device-token-1"), TimeSpan.FromSeconds(10));
+        f.Host.Await(SelfInfo.Instance.SetPushTokenAsync("device-token-1"), Wait.Network());
 
         Assert.Equal("device-token-1", f.Server.PushIdOf(1001));
     }

@@ -80,9 +80,9 @@ public sealed class ZeduroVoviveTests : IDisposable
         SpriteSource.SetMissing("atlas/Form:type7layer3");
         SpriteSource.SetMissing("atlas/BackForm:7_form_3");
 
-        var front = _host.Await(utility.GetFormAsync(7, 3), TimeSpan.FromSeconds(10));
-        var back = _host.Await(utility.GetFormBackAsync(7, 3), TimeSpan.FromSeconds(10));
-        var own = _host.Await(utility.GetFormAsync(7, 2), TimeSpan.FromSeconds(10));
+        var front = _host.Await(utility.GetFormAsync(7, 3), Wait.Network());
+        var back = _host.Await(utility.GetFormBackAsync(7, 3), Wait.Network());
+        var own = _host.Await(utility.GetFormAsync(7, 2), Wait.Network());
 
         Assert.Same(SpriteSource.Get("atlas/Form:type7layer0"), front);
         Assert.Same(SpriteSource.Get("atlas/BackForm:7_form_0"), back);
@@ -91,7 +91,7 @@ public sealed class ZeduroVoviveTests : IDisposable
         Assert.NotSame(front, own);
 
         SpriteSource.SetMissing("atlas/Form:type8*");
-        Assert.Null(_host.Await(utility.GetFormAsync(8, 1), TimeSpan.FromSeconds(10)));
+        Assert.Null(_host.Await(utility.GetFormAsync(8, 1), Wait.Network()));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class ZeduroVoviveTests : IDisposable
 
         utility.SetSpriteToImgFromAssetBundle("legendcard", "12", image, (name, _) => calledWith = name);
         utility.StartFromController();
-        Assert.True(_host.PumpRealTime(() => calledWith is not null && utility.token2Spr is not null && utility.money2Spr is not null, TimeSpan.FromSeconds(10)));
+        _host.WaitUntil(() => calledWith is not null && utility.token2Spr is not null && utility.money2Spr is not null, Wait.Network());
 
         Assert.Same(SpriteSource.Get("legendcard/12"), image.sprite);
         Assert.Equal("12", calledWith);
@@ -127,7 +127,7 @@ public sealed class ZeduroVoviveTests : IDisposable
             calls++;
         });
         utility.StartFromController();
-        Assert.True(_host.PumpRealTime(() => calls == 1, TimeSpan.FromSeconds(10)));
+        _host.WaitUntil(() => calls == 1, Wait.Network());
         _host.StepFrames(3);
 
         Assert.Null(image.sprite);

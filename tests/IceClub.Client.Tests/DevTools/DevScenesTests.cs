@@ -1,6 +1,7 @@
 using IceClub.Client.DevTools;
 using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Tests.Core;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
@@ -48,7 +49,7 @@ public sealed class DevScenesTests : IDisposable
         using var _ = Log.AddSink(sink);
         Open(scene);
         // Some scenes show their parts after pictures painted on worker threads: give them real time to appear.
-        _app.Host.PumpRealTime(() => Shown(first) && Shown(second), TimeSpan.FromSeconds(15));
+        _app.Host.WaitUntil(() => Shown(first) && Shown(second), Wait.Network());
         Assert.True(_app.Host.FindObject(first).activeInHierarchy);
         Assert.True(_app.Host.FindObject(second).activeInHierarchy);
         Assert.Empty(sink.Entries.Where(e => e.Kind >= LogKind.Warning).Select(e => e.Message));
@@ -60,8 +61,8 @@ public sealed class DevScenesTests : IDisposable
         Open(ClubArtScene.Name);
         var whiteBack = _app.Host.FindObject("WhiteBack").GetComponentInChildren<Client.Ui.Emblems.FormKeeper>()!;
         // The pictures are painted on worker threads: run the loop in real time until they are in.
-        Assert.True(_app.Host.PumpRealTime(() => whiteBack.layers[2]!.color != Engine.Rendering.Color.Clear
-            && _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite is not null, TimeSpan.FromSeconds(20)));
+        _app.Host.WaitUntil(() => whiteBack.layers[2]!.color != Engine.Rendering.Color.Clear
+            && _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite is not null);
 
         Assert.Equal("logos_0_4", _app.Host.FindObject("Fallback/Layer3").GetComponent<Image>()!.sprite!.name);
         Assert.Equal(Client.Ui.Emblems.FormBackKeeper.DarkNumber, _app.Host.FindObject("WhiteBack/Number").GetComponent<Text>()!.color);

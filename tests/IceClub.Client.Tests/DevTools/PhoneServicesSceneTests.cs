@@ -78,16 +78,16 @@ public sealed class PhoneServicesSceneTests : IAsyncLifetime
     public void The_scene_shows_the_placeholder_advert_and_a_test_purchase_credits_the_account_with_the_pushed_update()
     {
         var paths = Start(localServerStore: true);
-        _f.Pump(() => Showing(PlaceholderAdvert.CountdownName));
+        _f.Host.WaitUntil(() => Showing(PlaceholderAdvert.CountdownName));
         Assert.StartsWith("Reward in ", TextOf(PlaceholderAdvert.CountdownName));
         Assert.NotNull(_f.Host.FindObject(PlaceholderAdvert.CloseName));
 
-        _f.Pump(() => TextOf("AccountStatus").Contains("pushed", StringComparison.Ordinal), 15);
+        _f.Host.WaitUntil(() => TextOf("AccountStatus").Contains("pushed", StringComparison.Ordinal));
         Assert.Equal("Test purchase of token_1: credited (no money taken)", TextOf("PurchaseStatus"));
         Assert.StartsWith("Store: mobi.norvale.rinkora", TextOf("StoreStatus"));
 
         _f.Host.ClickObject(PlaceholderAdvert.CloseName);
-        _f.Pump(() => TextOf("AdvertStatus").StartsWith("Advert 1", StringComparison.Ordinal));
+        _f.Host.WaitUntil(() => TextOf("AdvertStatus").StartsWith("Advert 1", StringComparison.Ordinal));
         Assert.Equal("Advert 1: closed (SKIPPED)", TextOf("AdvertStatus"));
 
         var log = Path.Combine(paths.LogsPath, "Services", "analytics.jsonl");
@@ -113,18 +113,18 @@ public sealed class PhoneServicesSceneTests : IAsyncLifetime
     public void Against_another_server_the_same_purchase_ends_not_available_and_nothing_is_credited()
     {
         Start(localServerStore: false);
-        _f.Pump(() => TextOf("PurchaseStatus").EndsWith("PurchasingUnavailable", StringComparison.Ordinal), 15);
-        _f.Pump(() => Showing(PlaceholderAdvert.CloseName));
+        _f.Host.WaitUntil(() => TextOf("PurchaseStatus").EndsWith("PurchasingUnavailable", StringComparison.Ordinal));
+        _f.Host.WaitUntil(() => Showing(PlaceholderAdvert.CloseName));
         _f.Host.ClickObject(PlaceholderAdvert.CloseName);
-        _f.Pump(() => !Showing(PlaceholderAdvert.CloseName));
+        _f.Host.WaitUntil(() => !Showing(PlaceholderAdvert.CloseName));
         _f.Host.ClickObject("ReviewButton");
-        _f.Pump(() => TextOf("ServiceStatus").Length > 0);
+        _f.Host.WaitUntil(() => TextOf("ServiceStatus").Length > 0);
         Assert.Equal("Review: NotAvailable", TextOf("ServiceStatus"));
         _f.Host.ClickObject("PushTokenButton");
-        _f.Pump(() => TextOf("ServiceStatus").StartsWith("Push", StringComparison.Ordinal));
+        _f.Host.WaitUntil(() => TextOf("ServiceStatus").StartsWith("Push", StringComparison.Ordinal));
         Assert.Equal("Push: Push messaging is not available on this platform", TextOf("ServiceStatus"));
         _f.Host.ClickObject("ReplayButton");
-        _f.Pump(() => TextOf("ServiceStatus").StartsWith("Stored replay", StringComparison.Ordinal));
+        _f.Host.WaitUntil(() => TextOf("ServiceStatus").StartsWith("Stored replay", StringComparison.Ordinal));
         var stored = System.Text.Encoding.UTF8.GetString(Gzip.Decompress(File.ReadAllBytes(Path.Combine(_f.Server.FilesFolder, "matches", "demo.gz"))));
         Assert.Equal($"Stored replay matches/demo.gz: {stored.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length} lines", TextOf("ServiceStatus"));
         Assert.StartsWith("### metadata\n", stored);

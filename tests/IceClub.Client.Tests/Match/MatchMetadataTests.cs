@@ -77,11 +77,11 @@ public sealed class MatchMetadataTests
             client.Connect();
             // The record asked for at login must be in before the match starts: an answer built before the
             // match's update but delivered after it would set the running match back to none.
-            f.Pump(() => AuthService.Instance.Authorized.CurrentValue && hub.AccountDataProperty.CurrentValue is not null);
+            f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue && hub.AccountDataProperty.CurrentValue is not null);
             f.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
-            f.Pump(() => hub.MatchService.Match.CurrentValue is { } id && hub.MatchService.GetMatchContainer(id) is not null);
+            f.Host.WaitUntil(() => hub.MatchService.Match.CurrentValue is { } id && hub.MatchService.GetMatchContainer(id) is not null);
             var metadata = hub.MatchService.GetMatchContainer(hub.MatchService.Match.CurrentValue!.Value)!.Metadata;
-            f.Pump(() => metadata.FixedPlayerLevel is not null);
+            f.Host.WaitUntil(() => metadata.FixedPlayerLevel is not null);
 
             Assert.IsType<ModifyPlayerLevelMatchMetadata>(metadata);
             Assert.Equal("custom", metadata.TournamentType);

@@ -73,9 +73,9 @@ public sealed class MatchServiceTests : IAsyncLifetime
         var before = stream.Count;
 
         _f.Server.DropConnections();
-        _f.Pump(() => _login!.Logins == 2 && stream.Count > before, 15);
-        _f.Pump(() => _f.Server.Requests.ExecutedCountOf("account.get_info") >= 2);
-        _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(300));
+        _f.Host.WaitUntil(() => _login!.Logins == 2 && stream.Count > before);
+        _f.Host.WaitUntil(() => _f.Server.Requests.ExecutedCountOf("account.get_info") >= 2);
+        _f.Host.PumpFor(0.3);
 
         Assert.Equal(before + 1, stream.Count);
         Assert.IsType<ME_BFrame>(stream.GetEvent(before));
@@ -92,7 +92,7 @@ public sealed class MatchServiceTests : IAsyncLifetime
         _f.Server.Faults.FailMatchInfoAfterNextLogin(matchId);
 
         _f.Server.DropConnections();
-        _f.Pump(() => stream.Completed, 15);
+        _f.Host.WaitUntil(() => stream.Completed);
 
         Assert.IsType<HServerException>(stream.Exception);
         Assert.Null(service.GetMatchContainer(matchId));
@@ -129,7 +129,7 @@ public sealed class MatchServiceTests : IAsyncLifetime
         var teams = "[{\"team\":1001,\"result\":0},{\"team\":2001,\"result\":0}]";
         _f.Server.PushEvent(1001, "event.subscribe_on_match", $"{{\"matchId\":{matchId},\"tickCount\":100,\"teams\":{teams}}}");
         _f.Server.PushEvent(1001, "event.overtime", $"{{\"matchId\":{matchId}}}");
-        _f.Pump(() => first.EventStream.Count == 2);
+        _f.Host.WaitUntil(() => first.EventStream.Count == 2);
 
         Assert.IsType<ME_Overtime>(first.EventStream.GetEvent(1));
     }
@@ -147,7 +147,7 @@ public sealed class MatchServiceTests : IAsyncLifetime
 
         _f.Server.PushEvent(1001, "event.result", $"{{\"matchId\":{matchId + 1}}}");
         _f.Server.PushEvent(1001, "event.result", $"{{\"matchId\":{matchId}}}");
-        _f.Pump(() => order.Count == 4);
+        _f.Host.WaitUntil(() => order.Count == 4);
 
         Assert.Equal(["result published", "match cleared", "result published", "result in the stream"], order);
     }
@@ -161,7 +161,7 @@ public sealed class MatchServiceTests : IAsyncLifetime
 
         AccountService.Instance.ClearAll();
         _f.Await(_client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "rookie", password = "rookie" }));
-        _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue?.accountId == 1002);
+        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue?.accountId == 1002);
 
         Assert.Equal(0, _f.Server.Requests.ExecutedCountOf("match.get_info"));
         Assert.True(stream.Completed);
@@ -178,7 +178,7 @@ public sealed class MatchServiceTests : IAsyncLifetime
         var stream = service.GetMatchContainer(matchId)!.EventStream;
 
         _f.Await(_client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "rookie", password = "rookie" }));
-        _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue?.accountId == 1002);
+        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue?.accountId == 1002);
 
         Assert.True(stream.Completed);
         Assert.Null(service.GetMatchContainer(matchId));
@@ -193,7 +193,7 @@ public sealed class MatchServiceTests : IAsyncLifetime
         _login = new TestSignIn(_client, "demo", "demo");
         _client.Connection.ReconnectDelay = TimeSpan.FromMilliseconds(50);
         _client.Connect();
-        _f.Pump(() => AuthService.Instance.Authorized.CurrentValue && hub.AccountDataProperty.CurrentValue is not null);
+        _f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue && hub.AccountDataProperty.CurrentValue is not null);
         Assert.Same(hub.MatchService, AccountService.Instance.MatchService);
         return hub.MatchService;
     }
@@ -201,7 +201,7 @@ public sealed class MatchServiceTests : IAsyncLifetime
     private long StartMatch(MatchService service)
     {
         _f.Await(_client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
-        _f.Pump(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        _f.Host.WaitUntil(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
         return service.Match.CurrentValue!.Value;
     }
 
@@ -217,10 +217,10 @@ public sealed class MatchServiceTests : IAsyncLifetime
     {
         for (var i = 0; i < ticks; i++)
         {
-            _f.Pump(() => _clock.PendingTimers > 0);
+            _f.Host.WaitUntil(() => _clock.PendingTimers > 0);
             _clock.Advance(TimeSpan.FromSeconds(1));
             // Lets the pushes of the tick cross the socket and reach the service.
-            _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(150));
+            _f.Host.PumpFor(0.15);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class GameInfoServiceTests : IAsyncLifetime
         var client = _f.Connect();
         var early = GameInfoService.Instance.GetResultAsync();
         var second = GameInfoService.Instance.GetResultAsync();
-        _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(200));
+        _f.Host.PumpFor(0.2);
         Assert.Equal(0, _f.Server.Requests.CountOf("account.game_info"));
 
         _f.Await(client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" }));

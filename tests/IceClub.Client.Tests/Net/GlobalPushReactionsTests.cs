@@ -32,10 +32,10 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
         _client = ServerWebSocket.Instance;
         _app.Host.Step();
         _client.Connect();
-        Pump(() => _client.connectToServer);
+        _app.Host.WaitUntil(() => _client.connectToServer);
         IceClub.Client.Account.Hub.AccountService.Instance.Touch();
         var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
-        Pump(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
+        _app.Host.WaitUntil(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
     }
 
     public async Task DisposeAsync()
@@ -46,12 +46,6 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
         GP.currentNameScene = GP.nameSplashScene;
         Log.ConsoleLevel = _consoleLevel;
         await _server.DisposeAsync();
-    }
-
-    private void Pump(Func<bool> condition)
-    {
-        if (!_app.Host.PumpRealTime(condition, TimeSpan.FromSeconds(10)))
-            throw new TimeoutException("The condition did not hold in time");
     }
 
     private static IReadOnlyList<ModalForm> Frames => ModalFormHolder.inst!.Forms.Where(static f => f != null && !f.IsClosed).ToList();
@@ -65,7 +59,7 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
         _server.PushEvent(1001, "event.server_reload", null);
         _server.PushEvent(1001, "event.shop_item_reward", "50");
         _server.PushEvent(1001, "event.server_message", """{"text":"Maintenance"}""");
-        Pump(() => Frames.Count == 2 && SceneManager.FindFirst<RewardMsgWin>() is { } w && w.gameObject.activeInHierarchy);
+        _app.Host.WaitUntil(() => Frames.Count == 2 && SceneManager.FindFirst<RewardMsgWin>() is { } w && w.gameObject.activeInHierarchy);
 
         var texts = Frames.Select(f => f.Content!.GetComponent<ModalInfoText>()!).Select(w => (w.upText!.text, w.desText!.text));
         Assert.Equal([(En("modals/system"), En("modals/nearReboot")), (En("modals/system"), "Maintenance")], texts);
@@ -82,7 +76,7 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
         _server.PushEvent(1001, "event.shop_item_reward", "-1");
         _server.PushEvent(1001, "event.start_tournament_match", null);
         _server.PushEvent(1001, "event.server_message", """{"text":"last"}""");
-        Pump(() => Frames.Count > 0);
+        _app.Host.WaitUntil(() => Frames.Count > 0);
 
         var only = Assert.Single(Frames);
         Assert.Equal("last", only.Content!.GetComponent<ModalInfoText>()!.desText!.text);
@@ -95,7 +89,7 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
         var applied = new List<UpdateAccount>();
         using var _ = R3.ObservableSubscribeExtensions.Subscribe(PlayerInfoManager.inst!.OnUpdateApplied, applied.Add);
         _server.PushAccountUpdate(1001, """{"money":777}""");
-        Pump(() => applied.Count > 0);
+        _app.Host.WaitUntil(() => applied.Count > 0);
         Assert.Equal(777, applied[0].update![0].money);
     }
 }

@@ -40,7 +40,7 @@ public sealed class MethodTableTests : IAsyncLifetime
             var name = (string)handle.GetType().GetField("name")!.GetValue(handle)!;
             var request = args[0] == typeof(EmptyPayload) ? null : Activator.CreateInstance(args[0]);
             var task = (Task)Send.MakeGenericMethod(args).Invoke(client, [handle, request, CancellationToken.None])!;
-            if (!_f.Host.PumpRealTime(() => task.IsCompleted, TimeSpan.FromSeconds(5)))
+            if (!_f.Host.TryWaitUntil(() => task.IsCompleted))
             {
                 problems.Add($"{name}: no answer");
                 continue;

@@ -51,7 +51,7 @@ public sealed class ReconnectionTests : IAsyncLifetime
         _f.Host.Step();
         _login = new TestSignIn(client, "demo", "demo");
         client.Connect();
-        _f.Pump(() => AuthService.Instance.Authorized.CurrentValue && AuthService.Instance.AutoAuthOnReconnect);
+        _f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue && AuthService.Instance.AutoAuthOnReconnect);
         _login.Keys.TypeConnect = storedType;
         return client;
     }
@@ -61,7 +61,7 @@ public sealed class ReconnectionTests : IAsyncLifetime
     {
         var before = client.Connection.ConnectingCount.CurrentValue;
         _f.Server.DropConnections();
-        _f.Pump(() => client.Connection.ConnectingCount.CurrentValue > before);
+        _f.Host.WaitUntil(() => client.Connection.ConnectingCount.CurrentValue > before);
         _f.Host.Step((float)client.Connection.ReconnectDelay.TotalSeconds + 0.05f);
     }
 
@@ -102,14 +102,14 @@ public sealed class ReconnectionTests : IAsyncLifetime
         _holdNextSocket = true;
         DropAndPassTheDelay(client);
         // The new socket is open on its worker thread; its open notification has not reached the frame loop.
-        _f.Pump(() => _sockets.Count > 1 && _sockets[^1].Socket.State == WebSocketTransportState.Open);
+        _f.Host.WaitUntil(() => _sockets.Count > 1 && _sockets[^1].Socket.State == WebSocketTransportState.Open);
         var firstLogin = _f.Server.Requests.Snapshot().Count;
         var idBefore = client.GetNextSerId();
 
         var answered = Send(client, path);
         _f.Host.StepFrames(3);
         _sockets[^1].Notifications.Release();
-        _f.Pump(() => answered.IsCompleted);
+        _f.Host.WaitUntil(() => answered.IsCompleted);
 
         Assert.True(answered.IsCompletedSuccessfully, answered.Exception?.InnerException?.Message);
         Assert.True(_f.Await(answered));
@@ -132,9 +132,9 @@ public sealed class ReconnectionTests : IAsyncLifetime
             var before = _f.Server.Requests.Snapshot().Count;
             _f.Server.DropConnections();
             var duringOutage = client.SendRequestAsync(ServerMethods.gameShopCheckout, new ShopCheckoutParam { shopItemId = "token_for_ads", count = 1 });
-            _f.Pump(() => client.Connection.ConnectingCount.CurrentValue > 0);
+            _f.Host.WaitUntil(() => client.Connection.ConnectingCount.CurrentValue > 0);
             _f.Host.Step((float)client.Connection.ReconnectDelay.TotalSeconds + 0.05f);
-            _f.Pump(() => duringOutage.IsCompleted);
+            _f.Host.WaitUntil(() => duringOutage.IsCompleted);
 
             Assert.True(duringOutage.IsCompletedSuccessfully, duringOutage.Exception?.InnerException?.Message);
             var log = _f.Server.Requests.Snapshot().Skip(before).ToList();
@@ -175,9 +175,9 @@ public sealed class ReconnectionTests : IAsyncLifetime
         var waiting = client.SendRequestAsync(ServerMethods.accountGetInfo, null);
         var byCallback = new List<ResponseResult<AccountData>>();
         client.SendRequest<AccountData>("account.get_info", null, (ResponseResult<AccountData> r) => byCallback.Add(r));
-        _f.Pump(() => client.Connection.ConnectingCount.CurrentValue > 0);
+        _f.Host.WaitUntil(() => client.Connection.ConnectingCount.CurrentValue > 0);
         _f.Host.Step((float)client.Connection.ReconnectDelay.TotalSeconds + 0.05f);
-        _f.Pump(() => waiting.IsCompleted && byCallback.Count == 1, 10);
+        _f.Host.WaitUntil(() => waiting.IsCompleted && byCallback.Count == 1);
 
         var failure = Assert.IsType<SignInRequiredException>(waiting.Exception?.InnerException);
         Assert.StartsWith(SignInRequiredException.MessagePrefix, failure.Message);
@@ -195,12 +195,12 @@ public sealed class ReconnectionTests : IAsyncLifetime
         var client = SignedIn(AuthService.TypeLogin);
         _f.Server.Faults.SetAnswerDelay("auth.token", TimeSpan.FromMilliseconds(400));
         DropAndPassTheDelay(client);
-        _f.Pump(() => _f.Server.Requests.CountOf("auth.token") == 1);
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("auth.token") == 1);
         _f.Server.Faults.SetAnswerDelay("auth.token", TimeSpan.Zero);
         DropAndPassTheDelay(client);
-        _f.Pump(() => AuthService.Instance.Authorized.CurrentValue && client.SessionOpen);
+        _f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue && client.SessionOpen);
         var answered = _f.Await(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
-        _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(300));
+        _f.Host.PumpFor(0.3);
 
         Assert.Equal(1001, answered.accountId);
         Assert.Empty(client.PendingRequests);

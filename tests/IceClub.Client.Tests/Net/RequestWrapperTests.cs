@@ -27,7 +27,7 @@ public sealed class RequestWrapperTests
         };
 
         h.Client.AccountUpdate(new AccountUpdateParams { instruction = 5 }, () => order.Add("void"), ok => order.Add("bool " + ok));
-        h.Pump(() => order.Count == 3);
+        h.App.Host.WaitUntil(() => order.Count == 3);
         h.App.Host.StepFrames(2);
 
         Assert.Equal(["notice", "void", "bool False"], order);
@@ -41,7 +41,7 @@ public sealed class RequestWrapperTests
         var order = new List<string>();
 
         h.Client.AccountUpdate(new AccountUpdateParams { instruction = 5 }, () => order.Add("void"), ok => order.Add("bool " + ok));
-        h.Pump(() => order.Count == 2);
+        h.App.Host.WaitUntil(() => order.Count == 2);
 
         Assert.Equal(["void", "bool True"], order);
     }
@@ -55,7 +55,7 @@ public sealed class RequestWrapperTests
         var calledAfter = -1;
 
         h.Client.AccountCreateTeam(() => calledAfter = applied.Count);
-        h.Pump(() => calledAfter >= 0);
+        h.App.Host.WaitUntil(() => calledAfter >= 0);
 
         Assert.Equal(1, calledAfter);
         var update = Assert.Single(Assert.Single(applied).update!);
@@ -76,11 +76,11 @@ public sealed class RequestWrapperTests
         var called = false;
 
         h.Client.AccountCreateTeam(() => called = true);
-        h.Pump(() => h.Server.Requests.CountOf(ServerApiConstant.accountCreateTeam) == 1);
+        h.App.Host.WaitUntil(() => h.Server.Requests.CountOf(ServerApiConstant.accountCreateTeam) == 1);
         h.App.Host.StepFrames(5);
         var pinged = false;
         h.Client.UtilPing(_ => pinged = true);
-        h.Pump(() => pinged);
+        h.App.Host.WaitUntil(() => pinged);
         h.App.Host.StepFrames(5);
 
         Assert.False(called);
@@ -99,9 +99,9 @@ public sealed class RequestWrapperTests
         h.Client.AccountEnterReferralCode(new ReferralCode { code = code }, () => called = true);
         var pinged = false;
         h.Client.UtilPing(_ => pinged = true);
-        h.Pump(() => pinged);
+        h.App.Host.WaitUntil(() => pinged);
         if (sent == 1)
-            h.Pump(() => called);
+            h.App.Host.WaitUntil(() => called);
         h.App.Host.StepFrames(3);
 
         Assert.Equal(sent, h.Server.Requests.CountOf(ServerApiConstant.accountEnterReferralCode));
@@ -118,7 +118,7 @@ public sealed class RequestWrapperTests
         bool? answer = null;
 
         h.Client.MatchFast(ok => answer = ok);
-        h.Pump(() => GP.currentNameScene == GP.nameGameScene);
+        h.App.Host.WaitUntil(() => GP.currentNameScene == GP.nameGameScene);
 
         Assert.Null(answer);
         Assert.Empty(h.Notices);
@@ -134,7 +134,7 @@ public sealed class RequestWrapperTests
         h.Client.MatchFast(ok => answer = ok);
         var pinged = false;
         h.Client.UtilPing(_ => pinged = true);
-        h.Pump(() => pinged);
+        h.App.Host.WaitUntil(() => pinged);
         h.App.Host.StepFrames(5);
 
         Assert.Null(answer);
@@ -154,7 +154,7 @@ public sealed class RequestWrapperTests
         var pinged = false;
         h.Client.GamePlayerReplace(new PlayerReplaceData());
         h.Client.UtilPing(_ => pinged = true);
-        h.Pump(() => pinged);
+        h.App.Host.WaitUntil(() => pinged);
         h.App.Host.StepFrames(3);
 
         Assert.Equal(1, h.Server.Requests.CountOf(ServerApiConstant.gamePlayerReplace));
@@ -171,9 +171,9 @@ public sealed class RequestWrapperTests
         var answers = new List<bool>();
 
         h.Client.UtilPing(answers.Add);
-        h.Pump(() => h.Server.Requests.CountOf(ServerApiConstant.utilPing) == 1);
+        h.App.Host.WaitUntil(() => h.Server.Requests.CountOf(ServerApiConstant.utilPing) == 1);
         h.Client.CloseWebSocket();
-        h.Pump(() => answers.Count > 0);
+        h.App.Host.WaitUntil(() => answers.Count > 0);
         h.App.Host.StepFrames(3);
 
         Assert.Equal([false], answers);
@@ -186,7 +186,7 @@ public sealed class RequestWrapperTests
         h.Server.Faults.SetAnswerFault(ServerApiConstant.utilPing, AnswerFault.NoAnswer);
 
         h.Client.UtilPing(null);
-        h.Pump(() => h.Server.Requests.CountOf(ServerApiConstant.utilPing) == 1);
+        h.App.Host.WaitUntil(() => h.Server.Requests.CountOf(ServerApiConstant.utilPing) == 1);
 
         var joined = string.Concat(
             ServerApiConstant.APItype, ServerApiConstant.quo, ServerApiConstant.typeMethod, ServerApiConstant.quo,
@@ -208,7 +208,7 @@ public sealed class RequestWrapperTests
         h.Client.GameTrainingsGetAll(r => trainings = r);
         h.Client.GameCheckTeam(checkedTeam.Add);
         h.Client.AccountTournamentMonthReward(() => plain = true);
-        h.Pump(() => trainings is not null && checkedTeam.Count == 1 && plain);
+        h.App.Host.WaitUntil(() => trainings is not null && checkedTeam.Count == 1 && plain);
 
         Assert.Equal([true], checkedTeam);
     }

@@ -39,7 +39,7 @@ public sealed class ServerErrorNoticesTests
         var request = new Dictionary<string, string> { ["details"] = details };
         HServerException? caught = null;
         var task = Run();
-        h.Pump(() => task.IsCompleted);
+        h.App.Host.WaitUntil(() => task.IsCompleted);
         h.App.Host.StepFrames(3);
         Assert.DoesNotContain(h.Errors, static e => e.Contains("server error notice", StringComparison.Ordinal));
         return (caught, h.Notices);

@@ -22,7 +22,7 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         using var sub = client.RegisterEvent(ServerEvents.eventLogin).Subscribe(d => login = d);
 
         _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
-        _f.Pump(() => login is not null);
+        _f.Host.WaitUntil(() => login is not null);
         var account = _f.Await(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
 
         Assert.Equal(1001, login!.accountId);
@@ -40,7 +40,7 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         ServerWebSocket.ErrorResponseHandler = e => order.Add("notice " + e.details);
 
         var task = Run();
-        _f.Pump(() => task.IsCompleted);
+        _f.Host.WaitUntil(() => task.IsCompleted);
 
         Assert.Equal(["notice BAD_LOGIN_OR_PASSWORD", "caught BAD_LOGIN_OR_PASSWORD"], order);
 
@@ -65,7 +65,7 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         _f.Await(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
         client.CloseWebSocket();
         client.Connect();
-        _f.Pump(() => client.connectToServer);
+        _f.Host.WaitUntil(() => client.connectToServer);
         _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
 
         var ids = _f.Server.Requests.Snapshot().Select(r => r.Id).ToArray();
@@ -83,7 +83,7 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         Assert.Single(client.PendingRequests);
 
         client.Connect();
-        _f.Pump(() => client.connectToServer);
+        _f.Host.WaitUntil(() => client.connectToServer);
         client.ResendMessages();
         _f.Await(waiting);
 
@@ -100,7 +100,7 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         _f.Host.StepFrames(2);
 
         client.CloseWebSocket();
-        _f.Pump(() => waiting.All(t => t.IsCompleted));
+        _f.Host.WaitUntil(() => waiting.All(t => t.IsCompleted));
 
         Assert.All(waiting, t => Assert.True(t.IsCanceled));
         Assert.Empty(client.PendingRequests);
@@ -118,7 +118,7 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         _f.Host.StepFrames(2);
         Assert.False(task.IsCompleted);
 
-        _f.Pump(() => task.IsCompleted);
+        _f.Host.WaitUntil(() => task.IsCompleted);
         Assert.True(task.IsCanceled);
         Assert.Equal(1, _f.Server.Requests.CountOf("auth.login"));
     }
@@ -137,11 +137,11 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         {
             _f.Server.PushEvent(1001, "event.new_rating_rank", "3");
             _f.Server.PushEvent(1001, "event.new_rating_rank", null);
-            _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(300));
+            _f.Host.PumpFor(0.3);
             Assert.Empty(ranks);
 
             changing = false;
-            _f.Pump(() => ranks.Count == 4);
+            _f.Host.WaitUntil(() => ranks.Count == 4);
             Assert.Equal([3, -3, 0, 0], ranks);
         }
         finally
@@ -158,7 +158,7 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         using var sub = client.ConnectionStateProperty.Subscribe(states.Add);
 
         _f.Server.DropConnections();
-        _f.Pump(() => states.Contains(ConnectionState.Connecting) && client.connectToServer, 15);
+        _f.Host.WaitUntil(() => states.Contains(ConnectionState.Connecting) && client.connectToServer);
 
         Assert.Equal([ConnectionState.Connected, ConnectionState.Connecting, ConnectionState.Connected], states);
     }
@@ -199,7 +199,7 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         client.SendRequest("util.ping", null, (bool ok) => results.Add(ok));
         client.SendRequest("util.echo_result", new { text = "x" }, (bool ok) => results.Add(ok));
         client.SendRequest("util.response_error", null, (bool ok) => results.Add(ok));
-        _f.Pump(() => results.Count == 3);
+        _f.Host.WaitUntil(() => results.Count == 3);
 
         Assert.Equal([true, true, false], results);
     }

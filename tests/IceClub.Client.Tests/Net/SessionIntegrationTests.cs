@@ -30,7 +30,7 @@ public sealed class SessionIntegrationTests : IAsyncLifetime
         _f.Host.Step();
         _login = new TestSignIn(client, "demo", "demo");
         client.Connect();
-        _f.Pump(() => AuthService.Instance.Authorized.CurrentValue);
+        _f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue);
         return client;
     }
 
@@ -48,7 +48,7 @@ public sealed class SessionIntegrationTests : IAsyncLifetime
             client.SendRequestAsync(ServerMethods.accountGetInfo, null),
             client.SendRequestAsync(ServerMethods.accountGameInfo, null),
         };
-        _f.Pump(() => during.All(t => t.IsCompleted), 15);
+        _f.Host.WaitUntil(() => during.All(t => t.IsCompleted));
 
         Assert.All(during, t => Assert.True(t.IsCompletedSuccessfully));
         Assert.Equal([ConnectionState.Connected, ConnectionState.Connecting, ConnectionState.Connected], states.Select(s => s.State));
@@ -71,11 +71,11 @@ public sealed class SessionIntegrationTests : IAsyncLifetime
             _f.Server.PushAccountUpdate(1001, "{\"money\":5}");
             var a = Track(client.SendRequestAsync(ServerMethods.accountGetInfo, null), "first answer");
             var b = Track(client.SendRequestAsync(ServerMethods.accountGameInfo, null), "second answer");
-            _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(400));
+            _f.Host.PumpFor(0.4);
             Assert.Empty(order);
 
             GP.isSwapSceneNow = false;
-            _f.Pump(() => a.IsCompleted && b.IsCompleted);
+            _f.Host.WaitUntil(() => a.IsCompleted && b.IsCompleted);
             Assert.Equal(["event", "first answer", "second answer"], order);
         }
         finally
@@ -108,7 +108,7 @@ public sealed class SessionIntegrationTests : IAsyncLifetime
 
         _f.Server.SendRaw(1001, raw);
         _f.Server.PushEvent(1001, "event.new_rating_rank", "5");
-        _f.Pump(() => ranks.Count == 1);
+        _f.Host.WaitUntil(() => ranks.Count == 1);
         var answer = _f.Await(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
 
         Assert.Equal([5], ranks);
@@ -126,7 +126,7 @@ public sealed class SessionIntegrationTests : IAsyncLifetime
 
         _f.Server.PushEvent(1001, "event.new_rating_rank", "7");
         _f.Server.PushEvent(1001, "event.new_rating_rank", "8");
-        _f.Pump(() => seen.Count == 2);
+        _f.Host.WaitUntil(() => seen.Count == 2);
 
         Assert.Equal([7, 8], seen);
         Assert.Contains(log.Sink.Entries, e => e.Message.Contains("subscriber failed"));
@@ -143,10 +143,10 @@ public sealed class SessionIntegrationTests : IAsyncLifetime
             for (var i = 0; i < 50; i++)
                 all.Add(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
             _f.Server.DropConnections();
-            _f.Pump(() => AuthService.Instance.Authorized.CurrentValue, 15);
+            _f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue);
         }
 
-        _f.Pump(() => all.All(t => t.IsCompleted), 30);
+        _f.Host.WaitUntil(() => all.All(t => t.IsCompleted));
 
         Assert.All(all, t => Assert.Equal(1001, t.Result.accountId));
         Assert.Empty(client.PendingRequests);

@@ -41,7 +41,7 @@ public sealed class WebsocketConnectionTests : IDisposable
     {
         var url = RefusedUrl();
         _connection.Connect(url);
-        Assert.True(_host.PumpRealTime(() => _trace.Contains("ws try reconnect[3]"), TimeSpan.FromSeconds(10)));
+        _host.WaitUntil(() => _trace.Contains("ws try reconnect[3]"), Wait.Network());
 
         Assert.Equal("connect to " + url, _trace[0]);
         Assert.Equal(ConnectionState.Connecting, _connection.ConnectionStateProperty.CurrentValue);
@@ -56,10 +56,10 @@ public sealed class WebsocketConnectionTests : IDisposable
         var e = Assert.Throws<InvalidOperationException>(() => _connection.Connect("ws://127.0.0.1:1/ws"));
         Assert.Equal(WebsocketConnection.AlreadyUsedMessage, e.Message);
 
-        Assert.True(_host.PumpRealTime(() => _trace.Any(t => t.StartsWith("ws try reconnect")), TimeSpan.FromSeconds(5)));
+        _host.WaitUntil(() => _trace.Any(t => t.StartsWith("ws try reconnect")), Wait.Network());
         _connection.Close();
         var attempts = _trace.Count(t => t.StartsWith("connect to"));
-        _host.PumpRealTime(() => false, TimeSpan.FromSeconds(1.5));
+        _host.PumpFor(1.5);
 
         Assert.Equal(ConnectionState.Disconnected, _connection.ConnectionStateProperty.CurrentValue);
         Assert.Equal(attempts, _trace.Count(t => t.StartsWith("connect to")));
@@ -93,13 +93,13 @@ public sealed class WebsocketConnectionTests : IDisposable
         try
         {
             _connection.Connect(RefusedUrl());
-            Assert.True(_host.PumpRealTime(() => _trace.Any(t => t.StartsWith("ws try reconnect")), TimeSpan.FromSeconds(5)));
+            _host.WaitUntil(() => _trace.Any(t => t.StartsWith("ws try reconnect")), Wait.Network());
 
             _connection.Close();
             var states = new List<ConnectionState>();
             using var sub = _connection.ConnectionStateProperty.Subscribe(states.Add);
             _connection.Connect(server.WebSocketUrl);
-            _host.PumpRealTime(() => false, TimeSpan.FromSeconds(1.8));
+            _host.PumpFor(1.8);
 
             Assert.Equal([ConnectionState.Disconnected, ConnectionState.Connecting, ConnectionState.Connected], states);
             Assert.Single(_trace, t => t == "connect to " + server.WebSocketUrl);

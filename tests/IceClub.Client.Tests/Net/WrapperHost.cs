@@ -38,7 +38,10 @@ internal sealed class WrapperHost : IAsyncDisposable
 
     public MemoryLogSink LogSink { get; } = new();
 
-    public static async Task<WrapperHost> StartAsync(bool hub = true, bool login = false)
+    public static HostStart<WrapperHost> StartAsync(bool hub = true, bool login = false) =>
+        new(StartCoreAsync(hub, login), static w => w.App.Host);
+
+    private static async Task<WrapperHost> StartCoreAsync(bool hub, bool login)
     {
         var server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } });
         var host = new WrapperHost(new ClientScreenHost(), server);
@@ -52,21 +55,15 @@ internal sealed class WrapperHost : IAsyncDisposable
         var client = ServerWebSocket.Instance;
         host.App.Host.Step();
         client.Connect();
-        host.Pump(() => client.connectToServer);
+        host.App.Host.WaitUntil(() => client.connectToServer);
         if (login)
         {
             _ = AccountService.Instance;
             var signIn = client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
-            host.Pump(() => signIn.IsCompleted && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+            host.App.Host.WaitUntil(() => signIn.IsCompleted && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
         }
 
         return host;
-    }
-
-    public void Pump(Func<bool> condition, double seconds = 10)
-    {
-        if (!App.Host.PumpRealTime(condition, TimeSpan.FromSeconds(seconds)))
-            throw new TimeoutException("The condition did not hold in time");
     }
 
     /// <summary>The title and text of each open notice, oldest first.</summary>

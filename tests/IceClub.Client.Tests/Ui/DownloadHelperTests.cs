@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.Content;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Platform;
 using IceClub.LocalServer.Faults;
 using IceClub.LocalServer.Files;
@@ -38,22 +38,10 @@ public sealed class DownloadHelperTests : IAsyncLifetime
     private Task Download(string path, string target, CancellationToken token = default) =>
         FileDownloadHelper.DownloadFileAsync(Url(path), target, (d, t) => _progress.Add((d, t)), _errors.Add, null, token);
 
-    /// <summary>Runs frames (game clock 1 ms a frame) until the condition holds; fails after 20 s of real time.</summary>
-    private void Pump(Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "The condition did not hold in time");
-            _fixture.Host.Step(0.001f);
-            Thread.Sleep(1);
-        }
-    }
-
     /// <summary>Lets the retry wait of the file helper pass on its clock.</summary>
     private void PassRetry()
     {
-        Pump(() => _clock.PendingTimers > 0);
+        _fixture.Host.WaitUntil(() => _clock.PendingTimers > 0, Wait.Network(delta: 0.001f));
         _clock.Advance(TimeSpan.FromSeconds(1));
     }
 
@@ -64,10 +52,10 @@ public sealed class DownloadHelperTests : IAsyncLifetime
         var target = _folder.File("package.bin");
 
         var download = Download(DemoFiles.Package, target);
-        Pump(() => _errors.Count == 1);
+        _fixture.Host.WaitUntil(() => _errors.Count == 1, Wait.Network(delta: 0.001f));
         var beforeRetry = _progress.Count;
         PassRetry();
-        _fixture.Host.Await(download, TimeSpan.FromSeconds(20));
+        _fixture.Host.Await(download, Wait.Network());
 
         Assert.Equal([null, "bytes=1000-"], _fixture.Server.FileRequests.Where(r => r.Path == DemoFiles.Package).Select(r => r.Range));
         Assert.All(_progress.Skip(beforeRetry), p => Assert.True(p.Done >= 1000));
@@ -83,9 +71,9 @@ public sealed class DownloadHelperTests : IAsyncLifetime
         var target = _folder.File("package.bin");
 
         var download = Download(DemoFiles.Package, target);
-        Pump(() => _errors.Count == 1);
+        _fixture.Host.WaitUntil(() => _errors.Count == 1, Wait.Network(delta: 0.001f));
         PassRetry();
-        _fixture.Host.Await(download, TimeSpan.FromSeconds(20));
+        _fixture.Host.Await(download, Wait.Network());
 
         Assert.Equal(_fixture.Server.ReadServedFile(DemoFiles.Package), File.ReadAllBytes(target));
     }
@@ -97,7 +85,7 @@ public sealed class DownloadHelperTests : IAsyncLifetime
         var target = _folder.File("package.bin");
 
         var download = Download(DemoFiles.Package, target);
-        _fixture.Host.Await(download, TimeSpan.FromSeconds(20));
+        _fixture.Host.Await(download, Wait.Network());
 
         Assert.All(_progress, p => Assert.Equal(0UL, p.Total));
         Assert.Equal((0UL, 0UL), _progress[^1]);
@@ -114,13 +102,13 @@ public sealed class DownloadHelperTests : IAsyncLifetime
         using var cancel = new CancellationTokenSource();
 
         var download = Download(DemoFiles.Package, target, cancel.Token);
-        Pump(() => _errors.Count == 1);
+        _fixture.Host.WaitUntil(() => _errors.Count == 1, Wait.Network(delta: 0.001f));
         PassRetry();
-        Pump(() => _errors.Count == 2);
+        _fixture.Host.WaitUntil(() => _errors.Count == 2, Wait.Network(delta: 0.001f));
         PassRetry();
-        Pump(() => _errors.Count == 3);
+        _fixture.Host.WaitUntil(() => _errors.Count == 3, Wait.Network(delta: 0.001f));
         cancel.Cancel();
-        Pump(() => download.IsCompleted);
+        _fixture.Host.WaitUntil(() => download.IsCompleted, Wait.Network(delta: 0.001f));
 
         Assert.True(download.IsCanceled);
         Assert.All(_errors, e => Assert.Contains(status.ToString(System.Globalization.CultureInfo.InvariantCulture), e));
@@ -146,14 +134,14 @@ public sealed class DownloadHelperTests : IAsyncLifetime
         using var cancel = new CancellationTokenSource();
 
         var text = TextDownloadHelper.GetRequestAsync($"http://127.0.0.1:{port}/json.txt", _errors.Add, null, cancel.Token);
-        Pump(() => _errors.Count == 1);
+        _fixture.Host.WaitUntil(() => _errors.Count == 1, Wait.Network(delta: 0.001f));
         // Nothing more until a second of the loop's real-time clock has passed.
         _fixture.Host.StepFrames(10, 0.05f);
         Assert.Single(_errors);
         _fixture.Host.Step(0.6f);
-        Pump(() => _errors.Count == 2);
+        _fixture.Host.WaitUntil(() => _errors.Count == 2, Wait.Network(delta: 0.001f));
         cancel.Cancel();
-        Pump(() => text.IsCompleted);
+        _fixture.Host.WaitUntil(() => text.IsCompleted, Wait.Network(delta: 0.001f));
 
         Assert.True(text.IsCanceled);
         Assert.Equal(2, _errors.Count);

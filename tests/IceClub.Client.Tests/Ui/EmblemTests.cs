@@ -1,5 +1,6 @@
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Emblems;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
@@ -169,7 +170,7 @@ public sealed class LogoKeeperTests : IDisposable
         var away = _keeper.SetLogoAsync(Logo(4));
         _resources.Release();
         // Layer 0 of design 4 may already be in place when the way back cancels the switch.
-        _app.Host.RunUntil(() => _keeper.layers[0]!.sprite?.name == "logos_4_1");
+        _app.Host.WaitUntil(() => _keeper.layers[0]!.sprite?.name == "logos_4_1", Wait.Network(delta: 1f / 30f));
         var back = _keeper.SetLogoAsync(Logo(3));
 
         _app.Host.Await(back);

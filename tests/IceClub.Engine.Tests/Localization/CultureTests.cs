@@ -25,7 +25,7 @@ public sealed class CultureTests
         }
 
         var task = Run();
-        host.Await(task, TimeSpan.FromSeconds(10));
+        host.Await(task, Wait.Network());
         Assert.Equal(["1,5", "2,25", "1.5"], texts);
     }
 

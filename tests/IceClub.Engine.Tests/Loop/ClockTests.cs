@@ -178,7 +178,7 @@ public sealed class ClockTests : IDisposable
             for (var i = 0; i < 500; i++)
                 delays.Add(Frame.Delay(0.05f));
         })).ToArray();
-        Assert.True(_host.PumpRealTime(() => workers.All(w => w.IsCompleted), TimeSpan.FromSeconds(10)));
+        _host.WaitUntil(() => workers.All(w => w.IsCompleted), Wait.Network());
 
         _host.Advance(0.2f);
 

@@ -144,7 +144,7 @@ public sealed class PhaseOrderTests : IDisposable
         bool? poolSeen = null;
         int backOn = -1;
         var task = Run();
-        Assert.True(_host.PumpRealTime(() => task.IsCompleted, TimeSpan.FromSeconds(5)));
+        _host.WaitUntil(() => task.IsCompleted, Wait.Network());
         Assert.True(poolSeen);
         Assert.Equal(loopThread, backOn);
 

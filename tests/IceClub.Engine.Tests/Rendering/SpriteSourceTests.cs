@@ -242,7 +242,7 @@ public sealed class SpriteSourceTests : IDisposable
 
         var one = SpriteSource.LoadAsync("atlas/Cards:card_x");
         var two = SpriteSource.LoadAsync("atlas/Cards:card_x");
-        Assert.True(_host.PumpRealTime(() => one.IsCompleted && two.IsCompleted, TimeSpan.FromSeconds(10)));
+        _host.WaitUntil(() => one.IsCompleted && two.IsCompleted, Wait.Network());
         var sprite = await one;
         Assert.NotNull(sprite);
         Assert.Same(sprite, await two);

@@ -32,7 +32,7 @@ public sealed class ModelTemplateTests : IDisposable
         var slot = new GameObject("Academy");
         var first = TemplateRegistry.InstantiateAsync<MeshRenderer>("models/builds_academy_1", slot.transform);
         Assert.False(first.IsCompleted);
-        _host.RunUntil(() => first.IsCompleted);
+        _host.WaitUntil(() => first.IsCompleted, Wait.Network(delta: 1f / 30f));
         var a = _host.Await(first)!;
         var other = TemplateRegistry.Instantiate<MeshRenderer>("models/builds_academy_1", new GameObject("Elsewhere").transform)!;
 
@@ -43,14 +43,14 @@ public sealed class ModelTemplateTests : IDisposable
         // Replacing the model under its parent: the old instance goes, the new one takes its place.
         GameObject.Destroy(a.gameObject);
         var second = TemplateRegistry.InstantiateAsync<MeshRenderer>("models/builds_academy_2", slot.transform);
-        _host.RunUntil(() => second.IsCompleted);
+        _host.WaitUntil(() => second.IsCompleted, Wait.Network(delta: 1f / 30f));
         _host.Step();
         Assert.Equal(["academy 2"], slot.transform.Children.Select(c => c.gameObject.name));
 
         using var cancel = new CancellationTokenSource();
         var cancelled = TemplateRegistry.InstantiateAsync<MeshRenderer>("models/builds_academy_1", slot.transform, cancel.Token);
         cancel.Cancel();
-        _host.RunUntil(() => cancelled.IsCompleted);
+        _host.WaitUntil(() => cancelled.IsCompleted, Wait.Network(delta: 1f / 30f));
         Assert.True(cancelled.IsCanceled);
         Assert.Single(slot.transform.Children);
     }

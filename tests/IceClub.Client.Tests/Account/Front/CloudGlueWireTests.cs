@@ -43,7 +43,7 @@ public sealed class CloudGlueWireTests : IDisposable
 
         var account = f.Await(client.SendRequestAsync(ServerMethods.accountGetInfo, null));
         SelfInfo.Instance.Set(account);
-        f.Pump(() => f.Server.Requests.Snapshot().Any(r => r.Method == "account.set_push_id"));
+        f.Host.WaitUntil(() => f.Server.Requests.Snapshot().Any(r => r.Method == "account.set_push_id"));
 
         Assert.Single(f.Server.Requests.Snapshot(), r => r.Method == "account.set_push_id");
         Assert.Contains(NetworkTrace.CrashLog.Lines, line => line.Contains("account.set_push_id"));

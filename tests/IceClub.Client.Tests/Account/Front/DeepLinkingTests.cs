@@ -5,6 +5,7 @@ using IceClub.Client.Match.Replay;
 using IceClub.Client.Match.Service;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform.Services;
@@ -31,7 +32,10 @@ public sealed class DeepLinkingTests : IDisposable
     }
 
     /// <summary>A local server's file endpoint as the cloud file storage, a start scene, and a match scene that reads the handed replay.</summary>
-    private async Task<(LocalServerFixture Server, DeepLinkingController Controller)> StartAsync(string launchUrl = "")
+    private HostStart<(LocalServerFixture Server, DeepLinkingController Controller)> StartAsync(string launchUrl = "") =>
+        new(StartCoreAsync(launchUrl), static started => started.Server.Host);
+
+    private async Task<(LocalServerFixture Server, DeepLinkingController Controller)> StartCoreAsync(string launchUrl)
     {
         var f = await LocalServerFixture.StartAsync();
         PhoneServices.Reset();
@@ -55,7 +59,7 @@ public sealed class DeepLinkingTests : IDisposable
     private static void AwaitOpening(LocalServerFixture f, DeepLinkingController controller)
     {
         if (controller.LastOpening is { } opening)
-            f.Host.Await(opening, TimeSpan.FromSeconds(30));
+            f.Host.Await(opening, Wait.Network());
     }
 
     [Theory]

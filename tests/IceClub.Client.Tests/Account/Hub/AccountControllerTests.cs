@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
@@ -8,6 +7,7 @@ using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Platform.Services.SignIn;
@@ -51,9 +51,9 @@ public sealed class AccountControllerTests : IAsyncLifetime
         SceneManager.LoadSceneNow(RegistrationScene.Name);
         NotificationsController.inst!.Call();
         _app.Host.Step();
-        Run(() => DuvadAdoruvavarOzediz.inst?.panelLogin?.activeInHierarchy == true);
+        _app.Host.WaitUntil(() => DuvadAdoruvavarOzediz.inst?.panelLogin?.activeInHierarchy == true, Wait.Network(delta: 0.1f));
         _app.Host.ClickObject("btnDeviceReg");
-        Run(() => SceneManager.FindFirst<AccountController>() is { } panel && panel.gameObject.activeInHierarchy && !OverlayShown());
+        _app.Host.WaitUntil(() => SceneManager.FindFirst<AccountController>() is { } panel && panel.gameObject.activeInHierarchy && !OverlayShown(), Wait.Network(delta: 0.1f));
         _app.Host.StepFrames(2);
     }
 
@@ -70,18 +70,6 @@ public sealed class AccountControllerTests : IAsyncLifetime
         LoginKeys.Use(_previousKeys);
         _keyPrefs.Dispose();
         _folder.Dispose();
-    }
-
-    private void Run(Func<bool> condition, double seconds = 20)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException("The condition did not hold in time");
-            Thread.Sleep(2);
-            _app.Host.Step(0.1f);
-        }
     }
 
     private static AccountController Panel => SceneManager.FindFirst<AccountController>()!;
@@ -148,7 +136,7 @@ public sealed class AccountControllerTests : IAsyncLifetime
         PhoneServices.GamesSignIn = new ScriptedGames(() => Task.CompletedTask);
 
         _app.Host.ClickObject("btnGPGConnect");
-        Run(() => !Panel.btnGPGConnect!.interactable && !OverlayShown());
+        _app.Host.WaitUntil(() => !Panel.btnGPGConnect!.interactable && !OverlayShown(), Wait.Network(delta: 0.1f));
 
         Assert.Equal(Connected, State(Panel.btnGPGConnect!));
         Assert.Equal(Connect, State(Panel.btnFBConnect!));
@@ -162,13 +150,13 @@ public sealed class AccountControllerTests : IAsyncLifetime
         PhoneServices.GamesSignIn = new ScriptedGames(() => Task.CompletedTask);
 
         _app.Host.ClickObject("btnGPGConnect");
-        Run(() => Confirmation() is not null);
-        Run(() => !OverlayShown(), 2);
+        _app.Host.WaitUntil(() => Confirmation() is not null, Wait.Network(delta: 0.1f));
+        _app.Host.WaitUntil(() => !OverlayShown(), Wait.Network(delta: 0.1f));
         Assert.Equal(Tr("modals/accIsNotEmpty"), Confirmation()!.contentText!.text);
         Assert.Equal(Connect, State(Panel.btnGPGConnect!));
 
         Confirmation()!.acceptButton!.onClick.Invoke();
-        Run(() => SceneManager.ActiveSceneName == GP.nameRegistrationScene);
+        _app.Host.WaitUntil(() => SceneManager.ActiveSceneName == GP.nameRegistrationScene, Wait.Network(delta: 0.1f));
 
         Assert.Equal("gpg", _keys.TypeConnect);
         Assert.Null(_keys.Token);
@@ -179,10 +167,10 @@ public sealed class AccountControllerTests : IAsyncLifetime
     public void A_provider_failure_closes_the_overlay_and_changes_nothing()
     {
         _app.Host.ClickObject("btnFBConnect");
-        Run(() => _log.Entries.Any(static e => e.Message.StartsWith("Linking facebook ended", StringComparison.Ordinal)));
+        _app.Host.WaitUntil(() => _log.Entries.Any(static e => e.Message.StartsWith("Linking facebook ended", StringComparison.Ordinal)), Wait.Network(delta: 0.1f));
         _app.Host.Step();
 
-        Run(() => !OverlayShown(), 2);
+        _app.Host.WaitUntil(() => !OverlayShown(), Wait.Network(delta: 0.1f));
         Assert.Null(Confirmation());
         Assert.Equal(Connect, State(Panel.btnFBConnect!));
         Assert.Equal("login", _keys.TypeConnect);
@@ -203,14 +191,14 @@ public sealed class AccountControllerTests : IAsyncLifetime
         _app.Host.Step();
 
         signIn.SetResult();
-        Run(() => !OverlayShown());
+        _app.Host.WaitUntil(() => !OverlayShown(), Wait.Network(delta: 0.1f));
         Assert.Equal("gpg", _keys.TypeConnect);
     }
 
     private void ConfirmDeletion()
     {
         _app.Host.ClickObject("btnDeleteAccount");
-        Run(() => YesNo() is not null);
+        _app.Host.WaitUntil(() => YesNo() is not null, Wait.Network(delta: 0.1f));
         YesNo()!.yesBtn!.onClick.Invoke();
         _app.Host.Step();
     }
@@ -222,10 +210,10 @@ public sealed class AccountControllerTests : IAsyncLifetime
         var token = _keys.Token;
 
         ConfirmDeletion();
-        Run(() => Notices().Length > 0);
+        _app.Host.WaitUntil(() => Notices().Length > 0, Wait.Network(delta: 0.1f));
 
         Assert.Equal([Tr("account/deleteFailed")], Notices());
-        Run(() => !OverlayShown(), 2);
+        _app.Host.WaitUntil(() => !OverlayShown(), Wait.Network(delta: 0.1f));
         Assert.Equal(token, _keys.Token);
         Assert.NotNull(AccountService.Instance.AccountDataProperty.CurrentValue);
         Assert.Equal(GP.nameMainMenuScene, SceneManager.ActiveSceneName);
@@ -240,15 +228,15 @@ public sealed class AccountControllerTests : IAsyncLifetime
         var token = _keys.Token;
 
         ConfirmDeletion();
-        Run(() => _server.Requests.CountOf("auth.remove") == 1);
+        _app.Host.WaitUntil(() => _server.Requests.CountOf("auth.remove") == 1, Wait.Network(delta: 0.1f));
         _clock.Advance(AccountController.DeleteTimeLimit.TotalSeconds - 1);
         _app.Host.StepFrames(5);
         Assert.True(OverlayShown());
         Assert.Empty(Notices());
 
         _clock.Advance(1);
-        Run(() => Notices().Length > 0);
-        Run(() => !OverlayShown(), 2);
+        _app.Host.WaitUntil(() => Notices().Length > 0, Wait.Network(delta: 0.1f));
+        _app.Host.WaitUntil(() => !OverlayShown(), Wait.Network(delta: 0.1f));
         Assert.Equal(token, _keys.Token);
         Assert.Equal(GP.nameMainMenuScene, SceneManager.ActiveSceneName);
     }
@@ -263,7 +251,7 @@ public sealed class AccountControllerTests : IAsyncLifetime
         try
         {
             ConfirmDeletion();
-            Run(() => SceneManager.ActiveSceneName == GP.nameRegistrationScene);
+            _app.Host.WaitUntil(() => SceneManager.ActiveSceneName == GP.nameRegistrationScene && !GP.isSwapSceneNow, Wait.Network(delta: 0.1f));
         }
         finally
         {

@@ -1,5 +1,4 @@
 using IceClub.Client.Account.Menu;
-using System.Diagnostics;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
@@ -8,6 +7,7 @@ using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.MatchScreens;
 using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.ModalHub;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services;
@@ -72,25 +72,12 @@ public sealed class LoginFlowTests : IAsyncLifetime
         _folder.Dispose();
     }
 
-    /// <summary>Steps 0.1 s of game time per frame while real time runs for the network, until the condition holds.</summary>
-    private void Run(Func<bool> condition, double seconds = 20)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException("The condition did not hold in time");
-            Thread.Sleep(2);
-            _app.Host.Step(0.1f);
-        }
-    }
-
     private void StartToLoginPanel()
     {
         SceneManager.LoadSceneNow(RegistrationScene.Name);
         NotificationsController.inst!.Call();
         _app.Host.Step();
-        Run(() => DuvadAdoruvavarOzediz.inst?.panelLogin?.activeInHierarchy == true && _server.ConnectionCount == 1);
+        _app.Host.WaitUntil(() => DuvadAdoruvavarOzediz.inst?.panelLogin?.activeInHierarchy == true && _server.ConnectionCount == 1, Wait.Network(delta: 0.1f));
     }
 
     /// <summary>The five sign-in buttons, shown or hidden.</summary>
@@ -109,7 +96,7 @@ public sealed class LoginFlowTests : IAsyncLifetime
         Assert.Contains(("authStatus", "authStart"), _analytics.Events);
 
         _app.Host.ClickObject("btnDeviceReg");
-        Run(() => _menuLoads == 1);
+        _app.Host.WaitUntil(() => _menuLoads == 1, Wait.Network(delta: 0.1f));
 
         Assert.Equal(["auth.login", "auth.register"], Methods());
         Assert.Equal(RegistrationController.DeviceId, _keys.Login);
@@ -150,11 +137,11 @@ public sealed class LoginFlowTests : IAsyncLifetime
         DuvadAdoruvavarOzediz.RandomUserName = static () => "Menuwalker";
         _app.Host.ClickObject("btnNewRandomAcc");
         var shownBeforeLoad = false;
-        Run(() =>
+        _app.Host.WaitUntil(() =>
         {
             shownBeforeLoad |= _menuLoads == 0 && menu.activeSelf && !login.activeSelf;
             return _menuLoads == 1;
-        });
+        }, Wait.Network(delta: 0.1f));
         Assert.True(shownBeforeLoad);
     }
 
@@ -164,7 +151,7 @@ public sealed class LoginFlowTests : IAsyncLifetime
         StartToLoginPanel();
 
         _app.Host.ClickObject("btnGoogleReg");
-        Run(() => _log.Entries.Any(e => e.Message.StartsWith("Login (gpg) failed", StringComparison.Ordinal)));
+        _app.Host.WaitUntil(() => _log.Entries.Any(e => e.Message.StartsWith("Login (gpg) failed", StringComparison.Ordinal)), Wait.Network(delta: 0.1f));
         var failedAt = Time.time;
         Assert.All(SignInButtons(), b => Assert.False(b.interactable, b.name));
         Assert.Contains(SceneManager.FindAll<ModalInfoText>(), m => m.gameObject.activeInHierarchy);
@@ -175,14 +162,14 @@ public sealed class LoginFlowTests : IAsyncLifetime
             Assert.All(SignInButtons(), b => Assert.False(b.interactable, b.name));
         }
 
-        Run(() => RegistrationController.inst!.btnDeviceReg!.interactable, 1);
+        _app.Host.WaitUntil(() => RegistrationController.inst!.btnDeviceReg!.interactable, Wait.Network(delta: 0.1f));
         Assert.True(Time.time - failedAt >= RegistrationController.EnableDelay - 0.1f);
         Assert.All(SignInButtons(), b => Assert.True(b.interactable, b.name));
         Assert.Contains(("authStatus", "authAndroidGPG_error_IsPlayServicesAvailable"), _analytics.Events);
         Assert.Equal(0, _server.Requests.CountOf("auth.gpg"));
 
         var caller = AuthService.Instance.AuthGpgAsync();
-        Run(() => caller.IsCompleted);
+        _app.Host.WaitUntil(() => caller.IsCompleted, Wait.Network(delta: 0.1f));
         Assert.Equal(LoginGoogle.Unavailable, Assert.IsType<SignInException>(caller.Exception!.InnerException).Message);
     }
 
@@ -191,20 +178,20 @@ public sealed class LoginFlowTests : IAsyncLifetime
     {
         StartToLoginPanel();
         _app.Host.ClickObject("btnDeviceReg");
-        Run(() => _menuLoads == 1);
+        _app.Host.WaitUntil(() => _menuLoads == 1, Wait.Network(delta: 0.1f));
         var deviceSecret = _keys.Pass;
 
         var names = new Queue<string>(["taken", "taken", "fresh"]);
         DuvadAdoruvavarOzediz.RandomUserName = () => names.Dequeue();
         DuvadAdoruvavarOzediz.RandomNumber = () => 7;
         var first = DuvadAdoruvavarOzediz.NewRandomAccountAsync();
-        Run(() => first.IsCompleted);
+        _app.Host.WaitUntil(() => first.IsCompleted, Wait.Network(delta: 0.1f));
         _app.Host.Await(first);
         var firstSecret = _keys.Pass;
         _server.Requests.Clear();
 
         var task = DuvadAdoruvavarOzediz.NewRandomAccountAsync();
-        Run(() => task.IsCompleted);
+        _app.Host.WaitUntil(() => task.IsCompleted, Wait.Network(delta: 0.1f));
         _app.Host.Await(task);
 
         Assert.Equal(["auth.login", "auth.register", "auth.login", "auth.register"], Methods());

@@ -36,7 +36,7 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         _client = ServerWebSocket.Instance;
         _app.Host.Step();
         _client.Connect();
-        Pump(() => _client.connectToServer);
+        _app.Host.WaitUntil(() => _client.connectToServer);
     }
 
     public async Task DisposeAsync()
@@ -54,12 +54,6 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         await _server.DisposeAsync();
     }
 
-    private void Pump(Func<bool> condition, double seconds = 10)
-    {
-        if (!_app.Host.PumpRealTime(condition, TimeSpan.FromSeconds(seconds)))
-            throw new TimeoutException("The condition did not hold in time");
-    }
-
     /// <summary>Signs in as the demo club, with the given record values set on the server first.</summary>
     private void SignIn(string? recordValues = null, string name = "demo", long accountId = LocalGameServer.DemoAccountId)
     {
@@ -67,9 +61,9 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
             _server.PushAccountUpdate(accountId, recordValues);
         AccountService.Instance.Touch();
         var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = name, password = name });
-        Pump(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
+        _app.Host.WaitUntil(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
         // Let the login's own record request finish before counting.
-        Pump(() => _server.Requests.CountOf("account.get_info") >= 1 && SelfInfo.Instance.AccountId.CurrentValue == accountId);
+        _app.Host.WaitUntil(() => _server.Requests.CountOf("account.get_info") >= 1 && SelfInfo.Instance.AccountId.CurrentValue == accountId);
         _app.Host.StepFrames(3);
     }
 
@@ -85,7 +79,7 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         return view;
     }
 
-    private void Quiet() => _app.Host.PumpRealTime(static () => false, TimeSpan.FromMilliseconds(400));
+    private void Quiet() => _app.Host.PumpFor(0.4);
 
     [Fact]
     public void Full_energy_asks_the_server_for_nothing()
@@ -108,7 +102,7 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         var before = _server.Requests.CountOf("account.get_info");
 
         var view = ShowEnergy();
-        Pump(() => _server.Requests.CountOf("account.get_info") > before);
+        _app.Host.WaitUntil(() => _server.Requests.CountOf("account.get_info") > before);
         Quiet();
 
         Assert.Equal(before + 1, _server.Requests.CountOf("account.get_info"));
@@ -123,7 +117,7 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         SignIn(recordValues);
         MainMenuScene.Register();
         SceneManager.LoadSceneNow(MainMenuScene.Name);
-        Pump(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 2, selectingInProgress: false } && MainScreenController.inst is not null);
+        _app.Host.WaitUntil(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 2, selectingInProgress: false } && MainScreenController.inst is not null);
         return MainScreenController.inst!;
     }
 
@@ -138,9 +132,9 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         var framesBefore = Frames.Count;
 
         _server.PushEvent(LocalGameServer.DemoAccountId, "event.auction_action", "{\"action\":\"bought\",\"auctionType\":\"auction\"}");
-        Pump(() => screen.winningAuctionModalWindow!.activeSelf);
+        _app.Host.WaitUntil(() => screen.winningAuctionModalWindow!.activeSelf);
         _server.PushEvent(LocalGameServer.DemoAccountId, "event.auction_action", "{\"action\":\"put\",\"auctionType\":\"auction\"}");
-        Pump(() => Frames.Count > framesBefore);
+        _app.Host.WaitUntil(() => Frames.Count > framesBefore);
 
         Assert.Contains(Frames, static f => f.Content!.GetComponentsInChildren<Text>().Any(t => t.text == En("club/playerSentTransfer")));
     }
@@ -154,14 +148,14 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
 
         _server.PushEvent(LocalGameServer.DemoAccountId, "event.login",
             "{\"accountId\":" + LocalGameServer.DemoAccountId + ",\"token\":\"" + _server.IssueToken(LocalGameServer.DemoAccountId) + "\",\"reload\":true}");
-        Pump(static () => PlayerInfoManager.loginData is { reload: true });
+        _app.Host.WaitUntil(static () => PlayerInfoManager.loginData is { reload: true });
         Assert.Equal(0, Notices());
         for (var round = 0; round < 2; round++)
         {
             MainMenuAnimationManager.inst!.SelectMainMenuBtn(3);
-            Pump(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 3, selectingInProgress: false });
+            _app.Host.WaitUntil(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 3, selectingInProgress: false });
             MainMenuAnimationManager.inst!.SelectMainMenuBtn(2);
-            Pump(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 2, selectingInProgress: false });
+            _app.Host.WaitUntil(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 2, selectingInProgress: false });
         }
 
         Assert.Equal(1, Notices());

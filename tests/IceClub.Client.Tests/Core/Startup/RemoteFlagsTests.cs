@@ -3,6 +3,7 @@ using IceClub.Client.Core.Startup;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Platform;
 
 namespace IceClub.Client.Tests.Core.Startup;
@@ -27,7 +28,7 @@ public sealed class RemoteFlagsTests : IDisposable
     private RemoteConfig StartRemoteConfig()
     {
         var config = RemoteConfig.inst!;
-        _screen.Host.PumpRealTime(() => _log.Entries.Any(e => e.Message.StartsWith("Instruction", StringComparison.Ordinal)), TimeSpan.FromSeconds(5));
+        _screen.Host.WaitUntil(() => _log.Entries.Any(e => e.Message.StartsWith("Instruction", StringComparison.Ordinal)), Wait.Network());
         return config;
     }
 
@@ -48,7 +49,7 @@ public sealed class RemoteFlagsTests : IDisposable
         Assert.Contains(("Tutor type: ", "y"), _services.AnalyticsEvents);
         // The fetch that finds no settings ends in the background, after the variant is chosen.
         const string NoSettings = "No settings loaded this session; using default values.";
-        _screen.Host.PumpRealTime(() => _log.Messages(Engine.Logging.LogKind.Log).Contains(NoSettings), TimeSpan.FromSeconds(5));
+        _screen.Host.WaitUntil(() => _log.Messages(Engine.Logging.LogKind.Log).Contains(NoSettings), Wait.Network());
         Assert.Contains(NoSettings, _log.Messages(Engine.Logging.LogKind.Log));
         Assert.Empty(_rpc.Sent);
         Assert.Equal(TutorTypes.none, TutorService.Instance.tutorType.Value);
@@ -122,7 +123,7 @@ public sealed class RemoteFlagsTests : IDisposable
 
         _services.WriteRemoteConfig(StartupServices.ProductionEnvironment, "{\"fast_match_btn_flag\":false}");
         config.ChangeEnvironment(TypeServer.Main);
-        _screen.Host.PumpRealTime(() => !config.GetFastMatchButtonState(), TimeSpan.FromSeconds(5));
+        _screen.Host.WaitUntil(() => !config.GetFastMatchButtonState(), Wait.Network());
 
         Assert.False(config.GetFastMatchButtonState());
         Assert.False(config.GetQuestsState());

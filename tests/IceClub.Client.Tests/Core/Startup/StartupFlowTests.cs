@@ -241,7 +241,7 @@ public sealed class ServerTypeReconnectTests : IAsyncLifetime
         settings.GetProperty(CommonSettings.ServerType).Value = TypeServer.Test;
         Assert.Equal([ConnectionState.Connected], states);
         settings.GetProperty(CommonSettings.ServerTypeOverride).Value = true;
-        _f.Pump(() => states.Count > 2 && client.connectToServer);
+        _f.Host.WaitUntil(() => states.Count > 2 && client.connectToServer);
 
         Assert.Equal(TypeServer.Test, GP.typeServer);
         Assert.Equal(ConnectionState.Disconnected, states[1]);

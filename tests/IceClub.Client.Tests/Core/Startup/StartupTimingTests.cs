@@ -29,9 +29,9 @@ public sealed class StartupTimingTests
         wrapper.App.Host.Step();
 
         _now = TimeSpan.FromMilliseconds(20);
-        wrapper.Pump(() => AuthService.Instance.Authorized.CurrentValue is false);
+        wrapper.App.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue is false);
         var login = AuthService.Instance.AuthLoginAsync("demo", "demo");
-        wrapper.Pump(() => login.IsCompleted);
+        wrapper.App.Host.WaitUntil(() => login.IsCompleted);
         await login;
         Assert.True(AuthService.Instance.Authorized.CurrentValue);
 

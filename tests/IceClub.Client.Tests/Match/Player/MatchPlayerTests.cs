@@ -227,7 +227,7 @@ public sealed class MatchPlayerTests : IDisposable
 
         live.Push(MatchFixtures.Puck(0, 2));
         // The stream's wake-up crosses the thread pool before it reaches the frame loop.
-        Assert.True(_host.PumpRealTime(() => _rendered.Count > 1, TimeSpan.FromSeconds(5)));
+        _host.WaitUntil(() => _rendered.Count > 1, Wait.Network());
         _host.Advance(2);
 
         Assert.Equal(1, _player.Frame.CurrentValue);

@@ -13,6 +13,7 @@ using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.State;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Scenes;
 using IceClub.Client.Ui.Modals;
@@ -43,7 +44,7 @@ public sealed class MatchSceneTests : IAsyncLifetime
         _f.Host.Step();
         _login = new TestSignIn(client, "demo", "demo");
         client.Connect();
-        _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
     }
 
     public async Task DisposeAsync()
@@ -62,25 +63,22 @@ public sealed class MatchSceneTests : IAsyncLifetime
     public void The_prescribed_replay_plays_from_the_start_without_a_countdown_and_halts_at_the_first_break()
     {
         var view = ViewMatchController.Instance;
-        // The replay's loading and the work its frames start resume on the frame loop, as in the game, not on the
-        // runner's threads racing the frames this test steps.
-        using var frames = _f.UseFrameContext();
         var loading = view.ViewPrescribedMatchReplayAsync();
-        _f.Pump(() => loading.IsCompleted && SceneManager.FindFirst<MatchPlayer>() is { } p && p.Frame.CurrentValue >= 0);
+        _f.Host.WaitUntil(() => loading.IsCompleted && SceneManager.FindFirst<MatchPlayer>() is { } p && p.Frame.CurrentValue >= 0);
         var player = SceneManager.FindFirst<MatchPlayer>()!;
 
         // The prescribed match waits in its pre-match break until ready is pressed, then plays to the first break;
         // its renders run on game time, stepped in tenths of a second.
-        Assert.True(_f.Host.RunUntil(() => !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20_000, 0.1f));
+        _f.Host.WaitUntil(() => !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, Wait.Game(2000, 0.1f));
         Assert.Equal(0, player.Frame.CurrentValue);
         var modal = SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!;
         Assert.True(modal.IsActive());
         modal.btnReady!.onClick.Invoke();
-        Assert.True(_f.Host.RunUntil(() => player.Frame.CurrentValue > 0, 20_000, 0.1f));
+        _f.Host.WaitUntil(() => player.Frame.CurrentValue > 0, Wait.Game(2000, 0.1f));
         var stream = player.MatchStream.CurrentValue!;
         var firstBreak = Enumerable.Range(0, stream.Count).First(i => stream.GetEvent(i) is ME_StopPeriod { period: <= 1 });
         // Between two renders the player can be idle for a step; it halts for good only at the break.
-        Assert.True(_f.Host.RunUntil(() => player.Frame.CurrentValue >= firstBreak && !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, 20_000, 0.1f));
+        _f.Host.WaitUntil(() => player.Frame.CurrentValue >= firstBreak && !player.IsPlay.CurrentValue && !player.IsAnimating.CurrentValue, Wait.Game(2000, 0.1f));
         _f.Host.Advance(3f, 0.1f);
 
         Assert.Equal(firstBreak, player.Frame.CurrentValue);
@@ -101,12 +99,12 @@ public sealed class MatchSceneTests : IAsyncLifetime
     {
         var service = AccountService.Instance.MatchService;
         _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
-        _f.Pump(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        _f.Host.WaitUntil(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
         AdvanceTicks(4);
         var stream = service.GetMatchContainer(service.Match.CurrentValue!.Value)!.EventStream;
 
         ViewMatchController.Instance.ViewSelfMatch();
-        _f.Pump(() => SceneManager.FindFirst<MatchPlayer>() is { } p && ReferenceEquals(p.MatchStream.CurrentValue, stream));
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<MatchPlayer>() is { } p && ReferenceEquals(p.MatchStream.CurrentValue, stream));
         var player = SceneManager.FindFirst<MatchPlayer>()!;
         var reached = stream.Count - 1;
 
@@ -115,10 +113,10 @@ public sealed class MatchSceneTests : IAsyncLifetime
         Assert.False(ViewMatchController.Instance.ViewOnly);
         Assert.Equal(1001, ViewMatchController.Instance.MyTeamId);
         Assert.Equal(1001, player.matchModel.MyTeamId.CurrentValue);
-        _f.Pump(() => !ModalSwapScene.inst!.isShow);
+        _f.Host.WaitUntil(() => !ModalSwapScene.inst!.isShow);
 
         AdvanceTicks(2);
-        _f.Pump(() => player.Frame.CurrentValue > reached);
+        _f.Host.WaitUntil(() => player.Frame.CurrentValue > reached);
     }
 
     [Fact]
@@ -126,12 +124,12 @@ public sealed class MatchSceneTests : IAsyncLifetime
     {
         var service = AccountService.Instance.MatchService;
         _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
-        _f.Pump(() => service.Match.CurrentValue is not null);
+        _f.Host.WaitUntil(() => service.Match.CurrentValue is not null);
         var view = ViewMatchController.Instance;
 
         // The match is played by the demo account; here it is watched as a friend's.
         _f.Await(view.ViewFriendMatchAsync(1001, CancellationToken.None).ContinueWith(t => t.Exception is null));
-        _f.Pump(() => SceneManager.FindFirst<MatchPlayer>() is { } p && p.MatchStream.CurrentValue is not null);
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<MatchPlayer>() is { } p && p.MatchStream.CurrentValue is not null);
 
         Assert.True(view.ViewOnly);
         Assert.Equal(1001, view.MyTeamId);
@@ -145,7 +143,7 @@ public sealed class MatchSceneTests : IAsyncLifetime
     public void A_stream_that_ended_with_an_error_is_reported_only_when_the_player_reaches_its_end()
     {
         ViewMatchController.Instance.ViewSelfMatch();
-        _f.Pump(() => SceneManager.FindFirst<MatchPlayer>() is not null);
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<MatchPlayer>() is not null);
         var player = SceneManager.FindFirst<MatchPlayer>()!;
         var live = new MatchEventStream();
         foreach (var e in MatchFixtures.Script(12))
@@ -171,7 +169,7 @@ public sealed class MatchSceneTests : IAsyncLifetime
     public void Opening_the_own_match_with_none_running_keeps_the_screen_until_the_watchdog_at_25_seconds()
     {
         ViewMatchController.Instance.ViewSelfMatch();
-        _f.Pump(() => SceneManager.FindFirst<MatchPlayer>() is not null);
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<MatchPlayer>() is not null);
         var screen = ModalSwapScene.inst!;
 
         _f.Host.Advance(24, 0.1f);
@@ -190,10 +188,10 @@ public sealed class MatchSceneTests : IAsyncLifetime
     {
         var service = AccountService.Instance.MatchService;
         _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
-        _f.Pump(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        _f.Host.WaitUntil(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
         AdvanceTicks(5);
         ViewMatchController.Instance.ViewSelfMatch();
-        _f.Pump(() => SceneManager.FindFirst<MatchActionCardController>() is { } c && c.canUseCardsInThisGameState.CurrentValue
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<MatchActionCardController>() is { } c && c.canUseCardsInThisGameState.CurrentValue
             && c.slots[0].CardData.CurrentValue is not null && c.slots[2].CardData.CurrentValue is not null);
         var cards = SceneManager.FindFirst<MatchActionCardController>()!;
         var sent = new List<int>();
@@ -206,14 +204,14 @@ public sealed class MatchSceneTests : IAsyncLifetime
         Assert.Equal(2, cards.availableCardsForUse.CurrentValue);
 
         cards.slots[0].OnClick();
-        _f.Pump(() => _f.Server.Requests.CountOf("match.use_card") == 1);
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("match.use_card") == 1);
         _f.Server.Faults.RefuseNextCardUse();
         cards.slots[2].OnClick();
         Assert.True(cards.slots[2].isActivated.CurrentValue);
         Assert.Equal(0, cards.availableCardsForUse.CurrentValue);
         Assert.Equal([0, 2], sent);
 
-        _f.Pump(() => !cards.slots[2].cardUsed.CurrentValue);
+        _f.Host.WaitUntil(() => !cards.slots[2].cardUsed.CurrentValue);
         Assert.False(cards.slots[2].isActivated.CurrentValue);
         Assert.Equal(cards.availableCardsForUseOrigin, cards.availableCardsForUse.CurrentValue);
     }
@@ -225,9 +223,9 @@ public sealed class MatchSceneTests : IAsyncLifetime
     {
         var service = AccountService.Instance.MatchService;
         _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameTournamentMatch, new TournamentRequest { type = type, current = true, fast = false }));
-        _f.Pump(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        _f.Host.WaitUntil(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
         ViewMatchController.Instance.ViewSelfMatch();
-        _f.Pump(() => SceneManager.FindFirst<ModalBreakController>(includeInactive: true) is { } m && m.matchPlayer?.MatchMetadata.CurrentValue?.TournamentType == type);
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<ModalBreakController>(includeInactive: true) is { } m && m.matchPlayer?.MatchMetadata.CurrentValue?.TournamentType == type);
         var comparisons = new List<(long Opponent, int? Level)>();
         Engine.Templates.TemplateRegistry.Register(PrefabSetter.PrefabsFolder + "OponentTacticsInfo", parent =>
         {
@@ -241,7 +239,7 @@ public sealed class MatchSceneTests : IAsyncLifetime
         var modal = SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!;
 
         _f.Await(modal.CompareAsync().ContinueWith(t => t.Exception is null));
-        _f.Pump(() => comparisons.Count == 1);
+        _f.Host.WaitUntil(() => comparisons.Count == 1);
         Assert.Equal((2001L, level), comparisons[0]);
     }
 
@@ -260,9 +258,9 @@ public sealed class MatchSceneTests : IAsyncLifetime
     {
         for (var i = 0; i < ticks; i++)
         {
-            _f.Pump(() => _clock.PendingTimers > 0);
+            _f.Host.WaitUntil(() => _clock.PendingTimers > 0);
             _clock.Advance(TimeSpan.FromSeconds(1));
-            _f.Host.PumpRealTime(() => false, TimeSpan.FromMilliseconds(150));
+            _f.Host.PumpFor(0.15);
         }
     }
 }

@@ -1,6 +1,7 @@
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Replay;
 using IceClub.Client.Tests.Core;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 
 namespace IceClub.Client.Tests.Match.Renderer;
@@ -26,8 +27,7 @@ public sealed class GroupingReplayTests
 
         using var scene = new RendererScene(replay);
         scene.Player.Play();
-        Assert.True(scene.Host.RunUntil(() => scene.Player.Frame.CurrentValue == stream.Count - 1 && !scene.Player.IsAnimating.CurrentValue, 60_000, 0.05f),
-            $"stopped at frame {scene.Player.Frame.CurrentValue} of {stream.Count}");
+        Assert.True(scene.Host.TryWaitUntil(() => scene.Player.Frame.CurrentValue == stream.Count - 1 && !scene.Player.IsAnimating.CurrentValue, Wait.Game(3000, 0.05f)), $"stopped at frame {scene.Player.Frame.CurrentValue} of {stream.Count}");
 
         var skipped = log.Messages(LogKind.Warning).Where(m => m.Contains("clip is skipped", StringComparison.Ordinal)).ToList();
         Assert.Contains(skipped, m => m.StartsWith("The Center clip", StringComparison.Ordinal));

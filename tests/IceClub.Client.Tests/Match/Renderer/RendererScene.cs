@@ -6,6 +6,7 @@ using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Match.Rink;
 using IceClub.Engine.Audio;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 
@@ -100,14 +101,11 @@ internal sealed class RendererScene : IDisposable
     public float RunToEnd(Task task, float limit = 20, Action? everyFrame = null)
     {
         var start = IceClub.Engine.Loop.Time.time;
-        everyFrame?.Invoke();
-        while (!task.IsCompleted && IceClub.Engine.Loop.Time.time - start < limit)
+        Host.WaitUntil(() =>
         {
-            Host.Step();
             everyFrame?.Invoke();
-        }
-
-        Assert.True(task.IsCompleted, "the render did not end");
+            return task.IsCompleted;
+        }, Wait.Game(limit), "the render to end");
         task.GetAwaiter().GetResult();
         return IceClub.Engine.Loop.Time.time - start;
     }

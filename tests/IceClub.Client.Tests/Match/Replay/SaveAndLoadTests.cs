@@ -1,6 +1,7 @@
 using System.Text;
 using IceClub.Client.Core;
 using IceClub.Client.Match;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Scenes;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;
@@ -82,7 +83,7 @@ public sealed class SaveAndLoadTests : IDisposable
         var saving = saver.SaveAsync();
         _screen.Host.Step();
         GameObject.Destroy(holder);
-        _screen.Host.PumpRealTime(() => saving.IsCompleted, TimeSpan.FromSeconds(5));
+        _screen.Host.WaitUntil(() => saving.IsCompleted, Wait.Network());
 
         Assert.True(saving.IsCanceled || saving.IsFaulted);
         Assert.Empty(Directory.GetFiles(AppPaths.Current.RecordingsPath));

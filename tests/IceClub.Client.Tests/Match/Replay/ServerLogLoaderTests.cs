@@ -28,10 +28,10 @@ public sealed partial class ServerLogLoaderTests
         try
         {
             client.Connect();
-            f.Pump(() => hub.AccountDataProperty.CurrentValue is not null);
+            f.Host.WaitUntil(() => hub.AccountDataProperty.CurrentValue is not null);
             f.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
-            f.Pump(() => hub.MatchService.LastMatch.CurrentValue is not null && hub.MatchService.Match.CurrentValue is null, 15);
-            f.Pump(() => hub.MatchService.TryGetMatchEventStream(MatchIdOf(hub), out var s) && s.Completed);
+            f.Host.WaitUntil(() => hub.MatchService.LastMatch.CurrentValue is not null && hub.MatchService.Match.CurrentValue is null);
+            f.Host.WaitUntil(() => hub.MatchService.TryGetMatchEventStream(MatchIdOf(hub), out var s) && s.Completed);
             hub.MatchService.TryGetMatchEventStream(MatchIdOf(hub), out var live);
 
             var log = f.Server.DumpPushLog(1001);

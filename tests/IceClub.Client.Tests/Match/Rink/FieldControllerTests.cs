@@ -2,6 +2,7 @@ using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Rink;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 
@@ -57,7 +58,7 @@ public sealed class FieldControllerTests : IDisposable
         var flash = new GameObject("Stands").AddComponent<FlashConroller>();
         var rink = Rink(1, 1, 2);
         _metadata.Release(ControlledMatchMetadata.Record(1, level, 0));
-        Assert.True(_app.Host.PumpRealTime(() => rink.field.backFieldImg!.sprite is not null, TimeSpan.FromSeconds(20)));
+        _app.Host.WaitUntil(() => rink.field.backFieldImg!.sprite is not null, Wait.Network());
 
         Assert.Equal("bg_field_lv_" + shown, rink.field.backFieldImg!.sprite!.name);
         Assert.Equal(shown, flash.arenaLvl);
@@ -71,7 +72,7 @@ public sealed class FieldControllerTests : IDisposable
     {
         var rink = Rink(1, 1, 2);
         _metadata.Release(ControlledMatchMetadata.Record(1, 3, logoType));
-        Assert.True(_app.Host.PumpRealTime(() => rink.field.backFieldImg!.sprite is not null, TimeSpan.FromSeconds(20)));
+        _app.Host.WaitUntil(() => rink.field.backFieldImg!.sprite is not null, Wait.Network());
         _app.Host.StepFrames(2);
 
         Assert.Equal(shown, rink.field.logoKeeper!.gameObject.activeSelf);
@@ -92,7 +93,7 @@ public sealed class FieldControllerTests : IDisposable
         _model.ApplyEvent(RinkTestData.Snapshot(2, 1, 2));
         _metadata.Release(ControlledMatchMetadata.Record(2, 7, 0));
         _metadata.Release(ControlledMatchMetadata.Record(1, 3, 0));
-        Assert.True(_app.Host.PumpRealTime(() => rink.field.backFieldImg.sprite is not null, TimeSpan.FromSeconds(20)));
+        _app.Host.WaitUntil(() => rink.field.backFieldImg.sprite is not null, Wait.Network());
         _app.Host.StepFrames(3);
         Assert.Equal("bg_field_lv_7", rink.field.backFieldImg.sprite!.name);
     }

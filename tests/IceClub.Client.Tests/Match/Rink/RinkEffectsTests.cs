@@ -1,6 +1,7 @@
 using System.Numerics;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Rink;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Ui;
@@ -35,7 +36,7 @@ public sealed class RinkEffectsTests : IDisposable
         _rink.trails.SetTeamId(Other);
         _metadata.Release(ControlledMatchMetadata.Record(Other, 1, 0, "FF8000", "zz", "00FF00"));
         _metadata.Release(ControlledMatchMetadata.Record(Mine, 1, 0, "FFFFFF", "FFFFFF", "FFFFFF"));
-        Assert.True(_app.Host.PumpRealTime(() => Trail(3).Evaluate(0) != Color.White, TimeSpan.FromSeconds(10)));
+        _app.Host.WaitUntil(() => Trail(3).Evaluate(0) != Color.White, Wait.Network());
         _app.Host.StepFrames(3);
 
         Assert.Equal(TrailController.MyTeamColor, Trail(0).Evaluate(0));
@@ -58,7 +59,7 @@ public sealed class RinkEffectsTests : IDisposable
         _app.Host.StepFrames(2);
         trails.SetTeamId(Mine);
         _metadata.Release(ControlledMatchMetadata.Record(Mine, 1, 0));
-        Assert.True(_app.Host.PumpRealTime(() => trails.listPassTrailRenderer[3]!.colorGradient.Evaluate(0) != Color.White, TimeSpan.FromSeconds(10)));
+        _app.Host.WaitUntil(() => trails.listPassTrailRenderer[3]!.colorGradient.Evaluate(0) != Color.White, Wait.Network());
         Assert.All(trails.listPassTrailRenderer, t => Assert.Equal(TrailController.OtherTeamColor, t!.colorGradient.Evaluate(0)));
     }
 

@@ -1,6 +1,7 @@
 using IceClub.Client.Match.Model;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Client.Tests.Match.Rink;
 
@@ -83,7 +84,7 @@ public sealed class ActiveCardIndicatorsTests : IDisposable
         _scene.Host.StepFrames(2);
 
         controller.UpdateCardValue(1, 1, Running(40));
-        Assert.True(_scene.Host.PumpRealTime(() => own.All(t => t.GetCardSlot(1)?.show == true), TimeSpan.FromSeconds(10)));
+        _scene.Host.WaitUntil(() => own.All(t => t.GetCardSlot(1)?.show == true), Wait.Network());
         Assert.NotEqual(true, other.GetCardSlot(1)?.show);
         var shownAt = own[0].GetCardSlot(1)!.showFrame;
 

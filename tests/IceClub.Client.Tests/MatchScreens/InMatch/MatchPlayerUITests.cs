@@ -3,6 +3,7 @@ using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Replay;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Tests.Match;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 
@@ -30,7 +31,6 @@ public sealed class MatchPlayerUITests : IDisposable
     [Fact]
     public void Without_a_stream_the_controls_are_locked_both_numbers_read_zero_and_the_state_is_none()
     {
-        _app.UseFrameContext();
         _app.Host.Step();
         Assert.Equal((false, false, false), Controls);
         Assert.Equal("0", _panel.currentFrameText!.text);
@@ -45,7 +45,6 @@ public sealed class MatchPlayerUITests : IDisposable
     [Fact]
     public void A_stored_replay_of_120_events_offers_frames_0_to_119_and_is_completed()
     {
-        _app.UseFrameContext();
         _player.SetMatchStream(new ReplayMatchEventStream(Events(120)));
         _app.Host.StepFrames(3);
         Assert.Equal((true, true, true), Controls);
@@ -59,7 +58,6 @@ public sealed class MatchPlayerUITests : IDisposable
     [Fact]
     public void A_live_stream_of_50_events_offers_49_then_its_count_after_the_next_event_and_completes_later()
     {
-        _app.UseFrameContext();
         var stream = new MatchEventStream();
         foreach (var e in Events(50))
             stream.Push(e);
@@ -71,17 +69,16 @@ public sealed class MatchPlayerUITests : IDisposable
 
         // The stream's change signal resumes its waiters through the thread pool, so the frames are pumped in real time.
         stream.Push(MatchFixtures.Puck(2, 90));
-        Assert.True(_app.Host.PumpRealTime(() => _panel.TotalFramesCount.CurrentValue == 51, TimeSpan.FromSeconds(5)));
+        _app.Host.WaitUntil(() => _panel.TotalFramesCount.CurrentValue == 51, Wait.Network());
         Assert.Equal(StreamState.InProgress, _panel.StreamState);
 
         stream.Complete();
-        Assert.True(_app.Host.PumpRealTime(() => _panel.StreamState == StreamState.Completed, TimeSpan.FromSeconds(5)));
+        _app.Host.WaitUntil(() => _panel.StreamState == StreamState.Completed, Wait.Network());
     }
 
     [Fact]
     public void Taking_the_stream_away_resets_the_numbers_and_the_state()
     {
-        _app.UseFrameContext();
         _player.SetMatchStream(new ReplayMatchEventStream(Events(30)));
         _app.Host.StepFrames(2);
         _player.SetMatchStream(null);

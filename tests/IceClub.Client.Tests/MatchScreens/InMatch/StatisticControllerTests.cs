@@ -42,7 +42,6 @@ public sealed class StatisticControllerTests : IDisposable
     [Fact]
     public void A_share_shows_both_per_cents_and_slides_the_left_bar_in_one_second_keeping_its_height()
     {
-        _app.UseFrameContext();
         var height = _bar.leftLine!.sizeDelta.Y;
         _bar.ShowAsync([62.9f, 37.1f]);
         _app.Host.Step(Frame);
@@ -63,7 +62,6 @@ public sealed class StatisticControllerTests : IDisposable
     [Fact]
     public void Values_queued_together_show_one_after_another_then_the_bar_fades_out()
     {
-        _app.UseFrameContext();
         _bar.ShowAsync([70f, 30f]);
         _bar.ShowAsync([40f, 60f]);
         _bar.ShowAsync([40f, 60f]);
@@ -92,7 +90,6 @@ public sealed class StatisticControllerTests : IDisposable
     [Fact]
     public void A_press_on_the_bar_hides_it_at_once_and_forgets_the_queue()
     {
-        _app.UseFrameContext();
         _bar.ShowAsync([70f, 30f]);
         _bar.ShowAsync([20f, 80f]);
         _app.Host.Advance(0.6f, Frame);
@@ -109,7 +106,6 @@ public sealed class StatisticControllerTests : IDisposable
     [Fact]
     public void A_value_whose_own_cancellation_was_asked_is_skipped()
     {
-        _app.UseFrameContext();
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();
         _bar.ShowAsync([70f, 30f], cancelled.Token);
@@ -122,7 +118,6 @@ public sealed class StatisticControllerTests : IDisposable
     [Fact]
     public void The_clubs_follow_the_model_and_a_missing_second_team_leaves_an_empty_right_name()
     {
-        _app.UseFrameContext();
         Apply(7, 8);
         _app.Host.Step(Frame);
         Assert.Equal("Lakeside Lynx", _bar.leftTeamName!.text);

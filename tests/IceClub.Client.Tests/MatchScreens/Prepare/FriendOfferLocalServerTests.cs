@@ -41,7 +41,7 @@ public sealed class FriendOfferLocalServerTests : IAsyncLifetime
         SceneManager.LoadSceneNow("Menu");
         _app.Host.Step();
         _client.Connect();
-        Pump(() => _client.connectToServer);
+        _app.Host.WaitUntil(() => _client.connectToServer);
     }
 
     public async Task DisposeAsync()
@@ -57,16 +57,10 @@ public sealed class FriendOfferLocalServerTests : IAsyncLifetime
         await _server.DisposeAsync();
     }
 
-    private void Pump(Func<bool> condition)
-    {
-        if (!_app.Host.PumpRealTime(condition, TimeSpan.FromSeconds(10)))
-            throw new TimeoutException("The condition did not hold in time");
-    }
-
     private void SignIn()
     {
         var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
-        Pump(() => login.IsCompleted && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+        _app.Host.WaitUntil(() => login.IsCompleted && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
     }
 
     /// <summary>The invitation modals shown and set up.</summary>
@@ -89,7 +83,7 @@ public sealed class FriendOfferLocalServerTests : IAsyncLifetime
         Assert.Empty(OpenModals());
 
         // The invitation's wait starts once the sign-in has been answered.
-        Pump(() =>
+        _app.Host.WaitUntil(() =>
         {
             _clock.Advance(TimeSpan.FromSeconds(1));
             return OpenModals().Count == 1;
@@ -98,7 +92,7 @@ public sealed class FriendOfferLocalServerTests : IAsyncLifetime
         AssertInvitedByBot(modal);
 
         modal.btnConfirmModal!.onClick.Invoke();
-        Pump(() => _matchSceneLoads == 1);
+        _app.Host.WaitUntil(() => _matchSceneLoads == 1);
         Assert.Equal(1, _server.Requests.CountOf("match.confirm"));
         Assert.Null(AccountService.Instance.MatchOffer.Offer.CurrentValue);
     }
@@ -109,16 +103,16 @@ public sealed class FriendOfferLocalServerTests : IAsyncLifetime
         _server.BotInviteNow(Demo);
         SignIn();
 
-        Pump(() => OpenModals().Count == 1);
+        _app.Host.WaitUntil(() => OpenModals().Count == 1);
         AssertInvitedByBot(OpenModals()[0]);
         Assert.DoesNotContain("event.match_offer", _server.DumpPushLog(Demo), StringComparison.Ordinal);
 
         // Closing leaves the invitation pending; its expiry on the server ends it.
         OpenModals()[0].btnCloseModal!.onClick.Invoke();
-        Pump(() => OpenModals().Count == 0);
+        _app.Host.WaitUntil(() => OpenModals().Count == 0);
         Assert.NotNull(AccountService.Instance.MatchOffer.Offer.CurrentValue);
         _clock.Advance(TimeSpan.FromSeconds(60));
-        Pump(() => AccountService.Instance.MatchOffer.Offer.CurrentValue is null);
+        _app.Host.WaitUntil(() => AccountService.Instance.MatchOffer.Offer.CurrentValue is null);
         Assert.Equal(0, _server.Requests.CountOf("match.confirm"));
     }
 }

@@ -19,7 +19,6 @@ public sealed class LastMatchLocalServerTests : IAsyncLifetime
     {
         _f = await LocalServerFixture.StartAsync();
         UiTemplates.Register();
-        SynchronizationContext.SetSynchronizationContext(_f.Host.Context);
     }
 
     public async Task DisposeAsync()
@@ -38,11 +37,11 @@ public sealed class LastMatchLocalServerTests : IAsyncLifetime
         _f.Host.Step();
         _login = new TestSignIn(client, login, login);
         client.Connect();
-        _f.Pump(() => AccountService.Instance.MatchService.LastMatch.CurrentValue is not null);
+        _f.Host.WaitUntil(() => AccountService.Instance.MatchService.LastMatch.CurrentValue is not null);
 
         var panel = MainMenuMatchPanels.LastMatch.Instantiate(UiNode.Canvas("MainMenu").transform);
         _f.Host.Step();
-        _f.Pump(() => panel.matchPassedContent!.activeSelf || panel.matchNotPassedContent!.activeSelf);
+        _f.Host.WaitUntil(() => panel.matchPassedContent!.activeSelf || panel.matchNotPassedContent!.activeSelf);
 
         Assert.Equal(passed, panel.matchPassedContent!.activeSelf);
         Assert.Equal(!passed, panel.matchNotPassedContent!.activeSelf);

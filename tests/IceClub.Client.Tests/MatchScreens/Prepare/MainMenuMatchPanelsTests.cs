@@ -2,6 +2,7 @@ using IceClub.Client.Account;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.MatchScreens.Result;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Ui;
 using R3;
 
@@ -59,7 +60,6 @@ public sealed class MainMenuMatchPanelsTests : IDisposable
     [Fact]
     public void The_readiness_text_follows_energy_and_spirit_while_shown()
     {
-        _app.UseFrameContext();
         var view = MainMenuMatchPanels.TeamReady.Instantiate(_column.transform);
         _app.Host.Step();
         Assert.EndsWith(" 88%", view.valueText!.text);
@@ -70,7 +70,6 @@ public sealed class MainMenuMatchPanelsTests : IDisposable
     [Fact]
     public void The_last_match_shows_its_score_from_my_side_and_both_names()
     {
-        _app.UseFrameContext();
         var panel = LastMatchPanel();
         Assert.False(panel.matchPassedContent!.activeSelf);
         Assert.True(panel.matchNotPassedContent!.activeSelf);
@@ -87,7 +86,6 @@ public sealed class MainMenuMatchPanelsTests : IDisposable
     [InlineData(new long[] { Own, Rival, Other }, new[] { 1, 2, 3 })]
     public void A_last_match_without_exactly_two_clubs_or_without_me_is_not_passed(long[] accounts, int[] result)
     {
-        _app.UseFrameContext();
         var panel = LastMatchPanel();
         _lastMatch.Value = Game(accounts, result);
         Assert.False(panel.matchPassedContent!.activeSelf);
@@ -97,7 +95,6 @@ public sealed class MainMenuMatchPanelsTests : IDisposable
     [Fact]
     public void A_new_last_match_while_the_fill_waits_for_the_rival_shows_only_the_new_score()
     {
-        _app.UseFrameContext();
         var panel = LastMatchPanel();
         _clubs.Hold(Rival);
         _lastMatch.Value = Game([Own, Rival], [1, 5]);
@@ -112,7 +109,6 @@ public sealed class MainMenuMatchPanelsTests : IDisposable
     [Fact]
     public void Hiding_the_panel_turns_it_to_not_passed()
     {
-        _app.UseFrameContext();
         var panel = LastMatchPanel();
         _lastMatch.Value = Game([Own, Rival], [1, 5]);
         panel.gameObject.SetActive(false);
@@ -123,11 +119,10 @@ public sealed class MainMenuMatchPanelsTests : IDisposable
     [Fact]
     public void Opening_the_protocol_shows_the_historical_modal_without_the_advert_offer()
     {
-        _app.UseFrameContext();
         var panel = LastMatchPanel();
         _lastMatch.Value = Game([Own, Rival], [3, 2]);
         var open = panel.OpenAsync();
-        Assert.True(_app.Host.RunUntil(() => open.IsCompleted, 100));
+        _app.Host.WaitUntil(() => open.IsCompleted, Wait.Network(delta: 1f / 30f));
         var modal = _app.Host.FindObject("ModalMatchResult").GetComponent<IceClub.Client.MatchScreens.Result.ModalMatchResult>()!;
         Assert.True(modal.gameObject.activeInHierarchy);
         Assert.False(modal.advertizeGO!.activeSelf);
@@ -138,7 +133,6 @@ public sealed class MainMenuMatchPanelsTests : IDisposable
     [Fact]
     public void Opening_a_last_match_without_its_protocol_does_nothing()
     {
-        _app.UseFrameContext();
         var panel = LastMatchPanel();
         _lastMatch.Value = Game([Own, Rival], [3, 2], protocol: false);
         Assert.True(panel.OpenAsync().IsCompletedSuccessfully);
@@ -173,7 +167,6 @@ public sealed class MainMenuMatchPanelsTests : IDisposable
     [Fact]
     public void The_preparation_button_shows_only_with_a_next_match_and_opens_the_preparation_window()
     {
-        _app.UseFrameContext();
         var league = new ReactiveProperty<TournamentData?>(null);
         var opened = new List<string>();
         var button = MainMenuMatchPanels.PrepareButton.Instantiate(_column.transform);

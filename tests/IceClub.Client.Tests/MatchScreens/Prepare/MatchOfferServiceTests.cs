@@ -2,6 +2,7 @@ using IceClub.Client.MatchScreens;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Hosting;
 
 namespace IceClub.Client.Tests.MatchScreens.Prepare;
 
@@ -15,7 +16,7 @@ public sealed class MatchOfferServiceTests : IDisposable
     private void Push(string eventName, string json)
     {
         var handled = ServerWebSocket.Instance.HandleEventAsync(eventName, json);
-        _app.Host.RunUntil(() => handled.IsCompleted, 20);
+        _app.Host.WaitUntil(() => handled.IsCompleted, Wait.Network(delta: 1f / 30f));
         Assert.True(handled.IsCompletedSuccessfully);
     }
 

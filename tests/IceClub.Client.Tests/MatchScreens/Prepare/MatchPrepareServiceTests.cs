@@ -6,8 +6,8 @@ using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Match;
 using IceClub.Client.Tests.Net;
-using IceClub.Engine.Hosting;
 using R3;
+using IceClub.Engine.Hosting;
 
 namespace IceClub.Client.Tests.MatchScreens.Prepare;
 
@@ -170,7 +170,7 @@ public sealed class MatchPrepareServerTests : IAsyncLifetime
         _f.Host.Step();
         _login = new TestSignIn(client, "demo", "demo");
         client.Connect();
-        _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
     }
 
     public async Task DisposeAsync()
@@ -188,16 +188,16 @@ public sealed class MatchPrepareServerTests : IAsyncLifetime
         Assert.Null(service.EquipPrepare[EquipType.Putters]!.timer);
 
         _f.Host.Await(service.DoPrepareEquipAsync(EquipType.Putters));
-        _f.Pump(() => service.EquipPrepare[EquipType.Putters]?.timer is not null);
+        _f.Host.WaitUntil(() => service.EquipPrepare[EquipType.Putters]?.timer is not null);
         Assert.Equal(900, service.EquipPrepare[EquipType.Putters]!.timer);
         Assert.False(service.EquipPrepare[EquipType.Putters]!.done);
 
         var second = service.DoPrepareEquipAsync(EquipType.Helmet);
-        _f.Pump(() => second.IsCompleted);
+        _f.Host.WaitUntil(() => second.IsCompleted);
         Assert.IsType<HServerException>(second.Exception?.InnerException);
 
         _clock.Advance(TimeSpan.FromSeconds(900));
-        _f.Pump(() => service.EquipPrepare[EquipType.Putters]?.done == true);
+        _f.Host.WaitUntil(() => service.EquipPrepare[EquipType.Putters]?.done == true);
         Assert.Null(service.EquipPrepare[EquipType.Putters]!.timer);
         Assert.Equal(0.3f, service.CompletionPercentage.CurrentValue);
     }
@@ -209,11 +209,11 @@ public sealed class MatchPrepareServerTests : IAsyncLifetime
         var total = _f.Await(service.GetMedTimeTotalAsync());
 
         _f.Host.Await(service.DoMedProcedureAsync());
-        _f.Pump(() => service.MedTimer.CurrentValue is not null);
+        _f.Host.WaitUntil(() => service.MedTimer.CurrentValue is not null);
         Assert.Equal(total, service.MedTimer.CurrentValue!.Seconds);
 
         _clock.Advance(TimeSpan.FromSeconds(total));
-        _f.Pump(() => service.MatchPrepareCompleted.TryGetValue(MatchPrepareAction.Physio, out var done) && done);
+        _f.Host.WaitUntil(() => service.MatchPrepareCompleted.TryGetValue(MatchPrepareAction.Physio, out var done) && done);
         Assert.Null(service.MedTimer.CurrentValue);
     }
 }

@@ -7,6 +7,7 @@ using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Navigation;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
@@ -65,7 +66,7 @@ public sealed class OponentTacticsInfoTests : IDisposable
     }
 
     private void PriceShown() =>
-        Assert.True(_app.Host.PumpRealTime(() => Tactics.priceForViewTactics.Value is not null, TimeSpan.FromSeconds(10)));
+        _app.Host.WaitUntil(() => Tactics.priceForViewTactics.Value is not null, Wait.Network());
 
     [Fact]
     public void The_pay_button_stays_off_and_the_price_empty_until_the_game_data_gives_the_price()
@@ -133,7 +134,7 @@ public sealed class OponentTacticsInfoTests : IDisposable
         _app.Host.StepFrames(2);
 
         _server.GameData.TrySetResult(new GameData { accountInfoCost = 20, accountInfoMatchCost = 10 });
-        Assert.True(_app.Host.PumpRealTime(() => inMatch.priceForViewTactics.Value is not null, TimeSpan.FromSeconds(10)));
+        _app.Host.WaitUntil(() => inMatch.priceForViewTactics.Value is not null, Wait.Network());
 
         Assert.True(inMatch.InMatch);
         Assert.Equal(10, inMatch.priceForViewTactics.Value);

@@ -6,6 +6,7 @@ using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Navigation;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
@@ -36,10 +37,10 @@ public sealed class OponentTacticsLocalServerTests : IAsyncLifetime
         _client = ServerWebSocket.Instance;
         _app.Host.Step();
         _client.Connect();
-        Pump(() => _client.connectToServer);
+        _app.Host.WaitUntil(() => _client.connectToServer);
         AccountService.Instance.Touch();
         var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
-        Pump(() => login.IsCompleted && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+        _app.Host.WaitUntil(() => login.IsCompleted && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
         AuthService.Instance.ForceSetAuthorized(true);
         _info = CompareTemplates.Compare.Instantiate(UiNode.Canvas("Root").transform, stretch: true);
         _info.OnPathOpen(new RouterRequest([MatchTacticsView.Path], new Dictionary<string, string> { ["enemyId"] = LocalGameServer.DemoOpponentAccountId.ToString(System.Globalization.CultureInfo.InvariantCulture) }));
@@ -59,22 +60,16 @@ public sealed class OponentTacticsLocalServerTests : IAsyncLifetime
 
     private MatchTacticsView Tactics => _info.tacticsView!;
 
-    private void Pump(Func<bool> condition)
-    {
-        if (!_app.Host.PumpRealTime(condition, TimeSpan.FromSeconds(10)))
-            throw new TimeoutException("The condition did not hold in time");
-    }
-
     [Fact]
     public void Paying_shows_both_clubs_bonuses_marks_the_tactics_viewed_and_the_balance_follows_the_server()
     {
-        Pump(() => Tactics.priceForViewTactics.Value is not null && _info.scrollSnap!.currentPage == 1 && !_info.scrollSnap.isGliding);
+        _app.Host.WaitUntil(() => Tactics.priceForViewTactics.Value is not null && _info.scrollSnap!.currentPage == 1 && !_info.scrollSnap.isGliding);
         var tokens = SelfInfo.Instance.Tokens.Value;
         Assert.Equal(Price, Tactics.priceForViewTactics.Value);
         Assert.True(Tactics.payButton!.interactable);
 
         _app.Host.ClickObject("TacticsPage/Unpaid/Pay");
-        Pump(() => Tactics.IsPaid && SelfInfo.Instance.Tokens.Value == tokens - Price);
+        _app.Host.WaitUntil(() => Tactics.IsPaid && SelfInfo.Instance.Tokens.Value == tokens - Price);
 
         Assert.Equal(("-5%", ClientTheme.Red), (Tactics.attackItemView!.leftValueText!.text, Tactics.attackItemView.leftValueText.color));
         Assert.Equal(("3%", ClientTheme.Green), (Tactics.defendItemView!.leftValueText!.text, Tactics.defendItemView.leftValueText.color));
@@ -87,18 +82,18 @@ public sealed class OponentTacticsLocalServerTests : IAsyncLifetime
     [Fact]
     public void A_balance_one_short_shows_the_warning_until_the_server_tops_it_up_to_the_price()
     {
-        Pump(() => Tactics.priceForViewTactics.Value is not null);
+        _app.Host.WaitUntil(() => Tactics.priceForViewTactics.Value is not null);
         _server.PushAccountUpdate(LocalGameServer.DemoAccountId, "{\"tokens\":" + (Price - 1) + "}");
-        Pump(() => SelfInfo.Instance.Tokens.Value == Price - 1);
+        _app.Host.WaitUntil(() => SelfInfo.Instance.Tokens.Value == Price - 1);
         _app.Host.Step();
         Assert.False(Tactics.payButton!.interactable);
         Assert.True(Tactics.notEnoughTokensContent!.activeSelf);
 
         _server.PushAccountUpdate(LocalGameServer.DemoAccountId, "{\"tokens\":" + Price + "}");
-        Pump(() => Tactics.payButton.interactable);
+        _app.Host.WaitUntil(() => Tactics.payButton.interactable);
         Assert.False(Tactics.notEnoughTokensContent.activeSelf);
-        _app.Host.Await(Tactics.PayAsync(), TimeSpan.FromSeconds(10));
-        Pump(() => SelfInfo.Instance.Tokens.Value == 0);
+        _app.Host.Await(Tactics.PayAsync(), Wait.Network());
+        _app.Host.WaitUntil(() => SelfInfo.Instance.Tokens.Value == 0);
         Assert.True(Tactics.IsPaid);
     }
 }

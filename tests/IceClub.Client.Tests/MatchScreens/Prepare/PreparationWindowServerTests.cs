@@ -31,7 +31,7 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
         _f.Host.Step();
         _login = new TestSignIn(client, "demo", "demo");
         client.Connect();
-        _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
     }
 
     public async Task DisposeAsync()
@@ -59,7 +59,7 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
         var window = Open();
         var header = window.nextLeaguePlayerView!;
 
-        _f.Pump(() => header.rightPlayerInfo!.nameText!.text.Length > 0 && header.leftPlayerInfo!.nameText!.text.Length > 0);
+        _f.Host.WaitUntil(() => header.rightPlayerInfo!.nameText!.text.Length > 0 && header.leftPlayerInfo!.nameText!.text.Length > 0);
 
         Assert.Equal(2001, header.NextOpponentId.Value);
         Assert.Equal("Northern Lights", header.rightPlayerInfo!.nameText!.text);
@@ -78,7 +78,7 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
              "skates": {"done": false, "timerTotal": 600}, "putters": {"done": false, "timerTotal": 900}, "helmet": {"done": false, "timerTotal": 300}}}
             """);
         var service = AccountService.Instance.MatchPrepare;
-        _f.Pump(() => service.EquipPrepare[EquipType.Putters]?.timer is null);
+        _f.Host.WaitUntil(() => service.EquipPrepare[EquipType.Putters]?.timer is null);
         var window = Open();
         var list = window.GetComponentInChildren<EquipController>()!;
         var helmet = Item(window, EquipType.Helmet);
@@ -86,7 +86,7 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
         _f.Server.Faults.SetAnswerDelay(PrepareEquip, TimeSpan.FromSeconds(5));
 
         helmet.beginButton.Click();
-        _f.Pump(() => _f.Server.Requests.CountOf(PrepareEquip) == 1);
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf(PrepareEquip) == 1);
         Assert.True(list.requestSent);
         helmet.beginButton.Click();
         Item(window, EquipType.Skates).beginButton!.Click();
@@ -94,13 +94,13 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
         Assert.Equal(1, _f.Server.Requests.CountOf(PrepareEquip));
 
         _clock.Advance(TimeSpan.FromSeconds(5));
-        _f.Pump(() => !list.requestSent && helmet.state == EquipItemView.State.InProgress);
+        _f.Host.WaitUntil(() => !list.requestSent && helmet.state == EquipItemView.State.InProgress);
         Assert.Equal(1, _f.Server.Requests.CountOf(PrepareEquip));
         Assert.False(list.beginEnabled);
         Assert.False(Item(window, EquipType.Skates).beginButton!.IsInteractable());
 
         _clock.Advance(TimeSpan.FromSeconds(300));
-        _f.Pump(() => helmet.state == EquipItemView.State.Completed);
+        _f.Host.WaitUntil(() => helmet.state == EquipItemView.State.Completed);
         Assert.True(list.beginEnabled);
         Assert.True(Item(window, EquipType.Skates).beginButton!.IsInteractable());
     }
@@ -113,9 +113,9 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
 
         // The demo club's sticks are running, so the server refuses a second piece.
         list.OnBeginClick(EquipType.Helmet);
-        _f.Pump(() => _f.Server.Requests.CountOf(PrepareEquip) == 1 && !list.requestSent);
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf(PrepareEquip) == 1 && !list.requestSent);
         list.OnBeginClick(EquipType.Helmet);
-        _f.Pump(() => _f.Server.Requests.CountOf(PrepareEquip) == 2 && !list.requestSent);
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf(PrepareEquip) == 2 && !list.requestSent);
 
         Assert.Equal(EquipItemView.State.ReadyForBegin, Item(window, EquipType.Helmet).state);
     }
@@ -131,7 +131,7 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
         Assert.Equal(900, service.EquipPrepare[EquipType.Putters]!.timer);
 
         _clock.Advance(TimeSpan.FromSeconds(900));
-        _f.Pump(() => service.EquipPrepare[EquipType.Putters]?.done == true);
+        _f.Host.WaitUntil(() => service.EquipPrepare[EquipType.Putters]?.done == true);
         Assert.Null(service.EquipPrepare[EquipType.Putters]!.timer);
         Assert.Equal(0.7f, service.CompletionPercentage.CurrentValue);
     }

@@ -55,9 +55,9 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
         GameObject.Create<Transform>("FastMatchListener").AddComponent<FastMatchListener>();
         _app.Host.Step();
         _client.Connect();
-        Pump(() => _client.connectToServer);
+        _app.Host.WaitUntil(() => _client.connectToServer);
         var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "quick", password = "quick" });
-        Pump(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
+        _app.Host.WaitUntil(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
         GP.currentNameScene = GP.nameMainMenuScene;
     }
 
@@ -73,12 +73,6 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
         await _server.DisposeAsync();
     }
 
-    private void Pump(Func<bool> condition)
-    {
-        if (!_app.Host.PumpRealTime(condition, TimeSpan.FromSeconds(10)))
-            throw new TimeoutException("The condition did not hold in time");
-    }
-
     private static void AssertColouredAgainst(Text? own, int ownValue, Text? enemy, int enemyValue)
     {
         Assert.Equal(ModalStartFastMatch.GetColor(ownValue, enemyValue), own!.color);
@@ -88,25 +82,9 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
     [Fact]
     public void The_button_s_offer_accepted_and_played_quick_runs_299_steps_to_the_result_s_score()
     {
-        // The test framework gives the test body a context of its own; on the app's main thread the loop's
-        // context is the current one, so that code awaiting on it comes back to the loop. Same here.
-        var frameworkContext = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_app.Host.Context);
-        try
-        {
-            PlayQuickMatch();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(frameworkContext);
-        }
-    }
-
-    private void PlayQuickMatch()
-    {
         // The button asks for an opponent; the offer arrives as an account update and opens the start modal.
         _app.Host.ClickObject("FastMatchButton");
-        Pump(() => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null });
+        _app.Host.WaitUntil(() => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null });
         Assert.Equal(1, _server.Requests.CountOf("match.fast"));
         Assert.Equal(Enemy, PlayerInfoManager.accountData!.matchFast);
         var offer = SceneManager.FindFirst<ModalStartFastMatch>()!;
@@ -119,21 +97,21 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
         // Accepting stores the match index and opens the choice.
         _app.Host.StepFrames(2);
         offer.btnAccept!.onClick.Invoke();
-        Pump(() => SceneManager.FindFirst<ChangeFastMatch>() is not null);
+        _app.Host.WaitUntil(() => SceneManager.FindFirst<ChangeFastMatch>() is not null);
         Assert.Equal(SelfInfo.Instance.IndexMatch.CurrentValue, DevicePreferences.Current.GetInt(FastMatchListener.IndexMatchKey, -1));
         Assert.True(SelfInfo.Instance.IndexMatch.CurrentValue > 0);
         _app.Host.StepFrames(2);
 
         // The quick form: "match.fast_start" {fast: true} answers the opponent and the quick-match scene loads.
         SceneManager.FindFirst<ChangeFastMatch>()!._quickMatch!.onClick.Invoke();
-        Pump(() => SceneManager.FindFirst<FastMatchController>() is not null && _server.Requests.CountOf("match.fast_start") == 1);
+        _app.Host.WaitUntil(() => SceneManager.FindFirst<FastMatchController>() is not null && _server.Requests.CountOf("match.fast_start") == 1);
         Assert.Equal(GP.nameFastGameScene, GP.currentNameScene);
         Assert.Equal(Enemy, GP.idEnemyMatch);
         Assert.True(GP.isChooseFastmatch);
 
         // The server's quick script follows a second later; a full match would have sent a match stream instead.
         _clock.Advance(TimeSpan.FromSeconds(1));
-        Pump(() => FastMatchListener.MatchResultData is not null && FastMatchListener.MatchMoneyData is not null);
+        _app.Host.WaitUntil(() => FastMatchListener.MatchResultData is not null && FastMatchListener.MatchMoneyData is not null);
         Assert.DoesNotContain("event.start_match", _server.DumpPushLog(Own), StringComparison.Ordinal);
         var controller = SceneManager.FindFirst<FastMatchController>()!;
         Assert.Equal(0, controller.StepCount);

@@ -32,11 +32,11 @@ public sealed class QuickMatchLocalServerTests : IAsyncLifetime
         _client = ServerWebSocket.Instance;
         _app.Host.Step();
         _client.Connect();
-        Pump(() => _client.connectToServer);
+        _app.Host.WaitUntil(() => _client.connectToServer);
         AccountService.Instance.Touch();
         GameObject.Create<Transform>("FastMatchListener").AddComponent<FastMatchListener>();
         var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
-        Pump(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
+        _app.Host.WaitUntil(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
     }
 
     public async Task DisposeAsync()
@@ -49,17 +49,11 @@ public sealed class QuickMatchLocalServerTests : IAsyncLifetime
         await _server.DisposeAsync();
     }
 
-    private void Pump(Func<bool> condition)
-    {
-        if (!_app.Host.PumpRealTime(condition, TimeSpan.FromSeconds(10)))
-            throw new TimeoutException("The condition did not hold in time");
-    }
-
     [Fact]
     public void The_fast_match_request_brings_the_offer_modal_with_both_clubs()
     {
         var sent = _client.SendRequestAsync(ServerMethods.matchFast, EmptyPayload.Value);
-        Pump(() => sent.IsCompleted && SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null });
+        _app.Host.WaitUntil(() => sent.IsCompleted && SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null });
 
         var modal = SceneManager.FindFirst<ModalStartFastMatch>()!;
         Assert.Equal(LocalGameServer.DemoOpponentAccountId, modal.enemyPlayerInfo!.Data!.accountId);
@@ -71,12 +65,12 @@ public sealed class QuickMatchLocalServerTests : IAsyncLifetime
     {
         var offers = AccountService.Instance.MatchOffer;
         _server.PushEvent(LocalGameServer.DemoAccountId, "event.match_offer", """{"accountId":2001,"teamName":"Harbour Sharks"}""");
-        Pump(() => offers.Offer.CurrentValue is not null);
+        _app.Host.WaitUntil(() => offers.Offer.CurrentValue is not null);
         var offer = offers.Offer.CurrentValue!;
         Assert.Equal("Harbour Sharks", offer.CounterAccount.teamName);
 
         _server.PushEvent(LocalGameServer.DemoAccountId, "event.end_match_offer", null);
-        Pump(() => offers.Offer.CurrentValue is null);
+        _app.Host.WaitUntil(() => offers.Offer.CurrentValue is null);
         Assert.Equal(IceClub.Client.MatchScreens.OfferState.Finished, offer.State.CurrentValue);
     }
 }

@@ -31,7 +31,7 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
         _modal = MatchResultTemplates.Modal.Instantiate(UiNode.Canvas("Match").transform);
         var metadata = new ScriptedMatchMetadata().Club(result.teams![0].team, "Lakeside Lynx").Club(result.teams[1].team, "Harbour Hawks");
         var fill = _modal.SetupAsync(result, SelfInfo.Instance.AccountId.CurrentValue, historicalData: false, metadata);
-        _host.Pump(() => fill.IsCompleted);
+        _host.App.Host.WaitUntil(() => fill.IsCompleted);
         _modal.UpdateMatchMoneyData(record.lastMatch.matchMoney, null);
     }
 
@@ -53,7 +53,7 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
         Assert.True(_modal.advertizeGO!.activeSelf);
 
         _modal.seeDoubleRewardButton!.onClick.Invoke();
-        _host.Pump(() => !_modal.advertizeGO.activeSelf && _money.Count > 0);
+        _host.App.Host.WaitUntil(() => !_modal.advertizeGO.activeSelf && _money.Count > 0);
 
         Assert.Equal(1, adverts.Shows);
         Assert.Equal([PurchaseEvent.PurchaseState.BeforePurchase, PurchaseEvent.PurchaseState.AfterSuccessPurchase], events);
@@ -75,7 +75,7 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
 
         _modal.seeDoubleRewardButton!.onClick.Invoke();
         Assert.False(_modal.seeDoubleRewardButton.interactable);
-        _host.Pump(() => _modal.seeDoubleRewardButton.interactable);
+        _host.App.Host.WaitUntil(() => _modal.seeDoubleRewardButton.interactable);
 
         Assert.Single(errors);
         Assert.True(_modal.advertizeGO!.activeSelf);

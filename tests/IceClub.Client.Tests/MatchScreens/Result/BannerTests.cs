@@ -2,6 +2,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
@@ -31,7 +32,6 @@ public sealed class BannerTests : IDisposable
 
     public void Dispose()
     {
-        _app.UseFrameContext();
         GP.isRatingMatch = false;
         Time.timeScale = 1;
         _app.Dispose();
@@ -42,14 +42,13 @@ public sealed class BannerTests : IDisposable
     private GameObject Banner => _best.bestPlayerGO!;
 
     /// <summary>Steps until the banner has faded in (its logo draws over a few frames).</summary>
-    private void UntilShown() => Assert.True(_app.Host.RunUntil(() => Banner.activeSelf && _best.count!.text != "", 200, Frame));
+    private void UntilShown() => _app.Host.WaitUntil(() => Banner.activeSelf && _best.count!.text != "", Wait.Game(200 * Frame, Frame));
 
     private static BestPlayerInfo Attack(long team, long id, int count) => new() { type = "attack", team = team, id = id, count = count };
 
     [Fact]
     public void The_goal_pops_up_to_its_full_size_and_shrinks_away_when_hidden()
     {
-        _app.UseFrameContext();
         Assert.False(Picture.activeSelf);
         _goal.HideGoal(false);
         Assert.False(Picture.activeSelf);
@@ -73,7 +72,6 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void A_forced_hide_during_the_pop_up_stops_it_and_hides_the_picture()
     {
-        _app.UseFrameContext();
         _goal.ShowGoal(default);
         _app.Host.Advance(0.1f, Frame);
         _goal.HideGoal(true);
@@ -86,7 +84,6 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void The_best_player_shows_club_player_level_statistic_and_count_for_four_seconds_of_game_time()
     {
-        _app.UseFrameContext();
         Time.timeScale = 0.5f;
         var showing = _best.ShowAsync(Attack(7, 71, 5));
         UntilShown();
@@ -108,7 +105,6 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void A_count_of_zero_shows_nothing_and_leaves_the_showing_banner_alone()
     {
-        _app.UseFrameContext();
         var first = _best.ShowAsync(Attack(7, 71, 5));
         UntilShown();
         var zero = _best.ShowAsync(Attack(8, 81, 0));
@@ -122,7 +118,6 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void A_second_best_player_replaces_the_first_at_once_and_shows_its_full_time()
     {
-        _app.UseFrameContext();
         var first = _best.ShowAsync(Attack(7, 71, 5));
         UntilShown();
         _app.Host.Advance(3, Frame);
@@ -144,7 +139,6 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void A_press_on_the_banner_hides_it_at_once_and_ends_the_showing()
     {
-        _app.UseFrameContext();
         var showing = _best.ShowAsync(Attack(7, 71, 5));
         UntilShown();
         _app.Host.Advance(0.6f, Frame);
@@ -157,7 +151,6 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void A_rating_match_shows_level_100()
     {
-        _app.UseFrameContext();
         GP.isRatingMatch = true;
         _best.ShowAsync(Attack(7, 71, 5)).Forget();
         UntilShown();
@@ -167,10 +160,9 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void A_failed_look_up_ends_the_showing_and_hides_the_banner()
     {
-        _app.UseFrameContext();
         _metadata.FailingPlayers.Add(71);
         var showing = _best.ShowAsync(Attack(7, 71, 5));
-        Assert.True(_app.Host.RunUntil(() => showing.IsCompleted, 200, Frame));
+        _app.Host.WaitUntil(() => showing.IsCompleted, Wait.Game(200 * Frame, Frame));
         Assert.True(showing.IsFaulted);
         Assert.False(Banner.activeSelf);
     }

@@ -17,7 +17,6 @@ public sealed class FlashTests : IDisposable
 
     public void Dispose()
     {
-        _app.UseFrameContext();
         Time.timeScale = 1;
         _app.Dispose();
     }
@@ -49,7 +48,6 @@ public sealed class FlashTests : IDisposable
     [InlineData(-4, TypeFoto.low, 3, 1.0f)]
     public void The_density_follows_the_arena_level_and_the_type(int level, TypeFoto type, float count, float wait)
     {
-        _app.UseFrameContext();
         var flashes = Build();
         flashes.arenaLvl = level;
         flashes.SetTypeFoto(type);
@@ -60,7 +58,6 @@ public sealed class FlashTests : IDisposable
     [Fact]
     public void A_type_other_than_low_or_more_changes_nothing_and_a_level_change_waits_for_the_next_type()
     {
-        _app.UseFrameContext();
         var flashes = Build();
         flashes.arenaLvl = 4;
         flashes.SetTypeFoto(TypeFoto.more);
@@ -80,7 +77,6 @@ public sealed class FlashTests : IDisposable
     [Fact]
     public void A_busy_level_4_arena_bursts_six_with_short_pauses_and_calms_to_three_with_longer_ones()
     {
-        _app.UseFrameContext();
         var flashes = Build();
         _app.Host.Step(FrameSeconds);
         flashes.arenaLvl = 4;
@@ -106,7 +102,6 @@ public sealed class FlashTests : IDisposable
     [Fact]
     public void A_flash_grows_and_shrinks_on_the_real_clock_and_is_gone_after_about_seven_tenths()
     {
-        _app.UseFrameContext();
         var flash = MatchResultTemplates.Flash.Instantiate(UiNode.Canvas("Stands").transform);
         Time.timeScale = 0.25f;
         flash.StartFlash();
@@ -121,7 +116,6 @@ public sealed class FlashTests : IDisposable
     [Fact]
     public void Over_a_minute_at_the_busiest_level_only_the_flashes_of_the_last_moment_live()
     {
-        _app.UseFrameContext();
         var flashes = Build();
         _app.Host.Step(0.016f);
         flashes.arenaLvl = 5;
@@ -140,7 +134,6 @@ public sealed class FlashTests : IDisposable
     [Fact]
     public void Flashes_land_inside_their_level_s_block_and_far_away_without_one()
     {
-        _app.UseFrameContext();
         var flashes = Build();
         _app.Host.Step(FrameSeconds);
         flashes.arenaLvl = 3;
@@ -163,7 +156,6 @@ public sealed class FlashTests : IDisposable
     [Fact]
     public void A_block_gives_the_far_point_before_it_has_collected_its_rectangles()
     {
-        _app.UseFrameContext();
         var block = UiNode.Canvas("Stands").Child("Block").Size(100, 100).Get<FlashBlock>();
         Assert.Equal(new Vector2(5000, 5000), block.GetRandomV2());
     }

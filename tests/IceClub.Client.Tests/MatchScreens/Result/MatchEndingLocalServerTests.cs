@@ -34,7 +34,9 @@ public sealed class MatchEndingLocalServerTests : IAsyncLifetime
     private IMatchEventStream _stream = null!;
     private int _applied;
 
-    private async Task StartAsync(bool ratingOfOtherMatch)
+    private HostStart<LocalServerFixture> StartAsync(bool ratingOfOtherMatch) => new(StartCoreAsync(ratingOfOtherMatch), static f => f.Host);
+
+    private async Task<LocalServerFixture> StartCoreAsync(bool ratingOfOtherMatch)
     {
         _f = await LocalServerFixture.StartAsync(o =>
         {
@@ -46,12 +48,11 @@ public sealed class MatchEndingLocalServerTests : IAsyncLifetime
         });
         _analytics = new AnalyticsSpy();
         UiTemplates.Register();
-        SynchronizationContext.SetSynchronizationContext(_f.Host.Context);
         var client = ServerWebSocket.Instance;
         _f.Host.Step();
         _login = new TestSignIn(client, "demo", "demo");
         client.Connect();
-        _f.Pump(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
 
         // The scene's result views listen before the match starts, as in the match scene.
         _player = new GameObject("Match").AddComponent<MatchPlayer>();
@@ -60,21 +61,22 @@ public sealed class MatchEndingLocalServerTests : IAsyncLifetime
 
         var service = AccountService.Instance.MatchService;
         _f.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
-        _f.Pump(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        _f.Host.WaitUntil(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
         var container = service.GetMatchContainer(service.Match.CurrentValue!.Value)!;
         _stream = container.EventStream;
         // The server's clock runs the match: each wait is at most a break of five ticks.
         while (!_stream.Completed)
         {
-            _f.Pump(() => _clock.PendingTimers > 0 || _stream.Completed);
+            _f.Host.WaitUntil(() => _clock.PendingTimers > 0 || _stream.Completed);
             _clock.Advance(TimeSpan.FromSeconds(5));
-            _f.Pump(() => _clock.PendingTimers > 0 || _stream.Completed);
+            _f.Host.WaitUntil(() => _clock.PendingTimers > 0 || _stream.Completed);
         }
 
         _player.SetMatchMetadata(container.Metadata);
         _player.matchModel.SetMyTeamId(SelfInfo.Instance.AccountId.CurrentValue);
         PlayNewEvents();
-        _f.Pump(() => _controller.CurrentFill is { IsCompleted: true });
+        _f.Host.WaitUntil(() => _controller.CurrentFill is { IsCompleted: true });
+        return _f;
     }
 
     public Task InitializeAsync() => Task.CompletedTask;
@@ -124,7 +126,7 @@ public sealed class MatchEndingLocalServerTests : IAsyncLifetime
         var before = _stream.Count;
 
         modal.seeDoubleRewardButton!.onClick.Invoke();
-        _f.Pump(() => _stream.Count > before && !modal.advertizeGO!.activeSelf);
+        _f.Host.WaitUntil(() => _stream.Count > before && !modal.advertizeGO!.activeSelf);
         PlayNewEvents();
 
         var extra = Assert.IsType<ME_MatchMoney>(_stream.GetEvent(_stream.Count - 1));
@@ -132,6 +134,6 @@ public sealed class MatchEndingLocalServerTests : IAsyncLifetime
         Assert.Equal(ResultMatchId, extra.data.matchId);
         Assert.Equal("1.2K + 1.2K", modal.countTicketMoneyText.text);
         Assert.Contains((ModalMatchResult.WatchingAdsEvent, ModalMatchResult.FromMatchResult), _analytics!.Events);
-        _f.Pump(() => SelfInfo.Instance.AdsMatchView.CurrentValue == 1);
+        _f.Host.WaitUntil(() => SelfInfo.Instance.AdsMatchView.CurrentValue == 1);
     }
 }

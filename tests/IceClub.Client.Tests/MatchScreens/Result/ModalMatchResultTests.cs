@@ -46,7 +46,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [Fact]
     public void The_goals_page_lists_each_period_with_its_goals_and_the_running_score_of_the_left_club_in_gold()
     {
-        _app.UseFrameContext();
         Assert.True(Setup(MatchResults.ShootoutWin()).IsCompletedSuccessfully);
         Assert.Equal("Lakeside Lynx", _modal.leftTeamNameText!.text);
         Assert.Equal("Northern Lights", _modal.rightTeamNameText!.text);
@@ -68,7 +67,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [Fact]
     public void Without_my_club_the_first_team_is_on_the_left_and_the_colours_and_injured_follow_it()
     {
-        _app.UseFrameContext();
         var data = MatchResults.ShootoutWin();
         data.teams!.Reverse();
         data.injured!.Reverse();
@@ -81,7 +79,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [Fact]
     public void The_shoot_out_block_has_its_title_with_the_left_score_first_and_each_attempt_in_its_club_s_column()
     {
-        _app.UseFrameContext();
         var data = MatchResults.ShootoutWin();
         data.teams!.Reverse();
         data.shootout!.Reverse();
@@ -99,7 +96,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [InlineData(6, 6 * 70f + 5 * 4f)]
     public void The_shoot_out_block_grows_with_a_sudden_death_series_and_keeps_its_height_for_three_rounds(int rounds, float height)
     {
-        _app.UseFrameContext();
         var data = MatchResults.ShootoutWin();
         data.shootoutMoments =
         [
@@ -117,7 +113,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [InlineData(false, true)]
     public void Without_a_shoot_out_score_or_attempts_there_is_no_shoot_out_block(bool emptyScore, bool emptyAttempts)
     {
-        _app.UseFrameContext();
         var data = MatchResults.ShootoutWin();
         if (emptyScore)
             data.shootout = [];
@@ -131,7 +126,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [Fact]
     public void Overtime_periods_read_as_overtime_and_a_second_fill_replaces_the_rows()
     {
-        _app.UseFrameContext();
         var data = MatchResults.ShootoutWin();
         data.goals = [[], [], [], [MatchResults.Goal(MatchResults.Home, 3700, 9, "Aleksi", "Hakala")], []];
         Setup(data);
@@ -149,7 +143,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [Fact]
     public void The_own_injured_players_are_listed_with_their_days()
     {
-        _app.UseFrameContext();
         Setup(MatchResults.ShootoutWin());
         var row = _modal.parentForInjury!.GetComponentsInChildren<GameEventItemView>().Single();
         Assert.True(_modal.parentForInjury.gameObject.activeSelf);
@@ -165,7 +158,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [InlineData(null, false, "<color=#933317>0</color>")]
     public void The_rating_points_read_green_with_a_plus_above_zero_else_red(long? points, bool shown, string text)
     {
-        _app.UseFrameContext();
         var data = MatchResults.ShootoutWin();
         data.dataRating = points is null ? null : new MatchRatingData { matchId = 42, ratingPoints = points };
         Setup(data);
@@ -180,7 +172,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [InlineData(MatchResults.Away, false, false, "guest", false)]
     public void The_money_block_follows_the_arena_and_the_offer_is_left_out_of_the_protocol(long home, bool friend, bool historical, string block, bool offer)
     {
-        _app.UseFrameContext();
         var data = MatchResults.ShootoutWin();
         data.home = home;
         data.friend = friend;
@@ -196,7 +187,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [InlineData(MatchResults.Away, "guest")]
     public void Signed_out_the_replay_s_own_club_decides_the_money_block(long myTeamId, string block)
     {
-        _app.UseFrameContext();
         SelfInfo.Instance.ResetAll();
         var data = MatchResults.ShootoutWin();
         data.home = MatchResults.Home;
@@ -208,7 +198,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [Fact]
     public void The_advert_button_follows_the_views_left()
     {
-        _app.UseFrameContext();
         Setup(MatchResults.ShootoutWin());
         Assert.True(_modal.seeDoubleRewardButton!.interactable);
         Assert.Equal("2", _modal.countAdsText!.text);
@@ -241,7 +230,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [Fact]
     public void A_result_with_one_team_and_no_goals_fills_what_exists()
     {
-        _app.UseFrameContext();
         var data = new MatchResultData { teams = [new TeamResult { team = MatchResults.Away, result = 1 }], home = MatchResults.Away };
         var fill = Setup(data);
         Assert.True(fill.IsCompletedSuccessfully);
@@ -254,7 +242,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [Fact]
     public void A_failed_player_look_up_ends_only_its_fill_and_the_rows_made_stay()
     {
-        _app.UseFrameContext();
         _metadata.FailingPlayers.Add(81);
         var fill = Setup(MatchResults.ShootoutWin());
         Assert.True(fill.IsFaulted);
@@ -268,7 +255,6 @@ public sealed class ModalMatchResultTests : IDisposable
     [Fact]
     public void The_pages_switch_with_the_next_button_and_each_onboarding_step_opens_once_in_a_first_match()
     {
-        _app.UseFrameContext();
         var opened = new List<FullMatchOnBoarding>();
         TemplateRegistry.Register<FullMatchOnBoarding>("Prefabs/FullMatchOnBoarding", parent =>
         {

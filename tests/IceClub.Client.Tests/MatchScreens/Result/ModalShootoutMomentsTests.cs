@@ -48,7 +48,6 @@ public sealed class ModalShootoutMomentsTests : IDisposable
     [Fact]
     public void The_first_attempt_builds_the_overlay_from_the_model_and_then_fades_the_attempt_in()
     {
-        _app.UseFrameContext();
         var waiting = Open(Attempt(MatchFixtures.Home, 71, true));
         Assert.Equal("Lakeside Lynx", _overlay.leftTeamName!.text);
         Assert.Equal("Northern Lights", _overlay.rightTeamName!.text);
@@ -72,7 +71,6 @@ public sealed class ModalShootoutMomentsTests : IDisposable
     [Fact]
     public void The_next_button_hides_the_overlay_and_ends_the_wait_at_once()
     {
-        _app.UseFrameContext();
         var waiting = Open(Attempt(MatchFixtures.Away, 81, false));
         _app.Host.Advance(0.4f, Frame);
         Assert.False(_overlay.nextButton!.gameObject.activeSelf);
@@ -89,7 +87,6 @@ public sealed class ModalShootoutMomentsTests : IDisposable
     [Fact]
     public void Without_a_tap_the_overlay_hides_three_seconds_after_the_attempt_arrived()
     {
-        _app.UseFrameContext();
         var waiting = Open(Attempt(MatchFixtures.Home, 71, true));
         _app.Host.Advance(2.9f, Frame);
         Assert.False(waiting.IsCompleted);
@@ -102,7 +99,6 @@ public sealed class ModalShootoutMomentsTests : IDisposable
     [Fact]
     public void A_jump_into_the_middle_builds_every_earlier_attempt_at_once_on_its_club_s_side()
     {
-        _app.UseFrameContext();
         _model.ApplyEvent(Attempt(MatchFixtures.Home, 71, true));
         _model.ApplyEvent(Attempt(MatchFixtures.Away, 81, false));
         _model.ApplyEvent(Attempt(MatchFixtures.Home, 72, false));
@@ -125,7 +121,6 @@ public sealed class ModalShootoutMomentsTests : IDisposable
     [Fact]
     public void A_failed_player_look_up_keeps_the_circle_and_the_empty_row_and_fails_the_wait()
     {
-        _app.UseFrameContext();
         _metadata.FailingPlayers.Add(81);
         var waiting = Open(Attempt(MatchFixtures.Away, 81, false));
         _app.Host.Advance(0.6f, Frame);

@@ -5,6 +5,7 @@ using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Match;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
@@ -52,7 +53,6 @@ public sealed class ResultGameControllerTests : IDisposable
     [Fact]
     public void The_result_opens_the_modal_on_its_goals_page_filled_for_my_club()
     {
-        _app.UseFrameContext();
         Assert.Null(_controller.Modal);
         Result(MatchResults.ShootoutWin());
         _app.Host.Step();
@@ -65,7 +65,6 @@ public sealed class ResultGameControllerTests : IDisposable
     [Fact]
     public void Money_pushed_before_the_result_shows_when_the_modal_opens_and_later_money_adds_to_it()
     {
-        _app.UseFrameContext();
         Money(1200);
         Result(MatchResults.ShootoutWin());
         _app.Host.Step();
@@ -79,7 +78,6 @@ public sealed class ResultGameControllerTests : IDisposable
     [InlineData(41, false, "<color=#933317>0</color>")]
     public void Only_a_rating_of_this_match_reaches_the_modal(long ratedMatch, bool shown, string text)
     {
-        _app.UseFrameContext();
         _controller.OnRating(new MatchRatingData { matchId = ratedMatch, ratingPoints = 12 });
         Result(MatchResults.ShootoutWin(matchId: 42));
         _app.Host.Step();
@@ -90,7 +88,6 @@ public sealed class ResultGameControllerTests : IDisposable
     [Fact]
     public void A_second_result_refills_the_same_modal_and_a_jump_before_the_result_destroys_it()
     {
-        _app.UseFrameContext();
         Result(MatchResults.ShootoutWin());
         _app.Host.Step();
         var modal = _controller.Modal!;
@@ -111,7 +108,6 @@ public sealed class ResultGameControllerTests : IDisposable
     [Fact]
     public void Closing_reports_the_end_loads_the_main_menu_and_then_destroys_the_modal()
     {
-        _app.UseFrameContext();
         Result(MatchResults.ShootoutWin());
         _app.Host.Step();
         var modal = _controller.Modal!;
@@ -121,7 +117,7 @@ public sealed class ResultGameControllerTests : IDisposable
         Assert.Contains((ResultGameController.EndMatchStep, (string?)null), _analytics.Events);
         _app.Host.Step();
         Assert.False(modal.IsDestroyed);
-        Assert.True(_app.Host.RunUntil(() => _menuLoaded, 300));
+        _app.Host.WaitUntil(() => _menuLoaded, Wait.Game(10));
         _app.Host.StepFrames(2);
         Assert.True(modal.IsDestroyed);
     }

@@ -6,6 +6,7 @@ using IceClub.Client.Match.Replay;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
@@ -56,11 +57,10 @@ public sealed class ShootoutWinReplayTests : IDisposable
 
     private ModalMatchResult PlayToTheEnd()
     {
-        _app.UseFrameContext();
         for (var i = 0; i < _stream.Count; i++)
             _player.matchModel.ApplyEvent(_stream.GetEvent(i));
         _app.Host.Step();
-        Assert.True(_app.Host.PumpRealTime(() => _controller.CurrentFill is { IsCompleted: true }, TimeSpan.FromSeconds(10)), $"modal {_controller.Modal is not null}, fill {_controller.CurrentFill?.Status}, result {_player.matchModel.MatchResult.CurrentValue is not null}");
+        Assert.True(_app.Host.TryWaitUntil(() => _controller.CurrentFill is { IsCompleted: true }), $"modal {_controller.Modal is not null}, fill {_controller.CurrentFill?.Status}, result {_player.matchModel.MatchResult.CurrentValue is not null}");
         Assert.True(_controller.CurrentFill!.IsCompletedSuccessfully);
         return _controller.Modal!;
     }
@@ -116,7 +116,7 @@ public sealed class ShootoutWinReplayTests : IDisposable
 
         modal.closeButton!.onClick.Invoke();
         Assert.Contains((ResultGameController.EndMatchStep, (string?)null), _analytics.Events);
-        Assert.True(_app.Host.RunUntil(() => _menuLoaded, 300));
+        _app.Host.WaitUntil(() => _menuLoaded, Wait.Game(10));
         _app.Host.StepFrames(2);
         Assert.True(_modalAliveAtMenuLoad);
         Assert.True(modal.IsDestroyed);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
@@ -6,6 +5,7 @@ using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
@@ -32,7 +32,7 @@ public sealed class DownloadPassTests : IDisposable
     {
         Log.ConsoleLevel = LogKind.Exception;
         _sink = Log.AddSink(_log);
-        _server = LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } }).GetAwaiter().GetResult();
+        _server = LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } }).WaitAsync(TimeSpan.FromMinutes(1)).GetAwaiter().GetResult();
         // The host's frame loop belongs to the thread that makes it, the one the test runs on.
         _app = new ClientScreenHost();
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
@@ -58,7 +58,7 @@ public sealed class DownloadPassTests : IDisposable
         _app.Dispose();
         _sink.Dispose();
         Log.ConsoleLevel = _consoleLevel;
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _server.DisposeAsync().AsTask().WaitAsync(TimeSpan.FromMinutes(1)).GetAwaiter().GetResult();
         _packages.Dispose();
     }
 
@@ -78,18 +78,13 @@ public sealed class DownloadPassTests : IDisposable
         SceneManager.FindObjects(go => go.GetComponent<ModalInfoText>() is { btnClose: { } close } && !close.gameObject.activeSelf, includeInactive: false)
             .Select(go => go.GetComponent<ModalInfoText>()!);
 
-    /// <summary>Frames of 1 ms of game time in real time until the condition holds; the retry waits of the file helper pass on their clock.</summary>
-    private void Pump(Func<bool> condition, double seconds = 20)
+    /// <summary>Frames of 1 ms of game time in real time; the retry waits of the file helper pass on their clock.</summary>
+    private Wait Frames => Wait.Network(delta: 0.001f) with { EachFrame = PassRetryWaits };
+
+    private void PassRetryWaits()
     {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "The condition did not hold in time; log: " + string.Join(" | ", _log.Entries.TakeLast(8).Select(static e => e.Kind + " " + e.Message)) + "; requests " + string.Join(",", _server.FileRequests.Select(r => r.Path)) + "; prompt " + ModalNeedDownloadBundles.inst + "; running " + Bundles.isPassRunning);
-            Host.Step(0.001f);
-            if (_clock.PendingTimers > 0)
-                _clock.Advance(TimeSpan.FromSeconds(1));
-            Thread.Sleep(1);
-        }
+        if (_clock.PendingTimers > 0)
+            _clock.Advance(TimeSpan.FromSeconds(1));
     }
 
     private Task StartPass()
@@ -101,7 +96,7 @@ public sealed class DownloadPassTests : IDisposable
 
     private void Agree()
     {
-        Pump(() => ModalNeedDownloadBundles.inst is not null);
+        Host.WaitUntil(() => ModalNeedDownloadBundles.inst is not null, Frames);
         // Outside a start-up scene the prompt has no interface root to sit under: its button is pressed directly.
         ModalNeedDownloadBundles.inst!.btnYes!.onClick.Invoke();
     }
@@ -124,7 +119,7 @@ public sealed class DownloadPassTests : IDisposable
 
         var pass = StartPass();
         Agree();
-        Pump(() => Opened("prefabs"));
+        Host.WaitUntil(() => Opened("prefabs"), Frames);
         Host.Advance(1.1f, 0.05f);
 
         Assert.True(pass.IsCompletedSuccessfully);
@@ -140,7 +135,7 @@ public sealed class DownloadPassTests : IDisposable
         PlaceServerCopies();
 
         var pass = StartPass();
-        Pump(() => Opened("prefabs"));
+        Host.WaitUntil(() => Opened("prefabs"), Frames);
 
         Assert.Null(ModalNeedDownloadBundles.inst);
         Assert.False(Bundles.canContinue);
@@ -182,7 +177,7 @@ public sealed class DownloadPassTests : IDisposable
 
         var pass = StartPass();
         Agree();
-        Pump(() => Bundles.lastPercent > 0);
+        Host.WaitUntil(() => Bundles.lastPercent > 0, Frames);
         Host.Advance(4.5f, 0.1f);
         Assert.Empty(BadModals);
         Host.Advance(1f, 0.1f);
@@ -192,7 +187,7 @@ public sealed class DownloadPassTests : IDisposable
         var restart = Assert.Single(BadModals);
 
         restart.btnDo!.onClick.Invoke();
-        Pump(() => pass.IsCompleted && GP.currentNameScene == GP.nameSplashScene && !GP.isSwapSceneNow);
+        Host.WaitUntil(() => pass.IsCompleted && GP.currentNameScene == GP.nameSplashScene && !GP.isSwapSceneNow, Frames);
 
         Assert.True(pass.IsCanceled);
         Assert.False(Bundles.allIsBad);
@@ -207,7 +202,7 @@ public sealed class DownloadPassTests : IDisposable
 
         var pass = StartPass();
         Agree();
-        Pump(() => pass.IsCompleted);
+        Host.WaitUntil(() => pass.IsCompleted, Frames);
 
         Assert.True(pass.IsCompletedSuccessfully);
         Assert.Equal(["", ""], Requested("prefabs"));
@@ -224,7 +219,7 @@ public sealed class DownloadPassTests : IDisposable
 
         var pass = StartPass();
         Agree();
-        Pump(() => Opened("prefabs"));
+        Host.WaitUntil(() => Opened("prefabs"), Frames);
         Host.Advance(1.1f, 0.05f);
 
         Assert.True(Bundles.canContinue);
@@ -240,9 +235,9 @@ public sealed class DownloadPassTests : IDisposable
         DevicePreferences.Current.SetString(ModalNeedDownloadBundles.TypeConnectKey, "login");
 
         var pass = StartPass();
-        Pump(() => ModalNeedDownloadBundles.inst is not null);
+        Host.WaitUntil(() => ModalNeedDownloadBundles.inst is not null, Frames);
         ModalNeedDownloadBundles.inst!.btnNo!.onClick.Invoke();
-        Pump(() => pass.IsCompleted && GP.currentNameScene == GP.nameRegistrationScene && !GP.isSwapSceneNow);
+        Host.WaitUntil(() => pass.IsCompleted && GP.currentNameScene == GP.nameRegistrationScene && !GP.isSwapSceneNow, Frames);
         Assert.True(pass.IsCanceled);
         Assert.Equal("", DevicePreferences.Current.GetString(ModalNeedDownloadBundles.TypeConnectKey));
         Assert.DoesNotContain(_server.FileRequests, r => DemoPackages.Names.Any(n => r.Path == PackagePath(n)));

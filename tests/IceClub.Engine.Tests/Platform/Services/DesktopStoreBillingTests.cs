@@ -17,7 +17,7 @@ public sealed class DesktopStoreBillingTests : IDisposable
         var store = new DesktopStoreBilling(ServiceTestData.Store(culture));
         var probe = new StoreProbe();
         store.Initialize(probe, ServiceTestData.Declared);
-        Assert.True(_host.RunUntil(() => probe.Controller is not null, 10));
+        _host.WaitUntil(() => probe.Controller is not null, Wait.Network(delta: 1f / 30f));
         return (store, probe);
     }
 
@@ -45,7 +45,7 @@ public sealed class DesktopStoreBillingTests : IDisposable
         Assert.False(missing.AvailableToPurchase);
         Assert.Equal("", missing.Metadata.LocalizedPriceString);
         probe.Controller.InitiatePurchase(missing);
-        _host.RunUntil(() => probe.Said.Count > 1, 10);
+        _host.WaitUntil(() => probe.Said.Count > 1, Wait.Network(delta: 1f / 30f));
         Assert.Equal("failed not_listed ProductUnavailable", probe.Said[^1]);
         Assert.Null(probe.Controller.Products.WithId("nothing"));
     }
@@ -57,18 +57,18 @@ public sealed class DesktopStoreBillingTests : IDisposable
         store.ScriptInitializationFailure(InitializationFailureReason.AppNotKnown, "unknown app");
         var first = new StoreProbe();
         store.Initialize(first, ServiceTestData.Declared);
-        _host.RunUntil(() => first.Said.Count > 0, 10);
+        _host.WaitUntil(() => first.Said.Count > 0, Wait.Network(delta: 1f / 30f));
         Assert.Equal(["init failed AppNotKnown unknown app"], first.Said);
 
         var second = new StoreProbe();
         store.Initialize(second, ServiceTestData.Declared);
-        _host.RunUntil(() => second.Said.Count > 0, 10);
+        _host.WaitUntil(() => second.Said.Count > 0, Wait.Network(delta: 1f / 30f));
         Assert.Equal(["initialized"], second.Said);
         Assert.True(first.AllOnMainThread && second.AllOnMainThread);
 
         var empty = new StoreProbe();
         store.Initialize(empty, []);
-        _host.RunUntil(() => empty.Said.Count > 0, 10);
+        _host.WaitUntil(() => empty.Said.Count > 0, Wait.Network(delta: 1f / 30f));
         Assert.Equal(["init failed NoProductsAvailable"], empty.Said);
     }
 
@@ -97,7 +97,7 @@ public sealed class DesktopStoreBillingTests : IDisposable
         var product = probe.Controller!.Products.WithId("token_1")!;
         probe.Controller.InitiatePurchase(product);
         probe.Controller.InitiatePurchase(product);
-        Assert.True(_host.PumpRealTime(() => probe.Said.Count >= 3, TimeSpan.FromSeconds(10)));
+        _host.WaitUntil(() => probe.Said.Count >= 3, Wait.Network());
         Assert.Equal(["initialized", "failed token_1 ExistingPurchasePending", "failed token_1 Unknown"], probe.Said);
         Assert.True(probe.AllOnMainThread);
         Assert.False(store.PurchaseInFlight);
@@ -109,7 +109,7 @@ public sealed class DesktopStoreBillingTests : IDisposable
         var (store, probe) = Initialized();
         store.ScriptPurchase(DesktopPurchaseOutcome.Success);
         probe.Controller!.InitiatePurchase(probe.Controller.Products.WithId("starter")!);
-        _host.RunUntil(() => probe.Purchased is not null, 10);
+        _host.WaitUntil(() => probe.Purchased is not null, Wait.Network(delta: 1f / 30f));
         var bought = probe.Purchased!;
         Assert.StartsWith("TEST.", bought.TransactionId);
         Assert.True(StoreReceipt.TryReadPayload(bought.Receipt, out var json, out var signature));

@@ -80,9 +80,9 @@ public sealed class PhoneStandInTests : IDisposable
         script(store);
         var probe = new StoreProbe();
         store.Initialize(probe, ServiceTestData.Declared);
-        host.RunUntil(() => probe.Controller is not null, 10);
+        host.WaitUntil(() => probe.Controller is not null, Wait.Network(delta: 1f / 30f));
         probe.Controller!.InitiatePurchase(probe.Controller.Products.WithId("token_1")!);
-        host.RunUntil(() => probe.Said.Count > 1, 10);
+        host.WaitUntil(() => probe.Said.Count > 1, Wait.Network(delta: 1f / 30f));
         Assert.True(probe.AllOnMainThread);
         Assert.False(store.PurchaseInFlight);
         return string.Join("|", probe.Said);
@@ -99,14 +99,14 @@ public sealed class PhoneStandInTests : IDisposable
         host.Step();
         if (mediation.Showing is { } advert)
             whileShowing(advert);
-        host.RunUntil(() => outcome.IsCompleted, 30);
+        host.WaitUntil(() => outcome.IsCompleted, Wait.Network(delta: 1f / 30f));
         var result = outcome.Result;
         return result.Error is null ? result.Outcome.ToString() : $"{result.Outcome}: {result.Error}";
     }
 
     private static string Failure(HeadlessHost host, Task task)
     {
-        host.RunUntil(() => task.IsCompleted, 10);
+        host.WaitUntil(() => task.IsCompleted, Wait.Network(delta: 1f / 30f));
         var e = Assert.IsAssignableFrom<Exception>(task.Exception?.InnerException ?? (task.IsCanceled ? new OperationCanceledException() : null));
         return $"{e.GetType().Name}: {e.Message}";
     }

@@ -97,7 +97,7 @@ public sealed class ServiceSettingsAndLinksTests : IDisposable
             Assert.True(TryHandOffSoon(name, "iceclub://matches/replaydemo"));
             Assert.True(TryHandOffSoon(name, "iceclub://matches/replaydemo"));
             Assert.False(DeepLinkPipe.TryHandOff(name, "not a link", TimeSpan.FromSeconds(2)));
-            Assert.True(_host.PumpRealTime(() => arrived.Count >= 2, TimeSpan.FromSeconds(5)));
+            _host.WaitUntil(() => arrived.Count >= 2, Wait.Network());
         }
 
         Assert.Equal([("iceclub://matches/replaydemo", true), ("iceclub://matches/replaydemo", true)], arrived);
