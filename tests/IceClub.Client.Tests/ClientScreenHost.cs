@@ -25,9 +25,6 @@ internal sealed class ClientScreenHost : IDisposable
     {
         DisposeLeakedHost();
         Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1440, ScreenHeight = 2960 });
-        SelfInfo.Instance.Clear();
-        // A test that ended during a scene load leaves pushes held; each test starts without.
-        GP.isSwapSceneNow = false;
         _preferences = new Preferences(_folder.File("prefs.json"));
         DevicePreferences.Use(_preferences);
         LocalizationManager.Instance = new LocalizationManager();

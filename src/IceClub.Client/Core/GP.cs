@@ -5,6 +5,27 @@ namespace IceClub.Client.Core;
 /// <summary>The client's global parameters: version, server type, debug flag, scene names, stored keys, UI constants and per-visit flags.</summary>
 public static class GP
 {
+    // The per-visit flags belong to one engine host; the configuration (server type, debug flag) is set by the app.
+    static GP() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(ResetVisit);
+
+    private static void ResetVisit()
+    {
+        isSwapSceneNow = false;
+        currentNameScene = nameSplashScene;
+        lastNameScene = "";
+        idEnemyMatch = 0;
+        isTournamentFast = false;
+        isChooseFastmatch = false;
+        isFastmatch = false;
+        isPrescribe = false;
+        isTrainigOnBoarding = false;
+        isRatingMatch = false;
+        showFinedPlayerOneTime = false;
+        showDayActionOneTime = false;
+        FirstFullMatch = false;
+        TransferTips = false;
+    }
+
     public static string version = "385";
     public static TypeServer typeServer = TypeServer.Main;
 

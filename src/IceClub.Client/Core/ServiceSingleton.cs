@@ -1,16 +1,20 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using IceClub.Engine.Hosting;
 
 namespace IceClub.Client.Core;
 
 /// <summary>
 /// Base of plain services that exist once for the process. The first read of <see cref="Instance"/> constructs
 /// the service, stores it and then runs <see cref="Init"/> (so <see cref="Instance"/> inside Init is the same object).
-/// Main thread only.
+/// A service belongs to the engine host it was made under: the host's reset forgets it, so the next host (the next
+/// test) starts with a fresh one. Main thread only.
 /// </summary>
 public abstract class ServiceSingleton<T> where T : ServiceSingleton<T>, new()
 {
     private static T? _instance;
+
+    static ServiceSingleton() => EngineRuntime.RegisterReset(ResetInstance);
 
     public static T Instance
     {
@@ -41,10 +45,7 @@ public abstract class ServiceSingleton<T> where T : ServiceSingleton<T>, new()
     /// <summary>Whether the service has been created.</summary>
     public static bool HasInstance => _instance is not null;
 
-    /// <summary>
-    /// Forgets the instance, so that the next read of <see cref="Instance"/> creates a fresh one. For services
-    /// bound to one engine host (they register this with the host's reset).
-    /// </summary>
+    /// <summary>Forgets the instance, so that the next read of <see cref="Instance"/> creates a fresh one.</summary>
     protected static void ResetInstance() => _instance = null;
 
     /// <summary>Does nothing; <c>Instance.Touch()</c> forces creation.</summary>

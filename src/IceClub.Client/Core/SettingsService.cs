@@ -14,9 +14,6 @@ public sealed class SettingsService : ServiceSingleton<SettingsService>
     private readonly Dictionary<IProperty, IEntry> _properties = new();
     private readonly Func<Preferences> _preferences;
 
-    // Bound to one engine run: a new host reads the settings afresh from its preferences.
-    static SettingsService() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(ResetInstance);
-
     public SettingsService()
         : this(static () => DevicePreferences.Current)
     {

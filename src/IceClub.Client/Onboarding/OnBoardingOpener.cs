@@ -9,6 +9,8 @@ public static class OnBoardingOpener
 {
     private static int? _globalStep;
 
+    static OnBoardingOpener() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () => _globalStep = null);
+
     /// <summary>
     /// The current global onboarding step: the step set last, or, while none is set, the largest value once the
     /// account's onboarding is over and 0 before.

@@ -21,8 +21,6 @@ public sealed class TutorService : ServiceSingleton<TutorService>
     /// <summary>The instruction stage that marks a finished instruction.</summary>
     public const int FinishedInstruction = 101;
 
-    static TutorService() => EngineRuntime.RegisterReset(ResetInstance);
-
     /// <summary>The account's instruction stage.</summary>
     public ReactiveProperty<int> instruction { get; } = new(0);
 

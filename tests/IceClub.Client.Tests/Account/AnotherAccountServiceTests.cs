@@ -32,7 +32,6 @@ public sealed class AnotherAccountServiceTests : IDisposable
         var client = ServerWebSocket.Instance;
         _host.Step();
         client.RpcMethodProxy = _rpc;
-        AnotherAccountService.Instance.Clear();
     }
 
     public void Dispose()

@@ -47,7 +47,6 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         GP.dontUseOneGBmemoryDevice = false;
         CanvasMainUI.SystemMemoryMb = static () => DeviceInfo.systemMemorySize;
         ServerWebSocket.Addresses = new ServerAddresses();
-        GP.currentNameScene = GP.nameSplashScene;
         await _server.DisposeAsync();
         _log.Dispose();
         LoginKeys.Use(_previousKeys);

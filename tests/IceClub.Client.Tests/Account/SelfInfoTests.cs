@@ -18,8 +18,6 @@ public sealed class SelfInfoTests : IDisposable
 
     public SelfInfoTests()
     {
-        AuthService.Instance.Clear();
-        SelfInfo.Instance.Clear();
     }
 
     public void Dispose()

@@ -26,8 +26,6 @@ public sealed class LocalizationControllerTests : IDisposable
     {
         _host?.Dispose();
         _prefs?.Dispose();
-        AuthService.Instance.Clear();
-        SelfInfo.Instance.Clear();
         LocalizationManager.Instance = _previousPackage;
         _log.Dispose();
         _folder.Dispose();

@@ -43,7 +43,6 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
         _client.CloseWebSocket();
         _app.Dispose();
         ServerWebSocket.Addresses = new ServerAddresses();
-        GP.currentNameScene = GP.nameSplashScene;
         Log.ConsoleLevel = _consoleLevel;
         await _server.DisposeAsync();
     }

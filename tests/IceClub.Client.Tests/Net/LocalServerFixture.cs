@@ -33,10 +33,6 @@ internal sealed class LocalServerFixture : IAsyncDisposable
         var server = await LocalGameServer.StartAsync(options);
         ClientScreenHost.DisposeLeakedHost();
         var host = new HeadlessHost();
-        // A test that ended during a scene load leaves pushes held, and one that asked for the game data and never
-        // cleared it leaves the previous server's request shared; each test starts with neither.
-        GP.isSwapSceneNow = false;
-        GameInfoService.Instance.Clear();
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
         return new LocalServerFixture(host, server);
     }
@@ -56,7 +52,6 @@ internal sealed class LocalServerFixture : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Host.Dispose();
-        GP.isSwapSceneNow = false;
         ServerWebSocket.Addresses = new ServerAddresses();
         Log.ConsoleLevel = _consoleLevel;
         await Server.DisposeAsync();

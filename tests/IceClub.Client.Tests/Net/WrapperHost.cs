@@ -90,9 +90,6 @@ internal sealed class WrapperHost : IAsyncDisposable
         PlayerInfoManager.loginData = null;
         App.Dispose();
         ServerWebSocket.Addresses = new ServerAddresses();
-        GP.currentNameScene = GP.nameSplashScene;
-        GP.lastNameScene = "";
-        GP.isSwapSceneNow = false;
         Log.ConsoleLevel = _consoleLevel;
         await Server.DisposeAsync();
     }

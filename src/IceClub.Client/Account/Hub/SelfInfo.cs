@@ -50,9 +50,6 @@ public class SelfInfo : ServiceSingleton<SelfInfo>
     private readonly ReactiveProperty<bool> _agent = new(false);
     private readonly ReactiveProperty<AccountLootbox[]?> _lootboxes = new(null, ReferenceEqualityComparer.Instance);
 
-    // The model belongs to the account hub, which goes with the engine host.
-    static SelfInfo() => Engine.Hosting.EngineRuntime.RegisterReset(ResetInstance);
-
     public ReadOnlyReactiveProperty<int?> RatingNew => _ratingNew;
 
     public ReadOnlyReactiveProperty<RatingRankData?> RatingReward => _ratingReward;

@@ -23,8 +23,6 @@ public sealed class ViewMatchController : ServiceSingleton<ViewMatchController>
     private bool _preDescribedMatch;
     private Stream? _replayStream;
 
-    static ViewMatchController() => EngineRuntime.RegisterReset(ResetInstance);
-
     /// <summary>The account's match counter when a match was started; nothing in the player reads it.</summary>
     public int MatchNumber { get; set; }
 

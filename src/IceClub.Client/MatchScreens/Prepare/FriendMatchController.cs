@@ -30,7 +30,11 @@ public sealed class FriendMatchController : Component
     public ReactiveProperty<TournamentInfo?> MonthInfo => _monthInfo;
 
     /// <summary>Whether the onboarding is over, after which the league's next match can hold invitations back.</summary>
-    public static Func<bool> TutorEnded = static () => TutorService.Instance.instruction.Value >= TutorService.FinishedInstruction;
+    public static Func<bool> TutorEnded = DefaultTutorEnded;
+
+    static FriendMatchController() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () => TutorEnded = DefaultTutorEnded);
+
+    private static bool DefaultTutorEnded() => TutorService.Instance.instruction.Value >= TutorService.FinishedInstruction;
 
     protected override void OnEnable()
     {

@@ -15,9 +15,6 @@ public sealed class StateStack : ServiceSingleton<StateStack>
 {
     public const string StateStackKey = "state_stack";
 
-    // A restart of the engine host is a restart of the client: the next use makes a fresh stack.
-    static StateStack() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(ResetInstance);
-
     private readonly Stack<StateBundle> _stack = new();
     private readonly Subject<StateBundle> _onPush = new();
 

@@ -26,7 +26,6 @@ public sealed class AnalyticEventsControllerTests : IDisposable
 
     public AnalyticEventsControllerTests()
     {
-        SelfInfo.Instance.Clear();
         _host = new HeadlessHost();
         PhoneServices.Reset();
         _preferences = new Preferences(_folder.File("prefs.json"));
@@ -39,7 +38,6 @@ public sealed class AnalyticEventsControllerTests : IDisposable
         _host.Dispose();
         _preferences.Dispose();
         PhoneServices.Reset();
-        SelfInfo.Instance.Clear();
         _log.Dispose();
         _folder.Dispose();
     }

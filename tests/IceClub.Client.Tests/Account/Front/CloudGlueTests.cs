@@ -22,7 +22,6 @@ public sealed class CloudGlueTests : IDisposable
 
     public CloudGlueTests()
     {
-        SelfInfo.Instance.Clear();
         _host = new HeadlessHost();
         PhoneServices.Reset();
         ServerWebSocket.Instance.RpcMethodProxy = _rpc;
@@ -32,7 +31,6 @@ public sealed class CloudGlueTests : IDisposable
     {
         _host.Dispose();
         PhoneServices.Reset();
-        SelfInfo.Instance.Clear();
         GP.typeServer = TypeServer.Main;
         _log.Dispose();
     }

@@ -41,9 +41,7 @@ public sealed class AccountControllerTests : IAsyncLifetime
         PhoneServices.Reset();
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
         GP.typeServer = TypeServer.Main;
-        GP.lastNameScene = "";
         StartupSignIn.TestAccount = null;
-        StartupSignIn.PreferTestAccount = false;
         RegistrationScene.Register();
         // The main menu's place is taken by the panel's gallery page.
         SceneManager.Register(GP.nameMainMenuScene, AccountPanelScene.Build);
@@ -63,7 +61,6 @@ public sealed class AccountControllerTests : IAsyncLifetime
         _app.Dispose();
         _clock.Dispose();
         ServerWebSocket.Addresses = new ServerAddresses();
-        GP.currentNameScene = GP.nameSplashScene;
         PhoneServices.Reset();
         await _server.DisposeAsync();
         _log.Dispose();

@@ -20,7 +20,6 @@ public sealed class AccountFlagsWiringTests : IDisposable
 
     public AccountFlagsWiringTests()
     {
-        SelfInfo.Instance.Clear();
         _host = new HeadlessHost();
         _clock = new ManualWallClock();
         _preferences = new Preferences(_folder.File("prefs.json"));
@@ -33,7 +32,6 @@ public sealed class AccountFlagsWiringTests : IDisposable
         _clock.Dispose();
         _host.Dispose();
         _preferences.Dispose();
-        SelfInfo.Instance.Clear();
         _folder.Dispose();
     }
 

@@ -45,11 +45,8 @@ public sealed class LoginFlowTests : IAsyncLifetime
         _analytics = new AnalyticsSpy();
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
         GP.typeServer = TypeServer.Main;
-        GP.lastNameScene = "";
         // A test may end while its scene load is still under way.
-        GP.isSwapSceneNow = false;
         StartupSignIn.TestAccount = null;
-        StartupSignIn.PreferTestAccount = false;
         RegistrationScene.Register();
         SceneManager.Register(GP.nameMainMenuScene, _ => _menuLoads++);
     }
@@ -61,8 +58,6 @@ public sealed class LoginFlowTests : IAsyncLifetime
         DuvadAdoruvavarOzediz.RandomUserName = _previousRandomName;
         DuvadAdoruvavarOzediz.RandomNumber = _previousRandomNumber;
         ServerWebSocket.Addresses = new ServerAddresses();
-        GP.currentNameScene = GP.nameSplashScene;
-        GP.isSwapSceneNow = false;
         _analytics.Dispose();
         PhoneServices.Reset();
         await _server.DisposeAsync();

@@ -17,8 +17,6 @@ public sealed class MainMenuMatchButtonsTests : IDisposable
     public MainMenuMatchButtonsTests()
     {
         ServerWebSocket.Instance.RpcMethodProxy = _server;
-        // An earlier test's club may have left a custom-tournament entry, which blocks match starts.
-        Client.Competitions.CustomTournamentService.Instance._customTournamentProperty.Value = null;
     }
 
     public void Dispose()

@@ -48,8 +48,6 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         SelfInfo.Instance.Clear();
         _app.Dispose();
         ServerWebSocket.Addresses = new ServerAddresses();
-        GP.currentNameScene = GP.nameSplashScene;
-        GP.showFinedPlayerOneTime = false;
         Log.ConsoleLevel = _consoleLevel;
         await _server.DisposeAsync();
     }

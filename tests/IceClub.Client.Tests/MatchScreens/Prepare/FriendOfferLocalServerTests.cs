@@ -52,7 +52,6 @@ public sealed class FriendOfferLocalServerTests : IAsyncLifetime
         _client.CloseWebSocket();
         _app.Dispose();
         ServerWebSocket.Addresses = new ServerAddresses();
-        GP.currentNameScene = GP.nameSplashScene;
         Log.ConsoleLevel = _consoleLevel;
         await _server.DisposeAsync();
     }

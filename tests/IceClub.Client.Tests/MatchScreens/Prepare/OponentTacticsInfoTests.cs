@@ -30,8 +30,6 @@ public sealed class OponentTacticsInfoTests : IDisposable
         AccountService.Instance.Touch();
         AccountService.Instance.MatchPrepare.Clear();
         AuthService.Instance.ForceSetAuthorized(true);
-        GameInfoService.Instance.Clear();
-        AnotherAccountService.Instance.Clear();
         SelfInfo.Instance.Set(new AccountData { accountId = 1001, tokens = 1000 });
         var root = UiNode.Canvas("Root");
         _info = CompareTemplates.Compare.Instantiate(root.transform, stretch: true);

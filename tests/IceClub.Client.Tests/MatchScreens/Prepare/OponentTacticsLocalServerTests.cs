@@ -33,7 +33,6 @@ public sealed class OponentTacticsLocalServerTests : IAsyncLifetime
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
         SceneManager.Register("Menu", static _ => { });
         SceneManager.LoadSceneNow("Menu");
-        GameInfoService.Instance.Clear();
         _client = ServerWebSocket.Instance;
         _app.Host.Step();
         _client.Connect();
@@ -53,7 +52,6 @@ public sealed class OponentTacticsLocalServerTests : IAsyncLifetime
         GameInfoService.Instance.Clear();
         _app.Dispose();
         ServerWebSocket.Addresses = new ServerAddresses();
-        GP.currentNameScene = GP.nameSplashScene;
         Log.ConsoleLevel = _consoleLevel;
         await _server.DisposeAsync();
     }

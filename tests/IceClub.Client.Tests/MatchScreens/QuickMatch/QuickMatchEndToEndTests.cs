@@ -39,8 +39,6 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
         _app = new ClientScreenHost();
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
         OnBoardingOpener.GlobalOnBoardingStep = 20;
-        // An earlier test's club may have left a custom-tournament entry, which blocks match starts.
-        Client.Competitions.CustomTournamentService.Instance._customTournamentProperty.Value = null;
         SceneManager.Register("Menu", static _ =>
         {
             var root = UiNode.Canvas("Menu");
@@ -68,7 +66,6 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
         _client.CloseWebSocket();
         _app.Dispose();
         ServerWebSocket.Addresses = new ServerAddresses();
-        GP.currentNameScene = GP.nameSplashScene;
         Log.ConsoleLevel = _consoleLevel;
         await _server.DisposeAsync();
     }
