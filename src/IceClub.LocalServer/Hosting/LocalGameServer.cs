@@ -357,6 +357,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>Issues a fresh session token for the account, for a token sign-in without a password.</summary>
     public string IssueToken(long accountId) => _services.Directory.IssueToken(accountId);
 
+    /// <summary>The account that a login with this password opens; null when the login does not sign in.</summary>
+    public long? AccountIdOf(string login, string password) => _services.Directory.CheckLogin(login, password);
+
     /// <summary>Cuts every connection without a close handshake; returns how many.</summary>
     public int DropConnections()
     {

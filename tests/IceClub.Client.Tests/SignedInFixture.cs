@@ -1,0 +1,139 @@
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Account.Menu;
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Ui.ModalHub;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Scenes;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.Client.Tests;
+
+/// <summary>What a <see cref="SignedInFixture"/> sets up.</summary>
+internal sealed record SignedInOptions
+{
+    /// <summary>The demo login (its password is the same) signed in at start; null signs nobody in.</summary>
+    public string? Login { get; init; } = "demo";
+
+    /// <summary>Record values (a JSON object) set on the server's record of the account before it signs in.</summary>
+    public string? RecordValues { get; init; }
+
+    /// <summary>Keeps the account's start-up notices (departed players); by default the account starts quiet.</summary>
+    public bool StartupNotices { get; init; }
+
+    /// <summary>Creates the modal hub, as the app's first scene does.</summary>
+    public bool Hub { get; init; } = true;
+
+    /// <summary>Loads the real main-menu scene once signed in and waits for its main tab.</summary>
+    public bool MainMenu { get; init; }
+
+    /// <summary>The scene the test starts in when the main menu is not asked for; an empty one by default.</summary>
+    public Action<Scene>? Scene { get; init; }
+
+    /// <summary>Changes the local server's options.</summary>
+    public Action<LocalServerOptions>? Server { get; init; }
+}
+
+/// <summary>
+/// The commonest set-up of a screen test: the local server on a free loopback port, the client's screen host
+/// connected to it, a demo account signed in and, when asked, the main menu shown. Statics start clean with the host;
+/// a test adds only its own lines.
+/// </summary>
+internal sealed class SignedInFixture : IAsyncDisposable
+{
+    private const string StartScene = "signed-in-start";
+
+    private readonly LogKind _consoleLevel;
+
+    private SignedInFixture(ClientScreenHost app, LocalGameServer server, LogKind consoleLevel)
+    {
+        App = app;
+        Server = server;
+        _consoleLevel = consoleLevel;
+    }
+
+    public ClientScreenHost App { get; }
+
+    public HeadlessHost Host => App.Host;
+
+    public LocalGameServer Server { get; }
+
+    public ServerWebSocket Client => ServerWebSocket.Instance;
+
+    /// <summary>The signed-in account's record as the client holds it.</summary>
+    public AccountData Record => AccountService.Instance.AccountDataProperty.CurrentValue
+        ?? throw new InvalidOperationException("No account is signed in");
+
+    public static HostStart<SignedInFixture> StartAsync(SignedInOptions? options = null) =>
+        new(StartCoreAsync(options ?? new SignedInOptions()), static f => f.Host);
+
+    private static async Task<SignedInFixture> StartCoreAsync(SignedInOptions options)
+    {
+        var consoleLevel = Log.ConsoleLevel;
+        Log.ConsoleLevel = LogKind.Error;
+        var serverOptions = new LocalServerOptions { Port = 0, Log = _ => { } };
+        options.Server?.Invoke(serverOptions);
+        var server = await LocalGameServer.StartAsync(serverOptions);
+        var fixture = new SignedInFixture(new ClientScreenHost(), server, consoleLevel);
+        fixture.Start(options);
+        return fixture;
+    }
+
+    private void Start(SignedInOptions options)
+    {
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(Server.WebSocketUrl), new Uri(Server.HttpBaseUrl));
+        SceneManager.Register(StartScene, options.Scene ?? (static _ => { }));
+        SceneManager.LoadSceneNow(StartScene);
+        if (options.Hub)
+            NotificationsController.inst!.Call();
+        var client = Client;
+        AccountService.Instance.Touch();
+        Host.Step();
+        client.Connect();
+        Host.WaitUntil(() => client.connectToServer);
+        if (options.Login is { } login)
+            SignIn(login, options.RecordValues, options.StartupNotices);
+        if (options.MainMenu)
+            ShowMainMenu();
+    }
+
+    /// <summary>
+    /// Signs <paramref name="login"/> in (its password is the same), with <paramref name="recordValues"/> set on the
+    /// server's record first, and waits until the client holds the record and has seen the login's own record request.
+    /// </summary>
+    public void SignIn(string login = "demo", string? recordValues = null, bool startupNotices = false)
+    {
+        var accountId = Server.AccountIdOf(login, login) ?? throw new ArgumentException("No demo account signs in as " + login, nameof(login));
+        if (!startupNotices)
+            Server.PushAccountUpdate(accountId, """{"dismissalEvents":[]}""");
+        if (recordValues is not null)
+            Server.PushAccountUpdate(accountId, recordValues);
+        var signIn = Client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = login, password = login });
+        Host.WaitUntil(() => signIn.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null
+            && SelfInfo.Instance.AccountId.CurrentValue == accountId);
+        signIn.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Loads the main-menu scene and waits until its main tab is open and no tab switch runs.</summary>
+    public MainScreenController ShowMainMenu()
+    {
+        MainMenuScene.Register();
+        GP.currentNameScene = GP.nameMainMenuScene;
+        var load = SceneManager.LoadSceneAsync(GP.nameMainMenuScene);
+        Host.WaitUntil(() => load.IsCompleted && MainMenuAnimationManager.inst is { currentOpenIndex: 2, selectingInProgress: false }
+            && MainScreenController.inst is not null);
+        return MainScreenController.inst!;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.CloseWebSocket();
+        App.Dispose();
+        ServerWebSocket.Addresses = new ServerAddresses();
+        Log.ConsoleLevel = _consoleLevel;
+        await Server.DisposeAsync();
+    }
+}
