@@ -1,11 +1,8 @@
-using IceClub.Client.Account.Hub;
 using IceClub.Client.Net.Records;
-using IceClub.Engine.Logging;
-using IceClub.Engine.Loop;
 
 namespace IceClub.Client.Account;
 
-/// <summary>The squad counts and the player and club look-ups of the account front.</summary>
+/// <summary>The squad counts of the account front.</summary>
 public sealed partial class PlayerInfoManager
 {
     public const string CentralStricker = "central_stricker";
@@ -81,68 +78,6 @@ public sealed partial class PlayerInfoManager
         return all.Count == 0 ? null : all[RandomSource.Next(all.Count)];
     }
 
-    /// <summary>Whether a cached full player record is injured.</summary>
-    public static bool HaveInjuryPlayers() =>
-        AccountService.HasInstance && AccountService.Instance.TeamService.playersData.Values.Any(static p => p.injury > 0);
-
-    /// <summary>The cached full record only; never asks the server.</summary>
-    public static PlayerData? GetPlayerDataLocal(long id) =>
-        AccountService.HasInstance && AccountService.Instance.TeamService.playersData.TryGetValue(id, out var player) ? player : null;
-
-    public static CharacteristicData? GetCharacteristicUpdateDataByPlayerIDAndType(long playerId, string type) =>
-        GetPlayerDataLocal(playerId)?.characteristics?.FirstOrDefault(c => c is not null && c.type == type);
-
-    /// <summary>The player's full record (cached unless forced) to the callback; a failure is logged and the callback not called.</summary>
-    public static async Task GetPlayerDataByIdAsync(long id, Action<PlayerData>? callbackActionPlayerData, bool hardUpdate)
-    {
-        try
-        {
-            var player = await AccountService.Instance.TeamService.GetPlayerInfoAsync(id, hardUpdate);
-            callbackActionPlayerData?.Invoke(player);
-        }
-        catch (Exception e)
-        {
-            Log.Error("player " + id + " look-up failed: " + e.Message);
-        }
-    }
-
-    public static void GetPlayerDataInfo(long id, Action<PlayerData>? callbackActionPlayerData, bool hardUpdate) =>
-        GetPlayerDataByIdAsync(id, callbackActionPlayerData, hardUpdate).Forget();
-
-    /// <summary>Another club's card from the other-accounts cache to the action; nothing for account 0 or no action.</summary>
-    public void GetAccountShortData(long accountId, Action<AccountShortData>? actionAccountShortData, bool hardUpdate)
-    {
-        if (accountId == 0 || actionAccountShortData is null)
-            return;
-        ShortDataAsync(accountId, actionAccountShortData, DestroyCancellationToken).Forget();
-    }
-
-    /// <summary>The number of items of the statistics list.</summary>
-    public int GetAllCountPlayers() => getPlayersResponse?.items?.Count ?? 0;
-
-    /// <summary>The 1-based position of the first item with the id, or -1.</summary>
-    public int GetNumberPlayer(long playerId)
-    {
-        var index = IndexOf(playerId);
-        return index < 0 ? -1 : index + 1;
-    }
-
-    /// <summary>The item after (or before) the first item with the id; none at the ends or for an absent id.</summary>
-    public PlayerStatInfo? GetNextOrBeforPlayerData(long playerId, bool isNext)
-    {
-        var items = getPlayersResponse?.items;
-        var index = IndexOf(playerId);
-        if (items is null || index < 0)
-            return null;
-        var other = isNext ? index + 1 : index - 1;
-        return other >= 0 && other < items.Count ? items[other] : null;
-    }
-
-    /// <summary>Does nothing; the line-up screen calls it when it clears.</summary>
-    public void ClearListPlayerDataInfo()
-    {
-    }
-
     private static int Filled(PlayerShortInfo? slot) => slot is null ? 0 : 1;
 
     private static IEnumerable<PlayerShortInfo> AllPlayers()
@@ -172,35 +107,5 @@ public sealed partial class PlayerInfoManager
 
         foreach (var player in GetReserve())
             yield return player;
-    }
-
-    private int IndexOf(long playerId)
-    {
-        var items = getPlayersResponse?.items;
-        if (items is null)
-            return -1;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i]?.playerId == playerId)
-                return i;
-        }
-
-        return -1;
-    }
-
-    private static async Task ShortDataAsync(long accountId, Action<AccountShortData> action, CancellationToken cancellationToken)
-    {
-        try
-        {
-            var card = await AnotherAccountService.Instance.GetAccountInfoAsync(accountId, false, cancellationToken);
-            action(card);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception e)
-        {
-            Log.Error("club " + accountId + " look-up failed: " + e.Message);
-        }
     }
 }

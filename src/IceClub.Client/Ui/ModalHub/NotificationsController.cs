@@ -3,17 +3,11 @@ using IceClub.Client.Competitions;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
-using IceClub.Client.Onboarding;
-using IceClub.Client.Rewards;
-using IceClub.Client.Store;
-using IceClub.Client.Ui.Modals;
-using IceClub.Client.Ui.State;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
-using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
 using R3;
 
@@ -161,168 +155,6 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         {
             _looping = false;
         }
-    }
-
-    // ---- server failures ----
-
-    /// <summary>
-    /// Shows "wait for the end of the match" for the server's "account in match" answer; any other failure is
-    /// only logged.
-    /// </summary>
-    public void WrapException(Exception? exception)
-    {
-        if (exception is HServerException server && server.Details is { } details &&
-            details.Trim().ToLowerInvariant() == AccountInMatch)
-        {
-            ErrorFromServer(Tr(ErrorListTermConst.waitEndMatch));
-            return;
-        }
-
-        if (exception is not null)
-            Log.Error("not shown to the player: " + exception.Message);
-    }
-
-    // ---- start-time reactions ----
-
-    /// <summary>The cancel notice of a custom tournament; runs on without being awaited.</summary>
-    public void OnCustomTournamentCancel(TournamentCancelData? data)
-    {
-        if (data is null)
-            return;
-        OnCustomTournamentCancelAsync(data).Forget();
-    }
-
-    private async Task OnCustomTournamentCancelAsync(TournamentCancelData data)
-    {
-        while (Alive && ModalSwapScene.inst is { isShow: true })
-            await Frame.NextFrame();
-        var service = CustomTournamentService.Instance;
-        if (service.CancelTournamentIdRequested.Value == data.tournamentId)
-        {
-            service.MarkCancelReadAsync().Forget();
-            return;
-        }
-
-        ShowModalAsync(() => ShowTournamentCancelledAsync(data));
-    }
-
-    /// <summary>The notice that the tournament was cancelled; completes when the player has closed it, then marks it read.</summary>
-    public async Task ShowTournamentCancelledAsync(TournamentCancelData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        var text = LocalizationUtils.Translate("tournament/cancelled_cause_no_filled",
-            new Dictionary<string, string> { ["tournament_name"] = data.name ?? "" });
-        await ModalFormHolder.ShowNotificationAsync(Tr(UtilTermConst.ok), text, "");
-        CustomTournamentService.Instance.MarkCancelReadAsync().Forget();
-    }
-
-    /// <summary>The rating tournament's season result, shown once the player is out of the match scenes.</summary>
-    public void ShowModalEndRatingTournament(RatingRankData? data)
-    {
-        if (data is null)
-            return;
-        ShowOutsideMatchAsync<PopupEndRatingTournament>(PrefabSetter.inst?.strEndRatingTournament, popup => popup.Setup(data)).Forget();
-    }
-
-    /// <summary>A new rating rank, shown once the player is out of the match scenes.</summary>
-    public void ShowModalPopupUpRank(int? id)
-    {
-        if (id is not { } rank)
-            return;
-        ShowOutsideMatchAsync<PopupUpRank>(PrefabSetter.inst?.strUpRank, popup => popup.Setup(rank)).Forget();
-    }
-
-    private async Task ShowOutsideMatchAsync<T>(string? templateName, Action<T> setup) where T : Component, IModalFormBase
-    {
-        while (Alive && SceneManager.ActiveSceneName.Contains("Game", StringComparison.Ordinal))
-            await Frame.NextFrame();
-        var popup = Make<T>(templateName);
-        if (popup == null)
-            return;
-        setup(popup!);
-        ModalFormHolder.ShowForm(popup!);
-    }
-
-    // ---- queued windows ----
-
-    /// <summary>The server's token reward: the reward window with the token picture and the amount, queued.</summary>
-    public void ShowRewardFromServer(long tokensValue)
-    {
-        var window = ShowRewardMsgWin();
-        if (window == null)
-            return;
-        window!.SetupGift(ZeduroVovive.TokenSprite, tokensValue);
-        AddModalAsync(window.gameObject).Forget();
-    }
-
-    /// <summary>A reward window under the current scene's root; the scene-change screen is hidden first.</summary>
-    public RewardMsgWin? ShowRewardMsgWin()
-    {
-        ModalSwapScene.inst?.HideModal();
-        SoundController.inst?.PlayClick();
-        var window = PrefabSetter.inst?.GetRewardMsgWin() as RewardMsgWin;
-        window?.SetParent();
-        return window;
-    }
-
-    /// <summary>The month-tournament reward, queued.</summary>
-    public void ShowModalRatingReward(EverydayMonthRewardData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        var window = MakeAtRoot<ModalRewardOnRating>(PrefabSetter.inst?.strModalRewardOnRating);
-        if (window == null)
-            return;
-        window!.Setup(data);
-        AddModalAsync(window.gameObject).Forget();
-    }
-
-    /// <summary>The booster information window, queued.</summary>
-    public void ShowBoostersInfoModal(ShopItemData boosterItem, Action? onClickAction)
-    {
-        var window = MakeAtRoot<BoostersInfoModal>(PrefabSetter.inst?.strBoostersInfoModal);
-        if (window == null)
-            return;
-        window!.Setup(boosterItem, onClickAction);
-        AddModalAsync(window.gameObject).Forget();
-    }
-
-    /// <summary>The rate-us window, queued unless it was shown for this account.</summary>
-    public void ShowRateUsModal()
-    {
-        if (PlayerInfoManager.GetInfoAboutShowingRatingModal())
-            return;
-        var window = MakeAtRoot<Component>(PrefabSetter.inst?.strPrefabModalWinRateUs);
-        if (window != null)
-            AddModalAsync(window!.gameObject).Forget();
-    }
-
-    /// <summary>The logo window, queued while the tutorial asks for it.</summary>
-    public void ShowLogoModal()
-    {
-        if (!TutorService.Instance.logoFlag)
-            return;
-        var window = MakeAtRoot<Component>(PrefabSetter.inst?.strLogoModal);
-        if (window != null)
-            AddModalAsync(window!.gameObject).Forget();
-    }
-
-    /// <summary>The gift week, queued; then the monthly card when the account has no temporary token and takes notices.</summary>
-    public void ShowWeekOfGifts(DayGiftData data, long temporaryToken)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        ShowModalAsync(() => ShowWeekOfGiftsAsync(data));
-        if (temporaryToken == 0 && SelfInfo.Instance.ShowNotifications.Value)
-            ShowMonthCardOfferWin();
-    }
-
-    /// <summary>The gift-week window, hidden until its cards are filled; completes when it closes.</summary>
-    public async Task ShowWeekOfGiftsAsync(DayGiftData data)
-    {
-        var window = Make<DayGiftModal>(PrefabSetter.inst?.strPrefabGetDayGiftModal);
-        if (window == null)
-            return;
-        var frame = await ModalFormHolder.ShowFormAsync(window!, window!.SetupGiftDaysCardsAsync(data, window.DestroyCancellationToken));
-        await frame.OnCloseAsync();
     }
 
     // ---- helpers ----

@@ -1,0 +1,74 @@
+// NotificationsController: tournament and rating news, shown once the player can see them.
+using IceClub.Client.Competitions;
+using IceClub.Client.Core;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Ui.Modals;
+using IceClub.Client.Ui.State;
+using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Scenes;
+
+namespace IceClub.Client.Ui.ModalHub;
+
+public sealed partial class NotificationsController
+{
+    /// <summary>The cancel notice of a custom tournament; runs on without being awaited.</summary>
+    public void OnCustomTournamentCancel(TournamentCancelData? data)
+    {
+        if (data is null)
+            return;
+        OnCustomTournamentCancelAsync(data).Forget();
+    }
+
+    private async Task OnCustomTournamentCancelAsync(TournamentCancelData data)
+    {
+        while (Alive && ModalSwapScene.inst is { isShow: true })
+            await Frame.NextFrame();
+        var service = CustomTournamentService.Instance;
+        if (service.CancelTournamentIdRequested.Value == data.tournamentId)
+        {
+            service.MarkCancelReadAsync().Forget();
+            return;
+        }
+
+        ShowModalAsync(() => ShowTournamentCancelledAsync(data));
+    }
+
+    /// <summary>The notice that the tournament was cancelled; completes when the player has closed it, then marks it read.</summary>
+    public async Task ShowTournamentCancelledAsync(TournamentCancelData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var text = LocalizationUtils.Translate("tournament/cancelled_cause_no_filled",
+            new Dictionary<string, string> { ["tournament_name"] = data.name ?? "" });
+        await ModalFormHolder.ShowNotificationAsync(Tr(UtilTermConst.ok), text, "");
+        CustomTournamentService.Instance.MarkCancelReadAsync().Forget();
+    }
+
+    /// <summary>The rating tournament's season result, shown once the player is out of the match scenes.</summary>
+    public void ShowModalEndRatingTournament(RatingRankData? data)
+    {
+        if (data is null)
+            return;
+        ShowOutsideMatchAsync<PopupEndRatingTournament>(PrefabSetter.inst?.strEndRatingTournament, popup => popup.Setup(data)).Forget();
+    }
+
+    /// <summary>A new rating rank, shown once the player is out of the match scenes.</summary>
+    public void ShowModalPopupUpRank(int? id)
+    {
+        if (id is not { } rank)
+            return;
+        ShowOutsideMatchAsync<PopupUpRank>(PrefabSetter.inst?.strUpRank, popup => popup.Setup(rank)).Forget();
+    }
+
+    private async Task ShowOutsideMatchAsync<T>(string? templateName, Action<T> setup) where T : Component, IModalFormBase
+    {
+        while (Alive && SceneManager.ActiveSceneName.Contains("Game", StringComparison.Ordinal))
+            await Frame.NextFrame();
+        var popup = Make<T>(templateName);
+        if (popup == null)
+            return;
+        setup(popup!);
+        ModalFormHolder.ShowForm(popup!);
+    }
+}

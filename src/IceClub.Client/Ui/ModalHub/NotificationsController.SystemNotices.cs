@@ -1,0 +1,119 @@
+// NotificationsController: the system notices: server failures, store pages for new versions, content packages and device limits.
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Platform;
+
+namespace IceClub.Client.Ui.ModalHub;
+
+public sealed partial class NotificationsController
+{
+    /// <summary>The store page of the Google Play Games app.</summary>
+    public static string PlayGamesStoreUrl { get; set; } = "https://play.google.com/store/apps/details?id=com.google.android.play.games";
+
+    /// <summary>The game's page in Google Play.</summary>
+    public static string GooglePlayUrl { get; set; } = "https://play.google.com/store/apps/details?id=mobi.norvale.rinkora";
+
+    /// <summary>The game's page in the App Store.</summary>
+    public static string AppStoreUrl { get; set; } = "https://apps.apple.com/app/id0000000000";
+
+    /// <summary>Whether the client runs as the iPhone build (chooses the App Store page for a new version).</summary>
+    public static bool IsIPhone { get; set; }
+
+    public void SetupGoogleInitFail() => Info(Tr("registrationScene/upNeedGP"), Tr("registrationScene/needGP"), Tr("util/install"), window =>
+    {
+        SystemShell.OpenUrl(PlayGamesStoreUrl);
+        window.btnDo?.gameObject.SetActive(false);
+        window.Description = Tr("registrationScene/needGP2");
+    });
+
+    public void SetupDownloadNewVersion() => Info(Tr("modals/system"), Tr("registrationScene/needUpdate"), Tr("util/install"), window =>
+    {
+        SystemShell.OpenUrl(IsIPhone ? AppStoreUrl : GooglePlayUrl);
+        window.btnDo?.gameObject.SetActive(false);
+    });
+
+    /// <summary>The system notice after the version check gave up; its button closes it and runs the retry.</summary>
+    public void SetupVersionCheckFailed(Action retry)
+    {
+        ArgumentNullException.ThrowIfNull(retry);
+        Info(Tr("modals/system"), Tr("registrationScene/versionCheckFailed"), Tr("registrationScene/retry"), window =>
+        {
+            window.CloseModal();
+            retry();
+        });
+    }
+
+    public void SetupNearRebootServer() => Info(Tr("modals/system"), Tr("modals/nearReboot"), null, ClosesSilently);
+
+    /// <summary>The system notice with a server text; its button runs the action (the window stays) or closes it.</summary>
+    public void ErrorFromServer(string str, Action? action = null) => Info(Tr("modals/system"), str, null, window =>
+    {
+        if (action is not null)
+            action();
+        else
+            window.CloseModal();
+    });
+
+    /// <summary>The system notice paging through the texts, one per press; the press after the last closes it.</summary>
+    public void ErrorFromServer(IReadOnlyList<string> errorTextList)
+    {
+        ArgumentNullException.ThrowIfNull(errorTextList);
+        if (errorTextList.Count == 0)
+            return;
+        var page = 0;
+        Info(Tr("modals/system"), errorTextList[0], null, window =>
+        {
+            SoundController.inst?.PlayClick();
+            if (page >= errorTextList.Count - 1)
+            {
+                window.CloseModal();
+                return;
+            }
+
+            page++;
+            window.Description = errorTextList[page];
+        });
+    }
+
+    public void SetupLowMemory() => Info(Tr("modals/apologies"), Tr("modals/badDevice"), null, _ =>
+    {
+        SoundController.inst?.PlayClick();
+        Application.Quit();
+    });
+
+    /// <summary>
+    /// A content-package failure: window A (no close button; its button runs the action only) under the
+    /// system notice B.
+    /// </summary>
+    public void ErrorOnLoadingAssetsBundles(Action action)
+    {
+        var window = ShowWindowModalInfoText();
+        if (window != null)
+        {
+            window!.btnClose?.gameObject.SetActive(false);
+            window.btnDo?.onClick.RemoveAllListeners();
+            window.btnDo?.onClick.AddListener(() => action());
+        }
+
+        ErrorFromServer(Tr("errorList/downloadNotCorrect"));
+    }
+
+    /// <summary>
+    /// Shows "wait for the end of the match" for the server's "account in match" answer; any other failure is
+    /// only logged.
+    /// </summary>
+    public void WrapException(Exception? exception)
+    {
+        if (exception is HServerException server && server.Details is { } details &&
+            details.Trim().ToLowerInvariant() == AccountInMatch)
+        {
+            ErrorFromServer(Tr(ErrorListTermConst.waitEndMatch));
+            return;
+        }
+
+        if (exception is not null)
+            Log.Error("not shown to the player: " + exception.Message);
+    }
+}
