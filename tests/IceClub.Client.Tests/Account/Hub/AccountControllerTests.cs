@@ -51,7 +51,9 @@ public sealed class AccountControllerTests : IAsyncLifetime
         _app.Host.Step();
         _app.Host.WaitUntil(() => DuvadAdoruvavarOzediz.inst?.panelLogin?.activeInHierarchy == true, Wait.Network(delta: 0.1f));
         _app.Host.ClickObject("btnDeviceReg");
-        _app.Host.WaitUntil(() => SceneManager.FindFirst<AccountController>() is { } panel && panel.gameObject.activeInHierarchy && !OverlayShown(), Wait.Network(delta: 0.1f));
+        // The scene change holds pushes, and the answers queued behind them, until its last step ends: start after it.
+        _app.Host.WaitUntil(() => SceneManager.FindFirst<AccountController>() is { } panel && panel.gameObject.activeInHierarchy && !OverlayShown()
+            && !GP.isSwapSceneNow, Wait.Network(delta: 0.1f));
         _app.Host.StepFrames(2);
     }
 

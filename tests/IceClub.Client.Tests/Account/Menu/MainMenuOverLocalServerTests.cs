@@ -18,51 +18,19 @@ namespace IceClub.Client.Tests.Account.Menu;
 /// <summary>The energy bar, the main menu's push reactions and the club-creation order against the local server.</summary>
 public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
 {
-    private ClientScreenHost _app = null!;
-    private LocalGameServer _server = null!;
-    private ServerWebSocket _client = null!;
-    private LogKind _consoleLevel;
+    private SignedInFixture _f = null!;
 
-    public async Task InitializeAsync()
-    {
-        _consoleLevel = Log.ConsoleLevel;
-        Log.ConsoleLevel = LogKind.Error;
-        _server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } });
-        _app = new ClientScreenHost();
-        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
-        SceneManager.Register("Bars", static _ => { });
-        SceneManager.LoadSceneNow("Bars");
-        NotificationsController.inst!.Call();
-        _client = ServerWebSocket.Instance;
-        _app.Host.Step();
-        _client.Connect();
-        _app.Host.WaitUntil(() => _client.connectToServer);
-    }
+    public async Task InitializeAsync() => _f = await SignedInFixture.StartAsync(new SignedInOptions { Login = null });
 
-    public async Task DisposeAsync()
-    {
-        _client.CloseWebSocket();
-        PlayerInfoManager.loginData = null;
-        if (AccountService.HasInstance)
-            AccountService.Instance.Clear();
-        SelfInfo.Instance.Clear();
-        _app.Dispose();
-        ServerWebSocket.Addresses = new ServerAddresses();
-        Log.ConsoleLevel = _consoleLevel;
-        await _server.DisposeAsync();
-    }
+    public async Task DisposeAsync() => await _f.DisposeAsync();
 
-    /// <summary>Signs in as the demo club, with the given record values set on the server first.</summary>
-    private void SignIn(string? recordValues = null, string name = "demo", long accountId = LocalGameServer.DemoAccountId)
+    /// <summary>Signs in as a demo club, with the given record values set on the server first.</summary>
+    private void SignIn(string? recordValues = null, string name = "demo")
     {
-        if (recordValues is not null)
-            _server.PushAccountUpdate(accountId, recordValues);
-        AccountService.Instance.Touch();
-        var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = name, password = name });
-        _app.Host.WaitUntil(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
+        _f.SignIn(name, recordValues, startupNotices: true);
         // Let the login's own record request finish before counting.
-        _app.Host.WaitUntil(() => _server.Requests.CountOf("account.get_info") >= 1 && SelfInfo.Instance.AccountId.CurrentValue == accountId);
-        _app.Host.StepFrames(3);
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("account.get_info") >= 1);
+        _f.Host.StepFrames(3);
     }
 
     private MainMenuEnergyView ShowEnergy()
@@ -73,37 +41,37 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         view.timerText = node.Child("Timer").Text("", ThemeText.Caption).Get<Text>();
         view.valueText = node.Child("Value").Text("", ThemeText.Number).Get<Text>();
         node.gameObject.SetActive(true);
-        _app.Host.Step();
+        _f.Host.Step();
         return view;
     }
 
-    private void Quiet() => _app.Host.PumpFor(0.4);
+    private void Quiet() => _f.Host.PumpFor(0.4);
 
     [Fact]
     public void Full_energy_asks_the_server_for_nothing()
     {
         SignIn("{\"energy\":100,\"energyTimer\":0}");
-        var before = _server.Requests.CountOf("account.get_info");
+        var before = _f.Server.Requests.CountOf("account.get_info");
 
         var view = ShowEnergy();
         Quiet();
 
         Assert.Equal("100%", view.valueText!.text);
         Assert.Equal("", view.timerText!.text);
-        Assert.Equal(before, _server.Requests.CountOf("account.get_info"));
+        Assert.Equal(before, _f.Server.Requests.CountOf("account.get_info"));
     }
 
     [Fact]
     public void Energy_below_full_sends_one_record_request_when_shown_and_counts_down_the_record_timer()
     {
         SignIn("{\"energy\":40,\"energyTimer\":3600}");
-        var before = _server.Requests.CountOf("account.get_info");
+        var before = _f.Server.Requests.CountOf("account.get_info");
 
         var view = ShowEnergy();
-        _app.Host.WaitUntil(() => _server.Requests.CountOf("account.get_info") > before);
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("account.get_info") > before);
         Quiet();
 
-        Assert.Equal(before + 1, _server.Requests.CountOf("account.get_info"));
+        Assert.Equal(before + 1, _f.Server.Requests.CountOf("account.get_info"));
         Assert.Equal("40%", view.valueText!.text);
         Assert.Equal(0.4f, view.progressBarSlider!.normalizedValue, 3);
         Assert.Matches("^(01:00:00|00:59:[45][0-9])$", view.timerText!.text);
@@ -113,10 +81,7 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
     private MainScreenController OpenMenu(string? recordValues = null)
     {
         SignIn(recordValues);
-        MainMenuScene.Register();
-        SceneManager.LoadSceneNow(MainMenuScene.Name);
-        _app.Host.WaitUntil(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 2, selectingInProgress: false } && MainScreenController.inst is not null);
-        return MainScreenController.inst!;
+        return _f.ShowMainMenu();
     }
 
     private static IReadOnlyList<ModalForm> Frames => ModalFormHolder.inst!.Forms.Where(static f => f != null && !f.IsClosed).ToList();
@@ -129,10 +94,10 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         var screen = OpenMenu("{\"contractEvents\":[],\"dismissalEvents\":[],\"injury\":false}");
         var framesBefore = Frames.Count;
 
-        _server.PushEvent(LocalGameServer.DemoAccountId, "event.auction_action", "{\"action\":\"bought\",\"auctionType\":\"auction\"}");
-        _app.Host.WaitUntil(() => screen.winningAuctionModalWindow!.activeSelf);
-        _server.PushEvent(LocalGameServer.DemoAccountId, "event.auction_action", "{\"action\":\"put\",\"auctionType\":\"auction\"}");
-        _app.Host.WaitUntil(() => Frames.Count > framesBefore);
+        _f.Server.PushEvent(LocalGameServer.DemoAccountId, "event.auction_action", "{\"action\":\"bought\",\"auctionType\":\"auction\"}");
+        _f.Host.WaitUntil(() => screen.winningAuctionModalWindow!.activeSelf);
+        _f.Server.PushEvent(LocalGameServer.DemoAccountId, "event.auction_action", "{\"action\":\"put\",\"auctionType\":\"auction\"}");
+        _f.Host.WaitUntil(() => Frames.Count > framesBefore);
 
         Assert.Contains(Frames, static f => f.Content!.GetComponentsInChildren<Text>().Any(t => t.text == En("club/playerSentTransfer")));
     }
@@ -144,16 +109,16 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         var restart = En("modals/nearReboot");
         int Notices() => Frames.Count(f => f.Content!.GetComponentsInChildren<Text>().Any(t => t.text == restart));
 
-        _server.PushEvent(LocalGameServer.DemoAccountId, "event.login",
-            "{\"accountId\":" + LocalGameServer.DemoAccountId + ",\"token\":\"" + _server.IssueToken(LocalGameServer.DemoAccountId) + "\",\"reload\":true}");
-        _app.Host.WaitUntil(static () => PlayerInfoManager.loginData is { reload: true });
+        _f.Server.PushEvent(LocalGameServer.DemoAccountId, "event.login",
+            "{\"accountId\":" + LocalGameServer.DemoAccountId + ",\"token\":\"" + _f.Server.IssueToken(LocalGameServer.DemoAccountId) + "\",\"reload\":true}");
+        _f.Host.WaitUntil(static () => PlayerInfoManager.loginData is { reload: true });
         Assert.Equal(0, Notices());
         for (var round = 0; round < 2; round++)
         {
             MainMenuAnimationManager.inst!.SelectMainMenuBtn(3);
-            _app.Host.WaitUntil(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 3, selectingInProgress: false });
+            _f.Host.WaitUntil(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 3, selectingInProgress: false });
             MainMenuAnimationManager.inst!.SelectMainMenuBtn(2);
-            _app.Host.WaitUntil(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 2, selectingInProgress: false });
+            _f.Host.WaitUntil(static () => MainMenuAnimationManager.inst is { currentOpenIndex: 2, selectingInProgress: false });
         }
 
         Assert.Equal(1, Notices());
@@ -166,7 +131,8 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
     [InlineData("notrainer", 1005, null)]
     public void The_creation_accounts_open_club_creation_at_their_missing_item_or_the_main_menu(string name, long accountId, TypeScreen? expected)
     {
-        SignIn(null, name, accountId);
+        SignIn(null, name);
+        Assert.Equal(accountId, SelfInfo.Instance.AccountId.CurrentValue);
 
         Assert.Equal(expected, MainMenuSceneController.FirstMissing(SelfInfo.Instance));
     }

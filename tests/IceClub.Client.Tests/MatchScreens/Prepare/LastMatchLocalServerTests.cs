@@ -12,31 +12,18 @@ namespace IceClub.Client.Tests.MatchScreens.Prepare;
 /// <summary>The main menu's last-match panel over the local server's demo records.</summary>
 public sealed class LastMatchLocalServerTests : IAsyncLifetime
 {
-    private LocalServerFixture _f = null!;
-    private TestSignIn? _login;
+    private SignedInFixture _f = null!;
 
-    public async Task InitializeAsync()
-    {
-        _f = await LocalServerFixture.StartAsync();
-        UiTemplates.Register();
-    }
+    public async Task InitializeAsync() => _f = await SignedInFixture.StartAsync(new SignedInOptions { Login = null, Hub = false });
 
-    public async Task DisposeAsync()
-    {
-        _login?.Dispose();
-        AuthService.Instance.Clear();
-        await _f.DisposeAsync();
-    }
+    public async Task DisposeAsync() => await _f.DisposeAsync();
 
     [Theory]
     [InlineData("demo", true)]
     [InlineData("spectator", false)]
     public void The_last_match_is_passed_only_when_the_record_names_the_own_club_in_it(string login, bool passed)
     {
-        var client = ServerWebSocket.Instance;
-        _f.Host.Step();
-        _login = new TestSignIn(client, login, login);
-        client.Connect();
+        _f.SignIn(login, startupNotices: true);
         _f.Host.WaitUntil(() => AccountService.Instance.MatchService.LastMatch.CurrentValue is not null);
 
         var panel = MainMenuMatchPanels.LastMatch.Instantiate(UiNode.Canvas("MainMenu").transform);
