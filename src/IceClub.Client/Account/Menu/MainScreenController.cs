@@ -285,8 +285,8 @@ public sealed class MainScreenController : Component
     public void UpdateCountMoneyToken()
     {
         var self = SelfInfo.Instance;
-        countTokenOnMainMenu.SetLiteral(Tr(MainMenuTermConst.amountOfTokens) + "\n" + ZeduroVovive.GroupByThrees(self.Tokens.Value.ToString(CultureInfo.InvariantCulture)));
-        countMoneyOnMainMenu.SetLiteral(Tr(MainMenuTermConst.theAmountOfGameCurrency) + "\n" + ZeduroVovive.GroupByThrees(self.Money.Value.ToString(CultureInfo.InvariantCulture)));
+        countTokenOnMainMenu.SetLiteral(LocalizationController.Tr(MainMenuTermConst.amountOfTokens) + "\n" + ZeduroVovive.GroupByThrees(self.Tokens.Value.ToString(CultureInfo.InvariantCulture)));
+        countMoneyOnMainMenu.SetLiteral(LocalizationController.Tr(MainMenuTermConst.theAmountOfGameCurrency) + "\n" + ZeduroVovive.GroupByThrees(self.Money.Value.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>A pushed auction event: a won auction shows its window, a put-up lot the sale notice.</summary>
@@ -314,8 +314,6 @@ public sealed class MainScreenController : Component
 
         ModalFormHolder.ShowAnyForm(template.Instantiate());
     }
-
-    private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
 
     protected override void OnDestroy()
     {

@@ -349,5 +349,5 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         return window;
     }
 
-    private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? "";
+    private static string Tr(string term) => LocalizationController.Tr(term);
 }

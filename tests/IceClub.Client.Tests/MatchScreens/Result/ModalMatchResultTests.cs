@@ -1,3 +1,4 @@
+using IceClub.Client.Tests.Core;
 using IceClub.Engine.Ui.Layout;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Account;
@@ -41,8 +42,6 @@ public sealed class ModalMatchResultTests : IDisposable
 
     private List<string> Rows() => Lines().Select(l => l.periodText?.text is { Length: > 0 } p ? p : l.timeText!.text + " " + l.goalText!.text + " " + l.nameText!.text + " " + l.nameAssistText!.text).ToList();
 
-    private static string T(string term) => LocalizationController.GetValueByTerm(term, false)!;
-
     [Fact]
     public void The_goals_page_lists_each_period_with_its_goals_and_the_running_score_of_the_left_club_in_gold()
     {
@@ -50,7 +49,7 @@ public sealed class ModalMatchResultTests : IDisposable
         Assert.Equal("Lakeside Lynx", _modal.leftTeamNameText!.text);
         Assert.Equal("Northern Lights", _modal.rightTeamNameText!.text);
         Assert.Equal(("3", "2"), (_modal.leftGoalsCountText!.text, _modal.rightGoalsCountText!.text));
-        var period = T(GameSceneTermConst.period1);
+        var period = TestTerms.Tr(GameSceneTermConst.period1);
         Assert.Equal(
         [
             period + " 1",
@@ -84,7 +83,7 @@ public sealed class ModalMatchResultTests : IDisposable
         data.shootout!.Reverse();
         Setup(data, myTeamId: MatchResults.Away);
         var title = _modal.parentForResultLine!.GetComponentsInChildren<ShootoutResultTitleView>().Single();
-        Assert.Equal(T(GameSceneTermConst.shootout) + ": 0 - 1", title.text!.text);
+        Assert.Equal(TestTerms.Tr(GameSceneTermConst.shootout) + ": 0 - 1", title.text!.text);
         var columns = _modal.parentForResultLine.GetComponentsInChildren<ModalShootoutMomentsInResult>().Single();
         Assert.Equal("72 Nieminen J.", columns.leftTeamParent!.GetComponentsInChildren<ShootoutResultItemView>().Single().playerName!.text);
         Assert.True(columns.rightTeamParent!.GetComponentsInChildren<ShootoutResultItemView>().Single().goalContent!.activeSelf);
@@ -130,8 +129,8 @@ public sealed class ModalMatchResultTests : IDisposable
         data.goals = [[], [], [], [MatchResults.Goal(MatchResults.Home, 3700, 9, "Aleksi", "Hakala")], []];
         Setup(data);
         var rows = Rows();
-        Assert.Equal(T(GameSceneTermConst.overtime), rows[3]);
-        Assert.Equal(T(GameSceneTermConst.overtime), rows[5]);
+        Assert.Equal(TestTerms.Tr(GameSceneTermConst.overtime), rows[3]);
+        Assert.Equal(TestTerms.Tr(GameSceneTermConst.overtime), rows[5]);
         var count = _modal.ResultViews.Count;
         Setup(data);
         _app.Host.Step();
@@ -148,7 +147,7 @@ public sealed class ModalMatchResultTests : IDisposable
         Assert.True(_modal.parentForInjury.gameObject.activeSelf);
         Assert.Equal("17", row.numberText!.text);
         Assert.Equal("Schulz D.", row.playerNameText!.text);
-        Assert.Equal("3" + T(UtilTermConst.shortDay), row.eventText!.text);
+        Assert.Equal("3" + TestTerms.Tr(UtilTermConst.shortDay), row.eventText!.text);
     }
 
     [Theory]
