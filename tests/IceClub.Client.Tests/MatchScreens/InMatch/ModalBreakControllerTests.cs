@@ -1,5 +1,5 @@
-using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
+using IceClub.Client.Core;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Model;
 using IceClub.Client.MatchScreens.InMatch;

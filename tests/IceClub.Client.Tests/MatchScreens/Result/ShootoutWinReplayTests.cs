@@ -1,4 +1,3 @@
-using IceClub.Client.Tests.Core;
 using IceClub.Client.Account;
 using IceClub.Client.Core;
 using IceClub.Client.Match.Events;
@@ -7,6 +6,7 @@ using IceClub.Client.Match.Replay;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Tests.Core;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
