@@ -369,14 +369,14 @@ public sealed class ModalMatchResult : Component, IModalFormBase
             return;
         countTicketMoneyText.SetLiteral(FormatReward(firstData.ticketMoney, lastData?.ticketMoney));
         countServiceMoneyText.SetLiteral(FormatReward(firstData.serviceMoney, lastData?.serviceMoney));
-        countConsumptionText.SetLiteral(ZeduroVovive.ReductionCurrency(firstData.consumption));
+        countConsumptionText.SetLiteral(MoneyText.Short(firstData.consumption));
         countPeopleText.SetLiteral(ZeduroVovive.ReductionCurrency(firstData.people));
     }
 
     /// <summary>The first amount, and " + " with the extra when the last value is there and differs.</summary>
     public static string FormatReward(int firstValue, int? lastValue) => lastValue is { } last && last != firstValue
-        ? ZeduroVovive.ReductionCurrency(firstValue) + " + " + ZeduroVovive.ReductionCurrency((long)last - firstValue)
-        : ZeduroVovive.ReductionCurrency(firstValue);
+        ? MoneyText.Short(firstValue) + " + " + MoneyText.Short((long)last - firstValue)
+        : MoneyText.Short(firstValue);
 
     /// <summary>
     /// Buys the extra match money with an advert view. Only a purchase the pipeline reports as successful for

@@ -220,7 +220,7 @@ public sealed partial class NotificationsController
 
     public void CheckStartTrainingForToken(long cost, Action action)
     {
-        var window = Info(Tr("modals/administration"), Tr("modals/priceTraining"), cost.ToString(CultureInfo.InvariantCulture) + " " + TokenSpriteTag, w =>
+        var window = Info(Tr("modals/administration"), Tr("modals/priceTraining"), MoneyText.Plain(cost, ValutaConst.token), w =>
         {
             SoundController.inst?.PlayClick();
             action();
@@ -240,7 +240,7 @@ public sealed partial class NotificationsController
     /// <summary>The price window: the short price and the currency tag on its button, which <see cref="UpdateForPrice"/> then names.</summary>
     public void PriceWinForClub(string titleText, string desText, long price, CoinType coinType, Action? actionOnMainButton = null)
     {
-        var label = ZeduroVovive.ReductionCurrency(price) + " " + (coinType == CoinType.usd ? MoneySpriteTag : TokenSpriteTag);
+        var label = MoneyText.Short(price, coinType == CoinType.usd ? ValutaConst.standart : ValutaConst.token);
         var window = Info(titleText, desText, label, w =>
         {
             SoundController.inst?.PlayClick();
@@ -390,7 +390,7 @@ public sealed partial class NotificationsController
         if (window == null)
             return;
         if (playerAuctionInfo.nextCost is { } nextCost)
-            window!.rateCounterTxt.SetLiteral(ZeduroVovive.ReductionCurrency(nextCost));
+            window!.rateCounterTxt.SetLiteral(MoneyText.Short(nextCost));
         window!.EnableRateObjects();
         if (OnBoardingOpener.GlobalOnBoardingStep == 5 || (OnBoardingOpener.TutorialType & TutorTypes.i) != 0)
             window.SetOnBoarding();

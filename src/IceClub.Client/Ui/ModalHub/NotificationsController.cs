@@ -26,8 +26,8 @@ namespace IceClub.Client.Ui.ModalHub;
 /// </summary>
 public sealed partial class NotificationsController : Singleton<NotificationsController>
 {
-    public const string TokenSpriteTag = "<sprite=\"token\" name=\"token\">";
-    public const string MoneySpriteTag = "<sprite=\"money\" name=\"money\">";
+    public const string TokenSpriteTag = MoneyText.TokenSpriteTag;
+    public const string MoneySpriteTag = MoneyText.MoneySpriteTag;
     public const string AccountInMatch = ServerErrorConstant.badRequestAccountInMatch;
 
     /// <summary>The currency of the price window.</summary>

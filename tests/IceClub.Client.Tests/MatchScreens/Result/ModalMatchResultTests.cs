@@ -1,3 +1,4 @@
+using System.Globalization;
 using IceClub.Client.Tests.Core;
 using IceClub.Engine.Ui.Layout;
 using IceClub.Client.MatchScreens.InMatch;
@@ -224,6 +225,31 @@ public sealed class ModalMatchResultTests : IDisposable
         Assert.Equal("300 + 300", _modal.countServiceMoneyText!.text);
         Assert.Equal("450", _modal.countConsumptionText!.text);
         Assert.Equal("4.3K", _modal.countPeopleText!.text);
+    }
+
+    [Fact]
+    public void The_money_block_reads_the_same_under_any_machine_culture()
+    {
+        var saved = CultureInfo.CurrentCulture;
+        var texts = new List<string>();
+        try
+        {
+            foreach (var machine in new[] { "de-DE", "en-US" })
+            {
+                CultureInfo.CurrentCulture = new CultureInfo(machine);
+                _modal.UpdateMatchMoneyData(new MatchMoneyData { ticketMoney = 77_500, serviceMoney = 1_250, consumption = 3_450, people = 4310 },
+                    new MatchMoneyData { ticketMoney = 155_000, serviceMoney = 2_500, consumption = 3_450, people = 4310 });
+                texts.Add(string.Join("|", _modal.countTicketMoneyText!.text, _modal.countServiceMoneyText!.text,
+                    _modal.countConsumptionText!.text, _modal.countPeopleText!.text));
+            }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+
+        Assert.Equal(texts[0], texts[1]);
+        Assert.Equal("77.5K + 77.5K|1.2K + 1.2K|3.4K|4.3K", texts[0]);
     }
 
     [Fact]
