@@ -106,6 +106,22 @@ public sealed class LocalizationController : Singleton<LocalizationController>
         return result;
     }
 
+    /// <summary>
+    /// The text a screen shows for a term: the current translation, or "" for a term the package does not
+    /// hold (the empty label of <see cref="GetValueByTerm"/>, kept for players and developers alike). With the
+    /// developer flag (<see cref="Log.EditorMode"/>) on, a missing term is also logged as a warning naming it,
+    /// so that it is found before a player sees the empty label.
+    /// </summary>
+    public static string Tr(string term)
+    {
+        var text = GetValueByTerm(term, false);
+        if (text is not null)
+            return text;
+        if (Log.EditorMode)
+            Log.Warning("missing term " + term);
+        return "";
+    }
+
     /// <summary>The client code for the device's system language ("sv" for Swedish, which has no pack; "en" for any other).</summary>
     public static string AutoDetectClientLanguageCode() => DeviceInfo.systemLanguage switch
     {
@@ -243,9 +259,9 @@ public sealed class LocalizationController : Singleton<LocalizationController>
             _savedLanguageName = WireLocale.LanguageName;
         }
 
-        GP.TermTranslator = static term => GetValueByTerm(term, false) ?? "";
+        GP.TermTranslator = Tr;
         WireLocale.LanguageName = static () => LocalizationManager.Instance.CurrentLanguage;
-        UiLocalization.Translate = static term => GetValueByTerm(term, false) ?? "";
+        UiLocalization.Translate = Tr;
         ZeduroVovive.RegisterTextSprites();
 
         var manager = LocalizationManager.Instance;

@@ -18,7 +18,7 @@ public static class LocalizationUtils
     public static RawObjectFieldGetter CreateDefaultFormatter()
     {
         var getter = new RawObjectFieldGetter();
-        getter.PutFormatter("s", static value => ZeduroVovive.ReductionCurrency(Convert.ToInt64(value, CultureInfo.InvariantCulture)));
+        getter.PutFormatter("s", static value => MoneyText.Short(Convert.ToInt64(value, CultureInfo.InvariantCulture)));
         getter.PutFormatter("sprite", ValueToSprite);
         return getter;
     }
@@ -52,15 +52,10 @@ public static class LocalizationUtils
         expression => defaultFormatter.Get(record, expression, Outside);
 
     /// <summary>A currency kind as an inline sprite tag; any other value unchanged (none stays none).</summary>
-    public static object? ValueToSprite(object? value) => value?.ToString() switch
-    {
-        "standart" or "money" => "<sprite=\"money\" name=\"money\">",
-        "token" => "<sprite=\"token\" name=\"token\">",
-        "star" => "<sprite=\"star\" name=\"star\">",
-        "ads" => "<sprite=\"ads\" name=\"ads\">",
+    public static object? ValueToSprite(object? value) =>
+        MoneyText.IconTag(value?.ToString())
         // Any other text lands in rich text as it stands, so its markup is escaped; other values keep their kind.
-        _ => value is string text ? RichText.Escape(text) : value,
-    };
+        ?? (value is string text ? RichText.Escape(text) : value);
 
     private static string TranslateCore(string term, Func<string, string?>? parameters, string? def)
     {

@@ -30,10 +30,10 @@ public partial class ZeduroVovive
 
     /// <summary>
     /// Short text of an amount: below 1000 (negatives included) the plain number, otherwise one
-    /// truncated decimal and a magnitude suffix ("K", "M", "B", "T", "q", "Q").
+    /// truncated decimal and a magnitude suffix ("K", "M", "B", "T", "q", "Q"); the decimal separator is the
+    /// game language's (<see cref="MoneyText.Short(long)"/>).
     /// </summary>
-    public static string ReductionCurrency(long amount) =>
-        ReductionCurrency(amount, CultureInfo.CurrentCulture);
+    public static string ReductionCurrency(long amount) => MoneyText.Short(amount);
 
     internal static string ReductionCurrency(long amount, IFormatProvider culture)
     {

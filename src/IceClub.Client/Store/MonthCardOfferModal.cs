@@ -28,7 +28,7 @@ public sealed class MonthCardOfferModal : Component, IModalFormBase
     public void Setup(PriceValue price, Action buy)
     {
         _buy = buy;
-        priceText.SetLiteral((LocalizationController.GetValueByTerm(TransferTermConst.buy, false) ?? "") + " " + price.LocalizedString);
+        priceText.SetLiteral(LocalizationController.Tr(TransferTermConst.buy) + " " + price.LocalizedString);
         buyButton?.onClick.AddListener(Buy);
     }
 

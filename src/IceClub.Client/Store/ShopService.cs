@@ -44,9 +44,9 @@ public class ShopService : ServiceSingleton<ShopService>
         switch (item.value)
         {
             case ValueToken token:
-                return new PriceValue(token.count, ValutaConst.token, token.count + " " + NotificationsController.TokenSpriteTag);
+                return new PriceValue(token.count, ValutaConst.token, MoneyText.Plain(token.count, ValutaConst.token));
             case ValueMoney money:
-                return new PriceValue(money.count, ValutaConst.standart, money.count + " " + NotificationsController.MoneySpriteTag);
+                return new PriceValue(money.count, ValutaConst.standart, MoneyText.Plain(money.count, ValutaConst.standart));
             case ValueInApp inApp when inApp.productId is { } productId:
                 return await InAppPrice(productId, cancellationToken)
                        ?? throw new InvalidOperationException("The store has no price for " + productId);

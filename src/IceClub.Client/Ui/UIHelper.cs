@@ -16,8 +16,8 @@ public static class UIHelper
         if (CustomTournamentService.Instance._customTournamentProperty.Value is null)
             return false;
         ModalFormHolder.ShowNotification(
-            LocalizationController.GetValueByTerm("util/ok_notification_button", false) ?? "",
-            LocalizationController.GetValueByTerm("tournament/deny_action_while_in_custom_tournament_title", false) ?? "");
+            LocalizationController.Tr("util/ok_notification_button"),
+            LocalizationController.Tr("tournament/deny_action_while_in_custom_tournament_title"));
         return true;
     }
 }

@@ -61,8 +61,6 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         _app.Host.Step();
     }
 
-    private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
-
     private static IEnumerable<string> Notices() =>
         SceneManager.FindAll<ModalInfoText>().Where(static m => m.gameObject.activeInHierarchy).Select(static m => m.desText?.text ?? "");
 
@@ -91,7 +89,7 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         _app.Host.WaitUntil(() => Notices().Any(), Wait.Network(delta: 0.1f));
         _app.Host.PumpFor(0.3);
 
-        Assert.Equal([Tr("registrationScene/needUpdate")], Notices());
+        Assert.Equal([TestTerms.Tr("registrationScene/needUpdate")], Notices());
         Assert.Equal(1, _server.VersionRequestCount);
         Assert.Equal(0, _server.ConnectionCount);
         Assert.Contains(_log.Entries, e => e.Kind == LogKind.Error && e.Message.StartsWith("ERROR useControlVersion! Current version = ", StringComparison.Ordinal)
@@ -126,7 +124,7 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
 
         Assert.Equal(10, _server.VersionRequestCount);
         Assert.True(Time.time - started >= 10 * CanvasMainUI.VersionRetryDelay);
-        Assert.Equal([Tr("registrationScene/versionCheckFailed")], Notices());
+        Assert.Equal([TestTerms.Tr("registrationScene/versionCheckFailed")], Notices());
         Assert.Equal(0, _server.ConnectionCount);
 
         _server.VersionCheck = VersionCheckMode.Accept;
@@ -150,7 +148,7 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         _app.Host.WaitUntil(() => passes ? _server.VersionRequestCount == 1 : Notices().Any(), Wait.Network(delta: 0.1f));
 
         Assert.Equal(passes ? 1 : 0, _server.VersionRequestCount);
-        Assert.Equal(passes ? [] : [Tr("modals/badDevice")], Notices());
+        Assert.Equal(passes ? [] : [TestTerms.Tr("modals/badDevice")], Notices());
     }
 
     [Theory]

@@ -223,6 +223,33 @@ public sealed class LocalizationControllerTests : IDisposable
         Assert.Equal("Hello", UiLocalization.Localize("test/hello"));
     }
 
+    [Theory]
+    [InlineData(false, "test/hello", "Hello", false)]
+    [InlineData(true, "test/hello", "Hello", false)]
+    [InlineData(false, "test/none", "", false)]
+    [InlineData(true, "test/none", "", true)]
+    [InlineData(false, "test/empty", "", false)]
+    [InlineData(true, "test/empty", "", false)]
+    public void Screen_text_of_a_term_is_empty_when_missing_and_a_developer_is_warned(
+        bool editorMode, string term, string expected, bool warned)
+    {
+        StartApp("en-US");
+        Package.SetLanguageByCode("en");
+        var previous = Log.EditorMode;
+        Log.EditorMode = editorMode;
+        try
+        {
+            Assert.Equal(expected, LocalizationController.Tr(term));
+            Assert.Equal(expected, UiLocalization.Localize(term));
+        }
+        finally
+        {
+            Log.EditorMode = previous;
+        }
+
+        Assert.Equal(warned, _log.Messages(LogKind.Warning).Any(m => m.Contains(term, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Server_texts_in_six_languages_follow_the_package_language()
     {

@@ -49,8 +49,6 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
 
     private static IReadOnlyList<ModalForm> Frames => ModalFormHolder.inst!.Forms.Where(static f => f != null && !f.IsClosed).ToList();
 
-    private static string En(string term) => LanguagePacks.Get("en")[term];
-
     [Fact]
     public void The_login_push_is_kept_and_restart_reward_and_message_pushes_open_their_windows()
     {
@@ -61,7 +59,7 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
         _app.Host.WaitUntil(() => Frames.Count == 2 && SceneManager.FindFirst<RewardMsgWin>() is { } w && w.gameObject.activeInHierarchy);
 
         var texts = Frames.Select(f => f.Content!.GetComponent<ModalInfoText>()!).Select(w => (w.upText!.text, w.desText!.text));
-        Assert.Equal([(En("modals/system"), En("modals/nearReboot")), (En("modals/system"), "Maintenance")], texts);
+        Assert.Equal([(TestTerms.Tr("modals/system"), TestTerms.Tr("modals/nearReboot")), (TestTerms.Tr("modals/system"), "Maintenance")], texts);
         var reward = SceneManager.FindFirst<RewardMsgWin>()!;
         Assert.Equal("X 50", reward.giftText!.text);
         Assert.NotNull(reward.giftImage!.sprite);

@@ -11,7 +11,6 @@ namespace IceClub.Client.Tests.Net;
 
 public sealed class RequestWrapperTests
 {
-    private static string En(string term) => LanguagePacks.Get("en")[term];
 
     [Fact]
     public async Task An_account_update_refused_with_a_tabled_error_shows_the_notice_then_runs_both_callbacks()
@@ -31,7 +30,7 @@ public sealed class RequestWrapperTests
         h.App.Host.StepFrames(2);
 
         Assert.Equal(["notice", "void", "bool False"], order);
-        Assert.Equal([(En("modals/system"), En("shop/needRestored"))], h.Notices);
+        Assert.Equal([(TestTerms.Tr("modals/system"), TestTerms.Tr("shop/needRestored"))], h.Notices);
     }
 
     [Fact]

@@ -9,8 +9,6 @@ public sealed class ServerErrorNoticesTests
 {
     private const string NoDetails = "<none>";
 
-    private static string En(string term) => LanguagePacks.Get("en")[term];
-
     public static TheoryData<string, string?> Answers => new()
     {
         { "BAD_REQUEST. server reload", "modals/nearReboot" },
@@ -65,7 +63,7 @@ public sealed class ServerErrorNoticesTests
 
         Assert.NotNull(caught);
         Assert.Equal(details == NoDetails ? null : details, caught.Details);
-        Assert.Equal(term is null ? [] : [(En("modals/system"), En(term))], notices);
+        Assert.Equal(term is null ? [] : [(TestTerms.Tr("modals/system"), TestTerms.Tr(term))], notices);
     }
 
     [Theory]

@@ -179,7 +179,7 @@ public sealed class AccountController : Component
 
     /// <summary>Offers to switch to the account the provider is bound to.</summary>
     public void ShowAlreadyUser(string authType) =>
-        ModalFormHolder.ShowConfirmation(Tr(UtilTermConst.yes), Tr(UtilTermConst.no), Tr(ModalsTermConst.accIsNotEmpty), result =>
+        ModalFormHolder.ShowConfirmation(LocalizationController.Tr(UtilTermConst.yes), LocalizationController.Tr(UtilTermConst.no), LocalizationController.Tr(ModalsTermConst.accIsNotEmpty), result =>
         {
             if (result == ConfirmationForm.Result.Confirm)
                 SignIn(authType);
@@ -242,7 +242,7 @@ public sealed class AccountController : Component
             overlay.Dispose();
             Deleting = false;
             Log.Error("Deleting the account failed: " + (e is TimeoutException ? "no answer in time" : e.Message));
-            NotificationsController.inst?.ErrorFromServer(Tr(AccountTermConst.deleteFailed));
+            NotificationsController.inst?.ErrorFromServer(LocalizationController.Tr(AccountTermConst.deleteFailed));
             return;
         }
 
@@ -302,6 +302,4 @@ public sealed class AccountController : Component
     private static LocalizedText? TextOf(Button? button) => button?.GetComponentInChildren<LocalizedText>(true);
 
     private static bool IsAlive(AccountController panel) => EngineObject.IsAlive(panel) && !panel.IsBeingDestroyed;
-
-    private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
 }

@@ -74,7 +74,7 @@ public sealed class DuvadAdoruvavarOzediz : Component
         SetActivePanelLogin(true);
         ModalSwapScene.inst?.HideModal();
         if (upPanelText is not null)
-            upPanelText.text = LocalizationController.GetValueByTerm(RegistrationSceneTermConst.regUpText, false) ?? "";
+            upPanelText.text = LocalizationController.Tr(RegistrationSceneTermConst.regUpText);
         AnalyticsController.AuthStatus(nameof(GameAuth.authStart));
     }
 

@@ -184,9 +184,9 @@ public sealed class RegistrationController : Component
     public void LicenseSetup()
     {
         if (txtLicenseAgreement1 is not null)
-            txtLicenseAgreement1.text = Tr(RegistrationSceneTermConst.privacyPolicy1);
+            txtLicenseAgreement1.text = LocalizationController.Tr(RegistrationSceneTermConst.privacyPolicy1);
         if (txtLicenseAgreement2 is not null)
-            txtLicenseAgreement2.text = Tr(RegistrationSceneTermConst.privacyPolicy2);
+            txtLicenseAgreement2.text = LocalizationController.Tr(RegistrationSceneTermConst.privacyPolicy2);
         btnLicenseAgreement?.onClick.AddListener(OpenPrivacyPolicy);
     }
 
@@ -257,8 +257,6 @@ public sealed class RegistrationController : Component
                 button.interactable = interactable;
         }
     }
-
-    private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? "";
 
     protected override void OnDestroy()
     {

@@ -33,12 +33,10 @@ public sealed class RegistrationStateView : Component
             return;
         stateText.text = state switch
         {
-            ConnectionState.Connected when authorized => Term(StartupTermConst.signedIn),
-            ConnectionState.Connected => Term(UtilTermConst.connected),
-            ConnectionState.Connecting => Term(StartupTermConst.connecting),
-            _ => Term(ModalsTermConst.badConnect),
+            ConnectionState.Connected when authorized => LocalizationController.Tr(StartupTermConst.signedIn),
+            ConnectionState.Connected => LocalizationController.Tr(UtilTermConst.connected),
+            ConnectionState.Connecting => LocalizationController.Tr(StartupTermConst.connecting),
+            _ => LocalizationController.Tr(ModalsTermConst.badConnect),
         };
     }
-
-    private static string Term(string term) => LocalizationController.GetValueByTerm(term, false) ?? "";
 }

@@ -124,7 +124,7 @@ public sealed class MainMenuView : Component
     }
 
     private static void AskQuit() =>
-        ModalFormHolder.ShowConfirmation(Tr(UtilTermConst.ok), Tr(UtilTermConst.no), Tr(GameExitTerm), static result =>
+        ModalFormHolder.ShowConfirmation(LocalizationController.Tr(UtilTermConst.ok), LocalizationController.Tr(UtilTermConst.no), LocalizationController.Tr(GameExitTerm), static result =>
         {
             if (result != ConfirmationForm.Result.Confirm)
                 return;
@@ -187,7 +187,7 @@ public sealed class MainMenuView : Component
             return head;
         }
 
-        return head + Tr(term);
+        return head + LocalizationController.Tr(term);
     }
 
     /// <summary>With the main window: shows the trophy-hall button only when the club has a tournament history.</summary>
@@ -274,8 +274,6 @@ public sealed class MainMenuView : Component
 
     /// <summary>Asks the modal hub for the logo modal.</summary>
     public void TestLogoModal() => NotificationsController.inst?.ShowLogoModal();
-
-    private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
 
     protected override void OnDestroy()
     {

@@ -137,16 +137,16 @@ public sealed class MainScreenController : Component
         self.AccountId.Subscribe(static id => AnalyticsController.SetUsersID(id)).AddTo(onDisable);
         self.LeagueRank.Subscribe(this, static (v, s) => s.profileLvl.SetLiteral(v.ToString(CultureInfo.InvariantCulture))).AddTo(onDisable);
         self.TeamLevel.Subscribe(this, static (v, s) => s.teamLvl.SetLiteral(v.ToString(CultureInfo.InvariantCulture))).AddTo(onDisable);
-        self.Tokens.Subscribe(this, static (v, s) => s.tokenCounter.SetLiteral(ZeduroVovive.ReductionCurrency(v))).AddTo(onDisable);
-        self.Money.Subscribe(this, static (v, s) => s.usdCounter.SetLiteral(ZeduroVovive.ReductionCurrency(v))).AddTo(onDisable);
+        self.Tokens.Subscribe(this, static (v, s) => s.tokenCounter.SetLiteral(MoneyText.Short(v))).AddTo(onDisable);
+        self.Money.Subscribe(this, static (v, s) => s.usdCounter.SetLiteral(MoneyText.Short(v))).AddTo(onDisable);
         self.FrozenTokens.Subscribe(this, static (v, s) =>
         {
-            s.frozenTokenCounter.SetLiteral(ZeduroVovive.ReductionCurrency(v));
+            s.frozenTokenCounter.SetLiteral(MoneyText.Short(v));
             s.frozenToken?.SetActive(v != 0);
         }).AddTo(onDisable);
         self.FrozenMoney.Subscribe(this, static (v, s) =>
         {
-            s.frozenUsdCounter.SetLiteral(ZeduroVovive.ReductionCurrency(v));
+            s.frozenUsdCounter.SetLiteral(MoneyText.Short(v));
             s.frozenUsd?.SetActive(v != 0);
         }).AddTo(onDisable);
         self.Level.Subscribe(this, static (_, s) =>
@@ -285,8 +285,8 @@ public sealed class MainScreenController : Component
     public void UpdateCountMoneyToken()
     {
         var self = SelfInfo.Instance;
-        countTokenOnMainMenu.SetLiteral(Tr(MainMenuTermConst.amountOfTokens) + "\n" + ZeduroVovive.GroupByThrees(self.Tokens.Value.ToString(CultureInfo.InvariantCulture)));
-        countMoneyOnMainMenu.SetLiteral(Tr(MainMenuTermConst.theAmountOfGameCurrency) + "\n" + ZeduroVovive.GroupByThrees(self.Money.Value.ToString(CultureInfo.InvariantCulture)));
+        countTokenOnMainMenu.SetLiteral(LocalizationController.Tr(MainMenuTermConst.amountOfTokens) + "\n" + MoneyText.Full(self.Tokens.Value));
+        countMoneyOnMainMenu.SetLiteral(LocalizationController.Tr(MainMenuTermConst.theAmountOfGameCurrency) + "\n" + MoneyText.Full(self.Money.Value));
     }
 
     /// <summary>A pushed auction event: a won auction shows its window, a put-up lot the sale notice.</summary>
@@ -314,8 +314,6 @@ public sealed class MainScreenController : Component
 
         ModalFormHolder.ShowAnyForm(template.Instantiate());
     }
-
-    private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
 
     protected override void OnDestroy()
     {

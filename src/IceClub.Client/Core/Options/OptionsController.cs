@@ -165,7 +165,7 @@ public sealed class OptionsController : Component, IModalFormBase
     {
         if (LocalizationController.inst is { } localization)
             localization.CurrentLanguageCode = languagePack.LanguageCode;
-        ModalFormHolder.ShowConfirmation(Term(UtilTermConst.ok), Term(UtilTermConst.no), Term(ModalsTermConst.localizeNeedRestart), result =>
+        ModalFormHolder.ShowConfirmation(LocalizationController.Tr(UtilTermConst.ok), LocalizationController.Tr(UtilTermConst.no), LocalizationController.Tr(ModalsTermConst.localizeNeedRestart), result =>
         {
             if (result != ConfirmationForm.Result.Confirm)
                 return;
@@ -175,8 +175,6 @@ public sealed class OptionsController : Component, IModalFormBase
             PlayerInfoManager.LoadScene(GP.nameMainMenuScene);
         });
     }
-
-    private static string Term(string term) => LocalizationController.GetValueByTerm(term, false) ?? "";
 
     /// <summary>Switches all six push flags; the toggle follows the account's settings once answered.</summary>
     public async Task SetPushEnabledAsync(bool pushEnabled)

@@ -34,7 +34,7 @@ public static class LocalizationScene
         foreach (var pack in LocalizationController.LanguagePacks)
             Gradient(canvas, "Language_" + pack.LanguageCode, pack.Title, 84, Gold, Ice, ref y, 118);
 
-        var price = new Dictionary<string, string> { ["price"] = ZeduroVovive.ReductionCurrency(1_534_000) };
+        var price = new Dictionary<string, string> { ["price"] = MoneyText.Short(1_534_000) };
         Line(canvas, "Price", LocalizationUtils.Translate("modals/buy_with_price", price), 72, ref y, 120);
         var offer = new Offer { count = 1500, type = "token" };
         Line(canvas, "Offer", LocalizationManager.ApplyParameters("Get {[count:s]} {[type:sprite]}  {[price:s]} {[money:sprite]}", LocalizationUtils.GetParam(offer)), 72, ref y, 120);

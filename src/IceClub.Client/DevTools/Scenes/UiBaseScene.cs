@@ -88,9 +88,9 @@ public static class UiBaseScene
         protected override void Start()
         {
             base.Start();
-            ModalFormHolder.ShowNotification(Localize(UtilTermConst.ok), Localize(DevToolsTermConst.baseNotice), Localize(UtilTermConst.save));
+            ModalFormHolder.ShowNotification(LocalizationController.Tr(UtilTermConst.ok), LocalizationController.Tr(DevToolsTermConst.baseNotice), LocalizationController.Tr(UtilTermConst.save));
             Place(ModalFormHolder.inst!.Forms[^1], 260);
-            var confirmation = ModalFormHolder.ShowConfirmation(Localize(UtilTermConst.yes), Localize(UtilTermConst.cancel), Localize(DevToolsTermConst.baseConfirm));
+            var confirmation = ModalFormHolder.ShowConfirmation(LocalizationController.Tr(UtilTermConst.yes), LocalizationController.Tr(UtilTermConst.cancel), LocalizationController.Tr(DevToolsTermConst.baseConfirm));
             Place(confirmation, -280);
 
             var help = PrefabSetter.inst!.GetWindowHelpPrefab()!.Instantiate();
@@ -100,7 +100,7 @@ public static class UiBaseScene
             Place(helpFrame, 1440, top: true);
             help.SetDirty();
 
-            ModalFormHolder.ShowInfo(Localize(DevToolsTermConst.baseInfo));
+            ModalFormHolder.ShowInfo(LocalizationController.Tr(DevToolsTermConst.baseInfo));
             var infoFrame = ModalFormHolder.inst!.Forms[^1];
             infoFrame.SetBackgroundVisible(false);
             Place(infoFrame, 820, height: 240);
@@ -109,8 +109,6 @@ public static class UiBaseScene
             codeFrame.SetBackgroundVisible(false);
             Place(codeFrame, -1150);
         }
-
-        private static string Localize(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
 
         /// <summary>Moves the frame's window off the centre, so the stacked windows can be told apart.</summary>
         private static void Place(ModalForm frame, float y, bool top = false, float height = 0)

@@ -37,7 +37,7 @@ public static class UiHubScene
             var screen = ModalSwapScene.GetOrCreate();
             screen?.TryInit();
 
-            hub.InfoWinForClub(Localize(ModalsTermConst.system), Localize("modals/nearReboot"), Localize(UtilTermConst.ok));
+            hub.InfoWinForClub(LocalizationController.Tr(ModalsTermConst.system), LocalizationController.Tr("modals/nearReboot"), LocalizationController.Tr(UtilTermConst.ok));
             Place(ModalFormHolder.inst!.Forms[^1], 940);
             hub.ConfirmationRate(new PlayerAuctionInfo { nextCost = 1_250_000 });
             Place(ModalFormHolder.inst!.Forms[^1], -150);
@@ -46,8 +46,6 @@ public static class UiHubScene
 
             Frame.DelayedCall(ScreenDelay, () => screen?.ShowModal(), unscaled: true, DestroyCancellationToken);
         }
-
-        private static string Localize(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
 
         private static void Place(ModalForm frame, float y)
         {

@@ -45,7 +45,7 @@ public static class UiKitScene
 
         var balance = new ReactiveProperty<long>(money).AddTo(card.gameObject);
         card.Child("Money").Element(preferredHeight: 90).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>()
-            .BindTerm(DevToolsTermConst.kitMoney, ("money", balance.Select(v => ZeduroVovive.ReductionCurrency(v))));
+            .BindTerm(DevToolsTermConst.kitMoney, ("money", balance.Select(v => MoneyText.Short(v))));
 
         var answer = card.Child("Answer").Element(preferredHeight: 70).Term(DevToolsTermConst.kitAnswer, ThemeText.Caption, TextAnchor.MiddleLeft, parameters: ("answer", "—"));
         var buttons = card.Child("Buttons").Element(preferredHeight: 150, flexibleHeight: 0)

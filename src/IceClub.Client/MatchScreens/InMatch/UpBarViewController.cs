@@ -146,10 +146,10 @@ public sealed class UpBarViewController : Component
         if (period == -1)
             return "";
         if (isBreak)
-            return LocalizationController.GetValueByTerm(GameSceneTermConst.breakShort, false) ?? "";
+            return LocalizationController.Tr(GameSceneTermConst.breakShort);
         if (period >= 3)
-            return LocalizationController.GetValueByTerm(GameSceneTermConst.overtimeShort, false) ?? "";
-        return (period + 1).ToString(CultureInfo.InvariantCulture) + LocalizationController.GetValueByTerm(GameSceneTermConst.periodShort, false);
+            return LocalizationController.Tr(GameSceneTermConst.overtimeShort);
+        return (period + 1).ToString(CultureInfo.InvariantCulture) + LocalizationController.Tr(GameSceneTermConst.periodShort);
     }
 
     private static void SetForceLabel(MatchTeamInfoView? view, bool visible)
@@ -259,7 +259,7 @@ public sealed class UpBarViewController : Component
         ModalFormHolder.ShowConfirmation(
             LocalizationUtils.Translate(UtilTermConst.yes),
             LocalizationUtils.Translate(UtilTermConst.no),
-            LocalizationController.GetValueByTerm(ModalsTermConst.matchExitContent, false) ?? "",
+            LocalizationController.Tr(ModalsTermConst.matchExitContent),
             result =>
             {
                 if (result == ConfirmationForm.Result.Confirm)

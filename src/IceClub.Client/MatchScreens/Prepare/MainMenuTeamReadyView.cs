@@ -38,6 +38,6 @@ public sealed class MainMenuTeamReadyView : Component
     public static int Readiness(int spirit, int energy) => (int)((spirit + energy) * 0.5f);
 
     public static string Text(int spirit, int energy) =>
-        (LocalizationController.GetValueByTerm(MainMenuTermConst.teamTraining, false) ?? MainMenuTermConst.teamTraining) + " " +
+        LocalizationController.Tr(MainMenuTermConst.teamTraining) + " " +
         Readiness(spirit, energy).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 }

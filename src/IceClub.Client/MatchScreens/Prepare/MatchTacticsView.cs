@@ -1,4 +1,3 @@
-using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
@@ -76,7 +75,7 @@ public sealed class MatchTacticsView : Component, IPathOpenHandlerWithFilter
             PayAsync().Forget();
         });
         priceForViewTactics.Subscribe(this, static (price, v) =>
-            v.priceForViewTacticsValueText.SetLiteral(price is { } p ? p.ToString(CultureInfo.InvariantCulture) + NotificationsController.TokenSpriteTag : "")).AddTo(this);
+            v.priceForViewTacticsValueText.SetLiteral(price is { } p ? MoneyText.Plain(p) + MoneyText.TokenSpriteTag : "")).AddTo(this);
         priceForViewTactics.CombineLatest(tokens, _paying, counterAccountId, static (price, balance, paying, counter) => (price, balance, paying, counter))
             .Subscribe(this, static (s, v) =>
             {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
+using IceClub.Client.Core;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
@@ -80,8 +81,8 @@ public sealed class FastMatchFinanceResult : Component
         {
             SetParam("people", money.people.ToString(CultureInfo.InvariantCulture));
             SetParam("ticketMoney", TicketMoneyText(money.ticketMoney));
-            SetParam("serviceMoney", money.serviceMoney.ToString(CultureInfo.InvariantCulture));
-            SetParam("consumption", money.consumption.ToString(CultureInfo.InvariantCulture));
+            SetParam("serviceMoney", MoneyText.Plain(money.serviceMoney));
+            SetParam("consumption", MoneyText.Plain(money.consumption));
         }
 
         Filled = true;

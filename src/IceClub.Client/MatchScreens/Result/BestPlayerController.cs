@@ -109,7 +109,7 @@ public sealed class BestPlayerController : Component
             _ => null,
         };
         if (term is not null)
-            typeEvent.SetLiteral(LocalizationController.GetValueByTerm(term, false) ?? term);
+            typeEvent.SetLiteral(LocalizationController.Tr(term));
         count.SetLiteral(data.count.ToString(CultureInfo.InvariantCulture));
 
         if (bestPlayerGO is null)

@@ -269,10 +269,8 @@ public sealed class ModalMatchResult : Component, IModalFormBase
 
     /// <summary>"Period 1" to "Period 3" for the regular periods, the overtime term for every later one.</summary>
     public static string PeriodTitle(int period) => period < 3
-        ? Translate(GameSceneTermConst.period1) + " " + (period + 1).ToString(CultureInfo.InvariantCulture)
-        : Translate(GameSceneTermConst.overtime);
-
-    private static string Translate(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
+        ? LocalizationController.Tr(GameSceneTermConst.period1) + " " + (period + 1).ToString(CultureInfo.InvariantCulture)
+        : LocalizationController.Tr(GameSceneTermConst.overtime);
 
     private async Task AddShootoutAsync(MatchResultData data, int leftIndex, int rightIndex, long leftId, IMatchMetadata metadata, CancellationToken token)
     {
@@ -284,7 +282,7 @@ public sealed class ModalMatchResult : Component, IModalFormBase
         {
             var leftScore = leftIndex < score.Count ? score[leftIndex].result : 0;
             var rightScore = rightIndex < score.Count ? score[rightIndex].result : 0;
-            title.text.SetLiteral(Translate(GameSceneTermConst.shootout) + ": " + string.Format(CultureInfo.InvariantCulture, "{0} - {1}", leftScore, rightScore));
+            title.text.SetLiteral(LocalizationController.Tr(GameSceneTermConst.shootout) + ": " + string.Format(CultureInfo.InvariantCulture, "{0} - {1}", leftScore, rightScore));
             _resultViews.Add(title.gameObject);
         }
 
@@ -358,7 +356,7 @@ public sealed class ModalMatchResult : Component, IModalFormBase
                 continue;
             row.numberText.SetLiteral(player.number.ToString(CultureInfo.InvariantCulture));
             row.playerNameText.SetLiteral(string.Format(CultureInfo.InvariantCulture, "{0} {1}.", RichText.Escape(player.surname ?? ""), RichText.Escape(ShootoutResultItemView.FirstLetter(player.name))));
-            row.eventText.SetLiteral(string.Format(CultureInfo.InvariantCulture, "{0}{1}", player.injury, Translate(UtilTermConst.shortDay)));
+            row.eventText.SetLiteral(string.Format(CultureInfo.InvariantCulture, "{0}{1}", player.injury, LocalizationController.Tr(UtilTermConst.shortDay)));
             row.timeText.SetLiteral("");
             _injuredItems.Add(row.gameObject);
         }
@@ -371,14 +369,14 @@ public sealed class ModalMatchResult : Component, IModalFormBase
             return;
         countTicketMoneyText.SetLiteral(FormatReward(firstData.ticketMoney, lastData?.ticketMoney));
         countServiceMoneyText.SetLiteral(FormatReward(firstData.serviceMoney, lastData?.serviceMoney));
-        countConsumptionText.SetLiteral(ZeduroVovive.ReductionCurrency(firstData.consumption));
+        countConsumptionText.SetLiteral(MoneyText.Short(firstData.consumption));
         countPeopleText.SetLiteral(ZeduroVovive.ReductionCurrency(firstData.people));
     }
 
     /// <summary>The first amount, and " + " with the extra when the last value is there and differs.</summary>
     public static string FormatReward(int firstValue, int? lastValue) => lastValue is { } last && last != firstValue
-        ? ZeduroVovive.ReductionCurrency(firstValue) + " + " + ZeduroVovive.ReductionCurrency((long)last - firstValue)
-        : ZeduroVovive.ReductionCurrency(firstValue);
+        ? MoneyText.Short(firstValue) + " + " + MoneyText.Short((long)last - firstValue)
+        : MoneyText.Short(firstValue);
 
     /// <summary>
     /// Buys the extra match money with an advert view. Only a purchase the pipeline reports as successful for

@@ -61,7 +61,7 @@ public sealed partial class NotificationsController
         if (window == null)
             return;
         if (playerAuctionInfo.nextCost is { } nextCost)
-            window!.rateCounterTxt.SetLiteral(ZeduroVovive.ReductionCurrency(nextCost));
+            window!.rateCounterTxt.SetLiteral(MoneyText.Short(nextCost));
         window!.EnableRateObjects();
         if (OnBoardingOpener.GlobalOnBoardingStep == 5 || (OnBoardingOpener.TutorialType & TutorTypes.i) != 0)
             window.SetOnBoarding();

@@ -24,7 +24,7 @@ public sealed partial class NotificationsController
 
     public void CheckStartTrainingForToken(long cost, Action action)
     {
-        var window = Info(Tr("modals/administration"), Tr("modals/priceTraining"), cost.ToString(CultureInfo.InvariantCulture) + " " + TokenSpriteTag, w =>
+        var window = Info(Tr("modals/administration"), Tr("modals/priceTraining"), MoneyText.Plain(cost, ValutaConst.token), w =>
         {
             SoundController.inst?.PlayClick();
             action();
@@ -44,7 +44,7 @@ public sealed partial class NotificationsController
     /// <summary>The price window: the short price and the currency tag on its button, which <see cref="UpdateForPrice"/> then names.</summary>
     public void PriceWinForClub(string titleText, string desText, long price, CoinType coinType, Action? actionOnMainButton = null)
     {
-        var label = ZeduroVovive.ReductionCurrency(price) + " " + (coinType == CoinType.usd ? MoneySpriteTag : TokenSpriteTag);
+        var label = MoneyText.Short(price, coinType == CoinType.usd ? ValutaConst.standart : ValutaConst.token);
         var window = Info(titleText, desText, label, w =>
         {
             SoundController.inst?.PlayClick();

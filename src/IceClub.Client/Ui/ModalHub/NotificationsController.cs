@@ -20,8 +20,8 @@ namespace IceClub.Client.Ui.ModalHub;
 /// </summary>
 public sealed partial class NotificationsController : Singleton<NotificationsController>
 {
-    public const string TokenSpriteTag = "<sprite=\"token\" name=\"token\">";
-    public const string MoneySpriteTag = "<sprite=\"money\" name=\"money\">";
+    public const string TokenSpriteTag = MoneyText.TokenSpriteTag;
+    public const string MoneySpriteTag = MoneyText.MoneySpriteTag;
     public const string AccountInMatch = ServerErrorConstant.badRequestAccountInMatch;
 
     /// <summary>The currency of the price window.</summary>
@@ -181,5 +181,5 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         return window;
     }
 
-    private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? "";
+    private static string Tr(string term) => LocalizationController.Tr(term);
 }

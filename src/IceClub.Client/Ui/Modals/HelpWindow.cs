@@ -44,7 +44,7 @@ public sealed class HelpWindow : Component, IModalFormBase
     {
         _term = term ?? "";
         if (upText != null)
-            upText!.text = LocalizationController.GetValueByTerm(_term, false) ?? "";
+            upText!.text = LocalizationController.Tr(_term);
         if (contentSizeFitter != null)
         {
             contentSizeFitter!.enabled = true;

@@ -48,9 +48,9 @@ public sealed class ModalNeedDownloadBundles : Component
         bloksButton?.SetActive(true);
         goAssetDownload?.SetActive(false);
         SetInteractable(true);
-        upText.SetLiteral(LocalizationController.GetValueByTerm("modals/needDownloadBundlesUp", false) ?? "");
+        upText.SetLiteral(LocalizationController.Tr("modals/needDownloadBundlesUp"));
         var mebibytes = Math.Max(1, (long)Math.Floor(size / BytesPerMebibyte));
-        desText.SetLiteral((LocalizationController.GetValueByTerm("modals/needDownloadBundlesDes", false) ?? "") +
+        desText.SetLiteral(LocalizationController.Tr("modals/needDownloadBundlesDes") +
                            " <color=#DCDC00>" + mebibytes + " Mb</color>");
         Replace(btnYes, Yes);
         Replace(btnNo, No);

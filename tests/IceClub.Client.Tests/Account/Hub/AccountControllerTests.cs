@@ -82,8 +82,6 @@ public sealed class AccountControllerTests : IAsyncLifetime
     private static string[] Notices() =>
         [.. SceneManager.FindAll<ModalInfoText>().Where(static m => m.gameObject.activeInHierarchy).Select(static m => m.desText?.text ?? "")];
 
-    private static string Tr(string term) => LocalizationController.GetValueByTerm(term, false) ?? term;
-
     private static (bool Interactable, string Term, Engine.Rendering.Color Color) State(Button button)
     {
         var text = button.GetComponentInChildren<LocalizedText>(true)!;
@@ -151,7 +149,7 @@ public sealed class AccountControllerTests : IAsyncLifetime
         _app.Host.ClickObject("btnGPGConnect");
         _app.Host.WaitUntil(() => Confirmation() is not null, Wait.Network(delta: 0.1f));
         _app.Host.WaitUntil(() => !OverlayShown(), Wait.Network(delta: 0.1f));
-        Assert.Equal(Tr("modals/accIsNotEmpty"), Confirmation()!.contentText!.text);
+        Assert.Equal(TestTerms.Tr("modals/accIsNotEmpty"), Confirmation()!.contentText!.text);
         Assert.Equal(Connect, State(Panel.btnGPGConnect!));
 
         Confirmation()!.acceptButton!.onClick.Invoke();
@@ -211,7 +209,7 @@ public sealed class AccountControllerTests : IAsyncLifetime
         ConfirmDeletion();
         _app.Host.WaitUntil(() => Notices().Length > 0, Wait.Network(delta: 0.1f));
 
-        Assert.Equal([Tr("account/deleteFailed")], Notices());
+        Assert.Equal([TestTerms.Tr("account/deleteFailed")], Notices());
         _app.Host.WaitUntil(() => !OverlayShown(), Wait.Network(delta: 0.1f));
         Assert.Equal(token, _keys.Token);
         Assert.NotNull(AccountService.Instance.AccountDataProperty.CurrentValue);

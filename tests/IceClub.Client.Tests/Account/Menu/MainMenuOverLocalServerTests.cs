@@ -86,8 +86,6 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
 
     private static IReadOnlyList<ModalForm> Frames => ModalFormHolder.inst!.Forms.Where(static f => f != null && !f.IsClosed).ToList();
 
-    private static string En(string term) => LanguagePacks.Get("en")[term];
-
     [Fact]
     public void A_pushed_won_auction_shows_its_window_and_a_pushed_lot_put_up_opens_the_sale_notice()
     {
@@ -99,14 +97,14 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
         _f.Server.PushEvent(LocalGameServer.DemoAccountId, "event.auction_action", "{\"action\":\"put\",\"auctionType\":\"auction\"}");
         _f.Host.WaitUntil(() => Frames.Count > framesBefore);
 
-        Assert.Contains(Frames, static f => f.Content!.GetComponentsInChildren<Text>().Any(t => t.text == En("club/playerSentTransfer")));
+        Assert.Contains(Frames, static f => f.Content!.GetComponentsInChildren<Text>().Any(t => t.text == TestTerms.Tr("club/playerSentTransfer")));
     }
 
     [Fact]
     public void A_pushed_login_with_reload_gives_the_restart_notice_once_when_the_main_tab_opens()
     {
         OpenMenu("{\"contractEvents\":[],\"dismissalEvents\":[],\"injury\":false}");
-        var restart = En("modals/nearReboot");
+        var restart = TestTerms.Tr("modals/nearReboot");
         int Notices() => Frames.Count(f => f.Content!.GetComponentsInChildren<Text>().Any(t => t.text == restart));
 
         _f.Server.PushEvent(LocalGameServer.DemoAccountId, "event.login",

@@ -3,6 +3,7 @@ using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
@@ -27,8 +28,6 @@ public sealed class MainMenuSceneTests : IDisposable
     }
 
     public void Dispose() => _m.Dispose();
-
-    private static string En(string term) => LocalizationController.GetValueByTerm(term, false)!;
 
     [Fact]
     public void The_demo_account_lands_on_the_main_tab_with_the_record_in_the_top_bar()
@@ -79,10 +78,10 @@ public sealed class MainMenuSceneTests : IDisposable
         _m.Host.StepFrames(5);
 
         var notice = _m.Hub.Top<ModalInfoText>();
-        Assert.Equal("<color=#ff0000ff>LEON LAINE</color> \n" + En("teamMenu/playerLeaveEndContract"), notice.desText!.text);
+        Assert.Equal("<color=#ff0000ff>LEON LAINE</color> \n" + TestTerms.Tr("teamMenu/playerLeaveEndContract"), notice.desText!.text);
         notice.btnDo!.Click();
         _m.Host.StepFrames(2);
-        Assert.Equal("<color=#ff0000ff>VEIKKO STRÖM</color> \n" + En("teamMenu/playerLeaveInjury"), notice.desText!.text);
+        Assert.Equal("<color=#ff0000ff>VEIKKO STRÖM</color> \n" + TestTerms.Tr("teamMenu/playerLeaveInjury"), notice.desText!.text);
         Assert.Empty(_m.Record.dismissalEvents!);
         var clears = _m.Rpc.Sent.Where(static s => s.Method == "account.clear_event_history").ToList();
         Assert.Single(clears);
@@ -108,7 +107,7 @@ public sealed class MainMenuSceneTests : IDisposable
             Assert.Single(_m.Built, "Prefabs/ModalLowStats");
             Assert.False(PlayerInfoManager.loginData.reload);
             var notices = _m.Hub.Frames.Select(static f => f.Content?.GetComponent<ModalInfoText>()).OfType<ModalInfoText>()
-                .Count(static n => n.desText!.text == LocalizationController.GetValueByTerm("modals/nearReboot", false));
+                .Count(static n => n.desText!.text == TestTerms.Tr("modals/nearReboot"));
             Assert.Equal(1, notices);
         }
         finally
@@ -127,6 +126,6 @@ public sealed class MainMenuSceneTests : IDisposable
     public void A_departed_player_s_reason_comes_from_its_type_and_an_unknown_type_shows_the_name_alone(string? type, string? term)
     {
         var text = MainMenuView.DismissalText(new DismissalInfo { dismissalType = type, playerShortInfo = new PlayerShortInfo { name = "ann-<b>", surname = "Lee" } });
-        Assert.Equal("<color=#ff0000ff>" + RichText.Escape("ANN-<B>") + " LEE</color> \n" + (term is null ? "" : En(term)), text);
+        Assert.Equal("<color=#ff0000ff>" + RichText.Escape("ANN-<B>") + " LEE</color> \n" + (term is null ? "" : TestTerms.Tr(term)), text);
     }
 }

@@ -1,5 +1,5 @@
-using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
+using IceClub.Client.Core;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Model;
 using IceClub.Client.MatchScreens.InMatch;
@@ -20,8 +20,6 @@ public sealed class ModalBreakControllerTests : IDisposable
 
     private ModalBreakController Modal => _scene.Breaks;
 
-    private static string T(string term) => LocalizationUtils.Translate(term);
-
     public static TheoryData<int, MatchState, string, string> LineCases => new()
     {
         // {r} results, {p} period, {n} next period, {o} overtime, {w} will start in, {s} shoot-out
@@ -33,9 +31,9 @@ public sealed class ModalBreakControllerTests : IDisposable
     };
 
     private static string Fill(string pattern) => pattern
-        .Replace("{r}", T(GameSceneTermConst.results)).Replace("{p}", T(GameSceneTermConst.period))
-        .Replace("{n}", T(GameSceneTermConst.nextPeriod)).Replace("{o}", T(GameSceneTermConst.overtime))
-        .Replace("{w}", T(GameSceneTermConst.willStartIn)).Replace("{s}", T(GameSceneTermConst.shootout));
+        .Replace("{r}", TestTerms.Tr(GameSceneTermConst.results)).Replace("{p}", TestTerms.Tr(GameSceneTermConst.period))
+        .Replace("{n}", TestTerms.Tr(GameSceneTermConst.nextPeriod)).Replace("{o}", TestTerms.Tr(GameSceneTermConst.overtime))
+        .Replace("{w}", TestTerms.Tr(GameSceneTermConst.willStartIn)).Replace("{s}", TestTerms.Tr(GameSceneTermConst.shootout));
 
     [Theory]
     [MemberData(nameof(LineCases))]
@@ -86,14 +84,14 @@ public sealed class ModalBreakControllerTests : IDisposable
         _scene.Apply(MatchFixtures.Snapshot(timer: 30));
         Modal.SetActiveModal(true);
         Modal.btnReady!.onClick.Invoke();
-        Assert.Equal(T(GameSceneTermConst.expectingOpponent), Modal.readyButtonText!.text);
+        Assert.Equal(TestTerms.Tr(GameSceneTermConst.expectingOpponent), Modal.readyButtonText!.text);
         Assert.False(Modal.btnReady.interactable);
 
         Modal.SetActiveModal(false);
         Assert.False(Modal.btnReady.interactable);
         Modal.SetActiveModal(true);
         Assert.True(Modal.btnReady.interactable);
-        Assert.Equal(T(UtilTermConst.ready), Modal.readyButtonText.text);
+        Assert.Equal(TestTerms.Tr(UtilTermConst.ready), Modal.readyButtonText.text);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class UpBarViewControllerTests : IDisposable
         var half = (bar.periodTimeLeftText!.fontSize / 2).ToString(CultureInfo.CurrentCulture);
 
         Assert.Equal("<mspace=" + half + ">18:24</mspace>", bar.periodTimeLeftText.text);
-        Assert.Equal("2" + LocalizationController.GetValueByTerm(GameSceneTermConst.periodShort, false), bar.periodTitleText!.text);
+        Assert.Equal("2" + TestTerms.Tr(GameSceneTermConst.periodShort), bar.periodTitleText!.text);
         Assert.Equal("C7", bar.leftTeamTitleView!._teamNameText!.text);
         Assert.Equal("C8", bar.rightTeamTitleView!._teamNameText!.text);
         Assert.Equal("1", bar.leftTeamTitleView._goalCountText!.text);
@@ -78,8 +78,8 @@ public sealed class UpBarViewControllerTests : IDisposable
     public void The_period_title_names_the_break_the_overtime_or_the_period(int period, bool isBreak, string expected)
     {
         var translated = expected.Length == 0 ? ""
-            : char.IsDigit(expected[0]) ? expected[0] + LocalizationController.GetValueByTerm(expected[1..], false)
-            : LocalizationController.GetValueByTerm(expected, false);
+            : char.IsDigit(expected[0]) ? expected[0] + TestTerms.Tr(expected[1..])
+            : TestTerms.Tr(expected);
         Assert.Equal(translated, UpBarViewController.PeriodTitle(period, isBreak));
     }
 

@@ -2,6 +2,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Tests.Core;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -91,7 +92,7 @@ public sealed class BannerTests : IDisposable
         Assert.Equal("Hakala Aleksi", _best.playerNameText!.text);
         Assert.Equal("16", _best.lvl!.text);
         Assert.Equal("5", _best.count!.text);
-        Assert.Equal(LocalizationController.GetValueByTerm(GameSceneTermConst.numberAttacks, false), _best.typeEvent!.text);
+        Assert.Equal(TestTerms.Tr(GameSceneTermConst.numberAttacks), _best.typeEvent!.text);
 
         _app.Host.Advance(7.8f, Frame);
         Assert.False(showing.IsCompleted);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using IceClub.Client.Tests.Core;
 using IceClub.Engine.Ui.Layout;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Account;
@@ -41,8 +43,6 @@ public sealed class ModalMatchResultTests : IDisposable
 
     private List<string> Rows() => Lines().Select(l => l.periodText?.text is { Length: > 0 } p ? p : l.timeText!.text + " " + l.goalText!.text + " " + l.nameText!.text + " " + l.nameAssistText!.text).ToList();
 
-    private static string T(string term) => LocalizationController.GetValueByTerm(term, false)!;
-
     [Fact]
     public void The_goals_page_lists_each_period_with_its_goals_and_the_running_score_of_the_left_club_in_gold()
     {
@@ -50,7 +50,7 @@ public sealed class ModalMatchResultTests : IDisposable
         Assert.Equal("Lakeside Lynx", _modal.leftTeamNameText!.text);
         Assert.Equal("Northern Lights", _modal.rightTeamNameText!.text);
         Assert.Equal(("3", "2"), (_modal.leftGoalsCountText!.text, _modal.rightGoalsCountText!.text));
-        var period = T(GameSceneTermConst.period1);
+        var period = TestTerms.Tr(GameSceneTermConst.period1);
         Assert.Equal(
         [
             period + " 1",
@@ -84,7 +84,7 @@ public sealed class ModalMatchResultTests : IDisposable
         data.shootout!.Reverse();
         Setup(data, myTeamId: MatchResults.Away);
         var title = _modal.parentForResultLine!.GetComponentsInChildren<ShootoutResultTitleView>().Single();
-        Assert.Equal(T(GameSceneTermConst.shootout) + ": 0 - 1", title.text!.text);
+        Assert.Equal(TestTerms.Tr(GameSceneTermConst.shootout) + ": 0 - 1", title.text!.text);
         var columns = _modal.parentForResultLine.GetComponentsInChildren<ModalShootoutMomentsInResult>().Single();
         Assert.Equal("72 Nieminen J.", columns.leftTeamParent!.GetComponentsInChildren<ShootoutResultItemView>().Single().playerName!.text);
         Assert.True(columns.rightTeamParent!.GetComponentsInChildren<ShootoutResultItemView>().Single().goalContent!.activeSelf);
@@ -130,8 +130,8 @@ public sealed class ModalMatchResultTests : IDisposable
         data.goals = [[], [], [], [MatchResults.Goal(MatchResults.Home, 3700, 9, "Aleksi", "Hakala")], []];
         Setup(data);
         var rows = Rows();
-        Assert.Equal(T(GameSceneTermConst.overtime), rows[3]);
-        Assert.Equal(T(GameSceneTermConst.overtime), rows[5]);
+        Assert.Equal(TestTerms.Tr(GameSceneTermConst.overtime), rows[3]);
+        Assert.Equal(TestTerms.Tr(GameSceneTermConst.overtime), rows[5]);
         var count = _modal.ResultViews.Count;
         Setup(data);
         _app.Host.Step();
@@ -148,7 +148,7 @@ public sealed class ModalMatchResultTests : IDisposable
         Assert.True(_modal.parentForInjury.gameObject.activeSelf);
         Assert.Equal("17", row.numberText!.text);
         Assert.Equal("Schulz D.", row.playerNameText!.text);
-        Assert.Equal("3" + T(UtilTermConst.shortDay), row.eventText!.text);
+        Assert.Equal("3" + TestTerms.Tr(UtilTermConst.shortDay), row.eventText!.text);
     }
 
     [Theory]
@@ -225,6 +225,31 @@ public sealed class ModalMatchResultTests : IDisposable
         Assert.Equal("300 + 300", _modal.countServiceMoneyText!.text);
         Assert.Equal("450", _modal.countConsumptionText!.text);
         Assert.Equal("4.3K", _modal.countPeopleText!.text);
+    }
+
+    [Fact]
+    public void The_money_block_reads_the_same_under_any_machine_culture()
+    {
+        var saved = CultureInfo.CurrentCulture;
+        var texts = new List<string>();
+        try
+        {
+            foreach (var machine in new[] { "de-DE", "en-US" })
+            {
+                CultureInfo.CurrentCulture = new CultureInfo(machine);
+                _modal.UpdateMatchMoneyData(new MatchMoneyData { ticketMoney = 77_500, serviceMoney = 1_250, consumption = 3_450, people = 4310 },
+                    new MatchMoneyData { ticketMoney = 155_000, serviceMoney = 2_500, consumption = 3_450, people = 4310 });
+                texts.Add(string.Join("|", _modal.countTicketMoneyText!.text, _modal.countServiceMoneyText!.text,
+                    _modal.countConsumptionText!.text, _modal.countPeopleText!.text));
+            }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+
+        Assert.Equal(texts[0], texts[1]);
+        Assert.Equal("77.5K + 77.5K|1.2K + 1.2K|3.4K|4.3K", texts[0]);
     }
 
     [Fact]

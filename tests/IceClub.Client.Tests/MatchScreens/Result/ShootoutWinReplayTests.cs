@@ -6,6 +6,7 @@ using IceClub.Client.Match.Replay;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Tests.Core;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
@@ -53,8 +54,6 @@ public sealed class ShootoutWinReplayTests : IDisposable
         _app.Dispose();
     }
 
-    private static string T(string term) => LocalizationController.GetValueByTerm(term, false)!;
-
     private ModalMatchResult PlayToTheEnd()
     {
         for (var i = 0; i < _stream.Count; i++)
@@ -74,15 +73,15 @@ public sealed class ShootoutWinReplayTests : IDisposable
         Assert.Equal(("Lakeside Lynx", "Northern Lights"), (modal.leftTeamNameText!.text, modal.rightTeamNameText!.text));
         Assert.Equal(("3", "2"), (modal.leftGoalsCountText!.text, modal.rightGoalsCountText!.text));
         var lines = modal.parentForResultLine!.GetComponentsInChildren<ResultLine>();
-        var period = T(GameSceneTermConst.period1);
-        Assert.Equal([period + " 1", period + " 2", period + " 3", T(GameSceneTermConst.overtime)],
+        var period = TestTerms.Tr(GameSceneTermConst.period1);
+        Assert.Equal([period + " 1", period + " 2", period + " 3", TestTerms.Tr(GameSceneTermConst.overtime)],
             lines.Where(l => l.periodText?.text is { Length: > 0 }).Select(l => l.periodText!.text));
         Assert.Equal(
             ["<color=#F9A703>1</color> - 0", "1 - <color=#F9A703>1</color>", "1 - <color=#F9A703>2</color>", "<color=#F9A703>2</color> - 2"],
             lines.Where(l => l.periodText?.text is not { Length: > 0 }).Select(l => l.goalText!.text));
 
         var title = modal.parentForResultLine.GetComponentsInChildren<ShootoutResultTitleView>().Single();
-        Assert.Equal(T(GameSceneTermConst.shootout) + ": 2 - 1", title.text!.text);
+        Assert.Equal(TestTerms.Tr(GameSceneTermConst.shootout) + ": 2 - 1", title.text!.text);
         var columns = modal.parentForResultLine.GetComponentsInChildren<ModalShootoutMomentsInResult>().Single();
         bool[] Attempts(Transform parent) => parent.GetComponentsInChildren<ShootoutResultItemView>().Select(i => i.goalContent!.activeSelf).ToArray();
         Assert.Equal([true, false, true], Attempts(columns.leftTeamParent!));

@@ -18,8 +18,6 @@ public sealed class HubDialogsTests : IDisposable
 
     public void Dispose() => _h.Dispose();
 
-    private static string En(string term) => LanguagePacks.Get("en")[term];
-
     private ModalInfoText Info() => _h.Top<ModalInfoText>();
 
     private void Press(string button) => _h.Host.ClickObject(button, _h.Frames[^1].gameObject);
@@ -41,7 +39,7 @@ public sealed class HubDialogsTests : IDisposable
         Assert.Equal(passes, succeeded);
         Assert.Equal(passes ? 0 : 1, _h.Frames.Count);
         if (!passes)
-            Assert.Equal(En("shop/notEnoughCurrencyDes"), Info().desText!.text);
+            Assert.Equal(TestTerms.Tr("shop/notEnoughCurrencyDes"), Info().desText!.text);
     }
 
     [Theory]
@@ -55,7 +53,7 @@ public sealed class HubDialogsTests : IDisposable
         var failed = false;
         _h.Hub.RequireEnoughCurrency(100, null, onFail: () => failed = true);
         _h.Host.Step();
-        Assert.Equal(En(label), Info().btnDoText!.text);
+        Assert.Equal(TestTerms.Tr(label), Info().btnDoText!.text);
 
         Press("Window/Body/Buttons/Do");
         _h.Host.Advance(0.5f);
@@ -95,7 +93,7 @@ public sealed class HubDialogsTests : IDisposable
 
         Assert.Equal(2, runs);
         Assert.Single(_h.Frames);
-        Assert.Equal(En("modals/system"), Info().upText!.text);
+        Assert.Equal(TestTerms.Tr("modals/system"), Info().upText!.text);
     }
 
     [Fact]
@@ -125,7 +123,7 @@ public sealed class HubDialogsTests : IDisposable
 
         Assert.True(window.rateConteiner!.activeInHierarchy);
         Assert.Equal(counter, window.rateCounterTxt!.text);
-        Assert.Equal(En("modals/betQuest"), window.mainText!.text);
+        Assert.Equal(TestTerms.Tr("modals/betQuest"), window.mainText!.text);
         Press("Window/Body/Buttons/Yes");
         _h.Host.Advance(0.5f);
         Assert.Equal(1, accepted);
@@ -139,8 +137,8 @@ public sealed class HubDialogsTests : IDisposable
         _h.Host.Step();
         var window = Info();
 
-        Assert.Equal(En("modals/oh"), window.upText!.text);
-        Assert.Equal(En("club/somethingWrong"), window.desText!.text);
+        Assert.Equal(TestTerms.Tr("modals/oh"), window.upText!.text);
+        Assert.Equal(TestTerms.Tr("club/somethingWrong"), window.desText!.text);
         Assert.False(window.XsollaBtn!.gameObject.activeSelf);
     }
 
@@ -163,7 +161,7 @@ public sealed class HubDialogsTests : IDisposable
     {
         _h.Hub.OpenPurchaseResultModalWindow(success, administration, lineUp);
         _h.Host.Step();
-        Assert.Equal(En(description), Info().desText!.text);
+        Assert.Equal(TestTerms.Tr(description), Info().desText!.text);
     }
 
     private sealed class RouteRecorder : IRouterRequestHandler
@@ -196,7 +194,7 @@ public sealed class HubDialogsTests : IDisposable
 
         GameObject.Destroy(blocker);
         _h.Host.StepFrames(2);
-        Assert.Equal(En(label), Info().btnDoText!.text);
+        Assert.Equal(TestTerms.Tr(label), Info().btnDoText!.text);
         Press("Window/Body/Buttons/Do");
         _h.Host.Advance(0.5f);
 
@@ -217,7 +215,7 @@ public sealed class HubDialogsTests : IDisposable
 
         Assert.False(screen.isShow);
         Assert.False(screen.img!.gameObject.activeSelf);
-        Assert.Equal(En("modals/nearReboot"), Info().desText!.text);
+        Assert.Equal(TestTerms.Tr("modals/nearReboot"), Info().desText!.text);
     }
 
     public static TheoryData<Exception?, bool> Failures => new()
@@ -238,7 +236,7 @@ public sealed class HubDialogsTests : IDisposable
 
         Assert.Equal(shown ? 1 : 0, _h.Frames.Count);
         if (shown)
-            Assert.Equal(En("errorList/waitEndMatch"), Info().desText!.text);
+            Assert.Equal(TestTerms.Tr("errorList/waitEndMatch"), Info().desText!.text);
         else if (failure is not null)
             Assert.Contains(_h.Errors, e => e.Contains("not shown", StringComparison.Ordinal));
     }

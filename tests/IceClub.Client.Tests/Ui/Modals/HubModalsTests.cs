@@ -16,8 +16,6 @@ public sealed class HubModalsTests : IDisposable
 
     public void Dispose() => _h.Dispose();
 
-    private static string En(string term) => LanguagePacks.Get("en")[term];
-
     private static ModalNeedDownloadBundles Prompt() =>
         PrefabSetter.LoadPrefab<ModalNeedDownloadBundles>("ModalNeedDownloadBundles")!.Instantiate();
 
@@ -30,8 +28,8 @@ public sealed class HubModalsTests : IDisposable
         var prompt = Prompt();
         prompt.SetupText(bytes);
 
-        Assert.Equal(En("modals/needDownloadBundlesDes") + " <color=#DCDC00>" + shown + "</color>", prompt.desText!.text);
-        Assert.Equal(En("modals/needDownloadBundlesUp"), prompt.upText!.text);
+        Assert.Equal(TestTerms.Tr("modals/needDownloadBundlesDes") + " <color=#DCDC00>" + shown + "</color>", prompt.desText!.text);
+        Assert.Equal(TestTerms.Tr("modals/needDownloadBundlesUp"), prompt.upText!.text);
     }
 
     [Fact]
@@ -101,7 +99,7 @@ public sealed class HubModalsTests : IDisposable
         Help(TypeHelp.league).OnClick();
 
         Assert.Equal(term, ButtonHelp.LastWindow!.Term);
-        Assert.Equal(term.Length == 0 ? "" : En(term), ButtonHelp.LastWindow.upText!.text);
+        Assert.Equal(term.Length == 0 ? "" : TestTerms.Tr(term), ButtonHelp.LastWindow.upText!.text);
     }
 
     [Fact]
