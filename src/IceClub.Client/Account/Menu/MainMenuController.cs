@@ -20,39 +20,15 @@ public sealed class MainMenuController : Component, IPathOpenHandler
     public const string MainMenuCurrentWindow = "main_menu.current_window";
     public const float FadeDuration = 0.3f;
 
+    /// <summary>The windows' declarations, checked when the class is first used.</summary>
+    private static readonly IReadOnlyList<MainMenuWindow> Windows = MainMenuWindows.Validate(MainMenuWindows.All);
+
     /// <summary>Path segment below "main/" to window.</summary>
-    public static readonly IReadOnlyDictionary<string, CurrentWindow> BasePathToMenuType = new Dictionary<string, CurrentWindow>(StringComparer.Ordinal)
-    {
-        ["main"] = CurrentWindow.mainMenu,
-        ["friends"] = CurrentWindow.friends,
-        ["tournaments"] = CurrentWindow.tournamend,
-        ["leagure"] = CurrentWindow.league,
-        ["trophy"] = CurrentWindow.trophy,
-        ["compare_tactics"] = CurrentWindow.compareTactics,
-        ["games"] = CurrentWindow.gamesMenu,
-        ["public_chat"] = CurrentWindow.publicChat,
-        ["private_chat"] = CurrentWindow.privateChat,
-        ["custom_tournament"] = CurrentWindow.customTournament,
-        ["prepare_to_match"] = CurrentWindow.prepareToMatch,
-    };
+    public static readonly IReadOnlyDictionary<string, CurrentWindow> BasePathToMenuType =
+        Windows.Where(static w => w.Path is not null).ToDictionary(static w => w.Path!, static w => w.Window, StringComparer.Ordinal);
 
     /// <summary>Window to its path segment; windows without a path are absent.</summary>
     public static readonly IReadOnlyDictionary<CurrentWindow, string> MenuTypeToBasePath = BasePathToMenuType.ToDictionary(static p => p.Value, static p => p.Key);
-
-    /// <summary>The created windows: template path and what the window's close signal does.</summary>
-    private static readonly (CurrentWindow Window, string Path, Action<MainMenuController> OnClose)[] CreatedWindows =
-    [
-        (CurrentWindow.friends, "Prefabs/FriendController", static c => c.BackOrDefault()),
-        (CurrentWindow.gamesMenu, "Prefabs/GamesMenu", static c => c.BackOrDefault()),
-        (CurrentWindow.publicChat, "Prefabs/PublicChat", static c => c.BackOrDefault()),
-        (CurrentWindow.privateChat, "Prefabs/PrivateChat", static c => c.ShowFriends()),
-        (CurrentWindow.league, "Prefabs/LeagueView", static c => c.BackOrDefault()),
-        (CurrentWindow.tournamend, "Prefabs/TournamentController", static c => c.ShowGamesMenu()),
-        (CurrentWindow.ratingTournament, "Prefabs/RatingTournament", static _ => { }),
-        (CurrentWindow.customTournament, "Prefabs/CustomTournamentController", static c => c.ShowGamesMenu()),
-        (CurrentWindow.compareTactics, "Prefabs/OponentTacticsInfo", static c => c.BackOrDefault()),
-        (CurrentWindow.prepareToMatch, "Prefabs/MatchPrepareControllerNew", static c => c.BackOrDefault()),
-    ];
 
     private static MainMenuController? _inst;
 
@@ -90,27 +66,35 @@ public sealed class MainMenuController : Component, IPathOpenHandler
         MainMenuView.inst = mainMenuView;
         if (trophyController is not null)
         {
-            trophyController.OnClose.Subscribe(this, static (_, c) => c.BackOrDefault()).AddTo(this);
+            if (Declared(CurrentWindow.trophy).OnClose is { } onClose)
+                trophyController.OnClose.Subscribe((this, onClose), static (_, s) => s.onClose(s.Item1)).AddTo(this);
             _windows[CurrentWindow.trophy] = trophyController.viewTrophyHall;
         }
 
         _windows[CurrentWindow.mainMenu] = mainMenuView?.viewMainMenuPanelVarB?.gameObject;
-        foreach (var (window, path, onClose) in CreatedWindows)
-            _beforeShowMenu[window] = () => CreateWindow(window, path, onClose);
+        foreach (var window in Windows)
+        {
+            if (window.IsCreated)
+                _beforeShowMenu[window.Window] = () => CreateWindow(window);
+        }
+
         HideAllMenu();
     }
 
-    private void CreateWindow(CurrentWindow window, string path, Action<MainMenuController> onClose)
+    private static MainMenuWindow Declared(CurrentWindow window) => Windows.First(w => w.Window == window);
+
+    // Built through the registry by path: whatever is registered there is what opens.
+    private void CreateWindow(MainMenuWindow window)
     {
-        if (_windows.GetValueOrDefault(window) is { } live && live != null)
+        if (_windows.GetValueOrDefault(window.Window) is { } live && live != null)
             return;
-        var made = TemplateRegistry.Instantiate<Component>(path, transform, stretch: true);
+        var made = TemplateRegistry.Instantiate<Component>(window.TemplatePath!, transform, stretch: true);
         if (made is null)
             return;
-        if (made is IModalFormBase closable)
+        if (window.OnClose is { } onClose && made is IModalFormBase closable)
             closable.OnClose.Subscribe((this, onClose), static (_, s) => s.onClose(s.Item1)).AddTo(made);
         made.gameObject.AddComponent<DestroyOnDisable>();
-        _windows[window] = made.gameObject;
+        _windows[window.Window] = made.gameObject;
     }
 
     protected override void OnEnable()

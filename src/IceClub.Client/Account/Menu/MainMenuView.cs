@@ -29,6 +29,9 @@ public sealed class MainMenuView : Component
     /// <summary>The last global onboarding step during which the "i" tutorial keeps the back key.</summary>
     public const int LastTutorialStepWithoutQuit = 6;
 
+    /// <summary>The main window: the main panel of this view, a fixed object of the main tab.</summary>
+    public static readonly MainMenuWindow MenuWindow = MainMenuWindow.Fixed(CurrentWindow.mainMenu, "main");
+
     private static MainMenuView? _inst;
 
     public static MainMenuView? inst

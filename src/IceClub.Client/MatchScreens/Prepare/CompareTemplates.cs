@@ -1,4 +1,5 @@
 using System.Numerics;
+using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Client.Ui.Templates;
@@ -26,19 +27,15 @@ public static class CompareTemplates
     /// <summary>The preparation window's comparison tab; set its <see cref="TacticsInfoInMatchPreparation.opponentInfo"/> before its first frame.</summary>
     public static readonly Template<TacticsInfoInMatchPreparation> PreparationTab = new(PreparationTabPath, BuildPreparationTab);
 
+    /// <summary>The main tab's tactics comparison window, made from <see cref="Compare"/>, which also registers it.</summary>
+    public static readonly MainMenuWindow MenuWindow = MainMenuWindow.Created(CurrentWindow.compareTactics, "compare_tactics", Compare, static c => c.BackOrDefault());
+
+    /// <summary>The rows and the preparation tab; <see cref="Compare"/> is registered with the main-menu windows.</summary>
     public static void Register()
     {
-        TemplateRegistry.Register(Compare);
         TemplateRegistry.Register(TitleRow);
         TemplateRegistry.Register(CompareRow);
         TemplateRegistry.Register(PreparationTab);
-    }
-
-    public static void EnsureRegistered()
-    {
-        if (!TemplateRegistry.Contains(ComparePath) || !TemplateRegistry.Contains(TitleRowPath) || !TemplateRegistry.Contains(CompareRowPath)
-            || !TemplateRegistry.Contains(PreparationTabPath))
-            Register();
     }
 
     private static OponentTacticsInfo BuildCompare(Transform? parent)

@@ -8,7 +8,11 @@ using R3;
 
 namespace IceClub.Client.MatchScreens.Prepare;
 
-/// <summary>The older league header: the names and logos of the own club and of the next league opponent.</summary>
+/// <summary>
+/// The older league header: the names and logos of the own club and of the next league opponent. Used only in the
+/// older window's template (<see cref="MatchPrepareController"/>), where the older list reads its next opponent;
+/// the game's window uses <see cref="NextLeaguePlayerView"/>.
+/// </summary>
 public sealed class LeagueNextOpponentView : ShownComponent
 {
     public ShortPlayerInfoView? leftPlayerInfo;

@@ -7,7 +7,9 @@ namespace IceClub.Client.MatchScreens.Prepare;
 
 /// <summary>
 /// The preparation window's list of the four actions: the tactics action turns the window to its comparison
-/// page; every other action remembers the current path and sends the player where the action is done.
+/// page; every other action remembers the current path and sends the player where the action is done. This is the
+/// list the game uses, on the actions page of <see cref="MatchPrepareControllerNew"/>; the older
+/// <see cref="MatchPrepareCompletionController"/> is still used in the older window's template.
 /// </summary>
 public sealed class MatchPreparationCompletionController : Component
 {

@@ -5,7 +5,8 @@ namespace IceClub.Client.MatchScreens.Prepare;
 
 /// <summary>
 /// The older list of the four actions: every action remembers the current path first; the tactics action opens
-/// the comparison with the next opponent when the header knows one.
+/// the comparison with the next opponent when the header knows one. Used only in the older window's template
+/// (<see cref="MatchPrepareController"/>); the game's window uses <see cref="MatchPreparationCompletionController"/>.
 /// </summary>
 public sealed class MatchPrepareCompletionController : Component
 {

@@ -14,7 +14,9 @@ namespace IceClub.Client.MatchScreens.Prepare;
 /// <summary>
 /// The preparation window: the league header, the completion bar, and pages chosen by a tab header. The
 /// comparison page is made from the comparison's template the first time it is shown and set up with the
-/// header's next opponent (again whenever the league names another).
+/// header's next opponent (again whenever the league names another). This is the window the game uses: the main
+/// tab's window prepareToMatch ("main/prepare_to_match"). The older <see cref="MatchPrepareController"/> is still
+/// built from its template "Prefabs/MatchPrepareController" only.
 /// </summary>
 public sealed class MatchPrepareControllerNew : ModalFormBase
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions;
 using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
@@ -55,17 +56,11 @@ public static class MatchPrepareTemplates
     public static readonly Template<MatchPrepareControllerNew> Window = new(WindowPath, BuildWindow);
     public static readonly Template<MatchPrepareController> OlderWindow = new(OlderWindowPath, BuildOlderWindow);
 
-    public static void Register()
-    {
-        TemplateRegistry.Register(Window);
-        TemplateRegistry.Register(OlderWindow);
-    }
+    /// <summary>The main tab's preparation window, made from <see cref="Window"/>, which also registers it.</summary>
+    public static readonly MainMenuWindow MenuWindow = MainMenuWindow.Created(CurrentWindow.prepareToMatch, "prepare_to_match", Window, static c => c.BackOrDefault());
 
-    public static void EnsureRegistered()
-    {
-        if (!TemplateRegistry.Contains(WindowPath))
-            Register();
-    }
+    /// <summary>The older window; <see cref="Window"/> is registered with the main-menu windows.</summary>
+    public static void Register() => TemplateRegistry.Register(OlderWindow);
 
     private static UiTheme Theme => UiTheme.Current;
 

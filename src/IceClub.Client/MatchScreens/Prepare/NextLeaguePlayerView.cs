@@ -10,7 +10,9 @@ namespace IceClub.Client.MatchScreens.Prepare;
 
 /// <summary>
 /// The preparation window's league header: the own club on the left with the month's results, the next league
-/// opponent on the right. Each panel's load is cancelled by the next club it is given.
+/// opponent on the right. Each panel's load is cancelled by the next club it is given. This is the header the game
+/// uses, in <see cref="MatchPrepareControllerNew"/>, whose comparison page follows its next opponent; the older
+/// <see cref="LeagueNextOpponentView"/> is still used in the older window's template.
 /// </summary>
 public sealed class NextLeaguePlayerView : ShownComponent
 {

@@ -16,6 +16,7 @@ public static class UiTemplates
         Core.Startup.StartupTemplates.Register();
         Core.Options.OptionsTemplates.Register();
         Account.Menu.MainMenuTemplates.Register();
+        Account.Menu.MainMenuWindows.RegisterTemplates();
         Account.AccountTemplates.Register();
         MatchScreens.Result.MatchResultTemplates.Register();
         MatchScreens.QuickMatch.QuickMatchTemplates.Register();

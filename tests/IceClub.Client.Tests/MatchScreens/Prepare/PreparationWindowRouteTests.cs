@@ -12,7 +12,7 @@ public sealed class PreparationWindowRouteTests : IDisposable
 
     public PreparationWindowRouteTests()
     {
-        MatchPrepareTemplates.EnsureRegistered();
+        MainMenuWindows.RegisterTemplates();
         Router.Instance.ClearHistory();
         _m.Open();
         _m.Host.StepFrames(3);
