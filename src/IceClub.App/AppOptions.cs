@@ -7,6 +7,14 @@ public sealed record AppOptions
         Usage: IceClub [options]
           --frames N          quit after N frames
           --screenshot FILE   write a PNG of the window after the last frame (with --frames)
+          --shot-when-ready FILE
+                              once the start-up reached what was asked (the --route and every --click, the
+                              --scene, the --replay-frame; else the main menu or the login panel) and nothing
+                              moved for 0.5 s, write a PNG of the window and quit with 0; after 60 s write it
+                              anyway, name what was still busy on standard error and quit with 3
+          --no-startup-notices
+                              (local server) the accounts start without the notices shown at sign-in (departed
+                              players, contract rewards, the injury window, a new rating rank)
           --scene NAME        start in a registered scene
           --server-url URL    connect to this game server (WebSocket address)
           --local             use the built-in local server
@@ -36,6 +44,8 @@ public sealed record AppOptions
 
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    public string? ShotWhenReady { get; init; }
+    public bool NoStartupNotices { get; init; }
     public string? Scene { get; init; }
     public string? ServerUrl { get; init; }
     public bool Local { get; init; }
@@ -87,6 +97,19 @@ public sealed record AppOptions
                     }
 
                     o = o with { Screenshot = file };
+                    break;
+                case "--shot-when-ready":
+                    var shot = Value();
+                    if (string.IsNullOrWhiteSpace(shot))
+                    {
+                        error = "--shot-when-ready needs a file name";
+                        return null;
+                    }
+
+                    o = o with { ShotWhenReady = shot };
+                    break;
+                case "--no-startup-notices":
+                    o = o with { NoStartupNotices = true };
                     break;
                 case "--scene":
                     var scene = Value();
@@ -235,6 +258,18 @@ public sealed record AppOptions
         if (o.Screenshot is not null && o.Frames is null)
         {
             error = "--screenshot needs --frames";
+            return null;
+        }
+
+        if (o.ShotWhenReady is not null && (o.Screenshot is not null || o.Frames is not null))
+        {
+            error = "--shot-when-ready picks its own moment (not with --frames or --screenshot)";
+            return null;
+        }
+
+        if (o.NoStartupNotices && o.ServerUrl is not null && !o.Local)
+        {
+            error = "--no-startup-notices sets the local server (not with --server-url)";
             return null;
         }
 

@@ -51,7 +51,7 @@ var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options));
 WindowHost host;
 try
 {
-    host = WindowHost.Open(new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot });
+    host = WindowHost.Open(new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot ?? options.ShotWhenReady });
     host.FixedFrameTime = options.FrameTime;
 }
 catch (HostException e)
@@ -64,6 +64,7 @@ catch (HostException e)
 
 // The host's frame context is installed now and not yet running: wait here instead of awaiting on it.
 var localServer = serverChoice.GetAwaiter().GetResult();
+var exitCode = 0;
 
 using (host)
 {
@@ -86,7 +87,7 @@ using (host)
         ? null
         : (testAccounts[options.TestAccount ?? 0].Login, testAccounts[options.TestAccount ?? 0].Password);
     StartupSignIn.PreferTestAccount = options.TestAccount is not null;
-    IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
+    var navigation = IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
     DevScenes.Register();
     MatchScenes.Register();
     if (options.Replay is { } replay)
@@ -125,9 +126,15 @@ using (host)
         StartupSignIn.SignInAsync().Forget();
     }
 
+    using var readyShot = options.ShotWhenReady is not null ? ReadyShot.Attach(options, navigation) : null;
     try
     {
         host.Run();
+        if (readyShot is { Outcome: not SettleOutcome.Settled })
+        {
+            Console.Error.WriteLine(ReadyShot.TimedOutLine(readyShot, options.ShotWhenReady!));
+            exitCode = ReadyShot.TimedOutExitCode;
+        }
     }
     catch (HostException e)
     {
@@ -147,7 +154,7 @@ using (host)
 
 if (localServer is not null)
     await localServer.DisposeAsync();
-return 0;
+return exitCode;
 
 // Times from the process start: its age when Main began (the wall clock, read once) plus the stopwatch since then.
 static StartupTiming AttachTiming(System.Diagnostics.Stopwatch sinceMain)

@@ -26,6 +26,7 @@ public static class ServerChoice
                 VersionCheck = options.LocalVersionCheck ?? VersionCheckMode.Accept,
                 EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
                 RunStoredEquipmentTimers = true,
+                StartupNotices = !options.NoStartupNotices,
             });
         }
         catch (Exception e)

@@ -115,4 +115,21 @@ public sealed class MainMenuDataTests
         Assert.Equal(type, info.GetProperty("type").GetString());
         Assert.Equal(nextMatch, info.GetProperty("nextMatch").GetInt64());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Start_up_notices_are_in_the_records_unless_turned_off(bool notices)
+    {
+        await using var server = await TestServers.StartAsync(o => o.StartupNotices = notices);
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        var record = await RecordAsync(client);
+
+        Assert.Equal(notices, record.GetProperty("dismissalEvents").GetArrayLength() > 0);
+        Assert.Equal(notices, record.GetProperty("contractEvents").GetArrayLength() > 0);
+        Assert.Equal(notices, record.GetProperty("injury").GetBoolean());
+        Assert.Equal(notices, record.TryGetProperty("ratingNew", out _));
+        // The rest of the record is the demo club's as ever.
+        Assert.Equal(284500, record.GetProperty("money").GetInt64());
+    }
 }

@@ -9,6 +9,12 @@ public abstract partial class Tween
     /// <summary>Running top-level tweens (sequence members count with their sequence).</summary>
     public static int RunningCount => TweenRunner.Count;
 
+    /// <summary>
+    /// Running top-level tweens that are moving something towards an end: paused tweens and endless loops (a
+    /// spinner, a pulse) do not count, so zero means nothing on screen is still on its way.
+    /// </summary>
+    public static int SettlingCount => TweenRunner.SettlingCount;
+
     /// <summary>A tween of any float from its current value to <paramref name="end"/>.</summary>
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) => Start(new Tweener<float>(getter, setter, end, duration));
 

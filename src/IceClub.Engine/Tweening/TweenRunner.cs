@@ -28,6 +28,19 @@ internal static class TweenRunner
         }
     }
 
+    /// <summary>Running top-level tweens that play and will end: paused ones and endless loops are left out.</summary>
+    public static int SettlingCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in Running)
+                if (t.IsPlaying && t.Parent is null && !float.IsPositiveInfinity(t.FullDuration))
+                    n++;
+            return n;
+        }
+    }
+
     /// <summary>Starts running a tween; one started off the main thread joins on the main thread's next turn.</summary>
     public static void Add(Tween tween)
     {

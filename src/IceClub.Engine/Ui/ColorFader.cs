@@ -18,6 +18,9 @@ internal static class ColorFader
 
     private static readonly List<Fade> Fades = [];
 
+    /// <summary>Fades still running.</summary>
+    public static int Count => Fades.Count;
+
     public static void Start(Graphic target, Color from, Color to, float duration, bool unscaled)
     {
         for (var i = 0; i < Fades.Count; i++)

@@ -16,6 +16,9 @@ public static class LayoutRebuilder
     internal static readonly List<Component> Groups = [];
     private static int _seenVersion = -1;
 
+    /// <summary>Layouts rebuilt since the host started; a change between two frames means the layout moved.</summary>
+    public static long RebuildCount { get; private set; }
+
     /// <summary>Marks the layout that contains the rect for the next layout phase.</summary>
     public static void MarkLayoutForRebuild(RectTransform? rect)
     {
@@ -103,6 +106,7 @@ public static class LayoutRebuilder
 
     private static void Rebuild(RectTransform rect)
     {
+        RebuildCount++;
         CalculateInputs(rect, horizontal: true);
         SetLayout(rect, horizontal: true);
         CalculateInputs(rect, horizontal: false);
@@ -177,5 +181,6 @@ public static class LayoutRebuilder
         Controllers.Clear();
         Groups.Clear();
         _seenVersion = -1;
+        RebuildCount = 0;
     }
 }

@@ -130,6 +130,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         services.Energy = new EnergyRegeneration(services);
         services.BotFriend = new BotFriend(services);
         DemoVariants.AddTo(accounts, services.Database, DemoAccountId);
+        if (!options.StartupNotices)
+        {
+            accounts.UpdateAll(static (_, record) => StartupNotices.Clear(record));
+        }
+
         services.Equipment = new EquipPreparation(services);
 
         builder.Logging.ClearProviders();

@@ -70,10 +70,16 @@ public sealed class LocalServerOptions
     /// </summary>
     public bool RunStoredEquipmentTimers { get; set; }
 
-    /// <summary>Clock of the match scripts and the replay cache; tests may hand in a manual one.</summary>
+    /// <summary>
+    /// Whether the records keep the notices a client shows at its start (departed players, contract rewards, the
+    /// injury flag, a new rating rank); off, every record starts without them, for a clean look at a screen.
+    /// </summary>
+    public bool StartupNotices { get; set; } = true;
+
     /// <summary>How the scripted quick matches go at first.</summary>
     public QuickMatchVariant QuickMatch { get; set; } = QuickMatchVariant.RegulationWin;
 
+    /// <summary>Clock of the match scripts and the replay cache; tests may hand in a manual one.</summary>
     public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 
     /// <summary>Writes the server's own log lines (never tokens or passwords); null keeps it quiet.</summary>

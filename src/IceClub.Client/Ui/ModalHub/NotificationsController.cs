@@ -51,6 +51,9 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
     /// <summary>Show tasks waiting for their turn.</summary>
     public int QueuedCount => _tasks.Count;
 
+    /// <summary>Whether a queued window is showing (the queue waits for it to close).</summary>
+    public bool IsShowing => _looping;
+
     private bool Alive => EngineObject.IsAlive(this) && !IsBeingDestroyed;
 
     protected override void Start()
