@@ -21,7 +21,7 @@ internal sealed record SignedInOptions
     /// <summary>Record values (a JSON object) set on the server's record of the account before it signs in.</summary>
     public string? RecordValues { get; init; }
 
-    /// <summary>Keeps the account's start-up notices (departed players); by default the account starts quiet.</summary>
+    /// <summary>Keeps the accounts' start-up notices (departed players, contract rewards, the injury flag, a new rank); by default they start quiet.</summary>
     public bool StartupNotices { get; init; }
 
     /// <summary>Creates the modal hub, as the app's first scene does.</summary>
@@ -74,7 +74,7 @@ internal sealed class SignedInFixture : IAsyncDisposable
     {
         var consoleLevel = Log.ConsoleLevel;
         Log.ConsoleLevel = LogKind.Error;
-        var serverOptions = new LocalServerOptions { Port = 0, Log = _ => { } };
+        var serverOptions = new LocalServerOptions { Port = 0, Log = _ => { }, StartupNotices = options.StartupNotices };
         options.Server?.Invoke(serverOptions);
         var server = await LocalGameServer.StartAsync(serverOptions);
         var fixture = new SignedInFixture(new ClientScreenHost(), server, consoleLevel);
@@ -95,7 +95,7 @@ internal sealed class SignedInFixture : IAsyncDisposable
         client.Connect();
         Host.WaitUntil(() => client.connectToServer);
         if (options.Login is { } login)
-            SignIn(login, options.RecordValues, options.StartupNotices);
+            SignIn(login, options.RecordValues);
         if (options.MainMenu)
             ShowMainMenu();
     }
@@ -104,11 +104,9 @@ internal sealed class SignedInFixture : IAsyncDisposable
     /// Signs <paramref name="login"/> in (its password is the same), with <paramref name="recordValues"/> set on the
     /// server's record first, and waits until the client holds the record and has seen the login's own record request.
     /// </summary>
-    public void SignIn(string login = "demo", string? recordValues = null, bool startupNotices = false)
+    public void SignIn(string login = "demo", string? recordValues = null)
     {
         var accountId = Server.AccountIdOf(login, login) ?? throw new ArgumentException("No demo account signs in as " + login, nameof(login));
-        if (!startupNotices)
-            Server.PushAccountUpdate(accountId, """{"dismissalEvents":[]}""");
         if (recordValues is not null)
             Server.PushAccountUpdate(accountId, recordValues);
         var signIn = Client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = login, password = login });

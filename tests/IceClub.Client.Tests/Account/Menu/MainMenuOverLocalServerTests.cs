@@ -20,14 +20,14 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
 {
     private SignedInFixture _f = null!;
 
-    public async Task InitializeAsync() => _f = await SignedInFixture.StartAsync(new SignedInOptions { Login = null });
+    public async Task InitializeAsync() => _f = await SignedInFixture.StartAsync(new SignedInOptions { Login = null, StartupNotices = true });
 
     public async Task DisposeAsync() => await _f.DisposeAsync();
 
     /// <summary>Signs in as a demo club, with the given record values set on the server first.</summary>
     private void SignIn(string? recordValues = null, string name = "demo")
     {
-        _f.SignIn(name, recordValues, startupNotices: true);
+        _f.SignIn(name, recordValues);
         // Let the login's own record request finish before counting.
         _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("account.get_info") >= 1);
         _f.Host.StepFrames(3);

@@ -14,7 +14,7 @@ public sealed class LastMatchLocalServerTests : IAsyncLifetime
 {
     private SignedInFixture _f = null!;
 
-    public async Task InitializeAsync() => _f = await SignedInFixture.StartAsync(new SignedInOptions { Login = null, Hub = false });
+    public async Task InitializeAsync() => _f = await SignedInFixture.StartAsync(new SignedInOptions { Login = null, Hub = false, StartupNotices = true });
 
     public async Task DisposeAsync() => await _f.DisposeAsync();
 
@@ -23,7 +23,7 @@ public sealed class LastMatchLocalServerTests : IAsyncLifetime
     [InlineData("spectator", false)]
     public void The_last_match_is_passed_only_when_the_record_names_the_own_club_in_it(string login, bool passed)
     {
-        _f.SignIn(login, startupNotices: true);
+        _f.SignIn(login);
         _f.Host.WaitUntil(() => AccountService.Instance.MatchService.LastMatch.CurrentValue is not null);
 
         var panel = MainMenuMatchPanels.LastMatch.Instantiate(UiNode.Canvas("MainMenu").transform);

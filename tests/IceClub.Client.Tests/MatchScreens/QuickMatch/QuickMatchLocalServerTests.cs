@@ -19,9 +19,9 @@ public sealed class QuickMatchLocalServerTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _f = await SignedInFixture.StartAsync(new SignedInOptions { Hub = false, Login = null });
+        _f = await SignedInFixture.StartAsync(new SignedInOptions { Hub = false, Login = null, StartupNotices = true });
         GameObject.Create<Transform>("FastMatchListener").AddComponent<FastMatchListener>();
-        _f.SignIn(startupNotices: true);
+        _f.SignIn();
     }
 
     public async Task DisposeAsync() => await _f.DisposeAsync();
