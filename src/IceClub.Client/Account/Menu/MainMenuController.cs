@@ -195,6 +195,7 @@ public sealed class MainMenuController : Component, IPathOpenHandler
 
     public void ShowPublicChat() => OpenUrl(CurrentWindow.publicChat);
 
+    /// <summary>Opens the opponent's tactics comparison for the given club.</summary>
     public void ShowOponentTacticsInfo(long enemyId) =>
         OpenUrl(CurrentWindow.compareTactics, new Dictionary<string, object?> { ["enemyId"] = enemyId });
 

@@ -125,6 +125,7 @@ public sealed partial class NotificationsController
 
     public void InfoWinForClub(string titleText, string desText, string buttonText) => Info(titleText, desText, buttonText, Closes);
 
+    /// <summary>Info dialog about the limits of negotiation and auction bids.</summary>
     public void LimitationWinForTransferAucBets(string titleText, string desText, string buttonText) => Info(titleText, desText, buttonText, Closes);
 
     public void FailureContract() => Info(Tr(ModalsTermConst.oh), Tr("club/signBadDes"), Tr(UtilTermConst.close), Closes);
@@ -139,6 +140,7 @@ public sealed partial class NotificationsController
 
     public void SetupErrorOnSetContract() => Info(Tr("modals/administration"), Tr("modals/errorOnContract"), null, ClosesSilently);
 
+    /// <summary>Info dialog: a player cannot be sold while a match is on.</summary>
     public void SetupErrorDontSellOnMach() => Info(Tr("modals/administration"), Tr("modals/dontSellOnMatch"), null, ClosesSilently);
 
     public void SetupGoogleInitFail() => Info(Tr("registrationScene/upNeedGP"), Tr("registrationScene/needGP"), Tr("util/install"), window =>
@@ -216,6 +218,7 @@ public sealed partial class NotificationsController
         Application.Quit();
     });
 
+    /// <summary>Info dialog: the team's energy is very low.</summary>
     public void SetupVeryLowEnegry() => Info(Tr("modals/administration"), Tr("modals/veryLowEnergy"), null, ClickThenCloseSilently);
 
     public void CheckStartTrainingForToken(long cost, Action action)
