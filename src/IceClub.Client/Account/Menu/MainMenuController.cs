@@ -20,7 +20,7 @@ public sealed class MainMenuController : Component, IPathOpenHandler
     public const string MainMenuCurrentWindow = "main_menu.current_window";
     public const float FadeDuration = 0.3f;
 
-    /// <summary>Path segment below "main/" to window.</summary>
+    /// <summary>Path segment below "main/" to window; the league window's segment is spelt "leagure".</summary>
     public static readonly IReadOnlyDictionary<string, CurrentWindow> BasePathToMenuType = new Dictionary<string, CurrentWindow>(StringComparer.Ordinal)
     {
         ["main"] = CurrentWindow.mainMenu,
