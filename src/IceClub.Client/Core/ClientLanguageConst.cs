@@ -8,6 +8,8 @@ public static class ClientLanguageConst
     public const string deCode = "de";
     public const string frCode = "fr";
     public const string csCode = "cs";
+    /// <summary>Finnish.</summary>
     public const string fiCode = "fi";
+    /// <summary>Swedish.</summary>
     public const string svCode = "sv";
 }

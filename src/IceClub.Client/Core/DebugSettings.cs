@@ -9,6 +9,7 @@ public static class DebugSettings
     public static readonly Property<bool> EnabledOverride;
     public static readonly Property<bool> Enabled;
     public static readonly Property<bool> ConsoleEnabled;
+    /// <summary>Whether the on-screen performance monitor is shown while debug mode is on.</summary>
     public static readonly Property<bool> GraphyEnabled;
     public static readonly Property<bool> TestRegistrationEnabled;
     public static readonly Property<bool> skipTutorButtonEnabled;

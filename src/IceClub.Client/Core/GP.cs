@@ -35,7 +35,9 @@ public static class GP
     public static bool TransferTips;
     public static bool FirstFullMatch;
     public static bool showAnalyticsLogs;
+    /// <summary>When set, devices with about one gigabyte of memory are refused at registration.</summary>
     public static bool dontUseOneGBmemoryDevice;
+    /// <summary>When set, content-package checks and downloads write diagnostic lines to the log.</summary>
     public static bool showLogsOnDownlodBundles;
     public static bool isSwapSceneNow;
     public static int canvasWidth = 1440;
@@ -51,14 +53,18 @@ public static class GP
 
     public static long idEnemyMatch;
     public static bool isTournamentFast;
+    /// <summary>The player chose the quick (unrendered) form of the match.</summary>
     public static bool isChooseFastmatch;
+    /// <summary>True while the quick-match screen exists.</summary>
     public static bool isFastmatch;
     public static bool isPrescribe;
+    /// <summary>True while the training onboarding runs.</summary>
     public static bool isTrainigOnBoarding;
     public static bool isRatingMatch;
     public static int numberMaxPeriod = 2;
     public static int countHints = 101;
     public static float percentOnStartPack = 90;
+    /// <summary>Number of FAQ questions.</summary>
     public static int quantOfQestions = 100;
     public static int quantStringsInTournamentsRating = 50;
     public static string notError = "INFO_LOG:";
@@ -71,6 +77,7 @@ public static class GP
     public static string lastNameScene = "";
     public static int countBigTactics = 6;
     public static int countLogos = 11;
+    /// <summary>Size in pixels of the logo on the club-creation screen.</summary>
     public static int sizeLogoInCreaterTeam = 750;
     public static float zeroFloat = 0.000001f;
     public static string languageOptionName = "languageString";

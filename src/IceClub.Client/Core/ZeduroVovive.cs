@@ -20,13 +20,19 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
 {
     private const string LegendCardPackage = "legendcard";
     private const string ShopPackage = "shop";
+    /// <summary>The store package's money icon ("many2" as the package names it).</summary>
     private const string MoneyIcon = "many2";
     private const string TokenIcon = "token2";
 
+    /// <summary>The money icon.</summary>
     public Sprite? moneySpr;
+    /// <summary>The token icon.</summary>
     public Sprite? tokenSpr;
+    /// <summary>The second money icon, loaded from the store package.</summary>
     public Sprite? money2Spr;
+    /// <summary>The second token icon, loaded from the store package.</summary>
     public Sprite? token2Spr;
+    /// <summary>The standard uniform picture.</summary>
     public Sprite? standartForm;
     public Sprite? newForm;
 

@@ -3,10 +3,15 @@ namespace IceClub.Client.Net;
 /// <summary>The pieces of a request envelope, the message types and the method names of the callback-style requests.</summary>
 public static class ServerApiConstant
 {
+    /// <summary>The opening of a request envelope, up to its "type" member.</summary>
     public const string APItype = "{\"type\":";
+    /// <summary>The envelope's "id" member key.</summary>
     public const string APIid = ",\"id\":";
+    /// <summary>The envelope's "name" member key (the method name).</summary>
     public const string APIname = ",\"name\":";
+    /// <summary>The envelope's "data" member key (the request's payload).</summary>
     public const string APIdata = ",\"data\":";
+    /// <summary>The closing brace of a request envelope.</summary>
     public const string APIend = "}";
     public const string quo = "\"";
 
@@ -49,6 +54,7 @@ public static class ServerApiConstant
     public const string gameSetContract = "game.set_contract";
     public const string gameCheckTeam = "game.check_team";
     public const string gamePlayerCollectionToTeam = "game.player_collection_to_team";
+    /// <summary>Method that moves a collection player back from the team into the collection.</summary>
     public const string gamePlayerCollectionfromTeam = "game.player_collection_from_team";
     public const string matchFast = "match.fast";
     public const string accountGetTrainers = "account.get_trainers";

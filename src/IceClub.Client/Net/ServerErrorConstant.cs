@@ -36,6 +36,7 @@ public static class ServerErrorConstant
     public const string badRequestMaxLevelOfImprovement = "BAD_REQUEST. Max level of improvement";
     public const string badStatePlayer = "BAD_STATE. player";
     public const string notFoundLotNotFoundInTransfer = "NOT_FOUND. lot not found in transfer";
+    /// <summary>Error detail: the requested tournament does not exist.</summary>
     public const string notFoundTounament = "NOT_FOUND. tournament";
     public const string notVerified = "not verified";
 }

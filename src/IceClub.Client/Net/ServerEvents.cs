@@ -41,6 +41,7 @@ public static class ServerEvents
     public static readonly ServerEvent<MatchReturnPlayer> eventReturnPlayer = new("event.return_player");
     public static readonly ServerEvent<MatchFinedPlayer> eventFinedPlayer = new("event.fined_player");
     public static readonly ServerEvent<MatchGoalkeeperData> eventGoalkeepers = new("event.goalkeepers");
+    /// <summary>Puck position report during a match.</summary>
     public static readonly ServerEvent<MatchPukLocation> eventPukLocation = new("event.puk_location");
     public static readonly ServerEvent<MatchGameMoment> eventGameMoments = new("event.game_moments");
     public static readonly ServerEvent<MatchIdData> eventShootout = new("event.shootout");

@@ -9,6 +9,7 @@ public static class ServerResponseEventConstant
     public const string eventUnsubscribeFromMatch = "event.unsubscribe_from_match";
     public const string eventStartPeriod = "event.start_period";
     public const string eventStopPeriod = "event.stop_period";
+    /// <summary>Event name of a puck position report during a match.</summary>
     public const string eventPukLocation = "event.puk_location";
     public const string eventGoalkeepers = "event.goalkeepers";
     public const string eventFinedPlayers = "event.fined_player";

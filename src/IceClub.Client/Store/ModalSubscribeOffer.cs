@@ -20,6 +20,7 @@ public sealed class ModalSubscribeOffer : Component, IModalFormBase
     public Text? buyButtonTxt;
     public Button? closeBtn;
     public Button? buyBtn;
+    /// <summary>What the buy button runs ("Func": the callback).</summary>
     public Action? FuncOnMainButton;
 
     /// <summary>The item whose countdown shows.</summary>

@@ -25,6 +25,7 @@ public static class Fonts
         return faces;
     }
 
+    /// <summary>A font family's faces: its folder and its regular and bold fonts.</summary>
     private sealed record Faceset(string Folder, FontHandle Regular, FontHandle Bold);
 
     /// <summary>The code points every glyph atlas holds: Latin with accents, Cyrillic, "∞" and "€".</summary>

@@ -224,6 +224,7 @@ public sealed class AnalyticEventsController : Component
         PurchaseFBAnalytics(itemId, price, code);
     }
 
+    /// <summary>Reports a store purchase to the social-network (Facebook) kit.</summary>
     private static void PurchaseFBAnalytics(string itemId, decimal price, string code)
     {
         var kit = PhoneServices.SocialKit;

@@ -32,10 +32,13 @@ public sealed class AnalyticsController : Singleton<AnalyticsController>
         ShowLog(eventName + " " + nameParams);
     }
 
+    /// <summary>Reports a building's new level under the building's name.</summary>
     public static void BuildLvl(string buildType, int count) => IntEvent(buildType, count, buildType + " " + count);
 
+    /// <summary>Reports the club's team level ("teamLvl").</summary>
     public static void TeamLvl(int count) => IntEvent("teamLvl", count, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>Reports the player's league rank ("leagueLvl").</summary>
     public static void LeagueLvl(int count) => IntEvent("leagueLvl", count, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public static void Achievement(string achievementName) => TextEvent("achievement", achievementName, achievementName);
@@ -52,6 +55,7 @@ public sealed class AnalyticsController : Singleton<AnalyticsController>
         ShowLog(auctionType);
     }
 
+    /// <summary>Reports a broken-off (failed or cancelled) store purchase ("mainMenuBrakePurchase").</summary>
     public static void BrakePurchace(string shopId) => TextEvent("mainMenuBrakePurchase", shopId, shopId);
 
     public static void SetUsersTeamName(string name) => PhoneServices.Analytics?.SetUserProperty("Team name", name ?? "");

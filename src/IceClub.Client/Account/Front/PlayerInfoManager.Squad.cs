@@ -5,8 +5,11 @@ namespace IceClub.Client.Account;
 /// <summary>The squad counts of the account front.</summary>
 public sealed partial class PlayerInfoManager
 {
+    /// <summary>Player type of the centre forward ("stricker" is the game's spelling of striker).</summary>
     public const string CentralStricker = "central_stricker";
+    /// <summary>Player type of the left wing forward.</summary>
     public const string LeftStricker = "left_stricker";
+    /// <summary>Player type of the right wing forward.</summary>
     public const string RightStricker = "right_stricker";
     public const string Defender = "defender";
     public const string Goalkeeper = "goalkeeper";

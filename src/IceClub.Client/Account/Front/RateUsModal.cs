@@ -6,5 +6,6 @@ public enum RateUsModal
     clickGood = 0,
     clickBad = 1,
     sendMessage = 2,
+    /// <summary>The player declined to send a mail from the rate-us modal.</summary>
     dontsendMessage = 3,
 }

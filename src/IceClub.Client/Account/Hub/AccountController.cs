@@ -45,12 +45,17 @@ public sealed class AccountController : Component
     private LocalizedText? _appleText;
     private LocalizedText? _gpgText;
 
+    /// <summary>The Game Center row of the account panel (hidden on this platform).</summary>
     public GameObject? objGC;
     public GameObject? objSignInWithApple;
+    /// <summary>The games-service (Google Play Games) row of the account panel.</summary>
     public GameObject? objGPG;
+    /// <summary>Links the account to the social network (Facebook).</summary>
     public Button? btnFBConnect;
+    /// <summary>Links the account to Game Center.</summary>
     public Button? btnGCConnect;
     public Button? btnSignInWithAppleConnect;
+    /// <summary>Links the account to the games service (Google Play Games).</summary>
     public Button? btnGPGConnect;
     public Button? btnLogout;
     public Button? btnDeleteAccount;
@@ -121,8 +126,10 @@ public sealed class AccountController : Component
         }
     }
 
+    /// <summary>Links the account to the social network (Facebook).</summary>
     public void AddFB() => AddAuthAsync(facebook, LinkFacebookAsync()).Forget();
 
+    /// <summary>Links the account to the games service (Google Play Games).</summary>
     public void AddGPG() => AddAuthAsync(gpg, LinkGpgAsync()).Forget();
 
     public void AddSignInWithApple() => AddAuthAsync(apple, LinkAppleAsync()).Forget();
@@ -138,6 +145,7 @@ public sealed class AccountController : Component
     private async Task<AuthsData> LinkFacebookAsync() =>
         await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.authAddFacebook, new AuthFBparams { accessToken = await _loginFB.RequestTokenAsync() });
 
+    /// <summary>Asks the server to add the games-service (Google Play Games) sign-in to the account.</summary>
     private async Task<AuthsData> LinkGpgAsync() =>
         await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.addGpg, new AuthGPG { authCode = await _loginGoogle.RequestTokenAsync() });
 

@@ -19,6 +19,7 @@ namespace IceClub.Client.Account;
 /// </summary>
 public class AuthService : ServiceSingleton<AuthService>
 {
+    /// <summary>Connection type of the games-service (Google Play Games) sign-in.</summary>
     public const string TypeGpg = "gpg";
     public const string TypeGameCenter = "game_center";
     public const string TypeApple = "apple";

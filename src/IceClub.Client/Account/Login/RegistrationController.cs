@@ -30,13 +30,16 @@ public sealed class RegistrationController : Component
     public Button? btnGoogleReg;
     public Button? btnGameCenterReg;
     public Button? btnSignInWithApple;
+    /// <summary>The social-network (Facebook) sign-in button.</summary>
     public Button? btnFbReg;
     public Button? btnDeviceReg;
     public Button? btnTestReg;
     public Button? btnLicenseAgreement;
     public Text? txtLicenseAgreement1;
     public Text? txtLicenseAgreement2;
+    /// <summary>Parent of the server drop-down; hidden at start.</summary>
     public GameObject? parebtDropdownServer;
+    /// <summary>Debug-only button that forces a refresh of the remote settings.</summary>
     public Button? btnHardUpdateRemoutSettings;
     public GameObject? btnAdvertTest;
 
@@ -105,6 +108,7 @@ public sealed class RegistrationController : Component
 
     public void AuthSignInWithApple() => AuthAsync(AuthService.TypeApple, AuthService.Instance.AuthSignInWithAppleAsync());
 
+    /// <summary>Signs in through the social network (Facebook).</summary>
     public void AuthFB() => AuthAsync(AuthService.TypeFacebook, AuthService.Instance.AuthFacebookAsync());
 
     /// <summary>
@@ -177,8 +181,10 @@ public sealed class RegistrationController : Component
         button?.gameObject.SetActive(true);
     }
 
+    /// <summary>Makes the sign-in buttons non-interactable.</summary>
     public void DisableBtns() => SetInteractable(false);
 
+    /// <summary>Makes the sign-in buttons interactable again.</summary>
     public void EnableBtns() => SetInteractable(true);
 
     public void LicenseSetup()

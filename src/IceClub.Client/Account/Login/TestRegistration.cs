@@ -10,10 +10,15 @@ namespace IceClub.Client.Account;
 /// </summary>
 public sealed class TestRegistration : Component
 {
+    /// <summary>Signs in as the test account of the Czech league (CHL).</summary>
     public Button? btnCHL;
+    /// <summary>Signs in as the test account of the Finnish league (FHL).</summary>
     public Button? btnFHL;
+    /// <summary>Signs in as the test account of the North American league (NAHL).</summary>
     public Button? btnNAHL;
+    /// <summary>Signs in as the test account of the Swedish league (SHL).</summary>
     public Button? btnSHL;
+    /// <summary>Signs in as the test account of the European league (EHL).</summary>
     public Button? btnEHL;
 
     private Button?[] Buttons => [btnCHL, btnFHL, btnNAHL, btnSHL, btnEHL];

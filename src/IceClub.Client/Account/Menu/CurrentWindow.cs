@@ -6,6 +6,7 @@ public enum CurrentWindow
     none = 0,
     mainMenu = 1,
     friends = 2,
+    /// <summary>The tournaments window.</summary>
     tournamend = 3,
     league = 4,
     trophy = 5,

@@ -23,7 +23,7 @@ public sealed class MainMenuController : Component, IPathOpenHandler
     /// <summary>The windows' declarations, checked when the class is first used.</summary>
     private static readonly IReadOnlyList<MainMenuWindow> Windows = MainMenuWindows.Validate(MainMenuWindows.All);
 
-    /// <summary>Path segment below "main/" to window.</summary>
+    /// <summary>Path segment below "main/" to window; the league window's segment is spelt "leagure".</summary>
     public static readonly IReadOnlyDictionary<string, CurrentWindow> BasePathToMenuType =
         Windows.Where(static w => w.Path is not null).ToDictionary(static w => w.Path!, static w => w.Window, StringComparer.Ordinal);
 

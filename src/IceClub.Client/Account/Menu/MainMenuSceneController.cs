@@ -175,6 +175,7 @@ public sealed class MainMenuSceneController : Component
         LayoutManager.inst?.OpenNeedScreen(typeScreen);
     }
 
+    /// <summary>After club creation ("Creater" for creator), brings the main screen back in place of the club-creation screen.</summary>
     public void AddCreaterMainMenu() => AddCreatorMainMenuAsync().Forget();
 
     /// <summary>Replaces the club-creation screen by the main screen and lifts the covers after 2.5 s.</summary>

@@ -44,10 +44,13 @@ public sealed class MainScreenController : Component
     public Text? profileLvl;
     public Text? teamLvl;
     public Text? tokenCounter;
+    /// <summary>The top bar's money ("usd") amount.</summary>
     public Text? usdCounter;
     public Text? frozenTokenCounter;
+    /// <summary>The top bar's frozen (held) money amount.</summary>
     public Text? frozenUsdCounter;
     public GameObject? frozenToken;
+    /// <summary>The frozen-money block, shown while some money is held.</summary>
     public GameObject? frozenUsd;
 
     public Button? profileLvlBtn;
@@ -56,7 +59,9 @@ public sealed class MainScreenController : Component
     public GameObject? teamPopUpWindow;
     public Button? tokenBtn;
     public GameObject? tokenPopUpWindow;
+    /// <summary>The top bar's money button; opens the money pop-up.</summary>
     public Button? usdBtn;
+    /// <summary>The money info pop-up.</summary>
     public GameObject? usdPopUpWindow;
     public Text? countTokenOnMainMenu;
     public Text? countMoneyOnMainMenu;
@@ -64,6 +69,7 @@ public sealed class MainScreenController : Component
     public Button? optionsBtn;
     public ClipPlayer? teamLvlAnim;
     public ClipPlayer? tokenCounterAnim;
+    /// <summary>Plays the hint clip on the money amount when money is gained.</summary>
     public ClipPlayer? usdCounterAnim;
     public GameObject? winningAuctionModalWindow;
     public Button? closeWindowBtn;
@@ -89,6 +95,7 @@ public sealed class MainScreenController : Component
     public bool IsProfilePopUpOpen => _profileOpen;
     public bool IsTeamPopUpOpen => _teamOpen;
     public bool IsTokenPopUpOpen => _tokenOpen;
+    /// <summary>Whether the money pop-up is open.</summary>
     public bool IsUsdPopUpOpen => _usdOpen;
 
     /// <summary>Defines the change clip unless the clip library has it.</summary>
@@ -228,6 +235,7 @@ public sealed class MainScreenController : Component
 
     public void OpenTokenPopUpWindow() => OpenPopUp(ref _tokenOpen, tokenPopUpWindow, true);
 
+    /// <summary>Opens the money pop-up, closing the other pop-ups.</summary>
     public void OpenUsdPopUpWindow() => OpenPopUp(ref _usdOpen, usdPopUpWindow, true);
 
     private void OpenPopUp(ref bool open, GameObject? window, bool counts)
@@ -275,6 +283,7 @@ public sealed class MainScreenController : Component
         tokenPopUpWindow?.SetActive(false);
     }
 
+    /// <summary>Closes the money pop-up.</summary>
     public void CloseUsdPopUpWindow()
     {
         _usdOpen = false;

@@ -36,6 +36,7 @@ public sealed class OptionsController : Component, IModalFormBase
     public Button? faqBtn;
     public Button? testBtn;
 
+    /// <summary>Template path of the FAQ window.</summary>
     public const string FaqTemplate = "FAQmodal";
 
     private readonly DisposeBag _onDestroy = new();
@@ -215,6 +216,7 @@ public sealed class OptionsController : Component, IModalFormBase
             Log.Warning("The hidden settings are not available yet: no template " + PrefabSetter.SettingsViewName);
     }
 
+    /// <summary>Starts the in-app rating (review) routine.</summary>
     public void StartInAppRatingCoro() => StartCoroutine(InAppRating());
 
     private IEnumerator InAppRating()

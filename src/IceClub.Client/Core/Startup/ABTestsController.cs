@@ -72,7 +72,7 @@ public sealed class ABTestsController : Singleton<ABTestsController>
     /// <summary>Forces an update of the remote settings.</summary>
     public void Test() => PhoneServices.RemoteSettings?.ForceUpdate();
 
-    /// <summary>Logs the fast-match value.</summary>
+    /// <summary>Logs the A/B test's fast-match-button value (a developer check).</summary>
     public void Tws() => Log.Info(GetUseFastMatchBtn().ToString());
 
     private void HandleRemoteSettings(bool wasUpdatedFromServer, bool settingsChanged, int serverResponse)

@@ -26,6 +26,7 @@ public sealed class LoaderCanvasController : Component
 
     private static LoaderCanvasController? _inst;
 
+    /// <summary>The running spinner-circle routine.</summary>
     public Routine? coroCircleLife;
     public RectTransform? blockPanel;
     public Image? blockImg;

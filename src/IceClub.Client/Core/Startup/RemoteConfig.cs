@@ -23,6 +23,7 @@ public sealed class RemoteConfig : Singleton<RemoteConfig>
     private bool _questsFlag = true;
     private readonly bool _tutorGiftFlag = true;
     private readonly bool _actionsIconFlag = true;
+    /// <summary>Whether the skip-tutorial button is visible (never fetched, so false).</summary>
     private readonly bool _tutorSkipButtonVisiability = false;
     private TutorTypes _tutorType = TutorTypes.i;
     private readonly string _mainScreenType = nameof(MainScreenTypes.newScreen);

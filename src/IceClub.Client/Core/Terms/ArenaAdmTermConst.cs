@@ -1,6 +1,6 @@
 namespace IceClub.Client.Core;
 
-/// <summary>Terms of the administration and arena screens.</summary>
+/// <summary>Terms of the administration and arena screens. A key ending in "Des" or "des" names a description text.</summary>
 public static class ArenaAdmTermConst
 {
     public const string accelerate = "arenaAdm/accelerate";

@@ -1,6 +1,6 @@
 namespace IceClub.Client.Core;
 
-/// <summary>Terms of the club buildings, the academy and player signing.</summary>
+/// <summary>Terms of the club buildings, the academy and player signing. A key ending in "Des" or "des" names a description text.</summary>
 public static class ClubTermConst
 {
     public const string build = "club/build";
@@ -8,11 +8,14 @@ public static class ClubTermConst
     public const string otherUpgrade = "club/otherUpgrade";
     public const string needUpgrade = "club/needUpgrade";
     public const string needAllUpgrade = "club/needAllUpgrade";
+    /// <summary>"Maximum level" notice of a building.</summary>
     public const string maxLvl = "club/maxLvl";
     public const string maxUpgrade = "club/maxUpgrade";
     public const string building = "club/building";
     public const string buildingDes = "club/buildingDes";
+    /// <summary>"Upgrade" caption of a building.</summary>
     public const string uprgade = "club/uprgade";
+    /// <summary>"Upgrade the building?" question of a building upgrade.</summary>
     public const string uprgadeDes = "club/uprgadeDes";
     public const string accelerate = "club/accelerate";
     public const string accelerateDes = "club/accelerateDes";
@@ -26,6 +29,7 @@ public static class ClubTermConst
     public const string congratulations = "club/congratulations";
     public const string signGoodDes = "club/signGoodDes";
     public const string signBadDes = "club/signBadDes";
+    /// <summary>"Sell the player" title of the player-sold notice.</summary>
     public const string saleplayer = "club/saleplayer";
     public const string playerSentTransfer = "club/playerSentTransfer";
     public const string playerExcluded = "club/playerExcluded";

@@ -1,6 +1,6 @@
 namespace IceClub.Client.Core;
 
-/// <summary>Terms of the legend collections.</summary>
+/// <summary>Terms of the legend collections. A key ending in "Des" or "des" names a description text.</summary>
 public static class CollectionsTermConst
 {
     public const string collectionsName = "Collections/collectionsName";

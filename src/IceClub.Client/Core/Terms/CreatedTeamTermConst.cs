@@ -5,15 +5,25 @@ public static class CreatedTeamTermConst
 {
     public const string next = "createdTeam/next";
     public const string viewTeam = "createdTeam/viewTeam";
+    /// <summary>Name of the North American league (NAHL).</summary>
     public const string NAHLname = "createdTeam/NAHLname";
+    /// <summary>Description of the North American league.</summary>
     public const string NAHLdesc = "createdTeam/NAHLdesc";
+    /// <summary>Name of the European league (EHL).</summary>
     public const string EHLname = "createdTeam/EHLname";
+    /// <summary>Description of the European league.</summary>
     public const string EHLdesc = "createdTeam/EHLdesc";
+    /// <summary>Name of the Finnish league (FHL).</summary>
     public const string FHLname = "createdTeam/FHLname";
+    /// <summary>Description of the Finnish league.</summary>
     public const string FHLdesc = "createdTeam/FHLdesc";
+    /// <summary>Name of the Swedish league (SHL).</summary>
     public const string SHLname = "createdTeam/SHLname";
+    /// <summary>Description of the Swedish league.</summary>
     public const string SHLdesc = "createdTeam/SHLdesc";
+    /// <summary>Name of the Czech league (CHL).</summary>
     public const string CHLname = "createdTeam/CHLname";
+    /// <summary>Description of the Czech league.</summary>
     public const string CHLdesc = "createdTeam/CHLdesc";
     public const string group1 = "createdTeam/group1";
     public const string group2 = "createdTeam/group2";

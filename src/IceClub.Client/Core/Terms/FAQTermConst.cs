@@ -4,5 +4,6 @@ namespace IceClub.Client.Core;
 public static class FAQTermConst
 {
     public const string quest = "FAQ/question";
+    /// <summary>Caption of an FAQ answer.</summary>
     public const string answ = "FAQ/answer";
 }

@@ -1,6 +1,6 @@
 namespace IceClub.Client.Core;
 
-/// <summary>Help texts of the info buttons and onboarding tips.</summary>
+/// <summary>Help texts of the info buttons and onboarding tips. A key ending in "Des" or "des" names a description text.</summary>
 public static class HelpTextTermConst
 {
     public const string arena = "helpText/arena";
@@ -29,7 +29,9 @@ public static class HelpTextTermConst
     public const string tacticsAndGameTime = "helpText/tacticsAndGameTime";
     public const string tournaments = "helpText/tournaments";
     public const string gotIt = "helpText/gotIt";
+    /// <summary>First step of the challenge (match offer) help.</summary>
     public const string challehgeInfo1 = "helpText/challehgeInfo1";
+    /// <summary>Second step of the challenge (match offer) help.</summary>
     public const string challehgeInfo2 = "helpText/challehgeInfo2";
     public const string lineUp1 = "helpText/lineUp1";
     public const string lineUp2 = "helpText/lineUp2";

@@ -1,6 +1,6 @@
 namespace IceClub.Client.Core;
 
-/// <summary>Terms of the main-menu screens.</summary>
+/// <summary>Terms of the main-menu screens. A key ending in "Des" or "des" names a description text.</summary>
 public static class MainMenuTermConst
 {
     public const string codeUsed = "mainMenu/codeUsed";
@@ -35,8 +35,10 @@ public static class MainMenuTermConst
     public const string offline = "mainMenu/offline";
     public const string pickUpReward = "mainMenu/pickUpReward";
     public const string play = "mainMenu/play";
+    /// <summary>"Until the end of the tournament" label of a timer.</summary>
     public const string untilEndTournamend = "mainMenu/untilEndTournamend";
     public const string participate = "mainMenu/participate";
+    /// <summary>"Registration in" label before a tournament's registration timer.</summary>
     public const string registThrough = "mainMenu/registThrough";
     public const string returnLeague = "mainMenu/returnLeague";
     public const string return1 = "mainMenu/return1";
@@ -59,6 +61,7 @@ public static class MainMenuTermConst
     public const string goalsFor = "mainMenu/goalsFor";
     public const string goalsAgainst = "mainMenu/goalsAgainst";
     public const string pas = "mainMenu/pas";
+    /// <summary>Title of the points (goals plus assists, "goal + pass") column and table.</summary>
     public const string gol_pas = "mainMenu/gol_pas";
     public const string assist = "mainMenu/assist";
     public const string tournament1 = "mainMenu/tournament1";
@@ -77,11 +80,13 @@ public static class MainMenuTermConst
     public const string invitesFriendlyMatch = "mainMenu/invitesFriendlyMatch";
     public const string matchHeld = "mainMenu/matchHeld";
     public const string newLeagueSoonStart = "mainMenu/newLeagueSoonStart";
+    /// <summary>Notice that the new season starts soon and the previous season's reward can be collected.</summary>
     public const string newLeagueSoonStartHavePrevios = "mainMenu/newLeagueSoonStartHavePrevios";
     public const string inGuests = "mainMenu/inGuests";
     public const string home = "mainMenu/home";
     public const string tournamentLeagueCompleted = "mainMenu/tournamentLeagueCompleted";
     public const string youOutPlayoffs = "mainMenu/youOutPlayoffs";
+    /// <summary>"Leaders before the play-offs" caption of the leaders' table button.</summary>
     public const string tableLeadersBefor = "mainMenu/tableLeadersBefor";
     public const string tableLeaders = "mainMenu/tableLeaders";
     public const string soon_playoff = "mainMenu/soon_playoff";

@@ -1,6 +1,6 @@
 namespace IceClub.Client.Core;
 
-/// <summary>Titles and messages of pop-ups.</summary>
+/// <summary>Titles and messages of pop-ups. A key ending in "Des" or "des" names a description text.</summary>
 public static class ModalsTermConst
 {
     public const string toGame = "modals/toGame";
@@ -17,6 +17,7 @@ public static class ModalsTermConst
     public const string oh = "modals/oh";
     public const string ohDes = "modals/ohDes";
     public const string noAdv = "modals/noAdv";
+    /// <summary>Notice that a league is not available.</summary>
     public const string notAvailebleLeague = "modals/notAvailebleLeague";
     public const string adsOfferTitle = "modals/adsOfferTitle";
     public const string adsOfferMsg = "modals/adsOfferMsg";
@@ -49,6 +50,7 @@ public static class ModalsTermConst
     public const string ratingResultTitle = "modals/ratingResultTitle";
     public const string youTook = "modals/youTook";
     public const string place = "modals/place";
+    /// <summary>"Next league" line of the league results message.</summary>
     public const string nextRankLeaguees = "modals/nextRankLeaguees";
     public const string getGifts = "modals/getGifts";
     public const string sendGifts = "modals/sendGifts";

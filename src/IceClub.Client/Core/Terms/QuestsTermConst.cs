@@ -1,6 +1,6 @@
 namespace IceClub.Client.Core;
 
-/// <summary>Quest texts.</summary>
+/// <summary>Quest texts. A key ending in "Des" or "des" names a description text.</summary>
 public static class QuestsTermConst
 {
     public const string inProgress = "Quests/inProgress";

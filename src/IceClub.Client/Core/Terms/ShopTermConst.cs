@@ -1,6 +1,6 @@
 namespace IceClub.Client.Core;
 
-/// <summary>Terms of the store screens.</summary>
+/// <summary>Terms of the store screens. A key ending in "Des" or "des" names a description text.</summary>
 public static class ShopTermConst
 {
     public const string temporaryOffer = "shop/temporaryOffer";
@@ -43,7 +43,9 @@ public static class ShopTermConst
     public const string monthlyCardBenefit = "shop/monthlyCardBenefit";
     public const string notEnoughCurrencyDes = "shop/notEnoughCurrencyDes";
     public const string youDoNotHaveDes = "shop/youDoNotHaveDes";
+    /// <summary>Name of the store subscription ("abon" for abonnement: tokens every day for a month).</summary>
     public const string abonStoreName = "shop/abonStoreName";
+    /// <summary>Description of the store subscription.</summary>
     public const string abonStoreDes = "shop/abonStoreDes";
     public const string starterPackDes = "shop/starterPackDes";
     public const string seasonStartDes = "shop/seasonStartDes";

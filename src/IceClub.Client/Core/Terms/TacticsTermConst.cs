@@ -25,7 +25,9 @@ public static class TacticsTermConst
     public const string less_diamond = "tactics/less_diamond";
     public const string more_umbrella = "tactics/more_umbrella";
     public const string more_classic = "tactics/more_classic";
+    /// <summary>Description of the Vestrund attack tactic (the defenders join the attack to outnumber the opponent).</summary>
     public const string vestrund_attack = "tactics/vestrund_attack";
+    /// <summary>Description of the Vestrund defence tactic (the team falls back fast and closes the middle).</summary>
     public const string vestrund_defend = "tactics/vestrund_defend";
     public const string five_protection = "tactics/five_protection";
     public const string rocket_protection = "tactics/rocket_protection";
@@ -44,7 +46,9 @@ public static class TacticsTermConst
     public const string name_less_diamond = "tactics/name_less_diamond";
     public const string name_more_umbrella = "tactics/name_more_umbrella";
     public const string name_more_classic = "tactics/name_more_classic";
+    /// <summary>Name of the Vestrund attack tactic (named after a person).</summary>
     public const string name_vestrund_attack = "tactics/name_vestrund_attack";
+    /// <summary>Name of the Vestrund defence tactic (named after a person).</summary>
     public const string name_vestrund_defend = "tactics/name_vestrund_defend";
     public const string name_five_protection = "tactics/name_five_protection";
     public const string name_rocket_protection = "tactics/name_rocket_protection";

@@ -3,6 +3,7 @@ namespace IceClub.Client.Core;
 /// <summary>Training names, one per skill.</summary>
 public static class TrainingTermConst
 {
+    /// <summary>Name of the shooting training.</summary>
     public const string throwin = "trainingName/throwin";
     public const string dash = "trainingName/dash";
     public const string pass = "trainingName/pass";

@@ -1,6 +1,6 @@
 namespace IceClub.Client.Core;
 
-/// <summary>Onboarding texts of the fourth tutorial.</summary>
+/// <summary>Onboarding texts of the fourth tutorial. A key ending in "Des" or "des" names a description text.</summary>
 public static class Tutor4TermConst
 {
     public const string tutorialStep1up = "tutorial4/tutorialStep1up";

@@ -38,6 +38,7 @@ public static class TutorTermConst
     public const string tutorialC_Step2 = "tutorial/tutorialC_Step2";
     public const string tutorialC_StepTransfer = "tutorial/tutorialC_StepTransfer";
     public const string tutorialC_StepClub = "tutorial/tutorialC_StepClub";
+    /// <summary>Tutorial C's step that shows the tournaments.</summary>
     public const string tutorialC_StepTournamend = "tutorial/tutorialC_StepTournamend";
     public const string tutorialC_StepLeague = "tutorial/tutorialC_StepLeague";
     public const string tutorialC_StepFriends = "tutorial/tutorialC_StepFriends";

@@ -36,6 +36,7 @@ public static class UtilTermConst
     public const string after = "util/after";
     public const string connected = "util/connected";
     public const string day = "util/day";
+    /// <summary>"Level" caption.</summary>
     public const string lvl = "util/lvl";
     public const string tactics = "util/tactics";
     public const string logo = "util/logo";

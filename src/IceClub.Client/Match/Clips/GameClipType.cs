@@ -8,8 +8,10 @@ public enum GameClipType
     Goal = 1,
     Injury = 2,
     Save = 4,
+    /// <summary>A referee's call (a penalty); "Jadge" is the game's spelling of judge.</summary>
     Jadge = 8,
     Center = 16,
+    /// <summary>A face-off circle; "Cirlce" is the game's spelling of circle.</summary>
     Cirlce = 32,
     Fight = 64,
     Trauma = 128,

@@ -20,6 +20,7 @@ namespace IceClub.Client.Match.Clips;
 /// </summary>
 public sealed class VideoController : Component
 {
+    /// <summary>Template path of the 3D arena of the clips.</summary>
     public const string ArenaTemplatePath = "Deroro_arena";
     public const float FadeSeconds = 0.5f;
     public const float TailSeconds = 0.25f;

@@ -101,7 +101,7 @@ public sealed class MatchEventConverterFromServerEvents
         breakTime = new FixedTime(BreakSeconds, record.CreatedAt),
     };
 
-    /// <summary>The record's <c>periodTime</c> is a tick; the event carries it as <c>tick</c> and its seconds as <c>time</c>.</summary>
+    /// <summary>Turns a puck-position record into its match event. The record's <c>periodTime</c> is a tick; the event carries it as <c>tick</c> and its seconds as <c>time</c>.</summary>
     public ME_PukLocation ConvertPukLocation(MatchPukLocation record) => new(record.CreatedAt)
     {
         period = record.period,

@@ -302,6 +302,7 @@ public sealed class ReactiveMatchModel
         _currentTickPassedEvents.Reset();
     }
 
+    /// <summary>Stores a reported puck position.</summary>
     private void ApplyPukLocation(ME_PukLocation e)
     {
         var rows = e.team ?? throw Missing(e, nameof(e.team));

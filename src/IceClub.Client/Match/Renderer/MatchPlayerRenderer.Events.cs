@@ -52,6 +52,7 @@ public sealed partial class MatchPlayerRenderer
         return Task.CompletedTask;
     }
 
+    /// <summary>Shows a reported puck position on the rink.</summary>
     public async Task RenderPukLocationAsync(ME_PukLocation puck, CancellationToken cancellation)
     {
         cancellation.ThrowIfCancellationRequested();

@@ -8,6 +8,7 @@ namespace IceClub.Client.Match.Rink;
 /// <summary>Switches the rink view between following the puck and resting on a fixed spot.</summary>
 public sealed class CameraController : Component
 {
+    /// <summary>The camera that follows the puck.</summary>
     public VirtualCamera? pukCamera;
     public VirtualCamera? locationCamera;
     public RectTransform? locationFixedTarget;

@@ -16,10 +16,15 @@ public sealed class LampController : Component
 
     public static LampController? inst { get; private set; }
 
+    /// <summary>First goal lamp behind the left goal ("ligth" is the game's spelling of light).</summary>
     public Image? ligthLeft1;
+    /// <summary>Second goal lamp behind the left goal.</summary>
     public Image? ligthLeft2;
+    /// <summary>First goal lamp behind the right goal.</summary>
     public Image? ligthRight1;
+    /// <summary>Second goal lamp behind the right goal.</summary>
     public Image? ligthRight2;
+    /// <summary>The running lamp-blink routine, if any.</summary>
     public Routine? coroLight;
 
     protected override void Awake()
@@ -51,6 +56,7 @@ public sealed class LampController : Component
 
     public void StartRightLamp() => StartLamp(ligthRight1, ligthRight2);
 
+    /// <summary>Stops the running lamp-blink routine.</summary>
     public void StopCoroLight()
     {
         StopCoroutine(coroLight);

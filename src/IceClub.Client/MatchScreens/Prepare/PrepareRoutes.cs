@@ -13,6 +13,7 @@ public static class PrepareRoutes
     public const string ComparePath = "main/compare_tactics/compare";
     public const string SelectTrainingArg = "select_training";
     public const string EnemyIdArg = "enemyId";
+    /// <summary>Training id of the pre-match skate.</summary>
     public const string PrematchRollingTraining = "prematch_rolling";
     public const string TalkWithLeaderTraining = "talk_with_leader";
 

@@ -8,6 +8,7 @@ namespace IceClub.Client.MatchScreens.Prepare;
 /// <summary>The looks of the friendly-match invitation "ModalCofirmMatch", built in code in the client's theme.</summary>
 public static class PrepareTemplates
 {
+    /// <summary>Template path of the friendly-match invitation ("Cofirm" as the game spells it).</summary>
     public const string ConfirmMatchPath = PrefabSetter.PrefabsFolder + "ModalCofirmMatch";
 
     public static readonly Template<ModalConfirmMatch> ConfirmMatch = new(ConfirmMatchPath, BuildConfirmMatch);

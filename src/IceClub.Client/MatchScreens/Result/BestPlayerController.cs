@@ -28,6 +28,7 @@ public sealed class BestPlayerController : Component
     public Text? typeEvent;
     public Text? teamName;
     public Text? count;
+    /// <summary>The best player's level.</summary>
     public Text? lvl;
 
     /// <summary>The banner's element whose press skips it.</summary>

@@ -87,7 +87,7 @@ public sealed class FlashConroller : Component
         };
     }
 
-    /// <summary>Starts one more generator, running for the life of the component.</summary>
+    /// <summary>Starts one more photo-flash generator, running for the life of the component.</summary>
     public void GenerationFlashFoto() => StartCoroutine(Generate());
 
     private IEnumerator Generate()

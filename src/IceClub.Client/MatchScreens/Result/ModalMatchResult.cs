@@ -48,6 +48,7 @@ public sealed class ModalMatchResult : Component, IModalFormBase
     public GameObject? guestMatchContent;
     public GameObject? friendMatchContent;
     public GameObject? myArenaContent;
+    /// <summary>The advert offer block (watch an advert for a bonus).</summary>
     public GameObject? advertizeGO;
     public GameObject? ratingPointsContent;
     public LogoKeeper? leftLogoKeeper;

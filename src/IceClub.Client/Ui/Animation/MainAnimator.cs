@@ -67,7 +67,7 @@ public sealed class MainAnimator : Singleton<MainAnimator>
         return Step(time, power, true, () => start = node.localPosition, k => node.localPosition = Vector3.Lerp(start, end, k), () => node.localPosition = end);
     }
 
-    /// <summary>Local position towards the target's local x and y (read every step), keeping the start's z.</summary>
+    /// <summary>A routine that moves a resource icon towards the target's local x and y (read every step), keeping the start's z.</summary>
     public IEnumerator IEnumMoveResouresOnCameraParent(Transform node, Transform target, float time, float power)
     {
         var start = Vector3.Zero;
@@ -91,10 +91,10 @@ public sealed class MainAnimator : Singleton<MainAnimator>
         return Step(time, power, true, () => start = node.offsetMax, k => node.offsetMax = Vector2.Lerp(start, end, k), () => node.offsetMax = end);
     }
 
-    /// <summary>The text's alpha; red, green and blue stay those of the start colour.</summary>
+    /// <summary>A routine that fades the text's alpha ("Alfa"); red, green and blue stay those of the start colour.</summary>
     public IEnumerator IEnumChangeAlfaOnText(Text text, float endAlpha, float time, float power) => Alpha(text, endAlpha, time, power);
 
-    /// <summary>The image's alpha; red, green and blue stay those of the start colour.</summary>
+    /// <summary>A routine that fades the image's alpha ("Alfa"); red, green and blue stay those of the start colour.</summary>
     public IEnumerator IEnumChangeAlfaOnImage(Image image, float endAlpha, float time, float power) => Alpha(image, endAlpha, time, power);
 
     /// <summary>Every channel of the image's colour, on game time.</summary>

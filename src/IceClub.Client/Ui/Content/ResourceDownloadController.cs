@@ -21,6 +21,7 @@ public sealed class ResourceDownloadController : Singleton<ResourceDownloadContr
     public const string PicturesFolder = "imgwww/";
     public const string LittleTacticName = "littleTactic_";
     public const string LeagueName = "league_";
+    /// <summary>File-name prefix of a training's picture ("trainingname_" and the training id).</summary>
     public const string TrainingName = "trainingname_";
     public const string BuildSpriteFormat = "{0}builds_{1}_{2}";
     public const string BuildsWindowFormat = "{0}buildsWindow_{1}_{2}";

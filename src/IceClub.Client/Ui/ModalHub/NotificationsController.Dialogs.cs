@@ -100,6 +100,7 @@ public sealed partial class NotificationsController
 
     public void InfoWinForClub(string titleText, string desText, string buttonText) => Info(titleText, desText, buttonText, Closes);
 
+    /// <summary>Info dialog about the limits of negotiation and auction bids.</summary>
     public void LimitationWinForTransferAucBets(string titleText, string desText, string buttonText) => Info(titleText, desText, buttonText, Closes);
 
     public void FailureContract() => Info(Tr(ModalsTermConst.oh), Tr("club/signBadDes"), Tr(UtilTermConst.close), Closes);
@@ -114,7 +115,9 @@ public sealed partial class NotificationsController
 
     public void SetupErrorOnSetContract() => Info(Tr("modals/administration"), Tr("modals/errorOnContract"), null, ClosesSilently);
 
+    /// <summary>Info dialog: a player cannot be sold while a match is on.</summary>
     public void SetupErrorDontSellOnMach() => Info(Tr("modals/administration"), Tr("modals/dontSellOnMatch"), null, ClosesSilently);
 
+    /// <summary>Info dialog: the team's energy is very low.</summary>
     public void SetupVeryLowEnegry() => Info(Tr("modals/administration"), Tr("modals/veryLowEnergy"), null, ClickThenCloseSilently);
 }

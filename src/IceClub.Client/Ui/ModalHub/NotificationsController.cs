@@ -28,6 +28,7 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
     public enum CoinType
     {
         token = 0,
+        /// <summary>Game money (shown with the money sprite).</summary>
         usd = 1,
     }
 

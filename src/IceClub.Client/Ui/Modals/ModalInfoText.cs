@@ -21,8 +21,10 @@ public sealed class ModalInfoText : Component, IModalFormBase
     public Button? btnDo;
     public Text? btnDoText;
     public Text? upText;
+    /// <summary>The description text.</summary>
     public Text? desText;
     public Action? DoAction;
+    /// <summary>The web-shop button; hidden unless a caller shows it.</summary>
     public Button? XsollaBtn;
 
     private readonly Subject<Unit> _close = new();

@@ -23,7 +23,9 @@ public sealed class ModalNeedDownloadBundles : Component
     public Button? btnNo;
     public Button? btnQuit;
     public Text? upText;
+    /// <summary>The description text (download size included).</summary>
     public Text? desText;
+    /// <summary>The group of the yes, no and quit buttons.</summary>
     public GameObject? bloksButton;
     public Text? textDownload;
     public Text? textDownloadPercent;

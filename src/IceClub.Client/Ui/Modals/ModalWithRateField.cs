@@ -18,6 +18,7 @@ public sealed class ModalWithRateField : Component, IModalFormBase
     public Text? titleWindow;
     public Text? mainText;
     public Text? yesBtnText;
+    /// <summary>The bid (price) row, shown only for bids.</summary>
     public GameObject? rateConteiner;
     public Text? rateCounterTxt;
     public Image? ratePriceIcon;

@@ -34,10 +34,15 @@ public enum TypeHelp
     league = 28,
     playerContract = 29,
     lineUpStatistics = 30,
+    /// <summary>Help of the Czech league (CHL).</summary>
     CHLhelp = 31,
+    /// <summary>Help of the European league (EHL).</summary>
     EHLhelp = 32,
+    /// <summary>Help of the Finnish league (FHL).</summary>
     FHLhelp = 33,
+    /// <summary>Help of the North American league (NAHL).</summary>
     NAHLhelp = 34,
+    /// <summary>Help of the Swedish league (SHL).</summary>
     SHLhelp = 35,
     friend = 36,
     shopLogo = 37,

@@ -3,6 +3,7 @@ namespace IceClub.Client.Ui.State;
 /// <summary>The scene-change screen's backgrounds; a member's name is its picture's file name in "swapmodal".</summary>
 public enum NameSprite
 {
+    /// <summary>Background of the arenas hints.</summary>
     loadArenes = 0,
     loadContracts1 = 1,
     loadContracts2 = 2,
@@ -13,6 +14,7 @@ public enum NameSprite
     loadLogos = 7,
     loadPlayers = 8,
     loadTactics = 9,
+    /// <summary>Background of the tournaments hints.</summary>
     loadTournamets = 10,
     loadTransfers = 11,
     loadTrainingCenter = 12,

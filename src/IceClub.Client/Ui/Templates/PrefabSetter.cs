@@ -28,15 +28,18 @@ public sealed partial class PrefabSetter : Singleton<PrefabSetter>
     public readonly string strTutorialTipsView = "TutorialTipsView";
     public readonly string strPrefabLittleTacticInfo = "PrefabLittleTactic";
     public readonly string strPrefPlayersAnimationController = "Animations";
+    /// <summary>Template path of the 3D arena of the clips.</summary>
     public readonly string strPrefArenaController = "Deroro_arena";
     public readonly string strPrefPlayerInfoOnVideo = "PlayerInfoOnVideo";
     public readonly string strPrefabLogoKeeper = "PrefabLogoKeeper";
     public readonly string strPrefabUIControllerOnMainMenu = "UIControllerOnMainMenu";
+    /// <summary>Template path of an achievement card.</summary>
     public readonly string strPrefabAchieventCard = "AchieventCard";
     public readonly string strPrefabAchievementHelper = "AchievementHelper";
     public readonly string strPrefabAdvertisingContractCard = "AdvertisingContractCard";
     public readonly string strPrefabTrainerCard = "TrainerCard";
     public readonly string strPrefabPriceSelector = "PriceSelector";
+    /// <summary>Template path of a finance chart (graph) card.</summary>
     public readonly string strPrefabFinanceGraficCard = "FinaceGrafCard";
     public readonly string strPrefabLoaderCanvasController = "LoaderCanvas";
     public readonly string strPrefabBoxFormAdministration = "BoxFormAdministration";
@@ -48,6 +51,7 @@ public sealed partial class PrefabSetter : Singleton<PrefabSetter>
     public readonly string strPrefabFormBackKeeper = "FormBackKeeper";
     public readonly string strPrefabSelectFormModalOnAdministration = "SelectFormModalOnAdministration";
     public readonly string strPrefabFriendViewItem = "FriendViewItem";
+    /// <summary>Template path of the friendly-match confirmation.</summary>
     public readonly string strPrefabModalConfirmMatch = "ModalCofirmMatch";
     public readonly string strPrefabSplashController = "SplashController";
     public readonly string strPrefabRegistrationController = "RegistrationController";
@@ -64,6 +68,7 @@ public sealed partial class PrefabSetter : Singleton<PrefabSetter>
     public readonly string strPlayerStatsExample = "PlayerStatsExample";
     public readonly string strPlayerFinanceKeeper = "PlayerFinanceExample";
     public readonly string strPrefabAdminSlider = "AdminSliderPrefab";
+    /// <summary>Template path of the month-tournament start modal.</summary>
     public readonly string strPrefabModalStartMonthTournamend = "ModalStartMonthTournamend";
     public readonly string strPrefabModalRewardContract = "ModalRewardContract";
     public readonly string strPrefabModalShowGamesInPlayOff = "ModalShowGamesInPlayOff";
@@ -122,6 +127,7 @@ public sealed partial class PrefabSetter : Singleton<PrefabSetter>
     public readonly string strAuctionLotController = "AuctionLotController";
     public readonly string strModalStartFastMatch = "ModalStartFastMatch";
     public readonly string strCreateOfferController = "CreateOfferController";
+    /// <summary>Template path of the opponent comparison (line-ups and tactics).</summary>
     public readonly string strOponentTacticsInfo = "OponentTacticsInfo";
     public readonly string strLeagueBtnTips = "LeagueBtnTips";
     public readonly string strFriendsBtnTip = "FriendsBtnTip";
@@ -129,8 +135,11 @@ public sealed partial class PrefabSetter : Singleton<PrefabSetter>
     public readonly string strTrainingCenterTips = "TrainingCenterTips";
     public readonly string strAdministrationTips = "AdministrationTips";
     public readonly string strModalNeedDownloadBundles = "ModalNeedDownloadBundles";
+    /// <summary>Template path of one FAQ question.</summary>
     public readonly string strFAQqprefab = "faqQuestPrefab";
+    /// <summary>Template path of one FAQ answer.</summary>
     public readonly string strFAQaprefab = "faqAnswerPrefab";
+    /// <summary>Template path of the FAQ modal.</summary>
     public readonly string strFAQmodal = "faqModal";
     public readonly string strEndRatingTournament = "PopupEndRatingTournament";
     public readonly string strUpRank = "PopupUpRank";

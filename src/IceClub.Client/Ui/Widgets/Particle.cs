@@ -21,6 +21,7 @@ public sealed class Particle : Component
     public float speed;
     public float lifeTime;
     public int direction;
+    /// <summary>Whether the particle's fade routine has been started.</summary>
     public bool startCourutione;
 
     private static readonly WaitForSecondsRealtime FadeWait = new(FadeStepSeconds);

@@ -14,6 +14,7 @@ public sealed class ParticleController : Component
     public Template<Particle>? particle;
     public Transform? spawnPosition;
     public float lifeTime = 5f;
+    /// <summary>Whether a burst is pending (its wait has started).</summary>
     public bool _animtion;
 
     protected override void Update()

@@ -171,6 +171,7 @@ public class AccountData
     public long referralTimer;
     /// <summary>Custom tournaments are unlocked.</summary>
     public bool customUnlock;
+    /// <summary>The account's unopened loot boxes.</summary>
     public List<AccountLootbox>? lootboxs;
     /// <summary>A rating-tournament reward waiting to be shown.</summary>
     public RatingRankData? ratingReward;

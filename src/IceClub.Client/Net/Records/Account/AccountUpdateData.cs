@@ -91,6 +91,7 @@ public class AccountUpdateData
     public List<CardAccountData>? cardsPool;
     public MatchPrepareData? matchPrepare;
     public long? medTimer;
+    /// <summary>The account's unopened loot boxes, when changed.</summary>
     public List<AccountLootbox>? lootboxs;
     public RatingRankData? ratingReward;
     public int? ratingNew;

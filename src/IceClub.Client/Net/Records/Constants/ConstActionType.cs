@@ -24,6 +24,7 @@ public static class ConstActionType
         center = 6,
         circle = 7,
         replace = 8,
+        /// <summary>A puck moment.</summary>
         puk = 9,
     }
 }

@@ -5,6 +5,7 @@ public static class ConstCharacteristicType
 {
     public const string teamwork = "teamwork";
     public const string creativity = "creativity";
+    /// <summary>Shooting ("throwin": a throw at goal, a shot).</summary>
     public const string throwin = "throwin";
     public const string motion = "motion";
     public const string takeaway = "takeaway";
@@ -29,6 +30,7 @@ public static class ConstCharacteristicType
         none = 0,
         teamwork = 1,
         creativity = 2,
+        /// <summary>Shooting.</summary>
         throwin = 3,
         motion = 4,
         takeaway = 5,

@@ -19,7 +19,9 @@ public static class ConstLittleTacticId
     public const string less_diamond = "less_diamond";
     public const string more_umbrella = "more_umbrella";
     public const string more_classic = "more_classic";
+    /// <summary>Small tactic: the Vestrund attack (defenders join the attack).</summary>
     public const string tactics_vestrund_attack = "tactics_vestrund_attack";
+    /// <summary>Small tactic: the Vestrund defence (fall back fast, close the middle).</summary>
     public const string tactics_vestrund_defend = "tactics_vestrund_defend";
     public const string rocket_protection = "rocket_protection";
     public const string five_protection = "five_protection";

@@ -21,5 +21,6 @@ public static class ConstNameTraining
     public const string strength = "strength";
     public const string takeaway = "takeaway";
     public const string teamwork = "teamwork";
+    /// <summary>Shooting training ("throwin": a throw at goal, a shot).</summary>
     public const string throwin = "throwin";
 }

@@ -21,6 +21,7 @@ public partial class GameData
     public long messageAdminShopItemTokens;
     /// <summary>Seconds the admin message stays, counted from <see cref="CreatedAt"/>.</summary>
     public long messageAdminTimer;
+    /// <summary>Logo setting carried as received; the client does not read it.</summary>
     public int logoStandart;
     public int costBuildingSpeedUp;
     /// <summary>Seconds until the agent market's daily refresh, counted from <see cref="CreatedAt"/>.</summary>
@@ -34,8 +35,11 @@ public partial class GameData
     /// <summary>Price of an academy search.</summary>
     public long academyCostChoose;
     public long academyCost;
+    /// <summary>Transfer-building level that unlocks buying centre forwards.</summary>
     public int central_stricker_unblock;
+    /// <summary>Transfer-building level that unlocks buying left wing forwards.</summary>
     public int left_stricker_unblock;
+    /// <summary>Transfer-building level that unlocks buying right wing forwards.</summary>
     public int right_stricker_unblock;
     public int defender_unblock;
     public int goalkeeper_unblock;

@@ -8,8 +8,11 @@ public class LegendaryCollectionData
     public string? image;
     public HashMap? text;
     public string? category;
+    /// <summary>The collection's centre forward.</summary>
     public CollectionPlayer? central_stricker;
+    /// <summary>The collection's right wing forward.</summary>
     public CollectionPlayer? right_stricker;
+    /// <summary>The collection's left wing forward.</summary>
     public CollectionPlayer? left_stricker;
     public CollectionPlayer? right_defender;
     public CollectionPlayer? left_defender;

@@ -6,6 +6,7 @@ public static class IProductConst
     public const string kit = "kit";
     public const string player = "player";
     public const string playerGift = "playerGift";
+    /// <summary>Product kind: an amount of a currency.</summary>
     public const string valuta = "valuta";
     public const string unlock = "unlock";
     public const string unlockPlayer = "unlockPlayer";

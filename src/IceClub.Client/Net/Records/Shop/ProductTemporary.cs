@@ -4,6 +4,7 @@ namespace IceClub.Client.Net.Records;
 public class ProductTemporary : BaseProduct
 {
     public string? id;
+    /// <summary>The currency kind (see ValutaConst).</summary>
     public string? valuta;
     /// <summary>Amount per day.</summary>
     public long count;

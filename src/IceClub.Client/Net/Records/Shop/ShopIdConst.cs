@@ -118,6 +118,7 @@ public static class ShopIdConst
     public const string subscribe_double = "double";
     public const string subscribe_x3 = "triple";
     public const string subscribe_x4 = "quadruple";
+    /// <summary>One-plus-one offer with a random player, rank 1 (r2 to r5 likewise).</summary>
     public const string oneplusone_random_r1 = "oneplusone_random_r1";
     public const string oneplusone_random_r2 = "oneplusone_random_r2";
     public const string oneplusone_random_r3 = "oneplusone_random_r3";

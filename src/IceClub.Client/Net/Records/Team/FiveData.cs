@@ -13,8 +13,11 @@ public class FiveData
     public int? linkChemNat;
     /// <summary>Ids of the players that make the chemistry.</summary>
     public List<long>? linkChemIds;
+    /// <summary>The five's centre forward.</summary>
     public PlayerShortInfo? central_stricker;
+    /// <summary>The five's right wing forward.</summary>
     public PlayerShortInfo? right_stricker;
+    /// <summary>The five's left wing forward.</summary>
     public PlayerShortInfo? left_stricker;
     public PlayerShortInfo? right_defender;
     public PlayerShortInfo? left_defender;

@@ -17,5 +17,6 @@ public class LeagueInfo
     public long money4;
     /// <summary>Spectators.</summary>
     public long people;
+    /// <summary>Carried as received; the client does not read it.</summary>
     public long cose;
 }
