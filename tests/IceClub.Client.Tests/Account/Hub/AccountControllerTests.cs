@@ -255,7 +255,7 @@ public sealed class AccountControllerTests : IAsyncLifetime
             AccountController.EventExit -= OnExit;
         }
 
-        Assert.Equal(1, exits);
+        Assert.True(exits == 1, $"signed out {exits} times; the log: " + string.Join(" | ", _log.Entries.Select(static e => e.Kind + ": " + e.Message.Split('\n')[0])));
         Assert.Null(_keys.Token);
         Assert.True(string.IsNullOrEmpty(_keys.TypeConnect));
         Assert.Null(AccountService.Instance.AccountDataProperty.CurrentValue);
