@@ -30,7 +30,10 @@ internal sealed record SignedInOptions
     /// <summary>Loads the real main-menu scene once signed in and waits for its main tab.</summary>
     public bool MainMenu { get; init; }
 
-    /// <summary>The scene the test starts in when the main menu is not asked for; an empty one by default.</summary>
+    /// <summary>
+    /// Builds the scene the test starts in (an empty one by default), before the connection; the account hub already
+    /// exists and the engine's statics are fresh, so a test's own per-host settings may be made here too.
+    /// </summary>
     public Action<Scene>? Scene { get; init; }
 
     /// <summary>Changes the local server's options.</summary>
@@ -85,12 +88,13 @@ internal sealed class SignedInFixture : IAsyncDisposable
     private void Start(SignedInOptions options)
     {
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(Server.WebSocketUrl), new Uri(Server.HttpBaseUrl));
+        var client = Client;
+        // The account hub exists before the first scene, so that the scene's components find it when they start.
+        AccountService.Instance.Touch();
         SceneManager.Register(StartScene, options.Scene ?? (static _ => { }));
         SceneManager.LoadSceneNow(StartScene);
         if (options.Hub)
             NotificationsController.inst!.Call();
-        var client = Client;
-        AccountService.Instance.Touch();
         Host.Step();
         client.Connect();
         Host.WaitUntil(() => client.connectToServer);
