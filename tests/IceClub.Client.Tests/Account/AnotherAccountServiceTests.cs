@@ -36,7 +36,6 @@ public sealed class AnotherAccountServiceTests : IDisposable
 
     public void Dispose()
     {
-        AnotherAccountService.Instance.Clear();
         _host.Dispose();
     }
 

@@ -34,7 +34,6 @@ public sealed class PhoneServicesSceneTests : IAsyncLifetime
         _tokenWatch?.Dispose();
         _services?.Dispose();
         PhoneServices.Reset();
-        AuthService.Instance.Clear();
         await _f.DisposeAsync();
         _folder.Dispose();
     }

@@ -12,8 +12,6 @@ public sealed class GameInfoServiceTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        GameInfoService.Instance.Clear();
-        AuthService.Instance.Clear();
         await _f.DisposeAsync();
     }
 

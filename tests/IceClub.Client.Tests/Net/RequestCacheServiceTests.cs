@@ -9,7 +9,6 @@ public sealed class RequestCacheServiceTests : IDisposable
 
     public void Dispose()
     {
-        CountingCache.Instance.Clear();
         _host.Dispose();
     }
 

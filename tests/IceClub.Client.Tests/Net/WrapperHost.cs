@@ -84,10 +84,6 @@ internal sealed class WrapperHost : IAsyncDisposable
         _logSubscription.Dispose();
         if (ServerWebSocket.HasInstance)
             ServerWebSocket.Instance.CloseWebSocket();
-        if (AccountService.HasInstance)
-            AccountService.Instance.ClearAll();
-        TutorService.Instance.Clear();
-        PlayerInfoManager.loginData = null;
         App.Dispose();
         ServerWebSocket.Addresses = new ServerAddresses();
         Log.ConsoleLevel = _consoleLevel;

@@ -15,7 +15,6 @@ public sealed class MainMenuEnergyViewTests : IDisposable
 {
     private readonly HubHost _h = new();
     private readonly ManualServerClock _clock = new();
-    private readonly TimeProvider _savedClock = WallClock.Provider;
 
     public MainMenuEnergyViewTests()
     {
@@ -25,9 +24,6 @@ public sealed class MainMenuEnergyViewTests : IDisposable
 
     public void Dispose()
     {
-        WallClock.Provider = _savedClock;
-        if (AccountService.HasInstance)
-            AccountService.Instance.Clear();
         _h.Dispose();
     }
 

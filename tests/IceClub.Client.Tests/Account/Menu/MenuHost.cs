@@ -93,9 +93,6 @@ internal sealed class MenuHost : IDisposable
 
     public void Dispose()
     {
-        PlayerInfoManager.loginData = null;
-        if (AccountService.HasInstance)
-            AccountService.Instance.Clear();
         _hub.Dispose();
     }
 }

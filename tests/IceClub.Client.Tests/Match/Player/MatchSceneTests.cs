@@ -51,10 +51,6 @@ public sealed class MatchSceneTests : IAsyncLifetime
     {
         _login?.Dispose();
         ViewMatchController.Instance.ClearLastMatch();
-        AuthService.Instance.Clear();
-        AnotherAccountService.Instance.Clear();
-        GameInfoService.Instance.Clear();
-        GP.currentNameScene = GP.nameSplashScene;
         await _f.DisposeAsync();
         _log.Dispose();
     }

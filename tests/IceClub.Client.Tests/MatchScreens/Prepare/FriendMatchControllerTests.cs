@@ -12,7 +12,6 @@ public sealed class FriendMatchControllerTests : IDisposable
 {
     private readonly ClientScreenHost _app = new();
     private readonly Server _server = new();
-    private readonly Func<bool> _savedTutorEnded = FriendMatchController.TutorEnded;
     private readonly MatchOfferService _offers;
 
     public FriendMatchControllerTests()
@@ -24,9 +23,6 @@ public sealed class FriendMatchControllerTests : IDisposable
 
     public void Dispose()
     {
-        FriendMatchController.TutorEnded = _savedTutorEnded;
-        _offers.Clear();
-        ServerWebSocket.Instance.RpcMethodProxy = null;
         _app.Dispose();
     }
 

@@ -25,7 +25,6 @@ public sealed class MainMenuMatchPanelsTests : IDisposable
 
     public void Dispose()
     {
-        SelfInfo.Instance.Clear();
         _app.Dispose();
     }
 

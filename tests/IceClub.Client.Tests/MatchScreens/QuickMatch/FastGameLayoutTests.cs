@@ -33,8 +33,6 @@ public sealed class FastGameLayoutTests : IDisposable
 
     public void Dispose()
     {
-        ServerWebSocket.Instance.RpcMethodProxy = null;
-        SelfInfo.Instance.Clear();
         _app.Dispose();
     }
 

@@ -32,8 +32,6 @@ public sealed class FastMatchTickerTests : IDisposable
 
     public void Dispose()
     {
-        ServerWebSocket.Instance.RpcMethodProxy = null;
-        SelfInfo.Instance.Clear();
         _app.Dispose();
     }
 

@@ -17,7 +17,6 @@ public sealed class QuickMatchStartTests : IDisposable
     private const long Enemy = 2001;
     private readonly ClientScreenHost _app = new();
     private readonly Server _server = new();
-    private readonly int _savedStep = OnBoardingOpener.GlobalOnBoardingStep;
     private readonly Transform _root = GameObject.Create<IceClub.Engine.Ui.RectTransform>("Root").transform;
 
     public QuickMatchStartTests()
@@ -33,9 +32,6 @@ public sealed class QuickMatchStartTests : IDisposable
 
     public void Dispose()
     {
-        ServerWebSocket.Instance.RpcMethodProxy = null;
-        OnBoardingOpener.GlobalOnBoardingStep = _savedStep;
-        SelfInfo.Instance.Clear();
         _app.Dispose();
     }
 

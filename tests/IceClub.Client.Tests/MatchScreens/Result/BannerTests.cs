@@ -33,8 +33,6 @@ public sealed class BannerTests : IDisposable
 
     public void Dispose()
     {
-        GP.isRatingMatch = false;
-        Time.timeScale = 1;
         _app.Dispose();
     }
 

@@ -17,7 +17,6 @@ public sealed class FlashTests : IDisposable
 
     public void Dispose()
     {
-        Time.timeScale = 1;
         _app.Dispose();
     }
 

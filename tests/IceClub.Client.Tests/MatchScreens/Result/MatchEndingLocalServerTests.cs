@@ -83,9 +83,7 @@ public sealed class MatchEndingLocalServerTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        ClientShopService.Instance.Adverts = static () => IceClub.Engine.Platform.Services.PhoneServices.Adverts;
         _login?.Dispose();
-        AuthService.Instance.Clear();
         _analytics?.Dispose();
         if (_f is not null)
             await _f.DisposeAsync();

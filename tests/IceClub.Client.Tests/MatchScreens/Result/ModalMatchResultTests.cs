@@ -31,8 +31,6 @@ public sealed class ModalMatchResultTests : IDisposable
 
     public void Dispose()
     {
-        GP.FirstFullMatch = false;
-        SelfInfo.Instance.Clear();
         _app.Dispose();
     }
 

@@ -56,14 +56,6 @@ internal sealed class HubHost : IDisposable
     public void Dispose()
     {
         _logSubscription.Dispose();
-        SelfInfo.Instance.Clear();
-        CustomTournamentService.Instance.Clear();
-        TutorService.Instance.Clear();
-        OnBoardingOpener.GlobalOnBoardingStep = 0;
-        GP.currentNameScene = GP.nameSplashScene;
-        GP.lastNameScene = "";
-        GP.isSwapSceneNow = false;
-        ShopService.InAppPrice = static (_, _) => Task.FromResult<IceClub.Client.Net.Records.PriceValue?>(null);
         _app.Dispose();
     }
 }

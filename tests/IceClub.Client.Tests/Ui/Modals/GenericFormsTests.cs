@@ -14,7 +14,6 @@ public sealed class GenericFormsTests : IDisposable
 
     public void Dispose()
     {
-        CustomTournamentService.Instance.Clear();
         _app.Dispose();
     }
 

@@ -17,7 +17,6 @@ public sealed class BackButtonTests : IDisposable
 
     public void Dispose()
     {
-        TutorService.Instance.Clear();
         _app.Dispose();
     }
 
