@@ -1,6 +1,5 @@
 using IceClub.Client.Tests.Account;
 using System.Text.Json;
-using IceClub.Client.Account;
 using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Net;
 using IceClub.Client.Tests.Core;

@@ -1,9 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
-using IceClub.Client.Onboarding;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;

@@ -22,10 +22,7 @@ public sealed class MainMenuEnergyViewTests : IDisposable
         _h.Rpc.Answers["account.get_info"] = new AccountData { accountId = 1001, energy = 40, energyTimer = 3600 };
     }
 
-    public void Dispose()
-    {
-        _h.Dispose();
-    }
+    public void Dispose() => _h.Dispose();
 
     private int RecordRequests => _h.Rpc.Sent.Count(static s => s.Method == "account.get_info");
 

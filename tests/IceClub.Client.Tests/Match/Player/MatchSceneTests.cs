@@ -1,6 +1,5 @@
 using IceClub.Client.Tests.Account;
 using IceClub.Client.Ui.Templates;
-using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Match;

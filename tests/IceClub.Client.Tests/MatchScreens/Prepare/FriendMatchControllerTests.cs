@@ -21,10 +21,7 @@ public sealed class FriendMatchControllerTests : IDisposable
         FriendMatchController.TutorEnded = static () => true;
     }
 
-    public void Dispose()
-    {
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     /// <summary>Month data with the next match this many seconds away; "match.confirm" recorded and answered.</summary>
     private sealed class Server : IRpcMethod

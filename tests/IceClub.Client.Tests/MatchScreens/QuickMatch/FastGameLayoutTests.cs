@@ -31,10 +31,7 @@ public sealed class FastGameLayoutTests : IDisposable
         SceneManager.LoadSceneNow(FastGameScene.Name);
     }
 
-    public void Dispose()
-    {
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     private static Rect Box(Component c) => ((RectTransform)c.transform).ScreenRect;
 

@@ -30,10 +30,7 @@ public sealed class FastMatchTickerTests : IDisposable
         _app.Host.StepFrames(2);
     }
 
-    public void Dispose()
-    {
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     private FastMatchController Controller => SceneManager.FindFirst<FastMatchController>()!;
 

@@ -30,10 +30,7 @@ public sealed class QuickMatchStartTests : IDisposable
         GP.idEnemyMatch = 0;
     }
 
-    public void Dispose()
-    {
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     /// <summary>Club cards with the given line values; the start requests answered as set.</summary>
     private sealed class Server : IRpcMethod

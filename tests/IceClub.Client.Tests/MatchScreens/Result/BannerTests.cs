@@ -31,10 +31,7 @@ public sealed class BannerTests : IDisposable
         _app.Host.Step(Frame);
     }
 
-    public void Dispose()
-    {
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     private GameObject Picture => _goal.imgGoal!.gameObject;
 

@@ -1,9 +1,6 @@
 using IceClub.Client.Account;
-using IceClub.Client.Competitions;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
-using IceClub.Client.Onboarding;
-using IceClub.Client.Store;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Hosting;
