@@ -1,4 +1,3 @@
-using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Net;
@@ -167,8 +166,6 @@ public sealed class MatchPrepareServerTests : IAsyncLifetime
                  "skates": {"done": false, "timerTotal": 600}, "putters": {"done": false, "timerTotal": 900}, "helmet": {"done": false, "timerTotal": 300}}}
                 """,
         });
-        // The game data waits for the login service's sign-in, which the fixture's direct sign-in passes by.
-        AuthService.Instance.ForceSetAuthorized(true);
     }
 
     public async Task DisposeAsync() => await _f.DisposeAsync();

@@ -19,7 +19,6 @@ public sealed class OponentTacticsLocalServerTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _f = await SignedInFixture.StartAsync(new SignedInOptions { Hub = false });
-        AuthService.Instance.ForceSetAuthorized(true);
         _info = CompareTemplates.Compare.Instantiate(UiNode.Canvas("Root").transform, stretch: true);
         _info.OnPathOpen(new RouterRequest([MatchTacticsView.Path], new Dictionary<string, string> { ["enemyId"] = LocalGameServer.DemoOpponentAccountId.ToString(System.Globalization.CultureInfo.InvariantCulture) }));
     }
