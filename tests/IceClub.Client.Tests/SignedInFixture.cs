@@ -4,9 +4,11 @@ using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Platform;
 using IceClub.Engine.Scenes;
 using IceClub.LocalServer.Hosting;
 
@@ -30,7 +32,10 @@ internal sealed record SignedInOptions
     /// <summary>Loads the real main-menu scene once signed in and waits for its main tab.</summary>
     public bool MainMenu { get; init; }
 
-    /// <summary>The scene the test starts in when the main menu is not asked for; an empty one by default.</summary>
+    /// <summary>
+    /// Builds the scene the test starts in (an empty one by default), before the connection; the account hub already
+    /// exists and the engine's statics are fresh, so a test's own per-host settings may be made here too.
+    /// </summary>
     public Action<Scene>? Scene { get; init; }
 
     /// <summary>Changes the local server's options.</summary>
@@ -39,20 +44,26 @@ internal sealed record SignedInOptions
 
 /// <summary>
 /// The commonest set-up of a screen test: the local server on a free loopback port, the client's screen host
-/// connected to it, a demo account signed in and, when asked, the main menu shown. Statics start clean with the host;
-/// a test adds only its own lines.
+/// connected to it, a demo account signed in (the login service follows it, its token kept in scratch login keys) and,
+/// when asked, the main menu shown. Statics start clean with the host; a test adds only its own lines.
 /// </summary>
 internal sealed class SignedInFixture : IAsyncDisposable
 {
     private const string StartScene = "signed-in-start";
 
     private readonly LogKind _consoleLevel;
+    private readonly LoginKeys _previousKeys = LoginKeys.Current;
+    private readonly TempFolder _keysFolder = new();
+    private readonly Preferences _keyPreferences;
 
     private SignedInFixture(ClientScreenHost app, LocalGameServer server, LogKind consoleLevel)
     {
         App = app;
         Server = server;
         _consoleLevel = consoleLevel;
+        // The session token of the sign-in goes to scratch login keys, never to the user's.
+        _keyPreferences = new Preferences(_keysFolder.File("keys.json"));
+        LoginKeys.Use(new LoginKeys(_keyPreferences, new CredentialStore(_keysFolder.File("cred.dat"), _keysFolder.File("cred.key"))));
     }
 
     public ClientScreenHost App { get; }
@@ -85,12 +96,15 @@ internal sealed class SignedInFixture : IAsyncDisposable
     private void Start(SignedInOptions options)
     {
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(Server.WebSocketUrl), new Uri(Server.HttpBaseUrl));
+        var client = Client;
+        // The account hub exists before the first scene, so that the scene's components find it when they start;
+        // the login service follows the sign-in, so that requests waiting for it go out.
+        AccountService.Instance.Touch();
+        AuthService.Instance.Touch();
         SceneManager.Register(StartScene, options.Scene ?? (static _ => { }));
         SceneManager.LoadSceneNow(StartScene);
         if (options.Hub)
             NotificationsController.inst!.Call();
-        var client = Client;
-        AccountService.Instance.Touch();
         Host.Step();
         client.Connect();
         Host.WaitUntil(() => client.connectToServer);
@@ -132,6 +146,9 @@ internal sealed class SignedInFixture : IAsyncDisposable
         App.Dispose();
         ServerWebSocket.Addresses = new ServerAddresses();
         Log.ConsoleLevel = _consoleLevel;
+        LoginKeys.Use(_previousKeys);
+        _keyPreferences.Dispose();
+        _keysFolder.Dispose();
         await Server.DisposeAsync();
     }
 }

@@ -20,7 +20,12 @@ public class ShopService : ServiceSingleton<ShopService>
     /// The store's localised price of an in-app product id; none when the store cannot price it. The desktop
     /// build has no store, so by default in-app items have no price.
     /// </summary>
-    public static Func<string, CancellationToken, Task<PriceValue?>> InAppPrice { get; set; } = static (_, _) => Task.FromResult<PriceValue?>(null);
+    public static Func<string, CancellationToken, Task<PriceValue?>> InAppPrice { get; set; } = NoPrice;
+
+    // A price source set for one host (a test's store) ends with it.
+    static ShopService() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () => InAppPrice = NoPrice);
+
+    private static Task<PriceValue?> NoPrice(string productId, CancellationToken cancellationToken) => Task.FromResult<PriceValue?>(null);
 
     /// <summary>
     /// The catalogue item with the shop id <paramref name="productId"/>, else the first whose in-app product is

@@ -34,11 +34,7 @@ public sealed class AnotherAccountServiceTests : IDisposable
         client.RpcMethodProxy = _rpc;
     }
 
-    public void Dispose()
-    {
-        AnotherAccountService.Instance.Clear();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void Callers_share_one_request_and_an_entry_refreshes_in_the_background_20_s_after_its_last_request()

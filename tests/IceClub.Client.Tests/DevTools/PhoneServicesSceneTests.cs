@@ -1,6 +1,5 @@
 using IceClub.Client.Tests.Account;
 using System.Text.Json;
-using IceClub.Client.Account;
 using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.Net;
 using IceClub.Client.Tests.Core;
@@ -34,7 +33,6 @@ public sealed class PhoneServicesSceneTests : IAsyncLifetime
         _tokenWatch?.Dispose();
         _services?.Dispose();
         PhoneServices.Reset();
-        AuthService.Instance.Clear();
         await _f.DisposeAsync();
         _folder.Dispose();
     }

@@ -72,39 +72,30 @@ public sealed class MatchMetadataTests
         f.Host.Step();
         var hub = AccountService.Instance;
         using var login = new TestSignIn(client, "demo", "demo");
-        try
-        {
-            client.Connect();
-            // The record asked for at login must be in before the match starts: an answer built before the
-            // match's update but delivered after it would set the running match back to none.
-            f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue && hub.AccountDataProperty.CurrentValue is not null);
-            f.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
-            f.Host.WaitUntil(() => hub.MatchService.Match.CurrentValue is { } id && hub.MatchService.GetMatchContainer(id) is not null);
-            var metadata = hub.MatchService.GetMatchContainer(hub.MatchService.Match.CurrentValue!.Value)!.Metadata;
-            f.Host.WaitUntil(() => metadata.FixedPlayerLevel is not null);
+        client.Connect();
+        // The record asked for at login must be in before the match starts: an answer built before the
+        // match's update but delivered after it would set the running match back to none.
+        f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue && hub.AccountDataProperty.CurrentValue is not null);
+        f.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        f.Host.WaitUntil(() => hub.MatchService.Match.CurrentValue is { } id && hub.MatchService.GetMatchContainer(id) is not null);
+        var metadata = hub.MatchService.GetMatchContainer(hub.MatchService.Match.CurrentValue!.Value)!.Metadata;
+        f.Host.WaitUntil(() => metadata.FixedPlayerLevel is not null);
 
-            Assert.IsType<ModifyPlayerLevelMatchMetadata>(metadata);
-            Assert.Equal("custom", metadata.TournamentType);
-            Assert.Equal(20, metadata.FixedPlayerLevel);
+        Assert.IsType<ModifyPlayerLevelMatchMetadata>(metadata);
+        Assert.Equal("custom", metadata.TournamentType);
+        Assert.Equal(20, metadata.FixedPlayerLevel);
 
-            // Look-ups of one frame go out together; a later one gets the stored copy.
-            var lookups = new[] { 7001001L, 7001002L, 7001001L }.Select(id => metadata.GetPlayerInfoAsync(id, default)).ToArray();
-            var players = lookups.Select(t => f.Await(t)).ToArray();
-            var again = f.Await(metadata.GetPlayerInfoAsync(7001001, default));
-            Assert.All(players, p => Assert.Equal(20, p.level));
-            Assert.Contains(players, p => ReferenceEquals(p, again));
-            Assert.Equal(1, f.Server.Requests.ExecutedCountOf("game.get_many_players_info"));
-            Assert.Equal(16, hub.TeamService.playersData[7001001].level);
+        // Look-ups of one frame go out together; a later one gets the stored copy.
+        var lookups = new[] { 7001001L, 7001002L, 7001001L }.Select(id => metadata.GetPlayerInfoAsync(id, default)).ToArray();
+        var players = lookups.Select(t => f.Await(t)).ToArray();
+        var again = f.Await(metadata.GetPlayerInfoAsync(7001001, default));
+        Assert.All(players, p => Assert.Equal(20, p.level));
+        Assert.Contains(players, p => ReferenceEquals(p, again));
+        Assert.Equal(1, f.Server.Requests.ExecutedCountOf("game.get_many_players_info"));
+        Assert.Equal(16, hub.TeamService.playersData[7001001].level);
 
-            var clubs = new[] { metadata.GetAccountInfoAsync(2001, default), metadata.GetAccountInfoAsync(2001, default) };
-            Assert.All(clubs, t => Assert.Equal(2001, f.Await(t).accountId));
-            Assert.Equal(1, f.Server.Requests.ExecutedCountOf("account.get_short_info"));
-        }
-        finally
-        {
-            AuthService.Instance.Clear();
-            AnotherAccountService.Instance.Clear();
-            GameInfoService.Instance.Clear();
-        }
+        var clubs = new[] { metadata.GetAccountInfoAsync(2001, default), metadata.GetAccountInfoAsync(2001, default) };
+        Assert.All(clubs, t => Assert.Equal(2001, f.Await(t).accountId));
+        Assert.Equal(1, f.Server.Requests.ExecutedCountOf("account.get_short_info"));
     }
 }

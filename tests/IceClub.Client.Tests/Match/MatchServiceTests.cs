@@ -37,9 +37,6 @@ public sealed class MatchServiceTests : IAsyncLifetime
     {
         WireClock.Source = _wireSource;
         _login?.Dispose();
-        AuthService.Instance.Clear();
-        AnotherAccountService.Instance.Clear();
-        GameInfoService.Instance.Clear();
         await _f.DisposeAsync();
     }
 

@@ -10,12 +10,7 @@ public sealed class GameInfoServiceTests : IAsyncLifetime
 
     public async Task InitializeAsync() => _f = await LocalServerFixture.StartAsync();
 
-    public async Task DisposeAsync()
-    {
-        GameInfoService.Instance.Clear();
-        AuthService.Instance.Clear();
-        await _f.DisposeAsync();
-    }
+    public async Task DisposeAsync() => await _f.DisposeAsync();
 
     [Fact]
     public void Game_data_is_asked_for_once_and_only_after_login()

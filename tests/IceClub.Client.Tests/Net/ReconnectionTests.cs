@@ -38,9 +38,7 @@ public sealed class ReconnectionTests : IAsyncLifetime
     {
         foreach (var (_, notifications) in _sockets)
             notifications.Release();
-        ServerWebSocket.RequestInterceptor = null;
         _login?.Dispose();
-        AuthService.Instance.Clear();
         await _f.DisposeAsync();
         ServerWebSocket.SocketFactory = null;
     }

@@ -7,11 +7,7 @@ public sealed class RequestCacheServiceTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public void Dispose()
-    {
-        CountingCache.Instance.Clear();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     public sealed class CountingCache : RequestCacheService<CountingCache, string>
     {

@@ -20,7 +20,6 @@ public sealed class SessionIntegrationTests : IAsyncLifetime
     public async Task DisposeAsync()
     {
         _login?.Dispose();
-        AuthService.Instance.Clear();
         await _f.DisposeAsync();
     }
 

@@ -1,9 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
-using IceClub.Client.Onboarding;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;
@@ -84,10 +82,6 @@ internal sealed class WrapperHost : IAsyncDisposable
         _logSubscription.Dispose();
         if (ServerWebSocket.HasInstance)
             ServerWebSocket.Instance.CloseWebSocket();
-        if (AccountService.HasInstance)
-            AccountService.Instance.ClearAll();
-        TutorService.Instance.Clear();
-        PlayerInfoManager.loginData = null;
         App.Dispose();
         ServerWebSocket.Addresses = new ServerAddresses();
         Log.ConsoleLevel = _consoleLevel;

@@ -27,7 +27,6 @@ public sealed class DownloadHelperTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        FileDownloadHelper.Clock = TimeProvider.System;
         TextureDownloadHelper.CacheFolder = null!;
         await _fixture.DisposeAsync();
         _folder.Dispose();

@@ -15,6 +15,8 @@ public static class FileDownloadHelper
     /// <summary>The clock of the progress and retry waits; tests hand in a manual one.</summary>
     internal static TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    static FileDownloadHelper() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () => Clock = TimeProvider.System);
+
     /// <param name="url">The file's address.</param>
     /// <param name="savePath">The target file; a partial file stays there after a cancellation.</param>
     /// <param name="progressCallback">(downloaded, total) bytes; total is 0 while unknown.</param>

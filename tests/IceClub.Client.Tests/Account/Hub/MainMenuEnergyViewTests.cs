@@ -15,7 +15,6 @@ public sealed class MainMenuEnergyViewTests : IDisposable
 {
     private readonly HubHost _h = new();
     private readonly ManualServerClock _clock = new();
-    private readonly TimeProvider _savedClock = WallClock.Provider;
 
     public MainMenuEnergyViewTests()
     {
@@ -23,13 +22,7 @@ public sealed class MainMenuEnergyViewTests : IDisposable
         _h.Rpc.Answers["account.get_info"] = new AccountData { accountId = 1001, energy = 40, energyTimer = 3600 };
     }
 
-    public void Dispose()
-    {
-        WallClock.Provider = _savedClock;
-        if (AccountService.HasInstance)
-            AccountService.Instance.Clear();
-        _h.Dispose();
-    }
+    public void Dispose() => _h.Dispose();
 
     private int RecordRequests => _h.Rpc.Sent.Count(static s => s.Method == "account.get_info");
 

@@ -23,7 +23,6 @@ public sealed class MainScreenTopBarTests : IDisposable
     public void Dispose()
     {
         GP.TutorTypeRule = SavedRule;
-        OnBoardingOpener.GlobalOnBoardingStep = 0;
         _m.Dispose();
     }
 

@@ -1,4 +1,3 @@
-using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Net.Records;
@@ -91,11 +90,5 @@ internal sealed class MenuHost : IDisposable
     /// <summary>Steps until no tab switch runs.</summary>
     public void Settle() => StepUntil(static () => MainMenuAnimationManager.inst is { selectingInProgress: false });
 
-    public void Dispose()
-    {
-        PlayerInfoManager.loginData = null;
-        if (AccountService.HasInstance)
-            AccountService.Instance.Clear();
-        _hub.Dispose();
-    }
+    public void Dispose() => _hub.Dispose();
 }

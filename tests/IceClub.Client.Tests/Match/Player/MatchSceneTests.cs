@@ -1,6 +1,4 @@
-using IceClub.Client.Tests.Account;
 using IceClub.Client.Ui.Templates;
-using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Match;
@@ -11,7 +9,6 @@ using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
-using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
@@ -26,35 +23,30 @@ public sealed class MatchSceneTests : IAsyncLifetime
 {
     private readonly ManualServerClock _clock = new();
     private readonly LogCollector _log = new();
-    private LocalServerFixture _f = null!;
-    private TestSignIn? _login;
+    private SignedInFixture _f = null!;
 
     public async Task InitializeAsync()
     {
-        _f = await LocalServerFixture.StartAsync(o =>
+        _f = await SignedInFixture.StartAsync(new SignedInOptions
         {
-            o.TimeProvider = _clock;
-            o.MatchPeriodTicks = 16;
+            Hub = false,
+            Server = o =>
+            {
+                o.TimeProvider = _clock;
+                o.MatchPeriodTicks = 16;
+            },
+            Scene = static _ =>
+            {
+                MatchScenes.Register();
+                ModalSwapScene.GetOrCreate();
+                GP.currentNameScene = "test";
+            },
         });
-        MatchScenes.Register();
-        UiTemplates.Register();
-        ModalSwapScene.GetOrCreate();
-        GP.currentNameScene = "test";
-        var client = ServerWebSocket.Instance;
-        _f.Host.Step();
-        _login = new TestSignIn(client, "demo", "demo");
-        client.Connect();
-        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
     }
 
     public async Task DisposeAsync()
     {
-        _login?.Dispose();
         ViewMatchController.Instance.ClearLastMatch();
-        AuthService.Instance.Clear();
-        AnotherAccountService.Instance.Clear();
-        GameInfoService.Instance.Clear();
-        GP.currentNameScene = GP.nameSplashScene;
         await _f.DisposeAsync();
         _log.Dispose();
     }
@@ -98,7 +90,7 @@ public sealed class MatchSceneTests : IAsyncLifetime
     public void The_own_match_is_followed_from_its_latest_event_and_then_live()
     {
         var service = AccountService.Instance.MatchService;
-        _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        _f.Host.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
         _f.Host.WaitUntil(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
         AdvanceTicks(4);
         var stream = service.GetMatchContainer(service.Match.CurrentValue!.Value)!.EventStream;
@@ -123,12 +115,12 @@ public sealed class MatchSceneTests : IAsyncLifetime
     public void Watching_a_friend_s_match_takes_the_friend_s_side_and_the_own_match_clears_it()
     {
         var service = AccountService.Instance.MatchService;
-        _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        _f.Host.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
         _f.Host.WaitUntil(() => service.Match.CurrentValue is not null);
         var view = ViewMatchController.Instance;
 
         // The match is played by the demo account; here it is watched as a friend's.
-        _f.Await(view.ViewFriendMatchAsync(1001, CancellationToken.None).ContinueWith(t => t.Exception is null));
+        _f.Host.Await(view.ViewFriendMatchAsync(1001, CancellationToken.None).ContinueWith(t => t.Exception is null));
         _f.Host.WaitUntil(() => SceneManager.FindFirst<MatchPlayer>() is { } p && p.MatchStream.CurrentValue is not null);
 
         Assert.True(view.ViewOnly);
@@ -187,7 +179,7 @@ public sealed class MatchSceneTests : IAsyncLifetime
     public void Card_uses_in_the_own_match_go_to_the_server_and_a_refused_one_falls_back()
     {
         var service = AccountService.Instance.MatchService;
-        _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        _f.Host.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
         _f.Host.WaitUntil(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
         AdvanceTicks(5);
         ViewMatchController.Instance.ViewSelfMatch();
@@ -222,7 +214,7 @@ public sealed class MatchSceneTests : IAsyncLifetime
     public void The_break_comparison_of_a_custom_or_rating_match_takes_the_fixed_club_level(string type, int? level)
     {
         var service = AccountService.Instance.MatchService;
-        _f.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameTournamentMatch, new TournamentRequest { type = type, current = true, fast = false }));
+        _f.Host.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameTournamentMatch, new TournamentRequest { type = type, current = true, fast = false }));
         _f.Host.WaitUntil(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
         ViewMatchController.Instance.ViewSelfMatch();
         _f.Host.WaitUntil(() => SceneManager.FindFirst<ModalBreakController>(includeInactive: true) is { } m && m.matchPlayer?.MatchMetadata.CurrentValue?.TournamentType == type);
@@ -238,7 +230,7 @@ public sealed class MatchSceneTests : IAsyncLifetime
         });
         var modal = SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!;
 
-        _f.Await(modal.CompareAsync().ContinueWith(t => t.Exception is null));
+        _f.Host.Await(modal.CompareAsync().ContinueWith(t => t.Exception is null));
         _f.Host.WaitUntil(() => comparisons.Count == 1);
         Assert.Equal((2001L, level), comparisons[0]);
     }

@@ -1,7 +1,6 @@
 using IceClub.Client.Tests.Account;
 using System.Text;
 using System.Text.RegularExpressions;
-using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Replay;
@@ -25,33 +24,24 @@ public sealed partial class ServerLogLoaderTests
         f.Host.Step();
         var hub = AccountService.Instance;
         using var login = new TestSignIn(client, "demo", "demo");
-        try
-        {
-            client.Connect();
-            f.Host.WaitUntil(() => hub.AccountDataProperty.CurrentValue is not null);
-            f.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
-            f.Host.WaitUntil(() => hub.MatchService.LastMatch.CurrentValue is not null && hub.MatchService.Match.CurrentValue is null);
-            f.Host.WaitUntil(() => hub.MatchService.TryGetMatchEventStream(MatchIdOf(hub), out var s) && s.Completed);
-            hub.MatchService.TryGetMatchEventStream(MatchIdOf(hub), out var live);
+        client.Connect();
+        f.Host.WaitUntil(() => hub.AccountDataProperty.CurrentValue is not null);
+        f.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        f.Host.WaitUntil(() => hub.MatchService.LastMatch.CurrentValue is not null && hub.MatchService.Match.CurrentValue is null);
+        f.Host.WaitUntil(() => hub.MatchService.TryGetMatchEventStream(MatchIdOf(hub), out var s) && s.Completed);
+        hub.MatchService.TryGetMatchEventStream(MatchIdOf(hub), out var live);
 
-            var log = f.Server.DumpPushLog(1001);
-            var loaded = new MatchStreamLoaderFromTextRecord().CreateFromStream(new MemoryStream(Encoding.UTF8.GetBytes(log)));
+        var log = f.Server.DumpPushLog(1001);
+        var loaded = new MatchStreamLoaderFromTextRecord().CreateFromStream(new MemoryStream(Encoding.UTF8.GetBytes(log)));
 
-            Assert.True(loaded.Completed);
-            Assert.Contains("event.update_account ", log);
-            var expected = Texts(live);
-            var actual = Texts(loaded);
-            Assert.Equal(expected.Count, actual.Count);
-            for (var i = 0; i < expected.Count; i++)
-                Assert.Equal(expected[i], actual[i]);
-            Assert.Contains(Texts(loaded), t => t.StartsWith("ME_FinedPlayer", StringComparison.Ordinal) || t.StartsWith("ME_GameMoment", StringComparison.Ordinal));
-        }
-        finally
-        {
-            AuthService.Instance.Clear();
-            AnotherAccountService.Instance.Clear();
-            GameInfoService.Instance.Clear();
-        }
+        Assert.True(loaded.Completed);
+        Assert.Contains("event.update_account ", log);
+        var expected = Texts(live);
+        var actual = Texts(loaded);
+        Assert.Equal(expected.Count, actual.Count);
+        for (var i = 0; i < expected.Count; i++)
+            Assert.Equal(expected[i], actual[i]);
+        Assert.Contains(Texts(loaded), t => t.StartsWith("ME_FinedPlayer", StringComparison.Ordinal) || t.StartsWith("ME_GameMoment", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -12,7 +12,6 @@ public sealed class FriendMatchControllerTests : IDisposable
 {
     private readonly ClientScreenHost _app = new();
     private readonly Server _server = new();
-    private readonly Func<bool> _savedTutorEnded = FriendMatchController.TutorEnded;
     private readonly MatchOfferService _offers;
 
     public FriendMatchControllerTests()
@@ -22,13 +21,7 @@ public sealed class FriendMatchControllerTests : IDisposable
         FriendMatchController.TutorEnded = static () => true;
     }
 
-    public void Dispose()
-    {
-        FriendMatchController.TutorEnded = _savedTutorEnded;
-        _offers.Clear();
-        ServerWebSocket.Instance.RpcMethodProxy = null;
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     /// <summary>Month data with the next match this many seconds away; "match.confirm" recorded and answered.</summary>
     private sealed class Server : IRpcMethod

@@ -23,11 +23,7 @@ public sealed class MainMenuMatchPanelsTests : IDisposable
     public MainMenuMatchPanelsTests() =>
         SelfInfo.Instance.Set(new AccountData { accountId = Own, teamName = "Lakeside Lynx", energy = 86, fightingSpirit = 91 });
 
-    public void Dispose()
-    {
-        SelfInfo.Instance.Clear();
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     private static TournamentGame Game(long[] accounts, int[] result, bool protocol = true) => new()
     {

@@ -1,11 +1,8 @@
-using IceClub.Client.Tests.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Account;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Match;
-using IceClub.Client.Tests.Net;
 using R3;
 using IceClub.Engine.Hosting;
 
@@ -155,31 +152,23 @@ public sealed class MatchPrepareServiceTests : IDisposable
 public sealed class MatchPrepareServerTests : IAsyncLifetime
 {
     private readonly ManualServerClock _clock = new();
-    private LocalServerFixture _f = null!;
-    private TestSignIn? _login;
+    private SignedInFixture _f = null!;
 
     public async Task InitializeAsync()
     {
-        _f = await LocalServerFixture.StartAsync(o => o.TimeProvider = _clock);
         // A record with no piece being prepared and no physio procedure.
-        _f.Server.PushAccountUpdate(1001, """
-            {"medTimer": 0, "matchPrepare": {"procent": 20, "viewingTactics": false, "prematchRolling": false, "talkWithLeader": false, "physio": false,
-             "skates": {"done": false, "timerTotal": 600}, "putters": {"done": false, "timerTotal": 900}, "helmet": {"done": false, "timerTotal": 300}}}
-            """);
-        var client = ServerWebSocket.Instance;
-        _f.Host.Step();
-        _login = new TestSignIn(client, "demo", "demo");
-        client.Connect();
-        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+        _f = await SignedInFixture.StartAsync(new SignedInOptions
+        {
+            Hub = false,
+            Server = o => o.TimeProvider = _clock,
+            RecordValues = """
+                {"medTimer": 0, "matchPrepare": {"procent": 20, "viewingTactics": false, "prematchRolling": false, "talkWithLeader": false, "physio": false,
+                 "skates": {"done": false, "timerTotal": 600}, "putters": {"done": false, "timerTotal": 900}, "helmet": {"done": false, "timerTotal": 300}}}
+                """,
+        });
     }
 
-    public async Task DisposeAsync()
-    {
-        _login?.Dispose();
-        AuthService.Instance.Clear();
-        GameInfoService.Instance.Clear();
-        await _f.DisposeAsync();
-    }
+    public async Task DisposeAsync() => await _f.DisposeAsync();
 
     [Fact]
     public void Preparing_a_piece_runs_its_timer_refuses_a_second_piece_and_ends_done_with_the_completion_raised()
@@ -206,7 +195,7 @@ public sealed class MatchPrepareServerTests : IAsyncLifetime
     public void The_physio_procedure_pushes_its_timer_then_ends_with_the_physio_flag()
     {
         var service = AccountService.Instance.MatchPrepare;
-        var total = _f.Await(service.GetMedTimeTotalAsync());
+        var total = _f.Host.Await(service.GetMedTimeTotalAsync());
 
         _f.Host.Await(service.DoMedProcedureAsync());
         _f.Host.WaitUntil(() => service.MedTimer.CurrentValue is not null);

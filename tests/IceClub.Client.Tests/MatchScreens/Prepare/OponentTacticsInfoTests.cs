@@ -37,14 +37,7 @@ public sealed class OponentTacticsInfoTests : IDisposable
 
     public void Dispose()
     {
-        ServerWebSocket.Instance.RpcMethodProxy = null;
-        AuthService.Instance.ForceSetAuthorized(false);
-        GameInfoService.Instance.Clear();
-        AnotherAccountService.Instance.Clear();
-        AccountService.Instance.TeamService.Clear();
-        AccountService.Instance.MatchPrepare.Clear();
         OponentTacticsInfo.actionOponentTacticsInfoOpen = null;
-        SelfInfo.Instance.Clear();
         _app.Dispose();
     }
 

@@ -1,12 +1,7 @@
-using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.MatchScreens.Prepare;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
-using IceClub.Client.Tests.Account;
 using IceClub.Client.Tests.Match;
-using IceClub.Client.Tests.Net;
-using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Tests.MatchScreens.Prepare;
@@ -16,32 +11,19 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
 {
     private const string PrepareEquip = "game.prepare_equip";
     private readonly ManualServerClock _clock = new();
-    private LocalServerFixture _f = null!;
-    private TestSignIn? _login;
+    private SignedInFixture _f = null!;
 
-    public async Task InitializeAsync()
+    public async Task InitializeAsync() => _f = await SignedInFixture.StartAsync(new SignedInOptions
     {
-        _f = await LocalServerFixture.StartAsync(o =>
+        Hub = false,
+        Server = o =>
         {
             o.TimeProvider = _clock;
             o.RunStoredEquipmentTimers = true;
-        });
-        UiTemplates.Register();
-        var client = ServerWebSocket.Instance;
-        _f.Host.Step();
-        _login = new TestSignIn(client, "demo", "demo");
-        client.Connect();
-        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
-    }
+        },
+    });
 
-    public async Task DisposeAsync()
-    {
-        _login?.Dispose();
-        AuthService.Instance.Clear();
-        GameInfoService.Instance.Clear();
-        AnotherAccountService.Instance.Clear();
-        await _f.DisposeAsync();
-    }
+    public async Task DisposeAsync() => await _f.DisposeAsync();
 
     private MatchPrepareControllerNew Open()
     {
@@ -127,7 +109,7 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
         Assert.Equal(1500, service.EquipPrepare[EquipType.Putters]!.timer);
 
         _clock.Advance(TimeSpan.FromSeconds(600));
-        _f.Await(AccountService.Instance.RequestAccountDataAsync());
+        _f.Host.Await(AccountService.Instance.RequestAccountDataAsync());
         Assert.Equal(900, service.EquipPrepare[EquipType.Putters]!.timer);
 
         _clock.Advance(TimeSpan.FromSeconds(900));

@@ -31,12 +31,7 @@ public sealed class FastGameLayoutTests : IDisposable
         SceneManager.LoadSceneNow(FastGameScene.Name);
     }
 
-    public void Dispose()
-    {
-        ServerWebSocket.Instance.RpcMethodProxy = null;
-        SelfInfo.Instance.Clear();
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     private static Rect Box(Component c) => ((RectTransform)c.transform).ScreenRect;
 

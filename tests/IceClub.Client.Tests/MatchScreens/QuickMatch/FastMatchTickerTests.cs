@@ -30,12 +30,7 @@ public sealed class FastMatchTickerTests : IDisposable
         _app.Host.StepFrames(2);
     }
 
-    public void Dispose()
-    {
-        ServerWebSocket.Instance.RpcMethodProxy = null;
-        SelfInfo.Instance.Clear();
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     private FastMatchController Controller => SceneManager.FindFirst<FastMatchController>()!;
 

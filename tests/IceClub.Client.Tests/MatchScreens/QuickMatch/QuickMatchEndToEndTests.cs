@@ -1,13 +1,9 @@
 using IceClub.Client.Account;
-using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.MatchScreens.QuickMatch;
-using IceClub.Client.Net;
-using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Tests.Match;
-using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Scenes;
@@ -25,50 +21,31 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
     private const float Frame = 0.0125f;
 
     private readonly ManualServerClock _clock = new();
-    private readonly int _savedStep = OnBoardingOpener.GlobalOnBoardingStep;
-    private ClientScreenHost _app = null!;
-    private LocalGameServer _server = null!;
-    private ServerWebSocket _client = null!;
-    private LogKind _consoleLevel;
+    private SignedInFixture _f = null!;
 
     public async Task InitializeAsync()
     {
-        _consoleLevel = Log.ConsoleLevel;
-        Log.ConsoleLevel = LogKind.Error;
-        _server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { }, TimeProvider = _clock });
-        _app = new ClientScreenHost();
-        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
-        OnBoardingOpener.GlobalOnBoardingStep = 20;
-        SceneManager.Register("Menu", static _ =>
+        _f = await SignedInFixture.StartAsync(new SignedInOptions
         {
-            var root = UiNode.Canvas("Menu");
-            var button = root.Child("FastMatchButton").Size(400, 200).Image(IceClub.Engine.Rendering.Color.White).Hits(true).Button();
-            var fast = button.Get<MainMenuFastMatchButton>();
-            fast.fastMatchButton = button.Get<Button>();
+            Login = null,
+            Hub = false,
+            Server = o => o.TimeProvider = _clock,
+            Scene = static _ =>
+            {
+                OnBoardingOpener.GlobalOnBoardingStep = 20;
+                var root = UiNode.Canvas("Menu");
+                var button = root.Child("FastMatchButton").Size(400, 200).Image(IceClub.Engine.Rendering.Color.White).Hits(true).Button();
+                var fast = button.Get<MainMenuFastMatchButton>();
+                fast.fastMatchButton = button.Get<Button>();
+                GameObject.Create<Transform>("FastMatchListener").AddComponent<FastMatchListener>();
+            },
         });
         FastGameScene.Register();
-        _client = ServerWebSocket.Instance;
-        AccountService.Instance.Touch();
-        SceneManager.LoadSceneNow("Menu");
-        GameObject.Create<Transform>("FastMatchListener").AddComponent<FastMatchListener>();
-        _app.Host.Step();
-        _client.Connect();
-        _app.Host.WaitUntil(() => _client.connectToServer);
-        var login = _client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "quick", password = "quick" });
-        _app.Host.WaitUntil(() => login.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null);
+        _f.SignIn("quick");
         GP.currentNameScene = GP.nameMainMenuScene;
     }
 
-    public async Task DisposeAsync()
-    {
-        OnBoardingOpener.GlobalOnBoardingStep = _savedStep;
-        GP.isSwapSceneNow = false;
-        _client.CloseWebSocket();
-        _app.Dispose();
-        ServerWebSocket.Addresses = new ServerAddresses();
-        Log.ConsoleLevel = _consoleLevel;
-        await _server.DisposeAsync();
-    }
+    public async Task DisposeAsync() => await _f.DisposeAsync();
 
     private static void AssertColouredAgainst(Text? own, int ownValue, Text? enemy, int enemyValue)
     {
@@ -80,9 +57,9 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
     public void The_button_s_offer_accepted_and_played_quick_runs_299_steps_to_the_result_s_score()
     {
         // The button asks for an opponent; the offer arrives as an account update and opens the start modal.
-        _app.Host.ClickObject("FastMatchButton");
-        _app.Host.WaitUntil(() => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null });
-        Assert.Equal(1, _server.Requests.CountOf("match.fast"));
+        _f.Host.ClickObject("FastMatchButton");
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null });
+        Assert.Equal(1, _f.Server.Requests.CountOf("match.fast"));
         Assert.Equal(Enemy, PlayerInfoManager.accountData!.matchFast);
         var offer = SceneManager.FindFirst<ModalStartFastMatch>()!;
         var (own, enemy) = (offer.myPlayerInfo!.Data!, offer.enemyPlayerInfo!.Data!);
@@ -92,24 +69,24 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
         AssertColouredAgainst(offer.myPlayerInfo.goalkeepersText, own.goalkeeper, offer.enemyPlayerInfo.goalkeepersText, enemy.goalkeeper);
 
         // Accepting stores the match index and opens the choice.
-        _app.Host.StepFrames(2);
+        _f.Host.StepFrames(2);
         offer.btnAccept!.onClick.Invoke();
-        _app.Host.WaitUntil(() => SceneManager.FindFirst<ChangeFastMatch>() is not null);
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<ChangeFastMatch>() is not null);
         Assert.Equal(SelfInfo.Instance.IndexMatch.CurrentValue, DevicePreferences.Current.GetInt(FastMatchListener.IndexMatchKey, -1));
         Assert.True(SelfInfo.Instance.IndexMatch.CurrentValue > 0);
-        _app.Host.StepFrames(2);
+        _f.Host.StepFrames(2);
 
         // The quick form: "match.fast_start" {fast: true} answers the opponent and the quick-match scene loads.
         SceneManager.FindFirst<ChangeFastMatch>()!._quickMatch!.onClick.Invoke();
-        _app.Host.WaitUntil(() => SceneManager.FindFirst<FastMatchController>() is not null && _server.Requests.CountOf("match.fast_start") == 1);
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<FastMatchController>() is not null && _f.Server.Requests.CountOf("match.fast_start") == 1);
         Assert.Equal(GP.nameFastGameScene, GP.currentNameScene);
         Assert.Equal(Enemy, GP.idEnemyMatch);
         Assert.True(GP.isChooseFastmatch);
 
         // The server's quick script follows a second later; a full match would have sent a match stream instead.
         _clock.Advance(TimeSpan.FromSeconds(1));
-        _app.Host.WaitUntil(() => FastMatchListener.MatchResultData is not null && FastMatchListener.MatchMoneyData is not null);
-        Assert.DoesNotContain("event.start_match", _server.DumpPushLog(Own), StringComparison.Ordinal);
+        _f.Host.WaitUntil(() => FastMatchListener.MatchResultData is not null && FastMatchListener.MatchMoneyData is not null);
+        Assert.DoesNotContain("event.start_match", _f.Server.DumpPushLog(Own), StringComparison.Ordinal);
         var controller = SceneManager.FindFirst<FastMatchController>()!;
         Assert.Equal(0, controller.StepCount);
 
@@ -119,7 +96,7 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
         while (controller.StepCount == 0 && waited < 5f)
         {
             Thread.Sleep(2);
-            _app.Host.Step(Frame);
+            _f.Host.Step(Frame);
             waited += Frame;
         }
 
@@ -129,7 +106,7 @@ public sealed class QuickMatchEndToEndTests : IAsyncLifetime
         var framesSinceStep = 0;
         for (var frame = 0; frame < 1000 && !controller.Finished; frame++)
         {
-            _app.Host.Step(Frame);
+            _f.Host.Step(Frame);
             framesSinceStep++;
             if (controller.StepCount == lastStep)
                 continue;

@@ -17,7 +17,6 @@ public sealed class QuickMatchStartTests : IDisposable
     private const long Enemy = 2001;
     private readonly ClientScreenHost _app = new();
     private readonly Server _server = new();
-    private readonly int _savedStep = OnBoardingOpener.GlobalOnBoardingStep;
     private readonly Transform _root = GameObject.Create<IceClub.Engine.Ui.RectTransform>("Root").transform;
 
     public QuickMatchStartTests()
@@ -31,13 +30,7 @@ public sealed class QuickMatchStartTests : IDisposable
         GP.idEnemyMatch = 0;
     }
 
-    public void Dispose()
-    {
-        ServerWebSocket.Instance.RpcMethodProxy = null;
-        OnBoardingOpener.GlobalOnBoardingStep = _savedStep;
-        SelfInfo.Instance.Clear();
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     /// <summary>Club cards with the given line values; the start requests answered as set.</summary>
     private sealed class Server : IRpcMethod

@@ -31,12 +31,7 @@ public sealed class BannerTests : IDisposable
         _app.Host.Step(Frame);
     }
 
-    public void Dispose()
-    {
-        GP.isRatingMatch = false;
-        Time.timeScale = 1;
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     private GameObject Picture => _goal.imgGoal!.gameObject;
 

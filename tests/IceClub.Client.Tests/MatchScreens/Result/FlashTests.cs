@@ -15,11 +15,7 @@ public sealed class FlashTests : IDisposable
 
     public FlashTests() => GameRandom.Seed(20261227);
 
-    public void Dispose()
-    {
-        Time.timeScale = 1;
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     private FlashConroller Build()
     {

@@ -1,6 +1,5 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens.InMatch;
@@ -8,10 +7,7 @@ using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
-using IceClub.Client.Tests.Account;
 using IceClub.Client.Tests.Match;
-using IceClub.Client.Tests.Net;
-using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform.Services.Adverts;
 using IceClub.Engine.Ui;
@@ -26,33 +22,31 @@ namespace IceClub.Client.Tests.MatchScreens.Result;
 public sealed class MatchEndingLocalServerTests : IAsyncLifetime
 {
     private readonly ManualServerClock _clock = new();
-    private LocalServerFixture _f = null!;
-    private TestSignIn? _login;
+    private SignedInFixture _f = null!;
     private AnalyticsSpy? _analytics;
     private MatchPlayer _player = null!;
     private ResultGameController _controller = null!;
     private IMatchEventStream _stream = null!;
     private int _applied;
 
-    private HostStart<LocalServerFixture> StartAsync(bool ratingOfOtherMatch) => new(StartCoreAsync(ratingOfOtherMatch), static f => f.Host);
+    private HostStart<SignedInFixture> StartAsync(bool ratingOfOtherMatch) => new(StartCoreAsync(ratingOfOtherMatch), static f => f.Host);
 
-    private async Task<LocalServerFixture> StartCoreAsync(bool ratingOfOtherMatch)
+    private async Task<SignedInFixture> StartCoreAsync(bool ratingOfOtherMatch)
     {
-        _f = await LocalServerFixture.StartAsync(o =>
+        _f = await SignedInFixture.StartAsync(new SignedInOptions
         {
-            o.TimeProvider = _clock;
-            o.MatchPeriodTicks = 16;
-            o.MatchEnding = MatchEnding.HomeWin;
-            o.MatchTournamentType = "rating";
-            o.MatchRatingOfOtherMatch = ratingOfOtherMatch;
+            Hub = false,
+            Server = o =>
+            {
+                o.TimeProvider = _clock;
+                o.MatchPeriodTicks = 16;
+                o.MatchEnding = MatchEnding.HomeWin;
+                o.MatchTournamentType = "rating";
+                o.MatchRatingOfOtherMatch = ratingOfOtherMatch;
+            },
         });
         _analytics = new AnalyticsSpy();
-        UiTemplates.Register();
-        var client = ServerWebSocket.Instance;
-        _f.Host.Step();
-        _login = new TestSignIn(client, "demo", "demo");
-        client.Connect();
-        _f.Host.WaitUntil(() => AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+        var client = _f.Client;
 
         // The scene's result views listen before the match starts, as in the match scene.
         _player = new GameObject("Match").AddComponent<MatchPlayer>();
@@ -60,7 +54,7 @@ public sealed class MatchEndingLocalServerTests : IAsyncLifetime
         _f.Host.Step();
 
         var service = AccountService.Instance.MatchService;
-        _f.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        _f.Host.Await(client.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
         _f.Host.WaitUntil(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
         var container = service.GetMatchContainer(service.Match.CurrentValue!.Value)!;
         _stream = container.EventStream;
@@ -83,9 +77,6 @@ public sealed class MatchEndingLocalServerTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        ClientShopService.Instance.Adverts = static () => IceClub.Engine.Platform.Services.PhoneServices.Adverts;
-        _login?.Dispose();
-        AuthService.Instance.Clear();
         _analytics?.Dispose();
         if (_f is not null)
             await _f.DisposeAsync();

@@ -29,12 +29,7 @@ public sealed class ModalMatchResultTests : IDisposable
         _app.Host.Step();
     }
 
-    public void Dispose()
-    {
-        GP.FirstFullMatch = false;
-        SelfInfo.Instance.Clear();
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     private Task Setup(MatchResultData data, long myTeamId = MatchResults.Home, bool historical = false) =>
         _modal.SetupAsync(data, myTeamId, historical, _metadata);

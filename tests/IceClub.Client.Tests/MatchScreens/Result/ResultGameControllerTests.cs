@@ -38,7 +38,6 @@ public sealed class ResultGameControllerTests : IDisposable
 
     public void Dispose()
     {
-        SelfInfo.Instance.Clear();
         _analytics.Dispose();
         _app.Dispose();
     }

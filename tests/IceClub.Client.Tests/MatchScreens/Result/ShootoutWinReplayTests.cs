@@ -49,7 +49,6 @@ public sealed class ShootoutWinReplayTests : IDisposable
 
     public void Dispose()
     {
-        SelfInfo.Instance.Clear();
         _analytics.Dispose();
         _app.Dispose();
     }

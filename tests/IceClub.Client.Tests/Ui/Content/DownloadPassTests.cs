@@ -51,8 +51,6 @@ public sealed class DownloadPassTests : IDisposable
     public void Dispose()
     {
         GP.typeServer = _savedType;
-        GP.currentNameScene = GP.nameSplashScene;
-        FileDownloadHelper.Clock = TimeProvider.System;
         AssetBundleController.PersistentFolder = _savedFolder!;
         ServerWebSocket.Addresses = new ServerAddresses();
         _app.Dispose();

@@ -1,9 +1,6 @@
 using IceClub.Client.Account;
-using IceClub.Client.Competitions;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
-using IceClub.Client.Onboarding;
-using IceClub.Client.Store;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Hosting;
@@ -56,14 +53,6 @@ internal sealed class HubHost : IDisposable
     public void Dispose()
     {
         _logSubscription.Dispose();
-        SelfInfo.Instance.Clear();
-        CustomTournamentService.Instance.Clear();
-        TutorService.Instance.Clear();
-        OnBoardingOpener.GlobalOnBoardingStep = 0;
-        GP.currentNameScene = GP.nameSplashScene;
-        GP.lastNameScene = "";
-        GP.isSwapSceneNow = false;
-        ShopService.InAppPrice = static (_, _) => Task.FromResult<IceClub.Client.Net.Records.PriceValue?>(null);
         _app.Dispose();
     }
 }

@@ -12,11 +12,7 @@ public sealed class GenericFormsTests : IDisposable
 {
     private readonly ClientScreenHost _app = new();
 
-    public void Dispose()
-    {
-        CustomTournamentService.Instance.Clear();
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     [Fact]
     public void A_help_window_shows_its_term_and_fits_its_height_a_moment_later_and_again_when_dirty()

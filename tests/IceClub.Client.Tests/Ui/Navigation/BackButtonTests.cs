@@ -15,11 +15,7 @@ public sealed class BackButtonTests : IDisposable
 
     public BackButtonTests() => TutorService.Instance.instruction.Value = TutorService.FinishedInstruction;
 
-    public void Dispose()
-    {
-        TutorService.Instance.Clear();
-        _app.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     /// <summary>A button with a back button beside it; both the back callback and the click are logged.</summary>
     private BackButton Make(string name, Transform? parent = null)

@@ -27,7 +27,6 @@ public sealed class SmallWidgetTests : IDisposable
 
     public void Dispose()
     {
-        WallClock.Provider = TimeProvider.System;
         OpenUrlFromText.OpenAddress = Engine.Platform.SystemShell.OpenUrl;
         _host.Dispose();
     }
