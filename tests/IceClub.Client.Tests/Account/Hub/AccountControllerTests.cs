@@ -51,7 +51,7 @@ public sealed class AccountControllerTests : IAsyncLifetime
         _app.Host.Step();
         _app.Host.WaitUntil(() => DuvadAdoruvavarOzediz.inst?.panelLogin?.activeInHierarchy == true, Wait.Network(delta: 0.1f));
         _app.Host.ClickObject("btnDeviceReg");
-        // The scene change holds pushes, and the answers queued behind them, until its last step ends: start after it.
+        // Start once the sign-in's scene change has ended: until then it holds the pushes.
         _app.Host.WaitUntil(() => SceneManager.FindFirst<AccountController>() is { } panel && panel.gameObject.activeInHierarchy && !OverlayShown()
             && !GP.isSwapSceneNow, Wait.Network(delta: 0.1f));
         _app.Host.StepFrames(2);
@@ -248,14 +248,16 @@ public sealed class AccountControllerTests : IAsyncLifetime
         try
         {
             ConfirmDeletion();
-            _app.Host.WaitUntil(() => SceneManager.ActiveSceneName == GP.nameRegistrationScene && !GP.isSwapSceneNow, Wait.Network(delta: 0.1f));
+            // The server closes the session right after its answer, and its "event.session_close" alone already
+            // leads to the registration scene; the sign-out follows once the answer is decoded on the thread pool.
+            _app.Host.WaitUntil(() => exits > 0 && SceneManager.ActiveSceneName == GP.nameRegistrationScene && !GP.isSwapSceneNow, Wait.Network(delta: 0.1f));
         }
         finally
         {
             AccountController.EventExit -= OnExit;
         }
 
-        Assert.True(exits == 1, $"signed out {exits} times; the log: " + string.Join(" | ", _log.Entries.Select(static e => e.Kind + ": " + e.Message.Split('\n')[0])));
+        Assert.Equal(1, exits);
         Assert.Null(_keys.Token);
         Assert.True(string.IsNullOrEmpty(_keys.TypeConnect));
         Assert.Null(AccountService.Instance.AccountDataProperty.CurrentValue);
