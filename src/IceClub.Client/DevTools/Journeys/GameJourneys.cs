@@ -1,0 +1,108 @@
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Account.Menu;
+using IceClub.Client.Core;
+using IceClub.Client.Core.Startup;
+using IceClub.Client.Net;
+using IceClub.Client.Ui.ModalHub;
+using IceClub.Client.Ui.State;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Scenes;
+
+namespace IceClub.Client.DevTools.Journeys;
+
+/// <summary>
+/// The journeys through what the game has built: each begins as the app begins (the splash scene on a device of
+/// its own) and plays the screens as a player would. A new screen adds its step here in the same change.
+/// </summary>
+public static class GameJourneys
+{
+    /// <summary>The longest a start-up, a sign-in or a scene load may take, in real time.</summary>
+    public const double NetworkSeconds = 30;
+
+    public static IReadOnlyList<Journey> All { get; } = [FirstVisit(), Returning(), QuickMatch()];
+
+    public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Nothing stored: the splash, the login panel, a device account, the main menu, and the login kept over a restart.</summary>
+    public static Journey FirstVisit() => new("first-visit",
+    [
+        new("start on a fresh device", static p =>
+        {
+            p.UseFreshDevice();
+            StartClient(p);
+        }),
+        new("splash then the registration scene", static p => p.WaitForScene(RegistrationScene.Name, Wait.Network(NetworkSeconds))),
+        new("the login panel", static p =>
+        {
+            p.WaitFor("the login panel's device button", static () => JourneyPlayer.Shows("btnDeviceReg"), Wait.Network(NetworkSeconds));
+            p.ExpectText("btnDeviceReg", RegistrationSceneTermConst.btnDevice);
+        }),
+        new("play on this device", static p =>
+        {
+            p.Press("btnDeviceReg");
+            WaitForMainMenu(p);
+            p.Remembered["account"] = SelfInfo.Instance.AccountId.CurrentValue;
+        }),
+        new("the new club's money on the menu", static p => ExpectMenuMoney(p)),
+        new("restart with the stored login", static p =>
+        {
+            Restart(p);
+            p.WaitForScene(RegistrationScene.Name, Wait.Network(NetworkSeconds));
+            var panelShown = false;
+            p.WaitFor("the main menu after the stored login", () =>
+            {
+                panelShown |= JourneyPlayer.Shows("btnDeviceReg");
+                return ScriptedNavigation.MainMenuShown() && SceneManager.ActiveSceneName == GP.nameMainMenuScene;
+            }, Wait.Network(NetworkSeconds));
+            JourneyPlayer.Expect(!panelShown, "no login panel with a stored login", "the login panel was shown");
+            JourneyPlayer.Expect(SelfInfo.Instance.AccountId.CurrentValue == p.Remembered["account"],
+                $"the same account {p.Remembered["account"]}", "account " + SelfInfo.Instance.AccountId.CurrentValue);
+        }),
+    ]);
+
+    /// <summary>A stored login: the main menu, every tab and back, the options window, signing out.</summary>
+    public static Journey Returning() => new("returning", [])
+    {
+        StoredLogin = ("demo", "demo"),
+    };
+
+    /// <summary>The quick-match road of the "quick" club.</summary>
+    public static Journey QuickMatch() => new("quick-match", [])
+    {
+        StoredLogin = ("quick", "quick"),
+    };
+
+    /// <summary>Loads the splash scene as the app does at its start.</summary>
+    public static void StartClient(JourneyPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        StartupSignIn.PreferTestAccount = false;
+        GP.currentNameScene = SplashScene.Name;
+        SceneManager.LoadSceneNow(SplashScene.Name);
+        NotificationsController.inst?.Call();
+        ModalSwapScene.GetOrCreate()?.StartFromController();
+    }
+
+    /// <summary>The client closed and started again on the same device: the connection dropped, the start-up run anew.</summary>
+    public static void Restart(JourneyPlayer player)
+    {
+        ServerWebSocket.Instance.CloseWebSocket();
+        player.Idle(0.1);
+        StartClient(player);
+    }
+
+    public static void WaitForMainMenu(JourneyPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        player.WaitFor("the main menu with its main tab", static () => SceneManager.ActiveSceneName == GP.nameMainMenuScene
+            && !SceneManager.IsLoading && ScriptedNavigation.MainMenuShown() && MainScreenController.inst is not null, Wait.Network(NetworkSeconds));
+    }
+
+    /// <summary>The top bar's money reads the server's record, shortened as the menu writes it.</summary>
+    public static long ExpectMenuMoney(JourneyPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        return player.ExpectServerNumber("TopBar/Row/Usd/Value", SelfInfo.Instance.AccountId.CurrentValue, "money", MoneyText.Short);
+    }
+}
