@@ -2,6 +2,7 @@ using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
+using IceClub.Client.Core.Options;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.Net;
 using IceClub.Client.Ui.ModalHub;
@@ -20,7 +21,8 @@ public static class GameJourneys
     /// <summary>The longest a start-up, a sign-in or a scene load may take, in real time.</summary>
     public const double NetworkSeconds = 30;
 
-    public static IReadOnlyList<Journey> All { get; } = [FirstVisit(), Returning(), QuickMatch()];
+    /// <summary>Every journey, in the order "all" plays them.</summary>
+    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch()];
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
 
@@ -62,10 +64,64 @@ public static class GameJourneys
     ]);
 
     /// <summary>A stored login: the main menu, every tab and back, the options window, signing out.</summary>
-    public static Journey Returning() => new("returning", [])
+    public static Journey Returning() => new("returning",
+    [
+        new("start with the stored login of demo", static p =>
+        {
+            StoreLogin(p, "demo", "demo");
+            StartClient(p);
+        }),
+        new("the main menu", static p =>
+        {
+            WaitForMainMenu(p);
+            ExpectMenuMoney(p);
+        }),
+        .. Tabs.Select(static tab => new JourneyStep("the " + tab.Name.ToLowerInvariant() + " tab", p =>
+        {
+            p.ExpectText("BottomBar/" + tab.Name + "/Button/Text", tab.Term);
+            p.Press("BottomBar/" + tab.Name + "/Button");
+            p.WaitFor("the " + tab.Name + " tab open", () => MainMenuAnimationManager.inst is { selectingInProgress: false } m && m.currentOpenIndex == tab.Index, Wait.Game(5));
+        })),
+        new("back to the main tab", static p =>
+        {
+            p.Press("BottomBar/Main/Button");
+            p.WaitFor("the main tab open", ScriptedNavigation.MainMenuShown, Wait.Game(5));
+        }),
+        new("the options window", static p =>
+        {
+            p.Press("TopBar/Row/Options");
+            p.WaitForObject("PrefabOptionsWin", Wait.Game(5));
+            p.ExpectText("PrefabOptionsWin/Window/Title", OptionsTermConst.title);
+            p.ExpectText("PrefabOptionsWin/btnLogout/Label", AccountTermConst.logout);
+        }),
+        new("sign out", static p =>
+        {
+            p.Press("PrefabOptionsWin/btnLogout");
+            p.WaitForScene(RegistrationScene.Name, Wait.Network(NetworkSeconds));
+            p.WaitFor("the login panel after signing out", static () => JourneyPlayer.Shows("btnDeviceReg"), Wait.Network(NetworkSeconds));
+            JourneyPlayer.Expect(LoginKeys.Current.Token is null, "the session token forgotten", "a token is still stored");
+        }),
+    ]);
+
+    /// <summary>The bottom bar's tabs other than the main one, with their index in the menu and their caption.</summary>
+    private static readonly (string Name, int Index, string Term)[] Tabs =
+    [
+        ("Team", 0, MainMenuTermConst.tabTeam),
+        ("Club", 1, MainMenuTermConst.tabClub),
+        ("Transfer", 3, TransferTermConst.transferDropdownTransfer),
+        ("Store", 4, ShopTermConst.shop),
+    ];
+
+    /// <summary>A device of the journey's own with a name and password stored, as after an earlier sign-in.</summary>
+    public static void StoreLogin(JourneyPlayer player, string login, string password)
     {
-        StoredLogin = ("demo", "demo"),
-    };
+        ArgumentNullException.ThrowIfNull(player);
+        player.UseFreshDevice();
+        var keys = LoginKeys.Current;
+        keys.Login = login;
+        keys.Pass = password;
+        keys.TypeConnect = AuthService.TypeLogin;
+    }
 
     /// <summary>The quick-match road of the "quick" club.</summary>
     public static Journey QuickMatch() => new("quick-match", [])
