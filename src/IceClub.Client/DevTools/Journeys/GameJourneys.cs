@@ -4,6 +4,8 @@ using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Core.Options;
 using IceClub.Client.Core.Startup;
+using IceClub.Client.MatchScreens;
+using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Net;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.State;
@@ -124,10 +126,64 @@ public static class GameJourneys
     }
 
     /// <summary>The quick-match road of the "quick" club.</summary>
-    public static Journey QuickMatch() => new("quick-match", [])
-    {
-        StoredLogin = ("quick", "quick"),
-    };
+    public static Journey QuickMatch() => new("quick-match",
+    [
+        new("start with the stored login of quick", static p =>
+        {
+            StoreLogin(p, "quick", "quick");
+            StartClient(p);
+        }),
+        new("the main menu", static p =>
+        {
+            WaitForMainMenu(p);
+            p.Remembered["money"] = ExpectMenuMoney(p);
+        }),
+        new("ask for a quick match", static p =>
+        {
+            p.ExpectText("MatchRow/FastMatch/Start", MainMenuTermConst.fastMatch);
+            p.Press("MatchRow/FastMatch");
+            p.WaitFor("the offer with both clubs", static () => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null }
+                && JourneyPlayer.Shows("ModalStartFastMatch/Accept"), Wait.Network(NetworkSeconds));
+            p.ExpectText("ModalStartFastMatch/Window/Title", FastMatchTermConst.offerTitle);
+        }),
+        new("accept the offer", static p =>
+        {
+            p.Press("ModalStartFastMatch/Accept");
+            p.WaitForObject("ChangeFastMatch/QuickMatch", Wait.Network(NetworkSeconds));
+            p.ExpectText("ChangeFastMatch/Window/Title", FastMatchTermConst.choiceTitle);
+        }),
+        new("choose the quick form", static p =>
+        {
+            p.Press("ChangeFastMatch/QuickMatch");
+            p.WaitForScene(GP.nameFastGameScene, Wait.Network(NetworkSeconds));
+        }),
+        new("the match ticks to its end", static p =>
+        {
+            p.WaitFor("the quick match's last step", static () => SceneManager.FindFirst<FastMatchController>() is { Finished: true }, Wait.Network(60));
+            var table = SceneManager.FindFirst<FastMatchController>()!.table!;
+            var score = table.teamL!.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            JourneyPlayer.Expect(JourneyPlayer.TextAt("Table/TeamL/Score") == score, "the table's own score " + score, JourneyPlayer.Describe("Table/TeamL/Score"));
+        }),
+        new("the result page", static p =>
+        {
+            p.WaitFor("the result page filled", static () => SceneManager.FindFirst<ResultFastMatchController>() is { Filled: true }, Wait.Game(5));
+            p.ExpectText("ResultPage/Buttons/Next/Label", FastMatchTermConst.next);
+            p.Press("ResultPage/Buttons/Next");
+        }),
+        new("the finance page", static p =>
+        {
+            p.WaitFor("the finance page filled", static () => SceneManager.FindFirst<FastMatchFinanceResult>() is { Filled: true, gameObject.activeInHierarchy: true }, Wait.Game(5));
+            p.ExpectText("FinancePage/Buttons/Menu/Label", FastMatchTermConst.toMenu);
+            p.Press("FinancePage/Buttons/Menu");
+        }),
+        new("back to the menu with the match money", static p =>
+        {
+            WaitForMainMenu(p);
+            var before = p.Remembered["money"];
+            var after = ExpectMenuMoney(p);
+            JourneyPlayer.Expect(after != before, "the match's money booked on the server (it was " + before + " before)", "still " + after);
+        }),
+    ]);
 
     /// <summary>Loads the splash scene as the app does at its start.</summary>
     public static void StartClient(JourneyPlayer player)
