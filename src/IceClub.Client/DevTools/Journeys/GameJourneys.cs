@@ -102,6 +102,7 @@ public static class GameJourneys
             p.WaitForScene(RegistrationScene.Name, Wait.Network(NetworkSeconds));
             p.WaitFor("the login panel after signing out", static () => JourneyPlayer.Shows("btnDeviceReg"), Wait.Network(NetworkSeconds));
             JourneyPlayer.Expect(LoginKeys.Current.Token is null, "the session token forgotten", "a token is still stored");
+            p.WaitFor("the options window closed with the signed-out account", static () => !JourneyPlayer.Shows("PrefabOptionsWin"), Wait.Game(2));
         }),
     ]);
 
@@ -185,10 +186,12 @@ public static class GameJourneys
         }),
     ]);
 
-    /// <summary>Loads the splash scene as the app does at its start.</summary>
+    /// <summary>Loads the splash scene as the app does at its start; a session of an earlier start is forgotten first.</summary>
     public static void StartClient(JourneyPlayer player)
     {
         ArgumentNullException.ThrowIfNull(player);
+        if (ServerWebSocket.inst is { connectToServer: true } || PlayerInfoManager.accountData is not null)
+            ForgetSession(player);
         StartupSignIn.PreferTestAccount = false;
         GP.currentNameScene = SplashScene.Name;
         SceneManager.LoadSceneNow(SplashScene.Name);
@@ -197,11 +200,17 @@ public static class GameJourneys
     }
 
     /// <summary>The client closed and started again on the same device: the connection dropped, the start-up run anew.</summary>
-    public static void Restart(JourneyPlayer player)
+    public static void Restart(JourneyPlayer player) => StartClient(player);
+
+    /// <summary>What a closed client no longer holds: the connection and the signed-in account; the device's stored keys stay.</summary>
+    private static void ForgetSession(JourneyPlayer player)
     {
         ServerWebSocket.Instance.CloseWebSocket();
+        AuthService.Instance.Clear();
+        AccountService.Instance.Clear();
+        AccountService.Instance.ClearAll();
+        GP.lastNameScene = "";
         player.Idle(0.1);
-        StartClient(player);
     }
 
     public static void WaitForMainMenu(JourneyPlayer player)
