@@ -45,8 +45,10 @@ public sealed class WindowJourneys : IJourneyHost
             {
                 number++;
                 Console.WriteLine("  " + step.Line);
-                if (shots is not null)
-                    WindowHost.SaveScreenshot(Path.Combine(shots, ShotName(number, journeys.Count > 1 ? journey.Name + "-" + step.Name : step.Name)));
+                if (shots is null)
+                    return;
+                host.Settle();
+                WindowHost.SaveScreenshot(Path.Combine(shots, ShotName(number, journeys.Count > 1 ? journey.Name + "-" + step.Name : step.Name)));
             });
             if (!result.Passed)
             {
@@ -73,6 +75,22 @@ public sealed class WindowJourneys : IJourneyHost
         }
 
         return number.ToString("00", CultureInfo.InvariantCulture) + "-" + name.ToString().TrimEnd('-') + ".png";
+    }
+
+    /// <summary>Real seconds the window runs on after a step before its picture: the fades a step starts (0.3 s) end.</summary>
+    public const double SettleSeconds = 0.6;
+
+    /// <summary>Runs frames on real time for <see cref="SettleSeconds"/>, so the picture shows what the player sees.</summary>
+    private void Settle()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var last = TimeSpan.Zero;
+        while (!_closed && clock.Elapsed.TotalSeconds < SettleSeconds)
+        {
+            var now = clock.Elapsed;
+            Frame((float)Math.Min((now - last).TotalSeconds, 0.1));
+            last = now;
+        }
     }
 
     public void Frame(float delta)
