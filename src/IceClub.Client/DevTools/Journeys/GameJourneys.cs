@@ -169,16 +169,16 @@ public static class GameJourneys
         {
             p.WaitFor("the result page filled", static () => SceneManager.FindFirst<ResultFastMatchController>() is { Filled: true }, Wait.Game(5));
             p.ExpectText("ResultPage/Buttons/Next/Label", FastMatchTermConst.next);
-            p.Press("ResultPage/Buttons/Next");
         }),
         new("the finance page", static p =>
         {
+            p.Press("ResultPage/Buttons/Next");
             p.WaitFor("the finance page filled", static () => SceneManager.FindFirst<FastMatchFinanceResult>() is { Filled: true, gameObject.activeInHierarchy: true }, Wait.Game(5));
             p.ExpectText("FinancePage/Buttons/Menu/Label", FastMatchTermConst.toMenu);
-            p.Press("FinancePage/Buttons/Menu");
         }),
         new("back to the menu with the match money", static p =>
         {
+            p.Press("FinancePage/Buttons/Menu");
             WaitForMainMenu(p);
             var before = p.Remembered["money"];
             var after = ExpectMenuMoney(p);
