@@ -89,6 +89,15 @@ public static class GameJourneys
             p.Press("BottomBar/Main/Button");
             p.WaitFor("the main tab open", ScriptedNavigation.MainMenuShown, Wait.Game(5));
         }),
+        new("Escape closes the options window", static p =>
+        {
+            p.Press("TopBar/Row/Options");
+            p.WaitForObject("PrefabOptionsWin", Wait.Game(5));
+            p.Idle(0.5);
+            p.Escape();
+            p.WaitFor("the options window closed by Escape", static () => !JourneyPlayer.Shows("PrefabOptionsWin"), Wait.Game(2));
+            p.WaitFor("the main tab shown under it", ScriptedNavigation.MainMenuShown, Wait.Game(2));
+        }),
         new("the options window", static p =>
         {
             p.Press("TopBar/Row/Options");
