@@ -37,6 +37,10 @@ public sealed record AppOptions
           --frame-time S      advance every frame by S seconds of game time instead of the real time
           --profile NAME      keep this run's stored login and settings in the named profile (a new name
                               starts fresh)
+          --journey NAME      play the journey NAME (or "all" of them in turn) in the window against the local
+                              server, one line per step; exit 0 when every step passed, 1 with the failure
+                              ("list" prints the names)
+          --shots DIR         with --journey, write DIR/NN-step-name.png after each step
           --timing            on exit, print the time from the process start to the first frame, to
                               "connected", to "signed in" and to the main menu's scene being ready
           --help              show this text
@@ -61,6 +65,8 @@ public sealed record AppOptions
     public IReadOnlyList<string> Clicks { get; init; } = [];
     public float? FrameTime { get; init; }
     public bool Timing { get; init; }
+    public string? Journey { get; init; }
+    public string? Shots { get; init; }
 
     /// <summary>Parses the arguments; null with an error text when they are not valid.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -228,6 +234,26 @@ public sealed record AppOptions
 
                     o = o with { Profile = profile };
                     break;
+                case "--journey":
+                    var journey = Value();
+                    if (string.IsNullOrWhiteSpace(journey))
+                    {
+                        error = "--journey needs a journey name, \"all\" or \"list\"";
+                        return null;
+                    }
+
+                    o = o with { Journey = journey };
+                    break;
+                case "--shots":
+                    var shots = Value();
+                    if (string.IsNullOrWhiteSpace(shots))
+                    {
+                        error = "--shots needs a folder";
+                        return null;
+                    }
+
+                    o = o with { Shots = shots };
+                    break;
                 case "--local":
                     o = o with { Local = true };
                     break;
@@ -276,6 +302,19 @@ public sealed record AppOptions
         if (o.TestAccount is not null && o.ServerUrl is not null && !o.Local)
         {
             error = "--test-account signs in to the local server (not with --server-url)";
+            return null;
+        }
+
+        if (o.Shots is not null && o.Journey is null)
+        {
+            error = "--shots needs --journey";
+            return null;
+        }
+
+        if (o.Journey is not null && (o.ServerUrl is not null && !o.Local || o.Frames is not null || o.Screenshot is not null || o.ShotWhenReady is not null
+            || o.Replay is not null || o.Scene is not null || o.Route is not null || o.Clicks.Count > 0 || o.TestAccount is not null))
+        {
+            error = "--journey plays from the start against the local server (not with --server-url, --frames, --screenshot, --shot-when-ready, --replay, --scene, --route, --click or --test-account)";
             return null;
         }
 

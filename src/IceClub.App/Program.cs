@@ -34,6 +34,24 @@ if (options.Help)
     return 0;
 }
 
+IReadOnlyList<IceClub.Client.DevTools.Journeys.Journey>? journeys = null;
+if (options.Journey is { } journeyName)
+{
+    if (journeyName == "list")
+    {
+        foreach (var journey in IceClub.Client.DevTools.Journeys.GameJourneys.All)
+            Console.WriteLine(journey.Name);
+        return 0;
+    }
+
+    journeys = WindowJourneys.Named(journeyName);
+    if (journeys is null)
+    {
+        Console.Error.WriteLine($"No journey {journeyName}. Journeys: {string.Join(", ", IceClub.Client.DevTools.Journeys.GameJourneys.All.Select(static j => j.Name))}, all");
+        return 2;
+    }
+}
+
 var paths = AppPaths.CreateDefault(options.Profile);
 AppPaths.Current = paths;
 if (PhoneServicesSetup.HandOffLink(options, paths))
@@ -114,40 +132,57 @@ using (host)
         return 2;
     }
 
-    AccountService.Instance.Touch();
-    GP.currentNameScene = start;
-    SceneManager.LoadSceneNow(start);
-    NotificationsController.inst?.Call();
-    ModalSwapScene.GetOrCreate()?.StartFromController();
-    if (start != SplashScene.Name && start != RegistrationScene.Name)
+    if (journeys is not null)
     {
-        // Developer scenes skip the start-up: connect and sign in here.
-        ServerWebSocket.Instance.Connect();
-        StartupSignIn.SignInAsync().Forget();
-    }
-
-    using var readyShot = options.ShotWhenReady is not null ? ReadyShot.Attach(options, navigation) : null;
-    try
-    {
-        host.Run();
-        if (readyShot is { Outcome: not SettleOutcome.Settled })
+        AccountService.Instance.Touch();
+        try
         {
-            Console.Error.WriteLine(ReadyShot.TimedOutLine(readyShot, options.ShotWhenReady!));
-            exitCode = ReadyShot.TimedOutExitCode;
+            exitCode = localServer is null ? 1 : WindowJourneys.Play(host, localServer, journeys, options.Shots);
+            if (localServer is null)
+                Console.Error.WriteLine("--journey needs the local server, which did not start");
+        }
+        finally
+        {
+            ServerWebSocket.Instance.CloseWebSocket();
         }
     }
-    catch (HostException e)
+    else
     {
-        Log.Error(e.Message);
-        return 1;
-    }
-    finally
-    {
-        ServerWebSocket.Instance.CloseWebSocket();
-        if (timing is not null)
+        AccountService.Instance.Touch();
+        GP.currentNameScene = start;
+        SceneManager.LoadSceneNow(start);
+        NotificationsController.inst?.Call();
+        ModalSwapScene.GetOrCreate()?.StartFromController();
+        if (start != SplashScene.Name && start != RegistrationScene.Name)
         {
-            foreach (var line in timing.Lines())
-                Console.WriteLine(line);
+            // Developer scenes skip the start-up: connect and sign in here.
+            ServerWebSocket.Instance.Connect();
+            StartupSignIn.SignInAsync().Forget();
+        }
+
+        using var readyShot = options.ShotWhenReady is not null ? ReadyShot.Attach(options, navigation) : null;
+        try
+        {
+            host.Run();
+            if (readyShot is { Outcome: not SettleOutcome.Settled })
+            {
+                Console.Error.WriteLine(ReadyShot.TimedOutLine(readyShot, options.ShotWhenReady!));
+                exitCode = ReadyShot.TimedOutExitCode;
+            }
+        }
+        catch (HostException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        finally
+        {
+            ServerWebSocket.Instance.CloseWebSocket();
+            if (timing is not null)
+            {
+                foreach (var line in timing.Lines())
+                    Console.WriteLine(line);
+            }
         }
     }
 }

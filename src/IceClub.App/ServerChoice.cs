@@ -26,7 +26,7 @@ public static class ServerChoice
                 VersionCheck = options.LocalVersionCheck ?? VersionCheckMode.Accept,
                 EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
                 RunStoredEquipmentTimers = true,
-                StartupNotices = !options.NoStartupNotices,
+                StartupNotices = !options.NoStartupNotices && options.Journey is null,
             });
         }
         catch (Exception e)

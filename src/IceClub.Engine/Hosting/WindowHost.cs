@@ -65,6 +65,21 @@ public sealed class WindowHost : EngineHost
         return frames;
     }
 
+    /// <summary>
+    /// Runs one frame that advances the clocks by <paramref name="delta"/> seconds, for a caller that drives the
+    /// frames itself (a scripted player); false once the window was asked to close.
+    /// </summary>
+    public bool RunOneFrame(float delta)
+    {
+        if (Raylib.WindowShouldClose())
+            return false;
+        ApplyFrameRate();
+        Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Application.RaiseFocus(Raylib.IsWindowFocused());
+        RunFrame(delta);
+        return true;
+    }
+
     private void ApplyFrameRate()
     {
         var fps = Application.targetFrameRate;

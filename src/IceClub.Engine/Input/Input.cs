@@ -17,6 +17,24 @@ public static class Input
 
     internal static IInputSource? Source { get; set; }
 
+    /// <summary>Reads the frames' input from <paramref name="source"/> until the result is disposed (a scripted player in the window).</summary>
+    public static IDisposable UseSource(IInputSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var previous = Source;
+        Source = source;
+        return new SourceRestore(previous, source);
+    }
+
+    private sealed class SourceRestore(IInputSource? previous, IInputSource used) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (ReferenceEquals(Source, used))
+                Source = previous;
+        }
+    }
+
     public static Vector2 mousePosition => Current.MousePosition;
 
     public static Vector2 mouseScrollDelta => Current.ScrollDelta;

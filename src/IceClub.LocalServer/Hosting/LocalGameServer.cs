@@ -337,6 +337,10 @@ public sealed class LocalGameServer : IAsyncDisposable
         AccountMethods.PushAccountUpdate(_services, accountId, update);
     }
 
+    /// <summary>A whole-number member of the stored account record; null when the account or the member is missing or not a number.</summary>
+    public long? RecordNumber(long accountId, string member) =>
+        _services.Accounts.GetMember(accountId, member) is JsonValue value && value.TryGetValue<long>(out var n) ? n : null;
+
     /// <summary>
     /// The pushes sent to the account so far as a server-message log: one line per push, the event name, a space
     /// and its data as sent ("null" when it had none), each line ended by LF.

@@ -137,10 +137,26 @@ internal sealed class MatchMethods
 
         var matchId = Interlocked.Increment(ref _quickMatchIds);
         var script = QuickMatchScript.Build(accountId, DemoOpponent, matchId, variant);
-        return Done(MethodOutcome.Ok("{\"enemyId\":" + DemoOpponent + "}") with { AfterAnswer = () => _ = PushQuickMatchAsync(accountId, script) });
+        var earned = variant == QuickMatchVariant.Away ? 0 : HomeMoney(script);
+        return Done(MethodOutcome.Ok("{\"enemyId\":" + DemoOpponent + "}") with { AfterAnswer = () => _ = PushQuickMatchAsync(accountId, script, earned) });
     }
 
-    private async Task PushQuickMatchAsync(long accountId, IReadOnlyList<(string Name, string Json)> script)
+    /// <summary>What the home club earns on the day of a quick match: tickets and services less consumption.</summary>
+    private static long HomeMoney(IReadOnlyList<(string Name, string Json)> script)
+    {
+        foreach (var (name, json) in script)
+        {
+            if (name == "event.match_money" && JsonNode.Parse(json) is JsonObject money)
+            {
+                return (money["ticketMoney"]?.GetValue<long>() ?? 0) + (money["serviceMoney"]?.GetValue<long>() ?? 0) - (money["consumption"]?.GetValue<long>() ?? 0);
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>Pushes the script, then books the day's money on the account and pushes its new money.</summary>
+    private async Task PushQuickMatchAsync(long accountId, IReadOnlyList<(string Name, string Json)> script, long earned)
     {
         try
         {
@@ -148,6 +164,13 @@ internal sealed class MatchMethods
             foreach (var (name, json) in script)
             {
                 _server.Hub.SendToAccount(accountId, Wire.Event(name, json));
+            }
+
+            if (earned != 0)
+            {
+                long money = 0;
+                _server.Accounts.Update(accountId, record => record["money"] = money = (record["money"]?.GetValue<long>() ?? 0) + earned);
+                AccountMethods.PushAccountUpdate(_server, accountId, new JsonObject { ["money"] = money });
             }
         }
         catch (Exception e)

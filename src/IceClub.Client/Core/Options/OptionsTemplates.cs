@@ -37,6 +37,8 @@ public static class OptionsTemplates
         options.testBtn.gameObject.AddComponent<Engine.Ui.Layout.LayoutElement>().preferredHeight = 130;
         options.closeWindowBtn = UiWidgets.Button(window, "Close", UiLabel.Term(UtilTermConst.close), null, ThemeColor.Accent).button;
         options.closeWindowBtn.gameObject.AddComponent<Engine.Ui.Layout.LayoutElement>().preferredHeight = 150;
+        // Escape (the phone's back key) closes the window as its button does.
+        options.closeWindowBtn.gameObject.AddComponent<Ui.Navigation.BackButton>();
         options.idAndVersionText = window.Child("IdAndVersion").Element(preferredHeight: 80).Text("", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
         return options;
     }

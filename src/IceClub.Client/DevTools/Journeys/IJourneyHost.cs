@@ -1,0 +1,23 @@
+using IceClub.Engine.Input;
+
+namespace IceClub.Client.DevTools.Journeys;
+
+/// <summary>
+/// What a journey needs of the host it plays on: the simulated pointer and keys it acts with, one frame at a
+/// time, and the local server's account records it checks the screen against. The headless host of the tests and
+/// the app's window both serve it.
+/// </summary>
+public interface IJourneyHost
+{
+    /// <summary>The input the frames read while a journey plays.</summary>
+    SimulatedInput Input { get; }
+
+    /// <summary>Whether the host can run no more frames (the window was closed).</summary>
+    bool Closed { get; }
+
+    /// <summary>Runs one frame that advances the clocks by <paramref name="delta"/> seconds.</summary>
+    void Frame(float delta);
+
+    /// <summary>A whole-number member of the local server's record of the account; null when it has none.</summary>
+    long? ServerNumber(long accountId, string member);
+}

@@ -1,0 +1,22 @@
+using IceClub.Client.DevTools.Journeys;
+
+namespace IceClub.Client.Tests.DevTools.Journeys;
+
+/// <summary>The game's journeys played headless against the local server in process, each to its last step.</summary>
+public sealed class GameJourneysTests
+{
+    [Theory]
+    [InlineData("first-visit")]
+    [InlineData("returning")]
+    [InlineData("quick-match")]
+    public async Task The_journey_plays_to_its_end(string name)
+    {
+        await using var host = await HeadlessJourneyHost.StartAsync();
+        var journey = GameJourneys.Find(name) ?? throw new InvalidOperationException("No journey " + name);
+
+        var result = host.Play(journey);
+
+        Assert.True(result.Passed, result.Failure);
+        Assert.Equal(journey.Steps.Select(static s => s.Name), result.Steps.Select(static s => s.Name));
+    }
+}

@@ -1,0 +1,76 @@
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Account.Menu;
+using IceClub.Client.Core;
+using IceClub.Client.Core.Startup;
+using IceClub.Client.DevTools.Journeys;
+using IceClub.Client.Match;
+using IceClub.Client.Net;
+using IceClub.Client.Ui;
+using IceClub.Engine.Input;
+using IceClub.Engine.Logging;
+using IceClub.LocalServer.Hosting;
+
+namespace IceClub.Client.Tests.DevTools.Journeys;
+
+/// <summary>
+/// A journey's host in the tests: the client's headless screen host set up as the app sets itself up, with the
+/// app's scenes, against the local server in process.
+/// </summary>
+internal sealed class HeadlessJourneyHost : IJourneyHost, IAsyncDisposable
+{
+    private readonly LogKind _consoleLevel;
+
+    private HeadlessJourneyHost(ClientScreenHost app, LocalGameServer server, LogKind consoleLevel)
+    {
+        App = app;
+        Server = server;
+        _consoleLevel = consoleLevel;
+    }
+
+    public ClientScreenHost App { get; }
+
+    public LocalGameServer Server { get; }
+
+    public SimulatedInput Input => App.Host.SimInput;
+
+    public bool Closed => false;
+
+    public static HostStart<HeadlessJourneyHost> StartAsync() => new(StartCoreAsync(), static h => h.App.Host);
+
+    private static async Task<HeadlessJourneyHost> StartCoreAsync()
+    {
+        var consoleLevel = Log.ConsoleLevel;
+        Log.ConsoleLevel = LogKind.Error;
+        var server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { }, StartupNotices = false });
+        var host = new HeadlessJourneyHost(new ClientScreenHost(), server, consoleLevel);
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
+        GP.typeServer = TypeServer.Main;
+        StartupSignIn.TestAccount = null;
+        ServerErrorNotices.Install();
+        IceClub.Client.Account.Front.AccountFrontTemplates.Register();
+        SplashScene.Register();
+        MatchScenes.Register();
+        RegistrationScene.Register();
+        MainMenuScene.Register();
+        AccountService.Instance.Touch();
+        return host;
+    }
+
+    public void Frame(float delta) => App.Host.Step(delta);
+
+    public long? ServerNumber(long accountId, string member) => Server.RecordNumber(accountId, member);
+
+    public JourneyResult Play(Journey journey) => JourneyRunner.Run(journey, this);
+
+    public async ValueTask DisposeAsync()
+    {
+        ServerWebSocket.inst?.CloseWebSocket();
+        App.Dispose();
+        ServerWebSocket.Addresses = new ServerAddresses();
+        StartupSignIn.PreferTestAccount = false;
+        LoginKeys.Use(null);
+        Log.ConsoleLevel = _consoleLevel;
+        await Server.DisposeAsync();
+    }
+}
