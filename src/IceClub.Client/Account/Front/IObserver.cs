@@ -1,6 +1,6 @@
 namespace IceClub.Client.Account;
 
-// Kept beside R3 because the game's design names this observer pair for the account front and its observers.
+// The account front's own observer pair, kept beside R3 for the observers that register with the front.
 /// <summary>An observer of the account front: told the current record after every change.</summary>
 public interface IObserver<T>
 {

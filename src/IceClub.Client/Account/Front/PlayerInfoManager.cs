@@ -28,7 +28,7 @@ public sealed partial class PlayerInfoManager : Singleton<PlayerInfoManager>, IO
     private static readonly Queue<UpdateAccount> queueUpdateAccounts = new();
 
     private readonly Subject<UpdateAccount> _applied = new();
-    // Kept beside R3 because the game's design names this observer registry; everything else follows the record property.
+    // The front's observer registry, kept beside R3; everything else follows the record property.
     private readonly List<IObserver<AccountData?>> observers = [];
     private bool _pingRunning;
 
