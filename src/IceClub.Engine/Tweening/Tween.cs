@@ -13,6 +13,7 @@ public abstract partial class Tween
 {
     private Action? _onStart, _onUpdate, _onStepComplete, _onComplete, _onKill;
     private TaskCompletionSource<bool>? _completion;
+    private List<TaskCompletionSource<bool>>? _cancellableWaits;
     private bool _muted;
     private int _lastLoop;
     private int _stepsAnnounced;
@@ -162,8 +163,24 @@ public abstract partial class Tween
     {
         if (!IsActive)
             return Task.FromResult(IsComplete);
-        _completion ??= new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        return cancellation.CanBeCanceled ? _completion.Task.WaitAsync(cancellation) : _completion.Task;
+        if (!cancellation.CanBeCanceled)
+            return (_completion ??= new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+        if (cancellation.IsCancellationRequested)
+            return Task.FromCanceled<bool>(cancellation);
+
+        // A wait of its own, ended by the tween on the frame loop or by the token, so that its awaiter resumes on the
+        // awaiting context directly (Task.WaitAsync would signal from the thread pool, and a busy pool would hold a
+        // frame-driven wait back by frames).
+        var wait = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        (_cancellableWaits ??= []).Add(wait);
+        var registration = cancellation.Register(static s =>
+        {
+            var (w, token) = ((TaskCompletionSource<bool>, CancellationToken))s!;
+            w.TrySetCanceled(token);
+        }, (wait, cancellation));
+        _ = wait.Task.ContinueWith(static (_, r) => ((CancellationTokenRegistration)r!).Dispose(), registration,
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return wait.Task;
     }
 
     internal virtual bool OwnerGone()
@@ -317,6 +334,12 @@ public abstract partial class Tween
         OnFinished(completed);
         _onStart = _onUpdate = _onStepComplete = _onComplete = _onKill = null;
         _completion?.TrySetResult(completed);
+        if (_cancellableWaits is { } waits)
+        {
+            _cancellableWaits = null;
+            foreach (var wait in waits)
+                wait.TrySetResult(completed);
+        }
     }
 
     /// <summary>The owner died or the cancellation fired: stop without touching anything.</summary>

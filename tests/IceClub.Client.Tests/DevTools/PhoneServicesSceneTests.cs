@@ -80,7 +80,9 @@ public sealed class PhoneServicesSceneTests : IAsyncLifetime
         Assert.StartsWith("Reward in ", TextOf(PlaceholderAdvert.CountdownName));
         Assert.NotNull(_f.Host.FindObject(PlaceholderAdvert.CloseName));
 
-        _f.Host.WaitUntil(() => TextOf("AccountStatus").Contains("pushed", StringComparison.Ordinal));
+        // The pushed update can arrive before the purchase's own answer is decoded on the thread pool.
+        _f.Host.WaitUntil(() => TextOf("AccountStatus").Contains("pushed", StringComparison.Ordinal)
+            && !TextOf("PurchaseStatus").EndsWith(": sent", StringComparison.Ordinal));
         Assert.Equal("Test purchase of token_1: credited (no money taken)", TextOf("PurchaseStatus"));
         Assert.StartsWith("Store: mobi.norvale.rinkora", TextOf("StoreStatus"));
 

@@ -390,6 +390,30 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_cancellable_wait_resumes_on_the_frame_loop_in_the_frame_its_tween_ends()
+    {
+        using var cts = new CancellationTokenSource();
+        var tween = Linear(new Box(), 1, 0.5f);
+        var ended = -1;
+        tween.OnComplete(() => ended = Time.frameCount);
+        var resumed = -1;
+        var onFrameThread = false;
+        async Task AwaitEnd()
+        {
+            Assert.True(await tween.AwaitCompletion(cts.Token));
+            resumed = Time.frameCount;
+            onFrameThread = FrameLoop.IsRunningFrame && MainThread.IsMainThread;
+        }
+
+        var waiting = AwaitEnd();
+        _host.WaitUntil(() => ended >= 0, Wait.Game(1));
+
+        Assert.True(waiting.IsCompletedSuccessfully);
+        Assert.Equal(ended, resumed);
+        Assert.True(onFrameThread);
+    }
+
+    [Fact]
     public void A_punch_rotation_swings_and_ends_at_its_start_angle()
     {
         var go = new GameObject("badge");
