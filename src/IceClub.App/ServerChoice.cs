@@ -19,7 +19,7 @@ public static class ServerChoice
         LocalGameServer server;
         try
         {
-            server = await LocalGameServer.StartAsync(new LocalServerOptions
+            var serverOptions = new LocalServerOptions
             {
                 Port = 0,
                 Log = line => Log.Info("[local server] " + line),
@@ -27,7 +27,17 @@ public static class ServerChoice
                 EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
                 RunStoredEquipmentTimers = true,
                 StartupNotices = !options.NoStartupNotices && options.Journey is null,
-            });
+            };
+            if (options.Journey is not null)
+            {
+                // Journeys play whole matches: at their pace a match lasts well under a minute.
+                serverOptions.MatchTickInterval = TimeSpan.FromSeconds(IceClub.Client.DevTools.Journeys.GameJourneys.MatchTickSeconds);
+                serverOptions.MatchPeriodTicks = IceClub.Client.DevTools.Journeys.GameJourneys.MatchPeriodTicks;
+                serverOptions.MatchBreakTicks = IceClub.Client.DevTools.Journeys.GameJourneys.MatchBreakTicks;
+                serverOptions.MatchStartDelayTicks = IceClub.Client.DevTools.Journeys.GameJourneys.MatchStartDelayTicks;
+            }
+
+            server = await LocalGameServer.StartAsync(serverOptions);
         }
         catch (Exception e)
         {

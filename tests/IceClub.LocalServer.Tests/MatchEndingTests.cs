@@ -77,6 +77,7 @@ public sealed class MatchEndingTests
         var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
         Assert.Equal(money[1].GetRawText(), record.GetProperty("lastMatch").GetProperty("matchMoney").GetRawText());
         var views = record.GetProperty("adsMatchView").GetInt64();
+        var moneyBefore = record.GetProperty("money").GetInt64();
 
         var (answer, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"match_money\"}");
         Assert.True(answer.GetProperty("type").GetString() == "result", answer.GetRawText());
@@ -87,6 +88,13 @@ public sealed class MatchEndingTests
         Assert.Equal(2400, extra.GetProperty("ticketMoney").GetInt64());
         Assert.Equal(money[1].GetProperty("serviceMoney").GetInt64() * 2, extra.GetProperty("serviceMoney").GetInt64());
         Assert.Equal(money[1].GetProperty("consumption").GetInt64(), extra.GetProperty("consumption").GetInt64());
+
+        // The extra is booked, once per match: a second advert shows the same figures and books nothing more.
+        var doubledOnce = moneyBefore + money[1].GetProperty("ticketMoney").GetInt64() + money[1].GetProperty("serviceMoney").GetInt64();
+        Assert.Equal(doubledOnce, update.GetProperty("data").GetProperty("update")[0].GetProperty("money").GetInt64());
+        await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"match_money\"}");
+        await client.WaitForEventAsync("event.match_money");
+        Assert.Equal(doubledOnce, (await client.CallAsync("account.get_info")).Answer.GetProperty("data").GetProperty("money").GetInt64());
     }
 
     [Fact]

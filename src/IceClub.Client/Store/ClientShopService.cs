@@ -2,6 +2,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Platform.Services.Adverts;
 using R3;
@@ -26,6 +27,9 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
         ArgumentNullException.ThrowIfNull(purchaseEvent);
         _purchaseEventSubject.OnNext(purchaseEvent);
     }
+
+    /// <summary>How long a purchase waits for a rewarded video to load before it fails, in real seconds.</summary>
+    public const float AdvertLoadSeconds = 10f;
 
     /// <summary>The rewarded adverts an advert-priced item is paid with; the platform's by default.</summary>
     public Func<IAdvertMediation?> Adverts { get; set; } = static () => PhoneServices.Adverts;
@@ -78,7 +82,15 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
             case ValueAds:
                 var adverts = Adverts() ?? throw new InvalidOperationException("No rewarded adverts here.");
                 if (!adverts.IsRewardedReady)
+                {
+                    // A video that is not loaded yet is loaded first (the mediation started if nothing has started
+                    // it); showing at once would always fail.
+                    if (!adverts.IsInitialized)
+                        adverts.Initialize();
                     adverts.LoadRewarded();
+                    await Frame.WaitUntil(() => adverts.IsRewardedReady, cancellationToken, AdvertLoadSeconds);
+                }
+
                 var shown = await RewardedShow.ShowAsync(adverts).WaitAsync(cancellationToken);
                 if (shown.Outcome != AdShowOutcome.Completed)
                     throw new InvalidOperationException("The advert was not watched to the end: " + shown.Outcome + (shown.Error is null ? "" : " " + shown.Error));

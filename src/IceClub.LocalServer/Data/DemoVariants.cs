@@ -5,7 +5,7 @@ namespace IceClub.LocalServer.Data;
 /// <summary>
 /// Copies of the demo club that each lack one thing, for the club-creation order of the main menu, the
 /// trophy hall's empty history, a last match the account did not play and a quick match outside any custom
-/// tournament; their logins are in "logins.json".
+/// tournament with no equipment piece under way and the card tip seen; their logins are in "logins.json".
 /// </summary>
 internal static class DemoVariants
 {
@@ -44,6 +44,18 @@ internal static class DemoVariants
         {
             record.Remove("customTournament");
             record.Remove("dismissalEvents");
+            // No piece of equipment is being prepared, so one can be begun.
+            if (record["matchPrepare"] is JsonObject prepare && prepare["putters"] is JsonObject putters)
+            {
+                putters.Remove("timer");
+                putters["done"] = true;
+            }
+
+            // Its full matches are its own, not the card tip's prescribed one.
+            if (record["tutor"] is JsonObject tutor)
+            {
+                tutor["tipsActionCardInMatch"] = 1;
+            }
         }),
     ];
 

@@ -337,9 +337,22 @@ public sealed class LocalGameServer : IAsyncDisposable
         AccountMethods.PushAccountUpdate(_services, accountId, update);
     }
 
-    /// <summary>A whole-number member of the stored account record; null when the account or the member is missing or not a number.</summary>
-    public long? RecordNumber(long accountId, string member) =>
-        _services.Accounts.GetMember(accountId, member) is JsonValue value && value.TryGetValue<long>(out var n) ? n : null;
+    /// <summary>
+    /// A whole-number member of the stored account record, "matchPrepare.helmet.timer" for one inside another;
+    /// null when the account or the member is missing or not a number.
+    /// </summary>
+    public long? RecordNumber(long accountId, string member)
+    {
+        ArgumentNullException.ThrowIfNull(member);
+        var names = member.Split('.');
+        var node = _services.Accounts.GetMember(accountId, names[0]);
+        foreach (var name in names.Skip(1))
+        {
+            node = node is JsonObject inner ? inner[name] : null;
+        }
+
+        return node is JsonValue value && value.TryGetValue<long>(out var n) ? n : null;
+    }
 
     /// <summary>
     /// The pushes sent to the account so far as a server-message log: one line per push, the event name, a space

@@ -39,6 +39,12 @@ public sealed class LocalServerOptions
     /// <summary>Ticks of a regular period of the scripted matches (100 as on the game server; a short match for demos and tests).</summary>
     public int MatchPeriodTicks { get; set; } = 100;
 
+    /// <summary>Ticks of a break between periods (ended early once both clubs are ready).</summary>
+    public double MatchBreakTicks { get; set; } = Matches.MatchScriptBuilder.BreakTicks;
+
+    /// <summary>Ticks from the start of a match to its first face-off.</summary>
+    public double MatchStartDelayTicks { get; set; } = Matches.MatchScriptBuilder.StartDelayTicks;
+
     /// <summary>How every scripted match ends; tests choose an overtime or a shoot-out.</summary>
     public MatchEnding MatchEnding { get; set; } = MatchEnding.Natural;
 

@@ -83,7 +83,8 @@ internal sealed class MatchDirector : IAsyncDisposable
         LoadCards(state.Cards[0], _accounts.GetMember(homeId, "cardsActive"));
         LoadCards(state.Cards[1], _accounts.GetMember(awayId, "cardsActive"));
         var secondsPerTick = _options.MatchTickInterval.TotalSeconds * _options.MatchTimeScale;
-        var steps = MatchScriptBuilder.Build(state, _options.MatchSeed ^ (int)matchId, secondsPerTick, _options.MatchEnding, _options.MatchPeriodTicks);
+        var steps = MatchScriptBuilder.Build(state, _options.MatchSeed ^ (int)matchId, secondsPerTick, _options.MatchEnding, _options.MatchPeriodTicks,
+            _options.MatchBreakTicks, _options.MatchStartDelayTicks);
         _running[matchId] = state;
         return new PreparedMatch(state, steps, players);
     }

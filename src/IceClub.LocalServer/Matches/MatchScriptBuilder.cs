@@ -53,8 +53,13 @@ internal sealed class MatchScriptBuilder
     private readonly (int Period, double At, int Team)[] _scriptedGoals;
     private readonly bool[][]? _scriptedShootout;
 
-    private MatchScriptBuilder(MatchState state, int seed, double breakSeconds, MatchEnding ending, int periodTicks)
+    private readonly double _breakTicks;
+    private readonly double _startDelayTicks;
+
+    private MatchScriptBuilder(MatchState state, int seed, double breakSeconds, MatchEnding ending, int periodTicks, double breakTicks, double startDelayTicks)
     {
+        _breakTicks = breakTicks;
+        _startDelayTicks = startDelayTicks;
         _periodTicks = periodTicks;
         _overtimeTicks = periodTicks == TicksPerPeriod ? OvertimeTicks : Math.Max(4, periodTicks / 4);
         _state = state;
@@ -78,12 +83,19 @@ internal sealed class MatchScriptBuilder
     private int BotSide => _state.Audience.ContainsKey(_teams[0].AccountId) && !_state.Audience.ContainsKey(_teams[1].AccountId) ? 1
         : _state.Audience.ContainsKey(_teams[1].AccountId) && !_state.Audience.ContainsKey(_teams[0].AccountId) ? 0 : 1;
 
-    /// <summary>The whole script. <paramref name="secondsPerTick"/> is the wall-clock length of a tick, for the break timers.</summary>
-    public static IReadOnlyList<MatchStep> Build(MatchState state, int seed, double secondsPerTick, MatchEnding ending = MatchEnding.Natural, int periodTicks = TicksPerPeriod)
+    /// <summary>
+    /// The whole script. <paramref name="secondsPerTick"/> is the wall-clock length of a tick, for the break timers;
+    /// <paramref name="breakTicks"/> and <paramref name="startDelayTicks"/> the length of a break and of the wait
+    /// before the first face-off, in ticks.
+    /// </summary>
+    public static IReadOnlyList<MatchStep> Build(MatchState state, int seed, double secondsPerTick, MatchEnding ending = MatchEnding.Natural, int periodTicks = TicksPerPeriod,
+        double breakTicks = BreakTicks, double startDelayTicks = StartDelayTicks)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(periodTicks, 8);
-        var builder = new MatchScriptBuilder(state, seed, BreakTicks * secondsPerTick, ending, periodTicks);
-        builder.Write(StartDelayTicks * secondsPerTick);
+        ArgumentOutOfRangeException.ThrowIfNegative(breakTicks);
+        ArgumentOutOfRangeException.ThrowIfNegative(startDelayTicks);
+        var builder = new MatchScriptBuilder(state, seed, breakTicks * secondsPerTick, ending, periodTicks, breakTicks, startDelayTicks);
+        builder.Write(startDelayTicks * secondsPerTick);
         return builder._steps;
     }
 
@@ -126,13 +138,13 @@ internal sealed class MatchScriptBuilder
                 continue;
             }
 
-            PlayPeriod(period, _periodTicks, period == 0 ? StartDelayTicks : BreakTicks, suddenDeath: false, goals: _ending == MatchEnding.Natural);
+            PlayPeriod(period, _periodTicks, period == 0 ? _startDelayTicks : _breakTicks, suddenDeath: false, goals: _ending == MatchEnding.Natural);
         }
 
         if (_score[0] == _score[1])
         {
             _overtimePlayed = true;
-            Add(BreakTicks, "event.overtime", new JsonObject { ["matchId"] = MatchId });
+            Add(_breakTicks, "event.overtime", new JsonObject { ["matchId"] = MatchId });
             PlayPeriod(RegularPeriods, _overtimeTicks, 0, suddenDeath: true, goals: _ending is not (MatchEnding.Shootout or MatchEnding.Grouping or MatchEnding.ShootoutWin));
             if (_score[0] == _score[1])
             {
@@ -330,7 +342,7 @@ internal sealed class MatchScriptBuilder
     private void PlayGroupingPeriod(int ticks)
     {
         const int period = 0;
-        Add(StartDelayTicks, "event.start_period", new JsonObject { ["matchId"] = MatchId, ["period"] = period, ["duration"] = ticks }, s =>
+        Add(_startDelayTicks, "event.start_period", new JsonObject { ["matchId"] = MatchId, ["period"] = period, ["duration"] = ticks }, s =>
         {
             s.Period = period;
             s.Tick = 0;
@@ -558,7 +570,7 @@ internal sealed class MatchScriptBuilder
     /// </summary>
     private void Shootout()
     {
-        Add(BreakTicks, "event.shootout", new JsonObject { ["matchId"] = MatchId }, s =>
+        Add(_breakTicks, "event.shootout", new JsonObject { ["matchId"] = MatchId }, s =>
         {
             s.Period = FirstShootoutPeriod;
             s.Tick = 0;

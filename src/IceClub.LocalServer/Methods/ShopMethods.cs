@@ -50,6 +50,7 @@ internal static class ShopMethods
         }
 
         string? refusal = null;
+        JsonObject? extraMoney = null;
         var update = new JsonObject();
         var accountId = call.AccountId;
         call.Server.Accounts.Update(accountId, record =>
@@ -71,6 +72,7 @@ internal static class ShopMethods
                 // Each doubling of the match money uses up one of the account's match adverts.
                 record["adsMatchView"] = Math.Max(0, (record["adsMatchView"]?.GetValue<long>() ?? 0) - 1);
                 update["adsMatchView"] = record["adsMatchView"]!.DeepClone();
+                extraMoney = DoubleMatchMoney(record);
             }
 
             foreach (var product in (item["product"] as JsonArray ?? []).OfType<JsonObject>())
@@ -87,7 +89,6 @@ internal static class ShopMethods
         }
 
         var server = call.Server;
-        var extraMoney = itemId == MatchMoneyItem ? ExtraMatchMoney(server, accountId) : null;
         return Done(MethodOutcome.Ok() with
         {
             AfterAnswer = () =>
@@ -102,18 +103,35 @@ internal static class ShopMethods
     /// <summary>The shop item bought with an advert view after a match: the server doubles that match's ticket and service money.</summary>
     public const string MatchMoneyItem = "match_money";
 
-    /// <summary>The last match's money with the ticket and service money doubled, as the match's latest money; none without one.</summary>
-    private static JsonObject? ExtraMatchMoney(ServerServices server, long accountId)
+    /// <summary>The last match's own money member that marks its ticket and service money as doubled.</summary>
+    public const string DoubledMember = "matchMoneyDoubled";
+
+    /// <summary>
+    /// The last match's money with the ticket and service money doubled, as the match's latest money; the extra
+    /// is booked on the account once per match. None without a last match.
+    /// </summary>
+    private static JsonObject? DoubleMatchMoney(JsonObject record)
     {
-        JsonObject? money = null;
-        server.Accounts.Update(accountId, record =>
+        if (record["lastMatch"] is not JsonObject last || last["matchMoney"] is not JsonObject matchMoney)
         {
-            if (record["lastMatch"]?["matchMoney"] is not JsonObject last)
-                return;
-            money = (JsonObject)last.DeepClone();
-            foreach (var member in new[] { "ticketMoney", "serviceMoney" })
-                money[member] = (money[member]?.GetValue<long>() ?? 0) * 2;
-        });
+            return null;
+        }
+
+        var money = (JsonObject)matchMoney.DeepClone();
+        long extra = 0;
+        foreach (var member in new[] { "ticketMoney", "serviceMoney" })
+        {
+            var earned = money[member]?.GetValue<long>() ?? 0;
+            extra += earned;
+            money[member] = earned * 2;
+        }
+
+        if (last[DoubledMember]?.GetValue<bool>() != true)
+        {
+            record["money"] = (record["money"]?.GetValue<long>() ?? 0) + extra;
+            last[DoubledMember] = true;
+        }
+
         return money;
     }
 

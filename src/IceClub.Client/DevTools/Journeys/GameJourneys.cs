@@ -4,7 +4,12 @@ using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Core.Options;
 using IceClub.Client.Core.Startup;
+using IceClub.Client.Match;
+using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens;
+using IceClub.Client.MatchScreens.InMatch;
+using IceClub.Client.MatchScreens.Prepare;
+using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Net;
 using IceClub.Client.Ui.ModalHub;
@@ -24,7 +29,22 @@ public static class GameJourneys
     public const double NetworkSeconds = 30;
 
     /// <summary>Every journey, in the order "all" plays them.</summary>
-    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch()];
+    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch(), LeagueMatch()];
+
+    /// <summary>The length of a match tick on the server the journeys play against, in real seconds.</summary>
+    public const double MatchTickSeconds = 0.2;
+
+    /// <summary>The ticks of a period on the server the journeys play against: a whole match in well under a minute.</summary>
+    public const int MatchPeriodTicks = 30;
+
+    /// <summary>Ticks of a break on that server: long enough to be seen and ended by ready, as a player would.</summary>
+    public const double MatchBreakTicks = 50;
+
+    /// <summary>Ticks before a match's first face-off on that server: the pre-match break.</summary>
+    public const double MatchStartDelayTicks = 25;
+
+    /// <summary>The game time of a frame while a journey waits on a match: the rink plays faster than real time.</summary>
+    public const float MatchFrameSeconds = 0.1f;
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
 
@@ -194,6 +214,152 @@ public static class GameJourneys
             JourneyPlayer.Expect(after != before, "the match's money booked on the server (it was " + before + " before)", "still " + after);
         }),
     ]);
+
+    /// <summary>
+    /// A full match on the rink: the preparation window with an equipment piece begun, the match offer played in
+    /// full, ready in the pre-match break, the break, an action card, the result modal with its advert doubling,
+    /// the replay saved, the menu with the booked money, and the saved replay reaching the same score.
+    /// </summary>
+    public static Journey LeagueMatch() => new("league-match",
+    [
+        new("start with the stored login of quick", static p =>
+        {
+            StoreLogin(p, "quick", "quick");
+            StartClient(p);
+        }),
+        new("the main menu", static p => WaitForMainMenu(p)),
+        new("the preparation window", static p =>
+        {
+            p.Press("MatchRow/Preparation");
+            p.WaitFor("the preparation window", static () => SceneManager.FindFirst<MatchPrepareControllerNew>() is { gameObject.activeInHierarchy: true }, Wait.Game(5));
+            p.ExpectText("MatchPrepareControllerNew/Top/Title", PrepareTermConst.title);
+        }),
+        new("put on the helmet", static p =>
+        {
+            p.Press("MatchPrepareControllerNew/Tabs/TabEquipment");
+            // The pages slide; a press while they move would be taken as a drag.
+            p.Idle(1);
+            p.Press("EquipHelmet/ReadyForBegin/BeginHelmet");
+            p.WaitFor("the helmet in progress", static () => JourneyPlayer.Shows("EquipHelmet/InProgress"), Wait.Network(10));
+            p.WaitFor("the helmet's timer on the server", () => p.Host.ServerNumber(SelfInfo.Instance.AccountId.CurrentValue, "matchPrepare.helmet.timer") is > 0, Wait.Network(10));
+        }),
+        new("close the preparation window", static p =>
+        {
+            p.Press("MatchPrepareControllerNew/Top/Close");
+            p.WaitFor("the preparation window closed", static () => SceneManager.FindFirst<MatchPrepareControllerNew>() is not { gameObject.activeInHierarchy: true }, Wait.Game(5));
+            WaitForMainMenu(p);
+            p.Remembered["money"] = ExpectMenuMoney(p);
+        }),
+        new("the match offer", static p =>
+        {
+            p.Press("MatchRow/FastMatch");
+            p.WaitFor("the offer with both clubs", static () => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null }
+                && JourneyPlayer.Shows("ModalStartFastMatch/Accept"), Wait.Network(NetworkSeconds));
+            p.Press("ModalStartFastMatch/Accept");
+            p.WaitForObject("ChangeFastMatch/FullMatch", Wait.Network(NetworkSeconds));
+        }),
+        new("play it in full", static p =>
+        {
+            p.Press("ChangeFastMatch/FullMatch");
+            p.WaitForScene(GameCoreScene.Name, Wait.Network(NetworkSeconds));
+            p.WaitFor("the match on the rink", static () => SceneManager.FindFirst<MatchPlayer>() is { MatchStream.CurrentValue: not null }, Wait.Network(NetworkSeconds));
+        }),
+        new("ready in the pre-match break", static p =>
+        {
+            p.WaitFor("the pre-match break", static () => JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
+            p.Press("BreakModal/Panel/Ready");
+            p.WaitFor("the first period under way", static () => !JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
+        }),
+        new("the first break", static p =>
+        {
+            p.WaitFor("the break after the first period", static () => JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(60, MatchFrameSeconds));
+            p.Press("BreakModal/Panel/Ready");
+            p.WaitFor("the second period under way", static () => !JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
+        }),
+        new("use an action card", static p =>
+        {
+            var accountId = SelfInfo.Instance.AccountId.CurrentValue;
+            p.WaitFor("a card to use", static () => SceneManager.FindFirst<MatchActionCardController>() is { } c && c.canUseCardsInThisGameState.CurrentValue
+                && c.availableCardsForUse.CurrentValue > 0 && c.slots.Any(static s => s.CardData.CurrentValue is not null && !s.cardUsed.CurrentValue), Wait.Network(NetworkSeconds, MatchFrameSeconds));
+            var cards = SceneManager.FindFirst<MatchActionCardController>()!;
+            var slot = cards.slots.First(static s => s.CardData.CurrentValue is not null && !s.cardUsed.CurrentValue);
+            p.Press(slot.tapZone!.gameObject);
+            p.WaitFor("the card played", () => slot.cardUsed.CurrentValue, Wait.Network(10, MatchFrameSeconds));
+        }),
+        new("the match to its end", static p =>
+        {
+            p.WaitFor("the result modal", static () => SceneManager.FindFirst<ModalMatchResult>() is { gameObject.activeInHierarchy: true },
+                Wait.Network(90, MatchFrameSeconds));
+            var result = SceneManager.FindFirst<ModalMatchResult>()!;
+            p.Remembered["left"] = JourneyPlayer.NumberIn(JourneyPlayer.TextAt(ResultGoals + "LeftGoals")) ?? -1;
+            p.Remembered["right"] = JourneyPlayer.NumberIn(JourneyPlayer.TextAt(ResultGoals + "RightGoals")) ?? -1;
+            JourneyPlayer.Expect(result.advertizeGO is { activeInHierarchy: true }, "the advert offer at the own arena", "no advert offer");
+        }),
+        new("double the money with an advert", static p =>
+        {
+            var accountId = SelfInfo.Instance.AccountId.CurrentValue;
+            var before = p.Host.ServerNumber(accountId, "money") ?? 0;
+            p.Press("ModalMatchResult/SeeDoubleReward");
+            p.WaitFor("the doubled match money booked on the server (more than " + before + ")", () => p.Host.ServerNumber(accountId, "money") > before, Wait.Network(NetworkSeconds));
+            p.WaitFor("the offer gone once used", static () => SceneManager.FindFirst<ModalMatchResult>() is { advertizeGO.activeInHierarchy: false }, Wait.Game(2));
+        }),
+        new("save the replay", static p =>
+        {
+            var folder = IceClub.Engine.Platform.AppPaths.Current.RecordingsPath;
+            var known = Directory.Exists(folder) ? Directory.GetFiles(folder).ToHashSet() : [];
+            p.Press("ModalMatchResult/Buttons/SaveReplay");
+            string? saved = null;
+            p.WaitFor("a replay file", () => Directory.Exists(folder) && (saved = Directory.GetFiles(folder).FirstOrDefault(f => !known.Contains(f) && !f.EndsWith(".part", StringComparison.Ordinal))) is not null, Wait.Network(10));
+            p.Files["replay"] = saved!;
+            p.WaitForObject("NotificationForm", Wait.Game(5));
+            p.ExpectText("NotificationForm/Window/Text", MatchTermConst.replaySaved, ("path", saved!));
+            p.Press("NotificationForm/Buttons/Ok");
+            p.WaitFor("the notice closed", static () => !JourneyPlayer.Shows("NotificationForm"), Wait.Game(3));
+        }),
+        new("back to the menu with the match money", static p =>
+        {
+            p.Press("ModalMatchResult/Buttons/Next");
+            p.Press("ModalMatchResult/Buttons/Close");
+            WaitForMainMenu(p);
+            var before = p.Remembered["money"];
+            var after = ExpectMenuMoney(p);
+            JourneyPlayer.Expect(after != before, "the match's money booked on the server (it was " + before + " before)", "still " + after);
+        }),
+        new("the saved replay reaches the same score", static p =>
+        {
+            // As --replay opens it: signed out, in developer mode, the match scene loading the file.
+            ForgetSession(p);
+            var debug = GP.debugEnabled;
+            GP.debugEnabled = true;
+            GameCoreScene.ReplayPath = p.Files["replay"];
+            GameCoreScene.ReplayFrame = -1;
+            try
+            {
+                SceneManager.LoadSceneNow(GameCoreScene.Name);
+                p.WaitFor("the replay on the rink", static () => SceneManager.FindFirst<MatchPlayer>() is { MatchStream.CurrentValue.Count: > 0 }, Wait.Network(NetworkSeconds));
+                var player = SceneManager.FindFirst<MatchPlayer>()!;
+                player.SetFrame(player.MatchStream.CurrentValue!.Count - 1);
+                p.WaitFor("the replay's result modal", static () => SceneManager.FindFirst<ModalMatchResult>() is { gameObject.activeInHierarchy: true },
+                    Wait.Network(NetworkSeconds, MatchFrameSeconds));
+                var expected = p.Remembered["left"] + " : " + p.Remembered["right"];
+                p.WaitFor("the replay's final score " + expected, () => ResultScore() == expected, Wait.Game(3));
+            }
+            finally
+            {
+                GP.debugEnabled = debug;
+                GameCoreScene.ReplayPath = null;
+            }
+        }),
+    ]);
+
+    private const string ResultGoals = "ModalMatchResult/Window/Head/Score/";
+
+    /// <summary>The result modal's score as "left : right".</summary>
+    private static string ResultScore() => Shows(ResultGoals + "LeftGoals") && Shows(ResultGoals + "RightGoals")
+        ? JourneyPlayer.TextAt(ResultGoals + "LeftGoals") + " : " + JourneyPlayer.TextAt(ResultGoals + "RightGoals")
+        : "";
+
+    private static bool Shows(string path) => JourneyPlayer.Shows(path);
 
     /// <summary>Loads the splash scene as the app does at its start; a session of an earlier start is forgotten first.</summary>
     public static void StartClient(JourneyPlayer player)

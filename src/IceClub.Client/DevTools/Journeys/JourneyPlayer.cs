@@ -47,6 +47,9 @@ public sealed class JourneyPlayer
     /// <summary>Values steps hand on to later steps (an account id, money seen before a match).</summary>
     public Dictionary<string, long> Remembered { get; } = [];
 
+    /// <summary>Files steps hand on to later steps (a saved replay).</summary>
+    public Dictionary<string, string> Files { get; } = [];
+
     /// <summary>Runs frames until <paramref name="condition"/> holds; at the limit fails naming <paramref name="what"/>.</summary>
     public void WaitFor(string what, Func<bool> condition, Wait? wait = null)
     {
@@ -127,7 +130,23 @@ public sealed class JourneyPlayer
     /// </summary>
     public void Press(string path)
     {
-        var ready = TryWaitFor(() => Find(path) is [var one] && Pressable(one), Wait.Game(PressPatienceSeconds));
+        // A player presses what has come to rest: an object still sliding or zooming in is waited for.
+        Vector2? last = null;
+        var still = 0;
+        var ready = TryWaitFor(() =>
+        {
+            if (Find(path) is not [var one] || !Pressable(one))
+            {
+                last = null;
+                still = 0;
+                return false;
+            }
+
+            var at = HitTester.CenterOf(one)!.Value;
+            still = last is { } before && Vector2.Distance(before, at) < 0.5f ? still + 1 : 0;
+            last = at;
+            return still >= 2;
+        }, Wait.Game(PressPatienceSeconds));
         var found = Find(path);
         if (!ready)
         {
@@ -142,6 +161,13 @@ public sealed class JourneyPlayer
         }
 
         Click(HitTester.CenterOf(found[0])!.Value);
+    }
+
+    /// <summary>Presses <paramref name="target"/> by its path, as <see cref="Press(string)"/>; for one of several alike objects (a card slot).</summary>
+    public void Press(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Press(SceneManager.PathOf(target));
     }
 
     /// <summary>Presses the field at <paramref name="path"/> and types <paramref name="text"/> into it.</summary>

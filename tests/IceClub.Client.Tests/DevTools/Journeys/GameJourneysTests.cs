@@ -9,6 +9,7 @@ public sealed class GameJourneysTests
     [InlineData("first-visit")]
     [InlineData("returning")]
     [InlineData("quick-match")]
+    [InlineData("league-match")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

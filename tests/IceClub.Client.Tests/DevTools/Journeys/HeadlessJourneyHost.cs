@@ -8,6 +8,12 @@ using IceClub.Client.Match;
 using IceClub.Client.Net;
 using IceClub.Client.Ui;
 using IceClub.Engine.Input;
+using IceClub.Engine.Platform;
+using IceClub.Engine.Platform.Services;
+using IceClub.Engine.Platform.Services.Adverts;
+using IceClub.Engine.Platform.Services.Billing;
+using IceClub.Engine.Platform.Services.Settings;
+using R3;
 using IceClub.Engine.Logging;
 using IceClub.LocalServer.Hosting;
 
@@ -20,6 +26,11 @@ namespace IceClub.Client.Tests.DevTools.Journeys;
 internal sealed class HeadlessJourneyHost : IJourneyHost, IAsyncDisposable
 {
     private readonly LogKind _consoleLevel;
+    private readonly AppPaths _savedPaths = AppPaths.Current;
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("iceclub-journey-app-");
+    private IDisposable? _services;
+    private IDisposable? _tokenWatch;
+    private string? _sessionToken;
 
     private HeadlessJourneyHost(ClientScreenHost app, LocalGameServer server, LogKind consoleLevel)
     {
@@ -42,7 +53,16 @@ internal sealed class HeadlessJourneyHost : IJourneyHost, IAsyncDisposable
     {
         var consoleLevel = Log.ConsoleLevel;
         Log.ConsoleLevel = LogKind.Error;
-        var server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { }, StartupNotices = false });
+        var server = await LocalGameServer.StartAsync(new LocalServerOptions
+        {
+            Port = 0,
+            Log = _ => { },
+            StartupNotices = false,
+            MatchTickInterval = TimeSpan.FromSeconds(GameJourneys.MatchTickSeconds),
+            MatchPeriodTicks = GameJourneys.MatchPeriodTicks,
+            MatchBreakTicks = GameJourneys.MatchBreakTicks,
+            MatchStartDelayTicks = GameJourneys.MatchStartDelayTicks,
+        });
         var host = new HeadlessJourneyHost(new ClientScreenHost(), server, consoleLevel);
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
         GP.typeServer = TypeServer.Main;
@@ -54,7 +74,25 @@ internal sealed class HeadlessJourneyHost : IJourneyHost, IAsyncDisposable
         RegistrationScene.Register();
         MainMenuScene.Register();
         AccountService.Instance.Touch();
+        host.InstallServices();
         return host;
+    }
+
+    // The app's desktop services over a folder of the host's own: the test store of the local server and an advert
+    // that plays for a second of real time.
+    private void InstallServices()
+    {
+        var paths = new AppPaths(_folder.FullName);
+        AppPaths.Current = paths;
+        _tokenWatch = ServerWebSocket.Instance.RegisterEvent(ServerEvents.eventLogin).Subscribe(d => _sessionToken = d?.token);
+        _services = PhoneServices.InstallDesktop(ServiceSettingsFile.Load(ServiceSettingsFile.DefaultPath), new DesktopServiceOptions
+        {
+            Paths = paths,
+            FileServerBase = Server.HttpBaseUrl,
+            TestStore = new TestStoreLink(Server.TestStoreUrl, () => _sessionToken),
+        });
+        if (PhoneServices.Adverts is DesktopAdvertMediation adverts)
+            adverts.ViewSeconds = 1;
     }
 
     public void Frame(float delta) => App.Host.Step(delta);
@@ -66,11 +104,22 @@ internal sealed class HeadlessJourneyHost : IJourneyHost, IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         ServerWebSocket.inst?.CloseWebSocket();
+        _tokenWatch?.Dispose();
+        _services?.Dispose();
+        PhoneServices.Reset();
         App.Dispose();
+        AppPaths.Current = _savedPaths;
         ServerWebSocket.Addresses = new ServerAddresses();
         StartupSignIn.PreferTestAccount = false;
         LoginKeys.Use(null);
         Log.ConsoleLevel = _consoleLevel;
         await Server.DisposeAsync();
+        try
+        {
+            _folder.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

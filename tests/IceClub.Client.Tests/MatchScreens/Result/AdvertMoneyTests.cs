@@ -63,6 +63,22 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
         Assert.Equal("77.5K + 77.5K", _modal.countTicketMoneyText!.text);
     }
 
+    [Fact]
+    public void A_video_not_loaded_yet_is_loaded_then_watched_and_the_server_books_the_extra_money()
+    {
+        var adverts = new DesktopAdvertMediation(viewSeconds: 0.2f, loadSeconds: 0.3f);
+        ClientShopService.Instance.Adverts = () => adverts;
+        var accountId = SelfInfo.Instance.AccountId.CurrentValue;
+        var before = _host.Server.RecordNumber(accountId, "money")!.Value;
+        var earned = _host.Server.RecordNumber(accountId, "lastMatch.matchMoney.ticketMoney")!.Value + _host.Server.RecordNumber(accountId, "lastMatch.matchMoney.serviceMoney")!.Value;
+        Assert.False(adverts.IsRewardedReady);
+
+        _modal.seeDoubleRewardButton!.onClick.Invoke();
+        _host.App.Host.WaitUntil(() => !_modal.advertizeGO!.activeSelf && _money.Count > 0);
+
+        _host.App.Host.WaitUntil(() => _host.Server.RecordNumber(accountId, "money") == before + earned);
+    }
+
     [Theory]
     [InlineData(AdShowOutcome.Closed)]
     [InlineData(AdShowOutcome.FailedToShow)]
