@@ -294,6 +294,7 @@ public static class GameJourneys
             p.Remembered["left"] = JourneyPlayer.NumberIn(JourneyPlayer.TextAt(ResultGoals + "LeftGoals")) ?? -1;
             p.Remembered["right"] = JourneyPlayer.NumberIn(JourneyPlayer.TextAt(ResultGoals + "RightGoals")) ?? -1;
             JourneyPlayer.Expect(result.advertizeGO is { activeInHierarchy: true }, "the advert offer at the own arena", "no advert offer");
+            JourneyPlayer.Expect(!Shows("BreakModal/Panel/Ready"), "no break panel after the last period", "the break panel is open");
         }),
         new("double the money with an advert", static p =>
         {

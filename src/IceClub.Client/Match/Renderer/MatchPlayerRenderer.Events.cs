@@ -98,8 +98,15 @@ public sealed partial class MatchPlayerRenderer
         playersOnFieldControllers?.HideAll(2.0f);
         puckOnField?.SetActiveImgPuck(false, 0.3f);
         cameraController?.MoveAt(default);
-        modalBreakController?.SetActiveModal(true);
+        // The last regular period or an overtime ended with a winner: the result follows, not a break.
+        if (!EndsTheMatch(stop.period, GoalsOf(0), GoalsOf(1)))
+            modalBreakController?.SetActiveModal(true);
     }
+
+    /// <summary>Whether the stop of <paramref name="period"/> (0-based) at this score ends the match: a winner after the regular time.</summary>
+    public static bool EndsTheMatch(int period, int leftGoals, int rightGoals) => period >= GP.numberMaxPeriod && leftGoals != rightGoals;
+
+    private int GoalsOf(int index) => index < Model.Teams.Count ? Model.Teams[index].Goals.CurrentValue : 0;
 
     public static string GetTextForStartPeriod(MatchState state, int period) => LocalizationUtils.Translate(state switch
     {

@@ -153,6 +153,24 @@ public sealed class RenderTests : IDisposable
         Assert.False(_scene.Token(100).IsVisible());
     }
 
+    [Theory]
+    [InlineData(1, 1, 0, true)]
+    [InlineData(2, 1, 1, true)]
+    [InlineData(2, 1, 0, false)]
+    [InlineData(3, 0, 2, false)]
+    public void A_stop_opens_the_break_modal_unless_it_ends_the_match_with_a_winner(int period, int left, int right, bool opens)
+    {
+        var teams = _scene.Player.matchModel.Teams;
+        teams[0].Goals.Value = left;
+        teams[1].Goals.Value = right;
+
+        var render = Renderer.RenderMatchEventAsync(new ME_StopPeriod(MatchFixtures.At) { period = period }, CancellationToken.None);
+        _scene.Host.Advance(2.5f);
+
+        Assert.True(render.IsCompletedSuccessfully);
+        Assert.Equal(opens, _scene.Break.gameObject.activeSelf);
+    }
+
     [Fact]
     public void The_first_period_start_sweeps_the_text_of_period_one()
     {
