@@ -100,4 +100,10 @@ public sealed class WindowJourneys : IJourneyHost
     }
 
     public long? ServerNumber(long accountId, string member) => _server.RecordNumber(accountId, member);
+
+    public int DropConnections() => _server.DropConnections();
+
+    public int ReceivedCount(string method) => _server.Requests.CountOf(method);
+
+    public int ExecutedCount(string method) => _server.Requests.ExecutedCountOf(method);
 }

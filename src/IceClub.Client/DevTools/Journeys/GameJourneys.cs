@@ -29,7 +29,7 @@ public static class GameJourneys
     public const double NetworkSeconds = 30;
 
     /// <summary>Every journey, in the order "all" plays them.</summary>
-    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch(), LeagueMatch()];
+    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch(), LeagueMatch(), Reconnect()];
 
     /// <summary>The length of a match tick on the server the journeys play against, in real seconds.</summary>
     public const double MatchTickSeconds = 0.2;
@@ -37,11 +37,14 @@ public static class GameJourneys
     /// <summary>The ticks of a period on the server the journeys play against: a whole match in well under a minute.</summary>
     public const int MatchPeriodTicks = 30;
 
-    /// <summary>Ticks of a break on that server: long enough to be seen and ended by ready, as a player would.</summary>
-    public const double MatchBreakTicks = 50;
+    /// <summary>
+    /// Ticks of a break on that server: two minutes, so that a break waits for the journey's ready however far the
+    /// rink's playback is behind the live match (a slow window).
+    /// </summary>
+    public const double MatchBreakTicks = 600;
 
-    /// <summary>Ticks before a match's first face-off on that server: the pre-match break.</summary>
-    public const double MatchStartDelayTicks = 25;
+    /// <summary>Ticks before a match's first face-off on that server: the pre-match break, ended by ready as well.</summary>
+    public const double MatchStartDelayTicks = 600;
 
     /// <summary>The game time of a frame while a journey waits on a match: the rink plays faster than real time.</summary>
     public const float MatchFrameSeconds = 0.1f;
@@ -288,8 +291,21 @@ public static class GameJourneys
         }),
         new("the match to its end", static p =>
         {
-            p.WaitFor("the result modal", static () => SceneManager.FindFirst<ModalMatchResult>() is { gameObject.activeInHierarchy: true },
-                Wait.Network(90, MatchFrameSeconds));
+            // An overtime or a shoot-out brings more breaks; the player is ready at each.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (SceneManager.FindFirst<ModalMatchResult>() is not { gameObject.activeInHierarchy: true })
+            {
+                if (clock.Elapsed.TotalSeconds > 120)
+                    throw new JourneyFailure("the result modal within 120 s of real time", "it did not come");
+                if (Shows("BreakModal/Panel/Ready"))
+                {
+                    p.Press("BreakModal/Panel/Ready");
+                    p.WaitFor("the next period after ready", static () => !Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
+                }
+                p.TryWaitFor(static () => SceneManager.FindFirst<ModalMatchResult>() is { gameObject.activeInHierarchy: true } || Shows("BreakModal/Panel/Ready"),
+                    Wait.Network(5, MatchFrameSeconds));
+            }
+
             var result = SceneManager.FindFirst<ModalMatchResult>()!;
             p.Remembered["left"] = JourneyPlayer.NumberIn(JourneyPlayer.TextAt(ResultGoals + "LeftGoals")) ?? -1;
             p.Remembered["right"] = JourneyPlayer.NumberIn(JourneyPlayer.TextAt(ResultGoals + "RightGoals")) ?? -1;
@@ -352,6 +368,51 @@ public static class GameJourneys
             }
         }),
     ]);
+
+    /// <summary>
+    /// The league match while the server drops the connection three times: at the menu, again while the client
+    /// signs in anew with its token, and in the match's second period. The journey plays on to its end and no
+    /// request that changes the club is carried out twice.
+    /// </summary>
+    public static Journey Reconnect()
+    {
+        var steps = LeagueMatch().Steps.ToList();
+        steps.Insert(steps.FindIndex(static s => s.Name == "the main menu") + 1, new("the connection drops at the menu and again while signing in", static p =>
+        {
+            var tokenLogins = p.Host.ReceivedCount("auth.token");
+            JourneyPlayer.Expect(p.Host.DropConnections() > 0, "a connection to drop", "none was open");
+            // The re-login has just sent its token: the second drop falls while its answer is on its way.
+            p.WaitFor("the client signing in anew with its token", () => p.Host.ReceivedCount("auth.token") > tokenLogins, Wait.Network(NetworkSeconds));
+            DropAndWaitForSession(p, "the drop during the re-login");
+            WaitForMainMenu(p);
+            ExpectMenuMoney(p);
+        }));
+        steps.Insert(steps.FindIndex(static s => s.Name == "use an action card"), new("the connection drops in the second period", static p =>
+            DropAndWaitForSession(p, "the drop in the match")));
+        steps.Add(new("nothing carried out twice", static p =>
+        {
+            foreach (var method in OnceOnlyMethods)
+            {
+                var executed = p.Host.ExecutedCount(method);
+                JourneyPlayer.Expect(executed == 1, method + " carried out once", executed + " times (" + p.Host.ReceivedCount(method) + " received)");
+            }
+        }));
+        return new Journey("reconnect", steps);
+    }
+
+    /// <summary>The requests the league match makes once each, which change the club when carried out.</summary>
+    private static readonly string[] OnceOnlyMethods = ["game.prepare_equip", "match.fast_start", "match.use_card", "game.shop_checkout"];
+
+    /// <summary>Drops the connection and waits for the client to sign in anew with its token and open its session.</summary>
+    private static void DropAndWaitForSession(JourneyPlayer p, string what)
+    {
+        var tokenLogins = p.Host.ReceivedCount("auth.token");
+        var dropped = p.Host.DropConnections();
+        JourneyPlayer.Expect(dropped > 0, what + ": a connection to drop", "none was open");
+        p.WaitFor(what + ": signed in again", () => p.Host.ReceivedCount("auth.token") > tokenLogins
+            && ServerWebSocket.Instance is { connectToServer: true, SessionOpen: true } && AuthService.Instance.Authorized.CurrentValue,
+            Wait.Network(NetworkSeconds, MatchFrameSeconds));
+    }
 
     private const string ResultGoals = "ModalMatchResult/Window/Head/Score/";
 

@@ -18,6 +18,15 @@ public interface IJourneyHost
     /// <summary>Runs one frame that advances the clocks by <paramref name="delta"/> seconds.</summary>
     void Frame(float delta);
 
-    /// <summary>A whole-number member of the local server's record of the account; null when it has none.</summary>
+    /// <summary>A whole-number member of the local server's record of the account ("a.b" for one inside another); null when it has none.</summary>
     long? ServerNumber(long accountId, string member);
+
+    /// <summary>Drops every client connection of the local server at once, as a network loss does; returns how many.</summary>
+    int DropConnections();
+
+    /// <summary>How many requests of <paramref name="method"/> the local server received so far (repeats included).</summary>
+    int ReceivedCount(string method);
+
+    /// <summary>How many requests of <paramref name="method"/> the local server carried out (repeats and refusals not counted).</summary>
+    int ExecutedCount(string method);
 }

@@ -10,6 +10,7 @@ public sealed class GameJourneysTests
     [InlineData("returning")]
     [InlineData("quick-match")]
     [InlineData("league-match")]
+    [InlineData("reconnect")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

@@ -99,6 +99,12 @@ internal sealed class HeadlessJourneyHost : IJourneyHost, IAsyncDisposable
 
     public long? ServerNumber(long accountId, string member) => Server.RecordNumber(accountId, member);
 
+    public int DropConnections() => Server.DropConnections();
+
+    public int ReceivedCount(string method) => Server.Requests.CountOf(method);
+
+    public int ExecutedCount(string method) => Server.Requests.ExecutedCountOf(method);
+
     public JourneyResult Play(Journey journey) => JourneyRunner.Run(journey, this);
 
     public async ValueTask DisposeAsync()
