@@ -1,5 +1,6 @@
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Logging;
 using R3;
 
 namespace IceClub.Client.Tests.Net;
@@ -136,18 +137,41 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         try
         {
             _f.Server.PushEvent(1001, "event.new_rating_rank", "3");
-            _f.Server.PushEvent(1001, "event.new_rating_rank", null);
+            _f.Server.PushEvent(1001, "event.new_rating_rank", "4");
             _f.Host.PumpFor(0.3);
             Assert.Empty(ranks);
 
             changing = false;
             _f.Host.WaitUntil(() => ranks.Count == 4);
-            Assert.Equal([3, -3, 0, 0], ranks);
+            Assert.Equal([3, -3, 4, -4], ranks);
         }
         finally
         {
             ServerWebSocket.IsSceneChanging = () => false;
         }
+    }
+
+    [Theory]
+    [InlineData("event.new_rating_rank", "", false)]
+    [InlineData("event.new_rating_rank", ",\"data\":null", false)]
+    [InlineData("event.end_rating_search", "", true)]
+    public void A_push_of_a_kind_that_carries_data_arriving_without_it_is_logged_and_not_delivered(string name, string data, bool delivered)
+    {
+        using var log = new LogCapture();
+        var client = _f.Connect();
+        _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
+        var ranks = new List<int>();
+        var searchesEnded = 0;
+        using var rank = client.RegisterEvent(ServerEvents.eventNewRatingRank).Subscribe(ranks.Add);
+        using var search = client.RegisterEvent(ServerEvents.eventEndRatingSearch).Subscribe(_ => searchesEnded++);
+
+        _f.Server.SendRaw(1001, "{\"type\":\"event\",\"name\":\"" + name + "\"" + data + "}");
+        _f.Server.PushEvent(1001, "event.new_rating_rank", "5");
+        _f.Host.WaitUntil(() => ranks.Contains(5));
+
+        Assert.Equal([5], ranks);
+        Assert.Equal(delivered ? 1 : 0, searchesEnded);
+        Assert.Equal(delivered ? 0 : 1, log.Entries.Count(e => e.Kind >= LogKind.Warning && e.Message.Contains(name, StringComparison.Ordinal)));
     }
 
     [Fact]
