@@ -80,7 +80,7 @@ public sealed class SessionEdgeTests : IAsyncLifetime
             var signedOut = false;
             IDisposable? trap = null;
             // A later subscriber than the login service: its re-login has just been written on the new connection.
-            trap = client.ConnectionStateProperty.Where(static s => s == ConnectionState.Connected).Subscribe(_ =>
+            trap = client.ConnectionStateProperty.Skip(1).Where(static s => s == ConnectionState.Connected).Subscribe(_ =>
             {
                 reLoginSent = client.PendingRequests.Any(static r => r.commandName == "auth.token");
                 SignOut(client);
