@@ -93,17 +93,27 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Closing_the_session_cancels_every_waiting_request()
+    public void Closing_the_session_cancels_what_was_never_written_and_says_the_outcome_of_what_was_written_is_unknown()
     {
-        var client = _f.Connect();
+        var client = ServerWebSocket.Instance;
+        _f.Host.Step();
+        var neverWritten = client.SendRequestAsync(ServerMethods.accountGetInfo, null);
+        _f.Host.StepFrames(2);
+        client.CloseWebSocket();
+        _f.Host.WaitUntil(() => neverWritten.IsCompleted);
+        Assert.True(neverWritten.IsCanceled);
+
+        client.Connect();
+        _f.Host.WaitUntil(() => client.connectToServer);
+        _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
         _f.Server.Faults.Silent = true;
-        var waiting = Enumerable.Range(0, 3).Select(_ => client.SendRequestAsync(ServerMethods.accountGetInfo, null)).ToArray();
+        var written = Enumerable.Range(0, 3).Select(_ => client.SendRequestAsync(ServerMethods.accountGetInfo, null)).ToArray();
         _f.Host.StepFrames(2);
 
         client.CloseWebSocket();
-        _f.Host.WaitUntil(() => waiting.All(t => t.IsCompleted));
+        _f.Host.WaitUntil(() => written.All(t => t.IsCompleted));
 
-        Assert.All(waiting, t => Assert.True(t.IsCanceled));
+        Assert.All(written, t => Assert.IsType<RequestOutcomeUnknownException>(t.Exception?.InnerException));
         Assert.Empty(client.PendingRequests);
         Assert.Equal(ConnectionState.Disconnected, client.ConnectionStateProperty.CurrentValue);
     }
