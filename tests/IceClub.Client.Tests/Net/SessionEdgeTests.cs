@@ -2,6 +2,7 @@ using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Store;
 using IceClub.Client.Tests.Account;
 using IceClub.LocalServer.Faults;
 using R3;
@@ -225,6 +226,32 @@ public sealed class SessionEdgeTests : IAsyncLifetime
             Assert.IsType<SignedOutException>(failure);
             Assert.Equal(0, _f.Server.Requests.CountOf("game.shop_checkout"));
         }
+    }
+
+    [Fact]
+    public void A_purchase_cut_off_by_a_closed_session_asks_the_server_for_the_account_before_it_reports()
+    {
+        var client = SignedIn();
+        _f.Server.Faults.SetAnswerDelay("game.shop_checkout", TimeSpan.FromMilliseconds(300));
+        var item = new ShopItemData { id = "money_1", value = new ValueToken { type = "token", count = 20 } };
+        var reports = new List<(PurchaseEvent.PurchaseState State, Exception? Error, int RecordsAsked)>();
+        using var sub = ClientShopService.Instance.OnPurchaseEvent.Subscribe(e =>
+            reports.Add((e.State, e.Exception, _f.Server.Requests.ExecutedCountOf("account.get_info"))));
+        var recordsBefore = _f.Server.Requests.ExecutedCountOf("account.get_info");
+
+        var purchase = ClientShopService.Instance.ShowPurchaseScreenAsync(item, "test", CancellationToken.None);
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("game.shop_checkout") == 1);
+        // The session closes under the purchase and comes back (a change of server set): the re-login follows.
+        client.CloseWebSocket();
+        client.Connect();
+        _f.Host.WaitUntil(() => purchase.IsCompleted);
+
+        Assert.Equal([PurchaseEvent.PurchaseState.BeforePurchase, PurchaseEvent.PurchaseState.ErrorOnPurchase], reports.Select(static r => r.State));
+        Assert.IsType<RequestOutcomeUnknownException>(reports[1].Error);
+        // The server carried the purchase out; the record the player sees was asked for before the report.
+        Assert.Equal(1, _f.Server.Requests.ExecutedCountOf("game.shop_checkout"));
+        Assert.True(reports[1].RecordsAsked > recordsBefore, "the account was not asked for before the report");
+        Assert.True(AuthService.Instance.Authorized.CurrentValue);
     }
 
     [Fact]
