@@ -59,7 +59,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         ReferralService = new ReferralService();
         AccountKit = new AccountKitService();
         _webSocket.RegisterEvent(ServerEvents.eventUpdateAccount).Subscribe(OnUpdateAccount).AddTo(_subscriptions);
-        _webSocket.RegisterEvent(ServerEvents.eventLogin).Subscribe(_ => RequestAccountDataAsync().Forget()).AddTo(_subscriptions);
+        _webSocket.RegisterEvent(ServerEvents.eventLogin).Subscribe(_ => RequestAfterLoginAsync().Forget()).AddTo(_subscriptions);
         _webSocket.RegisterEvent(ServerEvents.eventSessionClose).Subscribe(_ => OnSessionClose()).AddTo(_subscriptions);
         _webSocket.RegisterEvent(ServerEvents.eventNewRatingRank).Subscribe(OnNewRatingRank).AddTo(_subscriptions);
         _webSocket.RegisterEvent(ServerEvents.eventRating).Subscribe(OnRating).AddTo(_subscriptions);
@@ -135,6 +135,19 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         var record = await _webSocket.SendRequestAsync(ServerMethods.accountGetInfo, null);
         _accountData.Value = record;
         return record;
+    }
+
+    /// <summary>The record request that answers each login; a sign-out that ends it before its answer is no failure.</summary>
+    private async Task RequestAfterLoginAsync()
+    {
+        try
+        {
+            await RequestAccountDataAsync();
+        }
+        catch (Exception e) when (e is SignedOutException or RequestOutcomeUnknownException or OperationCanceledException)
+        {
+            Log.Info("The account record of the login was not fetched: the session ended first (" + e.Message + ")");
+        }
     }
 
     /// <summary>Completes at once while a record is held, else with the first record that arrives.</summary>
