@@ -226,7 +226,8 @@ public sealed partial class ServerWebSocket
         List<AskServer>? foreign = null;
         foreach (var ask in listAskServer.Values)
         {
-            if (!ask.OpensSession && ask.Account is { } made && made != current)
+            // A sign-in by method name is what changes the account; it is never another account's request.
+            if (!ask.OpensSession && ask.Account is { } made && made != current && !IsSignInMethod(ask.commandName))
                 (foreign ??= []).Add(ask);
         }
 

@@ -40,6 +40,8 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     private readonly DisposeBag _subscriptions = new();
     private readonly ServerWebSocket _webSocket;
     private long? _latestAccountId;
+    // Counts the clears (sign-outs): a record requested before one is of the ended session.
+    private int _clears;
 
     static AccountService() => EngineRuntime.RegisterReset(static () =>
     {
@@ -129,10 +131,20 @@ public sealed class AccountService : ServiceSingleton<AccountService>
 
     public AdminMessageService AdminMessage { get; }
 
-    /// <summary>Requests "account.get_info", hands the record to every per-account service and returns it.</summary>
+    /// <summary>
+    /// Requests "account.get_info", hands the record to every per-account service and returns it. A record whose
+    /// answer comes back after a <see cref="Clear"/> (a sign-out) belongs to the ended session and is not handed on.
+    /// </summary>
     public async Task<AccountData> RequestAccountDataAsync()
     {
+        var cleared = _clears;
         var record = await _webSocket.SendRequestAsync(ServerMethods.accountGetInfo, null);
+        if (cleared != _clears)
+        {
+            Log.Info("An account record of an ended session was not handed to the services.");
+            return record;
+        }
+
         _accountData.Value = record;
         return record;
     }
@@ -185,6 +197,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     public override void Clear()
     {
         base.Clear();
+        _clears++;
         _accountData.Value = null;
     }
 
