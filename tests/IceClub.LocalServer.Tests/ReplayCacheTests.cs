@@ -5,6 +5,8 @@ namespace IceClub.LocalServer.Tests;
 public sealed class ReplayCacheTests
 {
     private const long Account = 7;
+    private const string ReadOnly = "account.get_info";
+    private const string Purchase = "game.shop_checkout";
     private readonly ManualClock _clock = new();
 
     [Fact]
@@ -57,7 +59,7 @@ public sealed class ReplayCacheTests
     [Theory]
     [InlineData(9, false)]
     [InlineData(10, true)]
-    public void An_answered_request_is_remembered_for_ten_minutes_after_its_answer(int minutes, bool forgotten)
+    public void An_answered_read_only_request_is_remembered_for_ten_minutes_after_its_answer(int minutes, bool forgotten)
     {
         var cache = new ReplayCache(_clock);
         var entry = Begin(cache, 1);
@@ -75,11 +77,11 @@ public sealed class ReplayCacheTests
     public void The_expired_answers_of_an_account_gone_quiet_are_forgotten_while_others_go_on()
     {
         var cache = new ReplayCache(_clock);
-        Assert.True(cache.TryBegin(Account, 1, "m", "{}", out _, out var quiet));
+        Assert.True(cache.TryBegin(Account, 1, ReadOnly, "{}", out _, out var quiet));
         quiet!.Complete("answer");
         _clock.Advance(TimeSpan.FromMinutes(11));
 
-        Assert.True(cache.TryBegin(Account + 1, 1, "m", "{}", out _, out _));
+        Assert.True(cache.TryBegin(Account + 1, 1, ReadOnly, "{}", out _, out _));
 
         Assert.Equal(0, cache.CountOf(Account));
         Assert.Equal(1, cache.CountOf(Account + 1));
@@ -90,7 +92,7 @@ public sealed class ReplayCacheTests
     {
         var cache = new ReplayCache(_clock);
         var first = Begin(cache, 1);
-        Assert.False(cache.TryBegin(Account, 1, "m", "{}", out var earlier, out var none));
+        Assert.False(cache.TryBegin(Account, 1, ReadOnly, "{}", out var earlier, out var none));
         Assert.Null(none);
         Assert.False(earlier!.IsCompleted);
 
@@ -110,14 +112,87 @@ public sealed class ReplayCacheTests
 
         Begin(cache, 3);
 
-        Assert.False(cache.TryBegin(Account, 1, "m", "{\"x\":1}", out _, out _));
+        Assert.False(cache.TryBegin(Account, 1, ReadOnly, "{\"x\":1}", out _, out _));
         Assert.False(cache.Remembers(Account, 2));
         replacing.Complete("answer 1");
     }
 
+    public static TheoryData<string, double, bool> Lifetimes => new()
+    {
+        // method, hours after the answer, still remembered
+        { Purchase, 11.0 / 60, true },
+        { Purchase, 23.9, true },
+        { Purchase, 24, false },
+        { "account.use_kit", 11.0 / 60, true },
+        { "match.use_card", 11.0 / 60, true },
+        { ReadOnly, 11.0 / 60, false },
+        { "game.get_players", 11.0 / 60, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lifetimes))]
+    public void A_request_that_changes_data_is_remembered_for_a_day_and_a_read_only_one_for_ten_minutes(string method, double hours, bool remembered)
+    {
+        var cache = new ReplayCache(_clock);
+        Assert.True(cache.TryBegin(Account, 1, method, "{}", out _, out var entry));
+        entry!.Complete("answer");
+        _clock.Advance(TimeSpan.FromHours(hours));
+
+        Assert.Equal(remembered, cache.TryBegin(Account, 1, method, "{}", out _, out _) == false);
+    }
+
+    [Fact]
+    public async Task A_purchase_is_still_answered_from_memory_after_fifty_thousand_and_a_hundred_newer_requests()
+    {
+        var cache = new ReplayCache(_clock);
+        Assert.True(cache.TryBegin(Account, 1, Purchase, "{\"shopItemId\":\"x\"}", out _, out var purchase));
+        purchase!.Complete("bought once");
+        for (var id = 2; id <= 50_101; id++)
+        {
+            Assert.True(cache.TryBegin(Account, id, ReadOnly, "{}", out _, out var read));
+            read!.Complete("record");
+        }
+
+        _clock.Advance(TimeSpan.FromMinutes(11));
+
+        Assert.False(cache.TryBegin(Account, 1, Purchase, "{\"shopItemId\":\"x\"}", out var first, out _));
+        Assert.Equal("bought once", await first!);
+        // The read-only requests keep their own limits: the oldest of them went at the cap, the rest after ten minutes.
+        Assert.False(cache.Remembers(Account, 2));
+        Assert.False(cache.Remembers(Account, 50_101));
+    }
+
+    [Fact]
+    public void The_cap_of_data_changing_requests_counts_only_them()
+    {
+        var cache = new ReplayCache(_clock, maxEntriesPerAccount: 2);
+        BeginAnswered(cache, 1, Purchase);
+        BeginAnswered(cache, 2, Purchase);
+        for (var id = 3; id < 10; id++)
+            BeginAnswered(cache, id, ReadOnly);
+
+        Assert.True(cache.Remembers(Account, 1));
+        Assert.True(cache.Remembers(Account, 2));
+        Assert.False(cache.Remembers(Account, 7));
+        Assert.True(cache.Remembers(Account, 9));
+
+        // A third purchase pushes out the purchase answered longest ago, not a read-only entry.
+        BeginAnswered(cache, 10, Purchase);
+        Assert.False(cache.Remembers(Account, 1));
+        Assert.True(cache.Remembers(Account, 2));
+        Assert.True(cache.Remembers(Account, 8));
+    }
+
+    private void BeginAnswered(ReplayCache cache, int id, string method)
+    {
+        Assert.True(cache.TryBegin(Account, id, method, "{}", out _, out var entry));
+        entry!.Complete("answer " + id);
+        _clock.Advance(TimeSpan.FromSeconds(1));
+    }
+
     private static ReplayEntry Begin(ReplayCache cache, int id, string data = "{}")
     {
-        Assert.True(cache.TryBegin(Account, id, "m", data, out _, out var pending));
+        Assert.True(cache.TryBegin(Account, id, ReadOnly, data, out _, out var pending));
         return pending!;
     }
 }

@@ -81,6 +81,28 @@ public sealed class ReplayTests
         Assert.Equal(Newer, server.Requests.ExecutedCountOf("account.goal"));
     }
 
+    [Fact]
+    public async Task A_purchase_whose_answer_was_lost_runs_once_when_resent_after_eleven_minutes_offline()
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o => o.TimeProvider = clock);
+        var (client, login) = await TestServers.SignInDemoAsync(server);
+        const string Purchase = "{\"shopItemId\":\"token_for_ads\",\"count\":1}";
+        var (first, _) = await client.CallAsync("game.shop_checkout", Purchase, id: 10);
+        await client.DisposeAsync();
+
+        // The laptop sleeps; the client wakes with the purchase still waiting and sends it again under its old id.
+        clock.Advance(TimeSpan.FromMinutes(11));
+        await using var again = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await again.CallAsync("auth.token", JsonSerializer.Serialize(new { token = login.GetProperty("token").GetString() }), id: 11);
+        var (repeat, _) = await again.CallAsync("game.shop_checkout", Purchase, id: 10);
+
+        Assert.Equal("result", first.GetProperty("type").GetString());
+        Assert.Equal(first.GetRawText(), repeat.GetRawText());
+        Assert.Equal(1, server.Requests.ExecutedCountOf("game.shop_checkout"));
+        Assert.Equal(1, server.Requests.ReplayedCountOf("game.shop_checkout"));
+    }
+
     [Theory]
     [InlineData("account.get_info", "{}", "account.game_info", "{}")]
     [InlineData("account.update", "{\"language\":\"en\"}", "account.update", "{\"language\":\"de\"}")]

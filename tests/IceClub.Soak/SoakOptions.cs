@@ -6,6 +6,9 @@ public sealed record SoakOptions
     /// <summary>How many times the connection is dropped.</summary>
     public int Drops { get; init; } = 1000;
 
+    /// <summary>How many times, at random moments among the drops, the player signs out and in again (as another account every other time).</summary>
+    public int SignOuts { get; init; } = 50;
+
     /// <summary>The client's wait before each reconnection attempt.</summary>
     public TimeSpan ReconnectDelay { get; init; } = TimeSpan.FromMilliseconds(50);
 
@@ -18,7 +21,7 @@ public sealed record SoakOptions
     /// <summary>The longest a single drop cycle may take before the run gives up (a stuck re-login).</summary>
     public TimeSpan CycleTimeout { get; init; } = TimeSpan.FromSeconds(20);
 
-    /// <summary>Reads "--drops N", "--reconnect-ms N", "--seed N"; null with a message for anything else.</summary>
+    /// <summary>Reads "--drops N", "--sign-outs N", "--reconnect-ms N", "--seed N"; null with a message for anything else.</summary>
     public static SoakOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var options = new SoakOptions();
@@ -44,6 +47,9 @@ public sealed record SoakOptions
                 case "--drops":
                     options = options with { Drops = value };
                     break;
+                case "--sign-outs":
+                    options = options with { SignOuts = value };
+                    break;
                 case "--reconnect-ms":
                     options = options with { ReconnectDelay = TimeSpan.FromMilliseconds(value) };
                     break;
@@ -59,5 +65,5 @@ public sealed record SoakOptions
         return options;
     }
 
-    public const string Usage = "usage: IceClub.Soak [--drops N (1000)] [--reconnect-ms N (50)] [--seed N (27)]";
+    public const string Usage = "usage: IceClub.Soak [--drops N (1000)] [--sign-outs N (50)] [--reconnect-ms N (50)] [--seed N (27)]";
 }

@@ -8,6 +8,16 @@ public sealed class SoakReport
 {
     public int DropsPlanned { get; init; }
 
+    public int SignOutsPlanned { get; init; }
+
+    /// <summary>Sign-outs done, by the moment of the re-login cycle they came at.</summary>
+    public Dictionary<DropMoment, int> SignOuts { get; } = new()
+    {
+        [DropMoment.BeforeReLogin] = 0,
+        [DropMoment.DuringReLogin] = 0,
+        [DropMoment.AfterReLogin] = 0,
+    };
+
     public TimeSpan ReconnectDelay { get; init; }
 
     public int Seed { get; init; }
@@ -28,6 +38,12 @@ public sealed class SoakReport
     /// <summary>Failed requests by their error.</summary>
     public SortedDictionary<string, int> Failures { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Requests ended by a sign-out, as they should be: made while signed out, or cut off by it (by error).</summary>
+    public SortedDictionary<string, int> EndedBySignOut { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Requests the server carried out under another account than the one signed in when they were made.</summary>
+    public int CarriedOutUnderAnotherAccount { get; set; }
+
     public int NeverAnswered { get; set; }
 
     /// <summary>Requests the server carried out more than once (from its own request log), counting each extra run.</summary>
@@ -43,13 +59,20 @@ public sealed class SoakReport
 
     public int DropsDone => Drops.Values.Sum();
 
+    public int SignOutsDone => SignOuts.Values.Sum();
+
+    public int EndedBySignOutTotal => EndedBySignOut.Values.Sum();
+
     public int SentTotal => Sent.Values.Sum();
 
     public int FailedTotal => Failures.Values.Sum();
 
-    /// <summary>Every drop done and nothing lost, failed or doubled.</summary>
-    public bool Passed => Aborted is null && DropsDone == DropsPlanned && FailedTotal == 0 && NeverAnswered == 0 && CarriedOutTwice == 0
-                          && Answered == SentTotal;
+    /// <summary>
+    /// Every drop and sign-out done, and nothing lost, failed or doubled: every request answered, or ended by a
+    /// sign-out with a clear error, and none carried out under another account.
+    /// </summary>
+    public bool Passed => Aborted is null && DropsDone == DropsPlanned && SignOutsDone == SignOutsPlanned && FailedTotal == 0 && NeverAnswered == 0
+                          && CarriedOutTwice == 0 && CarriedOutUnderAnotherAccount == 0 && Answered + EndedBySignOutTotal == SentTotal;
 
     public string ToTable()
     {
@@ -57,6 +80,8 @@ public sealed class SoakReport
         {
             ("drops", string.Create(CultureInfo.InvariantCulture,
                 $"{DropsDone} of {DropsPlanned} (before re-login {Drops[DropMoment.BeforeReLogin]}, during {Drops[DropMoment.DuringReLogin]}, after {Drops[DropMoment.AfterReLogin]})")),
+            ("sign-outs", string.Create(CultureInfo.InvariantCulture,
+                $"{SignOutsDone} of {SignOutsPlanned} (before re-login {SignOuts[DropMoment.BeforeReLogin]}, during {SignOuts[DropMoment.DuringReLogin]}, after {SignOuts[DropMoment.AfterReLogin]})")),
             ("reconnect delay", string.Create(CultureInfo.InvariantCulture, $"{ReconnectDelay.TotalMilliseconds:0} ms (seed {Seed})")),
             ("sign-ins", Logins.ToString(CultureInfo.InvariantCulture)),
             ("requests sent", SentTotal.ToString(CultureInfo.InvariantCulture) + " (" + string.Join(", ", Sent.Select(p => p.Key + " " + p.Value.ToString(CultureInfo.InvariantCulture))) + ")"),
@@ -65,8 +90,12 @@ public sealed class SoakReport
         };
         foreach (var (error, count) in Failures)
             rows.Add(("  " + error, count.ToString(CultureInfo.InvariantCulture)));
+        rows.Add(("ended by a sign-out", EndedBySignOutTotal.ToString(CultureInfo.InvariantCulture)));
+        foreach (var (error, count) in EndedBySignOut)
+            rows.Add(("  " + error, count.ToString(CultureInfo.InvariantCulture)));
         rows.Add(("never answered", NeverAnswered.ToString(CultureInfo.InvariantCulture)));
         rows.Add(("carried out twice", CarriedOutTwice.ToString(CultureInfo.InvariantCulture)));
+        rows.Add(("under another account", CarriedOutUnderAnotherAccount.ToString(CultureInfo.InvariantCulture)));
         rows.Add(("time taken", string.Create(CultureInfo.InvariantCulture, $"{Elapsed.TotalSeconds:0.0} s")));
         if (Aborted is not null)
             rows.Add(("stopped early", Aborted));

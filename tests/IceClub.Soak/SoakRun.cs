@@ -13,13 +13,15 @@ namespace IceClub.Soak;
 /// <summary>
 /// Starts the local server in this process, signs the client in on a headless host, and then drops the connection
 /// again and again at random moments before, during and after the re-login, while the client sends about one
-/// request a frame (typed, by name, raw JSON and with a callback; some are purchases). Counts what was answered,
-/// what failed and how, what never came back, and what the server carried out more than once.
+/// request a frame (typed, by name, raw JSON and with a callback; some are purchases). At some of those moments the
+/// player signs out instead and signs in again, every other time as another account. Counts what was answered, what
+/// failed and how, what a sign-out ended (and whether it should have), what never came back, what the server
+/// carried out more than once, and what it carried out under another account than the one it was made under.
 /// </summary>
 public sealed class SoakRun
 {
-    private const string Login = "demo";
-    private const string Password = "demo";
+    // Demo logins whose password is the login name.
+    private static readonly (string Login, long Account)[] Accounts = [("demo", 1001), ("rookie", 1002)];
 
     // A purchase paid with an advert view: it always succeeds and changes the account (tokens are granted).
     private static readonly ShopCheckoutParam Purchase = new() { shopItemId = "token_for_ads", count = 1 };
@@ -27,7 +29,12 @@ public sealed class SoakRun
     private readonly SoakOptions _options;
     private readonly TextWriter? _progress;
     private readonly Random _random;
-    private readonly List<(string Path, Task Task)> _requests = [];
+    private readonly List<SoakRequest> _requests = [];
+    // The first request id of each session and its account: a request belongs to the last session started before its id.
+    private readonly List<(int FirstId, long Account)> _sessions = [];
+    private readonly HashSet<int> _signOutCycles = [];
+    private int _account;
+    private bool _signedOut;
     private readonly SoakReport _report;
     private HeadlessHost _host = null!;
     private LocalGameServer _server = null!;
@@ -42,7 +49,7 @@ public sealed class SoakRun
         _options = options;
         _progress = progress;
         _random = new Random(options.Seed);
-        _report = new SoakReport { DropsPlanned = options.Drops, ReconnectDelay = options.ReconnectDelay, Seed = options.Seed };
+        _report = new SoakReport { DropsPlanned = options.Drops, SignOutsPlanned = options.SignOuts, ReconnectDelay = options.ReconnectDelay, Seed = options.Seed };
     }
 
     public static SoakReport Run(SoakOptions options, TextWriter? progress = null) => new SoakRun(options, progress).Execute();
@@ -68,11 +75,12 @@ public sealed class SoakRun
                 SignIn();
                 using var logins = _auth.Authorized.Where(static v => v).Subscribe(_ => _report.Logins++);
                 _report.Logins = 1;
-                for (var drop = 0; drop < _options.Drops && _report.Aborted is null; drop++)
+                PlanSignOuts();
+                for (var cycle = 0; cycle < _options.Drops && _report.Aborted is null; cycle++)
                 {
-                    Cycle();
-                    if (_progress is not null && (drop + 1) % 100 == 0)
-                        _progress.WriteLine($"  {drop + 1} drops, {_requests.Count} requests, {watch.Elapsed.TotalSeconds:0.0} s");
+                    Cycle(signOut: _signOutCycles.Contains(cycle));
+                    if (_progress is not null && (cycle + 1) % 100 == 0)
+                        _progress.WriteLine($"  {_report.DropsDone} drops, {_report.SignOutsDone} sign-outs, {_requests.Count} requests, {watch.Elapsed.TotalSeconds:0.0} s");
                 }
 
                 Settle();
@@ -117,14 +125,71 @@ public sealed class SoakRun
         _auth = AuthService.Instance;
         _client.Connect();
         Pump(() => _client.connectToServer, TimeSpan.FromSeconds(10), sending: false);
-        _host.Await(_auth.AuthLoginAsync(Login, Password), Wait.Network());
+        var (login, account) = Accounts[_account];
+        _sessions.Add((0, account));
+        _host.Await(_auth.AuthLoginAsync(login, login), Wait.Network());
         _auth.TypeConnect = AuthService.TypeLogin;
         _auth.AutoAuthOnReconnect = true;
         Pump(() => _auth.Authorized.CurrentValue, TimeSpan.FromSeconds(10), sending: false);
     }
 
-    /// <summary>One drop: wait for the chosen moment (sending all the while), cut the connection, note when it really was.</summary>
-    private void Cycle()
+    /// <summary>Picks the drop cycles that sign out at their moment before they drop, never the first.</summary>
+    private void PlanSignOuts()
+    {
+        var signOuts = Math.Min(_options.SignOuts, Math.Max(0, _options.Drops - 1));
+        while (_signOutCycles.Count < signOuts)
+            _signOutCycles.Add(1 + _random.Next(_options.Drops - 1));
+    }
+
+    /// <summary>
+    /// The sign-out of the account panel at the moment reached, then a sign-in again (the other account every other
+    /// time) while the client keeps sending: what is still waiting may end as signed out or as of unknown outcome,
+    /// and so may everything made before the next sign-in.
+    /// </summary>
+    private void SignOutAndIn(DropMoment moment)
+    {
+        _report.SignOuts[moment]++;
+        foreach (var request in _requests)
+        {
+            if (!request.Task.IsCompleted)
+                request.SignOutMayEnd = true;
+        }
+
+        var marker = _client.GetNextSerId();
+        _signedOut = true;
+        _auth.Reset();
+        _client.CloseWebSocket();
+        if (_report.SignOutsDone % 2 == 0)
+            _account = (_account + 1) % Accounts.Length;
+        var (login, account) = Accounts[_account];
+        _sessions.Add((marker, account));
+
+        _client.Connect();
+        if (!Pump(() => _client.connectToServer, _options.CycleTimeout, sending: true))
+        {
+            _report.Aborted = "no connection after a sign-out";
+            return;
+        }
+
+        var signIn = _auth.AuthLoginAsync(login, login);
+        if (!Pump(() => signIn.IsCompleted, _options.CycleTimeout, sending: true) || !signIn.IsCompletedSuccessfully)
+        {
+            _report.Aborted = $"the sign-in as {login} after a sign-out did not succeed ({signIn.Exception?.InnerException?.Message ?? signIn.Status.ToString()})";
+            return;
+        }
+
+        _auth.TypeConnect = AuthService.TypeLogin;
+        _auth.AutoAuthOnReconnect = true;
+        if (!Pump(() => _auth.Authorized.CurrentValue && _client.SessionOpen, _options.CycleTimeout, sending: true))
+            _report.Aborted = $"not signed in as {login} after a sign-out";
+        _signedOut = false;
+    }
+
+    /// <summary>
+    /// One drop: wait for the chosen moment (sending all the while), sign out and in again there when the cycle is
+    /// one of the sign-outs, cut the connection, note when it really was.
+    /// </summary>
+    private void Cycle(bool signOut)
     {
         var target = (DropMoment)_random.Next(3);
         var afterFrames = _random.Next(6);
@@ -144,6 +209,15 @@ public sealed class SoakRun
         }
 
         var actual = Moment()!.Value;
+        if (signOut)
+        {
+            // The sign-out comes at the moment reached; the cycle's drop follows once signed in again.
+            SignOutAndIn(actual);
+            if (_report.Aborted is not null || Moment() is not { } after)
+                return;
+            actual = after;
+        }
+
         _serverSignedIn = false;
         _droppedConnection = _client.ConnectionNumber;
         // A socket still opening can only be closed by the client; an open one is cut by either side.
@@ -157,6 +231,9 @@ public sealed class SoakRun
     /// <summary>Where the client stands since the last drop; none while it still takes the cut connection for open.</summary>
     private DropMoment? Moment()
     {
+        // The loss is known and the client waits out the reconnection delay: there is no socket to cut.
+        if (_client.Connection.ReconnectPending)
+            return null;
         if (!_client.connectToServer)
             return _client.ConnectionStateProperty.CurrentValue == ConnectionState.Connecting ? DropMoment.BeforeReLogin : null;
         if (_client.ConnectionNumber <= _droppedConnection)
@@ -170,12 +247,15 @@ public sealed class SoakRun
     private void Settle()
     {
         Pump(() => _client.SessionOpen && _requests.TrueForAll(static r => r.Task.IsCompleted), _options.SettleTimeout, sending: false);
+        // A last answer on the way when the server's log is read would look like nothing; let it arrive.
+        Pump(static () => false, TimeSpan.FromMilliseconds(200), sending: false);
     }
 
     private void Count()
     {
-        foreach (var (path, task) in _requests)
+        foreach (var request in _requests)
         {
+            var (path, task) = (request.Path, request.Task);
             _report.Sent[path] = _report.Sent.GetValueOrDefault(path) + 1;
             if (!task.IsCompleted)
             {
@@ -190,14 +270,37 @@ public sealed class SoakRun
             }
 
             var error = task.Exception?.InnerException ?? new OperationCanceledException("cancelled");
+            if (request.SignOutMayEnd && error is SignedOutException or RequestOutcomeUnknownException)
+            {
+                var kind = error.GetType().Name;
+                _report.EndedBySignOut[kind] = _report.EndedBySignOut.GetValueOrDefault(kind) + 1;
+                continue;
+            }
+
             var key = error.GetType().Name + ": " + error.Message;
             _report.Failures[key] = _report.Failures.GetValueOrDefault(key) + 1;
         }
 
-        _report.CarriedOutTwice = _server.Requests.Snapshot()
+        var log = _server.Requests.Snapshot();
+        _report.CarriedOutTwice = log
             .Where(static r => r.Executed && r.Id is not null)
             .GroupBy(static r => (r.AccountId, r.Id, r.Method))
             .Sum(static g => g.Count() - 1);
+        _report.CarriedOutUnderAnotherAccount = log.Count(r =>
+            r.Executed && r.Id is { } id && !r.Method.StartsWith("auth.", StringComparison.Ordinal) && r.AccountId != AccountOf(id));
+    }
+
+    /// <summary>The account signed in when the request with this id was made.</summary>
+    private long AccountOf(int id)
+    {
+        var account = _sessions[0].Account;
+        foreach (var (firstId, sessionAccount) in _sessions)
+        {
+            if (firstId < id)
+                account = sessionAccount;
+        }
+
+        return account;
     }
 
     /// <summary>Steps frames in real time until the condition holds; each frame sends one request when asked to.</summary>
@@ -225,16 +328,16 @@ public sealed class SoakRun
         switch (_random.Next(5))
         {
             case 0:
-                _requests.Add(("typed", _client.SendRequestAsync(ServerMethods.accountGameInfo, null)));
+                Add(("typed", _client.SendRequestAsync(ServerMethods.accountGameInfo, null)));
                 break;
             case 1:
-                _requests.Add(("by name", _client.SendRequestAsync<GameData>("account.game_info", null)));
+                Add(("by name", _client.SendRequestAsync<GameData>("account.game_info", null)));
                 break;
             case 2:
-                _requests.Add(("purchase", _client.SendRequestAsync(ServerMethods.gameShopCheckout, Purchase)));
+                Add(("purchase", _client.SendRequestAsync(ServerMethods.gameShopCheckout, Purchase)));
                 break;
             case 3:
-                _requests.Add(("json", CheckJson(_client.SendRequestJsonAsync("account.game_info", "{}"))));
+                Add(("json", CheckJson(_client.SendRequestJsonAsync("account.game_info", "{}"))));
                 break;
             default:
                 var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -245,10 +348,13 @@ public sealed class SoakRun
                     else
                         done.SetResult();
                 });
-                _requests.Add(("callback", done.Task));
+                Add(("callback", done.Task));
                 break;
         }
     }
+
+    private void Add((string Path, Task Task) request) =>
+        _requests.Add(new SoakRequest(request.Path, request.Task) { SignOutMayEnd = _signedOut });
 
     private static async Task CheckJson(Task<string> answer)
     {

@@ -37,4 +37,10 @@ public sealed class AskServer
     /// connection and is never resent; the loss of the connection ends it.
     /// </summary>
     internal bool OpensSession;
+
+    /// <summary>The signed-in account it was made under (none before the first sign-in of the run).</summary>
+    internal long? Account;
+
+    /// <summary>Whether it was ever handed to an open socket: the server may have it, so its outcome is not known until its answer.</summary>
+    internal volatile bool Written;
 }

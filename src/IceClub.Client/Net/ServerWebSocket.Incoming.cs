@@ -14,7 +14,7 @@ public sealed partial class ServerWebSocket
 {
     private long _arrivals;
 
-    private void OnMessageReceive(string message) => queueJsonFromServer.Writer.TryWrite(message);
+    private void OnMessageReceive(string message) => queueJsonFromServer.Writer.TryWrite((message, ConnectionNumber));
 
     private async Task ParseServerMessagesAsync(CancellationToken cancellationToken)
     {
@@ -24,10 +24,10 @@ public sealed partial class ServerWebSocket
             try
             {
                 await Frame.SwitchToThreadPool();
-                var text = await reader.ReadAsync(cancellationToken).ConfigureAwait(false);
+                var (text, connection) = await reader.ReadAsync(cancellationToken).ConfigureAwait(false);
                 var parsed = ParseRawMessage(text);
                 if (parsed is not null)
-                    queuePartParsedMessages.Writer.TryWrite(parsed);
+                    queuePartParsedMessages.Writer.TryWrite(parsed with { Connection = connection });
             }
             catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
             {
@@ -111,7 +111,7 @@ public sealed partial class ServerWebSocket
         switch (parsedMessage.meta.type)
         {
             case ServerResponseConstant.EventType:
-                await HandleEventAsync(parsedMessage.meta.name ?? "", parsedMessage.json);
+                await HandleEventAsync(parsedMessage.meta.name ?? "", parsedMessage.json, parsedMessage.Connection);
                 break;
             case ServerResponseConstant.ResultType or ServerResponseConstant.ErrorType:
                 CompleteRequest(parsedMessage);
@@ -137,16 +137,61 @@ public sealed partial class ServerWebSocket
     }
 
     /// <summary>Publishes one event on the main thread once no scene change is in progress.</summary>
-    public async Task HandleEventAsync(string eventName, string eventData)
+    public Task HandleEventAsync(string eventName, string eventData) => HandleEventAsync(eventName, eventData, 0);
+
+    /// <summary>
+    /// Publishes one event that arrived on <paramref name="connection"/> (0: not from the socket). An event of a
+    /// session that has ended meanwhile is dropped, and so is an event of a kind that carries data arriving without it.
+    /// </summary>
+    private async Task HandleEventAsync(string eventName, string eventData, int connection)
     {
         while (IsSceneChanging())
             await Frame.NextFrame();
         await Frame.SwitchToMainThread();
+        if (connection != 0 && IsOfEndedSession(connection))
+        {
+            Log.Info($"Dropped {eventName}: it arrived for a session that has ended.");
+            return;
+        }
+
         if (!eventListeners.TryGetValue(eventName, out var subject))
             return;
+        if (subject.EventType != typeof(EmptyPayload) && !CarriesData(eventData))
+        {
+            Log.Warning($"Dropped {eventName}: it arrived without its data.");
+            return;
+        }
+
         var payload = subject.JsonToData(eventData);
+        if (payload is LoginData login && eventName == ServerEvents.eventLogin.name)
+            OnSessionLogin(login.accountId);
         EventInterceptor?.OnEventReceive(eventName, eventData);
         subject.OnNext(payload);
+    }
+
+    private bool IsOfEndedSession(int connection)
+    {
+        lock (_listLock)
+            return connection <= _endedConnection;
+    }
+
+    /// <summary>Whether the envelope has a top-level "data" that is not null.</summary>
+    private static bool CarriesData(string json)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            return false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var isData = reader.ValueTextEquals("data"u8);
+            if (!reader.Read())
+                return false;
+            if (isData)
+                return reader.TokenType != JsonTokenType.Null;
+            reader.Skip();
+        }
+
+        return false;
     }
 
     /// <summary>Handles a raw text at once, as if received, bypassing both queues (developer tools).</summary>

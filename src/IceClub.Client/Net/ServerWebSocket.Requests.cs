@@ -190,7 +190,9 @@ public sealed partial class ServerWebSocket
 
     /// <summary>
     /// Stores, builds, traces and sends one pending request. While the session is not open (no connection, or a
-    /// re-login not finished yet) the request only waits in the table and goes out with the resend.
+    /// re-login not finished yet) the request only waits in the table and goes out with the resend. While no session
+    /// is open at all (signed out), it fails at once with <see cref="SignedOutException"/> and is never sent; only
+    /// the sign-ins that open the next session go out then.
     /// </summary>
     public void SendJsonToServerInner(AskServer askServer)
     {
@@ -198,14 +200,24 @@ public sealed partial class ServerWebSocket
         if (CountStatistics)
             _statistic.AddToStatistic(askServer);
         bool sendNow;
+        bool refused;
         lock (_listLock)
         {
             if (_signInIds.Count > 0 && _signInIds.Contains(askServer.idToServer))
                 askServer.OpensSession = true;
-            sendNow = askServer.OpensSession ? connectToServer : _requestsOpen;
-            if (sendNow || !askServer.OpensSession)
+            var signIn = IsSignInMethod(askServer.commandName);
+            refused = _signedOut && !askServer.OpensSession && !signIn;
+            sendNow = !refused && (askServer.OpensSession || (_signedOut && signIn) ? connectToServer : _requestsOpen);
+            if (!refused && (sendNow || !askServer.OpensSession))
                 listAskServer[askServer.idToServer] = askServer;
             askServer.SentOnConnection = sendNow ? _connectionNumber : 0;
+            askServer.Account ??= _sessionAccount;
+        }
+
+        if (refused)
+        {
+            askServer.taskCompletionSource.TrySetException(new SignedOutException(askServer.commandName));
+            return;
         }
 
         if (!sendNow)
@@ -217,8 +229,15 @@ public sealed partial class ServerWebSocket
 
         NetworkTrace.Log(NetworkTrace.RequestSent(askServer.commandName, askServer.idToServer, askServer.fullJsonRequestMessage));
         askServer.SentTimestamp = Stopwatch.GetTimestamp();
-        _websocket.Send(askServer.fullJsonRequestMessage);
+        if (_websocket.Send(askServer.fullJsonRequestMessage))
+            askServer.Written = true;
     }
+
+    /// <summary>The methods that sign a connection in: the only ones that go out while no session is open.</summary>
+    public static bool IsSignInMethod(string commandName) =>
+        commandName == ServerMethods.authLogin.name || commandName == ServerMethods.authRegister.name || commandName == ServerMethods.authToken.name
+        || commandName == ServerMethods.authGpg.name || commandName == ServerMethods.authGameCenter.name
+        || commandName == ServerMethods.authSignInWithApple.name || commandName == ServerMethods.authFacebook.name;
 
     /// <summary>The request envelope, joined from its pieces without escaping.</summary>
     public static string BuildEnvelope(int id, string commandName, string requestJson) =>

@@ -31,32 +31,49 @@ public sealed partial class ServerWebSocket
 
     /// <summary>
     /// Opens the session and sends every pending request not yet sent on this connection, in id order, with its
-    /// old id and text (after a re-login). Does nothing while the connection is not open.
+    /// old id and text (after a re-login). A request made under an account other than the signed-in one fails with
+    /// <see cref="SignedOutException"/> instead. Does nothing while the connection is not open or no session is.
     /// </summary>
-    public void ResendMessages()
+    public void ResendMessages() => SendWaiting(signInsOnly: false);
+
+    /// <summary>
+    /// Sends the waiting requests not yet sent on this connection; while signed out only the sign-ins made by
+    /// method name, which open the next session.
+    /// </summary>
+    private void SendWaiting(bool signInsOnly)
     {
         if (!connectToServer)
             return;
         List<AskServer> due;
+        List<AskServer>? foreign = null;
         lock (_listLock)
         {
-            _requestsOpen = true;
+            if (_signedOut != signInsOnly)
+                return;
+            if (!signInsOnly)
+            {
+                _requestsOpen = true;
+                foreign = TakeForeignRequests();
+            }
+
             due = new List<AskServer>(listAskServer.Count);
             foreach (var ask in listAskServer.Values)
             {
-                if (ask.OpensSession || ask.SentOnConnection == _connectionNumber)
+                if (ask.OpensSession || ask.SentOnConnection == _connectionNumber || (signInsOnly && !IsSignInMethod(ask.commandName)))
                     continue;
                 ask.SentOnConnection = _connectionNumber;
                 due.Add(ask);
             }
         }
 
+        FailForeign(foreign);
         due.Sort(static (a, b) => a.idToServer.CompareTo(b.idToServer));
         foreach (var ask in due)
         {
             NetworkTrace.Log(NetworkTrace.RequestResent(ask.fullJsonRequestMessage));
             ask.SentTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
-            _websocket.Send(ask.fullJsonRequestMessage);
+            if (_websocket.Send(ask.fullJsonRequestMessage))
+                ask.Written = true;
         }
     }
 
@@ -76,15 +93,22 @@ public sealed partial class ServerWebSocket
 
     /// <summary>
     /// Follows the connection: each opening gets a new number (and sends what waits unless a re-login must come
-    /// first); a loss closes the session, and the sign-in requests of the lost connection end.
+    /// first or no session is open); a loss closes the session, and the sign-in requests of the lost connection end.
     /// </summary>
     private void OnConnectionState(ConnectionState state)
     {
         if (state == ConnectionState.Connected)
         {
+            bool signedOut;
             lock (_listLock)
+            {
                 _connectionNumber++;
-            if (!WaitForReLogin)
+                signedOut = _signedOut;
+            }
+
+            if (signedOut)
+                SendWaiting(signInsOnly: true);
+            else if (!WaitForReLogin)
                 ResendMessages();
             return;
         }
@@ -112,19 +136,121 @@ public sealed partial class ServerWebSocket
             ask.taskCompletionSource.TrySetException(new OperationCanceledException(ConnectionLostMessage));
     }
 
-    /// <summary>Closes the connection and cancels every pending request; ids and registrations are kept.</summary>
+    /// <summary>
+    /// Closes the connection and ends the session: a waiting request that was never written is cancelled, one that
+    /// was written fails with <see cref="RequestOutcomeUnknownException"/> (the server may have carried it out), and
+    /// until the next sign-in new requests fail at once with <see cref="SignedOutException"/>. Ids and
+    /// registrations are kept.
+    /// </summary>
     public void CloseWebSocket()
     {
         _websocket.Close();
-        AskServer[] pending;
+        foreach (var ask in TakeAllForEndedSession())
+        {
+            if (ask.OpensSession || !ask.Written)
+                ask.taskCompletionSource.TrySetCanceled();
+            else
+                ask.taskCompletionSource.TrySetException(new RequestOutcomeUnknownException(ask.commandName));
+        }
+    }
+
+    /// <summary>
+    /// The sign-out, before the connection closes: nothing that arrives on the connection from now on counts, a
+    /// waiting request that was written fails with <see cref="RequestOutcomeUnknownException"/>, the others and
+    /// every new one (until the next sign-in) with <see cref="SignedOutException"/>.
+    /// </summary>
+    public void EndSession()
+    {
+        foreach (var ask in TakeAllForEndedSession())
+        {
+            if (ask.OpensSession)
+                ask.taskCompletionSource.TrySetCanceled();
+            else if (ask.Written)
+                ask.taskCompletionSource.TrySetException(new RequestOutcomeUnknownException(ask.commandName));
+            else
+                ask.taskCompletionSource.TrySetException(new SignedOutException(ask.commandName));
+        }
+    }
+
+    /// <summary>Whether no session is open: after a sign-out or a close, until the next "event.login".</summary>
+    public bool SignedOut
+    {
+        get
+        {
+            lock (_listLock)
+                return _signedOut;
+        }
+    }
+
+    private AskServer[] TakeAllForEndedSession()
+    {
         lock (_listLock)
         {
-            pending = listAskServer.Values.ToArray();
+            _signedOut = true;
+            _requestsOpen = false;
+            _endedConnection = _connectionNumber;
+            _sessionAccount = null;
+            var pending = listAskServer.Values.ToArray();
             listAskServer.Clear();
+            return pending;
+        }
+    }
+
+    /// <summary>
+    /// An "event.login" of a live connection: the session is open again (at once, unless a re-login resends), and
+    /// the requests made under another account than the one now signed in are ended unsent.
+    /// </summary>
+    private void OnSessionLogin(long accountId)
+    {
+        List<AskServer>? foreign;
+        bool open;
+        lock (_listLock)
+        {
+            _signedOut = false;
+            if (accountId != 0)
+                _sessionAccount = accountId;
+            foreign = TakeForeignRequests();
+            open = !_requestsOpen && !WaitForReLogin;
         }
 
-        foreach (var ask in pending)
-            ask.taskCompletionSource.TrySetCanceled();
+        FailForeign(foreign);
+        if (open)
+            ResendMessages();
+    }
+
+    // Under _listLock.
+    private List<AskServer>? TakeForeignRequests()
+    {
+        if (_sessionAccount is not { } current)
+            return null;
+        List<AskServer>? foreign = null;
+        foreach (var ask in listAskServer.Values)
+        {
+            // A sign-in by method name is what changes the account; it is never another account's request.
+            if (!ask.OpensSession && ask.Account is { } made && made != current && !IsSignInMethod(ask.commandName))
+                (foreign ??= []).Add(ask);
+        }
+
+        if (foreign is not null)
+        {
+            foreach (var ask in foreign)
+                listAskServer.Remove(ask.idToServer);
+        }
+
+        return foreign;
+    }
+
+    private static void FailForeign(List<AskServer>? foreign)
+    {
+        if (foreign is null)
+            return;
+        foreach (var ask in foreign)
+        {
+            var failure = ask.Written
+                ? (Exception)new RequestOutcomeUnknownException(ask.commandName, new SignedOutException(ask.commandName, SignedOutException.AnotherAccount))
+                : new SignedOutException(ask.commandName, SignedOutException.AnotherAccount);
+            ask.taskCompletionSource.TrySetException(failure);
+        }
     }
 
     /// <summary>Drops the socket and lets it come back by itself (developer controls).</summary>

@@ -15,7 +15,8 @@ namespace IceClub.Client.Net;
 public sealed partial class ServerWebSocket : Singleton<ServerWebSocket>
 {
     private WebsocketConnection _websocket = null!;
-    private Channel<string> queueJsonFromServer = null!;
+    // Each text with the number of the connection it arrived on.
+    private Channel<(string Text, int Connection)> queueJsonFromServer = null!;
     private Channel<ParsedMessage> queuePartParsedMessages = null!;
     private readonly Dictionary<int, AskServer> listAskServer = [];
     private readonly object _listLock = new();
@@ -23,6 +24,12 @@ public sealed partial class ServerWebSocket : Singleton<ServerWebSocket>
     // Guarded by _listLock: whether requests go straight to the socket, and the number of the open connection.
     private volatile bool _requestsOpen;
     private int _connectionNumber;
+    // Guarded by _listLock: set when a session ends (sign-out, close) until the next "event.login"; requests made
+    // meanwhile fail at once. Messages that arrived on a connection up to _endedConnection belong to an ended session.
+    private bool _signedOut;
+    private int _endedConnection;
+    // The account of the latest "event.login" of the session; requests remember the account they were made under.
+    private long? _sessionAccount;
     // Ids of sign-in requests handed to the developer request filter.
     private readonly HashSet<int> _signInIds = [];
     private readonly Dictionary<string, IEventSubject> eventListeners = new(StringComparer.Ordinal);
@@ -90,7 +97,7 @@ public sealed partial class ServerWebSocket : Singleton<ServerWebSocket>
         _websocket = new WebsocketConnection(SocketFactory) { autoReconnect = true };
         // First subscriber: the session follows the connection before anyone else hears of a change.
         _websocket.ConnectionStateProperty.Subscribe(OnConnectionState);
-        queueJsonFromServer = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+        queueJsonFromServer = Channel.CreateUnbounded<(string Text, int Connection)>(new UnboundedChannelOptions { SingleReader = true });
         queuePartParsedMessages = Channel.CreateUnbounded<ParsedMessage>(new UnboundedChannelOptions { SingleReader = true });
     }
 

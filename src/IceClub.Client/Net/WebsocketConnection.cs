@@ -7,8 +7,9 @@ namespace IceClub.Client.Net;
 
 /// <summary>
 /// The one connection to the game server: one socket at a time, a reactive state, the received texts, and
-/// reconnection 1000 ms (real time) after every loss, without limit, until <see cref="Close"/>. Notifications of
-/// a socket that is no longer current are written down and change nothing.
+/// reconnection 1000 ms (real time) after every loss, without limit, until <see cref="Close"/>. The state leaves
+/// Connected as soon as a loss is known (it reads Connecting through the wait). Notifications of a socket that is
+/// no longer current, a closed one included, are written down and change nothing.
 /// </summary>
 public sealed class WebsocketConnection : IDisposable
 {
@@ -19,7 +20,10 @@ public sealed class WebsocketConnection : IDisposable
     private readonly Subject<string> _messageSubject = new();
     private readonly Func<string, WebSocketTransport> _socketFactory;
     private WebSocketTransport? _webSocket;
+    // Closed by Close and no longer current: kept only to be disposed with the next socket.
+    private WebSocketTransport? _closedSocket;
     private string _url = "";
+    private bool _reconnectPending;
     // Bumped by Connect and Close: a reconnection routine of an earlier effort stops instead of replacing the socket.
     private int _effort;
 
@@ -39,6 +43,9 @@ public sealed class WebsocketConnection : IDisposable
 
     public ReadOnlyReactiveProperty<int> ConnectingCount => _connectingCount;
 
+    /// <summary>Whether a lost connection is waiting out <see cref="ReconnectDelay"/> before its next attempt.</summary>
+    public bool ReconnectPending => _reconnectPending;
+
     /// <summary>
     /// Round trip in ms: the transport cannot see ping answers, so the owner reports the time from sending a
     /// request to its answer (<see cref="ReportRoundTrip"/>) and the latest sample wins; -1 while no socket is open.
@@ -56,20 +63,23 @@ public sealed class WebsocketConnection : IDisposable
             throw new InvalidOperationException(AlreadyUsedMessage);
         _url = url;
         _effort++;
+        _reconnectPending = false;
         _connectingCount.Value = 1;
         autoReconnect = true;
         TryConnect();
     }
 
     /// <summary>
-    /// Hands the text to the current socket while the state is Connected; otherwise the text is dropped. The state
-    /// changes on the main thread only when the open notification arrives, so nothing reaches a socket that has
-    /// opened on its worker thread before its owner has heard of it.
+    /// Hands the text to the current socket while the state is Connected and the socket is open, and says whether
+    /// it did; otherwise the text is dropped. The state changes on the main thread only when the open notification
+    /// arrives, so nothing reaches a socket that has opened on its worker thread before its owner has heard of it.
     /// </summary>
-    public void Send(string message)
+    public bool Send(string message)
     {
-        if (_connectionStateProperty.Value == ConnectionState.Connected)
-            _webSocket?.Send(message);
+        if (_connectionStateProperty.Value != ConnectionState.Connected || _webSocket is not { State: WebSocketTransportState.Open } socket)
+            return false;
+        socket.Send(message);
+        return true;
     }
 
     public void Close()
@@ -77,6 +87,7 @@ public sealed class WebsocketConnection : IDisposable
         Trace("close ws");
         autoReconnect = false;
         _effort++;
+        _reconnectPending = false;
         var socket = _webSocket;
         if (socket is null)
         {
@@ -85,6 +96,10 @@ public sealed class WebsocketConnection : IDisposable
             return;
         }
 
+        // The closed socket is no longer current: what it still receives until the close handshake ends is dropped.
+        _webSocket = null;
+        _closedSocket?.Dispose();
+        _closedSocket = socket;
         socket.Close();
         OnDisconnect();
     }
@@ -118,6 +133,8 @@ public sealed class WebsocketConnection : IDisposable
         socket.Closed += OnClosed;
         _webSocket = socket;
         previous?.Dispose();
+        _closedSocket?.Dispose();
+        _closedSocket = null;
         socket.Connect();
     }
 
@@ -156,6 +173,8 @@ public sealed class WebsocketConnection : IDisposable
     {
         if (autoReconnect)
         {
+            // The loss is known now: nothing may read Connected while the routine waits for its next attempt.
+            _connectionStateProperty.Value = ConnectionState.Connecting;
             TryReconnectAsync().Forget();
             return;
         }
@@ -168,8 +187,18 @@ public sealed class WebsocketConnection : IDisposable
         var effort = _effort;
         _connectingCount.Value++;
         Trace($"ws try reconnect[{_connectingCount.Value}]");
-        // Real time: a slowed or paused game must not stretch the reconnection.
-        await Frame.Delay((float)ReconnectDelay.TotalSeconds, unscaled: true);
+        _reconnectPending = true;
+        try
+        {
+            // Real time: a slowed or paused game must not stretch the reconnection.
+            await Frame.Delay((float)ReconnectDelay.TotalSeconds, unscaled: true);
+        }
+        finally
+        {
+            if (effort == _effort)
+                _reconnectPending = false;
+        }
+
         if (!autoReconnect || effort != _effort)
             return;
         TryConnect();
@@ -186,6 +215,8 @@ public sealed class WebsocketConnection : IDisposable
         autoReconnect = false;
         _webSocket?.Dispose();
         _webSocket = null;
+        _closedSocket?.Dispose();
+        _closedSocket = null;
         _messageSubject.Dispose();
         _connectionStateProperty.Dispose();
         _connectingCount.Dispose();

@@ -1,3 +1,5 @@
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
@@ -30,6 +32,16 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
 
     /// <summary>How long a purchase waits for a rewarded video to load before it fails, in real seconds.</summary>
     public const float AdvertLoadSeconds = 10f;
+
+    /// <summary>How long, in real time, a purchase whose outcome is unknown waits for the re-login before it reports.</summary>
+    public static readonly TimeSpan OutcomeCheckLimit = TimeSpan.FromSeconds(15);
+
+    /// <summary>
+    /// Brings the account's state back from the server after a checkout whose outcome is unknown, before the player is
+    /// told anything: the record is requested once the session is back (a re-login under way is awaited). Signed out,
+    /// there is nothing to ask; the next sign-in loads the record anyway.
+    /// </summary>
+    public Func<Task> RefreshAccountState { get; set; } = DefaultRefreshAccountStateAsync;
 
     /// <summary>The rewarded adverts an advert-priced item is paid with; the platform's by default.</summary>
     public Func<IAdvertMediation?> Adverts { get; set; } = static () => PhoneServices.Adverts;
@@ -65,11 +77,39 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
         {
             throw;
         }
+        catch (RequestOutcomeUnknownException e)
+        {
+            Log.Warning("The purchase of " + item.id + " may or may not have been carried out: " + e.Message);
+            await RefreshAfterUnknownOutcomeAsync();
+            Publish(PurchaseEvent.PurchaseState.ErrorOnPurchase, item, viewerPath, e);
+        }
         catch (Exception e)
         {
             Log.Warning("The purchase of " + item.id + " failed: " + e.Message);
             Publish(PurchaseEvent.PurchaseState.ErrorOnPurchase, item, viewerPath, e);
         }
+    }
+
+    private async Task RefreshAfterUnknownOutcomeAsync()
+    {
+        try
+        {
+            await RefreshAccountState();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The account's state could not be fetched after the purchase: " + e.Message);
+        }
+    }
+
+    private static async Task DefaultRefreshAccountStateAsync()
+    {
+        var auth = AuthService.Instance;
+        if (!auth.AutoAuthOnReconnect && !auth.Authorized.CurrentValue)
+            return;
+        using var limit = new CancellationTokenSource(OutcomeCheckLimit);
+        await auth.WaitAuthorizationAsync(limit.Token);
+        await AccountService.Instance.RequestAccountDataAsync();
     }
 
     private async Task PayAsync(ShopItemData item, CancellationToken cancellationToken)

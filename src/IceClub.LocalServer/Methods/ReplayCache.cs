@@ -3,16 +3,25 @@ namespace IceClub.LocalServer.Methods;
 /// <summary>
 /// Remembers, per account, the answers to requests by id, so that a request the client sends again after a
 /// re-login (same id, same method, same data) is answered with the first answer instead of being carried out twice.
-/// A request still waiting for its answer is always kept; an answered one is kept for <see cref="Lifetime"/> after
-/// its answer, and when an account reaches its entry cap the entry answered longest ago goes first.
+/// A request still waiting for its answer is always kept. An answered read-only request is kept for
+/// <see cref="Lifetime"/> after its answer; one that changes data (<see cref="ReadOnlyMethods"/>) for
+/// <see cref="ChangingLifetime"/>, since the client keeps it through any outage and may send it again much later.
+/// Each kind has its own entry cap per account, and at the cap the entry of that kind answered longest ago goes first,
+/// so a flood of reads never pushes out a purchase.
 /// </summary>
 internal sealed class ReplayCache
 {
     /// <summary>Far above what one client has waiting at once, so only long-answered entries are ever pushed out.</summary>
     public const int DefaultMaxEntriesPerAccount = 50_000;
 
-    /// <summary>How long an answered request is remembered.</summary>
+    /// <summary>How long an answered read-only request is remembered.</summary>
     public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// How long an answered request that changes data is remembered: a day, longer than a device sleeps with a
+    /// request waiting (the session tokens of this server do not expire, so they set no shorter bound).
+    /// </summary>
+    public static readonly TimeSpan ChangingLifetime = TimeSpan.FromHours(24);
 
     private readonly TimeProvider _clock;
     private readonly int _maxEntriesPerAccount;
@@ -47,7 +56,7 @@ internal sealed class ReplayCache
                 return false;
             }
 
-            memory.ForgetAnsweredBefore(now - Lifetime);
+            memory.ForgetExpired(now);
             return memory.Entries.ContainsKey(id);
         }
     }
@@ -68,7 +77,7 @@ internal sealed class ReplayCache
                 _byAccount[accountId] = memory;
             }
 
-            memory.ForgetAnsweredBefore(now - Lifetime);
+            memory.ForgetExpired(now);
             if (memory.Entries.TryGetValue(id, out var existing))
             {
                 if (existing.Method == method && existing.DataJson == dataJson)
@@ -82,12 +91,12 @@ internal sealed class ReplayCache
             }
 
             memory.HighestId = Math.Max(id, memory.HighestId ?? int.MinValue);
-            while (memory.Entries.Count >= _maxEntriesPerAccount && memory.RemoveAnsweredLongestAgo())
+            var entry = new ReplayEntry(this, memory, id, method, dataJson);
+            while (memory.CountOf(entry.ChangesData) >= _maxEntriesPerAccount && memory.RemoveAnsweredLongestAgo(entry.ChangesData))
             {
             }
 
-            var entry = new ReplayEntry(this, memory, id, method, dataJson);
-            memory.Entries[id] = entry;
+            memory.Add(entry);
             firstAnswer = null;
             pending = entry;
             return true;
@@ -127,7 +136,7 @@ internal sealed class ReplayCache
             if (memory.Entries.TryGetValue(entry.Id, out var current) && ReferenceEquals(current, entry))
             {
                 entry.AnsweredAt = now;
-                entry.AnsweredNode = memory.Answered.AddLast(entry);
+                entry.AnsweredNode = memory.AnsweredOf(entry.ChangesData).AddLast(entry);
             }
         }
     }
@@ -144,7 +153,7 @@ internal sealed class ReplayCache
         List<long>? empty = null;
         foreach (var (accountId, memory) in _byAccount)
         {
-            memory.ForgetAnsweredBefore(now - Lifetime);
+            memory.ForgetExpired(now);
             if (memory.Entries.Count == 0)
             {
                 (empty ??= []).Add(accountId);
@@ -157,28 +166,59 @@ internal sealed class ReplayCache
         }
     }
 
-    /// <summary>One account's entries by id, and the answered ones in the order of their answers.</summary>
+    /// <summary>One account's entries by id, and the answered ones of each kind in the order of their answers.</summary>
     internal sealed class AccountMemory
     {
+        private int _changingCount;
+
         public Dictionary<int, ReplayEntry> Entries { get; } = [];
 
+        /// <summary>The answered read-only entries.</summary>
         public LinkedList<ReplayEntry> Answered { get; } = new();
+
+        /// <summary>The answered entries that changed data.</summary>
+        public LinkedList<ReplayEntry> AnsweredChanging { get; } = new();
 
         public int? HighestId { get; set; }
 
+        public LinkedList<ReplayEntry> AnsweredOf(bool changesData) => changesData ? AnsweredChanging : Answered;
+
+        /// <summary>How many entries of the kind are held, waiting or answered.</summary>
+        public int CountOf(bool changesData) => changesData ? _changingCount : Entries.Count - _changingCount;
+
+        public void Add(ReplayEntry entry)
+        {
+            Entries[entry.Id] = entry;
+            if (entry.ChangesData)
+            {
+                _changingCount++;
+            }
+        }
+
         public void Remove(ReplayEntry entry)
         {
+            if (!Entries.TryGetValue(entry.Id, out var current) || !ReferenceEquals(current, entry))
+            {
+                return;
+            }
+
             Entries.Remove(entry.Id);
+
+            if (entry.ChangesData)
+            {
+                _changingCount--;
+            }
+
             if (entry.AnsweredNode is { } node)
             {
-                Answered.Remove(node);
+                node.List?.Remove(node);
                 entry.AnsweredNode = null;
             }
         }
 
-        public bool RemoveAnsweredLongestAgo()
+        public bool RemoveAnsweredLongestAgo(bool changesData)
         {
-            if (Answered.First is not { } oldest)
+            if (AnsweredOf(changesData).First is not { } oldest)
             {
                 return false;
             }
@@ -187,9 +227,15 @@ internal sealed class ReplayCache
             return true;
         }
 
-        public void ForgetAnsweredBefore(DateTimeOffset limit)
+        public void ForgetExpired(DateTimeOffset now)
         {
-            while (Answered.First is { } oldest && oldest.Value.AnsweredAt <= limit)
+            ForgetAnsweredBefore(Answered, now - Lifetime);
+            ForgetAnsweredBefore(AnsweredChanging, now - ChangingLifetime);
+        }
+
+        private void ForgetAnsweredBefore(LinkedList<ReplayEntry> answered, DateTimeOffset limit)
+        {
+            while (answered.First is { } oldest && oldest.Value.AnsweredAt <= limit)
             {
                 Remove(oldest.Value);
             }

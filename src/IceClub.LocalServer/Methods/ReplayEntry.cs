@@ -14,6 +14,7 @@ internal sealed class ReplayEntry
         Id = id;
         Method = method;
         DataJson = dataJson;
+        ChangesData = !ReadOnlyMethods.IsReadOnly(method);
     }
 
     public int Id { get; }
@@ -21,6 +22,9 @@ internal sealed class ReplayEntry
     public string Method { get; }
 
     public string DataJson { get; }
+
+    /// <summary>Whether running it twice would change the account twice: such entries are kept far longer.</summary>
+    public bool ChangesData { get; }
 
     /// <summary>The answer text as first sent (null when none was sent); repeats wait on it.</summary>
     public Task<string?> Answer => _answer.Task;

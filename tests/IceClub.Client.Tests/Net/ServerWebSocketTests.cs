@@ -1,5 +1,6 @@
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Logging;
 using R3;
 
 namespace IceClub.Client.Tests.Net;
@@ -92,17 +93,27 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Closing_the_session_cancels_every_waiting_request()
+    public void Closing_the_session_cancels_what_was_never_written_and_says_the_outcome_of_what_was_written_is_unknown()
     {
-        var client = _f.Connect();
+        var client = ServerWebSocket.Instance;
+        _f.Host.Step();
+        var neverWritten = client.SendRequestAsync(ServerMethods.accountGetInfo, null);
+        _f.Host.StepFrames(2);
+        client.CloseWebSocket();
+        _f.Host.WaitUntil(() => neverWritten.IsCompleted);
+        Assert.True(neverWritten.IsCanceled);
+
+        client.Connect();
+        _f.Host.WaitUntil(() => client.connectToServer);
+        _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
         _f.Server.Faults.Silent = true;
-        var waiting = Enumerable.Range(0, 3).Select(_ => client.SendRequestAsync(ServerMethods.accountGetInfo, null)).ToArray();
+        var written = Enumerable.Range(0, 3).Select(_ => client.SendRequestAsync(ServerMethods.accountGetInfo, null)).ToArray();
         _f.Host.StepFrames(2);
 
         client.CloseWebSocket();
-        _f.Host.WaitUntil(() => waiting.All(t => t.IsCompleted));
+        _f.Host.WaitUntil(() => written.All(t => t.IsCompleted));
 
-        Assert.All(waiting, t => Assert.True(t.IsCanceled));
+        Assert.All(written, t => Assert.IsType<RequestOutcomeUnknownException>(t.Exception?.InnerException));
         Assert.Empty(client.PendingRequests);
         Assert.Equal(ConnectionState.Disconnected, client.ConnectionStateProperty.CurrentValue);
     }
@@ -136,18 +147,41 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
         try
         {
             _f.Server.PushEvent(1001, "event.new_rating_rank", "3");
-            _f.Server.PushEvent(1001, "event.new_rating_rank", null);
+            _f.Server.PushEvent(1001, "event.new_rating_rank", "4");
             _f.Host.PumpFor(0.3);
             Assert.Empty(ranks);
 
             changing = false;
             _f.Host.WaitUntil(() => ranks.Count == 4);
-            Assert.Equal([3, -3, 0, 0], ranks);
+            Assert.Equal([3, -3, 4, -4], ranks);
         }
         finally
         {
             ServerWebSocket.IsSceneChanging = () => false;
         }
+    }
+
+    [Theory]
+    [InlineData("event.new_rating_rank", "", false)]
+    [InlineData("event.new_rating_rank", ",\"data\":null", false)]
+    [InlineData("event.end_rating_search", "", true)]
+    public void A_push_of_a_kind_that_carries_data_arriving_without_it_is_logged_and_not_delivered(string name, string data, bool delivered)
+    {
+        using var log = new LogCapture();
+        var client = _f.Connect();
+        _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
+        var ranks = new List<int>();
+        var searchesEnded = 0;
+        using var rank = client.RegisterEvent(ServerEvents.eventNewRatingRank).Subscribe(ranks.Add);
+        using var search = client.RegisterEvent(ServerEvents.eventEndRatingSearch).Subscribe(_ => searchesEnded++);
+
+        _f.Server.SendRaw(1001, "{\"type\":\"event\",\"name\":\"" + name + "\"" + data + "}");
+        _f.Server.PushEvent(1001, "event.new_rating_rank", "5");
+        _f.Host.WaitUntil(() => ranks.Contains(5));
+
+        Assert.Equal([5], ranks);
+        Assert.Equal(delivered ? 1 : 0, searchesEnded);
+        Assert.Equal(delivered ? 0 : 1, log.Entries.Count(e => e.Kind >= LogKind.Warning && e.Message.Contains(name, StringComparison.Ordinal)));
     }
 
     [Fact]

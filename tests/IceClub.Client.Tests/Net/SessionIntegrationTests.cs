@@ -34,7 +34,7 @@ public sealed class SessionIntegrationTests : IAsyncLifetime
     }
 
     [Fact]
-    public void After_a_drop_the_state_holds_for_a_second_and_requests_of_the_outage_are_resent_once()
+    public void After_a_drop_the_state_leaves_connected_at_once_for_the_wait_and_requests_of_the_outage_are_resent_once()
     {
         var client = SignedIn();
         var states = new List<(ConnectionState State, long Ms)>();
@@ -51,7 +51,8 @@ public sealed class SessionIntegrationTests : IAsyncLifetime
 
         Assert.All(during, t => Assert.True(t.IsCompletedSuccessfully));
         Assert.Equal([ConnectionState.Connected, ConnectionState.Connecting, ConnectionState.Connected], states.Select(s => s.State));
-        Assert.InRange(states[1].Ms - states[0].Ms, 900, 5000);
+        // The whole reconnection delay is spent reading Connecting, not Connected.
+        Assert.InRange(states[2].Ms - states[1].Ms, 900, 5000);
         Assert.Equal(1, _f.Server.Requests.ExecutedCountOf("account.game_info"));
         Assert.Equal(2, _login!.Logins);
         var ids = _f.Server.Requests.Snapshot().Where(r => r.Method is "account.get_info" or "account.game_info").Select(r => r.Id).Distinct().Count();

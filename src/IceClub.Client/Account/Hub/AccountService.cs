@@ -40,6 +40,8 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     private readonly DisposeBag _subscriptions = new();
     private readonly ServerWebSocket _webSocket;
     private long? _latestAccountId;
+    // Counts the clears (sign-outs): a record requested before one is of the ended session.
+    private int _clears;
 
     static AccountService() => EngineRuntime.RegisterReset(static () =>
     {
@@ -59,7 +61,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         ReferralService = new ReferralService();
         AccountKit = new AccountKitService();
         _webSocket.RegisterEvent(ServerEvents.eventUpdateAccount).Subscribe(OnUpdateAccount).AddTo(_subscriptions);
-        _webSocket.RegisterEvent(ServerEvents.eventLogin).Subscribe(_ => RequestAccountDataAsync().Forget()).AddTo(_subscriptions);
+        _webSocket.RegisterEvent(ServerEvents.eventLogin).Subscribe(_ => RequestAfterLoginAsync().Forget()).AddTo(_subscriptions);
         _webSocket.RegisterEvent(ServerEvents.eventSessionClose).Subscribe(_ => OnSessionClose()).AddTo(_subscriptions);
         _webSocket.RegisterEvent(ServerEvents.eventNewRatingRank).Subscribe(OnNewRatingRank).AddTo(_subscriptions);
         _webSocket.RegisterEvent(ServerEvents.eventRating).Subscribe(OnRating).AddTo(_subscriptions);
@@ -129,12 +131,35 @@ public sealed class AccountService : ServiceSingleton<AccountService>
 
     public AdminMessageService AdminMessage { get; }
 
-    /// <summary>Requests "account.get_info", hands the record to every per-account service and returns it.</summary>
+    /// <summary>
+    /// Requests "account.get_info", hands the record to every per-account service and returns it. A record whose
+    /// answer comes back after a <see cref="Clear"/> (a sign-out) belongs to the ended session and is not handed on.
+    /// </summary>
     public async Task<AccountData> RequestAccountDataAsync()
     {
+        var cleared = _clears;
         var record = await _webSocket.SendRequestAsync(ServerMethods.accountGetInfo, null);
+        if (cleared != _clears)
+        {
+            Log.Info("An account record of an ended session was not handed to the services.");
+            return record;
+        }
+
         _accountData.Value = record;
         return record;
+    }
+
+    /// <summary>The record request that answers each login; a sign-out that ends it before its answer is no failure.</summary>
+    private async Task RequestAfterLoginAsync()
+    {
+        try
+        {
+            await RequestAccountDataAsync();
+        }
+        catch (Exception e) when (e is SignedOutException or RequestOutcomeUnknownException or OperationCanceledException)
+        {
+            Log.Info("The account record of the login was not fetched: the session ended first (" + e.Message + ")");
+        }
     }
 
     /// <summary>Completes at once while a record is held, else with the first record that arrives.</summary>
@@ -172,6 +197,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     public override void Clear()
     {
         base.Clear();
+        _clears++;
         _accountData.Value = null;
     }
 

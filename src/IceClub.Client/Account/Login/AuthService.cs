@@ -34,6 +34,8 @@ public class AuthService : ServiceSingleton<AuthService>
     private readonly Subject<SignInRequiredException> _reLoginFailed = new();
     private ServerWebSocket? _webSocket;
     private bool _autoAuthOnReconnect;
+    // Counts the sign-outs: a re-login started before one ends quietly, whatever its outcome.
+    private int _session;
 
     static AuthService() => EngineRuntime.RegisterReset(static () =>
     {
@@ -192,12 +194,20 @@ public class AuthService : ServiceSingleton<AuthService>
     /// <summary>Sets <see cref="Authorized"/> directly (developer scenes and tests).</summary>
     public void SetAuthorized(bool value) => ForceSetAuthorized(value);
 
-    /// <summary>Sign-out of the device: no more re-logins, the stored token and provider are forgotten; the name and password stay.</summary>
+    /// <summary>
+    /// Sign-out of the device: no more re-logins, the stored token and provider are forgotten; the name and password
+    /// stay. It is final for the session: the server client ends it, so nothing still arriving on its connection (a
+    /// late "event.login" of a re-login under way) signs in again or stores a token, and requests fail until the
+    /// next sign-in.
+    /// </summary>
     public void Reset()
     {
+        _session++;
         AutoAuthOnReconnect = false;
         Token = null;
         TypeConnect = null;
+        _authorized.Value = false;
+        _webSocket?.EndSession();
     }
 
     public override void Clear()
@@ -236,9 +246,15 @@ public class AuthService : ServiceSingleton<AuthService>
     {
         var webSocket = WebSocket;
         var connection = webSocket.ConnectionNumber;
+        var session = _session;
         try
         {
             await AuthAsync();
+        }
+        catch (Exception) when (session != _session)
+        {
+            Log.Info("The re-login was overtaken by a sign-out.");
+            return;
         }
         catch (OperationCanceledException) when (webSocket.ConnectionNumber != connection || !webSocket.connectToServer)
         {
@@ -251,8 +267,8 @@ public class AuthService : ServiceSingleton<AuthService>
             return;
         }
 
-        // A later connection runs its own re-login and resend.
-        if (webSocket.ConnectionNumber == connection && webSocket.connectToServer)
+        // A later connection runs its own re-login and resend; a sign-out meanwhile ended the session.
+        if (session == _session && webSocket.ConnectionNumber == connection && webSocket.connectToServer)
             webSocket.ResendMessages();
     }
 
