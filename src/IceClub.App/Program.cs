@@ -52,19 +52,45 @@ if (options.Journey is { } journeyName)
     }
 }
 
+IceClub.LocalServer.Hosting.PushScript? pushScript = null;
+if (options.PushScript is { } pushScriptPath)
+{
+    pushScript = PushScriptFile.Load(pushScriptPath, out var pushScriptError);
+    if (pushScript is null)
+    {
+        Console.Error.WriteLine(pushScriptError);
+        return 2;
+    }
+}
+
 var paths = AppPaths.CreateDefault(options.Profile);
 AppPaths.Current = paths;
-if (PhoneServicesSetup.HandOffLink(options, paths))
+var handOff = PhoneServicesSetup.HandOffLink(options, paths);
+if (PhoneServicesSetup.HandOffLine(handOff) is { } handOffLine)
 {
-    Console.WriteLine("The link went to the running instance.");
-    return 0;
+    if (handOff.Outcome == IceClub.Engine.Platform.Services.DeepLinks.LinkHandOffOutcome.Taken)
+    {
+        Console.WriteLine(handOffLine);
+        return 0;
+    }
+
+    Console.Error.WriteLine(handOffLine);
+    return 1;
+}
+
+// One running instance per profile: a second one would write over the first one's log, preferences and stored sign-in.
+using var profileLock = ProfileLock.TryAcquire(paths);
+if (profileLock is null)
+{
+    Console.Error.WriteLine(ProfileLock.InUseLine(paths, options.Profile));
+    return 2;
 }
 
 using var fileLog = OpenFileLog(paths);
 // The first answers of a run decode with their metadata ready: it is built on the side during the start-up.
 _ = Task.Run(static () => WireJsonWarmUp.Run(WireJsonWarmUp.Roots()));
 // The local server starts on the thread pool while the window opens; both are ready before the first scene.
-var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options));
+var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options, pushScript));
 
 WindowHost host;
 try

@@ -3,7 +3,10 @@ using IceClub.Client.Core;
 using IceClub.Client.Match.Service;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
+using IceClub.Client.Match;
+using IceClub.Client.Ui.ModalHub;
 using IceClub.Engine.Platform;
+using IceClub.Engine.Platform.Services.DeepLinks;
 using IceClub.Engine.Reactive;
 using R3;
 
@@ -13,10 +16,15 @@ namespace IceClub.Client.Account.Front;
 /// Reads deep links: a link whose part after "://" starts with "matches/replay" names a stored replay, which is
 /// fetched from the cloud file storage as "matches/NAME.gz", decompressed and shown in the match scene. Names
 /// are plain tokens (1 to 64 letters, digits, "-" or "_"); any other name is refused and nothing is fetched.
-/// Every failure ends in a log line and the current scene stays. Main thread only.
+/// Only links of the game's own scheme (<see cref="Scheme"/>) are acted on; a web or file address is ignored.
+/// A replay that cannot be opened ends in a log line and a notice to the player, and the current scene stays.
+/// Links are logged with control and bidirectional characters escaped. Main thread only.
 /// </summary>
 public sealed partial class DeepLinkingController : Singleton<DeepLinkingController>
 {
+    /// <summary>The game's link scheme: "iceclub://…".</summary>
+    public const string Scheme = "iceclub";
+
     public const string ReplayPrefix = "matches/replay";
     public const int MaxReplayNameLength = 64;
 
@@ -50,6 +58,12 @@ public sealed partial class DeepLinkingController : Singleton<DeepLinkingControl
         if (separator < 0)
         {
             Log.Info("DL: not a link, ignored");
+            return;
+        }
+
+        if (!url[..separator].Equals(Scheme, StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning("DL: not a link of the game (" + Scheme + "://), ignored: " + Printable(url));
             return;
         }
 
@@ -88,7 +102,9 @@ public sealed partial class DeepLinkingController : Singleton<DeepLinkingControl
         }
         catch (Exception e)
         {
-            Log.Error("DL: the replay " + matchName + " could not be opened: " + e.GetType().Name + ": " + e.Message);
+            Log.Error("DL: the replay " + Printable(matchName) + " could not be opened: " + e.GetType().Name + ": " + Printable(e.Message));
+            if (e is not OperationCanceledException || !DestroyCancellationToken.IsCancellationRequested)
+                NotificationsController.inst?.ErrorFromServer(LocalizationController.Tr(MatchTermConst.replayOpenFailed));
         }
     }
 
@@ -104,6 +120,5 @@ public sealed partial class DeepLinkingController : Singleton<DeepLinkingControl
         return output;
     }
 
-    private static string Printable(string text) =>
-        new(text.Take(200).Select(static c => char.IsControl(c) ? '?' : c).ToArray());
+    private static string Printable(string text) => DeepLinkUrl.Printable(text);
 }
