@@ -146,6 +146,7 @@ using (host)
         GP.debugEnabled = true;
         GameCoreScene.ReplayPath = Path.GetFullPath(replay);
         GameCoreScene.ReplayFrame = options.ReplayFrame ?? -1;
+        GameCoreScene.ReplayFailed = static line => Console.Error.WriteLine(line);
     }
 
     OptionsScene.Register();
@@ -190,7 +191,9 @@ using (host)
         try
         {
             host.Run();
-            if (readyShot is { Outcome: not SettleOutcome.Settled })
+            if (GameCoreScene.ReplayFailure is not null)
+                exitCode = 1;
+            else if (readyShot is { Outcome: not SettleOutcome.Settled })
             {
                 Console.Error.WriteLine(ReadyShot.TimedOutLine(readyShot, options.ShotWhenReady!));
                 exitCode = ReadyShot.TimedOutExitCode;
