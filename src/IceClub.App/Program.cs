@@ -131,6 +131,7 @@ using (host)
         ? null
         : (testAccounts[options.TestAccount ?? 0].Login, testAccounts[options.TestAccount ?? 0].Password);
     StartupSignIn.PreferTestAccount = options.TestAccount is not null;
+    IceClub.Client.DevTools.ScriptedNavigation.Refused = static line => Console.Error.WriteLine(line);
     var navigation = IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
     DevScenes.Register();
     MatchScenes.Register();
@@ -191,7 +192,7 @@ using (host)
         try
         {
             host.Run();
-            if (GameCoreScene.ReplayFailure is not null)
+            if (GameCoreScene.ReplayFailure is not null || navigation?.Refusal is not null)
                 exitCode = 1;
             else if (readyShot is { Outcome: not SettleOutcome.Settled })
             {
