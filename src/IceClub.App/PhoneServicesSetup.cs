@@ -40,6 +40,22 @@ public static class PhoneServicesSetup
         _ => null,
     };
 
+    /// <summary>
+    /// The running instance's answer to a link from a second one: null when it is acted on, else why not (the
+    /// link checks, then the game's own: its scheme and a replay's name), so the second instance can say so.
+    /// </summary>
+    public static string? AnswerLink(DesktopDeepLinks links, string url)
+    {
+        ArgumentNullException.ThrowIfNull(links);
+        if (links.RefusalOf(url) is null && IceClub.Client.Account.Front.DeepLinkingController.RefusalOf(url) is { } refusal)
+        {
+            Log.Warning("A link from another instance was refused, " + refusal + ": " + DeepLinkUrl.Printable(url));
+            return refusal;
+        }
+
+        return links.TryActivate(url);
+    }
+
     public static IDisposable Install(AppOptions options, AppPaths paths, LocalGameServer? localServer)
     {
         var settings = ServiceSettingsFile.LoadOrDefault(ServiceSettingsFile.DefaultPath, Path.Combine(paths.PersistentDataPath, OverlayFileName));
@@ -66,7 +82,7 @@ public static class PhoneServicesSetup
         bag.Add(Disposable.Create(() => NetworkTrace.CrashLog.LineAdded -= crashFeed));
 
         if (PhoneServices.DeepLinks is DesktopDeepLinks links)
-            bag.Add(DeepLinkPipe.ListenWithReasons(DeepLinkPipe.NameFor(paths.PersistentDataPath), links.TryActivate));
+            bag.Add(DeepLinkPipe.ListenWithReasons(DeepLinkPipe.NameFor(paths.PersistentDataPath), url => AnswerLink(links, url)));
         Log.Info("Phone services: desktop stand-ins" + (localServer is null ? "; store purchases are not available against this server" : "; purchases are test purchases on the local server"));
         return bag;
     }

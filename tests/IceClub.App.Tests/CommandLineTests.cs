@@ -92,6 +92,21 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("http://matches/replaydemo", "not a link of this game (iceclub://)")]
+    [InlineData("iceclub://matches/replay\u202Egpj", "the replay name is refused")]
+    [InlineData("iceclub://matches/replay../x", "the replay name is refused")]
+    [InlineData("iceclub://a\nb", "not a usable link")]
+    public void The_running_instance_refuses_a_link_it_would_not_act_on_and_says_why(string url, string reason)
+    {
+        var links = new DesktopDeepLinks(null, IceClub.Client.Account.Front.DeepLinkingController.Scheme);
+        var raised = 0;
+        links.DeepLinkActivated += _ => raised++;
+
+        Assert.StartsWith(reason, PhoneServicesSetup.AnswerLink(links, url));
+        Assert.Equal(0, raised);
+    }
+
+    [Theory]
     [InlineData(LinkHandOffOutcome.Taken, null, "The link went to the running instance of this profile.")]
     [InlineData(LinkHandOffOutcome.Refused, "not a link of this game (iceclub://)", "The running instance of this profile refused the link: not a link of this game (iceclub://)")]
     [InlineData(LinkHandOffOutcome.NoInstance, null, null)]

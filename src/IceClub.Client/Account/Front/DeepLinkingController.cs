@@ -37,6 +37,22 @@ public sealed partial class DeepLinkingController : Singleton<DeepLinkingControl
     [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$", RegexOptions.CultureInvariant)]
     private static partial Regex ReplayName();
 
+    /// <summary>
+    /// Why a link from outside is not acted on (another scheme, a replay link whose name is refused), or null for
+    /// one that is; what a second instance is told before the link is handed on.
+    /// </summary>
+    public static string? RefusalOf(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        var separator = url.IndexOf("://", StringComparison.Ordinal);
+        if (separator < 0 || !url[..separator].Equals(Scheme, StringComparison.OrdinalIgnoreCase))
+            return "not a link of this game (" + Scheme + "://)";
+        var rest = url[(separator + 3)..];
+        if (rest.StartsWith(ReplayPrefix, StringComparison.Ordinal) && !IsValidReplayName(rest[ReplayPrefix.Length..]))
+            return "the replay name is refused (1 to " + MaxReplayNameLength + " letters, digits, '-' or '_')";
+        return null;
+    }
+
     /// <summary>Whether a replay name is a plain token that may be fetched.</summary>
     public static bool IsValidReplayName(string name) => ReplayName().IsMatch(name);
 
