@@ -16,7 +16,8 @@ public sealed record AppOptions
                               (local server) the accounts start without the notices shown at sign-in (departed
                               players, contract rewards, the injury window, a new rating rank)
           --scene NAME        start in a registered scene
-          --server-url URL    connect to this game server (WebSocket address)
+          --server-url URL    connect to this game server (WebSocket address); its version check goes to the
+                              same host and port
           --local             use the built-in local server
           --push-script FILE  (local server) push the timed events of FILE ("DELAY EVENT [PAYLOAD]" a line,
                               DELAY 0 to 86400 seconds); a bad file ends the start with its line number
@@ -25,20 +26,24 @@ public sealed record AppOptions
                               not-json, http500, no-list
           --open URL          open a link of the game (iceclub://, such as iceclub://matches/replayNAME); a
                               running instance of the same profile takes it over and this one quits
-          --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode
-          --replay-frame N    with --replay, jump to frame N before playing
+          --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode;
+                              at most 64 MiB of text and 1048576 characters a line; a file that cannot be
+                              played shows a notice, prints one line and ends the run with 1
+          --replay-frame N    with --replay, jump to frame N before playing (past the end: the last frame)
           --test-account N    (local server) sign in as demo account N: 0 the returning player "demo", 1 the
                               new player "rookie", 2 to 5 the demo club without a league, without colours,
                               without a trainer, with no tournament history, 6 the demo club outside any
                               custom tournament ("quick", for the quick-match road)
-          --route PATH        once the main menu is shown, open the router path PATH (as "main/leagure")
+          --route PATH        once the main menu is shown, open the router path PATH (as "main/leagure"); an
+                              unknown path prints one line, presses no --click and ends the run with 1
           --click NAME        press the named object (a name, or ancestors' names and the name joined by "/")
                               once it is active and interactable; repeatable, pressed in order after --route
                               (without --route, in any scene, as the login panel's "btnDeviceReg")
           --frame-time S      advance every frame by S seconds of game time instead of the real time
                               (above 0, at most 1)
           --profile NAME      keep this run's stored login and settings in the named profile (a new name
-                              starts fresh)
+                              starts fresh); one running instance per profile, a second one says so and
+                              quits with 2
           --journey NAME      play the journey NAME (or "all" of them in turn) in the window against the local
                               server, one line per step; exit 0 when every step passed, 1 with the failure
                               ("list" prints the names)
