@@ -4,6 +4,7 @@ using IceClub.Client.Match.Service;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Client.Match;
+using IceClub.Client.Match.Replay;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services.DeepLinks;
@@ -127,11 +128,15 @@ public sealed partial class DeepLinkingController : Singleton<DeepLinkingControl
     /// <summary>Handles <see cref="testUrl"/> as if it had arrived.</summary>
     public void Test() => OnDeepLinkActivated(testUrl);
 
+    /// <summary>The decompressed replay, read once here so that an empty, foreign or over-long one fails before the scene changes.</summary>
     private static MemoryStream Decompress(Stream stored, long cap)
     {
         using var gzip = Gzip.OpenRead(stored, cap, leaveOpen: true);
         var output = new MemoryStream();
         gzip.CopyTo(output);
+        var check = new MatchReplaySaver().Deserialize(new MemoryStream(output.GetBuffer(), 0, (int)output.Length, writable: false));
+        if (check.EventStream.Count == 0)
+            throw new InvalidDataException("The replay holds no match events.");
         output.Position = 0;
         return output;
     }

@@ -34,13 +34,17 @@ public sealed class SharedReplayNoticeTests : IDisposable
     [InlineData("iceclub://matches/replaymissing", "FileNotFoundException")]
     [InlineData("iceclub://matches/replaynotgzip", "InvalidDataException")]
     [InlineData("iceclub://matches/replaybomb", "exceeds the limit of 4096 bytes")]
+    [InlineData("iceclub://matches/replayjunk", "holds no match events")]
+    [InlineData("iceclub://matches/replaylongline", "longer than 1048576 characters")]
     [InlineData("iceclub://matches/replaydemo", "NotImplementedException")]
     public void A_shared_replay_that_fails_shows_a_notice_and_the_scene_stays(string link, string logged)
     {
         var matches = Directory.CreateDirectory(Path.Combine(_folder.Path, "matches")).FullName;
         File.WriteAllText(Path.Combine(matches, "notgzip.gz"), "plain text");
         File.WriteAllBytes(Path.Combine(matches, "bomb.gz"), Gzip.Compress(new byte[1 << 20]));
-        ViewMatchController.MaxReplayBytes = 4096;
+        File.WriteAllBytes(Path.Combine(matches, "junk.gz"), Gzip.Compress("### metadata\nnot a replay at all\n"u8));
+        File.WriteAllBytes(Path.Combine(matches, "longline.gz"), Gzip.Compress(System.Text.Encoding.UTF8.GetBytes("### stream\nb_frame " + new string('x', 1 << 21))));
+        ViewMatchController.MaxReplayBytes = link.EndsWith("longline", StringComparison.Ordinal) ? 8L << 20 : 4096;
         PhoneServices.CloudStorage = new LocalCloudFileStorage(null, logged == "NotImplementedException" ? null : _folder.Path);
         var controller = AccountFrontTemplates.DeepLinking.Instantiate(new GameObject("Root").transform);
         _h.Host.StepFrames(2);
