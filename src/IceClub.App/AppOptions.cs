@@ -5,7 +5,7 @@ public sealed record AppOptions
 {
     public const string Usage = """
         Usage: IceClub [options]
-          --frames N          quit after N frames
+          --frames N          quit after N frames (1 to 2147483647)
           --screenshot FILE   write a PNG of the window after the last frame (with --frames)
           --shot-when-ready FILE
                               once the start-up reached what was asked (the --route and every --click, the
@@ -16,27 +16,34 @@ public sealed record AppOptions
                               (local server) the accounts start without the notices shown at sign-in (departed
                               players, contract rewards, the injury window, a new rating rank)
           --scene NAME        start in a registered scene
-          --server-url URL    connect to this game server (WebSocket address)
+          --server-url URL    connect to this game server (WebSocket address); its version check goes to the
+                              same host and port
           --local             use the built-in local server
-          --push-script FILE  (local server) push the timed events of FILE ("DELAY EVENT [PAYLOAD]" a line)
+          --push-script FILE  (local server) push the timed events of FILE ("DELAY EVENT [PAYLOAD]" a line,
+                              DELAY 0 to 86400 seconds); a bad file ends the start with its line number
           --local-version-check MODE
                               (local server) how the version check answers: accept, refuse, refuse-padded,
                               not-json, http500, no-list
-          --open URL          open a link (a deep link such as iceclub://matches/replayNAME); a running
-                              instance of the same profile takes it over
-          --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode
-          --replay-frame N    with --replay, jump to frame N before playing
+          --open URL          open a link of the game (iceclub://, such as iceclub://matches/replayNAME); a
+                              running instance of the same profile takes it over and this one quits
+          --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode;
+                              at most 64 MiB of text and 1048576 characters a line; a file that cannot be
+                              played shows a notice, prints one line and ends the run with 1
+          --replay-frame N    with --replay, jump to frame N before playing (past the end: the last frame)
           --test-account N    (local server) sign in as demo account N: 0 the returning player "demo", 1 the
                               new player "rookie", 2 to 5 the demo club without a league, without colours,
                               without a trainer, with no tournament history, 6 the demo club outside any
                               custom tournament ("quick", for the quick-match road)
-          --route PATH        once the main menu is shown, open the router path PATH (as "main/leagure")
+          --route PATH        once the main menu is shown, open the router path PATH (as "main/leagure"); an
+                              unknown path prints one line, presses no --click and ends the run with 1
           --click NAME        press the named object (a name, or ancestors' names and the name joined by "/")
                               once it is active and interactable; repeatable, pressed in order after --route
                               (without --route, in any scene, as the login panel's "btnDeviceReg")
           --frame-time S      advance every frame by S seconds of game time instead of the real time
+                              (above 0, at most 1)
           --profile NAME      keep this run's stored login and settings in the named profile (a new name
-                              starts fresh)
+                              starts fresh); one running instance per profile, a second one says so and
+                              quits with 2
           --journey NAME      play the journey NAME (or "all" of them in turn) in the window against the local
                               server, one line per step; exit 0 when every step passed, 1 with the failure
                               ("list" prints the names)
@@ -45,6 +52,9 @@ public sealed record AppOptions
                               "connected", to "signed in" and to the main menu's scene being ready
           --help              show this text
         """;
+
+    /// <summary>The most frames <c>--frames</c> takes (a frame count held in a 32-bit number).</summary>
+    public const int MaxFrames = int.MaxValue;
 
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -86,11 +96,22 @@ public sealed record AppOptions
             switch (a)
             {
                 case "--frames":
-                    if (!int.TryParse(Value(), out var n) || n <= 0)
+                    var framesText = Value();
+                    if (!long.TryParse(framesText, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frameCount) || frameCount <= 0)
                     {
-                        error = "--frames needs a positive number";
+                        error = framesText is not null && framesText.Length > 0 && framesText.All(char.IsAsciiDigit) && framesText.TrimStart('0').Length > 0
+                            ? $"--frames {framesText}: at most {MaxFrames} frames"
+                            : $"--frames needs a whole number from 1 to {MaxFrames}";
                         return null;
                     }
+
+                    if (frameCount > MaxFrames)
+                    {
+                        error = $"--frames {framesText}: at most {MaxFrames} frames";
+                        return null;
+                    }
+
+                    var n = (int)frameCount;
 
                     o = o with { Frames = n };
                     break;
@@ -139,9 +160,9 @@ public sealed record AppOptions
                     break;
                 case "--open":
                     var link = Value();
-                    if (!IceClub.Engine.Platform.Services.DeepLinks.DeepLinkUrl.IsAcceptable(link))
+                    if (!IceClub.Engine.Platform.Services.DeepLinks.DeepLinkUrl.IsAcceptable(link, IceClub.Client.Account.Front.DeepLinkingController.Scheme))
                     {
-                        error = "--open needs a link of the form scheme://path";
+                        error = $"--open needs a link of the game, {IceClub.Client.Account.Front.DeepLinkingController.Scheme}://path (at most {IceClub.Engine.Platform.Services.DeepLinks.DeepLinkUrl.MaxLength} characters, no control characters)";
                         return null;
                     }
 
@@ -167,9 +188,10 @@ public sealed record AppOptions
                     o = o with { ReplayFrame = frame };
                     break;
                 case "--frame-time":
-                    if (!float.TryParse(Value(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var step) || step <= 0 || step > 1)
+                    var stepText = Value();
+                    if (!float.TryParse(stepText, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var step) || !float.IsFinite(step) || step <= 0 || step > 1)
                     {
-                        error = "--frame-time needs seconds above 0 and at most 1";
+                        error = $"--frame-time {stepText}: needs a number of seconds above 0 and at most 1 (as 0.0166667)";
                         return null;
                     }
 

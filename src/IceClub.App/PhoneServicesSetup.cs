@@ -21,12 +21,39 @@ public static class PhoneServicesSetup
     /// <summary>The user's overlay of the service settings, for keys that must not ship with the app.</summary>
     public const string OverlayFileName = "services.local.json";
 
-    /// <summary>With "--open", gives the link to a running instance of the same profile; true when it took it (this one then quits).</summary>
-    public static bool HandOffLink(AppOptions options, AppPaths paths)
+    /// <summary>
+    /// With "--open", gives the link to a running instance of the same profile and says what it answered; with no
+    /// link, or no instance listening, the outcome is <see cref="LinkHandOffOutcome.NoInstance"/>.
+    /// </summary>
+    public static LinkHandOff HandOffLink(AppOptions options, AppPaths paths)
     {
         if (options.Open is not { } url)
-            return false;
-        return DeepLinkPipe.TryHandOff(DeepLinkPipe.NameFor(paths.PersistentDataPath), url, TimeSpan.FromMilliseconds(500));
+            return new LinkHandOff(LinkHandOffOutcome.NoInstance, null);
+        return DeepLinkPipe.HandOff(DeepLinkPipe.NameFor(paths.PersistentDataPath), url, TimeSpan.FromMilliseconds(500));
+    }
+
+    /// <summary>The one line the second instance prints for a hand-off that happened; null when none did.</summary>
+    public static string? HandOffLine(LinkHandOff answer) => answer.Outcome switch
+    {
+        LinkHandOffOutcome.Taken => "The link went to the running instance of this profile.",
+        LinkHandOffOutcome.Refused => "The running instance of this profile refused the link: " + answer.Reason,
+        _ => null,
+    };
+
+    /// <summary>
+    /// The running instance's answer to a link from a second one: null when it is acted on, else why not (the
+    /// link checks, then the game's own: its scheme and a replay's name), so the second instance can say so.
+    /// </summary>
+    public static string? AnswerLink(DesktopDeepLinks links, string url)
+    {
+        ArgumentNullException.ThrowIfNull(links);
+        if (links.RefusalOf(url) is null && IceClub.Client.Account.Front.DeepLinkingController.RefusalOf(url) is { } refusal)
+        {
+            Log.Warning("A link from another instance was refused, " + refusal + ": " + DeepLinkUrl.Printable(url));
+            return refusal;
+        }
+
+        return links.TryActivate(url);
     }
 
     public static IDisposable Install(AppOptions options, AppPaths paths, LocalGameServer? localServer)
@@ -42,6 +69,7 @@ public static class PhoneServicesSetup
             Paths = paths,
             Preferences = DevicePreferences.Current,
             LaunchUrl = options.Open,
+            LinkScheme = IceClub.Client.Account.Front.DeepLinkingController.Scheme,
             FileServerBase = localServer?.HttpBaseUrl,
             TestStore = localServer is null ? null : new TestStoreLink(localServer.TestStoreUrl, () => sessionToken),
         });
@@ -54,7 +82,7 @@ public static class PhoneServicesSetup
         bag.Add(Disposable.Create(() => NetworkTrace.CrashLog.LineAdded -= crashFeed));
 
         if (PhoneServices.DeepLinks is DesktopDeepLinks links)
-            bag.Add(DeepLinkPipe.Listen(DeepLinkPipe.NameFor(paths.PersistentDataPath), links.Activate));
+            bag.Add(DeepLinkPipe.ListenWithReasons(DeepLinkPipe.NameFor(paths.PersistentDataPath), url => AnswerLink(links, url)));
         Log.Info("Phone services: desktop stand-ins" + (localServer is null ? "; store purchases are not available against this server" : "; purchases are test purchases on the local server"));
         return bag;
     }

@@ -52,19 +52,45 @@ if (options.Journey is { } journeyName)
     }
 }
 
+IceClub.LocalServer.Hosting.PushScript? pushScript = null;
+if (options.PushScript is { } pushScriptPath)
+{
+    pushScript = PushScriptFile.Load(pushScriptPath, out var pushScriptError);
+    if (pushScript is null)
+    {
+        Console.Error.WriteLine(pushScriptError);
+        return 2;
+    }
+}
+
 var paths = AppPaths.CreateDefault(options.Profile);
 AppPaths.Current = paths;
-if (PhoneServicesSetup.HandOffLink(options, paths))
+var handOff = PhoneServicesSetup.HandOffLink(options, paths);
+if (PhoneServicesSetup.HandOffLine(handOff) is { } handOffLine)
 {
-    Console.WriteLine("The link went to the running instance.");
-    return 0;
+    if (handOff.Outcome == IceClub.Engine.Platform.Services.DeepLinks.LinkHandOffOutcome.Taken)
+    {
+        Console.WriteLine(handOffLine);
+        return 0;
+    }
+
+    Console.Error.WriteLine(handOffLine);
+    return 1;
+}
+
+// One running instance per profile: a second one would write over the first one's log, preferences and stored sign-in.
+using var profileLock = ProfileLock.TryAcquire(paths);
+if (profileLock is null)
+{
+    Console.Error.WriteLine(ProfileLock.InUseLine(paths, options.Profile));
+    return 2;
 }
 
 using var fileLog = OpenFileLog(paths);
 // The first answers of a run decode with their metadata ready: it is built on the side during the start-up.
 _ = Task.Run(static () => WireJsonWarmUp.Run(WireJsonWarmUp.Roots()));
 // The local server starts on the thread pool while the window opens; both are ready before the first scene.
-var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options));
+var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options, pushScript));
 
 WindowHost host;
 try
@@ -105,6 +131,7 @@ using (host)
         ? null
         : (testAccounts[options.TestAccount ?? 0].Login, testAccounts[options.TestAccount ?? 0].Password);
     StartupSignIn.PreferTestAccount = options.TestAccount is not null;
+    IceClub.Client.DevTools.ScriptedNavigation.Refused = static line => Console.Error.WriteLine(line);
     var navigation = IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
     DevScenes.Register();
     MatchScenes.Register();
@@ -120,6 +147,7 @@ using (host)
         GP.debugEnabled = true;
         GameCoreScene.ReplayPath = Path.GetFullPath(replay);
         GameCoreScene.ReplayFrame = options.ReplayFrame ?? -1;
+        GameCoreScene.ReplayFailed = static line => Console.Error.WriteLine(line);
     }
 
     OptionsScene.Register();
@@ -164,7 +192,9 @@ using (host)
         try
         {
             host.Run();
-            if (readyShot is { Outcome: not SettleOutcome.Settled })
+            if (GameCoreScene.ReplayFailure is not null || navigation?.Refusal is not null)
+                exitCode = 1;
+            else if (readyShot is { Outcome: not SettleOutcome.Settled })
             {
                 Console.Error.WriteLine(ReadyShot.TimedOutLine(readyShot, options.ShotWhenReady!));
                 exitCode = ReadyShot.TimedOutExitCode;

@@ -45,9 +45,11 @@ public static class ReadyShot
     {
         if (options.Replay is not null)
         {
+            // A frame past the end goes to the last one; a replay that cannot be played shows its notice.
             var frame = options.ReplayFrame ?? 0;
-            return ($"frame {frame} of the replay", () => SceneManager.FindFirst<MatchPlayer>() is { } player
-                && player.MatchStream.CurrentValue is not null && player.Frame.CurrentValue >= frame);
+            return ($"frame {frame} of the replay", () => IceClub.Client.Match.GameCoreScene.ReplayFailure is not null
+                || SceneManager.FindFirst<MatchPlayer>() is { } player && player.MatchStream.CurrentValue is { Count: > 0 } stream
+                && player.Frame.CurrentValue >= Math.Min(frame, stream.Count - 1));
         }
 
         if (navigation is not null)

@@ -8,11 +8,11 @@ namespace IceClub.App;
 public static class ServerChoice
 {
     /// <summary>Applies the options; returns the local server when one was started (the caller stops it).</summary>
-    public static async Task<LocalGameServer?> ApplyAsync(AppOptions options)
+    public static async Task<LocalGameServer?> ApplyAsync(AppOptions options, PushScript? pushScript = null)
     {
         if (options.ServerUrl is { } url && !options.Local)
         {
-            ServerWebSocket.Addresses = new ServerAddresses { WebSocketOverride = url };
+            ServerWebSocket.Addresses = ForServer(url);
             return null;
         }
 
@@ -47,25 +47,25 @@ public static class ServerChoice
 
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
         Log.Info("Local game server at " + server.WebSocketUrl);
-        if (options.PushScript is { } file)
-            StartPushScript(server, file);
+        if (pushScript is not null)
+            StartPushScript(server, pushScript);
         return server;
     }
 
-    /// <summary>Runs the push script against the local server in the background; a bad file is logged.</summary>
-    private static void StartPushScript(LocalGameServer server, string file)
+    /// <summary>
+    /// The addresses for a game server given by its WebSocket address: every server type connects there, and the
+    /// version check goes to that server's web origin (its host, over https for "wss"; the port is kept, so a
+    /// developer's server on its own port answers its own check).
+    /// </summary>
+    public static ServerAddresses ForServer(string webSocketUrl) => new()
     {
-        PushScript script;
-        try
-        {
-            script = PushScript.Load(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            Log.Error("The push script could not be read: " + e.Message);
-            return;
-        }
+        WebSocketOverride = webSocketUrl,
+        VersionOverride = IceClub.Engine.Net.WebOrigin.FromSocketUrl(webSocketUrl, keepPort: true) + ServerAddresses.VersionPath,
+    };
 
+    /// <summary>Runs the checked push script against the local server in the background.</summary>
+    private static void StartPushScript(LocalGameServer server, PushScript script)
+    {
         _ = Task.Run(async () =>
         {
             try

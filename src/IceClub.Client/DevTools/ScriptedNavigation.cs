@@ -11,7 +11,8 @@ namespace IceClub.Client.DevTools;
 /// <summary>
 /// A developer's way into deeper screens: once the main menu is shown, opens a router path, then presses named
 /// buttons in order, each as soon as it is active and interactable. Without a route the presses start at once, in
-/// whatever scene shows the buttons (the login panel, say).
+/// whatever scene shows the buttons (the login panel, say). A route no screen knows is refused with one line
+/// (logged and told to <see cref="Refused"/>), and the clicks after it are not pressed.
 /// </summary>
 public sealed class ScriptedNavigation : Component
 {
@@ -26,8 +27,29 @@ public sealed class ScriptedNavigation : Component
     private float _waited;
     private bool _warned;
 
-    /// <summary>Whether every step has run.</summary>
-    public bool Done => _routed && _next >= clicks.Count;
+    /// <summary>Whether every step has run (or the route was refused, which ends the navigation).</summary>
+    public bool Done => _routed && (_next >= clicks.Count || Refusal is not null);
+
+    /// <summary>Why the route was refused (a path no screen knows), one line; none while it was not.</summary>
+    public string? Refusal { get; private set; }
+
+    /// <summary>Told the refusal line at once (the app prints it on standard error).</summary>
+    public static Action<string>? Refused { get; set; }
+
+    /// <summary>
+    /// Why no screen would open the path, or null for a path the main menu knows: its first part must be a bottom-bar
+    /// tab, and below "main" the second part a window of the main menu. Deeper parts are left to the screens.
+    /// </summary>
+    public static string? UnknownPart(string route)
+    {
+        ArgumentNullException.ThrowIfNull(route);
+        var parts = route.Split('/');
+        if (MainMenuRouter.GetTabIndexByBasePath(parts[0]) < 0)
+            return $"the path {route} is unknown: \"{parts[0]}\" is none of team, club, main, transfer, store";
+        if (parts[0] == "main" && parts.Length > 1 && parts[1].Length > 0 && !MainMenuController.BasePathToMenuType.ContainsKey(parts[1]))
+            return $"the path {route} is unknown: \"{parts[1]}\" is no window of the main menu ({string.Join(", ", MainMenuController.BasePathToMenuType.Keys)})";
+        return null;
+    }
 
     /// <summary>Starts a navigation kept across scene loads; nothing when there is nothing to do.</summary>
     public static ScriptedNavigation? Begin(string? route, IReadOnlyList<string> clicks)
@@ -64,8 +86,15 @@ public sealed class ScriptedNavigation : Component
             Restart();
             if (route is not null)
             {
+                if (UnknownPart(route) is { } unknown)
+                {
+                    Refuse("--route: " + unknown);
+                    return;
+                }
+
                 Log.Info("Opening " + route);
-                Router.Instance.OpenUrl(route);
+                if (!Router.Instance.HandleRequest(new RouterRequest(route.Split('/'))))
+                    Refuse("--route: no screen took the path " + route);
             }
 
             return;
@@ -90,6 +119,13 @@ public sealed class ScriptedNavigation : Component
         }
 
         Wait(name);
+    }
+
+    private void Refuse(string line)
+    {
+        Refusal = line;
+        Log.Error(line);
+        Refused?.Invoke(line);
     }
 
     private void Restart()

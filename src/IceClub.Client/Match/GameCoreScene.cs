@@ -29,6 +29,22 @@ public static class GameCoreScene
     /// <summary>The frame that replay jumps to before playing; −1 plays from the start (the app's --replay-frame).</summary>
     public static int ReplayFrame { get; set; } = -1;
 
+    /// <summary>Why the developer replay could not be played (one line); null while none failed.</summary>
+    public static string? ReplayFailure { get; private set; }
+
+    /// <summary>Told the failure line at once (the app prints it on standard error and ends non-zero).</summary>
+    public static Action<string>? ReplayFailed { get; set; }
+
+    static GameCoreScene() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () => ReplayFailure = null);
+
+    /// <summary>Records the developer replay's failure and tells <see cref="ReplayFailed"/>.</summary>
+    public static void ReportReplayFailure(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        ReplayFailure = line;
+        ReplayFailed?.Invoke(line);
+    }
+
     public static void Build(Scene scene)
     {
         var match = new GameObject("Match");

@@ -6,4 +6,5 @@ public static class MatchTermConst
     /// <summary>"{[path]}" is the saved file.</summary>
     public const string replaySaved = "modals/replay_saved";
     public const string replaySaveFailed = "modals/replay_save_failed";
+    public const string replayOpenFailed = "modals/replay_open_failed";
 }

@@ -53,7 +53,7 @@ public sealed partial class ServerWebSocket
         RegisterEvent(ServerEvents.eventServerMessage, static message =>
         {
             if (message is not null)
-                NotificationsController.inst?.ErrorFromServer(message.text ?? "");
+                NotificationsController.inst?.ShowServerMessage(message.text);
         });
     }
 

@@ -45,6 +45,14 @@ public static class Log
 
     public static void Exception(Exception exception, string? context = null)
     {
+        ArgumentNullException.ThrowIfNull(exception);
+        if (exception is ReportedException)
+        {
+            // Logged once where it arose: here one plain line.
+            Write(LogKind.Log, (context is null ? "" : context + ": ") + "(reported before) " + exception.Message, null);
+            return;
+        }
+
         var message = context is null ? exception.ToString() : context + ": " + exception;
         Write(LogKind.Exception, message, exception);
     }

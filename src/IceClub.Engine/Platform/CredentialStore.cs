@@ -8,7 +8,9 @@ namespace IceClub.Engine.Platform;
 /// <summary>
 /// Secrets (session token, password) in an owner-only file, each value encrypted with AES-GCM under a
 /// per-install key kept in its own owner-only file. The entry name is bound as associated data, so a value
-/// cannot be moved to another name. Values are never logged.
+/// cannot be moved to another name. Values are never logged. A key file that cannot be read (no permission, not
+/// a file) makes the store memory-only for the run: nothing stored can be read, new secrets last until the app
+/// ends, and neither file is written over, so a repaired key still opens what was stored.
 /// </summary>
 public sealed class CredentialStore
 {
@@ -24,6 +26,7 @@ public sealed class CredentialStore
     private readonly Dictionary<string, byte[]> _sealed = new(StringComparer.Ordinal);
     private readonly string _keyFile;
     private byte[]? _key;
+    private bool _memoryOnly;
 
     public CredentialStore(string filePath, string keyFilePath)
     {
@@ -35,6 +38,16 @@ public sealed class CredentialStore
     public static CredentialStore Open(AppPaths paths) => new(paths.CredentialsFile, paths.CredentialKeyFile);
 
     public string FilePath { get; }
+
+    /// <summary>Whether the key file could not be read and the store keeps secrets for this run only.</summary>
+    public bool IsMemoryOnly
+    {
+        get
+        {
+            lock (_gate)
+                return _memoryOnly;
+        }
+    }
 
     public bool Has(string name)
     {
@@ -147,9 +160,21 @@ public sealed class CredentialStore
         {
             if (_key is not null)
                 return _key;
-            if (File.Exists(_keyFile))
+            if (File.Exists(_keyFile) || Directory.Exists(_keyFile))
             {
-                var bytes = File.ReadAllBytes(_keyFile);
+                byte[] bytes;
+                try
+                {
+                    bytes = File.ReadAllBytes(_keyFile);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"The credential key file cannot be read ({e.GetType().Name}); stored credentials cannot be opened and new ones are kept for this run only.");
+                    _memoryOnly = true;
+                    _sealed.Clear();
+                    return _key = RandomNumberGenerator.GetBytes(KeySize);
+                }
+
                 if (bytes.Length == KeySize)
                 {
                     RestrictToOwner(_keyFile);
@@ -169,6 +194,8 @@ public sealed class CredentialStore
 
     private void Save()
     {
+        if (_memoryOnly)
+            return;
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {

@@ -9,8 +9,9 @@ namespace IceClub.Engine.Platform;
 /// Key-value preferences (int, float, string) kept in one JSON file.
 /// Changes are held in memory and written once at the end of the frame in which they happened
 /// (or by <see cref="Flush"/>, on quit and at process exit), so any number of sets and saves in a frame cost
-/// one write. The file is replaced atomically; an unreadable file is set aside as "*.corrupt" and the
-/// preferences start empty.
+/// one write. The file is replaced atomically. A damaged file (cut short, a value of the wrong type or out of
+/// range) keeps every entry that reads; a copy of it is set aside as "*.corrupt", one warning names what was
+/// dropped, and the cleaned preferences are written back.
 /// </summary>
 public sealed class Preferences : IDisposable
 {
@@ -300,58 +301,139 @@ public sealed class Preferences : IDisposable
         AtomicFile.CleanUpLeftovers(FilePath);
         if (!File.Exists(FilePath))
             return;
+        byte[] bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new JsonException("The preferences file is not a JSON object.");
-            foreach (var p in Group(root, "ints"))
-                _values[p.Name] = new Entry(EntryKind.Int, p.Value.GetInt32(), 0, null);
-            foreach (var p in Group(root, "floats"))
-            {
-                var f = p.Value.ValueKind == JsonValueKind.String
-                    ? float.Parse(p.Value.GetString()!, CultureInfo.InvariantCulture)
-                    : p.Value.GetSingle();
-                _values[p.Name] = new Entry(EntryKind.Float, 0, f, null);
-            }
-
-            foreach (var p in Group(root, "strings"))
-                _values[p.Name] = new Entry(EntryKind.String, 0, 0, p.Value.GetString() ?? throw new JsonException("null string"));
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
-        {
-            _values.Clear();
-            SetAside(e);
+            bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
             Log.Warning($"Preferences file could not be read ({e.GetType().Name}); starting with empty preferences.");
+            return;
+        }
+
+        var damage = ReadEntries(bytes, _values);
+        if (damage is null)
+            return;
+        SetAside(damage, keepOriginal: _values.Count > 0);
+        if (_values.Count > 0)
+            MarkDirty();
+    }
+
+    /// <summary>
+    /// Reads every entry that reads; returns null for a whole, clean file, else what was wrong (a cut or broken file,
+    /// a group that is not an object, values of the wrong type or range, by key). What was read before a break stays.
+    /// </summary>
+    private static string? ReadEntries(byte[] bytes, Dictionary<string, Entry> values)
+    {
+        var dropped = new List<string>();
+        string? broken = null;
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return "not a JSON object";
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var group = reader.GetString();
+                reader.Read();
+                EntryKind? kind = group switch
+                {
+                    "ints" => EntryKind.Int,
+                    "floats" => EntryKind.Float,
+                    "strings" => EntryKind.String,
+                    _ => null,
+                };
+                if (kind is null)
+                {
+                    reader.Skip();
+                    continue;
+                }
+
+                if (reader.TokenType != JsonTokenType.StartObject)
+                {
+                    dropped.Add($"'{group}' (not an object)");
+                    reader.Skip();
+                    continue;
+                }
+
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var key = reader.GetString()!;
+                    reader.Read();
+                    if (ReadValue(ref reader, kind.Value) is { } entry)
+                        values[key] = entry;
+                    else
+                        dropped.Add($"{group}.{key}");
+                    reader.Skip();
+                }
+            }
+
+            if (reader.TokenType != JsonTokenType.EndObject || reader.BytesConsumed < bytes.Length && HasMoreThanBlanks(bytes, (int)reader.BytesConsumed))
+                broken = "the file does not end where its object ends";
+        }
+        catch (JsonException e)
+        {
+            broken = "the file is cut or broken at byte " + reader.BytesConsumed + " (" + e.Message + ")";
+        }
+
+        if (broken is null && dropped.Count == 0)
+            return null;
+        var parts = new List<string>();
+        if (broken is not null)
+            parts.Add(broken);
+        if (dropped.Count > 0)
+            parts.Add("dropped " + string.Join(", ", dropped.Take(10)) + (dropped.Count > 10 ? $" and {dropped.Count - 10} more" : ""));
+        return string.Join("; ", parts);
+    }
+
+    /// <summary>The entry of one value of a group, or null when it is of the wrong type or out of range.</summary>
+    private static Entry? ReadValue(ref Utf8JsonReader reader, EntryKind kind)
+    {
+        switch (kind)
+        {
+            case EntryKind.Int when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var i):
+                return new Entry(EntryKind.Int, i, 0, null);
+            case EntryKind.Float when reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var f) && float.IsFinite(f):
+                return new Entry(EntryKind.Float, 0, f, null);
+            case EntryKind.Float when reader.TokenType == JsonTokenType.String
+                && float.TryParse(reader.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var text):
+                return new Entry(EntryKind.Float, 0, text, null);
+            case EntryKind.String when reader.TokenType == JsonTokenType.String:
+                return new Entry(EntryKind.String, 0, 0, reader.GetString()!);
+            default:
+                return null;
         }
     }
 
-    private void SetAside(Exception reason)
+    private static bool HasMoreThanBlanks(byte[] bytes, int from)
+    {
+        for (var i = from; i < bytes.Length; i++)
+        {
+            if (bytes[i] is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n'))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Keeps a copy of the damaged file beside it (the readable entries stay in use) and says what was wrong, once.</summary>
+    private void SetAside(string damage, bool keepOriginal)
     {
         var corrupt = FilePath + ".corrupt";
         try
         {
-            File.Move(FilePath, corrupt, overwrite: true);
-            Log.Warning($"Preferences file was unreadable ({reason.GetType().Name}); moved to {corrupt}, starting with empty preferences.");
+            // With entries kept the file stays until the cleaned one replaces it; with none it moves aside.
+            if (keepOriginal)
+                File.Copy(FilePath, corrupt, overwrite: true);
+            else
+                File.Move(FilePath, corrupt, overwrite: true);
+            Log.Warning($"Preferences file was damaged ({damage}); the readable entries are kept, the damaged file is copied to {corrupt}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Preferences file was unreadable ({reason.GetType().Name}) and could not be moved aside: {e.Message}");
+            Log.Warning($"Preferences file was damaged ({damage}); the readable entries are kept, and the damaged file could not be copied aside: {e.Message}");
         }
-    }
-
-    private static IEnumerable<JsonProperty> Group(JsonElement root, string name)
-    {
-        if (!root.TryGetProperty(name, out var group))
-            return [];
-        if (group.ValueKind != JsonValueKind.Object)
-            throw new JsonException($"'{name}' is not an object.");
-        return group.EnumerateObject().ToArray();
     }
 
     private enum EntryKind : byte

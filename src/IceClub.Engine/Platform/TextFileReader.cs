@@ -30,6 +30,43 @@ public static class TextFileReader
             yield return line;
     }
 
+    /// <summary>
+    /// The next line of at most <paramref name="maxChars"/> characters (ended by LF, CR LF, CR or the end), null at
+    /// the end; a longer line fails with <see cref="InvalidDataException"/> before more than the cap is held.
+    /// </summary>
+    public static string? ReadLine(TextReader reader, int maxChars)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxChars);
+        var builder = new StringBuilder();
+        while (true)
+        {
+            var c = reader.Read();
+            if (c < 0)
+                return builder.Length == 0 ? null : builder.ToString();
+            if (c == '\n')
+                return builder.ToString();
+            if (c == '\r')
+            {
+                if (reader.Peek() == '\n')
+                    reader.Read();
+                return builder.ToString();
+            }
+
+            if (builder.Length >= maxChars)
+                throw new InvalidDataException($"A line is longer than {maxChars} characters.");
+            builder.Append((char)c);
+        }
+    }
+
+    /// <summary>The lines of a text reader, read lazily, each at most <paramref name="maxChars"/> characters (see <see cref="ReadLine(TextReader, int)"/>).</summary>
+    public static IEnumerable<string> ReadLines(TextReader reader, int maxChars)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        while (ReadLine(reader, maxChars) is { } line)
+            yield return line;
+    }
+
     /// <summary>Decodes bytes, honouring and dropping a byte-order mark.</summary>
     public static string Decode(ReadOnlySpan<byte> bytes)
     {

@@ -133,6 +133,24 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         Assert.Equal(11, _server.VersionRequestCount);
     }
 
+    [Fact]
+    public void A_version_server_that_never_answers_is_named_in_the_retry_notice()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        ServerWebSocket.Addresses = ServerWebSocket.Addresses with { VersionOverride = $"http://127.0.0.1:{closedPort}" + ServerAddresses.VersionPath };
+        Start();
+
+        _app.Host.WaitUntil(() => Notices().Any(), Wait.Network(40, delta: 0.1f));
+
+        var text = Assert.Single(Notices());
+        Assert.Equal(TestTerms.Tr(RegistrationSceneTermConst.serverUnreachable).Replace("{[server]}", $"127.0.0.1:{closedPort}", StringComparison.Ordinal), text);
+        Assert.Equal(0, _server.VersionRequestCount);
+        Assert.Equal(0, _server.ConnectionCount);
+    }
+
     [Theory]
     [InlineData(false, 500, true)]
     [InlineData(true, 100, true)]

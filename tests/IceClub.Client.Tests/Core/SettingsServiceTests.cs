@@ -184,7 +184,7 @@ public sealed class SettingsServiceTests : IDisposable
 
         Assert.Equal(TypeServer.Main, settings.GetProperty(CommonSettings.ServerType).Value);
         Assert.True(File.Exists(path + ".corrupt"));
-        Assert.Single(_log.Messages(LogKind.Warning), m => m.Contains("unreadable", StringComparison.Ordinal));
+        Assert.Single(_log.Messages(LogKind.Warning), m => m.Contains("damaged", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -42,6 +42,53 @@ public sealed class ScriptedNavigationTests : IDisposable
         Assert.Null(MainMenuAnimationManager.inst);
     }
 
+    [Theory]
+    [InlineData("main/leagure", null)]
+    [InlineData("main/prepare_to_match", null)]
+    [InlineData("store", null)]
+    [InlineData("main", null)]
+    [InlineData("mian/leagure", "\"mian\" is none of team, club, main, transfer, store")]
+    [InlineData("", "\"\" is none of")]
+    [InlineData("main/league", "\"league\" is no window of the main menu (")]
+    [InlineData("../../etc", "\"..\" is none of")]
+    public void An_unknown_route_is_named_with_the_part_that_is_unknown(string route, string? unknown)
+    {
+        var line = ScriptedNavigation.UnknownPart(route);
+        if (unknown is null)
+        {
+            Assert.Null(line);
+            return;
+        }
+
+        Assert.StartsWith("the path " + route + " is unknown: ", line);
+        Assert.Contains(unknown, line);
+    }
+
+    [Fact]
+    public void An_unknown_route_is_refused_with_one_line_and_its_clicks_are_not_pressed()
+    {
+        var lines = new List<string>();
+        ScriptedNavigation.Refused = lines.Add;
+        try
+        {
+            var presses = 0;
+            IceClub.Engine.Ui.UiNode.Canvas("Other").Child("Probe").Size(100, 40).Button(() => presses++);
+            var navigation = ScriptedNavigation.Begin("main/nowhere", ["Other/Probe"])!;
+            _m.Open();
+            _m.StepUntil(() => navigation.Done);
+            _m.Host.StepFrames(3);
+
+            Assert.Equal(["--route: the path main/nowhere is unknown: \"nowhere\" is no window of the main menu (" + string.Join(", ", MainMenuController.BasePathToMenuType.Keys) + ")"], lines);
+            Assert.Equal(lines[0], navigation.Refusal);
+            Assert.Equal(0, presses);
+            Assert.Equal(MainMenuAnimationManager.MainTab, MainMenuAnimationManager.inst!.currentOpenIndex);
+        }
+        finally
+        {
+            ScriptedNavigation.Refused = null;
+        }
+    }
+
     [Fact]
     public void Nothing_to_do_makes_no_navigation()
     {

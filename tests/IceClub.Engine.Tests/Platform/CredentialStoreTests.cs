@@ -32,6 +32,31 @@ public sealed class CredentialStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_key_file_makes_the_store_memory_only_and_leaves_both_files_as_they_were()
+    {
+        Open().Set("pass", Password);
+        var stored = File.ReadAllBytes(_dir.File("credentials.dat"));
+        var key = File.ReadAllBytes(_dir.File("credentials.key"));
+        File.Delete(_dir.File("credentials.key"));
+        Directory.CreateDirectory(_dir.File("credentials.key"));
+
+        var store = Open();
+        Assert.Null(store.Get("pass"));
+        Assert.True(store.IsMemoryOnly);
+        store.Set("token", Token);
+        Assert.Equal(Token, store.Get("token"));
+
+        Assert.Equal(stored, File.ReadAllBytes(_dir.File("credentials.dat")));
+        Assert.True(Directory.Exists(_dir.File("credentials.key")));
+        Assert.Single(_log.Entries, static e => e.Kind == LogKind.Warning && e.Message.Contains("key file cannot be read"));
+
+        // Once the key is back, what was stored opens again.
+        Directory.Delete(_dir.File("credentials.key"));
+        File.WriteAllBytes(_dir.File("credentials.key"), key);
+        Assert.Equal(Password, Open().Get("pass"));
+    }
+
+    [Fact]
     public void Secrets_survive_a_reopen_and_the_files_are_owner_only_and_not_plain()
     {
         var store = Open();

@@ -149,6 +149,46 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1, again.GetInt("a"));
     }
 
+    /// <summary>A stored login, sign-in type and language, then one damage each row adds.</summary>
+    private const string Good = "{\"version\":1,\"ints\":{\"firstVisit\":0},\"floats\":{\"soundVolume\":0.5},\"strings\":{\"TypeConnect\":\"login\",\"languageString\":\"cs\",\"login\":\"demo\"}}";
+
+    [Theory]
+    [InlineData("wrong type", "{\"ints\":{\"firstVisit\":0,\"bad\":\"x\"},\"floats\":{\"soundVolume\":0.5},\"strings\":{\"TypeConnect\":\"login\",\"languageString\":\"cs\",\"login\":\"demo\"}}", "ints.bad")]
+    [InlineData("int too large", "{\"ints\":{\"firstVisit\":0,\"bad\":99999999999},\"floats\":{\"soundVolume\":0.5},\"strings\":{\"TypeConnect\":\"login\",\"languageString\":\"cs\",\"login\":\"demo\"}}", "ints.bad")]
+    [InlineData("null string", "{\"ints\":{\"firstVisit\":0},\"floats\":{\"soundVolume\":0.5},\"strings\":{\"TypeConnect\":\"login\",\"bad\":null,\"languageString\":\"cs\",\"login\":\"demo\"}}", "strings.bad")]
+    [InlineData("object in a group", "{\"ints\":{\"firstVisit\":0,\"bad\":{\"deep\":[1,{}]}},\"floats\":{\"soundVolume\":0.5},\"strings\":{\"TypeConnect\":\"login\",\"languageString\":\"cs\",\"login\":\"demo\"}}", "ints.bad")]
+    [InlineData("group not an object", "{\"ints\":{\"firstVisit\":0},\"floats\":[1],\"strings\":{\"TypeConnect\":\"login\",\"languageString\":\"cs\",\"login\":\"demo\"},\"soundVolume\":1}", "'floats'")]
+    [InlineData("cut file", Good + "CUT")]
+    public void A_damaged_file_keeps_every_readable_key_drops_the_bad_ones_with_one_warning_and_keeps_a_copy(string damage, string content, string? dropped = null)
+    {
+        // The cut row loses the end of the file from the last value's middle on.
+        if (content.EndsWith("CUT", StringComparison.Ordinal))
+            content = Good[..(Good.IndexOf("\"demo\"", StringComparison.Ordinal) + 6)] + ",\"later\":\"unfinish";
+        File.WriteAllText(FilePath, content);
+        var sink = new MemoryLogSink();
+        using (Log.AddSink(sink))
+        {
+            using var prefs = Open();
+            Assert.Equal("login", prefs.GetString("TypeConnect"));
+            Assert.Equal("cs", prefs.GetString("languageString"));
+            Assert.Equal("demo", prefs.GetString("login"));
+            Assert.Equal(0, prefs.GetInt("firstVisit", -1));
+            if (damage != "group not an object")
+                Assert.Equal(0.5f, prefs.GetFloat("soundVolume"));
+            Assert.False(prefs.HasKey("bad"));
+            _endOfFrame.Raise();
+        }
+
+        var warning = Assert.Single(sink.Entries, e => e.Kind == LogKind.Warning);
+        Assert.Contains("preferences.json.corrupt", warning.Message);
+        if (dropped is not null)
+            Assert.Contains(dropped, warning.Message);
+        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
+        using var again = Open();
+        Assert.Equal("demo", again.GetString("login"));
+        Assert.Equal("login", again.GetString("TypeConnect"));
+    }
+
     [Fact]
     public void The_file_is_plain_json_with_typed_groups()
     {

@@ -3,7 +3,11 @@ using IceClub.Client.Core;
 using IceClub.Client.Match.Service;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
+using IceClub.Client.Match;
+using IceClub.Client.Match.Replay;
+using IceClub.Client.Ui.ModalHub;
 using IceClub.Engine.Platform;
+using IceClub.Engine.Platform.Services.DeepLinks;
 using IceClub.Engine.Reactive;
 using R3;
 
@@ -13,10 +17,15 @@ namespace IceClub.Client.Account.Front;
 /// Reads deep links: a link whose part after "://" starts with "matches/replay" names a stored replay, which is
 /// fetched from the cloud file storage as "matches/NAME.gz", decompressed and shown in the match scene. Names
 /// are plain tokens (1 to 64 letters, digits, "-" or "_"); any other name is refused and nothing is fetched.
-/// Every failure ends in a log line and the current scene stays. Main thread only.
+/// Only links of the game's own scheme (<see cref="Scheme"/>) are acted on; a web or file address is ignored.
+/// A replay that cannot be opened ends in a log line and a notice to the player, and the current scene stays.
+/// Links are logged with control and bidirectional characters escaped. Main thread only.
 /// </summary>
 public sealed partial class DeepLinkingController : Singleton<DeepLinkingController>
 {
+    /// <summary>The game's link scheme: "iceclub://…".</summary>
+    public const string Scheme = "iceclub";
+
     public const string ReplayPrefix = "matches/replay";
     public const int MaxReplayNameLength = 64;
 
@@ -28,6 +37,22 @@ public sealed partial class DeepLinkingController : Singleton<DeepLinkingControl
 
     [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$", RegexOptions.CultureInvariant)]
     private static partial Regex ReplayName();
+
+    /// <summary>
+    /// Why a link from outside is not acted on (another scheme, a replay link whose name is refused), or null for
+    /// one that is; what a second instance is told before the link is handed on.
+    /// </summary>
+    public static string? RefusalOf(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        var separator = url.IndexOf("://", StringComparison.Ordinal);
+        if (separator < 0 || !url[..separator].Equals(Scheme, StringComparison.OrdinalIgnoreCase))
+            return "not a link of this game (" + Scheme + "://)";
+        var rest = url[(separator + 3)..];
+        if (rest.StartsWith(ReplayPrefix, StringComparison.Ordinal) && !IsValidReplayName(rest[ReplayPrefix.Length..]))
+            return "the replay name is refused (1 to " + MaxReplayNameLength + " letters, digits, '-' or '_')";
+        return null;
+    }
 
     /// <summary>Whether a replay name is a plain token that may be fetched.</summary>
     public static bool IsValidReplayName(string name) => ReplayName().IsMatch(name);
@@ -50,6 +75,12 @@ public sealed partial class DeepLinkingController : Singleton<DeepLinkingControl
         if (separator < 0)
         {
             Log.Info("DL: not a link, ignored");
+            return;
+        }
+
+        if (!url[..separator].Equals(Scheme, StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning("DL: not a link of the game (" + Scheme + "://), ignored: " + Printable(url));
             return;
         }
 
@@ -88,22 +119,27 @@ public sealed partial class DeepLinkingController : Singleton<DeepLinkingControl
         }
         catch (Exception e)
         {
-            Log.Error("DL: the replay " + matchName + " could not be opened: " + e.GetType().Name + ": " + e.Message);
+            Log.Error("DL: the replay " + Printable(matchName) + " could not be opened: " + e.GetType().Name + ": " + Printable(e.Message));
+            if (e is not OperationCanceledException || !DestroyCancellationToken.IsCancellationRequested)
+                NotificationsController.inst?.ErrorFromServer(LocalizationController.Tr(MatchTermConst.replayOpenFailed));
         }
     }
 
     /// <summary>Handles <see cref="testUrl"/> as if it had arrived.</summary>
     public void Test() => OnDeepLinkActivated(testUrl);
 
+    /// <summary>The decompressed replay, read once here so that an empty, foreign or over-long one fails before the scene changes.</summary>
     private static MemoryStream Decompress(Stream stored, long cap)
     {
         using var gzip = Gzip.OpenRead(stored, cap, leaveOpen: true);
         var output = new MemoryStream();
         gzip.CopyTo(output);
+        var check = new MatchReplaySaver().Deserialize(new MemoryStream(output.GetBuffer(), 0, (int)output.Length, writable: false));
+        if (check.EventStream.Count == 0)
+            throw new InvalidDataException("The replay holds no match events.");
         output.Position = 0;
         return output;
     }
 
-    private static string Printable(string text) =>
-        new(text.Take(200).Select(static c => char.IsControl(c) ? '?' : c).ToArray());
+    private static string Printable(string text) => DeepLinkUrl.Printable(text);
 }

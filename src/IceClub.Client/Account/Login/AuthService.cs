@@ -132,9 +132,28 @@ public class AuthService : ServiceSingleton<AuthService>
         TypeGameCenter => AuthGameCenterAsync(),
         TypeApple => AuthSignInWithAppleAsync(),
         TypeFacebook => AuthFacebookAsync(),
-        TypeLogin => SendAuthAsync(ServerMethods.authLogin, new AuthLogin { login = LoginKeys.Current.Login ?? "", password = LoginKeys.Current.Pass ?? "" }),
+        TypeLogin => AuthStoredLoginAsync(),
         _ => Task.FromException(new UnsupportedAuthTypeException(typeConnect)),
     };
+
+    /// <summary>
+    /// "auth.login" with the stored name and password; a missing or unreadable one fails with
+    /// <see cref="StoredSignInUnreadableException"/> and sends nothing (an empty password is never sent).
+    /// </summary>
+    private Task AuthStoredLoginAsync()
+    {
+        var keys = LoginKeys.Current;
+        var login = keys.Login;
+        var password = keys.Pass;
+        if (string.IsNullOrEmpty(login) || string.IsNullOrEmpty(password))
+        {
+            return Task.FromException(new StoredSignInUnreadableException(string.IsNullOrEmpty(login)
+                ? "no login name is stored"
+                : "the stored password is missing or cannot be decrypted" + (keys.CredentialsMemoryOnly ? " (the key file cannot be read)" : "")));
+        }
+
+        return SendAuthAsync(ServerMethods.authLogin, new AuthLogin { login = login, password = password });
+    }
 
     public Task AuthByTokenAsync(string token) => SendAuthAsync(ServerMethods.authToken, new AuthTokenParams { token = token });
 

@@ -89,6 +89,7 @@ public sealed class CanvasMainUI : Component
             return;
         }
 
+        var unreachable = false;
         for (var attempt = VersionAttempts; attempt >= 1; attempt--)
         {
             List<string> versions;
@@ -98,6 +99,7 @@ public sealed class CanvasMainUI : Component
             }
             catch (Exception e) when (e is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
             {
+                unreachable = e is ServerUnreachableException;
                 Log.Error("version check failed: " + e.Message);
                 await Frame.Delay(VersionRetryDelay, cancellationToken: cancellationToken);
                 continue;
@@ -114,8 +116,12 @@ public sealed class CanvasMainUI : Component
             return;
         }
 
-        // The check gave up: offer another round instead of leaving the player on an empty screen.
-        NotificationsController.inst?.SetupVersionCheckFailed(CheckVersionAsync);
+        // The check gave up: offer another round instead of leaving the player on an empty screen; a server that
+        // never answered is named, so a mistyped address or a closed port shows at once.
+        if (unreachable)
+            NotificationsController.inst?.SetupServerUnreachable(ServerHostName(ServerWebSocket.serverUriForVersion), CheckVersionAsync);
+        else
+            NotificationsController.inst?.SetupVersionCheckFailed(CheckVersionAsync);
     }
 
     /// <summary>The start sequence after a passed check, once per scene.</summary>
@@ -177,7 +183,7 @@ public sealed class CanvasMainUI : Component
         using var request = ServerWebSocket.CreateVersionWebRequest();
         await request.SendAsync(cancellationToken);
         if (request.Error is { } error)
-            throw new IOException(error);
+            throw request.Result == IceClub.Engine.Net.WebRequestResult.ConnectionError && request.ResponseCode == 0 ? new ServerUnreachableException(ServerHostName(request.Url) + ": " + error) : new IOException(error);
         if (request.ResponseCode is < 200 or >= 300)
             throw new IOException("HTTP " + request.ResponseCode);
         var text = request.Text;
@@ -194,6 +200,13 @@ public sealed class CanvasMainUI : Component
 
         return answer?.version ?? throw new InvalidDataException("the answer holds no version list");
     }
+
+    /// <summary>The host and port of an address, as a player would type it ("game.example", "127.0.0.1:8090").</summary>
+    public static string ServerHostName(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) ? (uri.IsDefaultPort ? uri.Host : uri.Host + ":" + uri.Port) : url;
+
+    /// <summary>The version check's server gave no answer at all (refused, unknown host, timed out).</summary>
+    private sealed class ServerUnreachableException(string message) : IOException(message);
 
     protected override void OnDestroy()
     {

@@ -58,6 +58,16 @@ public sealed class LoginKeys
         set => SetPlain(LoginKey, value);
     }
 
+    /// <summary>Whether the credential storage's key file could not be read, so stored secrets cannot be opened this run.</summary>
+    public bool CredentialsMemoryOnly
+    {
+        get
+        {
+            Migrate();
+            return _credentials.IsMemoryOnly;
+        }
+    }
+
     private void Migrate()
     {
         if (_migrated)

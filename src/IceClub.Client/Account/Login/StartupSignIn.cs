@@ -1,6 +1,7 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
+using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Scenes;
@@ -13,7 +14,8 @@ namespace IceClub.Client.Account;
 /// (or the chosen test account, when a developer asked for one); with nothing stored the login panel shows. After a success the
 /// automatic re-login is switched on; when the own record has arrived the main menu (or the scene the player
 /// was sent away from) is loaded when it exists, else the scene-change screen is hidden. A login cut off by a
-/// dropped connection is tried again on the next connection.
+/// dropped connection is tried again on the next connection. A stored sign-in that cannot be read (a damaged
+/// credential storage) shows the login panel with a notice saying so, and keeps the stored sign-in type.
 /// </summary>
 public static class StartupSignIn
 {
@@ -77,6 +79,14 @@ public static class StartupSignIn
         }
         catch (OperationCanceledException)
         {
+        }
+        catch (StoredSignInUnreadableException e)
+        {
+            // The stored type stays (a repaired storage signs in again); the player can sign in anew from the panel.
+            Log.Warning(e.Message);
+            ModalSwapScene.inst?.HideModal();
+            DuvadAdoruvavarOzediz.inst?.ShowLoginPanel();
+            NotificationsController.inst?.ErrorFromServer(LocalizationController.Tr(RegistrationSceneTermConst.storedSignInUnreadable));
         }
         catch (Exception e)
         {

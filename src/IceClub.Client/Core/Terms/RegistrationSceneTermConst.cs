@@ -23,4 +23,6 @@ public static class RegistrationSceneTermConst
     public const string back = "registrationScene/back";
     public const string btnPlay = "registrationScene/btnPlay";
     public const string gameMenuSignedIn = "registrationScene/gameMenuSignedIn";
+    public const string serverUnreachable = "registrationScene/serverUnreachable";
+    public const string storedSignInUnreadable = "registrationScene/storedSignInUnreadable";
 }

@@ -86,14 +86,16 @@ public sealed partial class MatchPlayerRenderer
     {
         cancellation.ThrowIfCancellationRequested();
         modalBreakController?.SetActiveModal(false);
-        return matchQuickInfoView?.ShowAsync(GetTextForStartPeriod(Model.State.CurrentValue, start.period), 2.0f, cancellation) ?? Task.CompletedTask;
+        var text = GetTextForStartPeriod(Model.State.CurrentValue, start.period);
+        return text.Length == 0 ? Task.CompletedTask : matchQuickInfoView?.ShowAsync(text, 2.0f, cancellation) ?? Task.CompletedTask;
     }
 
     public async Task RenderStopPeriodAsync(ME_StopPeriod stop, CancellationToken cancellation)
     {
         cancellation.ThrowIfCancellationRequested();
-        if (matchQuickInfoView is not null)
-            await matchQuickInfoView.ShowAsync(GetTextForStopPeriod(Model.State.CurrentValue, stop.period), 2.0f, cancellation);
+        var text = GetTextForStopPeriod(Model.State.CurrentValue, stop.period);
+        if (matchQuickInfoView is not null && text.Length > 0)
+            await matchQuickInfoView.ShowAsync(text, 2.0f, cancellation);
         cancellation.ThrowIfCancellationRequested();
         playersOnFieldControllers?.HideAll(2.0f);
         puckOnField?.SetActiveImgPuck(false, 0.3f);
@@ -108,19 +110,29 @@ public sealed partial class MatchPlayerRenderer
 
     private int GoalsOf(int index) => index < Model.Teams.Count ? Model.Teams[index].Goals.CurrentValue : 0;
 
-    public static string GetTextForStartPeriod(MatchState state, int period) => LocalizationUtils.Translate(state switch
+    /// <summary>The flash at a period's start; "" (no flash) for a period the language pack has no term for, never the raw term.</summary>
+    public static string GetTextForStartPeriod(MatchState state, int period) => FlashText(state switch
     {
         MatchState.Overtime => MatchRenderTerms.StartOvertime,
         MatchState.Shootout => MatchRenderTerms.StartShootout,
-        _ => string.Format(CultureInfo.InvariantCulture, MatchRenderTerms.StartPeriod, period + 1),
+        _ => string.Format(CultureInfo.InvariantCulture, MatchRenderTerms.StartPeriod, (long)period + 1),
     });
 
-    public static string GetTextForStopPeriod(MatchState state, int period) => LocalizationUtils.Translate(state switch
+    /// <summary>The flash at a period's end; "" (no flash) for a period the language pack has no term for, never the raw term.</summary>
+    public static string GetTextForStopPeriod(MatchState state, int period) => FlashText(state switch
     {
         MatchState.Overtime => MatchRenderTerms.StopOvertime,
         MatchState.Shootout => MatchRenderTerms.StopShootout,
-        _ => string.Format(CultureInfo.InvariantCulture, MatchRenderTerms.StopPeriod, period + 1),
+        _ => string.Format(CultureInfo.InvariantCulture, MatchRenderTerms.StopPeriod, (long)period + 1),
     });
+
+    private static string FlashText(string term)
+    {
+        var text = LocalizationUtils.Translate(term, def: "");
+        if (text.Length == 0)
+            IceClub.Engine.Logging.Log.Warning("Match flash: no text for " + term + "; nothing is shown");
+        return text;
+    }
 
     /// <summary>Adds the attempt to the shoot-out overlay, made and filled from the model on first need.</summary>
     public async Task ShowShootoutResultAsync(ME_GameMoment moment, CancellationToken cancellation)

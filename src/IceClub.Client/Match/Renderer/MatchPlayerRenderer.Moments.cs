@@ -287,7 +287,10 @@ public sealed partial class MatchPlayerRenderer
         }
         catch (Exception e) when (e is not OperationCanceledException || !cancellation.IsCancellationRequested)
         {
-            Engine.Logging.Log.Warning($"The {kind} clip is skipped: its scene setup failed ({e.Message})");
+            if (e is Engine.Logging.ReportedException)
+                Engine.Logging.Log.Info($"The {kind} clip is skipped: its scene setup failed ({e.Message})");
+            else
+                Engine.Logging.Log.Warning($"The {kind} clip is skipped: its scene setup failed ({e.Message})");
             return Task.CompletedTask;
         }
 

@@ -2,6 +2,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Service;
+using IceClub.Client.Ui.ModalHub;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
@@ -12,7 +13,9 @@ namespace IceClub.Client.Match.Replay;
 /// <summary>
 /// Reads a replay into the scene's <see cref="MatchPlayer"/>: its stream and metadata, and which club is "mine"
 /// (the first of the first snapshot's clubs, or the second with <see cref="myPlayerIsRight"/>). In developer
-/// mode the scene starts by loading <see cref="defaultPath"/> and playing it, from <see cref="startFrame"/> when set.
+/// mode the scene starts by loading <see cref="defaultPath"/> and playing it, from <see cref="startFrame"/> when set
+/// (a frame past the end goes to the last one). A file that cannot be read, is over the size caps or holds no
+/// match events shows a notice and is reported through <see cref="GameCoreScene.ReportReplayFailure"/>.
 /// </summary>
 public sealed class MatchReplayLoader : Component
 {
@@ -56,24 +59,41 @@ public sealed class MatchReplayLoader : Component
         try
         {
             Load();
+            if (matchPlayer.MatchStream.CurrentValue is not { Count: > 0 })
+                throw new InvalidDataException("The file holds no match events (an empty or foreign file, or no \"" + MatchReplaySaver.StreamHeader + "\" part).");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Exception(e, "The replay " + defaultPath + " could not be loaded");
+            Fail(e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException ? e.Message : e.GetType().Name + ": " + e.Message);
             return;
+        }
+
+        var count = matchPlayer.MatchStream.CurrentValue!.Count;
+        if (startFrame >= count)
+        {
+            Log.Warning($"Replay: frame {startFrame} is past the end; jumping to the last frame, {count - 1}");
+            startFrame = count - 1;
         }
 
         if (startFrame >= 0)
         {
-            Log.Info($"Replay: jump to frame {startFrame} of {matchPlayer.MatchStream.CurrentValue?.Count}");
+            Log.Info($"Replay: jump to frame {startFrame} of {count}");
             matchPlayer.SetFrame(startFrame);
         }
 
-        var count = matchPlayer.MatchStream.CurrentValue?.Count ?? 0;
         matchPlayer.Frame.Where(frame => frame == count - 1).Take(1)
             .Subscribe(frame => Log.Info($"Replay: played to frame {frame}"))
             .AddTo(this);
         matchPlayer.Play();
+    }
+
+    /// <summary>The developer load failed: one log line, the notice to the player, and the failure for the app (which ends non-zero).</summary>
+    private void Fail(string reason)
+    {
+        var line = "The replay " + defaultPath + " cannot be played: " + reason;
+        Log.Error(line);
+        GameCoreScene.ReportReplayFailure(line);
+        NotificationsController.inst?.ErrorFromServer(LocalizationController.Tr(MatchTermConst.replayOpenFailed));
     }
 
     /// <summary>Loads <see cref="defaultPath"/>.</summary>

@@ -27,6 +27,9 @@ public sealed class MatchReplaySaver
     public const string MetaFixedPlayerLevel = "fixed_player_level";
     public const string UndefinedEventName = "undefined";
 
+    /// <summary>The longest record line read (a match's fullest snapshot is a few thousand characters); a longer one refuses the replay.</summary>
+    public const int MaxLineChars = 1 << 20;
+
     /// <summary>The event names of the text; kinds are taken only from here, never from type names in the text.</summary>
     public static readonly IReadOnlyDictionary<string, Type> EventNameToType = new Dictionary<string, Type>
     {
@@ -77,7 +80,10 @@ public sealed class MatchReplaySaver
         writer.Write('\n');
     }
 
-    /// <summary>Reads a replay text synchronously and closes <paramref name="stream"/>. Bad lines are logged and dropped.</summary>
+    /// <summary>
+    /// Reads a replay text synchronously and closes <paramref name="stream"/>. Bad lines are logged and dropped; a line
+    /// longer than <see cref="MaxLineChars"/> fails the whole read with <see cref="InvalidDataException"/>.
+    /// </summary>
     public IMatchContainer Deserialize(Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
@@ -86,7 +92,7 @@ public sealed class MatchReplaySaver
         var state = State.None;
         using (var reader = TextFileReader.OpenReader(stream))
         {
-            while (state != State.End && reader.ReadLine() is { } raw)
+            while (state != State.End && TextFileReader.ReadLine(reader, MaxLineChars) is { } raw)
             {
                 var line = raw.TrimEnd(' ');
                 if (line.Length == 0)
@@ -377,7 +383,10 @@ public sealed class MatchReplaySaver
 
         if (argument is null || !long.TryParse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
             throw new FormatException("The key's id is missing or not a number: " + (argument ?? "(none)"));
-        putFailure(id, new Exception(json));
+        // A stored failure (a look-up that failed when the replay was saved) or a damaged record: one warning
+        // here, and the look-ups that meet it later write one plain line each.
+        Log.Warning($"Replay: no usable {typeof(T).Name} record {id} (a failed look-up or a damaged line); it shows as missing: {Shorten(json)}");
+        putFailure(id, new ReportedException(json));
     }
 
     private static string Serialize(object? data) => JsonSerializer.Serialize(data, data?.GetType() ?? typeof(object), JsonSerializerSettings);

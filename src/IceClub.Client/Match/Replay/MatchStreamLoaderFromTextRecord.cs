@@ -9,7 +9,8 @@ namespace IceClub.Client.Match.Replay;
 /// Turns a recorded log of the server's messages about one match (one message a line: the wire name, a space
 /// and the record's JSON as the server sent it) into a completed event stream, with the conversions of live
 /// play. Lines of other names, empty lines and lines without a space are skipped; a registered line that does
-/// not read or convert ends the load with an error whose message is that line's JSON.
+/// not read or convert ends the load with an error whose message is that line's JSON; a line longer than
+/// <see cref="MatchReplaySaver.MaxLineChars"/> ends it with <see cref="InvalidDataException"/>.
 /// </summary>
 public sealed class MatchStreamLoaderFromTextRecord
 {
@@ -86,7 +87,7 @@ public sealed class MatchStreamLoaderFromTextRecord
     private List<IMatchEvent> ParseEvents(TextReader reader)
     {
         var events = new List<IMatchEvent>();
-        foreach (var line in TextFileReader.ReadLines(reader))
+        foreach (var line in TextFileReader.ReadLines(reader, MatchReplaySaver.MaxLineChars))
         {
             if (ParseLineToEvent(line) is { } matchEvent)
                 events.Add(matchEvent);

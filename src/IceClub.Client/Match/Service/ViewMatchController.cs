@@ -115,13 +115,23 @@ public sealed class ViewMatchController : ServiceSingleton<ViewMatchController>
     public bool IsCurrentMatch(long matchId) => CurrentMatchId == matchId;
 
     /// <summary>
-    /// Opens a replay file for reading; a name ending in ".gz" (exactly, lower case) is decompressed, up to
-    /// <see cref="MaxReplayBytes"/>.
+    /// Opens a replay file for reading; a name ending in ".gz" (exactly, lower case) is decompressed. Either way
+    /// at most <see cref="MaxReplayBytes"/> of text are read: a plain file over the cap is refused at once with
+    /// <see cref="InvalidDataException"/>, and reading past the cap (a file that grows, a gzip bomb) fails the same way.
     /// </summary>
     public static Stream GetReplayDataStream(string path)
     {
         var file = File.OpenRead(path);
-        return path.EndsWith(".gz", StringComparison.Ordinal) ? Gzip.OpenRead(file, MaxReplayBytes) : file;
+        if (path.EndsWith(".gz", StringComparison.Ordinal))
+            return Gzip.OpenRead(file, MaxReplayBytes);
+        if (file.Length > MaxReplayBytes)
+        {
+            var length = file.Length;
+            file.Dispose();
+            throw new InvalidDataException($"The replay file is {length} bytes, over the limit of {MaxReplayBytes} bytes.");
+        }
+
+        return new CappedReadStream(file, MaxReplayBytes);
     }
 
     /// <summary>A stream of the text in UTF-8, at position 0.</summary>

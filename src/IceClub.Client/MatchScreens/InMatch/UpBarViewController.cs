@@ -97,7 +97,7 @@ public sealed class UpBarViewController : Component
     public void SetCommentTerm(string term)
     {
         CommentTerm = term;
-        commentsText.SetLiteral(LocalizationUtils.Translate(term));
+        commentsText.SetLiteral(LocalizationUtils.Translate(term, def: ""));
     }
 
     /// <summary>The term of the comment line; none for a literal comment or an empty line.</summary>

@@ -7,6 +7,7 @@ using IceClub.Client.Ui.State;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
 using IceClub.Engine.Ui.Layout;
 
 namespace IceClub.Client.Ui.ModalHub;
@@ -58,7 +59,13 @@ public static class ModalHubTemplates
         var frame = Window(root, 1000);
         var window = Body(frame);
         form.upText = window.Child("Title").Element(preferredHeight: 110).Term(ModalsTermConst.oh, ThemeText.Title).Get<Text>();
-        form.desText = window.Child("Description").Element(preferredHeight: 400).Term(ClubTermConst.somethingWrong, ThemeText.Body).Get<Text>();
+        // A long text (a server's message) scrolls inside the window instead of spilling over the screen.
+        var scroll = UiWidgets.ScrollView(window, "DescriptionScroll", spacing: 0, padding: 0);
+        UiNode.Wrap((RectTransform)scroll.transform).Element(preferredHeight: 400).Image(ThemeColor.Surface);
+        scroll.content!.GetComponent<VerticalLayoutGroup>()!.childControlHeight = true;
+        form.desText = UiNode.Wrap((RectTransform)scroll.content).Child("Description").Element(minHeight: 400)
+            .Term(ClubTermConst.somethingWrong, ThemeText.Body).Get<Text>();
+        form.descriptionScroll = scroll;
         var buttons = window.Child("Buttons").Element(preferredHeight: 150)
             .Horizontal(spacing: UiTheme.Current.Space(4), controlWidth: true, controlHeight: true, expandWidth: true);
         var shop = UiWidgets.Button(buttons, "WebShop", UiLabel.Term(ShopTermConst.shop), null, ThemeColor.SurfaceRaised);

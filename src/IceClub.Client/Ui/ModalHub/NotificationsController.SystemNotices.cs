@@ -45,6 +45,18 @@ public sealed partial class NotificationsController
         });
     }
 
+    /// <summary>The system notice after the version check's server never answered, naming it; its button closes it and runs the retry.</summary>
+    public void SetupServerUnreachable(string server, Action retry)
+    {
+        ArgumentNullException.ThrowIfNull(retry);
+        var text = LocalizationUtils.Translate(RegistrationSceneTermConst.serverUnreachable, new Dictionary<string, string> { ["server"] = server });
+        Info(Tr("modals/system"), text, Tr("registrationScene/retry"), window =>
+        {
+            window.CloseModal();
+            retry();
+        });
+    }
+
     public void SetupNearRebootServer() => Info(Tr("modals/system"), Tr("modals/nearReboot"), null, ClosesSilently);
 
     /// <summary>The system notice with a server text; its button runs the action (the window stays) or closes it.</summary>

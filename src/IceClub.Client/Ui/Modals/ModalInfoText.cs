@@ -24,6 +24,8 @@ public sealed class ModalInfoText : Component, IModalFormBase
     /// <summary>The description text.</summary>
     public Text? desText;
     public Action? DoAction;
+    /// <summary>The scroll view around the description; a long text scrolls, and each new text starts at its top.</summary>
+    public ScrollRect? descriptionScroll;
     /// <summary>The web-shop button; hidden unless a caller shows it.</summary>
     public Button? XsollaBtn;
 
@@ -39,12 +41,29 @@ public sealed class ModalInfoText : Component, IModalFormBase
         }
     }
 
+    /// <summary>The most characters of a description laid out; a longer text (a server's message) is cut with "…".</summary>
+    public const int MaxDescriptionChars = 4000;
+
+    /// <summary>The description, cut at <see cref="MaxDescriptionChars"/> before it reaches the layout.</summary>
     public string Description
     {
         set
         {
-            desText.SetLiteral(value);
+            desText.SetLiteral(Clip(value));
+            if (descriptionScroll != null)
+                descriptionScroll!.verticalNormalizedPosition = 1f;
         }
+    }
+
+    /// <summary>The text cut at <see cref="MaxDescriptionChars"/> characters (never inside a surrogate pair), with "…" when cut.</summary>
+    public static string Clip(string? text)
+    {
+        if (string.IsNullOrEmpty(text) || text.Length <= MaxDescriptionChars)
+            return text ?? "";
+        var cut = MaxDescriptionChars;
+        if (char.IsHighSurrogate(text[cut - 1]))
+            cut--;
+        return string.Concat(text.AsSpan(0, cut), "…");
     }
 
     public string DoButtonText

@@ -58,18 +58,19 @@ public sealed class StateStack : ServiceSingleton<StateStack>
 
     public override void Clear() => _stack.Clear();
 
-    /// <summary>Writes the bundles not yet handed out, top first.</summary>
+    /// <summary>Writes the bundles not yet handed out and holding a key, top first (an empty bundle restores nothing).</summary>
     public void Save()
     {
-        var dictionaries = _stack.Where(static b => !b.IsUsed()).Select(static b => b.Dict).ToList();
+        var dictionaries = _stack.Where(static b => !b.IsUsed() && b.Dict.Count > 0).Select(static b => b.Dict).ToList();
         var text = JsonSerializer.Serialize(dictionaries);
         DevicePreferences.Current.SetString(StateStackKey, text);
         Log.Info("[save] StateStack: " + text);
     }
 
     /// <summary>
-    /// Replaces the stack with the stored bundles, pushed in array order so that the last stored object ends
-    /// on top. Broken text is logged and leaves the stack empty; no stored text leaves it unchanged.
+    /// Replaces the stack with the stored bundles. The text holds them top first, as <see cref="Save"/> writes
+    /// them, so the first stored object ends on top and a save after a load writes the same order; empty objects
+    /// are skipped. Broken text is logged and leaves the stack empty; no stored text leaves it unchanged.
     /// </summary>
     public void Load()
     {
@@ -90,11 +91,13 @@ public sealed class StateStack : ServiceSingleton<StateStack>
                     throw new JsonException("A stored state bundle is not an object");
                 var bundle = new StateBundle();
                 bundle.PutAll(item.EnumerateObject().Select(static p => new KeyValuePair<string, object?>(p.Name, StateBundle.FromJson(p.Value))));
-                loaded.Add(bundle);
+                if (bundle.Dict.Count > 0)
+                    loaded.Add(bundle);
             }
 
-            foreach (var bundle in loaded)
-                _stack.Push(bundle);
+            // Top first in the text: the last one read goes in first.
+            for (var i = loaded.Count - 1; i >= 0; i--)
+                _stack.Push(loaded[i]);
         }
         catch (JsonException e)
         {

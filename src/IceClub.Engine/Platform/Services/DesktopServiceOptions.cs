@@ -14,6 +14,9 @@ public sealed record DesktopServiceOptions
     /// <summary>The link the app was launched with ("--open URL").</summary>
     public string? LaunchUrl { get; init; }
 
+    /// <summary>The one scheme whose links are acted on (the game's own); null takes any.</summary>
+    public string? LinkScheme { get; init; }
+
     /// <summary>The file server the cloud storage reads from (the local game server's file endpoint).</summary>
     public string? FileServerBase { get; init; }
 

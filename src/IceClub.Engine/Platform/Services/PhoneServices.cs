@@ -103,7 +103,7 @@ public static class PhoneServices
         RemoteConfig = new LocalRemoteConfig(remoteFolder, options.Paths?.PersistentDataPath);
         RemoteSettings = new LocalRemoteSettings(settings.Resolve(settings.RemoteSettingsFile));
         ReviewFlow = new DesktopReviewFlow();
-        DeepLinks = new DesktopDeepLinks(options.LaunchUrl);
+        DeepLinks = new DesktopDeepLinks(options.LaunchUrl, options.LinkScheme);
         return crash;
     }
 

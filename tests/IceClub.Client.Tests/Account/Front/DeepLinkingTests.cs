@@ -64,12 +64,17 @@ public sealed class DeepLinkingTests : IDisposable
 
     [Theory]
     [InlineData("iceclub://matches/replaydemo", "matches/demo.gz", "replay")]
-    [InlineData("x://matches/replay/../a", null, "refused")]
-    [InlineData("x://matches/replay/demo", null, "refused")]
-    [InlineData("x://matches/replay", null, "refused")]
-    [InlineData("x://matches/replaydemo.gz", null, "refused")]
-    [InlineData("x://matches/replayAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", null, "refused")]
-    [InlineData("x://matches/replayAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", "matches/AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA.gz", "failed")]
+    [InlineData("iceclub://matches/replay/../a", null, "refused")]
+    [InlineData("iceclub://matches/replay/demo", null, "refused")]
+    [InlineData("iceclub://matches/replay", null, "refused")]
+    [InlineData("iceclub://matches/replaydemo.gz", null, "refused")]
+    [InlineData("iceclub://matches/replayAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", null, "refused")]
+    [InlineData("iceclub://matches/replayAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", "matches/AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA.gz", "failed")]
+    [InlineData("ICECLUB://matches/replaydemo", "matches/demo.gz", "replay")]
+    [InlineData("http://matches/replaydemo", null, "other scheme")]
+    [InlineData("https://example.com/matches/replaydemo", null, "other scheme")]
+    [InlineData("file://matches/replaydemo", null, "other scheme")]
+    [InlineData("x://matches/replaydemo", null, "other scheme")]
     [InlineData("matches/replaydemo", null, "ignored")]
     [InlineData("iceclub://club/arena", null, "ignored")]
     [InlineData("", null, "ignored")]
@@ -89,6 +94,7 @@ public sealed class DeepLinkingTests : IDisposable
         var failures = _log.Entries.Where(e => e.Kind == LogKind.Error && e.Message.StartsWith("DL: the replay", StringComparison.Ordinal)).ToList();
         Assert.Equal(outcome == "refused" ? 1 : 0, refusals.Count);
         Assert.Equal(outcome == "failed" ? 1 : 0, failures.Count);
+        Assert.Equal(outcome == "other scheme" ? 1 : 0, _log.Entries.Count(e => e.Kind == LogKind.Warning && e.Message.Contains("not a link of the game")));
         if (outcome == "replay")
         {
             Assert.Equal(GP.nameGameScene, SceneManager.ActiveSceneName);

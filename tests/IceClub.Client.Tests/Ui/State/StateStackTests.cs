@@ -69,25 +69,54 @@ public sealed class StateStackTests : IDisposable
     [Fact]
     public void After_a_restart_the_bundle_pushed_before_a_watched_match_is_read_first()
     {
+        // The player left the main menu to watch a match and quit there: nobody fills the quit bundle.
         MakeKeeper();
-        var tournament = 0L;
         using (Stack.OnPush.Subscribe(b => b.SetLong(TournamentKey, 77)))
+            Stack.Push();
+        _host.SimulateQuit();
+        Assert.Equal("[{\"custom_tournament.my_tournament_id\":77}]", Stored);
+
+        Restart();
+        MakeKeeper();
+        Assert.Equal(77L, Stack.TryPop()?.GetLong(TournamentKey));
+    }
+
+    [Fact]
+    public void The_order_stays_over_restarts_and_runs_that_stop_early_add_no_empty_bundles()
+    {
+        MakeKeeper();
+        using (Stack.OnPush.Subscribe(b => b.SetLong("n", 1)))
             Stack.Push();
         using (Stack.OnPush.Subscribe(static b => b.SetEnum(WindowKey, Window.Club)))
             _host.SimulateQuit();
+        var first = Stored;
+        Assert.Equal("[{\"main_menu.current_window\":\"Club\"},{\"n\":1}]", first);
 
-        using (var saved = JsonDocument.Parse(Stored))
+        // Three runs that stop before the main menu: each loads, pushes an empty quit bundle and saves.
+        for (var run = 0; run < 3; run++)
         {
-            Assert.Equal(2, saved.RootElement.GetArrayLength());
-            Assert.Equal("Club", saved.RootElement[0].GetProperty(WindowKey).GetString());
+            Restart();
+            MakeKeeper();
+            _host.SimulateQuit();
+            Assert.Equal(first, Stored);
         }
 
         Restart();
         MakeKeeper();
-        var top = Stack.TryPop();
-        tournament = top?.GetLong(TournamentKey) ?? 0;
-        Assert.Equal(77L, tournament);
-        Assert.Null(top!.GetEnum<Window>(WindowKey));
+        Assert.Equal(Window.Club, Stack.TryPop()!.GetEnum<Window>(WindowKey));
+        _host.Step();
+        _host.Step();
+        Assert.Equal(1L, Stack.TryPop()!.GetLong("n"));
+    }
+
+    [Fact]
+    public void Stored_empty_bundles_are_dropped_on_load()
+    {
+        _preferences.SetString(StateStack.StateStackKey, "[{},{\"n\":2},{}]");
+        Stack.Load();
+
+        Assert.Single(Stack.Bundles);
+        Assert.Equal(2L, Stack.TryPop()!.GetLong("n"));
     }
 
     [Fact]
@@ -143,7 +172,7 @@ public sealed class StateStackTests : IDisposable
     }
 
     [Fact]
-    public void A_taken_bundle_is_not_saved_while_the_fresh_quit_bundle_is_even_when_empty()
+    public void A_taken_bundle_is_not_saved_and_neither_is_an_empty_quit_bundle()
     {
         MakeKeeper();
         using (Stack.OnPush.Subscribe(static b => b.SetLong(TournamentKey, 5)))
@@ -152,7 +181,7 @@ public sealed class StateStackTests : IDisposable
 
         _host.SimulateQuit();
 
-        Assert.Equal("[{}]", Stored);
+        Assert.Equal("[]", Stored);
     }
 
     public static TheoryData<string, Func<StateBundle, object?>, object?> Reads => new()
@@ -166,7 +195,7 @@ public sealed class StateStackTests : IDisposable
         { "{\"k\":\"club\"}", static b => b.GetEnum<Window>("k"), Window.Club },
         { "{\"k\":\"CUSTOMTOURNAMENT\"}", static b => b.GetEnum<Window>("k"), Window.CustomTournament },
         { "{\"k\":\"arena\"}", static b => b.GetEnum<Window>("k"), null },
-        { "{}", static b => b.GetEnum<Window>("k"), null },
+        { "{\"other\":1}", static b => b.GetEnum<Window>("k"), null },
     };
 
     [Theory]

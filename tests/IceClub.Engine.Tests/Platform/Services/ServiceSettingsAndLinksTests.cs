@@ -104,6 +104,64 @@ public sealed class ServiceSettingsAndLinksTests : IDisposable
         Assert.False(DeepLinkPipe.TryHandOff(name, "iceclub://x", TimeSpan.FromMilliseconds(200)));
     }
 
+    [Theory]
+    [InlineData("iceclub://matches/replaydemo", LinkHandOffOutcome.Taken, null)]
+    [InlineData("ICECLUB://matches/replaydemo", LinkHandOffOutcome.Taken, null)]
+    [InlineData("http://matches/replaydemo", LinkHandOffOutcome.Refused, "not a link of this game (iceclub://)")]
+    [InlineData("file://matches/replaydemo", LinkHandOffOutcome.Refused, "not a link of this game (iceclub://)")]
+    [InlineData("not a link", LinkHandOffOutcome.Refused, "not a usable link")]
+    public void The_second_instance_hears_what_the_running_one_answered(string url, LinkHandOffOutcome outcome, string? reason)
+    {
+        var links = new DesktopDeepLinks(null, "iceclub");
+        var arrived = new List<string>();
+        links.DeepLinkActivated += arrived.Add;
+        var name = DeepLinkPipe.NameFor(_folder.Path);
+        using (DeepLinkPipe.ListenWithReasons(name, links.TryActivate))
+        {
+            var answer = HandOffSoon(name, url);
+            Assert.Equal(outcome, answer.Outcome);
+            if (reason is null)
+                Assert.Null(answer.Reason);
+            else
+                Assert.StartsWith(reason, answer.Reason);
+            if (outcome == LinkHandOffOutcome.Taken)
+                _host.WaitUntil(() => arrived.Count == 1, Wait.Network());
+            else
+                _host.StepFrames(2);
+        }
+
+        Assert.Equal(outcome == LinkHandOffOutcome.Taken ? [url] : [], arrived);
+        Assert.Equal(LinkHandOffOutcome.NoInstance, DeepLinkPipe.HandOff(name, url, TimeSpan.FromMilliseconds(200)).Outcome);
+    }
+
+    [Fact]
+    public void A_launch_link_of_another_scheme_is_not_taken()
+    {
+        Assert.Equal("", new DesktopDeepLinks("https://example.com/matches/replaydemo", "iceclub").AbsoluteUrl);
+        Assert.Equal("iceclub://matches/replaydemo", new DesktopDeepLinks("iceclub://matches/replaydemo", "iceclub").AbsoluteUrl);
+        Assert.True(DeepLinkUrl.IsAcceptable("IceClub://x", "iceclub"));
+        Assert.Equal("lone \\uD800 half", DeepLinkUrl.Printable("lone \uD800 half"));
+        Assert.False(DeepLinkUrl.IsAcceptable("iceclubx://x", "iceclub"));
+    }
+
+    [Theory]
+    [InlineData("iceclub://matches/replaydemo", "iceclub://matches/replaydemo")]
+    [InlineData("a\nb", "a\\u000Ab")]
+    [InlineData("x\u202Egpj.exe", "x\\u202Egpj.exe")]
+    [InlineData("zero\u200Bwidth\u2066isolate", "zero\\u200Bwidth\\u2066isolate")]
+    [InlineData("back\\slash", "back\\\\slash")]
+    [InlineData("emoji \uD83C\uDFD2", "emoji \uD83C\uDFD2")]
+    public void Links_are_logged_with_control_and_bidi_characters_escaped(string text, string logged) =>
+        Assert.Equal(logged, DeepLinkUrl.Printable(text));
+
+    // The listener may take a moment to open its pipe: until then nobody answers.
+    private LinkHandOff HandOffSoon(string name, string url)
+    {
+        var answer = new LinkHandOff(LinkHandOffOutcome.NoInstance, null);
+        _host.WaitUntil(() => (answer = DeepLinkPipe.HandOff(name, url, TimeSpan.FromSeconds(1))).Outcome != LinkHandOffOutcome.NoInstance, Wait.Network());
+        return answer;
+    }
+
     // The listener may take a moment to open its pipe.
     private static bool TryHandOffSoon(string name, string url)
     {

@@ -8,18 +8,22 @@ namespace IceClub.Engine.Platform.Services.DeepLinks;
 /// <summary>
 /// Hands a link from a second instance of the app to the running one over a local pipe that only the same
 /// user can open. The running instance listens (<see cref="Listen"/>); a new one first tries
-/// <see cref="TryHandOff"/> and quits when the running one took the link. One line of UTF-8 each way.
+/// <see cref="HandOff"/> and quits when the running one took the link. One line of UTF-8 each way: the link,
+/// then "ok" or "refused" with the reason.
 /// </summary>
 public sealed class DeepLinkPipe : IDisposable
 {
     private const int MaxLineBytes = DeepLinkUrl.MaxLength * 4 + 2;
+    private const int MaxAnswerBytes = 512;
+    private const string Taken = "ok";
+    private const string RefusedWord = "refused";
 
     private readonly string _name;
-    private readonly Func<string, bool> _received;
+    private readonly Func<string, string?> _received;
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
 
-    private DeepLinkPipe(string name, Func<string, bool> received)
+    private DeepLinkPipe(string name, Func<string, string?> received)
     {
         _name = name;
         _received = received;
@@ -34,25 +38,62 @@ public sealed class DeepLinkPipe : IDisposable
     }
 
     /// <summary>Starts listening; <paramref name="received"/> runs on a worker thread and says whether the link was taken.</summary>
-    public static DeepLinkPipe Listen(string name, Func<string, bool> received) => new(name, received);
+    public static DeepLinkPipe Listen(string name, Func<string, bool> received)
+    {
+        ArgumentNullException.ThrowIfNull(received);
+        return new(name, url => received(url) ? null : "the link was not accepted");
+    }
+
+    /// <summary>Starts listening; <paramref name="refusal"/> runs on a worker thread and gives null for a link taken, else why it was refused.</summary>
+    public static DeepLinkPipe ListenWithReasons(string name, Func<string, string?> refusal)
+    {
+        ArgumentNullException.ThrowIfNull(refusal);
+        return new(name, refusal);
+    }
 
     /// <summary>Gives the link to a running instance; false when none answers within the time-out or it refused the link.</summary>
-    public static bool TryHandOff(string name, string url, TimeSpan timeout)
+    public static bool TryHandOff(string name, string url, TimeSpan timeout) => HandOff(name, url, timeout).Outcome == LinkHandOffOutcome.Taken;
+
+    /// <summary>Gives the link to a running instance and says what came of it: none answered, it took the link, or it refused it and why.</summary>
+    public static LinkHandOff HandOff(string name, string url, TimeSpan timeout)
     {
+        ArgumentNullException.ThrowIfNull(url);
+        NamedPipeClientStream? client = null;
         try
         {
-            using var client = new NamedPipeClientStream(".", name, PipeDirection.InOut, PipeOptions.CurrentUserOnly);
+            client = new NamedPipeClientStream(".", name, PipeDirection.InOut, PipeOptions.CurrentUserOnly);
             client.Connect((int)timeout.TotalMilliseconds);
-            var line = Encoding.UTF8.GetBytes(url.Replace('\n', ' ') + "\n");
-            client.Write(line);
-            client.Flush();
-            using var cts = new CancellationTokenSource(timeout);
-            var answer = ReadLineAsync(client, 16, cts.Token).GetAwaiter().GetResult();
-            return answer == "ok";
         }
-        catch (Exception e) when (e is TimeoutException or IOException or UnauthorizedAccessException or OperationCanceledException)
+        catch (Exception e) when (e is TimeoutException or IOException or UnauthorizedAccessException)
         {
-            return false;
+            client?.Dispose();
+            return new LinkHandOff(LinkHandOffOutcome.NoInstance, null);
+        }
+
+        using (client)
+        {
+            try
+            {
+                var line = Encoding.UTF8.GetBytes(url.Replace('\n', ' ').Replace('\r', ' ') + "\n");
+                client.Write(line);
+                client.Flush();
+                using var cts = new CancellationTokenSource(timeout);
+                var answer = ReadLineAsync(client, MaxAnswerBytes, cts.Token).GetAwaiter().GetResult();
+                if (answer == Taken)
+                    return new LinkHandOff(LinkHandOffOutcome.Taken, null);
+                if (answer is not null && answer.StartsWith(RefusedWord, StringComparison.Ordinal))
+                {
+                    var reason = answer[RefusedWord.Length..].TrimStart(' ', ':').Trim();
+                    return new LinkHandOff(LinkHandOffOutcome.Refused, reason.Length == 0 ? "no reason given" : DeepLinkUrl.Printable(reason));
+                }
+
+                return new LinkHandOff(LinkHandOffOutcome.Refused, answer is null ? "no answer" : "an answer not understood: " + DeepLinkUrl.Printable(answer));
+            }
+            catch (Exception e) when (e is TimeoutException or IOException or UnauthorizedAccessException or OperationCanceledException)
+            {
+                // It was running and listening: the link went nowhere.
+                return new LinkHandOff(LinkHandOffOutcome.Refused, "no answer (" + e.GetType().Name + ")");
+            }
         }
     }
 
@@ -93,8 +134,9 @@ public sealed class DeepLinkPipe : IDisposable
                     using var timeout = CancellationTokenSource.CreateLinkedTokenSource(stop);
                     timeout.CancelAfter(TimeSpan.FromSeconds(5));
                     var url = await ReadLineAsync(server, MaxLineBytes, timeout.Token).ConfigureAwait(false);
-                    var taken = url is not null && _received(url);
-                    await server.WriteAsync(Encoding.UTF8.GetBytes(taken ? "ok\n" : "refused\n"), timeout.Token).ConfigureAwait(false);
+                    var refusal = url is null ? "the link is too long or cut off" : _received(url);
+                    var answer = refusal is null ? Taken : RefusedWord + ": " + DeepLinkUrl.Printable(refusal, 200);
+                    await server.WriteAsync(Encoding.UTF8.GetBytes(answer + "\n"), timeout.Token).ConfigureAwait(false);
                     await server.FlushAsync(timeout.Token).ConfigureAwait(false);
                 }
                 catch (OperationCanceledException)
