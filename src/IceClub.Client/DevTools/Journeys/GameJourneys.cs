@@ -267,15 +267,20 @@ public static class GameJourneys
             p.WaitForScene(GameCoreScene.Name, Wait.Network(NetworkSeconds));
             p.WaitFor("the match on the rink", static () => SceneManager.FindFirst<MatchPlayer>() is { MatchStream.CurrentValue: not null }, Wait.Network(NetworkSeconds));
         }),
-        new("ready in the pre-match break", static p =>
+        new("the pre-match break", static p =>
+            p.WaitFor("the pre-match break", static () => JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds))),
+        new("ready for the first period", static p =>
         {
-            p.WaitFor("the pre-match break", static () => JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
             p.Press("BreakModal/Panel/Ready");
             p.WaitFor("the first period under way", static () => !JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
         }),
         new("the first break", static p =>
         {
-            p.WaitFor("the break after the first period", static () => JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(60, MatchFrameSeconds));
+            p.WaitFor("the break after the first period", static () => JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(90, MatchFrameSeconds));
+            p.ExpectText("BreakModal/Panel/NextPeriod", GameSceneTermConst.nextPeriod);
+        }),
+        new("ready for the second period", static p =>
+        {
             p.Press("BreakModal/Panel/Ready");
             p.WaitFor("the second period under way", static () => !JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
         }),
@@ -360,6 +365,7 @@ public static class GameJourneys
                     Wait.Network(NetworkSeconds, MatchFrameSeconds));
                 var expected = p.Remembered["left"] + " : " + p.Remembered["right"];
                 p.WaitFor("the replay's final score " + expected, () => ResultScore() == expected, Wait.Game(3));
+                JourneyPlayer.Expect(SceneManager.FindFirst<ModalMatchResult>()!.advertizeGO is not { activeInHierarchy: true }, "no advert offer for a replay's money", "the offer is shown");
             }
             finally
             {

@@ -146,8 +146,9 @@ public static class MatchResultTemplates
     private static Text MoneyRow(UiNode parent, string name, string term, int index)
     {
         var row = parent.Child(name).Anchors(new Vector2(0, 1 - (index + 1) * 0.25f), new Vector2(1, 1 - index * 0.25f)).Inset(0);
-        row.Child("Title").Anchors(new Vector2(0, 0), new Vector2(0.6f, 1)).Inset(0).Term(term, ThemeText.Body, TextAnchor.MiddleLeft);
-        return TextIn(row.Child("Value").Anchors(new Vector2(0.6f, 0), new Vector2(1, 1)).Inset(0), "0", ThemeText.Number, TextAnchor.MiddleRight);
+        // The value takes the wider part: with the advert's extra it reads "111.8K + 111.8K".
+        row.Child("Title").Anchors(new Vector2(0, 0), new Vector2(0.4f, 1)).Inset(0).Term(term, ThemeText.Body, TextAnchor.MiddleLeft);
+        return TextIn(row.Child("Value").Anchors(new Vector2(0.4f, 0), new Vector2(1, 1)).Inset(0), "0", ThemeText.Number, TextAnchor.MiddleRight);
     }
 
     private static ResultLine BuildLine(Transform? parent, bool header)

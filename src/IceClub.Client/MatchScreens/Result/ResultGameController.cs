@@ -101,7 +101,9 @@ public sealed class ResultGameController : Component
     {
         try
         {
-            await modal.SetupAsync(data, myTeamId, historicalData: false, metadata, token);
+            // A replay opened from a file is a record of a match played long ago: no advert offer for its money.
+            var historical = metadata is Match.Replay.ReplayMatchMetadata && !Match.Service.ViewMatchController.Instance.PreDescribedMatch;
+            await modal.SetupAsync(data, myTeamId, historical, metadata, token);
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {

@@ -87,9 +87,9 @@ public sealed class ShootoutWinReplayTests : IDisposable
         Assert.Equal([false, true, false], Attempts(columns.rightTeamParent!));
         Assert.All(columns.leftTeamParent!.GetComponentsInChildren<ShootoutResultItemView>(), i => Assert.NotEqual("", i.playerName!.text));
 
-        // The own arena: the money of both pushes, and the advert offer.
+        // The own arena: the money of both pushes; a replay's money is long booked, so no advert offer.
         Assert.True(modal.myArenaContent!.activeSelf);
-        Assert.True(modal.advertizeGO!.activeSelf);
+        Assert.False(modal.advertizeGO!.activeSelf);
         var money = Enumerable.Range(0, _stream.Count).Select(_stream.GetEvent).OfType<ME_MatchMoney>().ToList();
         Assert.Equal(ModalMatchResult.FormatReward(money[0].data!.serviceMoney, money[^1].data!.serviceMoney), modal.countServiceMoneyText!.text);
     }
