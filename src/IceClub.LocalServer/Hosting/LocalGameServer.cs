@@ -76,6 +76,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public string FilesFolder { get; }
 
+    /// <summary>The SQLite file that keeps the accounts across runs; null when they live in memory only.</summary>
+    public string? DatabaseFile => _services.AccountFile?.File;
+
     /// <summary>Faults tests can turn on (silence, refused connections, bent answers).</summary>
     public ServerFaults Faults => _services.Faults;
 
@@ -92,6 +95,12 @@ public sealed class LocalGameServer : IAsyncDisposable
     public static async Task<LocalGameServer> StartAsync(LocalServerOptions? options = null, CancellationToken cancellationToken = default)
     {
         options ??= new LocalServerOptions();
+        if (!double.IsFinite(options.MatchTimeScale) || options.MatchTimeScale < 0 || options.MatchTimeScale > LocalServerOptions.MaxMatchTimeScale)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), options.MatchTimeScale,
+                $"The match time scale is a factor from 0 to {LocalServerOptions.MaxMatchTimeScale}.");
+        }
+
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(LocalGameServer).Assembly.GetName().Name,
@@ -109,6 +118,30 @@ public sealed class LocalGameServer : IAsyncDisposable
         var filesFolder = Path.GetFullPath(options.FilesFolder ?? Path.Combine(dataFolder, "files"));
         var log = new ServerLog(options.Log);
         var accounts = AccountStore.Load(dataFolder, DemoAccountId);
+        var directory = AccountDirectory.Load(dataFolder);
+        var database = DemoDatabase.Load(dataFolder);
+        DemoVariants.AddTo(accounts, database, DemoAccountId);
+        AccountDatabase? accountFile = null;
+        if (options.DatabaseFile is { } file)
+        {
+            accountFile = AccountDatabase.Open(file, options.FreshDatabase);
+            try
+            {
+                var seeding = accountFile.IsEmpty;
+                accountFile.Batch(() =>
+                {
+                    accounts.UseFile(accountFile);
+                    directory.UseFile(accountFile, accounts.Ids());
+                });
+                log.Info(seeding ? $"accounts seeded from the demo data into {accountFile.File}" : $"accounts from {accountFile.File}");
+            }
+            catch
+            {
+                accountFile.Dispose();
+                throw;
+            }
+        }
+
         var hub = new SessionHub();
         var services = new ServerServices
         {
@@ -116,9 +149,10 @@ public sealed class LocalGameServer : IAsyncDisposable
             VersionCheck = options.VersionCheck,
             QuickMatch = options.QuickMatch,
             Log = log,
-            Database = DemoDatabase.Load(dataFolder),
+            Database = database,
             Accounts = accounts,
-            Directory = AccountDirectory.Load(dataFolder),
+            AccountFile = accountFile,
+            Directory = directory,
             Hub = hub,
             Faults = new ServerFaults(),
             Requests = new RequestLog(),
@@ -129,7 +163,6 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         services.Energy = new EnergyRegeneration(services);
         services.BotFriend = new BotFriend(services);
-        DemoVariants.AddTo(accounts, services.Database, DemoAccountId);
         if (!options.StartupNotices)
         {
             accounts.UpdateAll(static (_, record) => StartupNotices.Clear(record));
@@ -150,7 +183,16 @@ public sealed class LocalGameServer : IAsyncDisposable
         var app = builder.Build();
         var files = new FileEndpoint(filesFolder, services.Faults);
         Configure(app, services, new MethodDispatcher(services), files);
-        await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            accountFile?.Dispose();
+            throw;
+        }
 
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToList() ?? [];
         var address = addresses.FirstOrDefault() ?? throw new InvalidOperationException("The server reports no address.");
@@ -158,6 +200,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
             await app.DisposeAsync().ConfigureAwait(false);
+            accountFile?.Dispose();
             throw new WideAddressException("The local server listens on loopback only; it was bound to " + string.Join(", ", addresses) + ".");
         }
 
@@ -415,6 +458,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         await _app.StopAsync().ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
+        _services.AccountFile?.Dispose();
         _services.Log.Info("stopped");
     }
 

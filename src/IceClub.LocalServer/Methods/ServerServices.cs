@@ -19,6 +19,9 @@ internal sealed class ServerServices
 
     public required AccountDirectory Directory { get; init; }
 
+    /// <summary>The file that keeps the accounts across runs; null when they live in memory only.</summary>
+    public AccountDatabase? AccountFile { get; init; }
+
     public required SessionHub Hub { get; init; }
 
     public required ServerFaults Faults { get; init; }
