@@ -52,6 +52,13 @@ if (options.Journey is { } journeyName)
     }
 }
 
+var pushScript = ServerChoice.LoadPushScript(options, out var scriptError);
+if (scriptError is not null)
+{
+    Console.Error.WriteLine(scriptError);
+    return 2;
+}
+
 var paths = AppPaths.CreateDefault(options.Profile);
 AppPaths.Current = paths;
 if (PhoneServicesSetup.HandOffLink(options, paths))
@@ -64,7 +71,7 @@ using var fileLog = OpenFileLog(paths);
 // The first answers of a run decode with their metadata ready: it is built on the side during the start-up.
 _ = Task.Run(static () => WireJsonWarmUp.Run(WireJsonWarmUp.Roots()));
 // The local server starts on the thread pool while the window opens; both are ready before the first scene.
-var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options));
+var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options, paths, pushScript));
 
 WindowHost host;
 try

@@ -1,5 +1,6 @@
 using IceClub.Client.Net;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Platform;
 using IceClub.LocalServer.Hosting;
 
 namespace IceClub.App;
@@ -7,9 +8,18 @@ namespace IceClub.App;
 /// <summary>Points the client at the chosen game server, starting the built-in local server when asked for.</summary>
 public static class ServerChoice
 {
-    /// <summary>Applies the options; returns the local server when one was started (the caller stops it).</summary>
-    public static async Task<LocalGameServer?> ApplyAsync(AppOptions options)
+    /// <summary>The file of the built-in server's accounts in a profile's data folder.</summary>
+    public const string DatabaseFileName = "local-server.db";
+
+    /// <summary>
+    /// Applies the options; returns the local server when one was started (the caller stops it). The accounts live
+    /// in the profile's <see cref="DatabaseFileName"/> (journeys keep theirs in memory: each plays from the demo
+    /// data); <paramref name="pushScript"/>, read beforehand, runs once an account signs in.
+    /// </summary>
+    public static async Task<LocalGameServer?> ApplyAsync(AppOptions options, AppPaths paths, PushScript? pushScript = null)
     {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(paths);
         if (options.ServerUrl is { } url && !options.Local)
         {
             ServerWebSocket.Addresses = new ServerAddresses { WebSocketOverride = url };
@@ -27,35 +37,46 @@ public static class ServerChoice
                 EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
                 RunStoredEquipmentTimers = true,
                 StartupNotices = !options.NoStartupNotices && options.Journey is null,
+                DatabaseFile = options.Journey is null ? Path.Combine(paths.PersistentDataPath, DatabaseFileName) : null,
+                FreshDatabase = options.LocalFresh,
             });
         }
         catch (Exception e)
         {
             Log.Error("The local game server could not start, so the client stays offline: " + e.Message);
+            if (e is IceClub.LocalServer.Data.AccountDatabaseException)
+                Console.Error.WriteLine(e.Message);
             return null;
         }
 
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
         Log.Info("Local game server at " + server.WebSocketUrl);
-        if (options.PushScript is { } file)
-            StartPushScript(server, file);
+        if (pushScript is not null)
+            StartPushScript(server, pushScript);
         return server;
     }
 
-    /// <summary>Runs the push script against the local server in the background; a bad file is logged.</summary>
-    private static void StartPushScript(LocalGameServer server, string file)
+    /// <summary>Reads the push script of the options; null with one line naming the file and the fault when it cannot be used.</summary>
+    public static PushScript? LoadPushScript(AppOptions options, out string? error)
     {
-        PushScript script;
+        ArgumentNullException.ThrowIfNull(options);
+        error = null;
+        if (options.PushScript is not { } file)
+            return null;
         try
         {
-            script = PushScript.Load(file);
+            return PushScript.Load(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (FormatException e)
         {
-            Log.Error("The push script could not be read: " + e.Message);
-            return;
+            error = "--push-script: " + e.Message;
+            return null;
         }
+    }
 
+    /// <summary>Runs the push script against the local server in the background; a failure is logged.</summary>
+    private static void StartPushScript(LocalGameServer server, PushScript script)
+    {
         _ = Task.Run(async () =>
         {
             try
