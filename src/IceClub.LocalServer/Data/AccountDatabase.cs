@@ -78,6 +78,8 @@ internal sealed class AccountDatabase : IDisposable
         try
         {
             connection.Open();
+            if (!OperatingSystem.IsWindows())
+                System.IO.File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             Execute(connection, "PRAGMA locking_mode=EXCLUSIVE; PRAGMA journal_mode=DELETE; PRAGMA synchronous=FULL;");
 
             // Taking the write lock now holds the file for this process until it closes.

@@ -42,6 +42,7 @@ internal sealed class AccountDirectory
 
     public void AddLogin(string login, long accountId, StoredPassword password)
     {
+        login = Key(login);
         lock (_lock)
         {
             _file?.SaveLogin(login, accountId, password);
@@ -90,6 +91,7 @@ internal sealed class AccountDirectory
     /// <summary>The account of a login name and password; null when either is wrong.</summary>
     public long? CheckLogin(string login, string password)
     {
+        login = Key(login);
         (long AccountId, StoredPassword Password) entry;
         lock (_lock)
         {
@@ -105,6 +107,7 @@ internal sealed class AccountDirectory
     /// <summary>Creates a login for a new account; null when the login name is taken.</summary>
     public long? Register(string login, string password)
     {
+        login = Key(login);
         var stored = PasswordHasher.Hash(password);
         lock (_lock)
         {
@@ -157,6 +160,9 @@ internal sealed class AccountDirectory
 
     public long? AccountOfToken(string token) =>
         _tokens.TryGetValue(Convert.ToHexString(AccountDatabase.HashToken(token)), out var accountId) ? accountId : null;
+
+    /// <summary>A login name as it is kept: its checked form, or the text as given when it has none.</summary>
+    private static string Key(string login) => Protocol.TextRules.Check(login, "", int.MaxValue / 8, out _) ?? login;
 
     private static string Base64Url(byte[] bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');

@@ -380,6 +380,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         AccountMethods.PushAccountUpdate(_services, accountId, update);
     }
 
+    /// <summary>The whole stored account record as JSON text; null when the account is unknown.</summary>
+    public string? RecordJson(long accountId) => _services.Accounts.GetJson(accountId);
+
     /// <summary>A whole-number member of the stored account record; null when the account or the member is missing or not a number.</summary>
     public long? RecordNumber(long accountId, string member) =>
         _services.Accounts.GetMember(accountId, member) is JsonValue value && value.TryGetValue<long>(out var n) ? n : null;

@@ -174,6 +174,9 @@ internal sealed class MatchMethods
                 _server.Hub.SendToAccount(accountId, Wire.Event(name, json));
             }
 
+            // The match is over once its script is out: the next one may start while its money is booked.
+            _quickRunning.TryRemove(accountId, out _);
+
             if (earned != 0)
             {
                 long money = 0;
