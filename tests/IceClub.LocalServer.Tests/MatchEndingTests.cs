@@ -78,6 +78,7 @@ public sealed class MatchEndingTests
         Assert.Equal(money[1].GetRawText(), record.GetProperty("lastMatch").GetProperty("matchMoney").GetRawText());
         var views = record.GetProperty("adsMatchView").GetInt64();
 
+        server.RecordAdvertView(TestServers.DemoAccount);
         var (answer, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"match_money\"}");
         Assert.True(answer.GetProperty("type").GetString() == "result", answer.GetRawText());
         var (update, _) = await client.WaitForEventAsync("event.update_account");

@@ -30,6 +30,7 @@ public sealed class MoneyInputTests
         // The advert allowances used up, so that only a refusal can leave the record as it is.
         server.PushAccountUpdate(TestServers.DemoAccount, "{\"adsView\":0,\"adsMatchView\":0}");
         await client.WaitForEventAsync("event.update_account");
+        server.RecordAdvertView(TestServers.DemoAccount);
         var stored = server.RecordJson(TestServers.DemoAccount);
 
         var (answer, pushed) = await client.CallAsync(method, data);
@@ -50,16 +51,46 @@ public sealed class MoneyInputTests
 
         for (var i = 0; i < allowance; i++)
         {
+            server.RecordAdvertView(TestServers.DemoAccount);
             var (paid, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"match_money\",\"count\":1}");
             Assert.Equal("result", paid.GetProperty("type").GetString());
         }
 
         var stored = server.RecordJson(TestServers.DemoAccount);
+        server.RecordAdvertView(TestServers.DemoAccount);
         var (refused, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"match_money\",\"count\":1}");
 
         Assert.Equal("BAD_REQUEST. No advert views left", refused.GetProperty("data").GetProperty("details").GetString());
         Assert.Equal(0, server.RecordNumber(TestServers.DemoAccount, "adsMatchView"));
         Assert.Equal(stored, server.RecordJson(TestServers.DemoAccount));
+    }
+
+    [Fact]
+    public async Task An_advert_reward_needs_a_reported_view_and_each_view_pays_once()
+    {
+        await using var server = await TestServers.StartAsync();
+        var (client, login) = await TestServers.SignInDemoAsync(server);
+        await using var _ = client;
+        var stored = server.RecordJson(TestServers.DemoAccount);
+
+        var (unwatched, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"token_for_ads\",\"count\":1}");
+        Assert.Equal("BAD_REQUEST. No advert view", unwatched.GetProperty("data").GetProperty("details").GetString());
+        Assert.Equal(stored, server.RecordJson(TestServers.DemoAccount));
+
+        // The advert stand-in's report, as the desktop mediation sends it after a view watched to its end.
+        using var http = new HttpClient();
+        using var report = new HttpRequestMessage(HttpMethod.Post, server.AdvertViewUrl);
+        report.Headers.Authorization = new AuthenticationHeaderValue("Bearer", login.GetProperty("token").GetString());
+        using var reported = await http.SendAsync(report);
+        Assert.Equal(HttpStatusCode.OK, reported.StatusCode);
+        var tokens = server.RecordNumber(TestServers.DemoAccount, "tokens");
+
+        var (paid, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"token_for_ads\",\"count\":1}");
+        var (again, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"token_for_ads\",\"count\":1}");
+
+        Assert.Equal("result", paid.GetProperty("type").GetString());
+        Assert.Equal("BAD_REQUEST. No advert view", again.GetProperty("data").GetProperty("details").GetString());
+        Assert.Equal(tokens + 2, server.RecordNumber(TestServers.DemoAccount, "tokens"));
     }
 
     [Fact]

@@ -66,6 +66,15 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>"http://127.0.0.1:port/": the origin of pictures and content packages (files are served under it).</summary>
     public string HttpBaseUrl => $"http://127.0.0.1:{Port}/";
 
+    /// <summary>Where the desktop advert stand-in reports a rewarded view watched to its end.</summary>
+    public const string AdvertViewPath = AdvertViewEndpoint.Path;
+
+    /// <summary>"http://127.0.0.1:port/api/test-advert.view".</summary>
+    public string AdvertViewUrl => $"http://127.0.0.1:{Port}{AdvertViewPath}";
+
+    /// <summary>Records a rewarded advert view watched to its end by the account, as the advert stand-in reports one.</summary>
+    public void RecordAdvertView(long accountId) => _services.AdvertViews.Record(accountId);
+
     /// <summary>"http://127.0.0.1:port/api/test-store.purchase".</summary>
     public string TestStoreUrl => $"http://127.0.0.1:{Port}{TestStorePath}";
 
@@ -255,6 +264,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         });
 
         app.MapPost(VersionCheckPath, () => AnswerVersionCheck(services));
+
+        app.MapPost(AdvertViewPath, new AdvertViewEndpoint(services).Handle);
 
         var testStore = new TestStoreEndpoint(services);
         app.MapPost(TestStorePath, (Delegate)testStore.HandleAsync);

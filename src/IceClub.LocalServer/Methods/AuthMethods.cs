@@ -162,6 +162,7 @@ internal static class AuthMethods
         server.Accounts.Remove(accountId);
         server.Replay.Forget(accountId);
         server.ProviderCodes.Forget(accountId);
+        server.AdvertViews.Forget(accountId);
         server.Log.Info($"session {call.Session.Id}: account {accountId} removed");
         return ValueTask.FromResult(MethodOutcome.Ok() with
         {

@@ -11,6 +11,7 @@ internal static class ShopMethods
     public const string NotEnoughMoney = "NOT_ENOUGH_CASH. money";
     public const string NotFoundShopItem = "NOT_FOUND. Shop item";
     public const string NoAdvertsLeft = "BAD_REQUEST. No advert views left";
+    public const string NoAdvertView = "BAD_REQUEST. No advert view";
 
     /// <summary>The most items one purchase may count (keeps prices and amounts far from overflow).</summary>
     public const long MaxCount = 1000;
@@ -67,6 +68,12 @@ internal static class ShopMethods
         string? refusal = null;
         var update = new JsonObject();
         var accountId = call.AccountId;
+        var advert = balance is null;
+        if (advert && !call.Server.AdvertViews.TryTake(accountId))
+        {
+            return Done(MethodOutcome.Fail("An advert reward needs an advert watched to its end first", NoAdvertView));
+        }
+
         call.Server.Accounts.Update(accountId, record =>
         {
             if (balance is not null)
@@ -113,6 +120,12 @@ internal static class ShopMethods
         });
         if (refusal is not null)
         {
+            if (advert)
+            {
+                // The view was not spent: it pays for the next reward.
+                call.Server.AdvertViews.Record(accountId);
+            }
+
             return Done(MethodOutcome.Fail(refusal switch
             {
                 NoAdvertsLeft => "No advert views are left for this reward now",
