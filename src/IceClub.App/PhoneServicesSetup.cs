@@ -44,6 +44,7 @@ public static class PhoneServicesSetup
             LaunchUrl = options.Open,
             FileServerBase = localServer?.HttpBaseUrl,
             TestStore = localServer is null ? null : new TestStoreLink(localServer.TestStoreUrl, () => sessionToken),
+            AdvertViews = localServer is null ? null : new Engine.Platform.Services.Adverts.AdvertViewLink(localServer.AdvertViewUrl, () => sessionToken),
         });
         bag.Add(installed);
         if (PhoneServices.CrashReporter is Engine.Platform.Services.Cloud.LocalCrashReporter crash)
