@@ -27,58 +27,56 @@ internal static class AccountUpdateCheck
 
     private static string? FindProblem(JsonObject data, JsonObject result)
     {
-        static string Fail(string text) => text;
-
         foreach (var (member, limit) in new[] { ("name", TextRules.MaxClubName), ("teamName", TextRules.MaxClubName), ("arenaName", TextRules.MaxClubName), ("teamNameShort", TextRules.MaxShortName), ("league", MaxShortText), ("language", MaxShortText) })
         {
             if (!data.ContainsKey(member))
                 continue;
             if (!IsText(data[member], out var text))
-                return Fail($"\"{member}\" is a text");
+                return $"\"{member}\" is a text";
             var checkedText = TextRules.Check(text, $"\"{member}\"", limit, out var why);
             if (checkedText is null)
-                return Fail(why!);
+                return why!;
             result[member] = checkedText;
         }
 
         foreach (var member in new[] { "messageAdmin", "messageAdminCard", "messageOnePlus", "customTournamentCancel" })
         {
             if (data.ContainsKey(member) && data[member]?.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False))
-                return Fail($"\"{member}\" is true or false");
+                return $"\"{member}\" is true or false";
         }
 
         if (data.ContainsKey("instruction") && !IsWhole(data["instruction"], 0, int.MaxValue))
-            return Fail("\"instruction\" is a whole number");
+            return "\"instruction\" is a whole number";
         foreach (var member in new[] { "ticketPrice", "servicePrice" })
         {
             if (data.ContainsKey(member) && !IsWhole(data[member], 0, MaxPrice))
-                return Fail($"\"{member}\" is a whole number from 0 to {MaxPrice}");
+                return $"\"{member}\" is a whole number from 0 to {MaxPrice}";
         }
 
         foreach (var member in new[] { "logo", "form" })
         {
             if (data.ContainsKey(member) && CheckLook(data[member], member) is { } why)
-                return Fail(why);
+                return why;
         }
 
         if (data.ContainsKey("pushSettings"))
         {
             if (data["pushSettings"] is not JsonObject push || push.Any(static p => p.Value?.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False)))
-                return Fail("\"pushSettings\" is an object of true or false values");
+                return "\"pushSettings\" is an object of true or false values";
         }
 
         if (data.ContainsKey("teamSettings") && CheckTeamSettings(data["teamSettings"]) is { } teamProblem)
-            return Fail(teamProblem);
+            return teamProblem;
 
         if (data.ContainsKey("cardsActive"))
         {
             if (data["cardsActive"] is not JsonObject slots)
-                return Fail("\"cardsActive\" is an object of slot numbers and card ids");
+                return "\"cardsActive\" is an object of slot numbers and card ids";
             foreach (var (slot, card) in slots)
             {
                 if (!int.TryParse(slot, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) || index > 16
                     || !IsText(card, out var cardId) || TextRules.Check(cardId, "A card id", MaxShortText * 2, out _) is null)
-                    return Fail("\"cardsActive\" is an object of slot numbers (0 to 16) and card ids");
+                    return "\"cardsActive\" is an object of slot numbers (0 to 16) and card ids";
             }
         }
 

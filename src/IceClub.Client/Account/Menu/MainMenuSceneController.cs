@@ -167,8 +167,9 @@ public sealed class MainMenuSceneController : Component
             // No club-creation screen in this build: the new club opens on the main screen, and the player is told why.
             Log.Warning("No club-creation screen is built; the new club (missing its " + typeScreen + ") opens on the main screen");
             AddCreaterMainMenu();
-            ModalFormHolder.ShowNotification(LocalizationUtils.Translate(UtilTermConst.ok), LocalizationUtils.Translate(ClubTermConst.creationLater),
-                LocalizationUtils.Translate(ClubTermConst.creationLaterTitle));
+            if (ModalFormHolder.inst is not null)
+                ModalFormHolder.ShowNotification(LocalizationUtils.Translate(UtilTermConst.ok), LocalizationUtils.Translate(ClubTermConst.creationLater),
+                    LocalizationUtils.Translate(ClubTermConst.creationLaterTitle));
             return;
         }
 
