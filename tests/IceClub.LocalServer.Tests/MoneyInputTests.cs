@@ -122,6 +122,7 @@ public sealed class MoneyInputTests
         { """{"productId":"token_1","transactionId":"T-1\nlocal-server test purchase T-9 credited"}""", HttpStatusCode.BadRequest },
         { """{"productId":"token_1","transactionId":"T-\u202E1"}""", HttpStatusCode.BadRequest },
         { """{"productId":"token_1","transactionId":"T-1 2"}""", HttpStatusCode.BadRequest },
+        { """{"productId":"token_1","transactionId":"T-\ud800"}""", HttpStatusCode.BadRequest },
         { """{"productId":"starter","transactionId":"T-2"}""", HttpStatusCode.NotFound },
     };
 

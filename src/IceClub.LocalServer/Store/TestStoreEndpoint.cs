@@ -128,6 +128,16 @@ internal sealed class TestStoreEndpoint(ServerServices services)
     private static bool IsIdentifier(string text) =>
         text.Length <= MaxIdLength && text.All(static c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_' or ':');
 
-    private static string? Text(JsonObject? body, string name) =>
-        body?[name] is JsonValue value && value.TryGetValue(out string? text) && text.Length > 0 ? text : null;
+    /// <summary>A non-empty text member; null when missing, not a text or no valid UTF-16 (a lone surrogate).</summary>
+    private static string? Text(JsonObject? body, string name)
+    {
+        try
+        {
+            return body?[name] is JsonValue value && value.TryGetValue(out string? text) && text.Length > 0 ? text : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 }
