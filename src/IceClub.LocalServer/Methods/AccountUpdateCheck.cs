@@ -21,7 +21,11 @@ internal static class AccountUpdateCheck
     {
         ArgumentNullException.ThrowIfNull(data);
         var result = (JsonObject)data.DeepClone();
-        problem = FindProblem(data, result);
+
+        // A member sent as null is one not sent.
+        foreach (var empty in result.Where(static p => p.Value is null).Select(static p => p.Key).ToList())
+            result.Remove(empty);
+        problem = FindProblem(result, result);
         return problem is null ? result : null;
     }
 
