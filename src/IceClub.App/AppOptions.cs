@@ -21,6 +21,8 @@ public sealed record AppOptions
           --local             use the built-in local server
           --push-script FILE  (local server) push the timed events of FILE ("DELAY EVENT [PAYLOAD]" a line,
                               DELAY 0 to 86400 seconds); a bad file ends the start with its line number
+          --local-fresh       (local server) throw away the accounts kept in the profile's local-server.db and
+                              start again from the demo data
           --local-version-check MODE
                               (local server) how the version check answers: accept, refuse, refuse-padded,
                               not-json, http500, no-list
@@ -65,6 +67,7 @@ public sealed record AppOptions
     public bool Local { get; init; }
     public string? Open { get; init; }
     public string? PushScript { get; init; }
+    public bool LocalFresh { get; init; }
     public IceClub.LocalServer.Hosting.VersionCheckMode? LocalVersionCheck { get; init; }
     public bool Help { get; init; }
     public string? Replay { get; init; }
@@ -279,6 +282,9 @@ public sealed record AppOptions
                 case "--local":
                     o = o with { Local = true };
                     break;
+                case "--local-fresh":
+                    o = o with { LocalFresh = true };
+                    break;
                 case "--timing":
                     o = o with { Timing = true };
                     break;
@@ -294,6 +300,12 @@ public sealed record AppOptions
         if (o.PushScript is not null && o.ServerUrl is not null && !o.Local)
         {
             error = "--push-script runs on the local server (not with --server-url)";
+            return null;
+        }
+
+        if (o.LocalFresh && o.ServerUrl is not null && !o.Local)
+        {
+            error = "--local-fresh resets the local server's accounts (not with --server-url)";
             return null;
         }
 

@@ -72,6 +72,7 @@ public static class PhoneServicesSetup
             LinkScheme = IceClub.Client.Account.Front.DeepLinkingController.Scheme,
             FileServerBase = localServer?.HttpBaseUrl,
             TestStore = localServer is null ? null : new TestStoreLink(localServer.TestStoreUrl, () => sessionToken),
+            AdvertViews = localServer is null ? null : new Engine.Platform.Services.Adverts.AdvertViewLink(localServer.AdvertViewUrl, () => sessionToken),
         });
         bag.Add(installed);
         if (PhoneServices.CrashReporter is Engine.Platform.Services.Cloud.LocalCrashReporter crash)

@@ -90,7 +90,7 @@ using var fileLog = OpenFileLog(paths);
 // The first answers of a run decode with their metadata ready: it is built on the side during the start-up.
 _ = Task.Run(static () => WireJsonWarmUp.Run(WireJsonWarmUp.Roots()));
 // The local server starts on the thread pool while the window opens; both are ready before the first scene.
-var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options, pushScript));
+var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options, paths, pushScript));
 
 WindowHost host;
 try

@@ -1,5 +1,6 @@
 using IceClub.Client.Net;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Platform;
 using IceClub.LocalServer.Hosting;
 
 namespace IceClub.App;
@@ -7,9 +8,18 @@ namespace IceClub.App;
 /// <summary>Points the client at the chosen game server, starting the built-in local server when asked for.</summary>
 public static class ServerChoice
 {
-    /// <summary>Applies the options; returns the local server when one was started (the caller stops it).</summary>
-    public static async Task<LocalGameServer?> ApplyAsync(AppOptions options, PushScript? pushScript = null)
+    /// <summary>The file of the built-in server's accounts in a profile's data folder.</summary>
+    public const string DatabaseFileName = "local-server.db";
+
+    /// <summary>
+    /// Applies the options; returns the local server when one was started (the caller stops it). The accounts live
+    /// in the profile's <see cref="DatabaseFileName"/> (journeys keep theirs in memory: each plays from the demo
+    /// data); <paramref name="pushScript"/>, read beforehand, runs once an account signs in.
+    /// </summary>
+    public static async Task<LocalGameServer?> ApplyAsync(AppOptions options, AppPaths paths, PushScript? pushScript = null)
     {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(paths);
         if (options.ServerUrl is { } url && !options.Local)
         {
             ServerWebSocket.Addresses = ForServer(url);
@@ -27,6 +37,8 @@ public static class ServerChoice
                 EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
                 RunStoredEquipmentTimers = true,
                 StartupNotices = !options.NoStartupNotices && options.Journey is null,
+                DatabaseFile = options.Journey is null ? Path.Combine(paths.PersistentDataPath, DatabaseFileName) : null,
+                FreshDatabase = options.LocalFresh,
             };
             if (options.Journey is not null)
             {
@@ -42,6 +54,8 @@ public static class ServerChoice
         catch (Exception e)
         {
             Log.Error("The local game server could not start, so the client stays offline: " + e.Message);
+            if (e is IceClub.LocalServer.Data.AccountDatabaseException)
+                Console.Error.WriteLine(e.Message);
             return null;
         }
 

@@ -1,64 +1,37 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
+using IceClub.LocalServer.Data;
 using IceClub.LocalServer.Hosting;
 
 namespace IceClub.LocalServer;
 
-/// <summary>The stand-alone server: <c>--port N</c>, <c>--data FOLDER</c>, <c>--files FOLDER</c>, <c>--time-scale X</c>, <c>--quiet</c>, <c>--push-script FILE</c>, <c>--version-check MODE</c>.</summary>
+/// <summary>The stand-alone server (options in <see cref="ServerCommandLine"/>); a bad option or start ends with one line and exit 2.</summary>
 internal static class Program
 {
     public static async Task<int> Main(string[] args)
     {
-        var options = new LocalServerOptions { Port = 8090, Log = Console.WriteLine };
-        Hosting.PushScript? pushScript = null;
-        for (var i = 0; i < args.Length; i++)
+        var commandLine = ServerCommandLine.Parse(args, out var error);
+        if (commandLine is null)
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException("Missing value after " + args[i]);
-            switch (args[i])
-            {
-                case "--port":
-                    options.Port = int.Parse(Next(), NumberStyles.None, CultureInfo.InvariantCulture);
-                    break;
-                case "--data":
-                    options.DataFolder = Next();
-                    break;
-                case "--files":
-                    options.FilesFolder = Next();
-                    break;
-                case "--time-scale":
-                    options.MatchTimeScale = double.Parse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture);
-                    break;
-                case "--push-script":
-                    pushScript = Hosting.PushScript.Load(Next());
-                    break;
-                case "--version-check":
-                    var modeName = Next();
-                    if (!VersionCheckModes.TryParse(modeName, out var mode))
-                    {
-                        await Console.Error.WriteLineAsync($"Unknown version-check mode {modeName}; one of {string.Join(", ", VersionCheckModes.Names)}").ConfigureAwait(false);
-                        return 2;
-                    }
-
-                    options.VersionCheck = mode;
-                    break;
-                case "--quiet":
-                    options.Log = null;
-                    break;
-                default:
-                    await Console.Error.WriteLineAsync("Unknown option " + args[i]).ConfigureAwait(false);
-                    return 2;
-            }
+            await Console.Error.WriteLineAsync(error).ConfigureAwait(false);
+            return 2;
         }
 
+        var options = commandLine.Options;
+        var pushScript = commandLine.PushScript;
         LocalGameServer server;
         try
         {
             server = await LocalGameServer.StartAsync(options).ConfigureAwait(false);
         }
-        catch (WideAddressException e)
+        catch (Exception e) when (e is WideAddressException or AccountDatabaseException or DirectoryNotFoundException or InvalidDataException)
         {
             await Console.Error.WriteLineAsync(e.Message).ConfigureAwait(false);
             return 2;
+        }
+        catch (IOException e)
+        {
+            await Console.Error.WriteLineAsync("The local server could not start: " + e.Message).ConfigureAwait(false);
+            return 1;
         }
 
         await using var running = server;

@@ -100,7 +100,7 @@ public sealed class LoginTests
     [Fact]
     public async Task Register_makes_a_new_account_that_signs_in_and_a_taken_login_is_refused()
     {
-        await using var server = await TestServers.StartAsync(o => o.RegisterEmptyClub = true);
+        await using var server = await TestServers.StartAsync();
         await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
 
         var (answer, before) = await client.CallAsync("auth.register", "{\"login\":\"newbie\",\"password\":\"p4ss\"}");
@@ -122,9 +122,11 @@ public sealed class LoginTests
     }
 
     [Fact]
-    public async Task By_default_a_registered_account_is_a_copy_of_the_demo_club_under_its_own_id()
+    public async Task Without_the_empty_club_a_registered_account_copies_the_demo_club_as_shipped_not_its_live_record()
     {
-        await using var server = await TestServers.StartAsync();
+        await using var server = await TestServers.StartAsync(o => o.RegisterEmptyClub = false);
+        var shippedMoney = server.RecordNumber(TestServers.DemoAccount, "money");
+        server.PushAccountUpdate(TestServers.DemoAccount, "{\"money\":1}");
         await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
 
         var (_, before) = await client.CallAsync("auth.register", "{\"login\":\"copycat\",\"password\":\"p4ss\"}");
@@ -136,6 +138,7 @@ public sealed class LoginTests
         Assert.Equal(accountId, record.GetProperty("accountId").GetInt64());
         Assert.NotEqual("none", record.GetProperty("league").GetString());
         Assert.False(string.IsNullOrEmpty(record.GetProperty("teamName").GetString()));
+        Assert.Equal(shippedMoney, record.GetProperty("money").GetInt64());
     }
 
     [Fact]

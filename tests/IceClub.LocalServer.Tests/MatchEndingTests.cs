@@ -79,6 +79,7 @@ public sealed class MatchEndingTests
         var views = record.GetProperty("adsMatchView").GetInt64();
         var moneyBefore = record.GetProperty("money").GetInt64();
 
+        server.RecordAdvertView(TestServers.DemoAccount);
         var (answer, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"match_money\"}");
         Assert.True(answer.GetProperty("type").GetString() == "result", answer.GetRawText());
         var (update, _) = await client.WaitForEventAsync("event.update_account");

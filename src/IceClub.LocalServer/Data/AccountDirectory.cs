@@ -4,13 +4,18 @@ using System.Text.Json;
 
 namespace IceClub.LocalServer.Data;
 
-/// <summary>Sign-in identities (login names with salted password hashes) and the session tokens handed out.</summary>
+/// <summary>
+/// Sign-in identities (login names with salted password hashes) and the session tokens handed out, kept by the
+/// tokens' SHA-256 hashes; with an account file attached (<see cref="UseFile"/>) every change is written to it.
+/// Login names are compared in their checked form (<see cref="Protocol.TextRules"/>), ignoring case.
+/// </summary>
 internal sealed class AccountDirectory
 {
     private readonly object _lock = new();
-    private readonly Dictionary<string, (long AccountId, StoredPassword Password)> _logins = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (long AccountId, StoredPassword Password)> _logins = new(Protocol.TextRules.NameComparer);
     private readonly ConcurrentDictionary<string, long> _tokens = new(StringComparer.Ordinal);
     private long _nextAccountId = 5001;
+    private AccountDatabase? _file;
 
     public static AccountDirectory Load(string folder)
     {
@@ -37,16 +42,56 @@ internal sealed class AccountDirectory
 
     public void AddLogin(string login, long accountId, StoredPassword password)
     {
+        login = Key(login);
         lock (_lock)
         {
+            _file?.SaveLogin(login, accountId, password);
             _logins[login] = (accountId, password);
             _nextAccountId = Math.Max(_nextAccountId, accountId + 1);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the logins and tokens in <paramref name="file"/> from now on: a new or emptied file is seeded with the
+    /// logins loaded so far, one that holds accounts replaces them. <paramref name="accountIds"/> are the ids in use,
+    /// so that a new account never takes one.
+    /// </summary>
+    public void UseFile(AccountDatabase file, IEnumerable<long> accountIds)
+    {
+        lock (_lock)
+        {
+            if (file.IsEmpty)
+            {
+                file.Batch(() =>
+                {
+                    foreach (var (login, (accountId, password)) in _logins)
+                        file.SaveLogin(login, accountId, password);
+                });
+            }
+            else
+            {
+                _logins.Clear();
+                _tokens.Clear();
+                foreach (var (login, accountId, password) in file.ReadLogins())
+                {
+                    _logins[login] = (accountId, password);
+                    _nextAccountId = Math.Max(_nextAccountId, accountId + 1);
+                }
+
+                foreach (var (hash, accountId) in file.ReadTokens())
+                    _tokens[Convert.ToHexString(hash)] = accountId;
+            }
+
+            foreach (var id in accountIds)
+                _nextAccountId = Math.Max(_nextAccountId, id + 1);
+            _file = file;
         }
     }
 
     /// <summary>The account of a login name and password; null when either is wrong.</summary>
     public long? CheckLogin(string login, string password)
     {
+        login = Key(login);
         (long AccountId, StoredPassword Password) entry;
         lock (_lock)
         {
@@ -62,6 +107,7 @@ internal sealed class AccountDirectory
     /// <summary>Creates a login for a new account; null when the login name is taken.</summary>
     public long? Register(string login, string password)
     {
+        login = Key(login);
         var stored = PasswordHasher.Hash(password);
         lock (_lock)
         {
@@ -70,7 +116,9 @@ internal sealed class AccountDirectory
                 return null;
             }
 
-            var accountId = _nextAccountId++;
+            var accountId = _nextAccountId;
+            _file?.SaveLogin(login, accountId, stored);
+            _nextAccountId++;
             _logins[login] = (accountId, stored);
             return accountId;
         }
@@ -81,6 +129,7 @@ internal sealed class AccountDirectory
     {
         lock (_lock)
         {
+            _file?.RemoveAccount(accountId);
             foreach (var login in _logins.Where(pair => pair.Value.AccountId == accountId).Select(pair => pair.Key).ToList())
             {
                 _logins.Remove(login);
@@ -96,14 +145,24 @@ internal sealed class AccountDirectory
     /// <summary>A new random session token (256 bits, URL-safe text) for the account; its earlier tokens stop working.</summary>
     public string IssueToken(long accountId)
     {
-        foreach (var old in _tokens.Where(pair => pair.Value == accountId).Select(pair => pair.Key).ToList())
-            _tokens.TryRemove(old, out _);
         var token = Base64Url(RandomNumberGenerator.GetBytes(32));
-        _tokens[token] = accountId;
+        var hash = AccountDatabase.HashToken(token);
+        lock (_lock)
+        {
+            _file?.SaveToken(hash, accountId);
+            foreach (var old in _tokens.Where(pair => pair.Value == accountId).Select(pair => pair.Key).ToList())
+                _tokens.TryRemove(old, out _);
+            _tokens[Convert.ToHexString(hash)] = accountId;
+        }
+
         return token;
     }
 
-    public long? AccountOfToken(string token) => _tokens.TryGetValue(token, out var accountId) ? accountId : null;
+    public long? AccountOfToken(string token) =>
+        _tokens.TryGetValue(Convert.ToHexString(AccountDatabase.HashToken(token)), out var accountId) ? accountId : null;
+
+    /// <summary>A login name as it is kept: its checked form, or the text as given when it has none.</summary>
+    private static string Key(string login) => Protocol.TextRules.Check(login, "", int.MaxValue / 8, out _) ?? login;
 
     private static string Base64Url(byte[] bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');

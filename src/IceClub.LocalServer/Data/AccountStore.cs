@@ -4,12 +4,18 @@ using IceClub.LocalServer.Protocol;
 
 namespace IceClub.LocalServer.Data;
 
-/// <summary>The live full record (the "account.get_info" answer) of every account, changed by requests and matches.</summary>
+/// <summary>
+/// The live full record (the "account.get_info" answer) of every account, changed by requests and matches; with an
+/// account file attached (<see cref="UseFile"/>) every change is written to it before the change is seen.
+/// </summary>
 internal sealed class AccountStore
 {
     private readonly object _lock = new();
     private readonly Dictionary<long, JsonObject> _accounts = [];
+    private readonly Dictionary<long, JsonObject> _seeds = [];
+    private readonly Dictionary<long, string> _saved = [];
     private readonly JsonObject _template;
+    private AccountDatabase? _file;
 
     private AccountStore(JsonObject template) => _template = template;
 
@@ -48,7 +54,93 @@ internal sealed class AccountStore
             }
         }
 
+        foreach (var (id, record) in store._accounts)
+        {
+            store._seeds[id] = (JsonObject)record.DeepClone();
+        }
+
         return store;
+    }
+
+    /// <summary>
+    /// Keeps the records in <paramref name="file"/> from now on: a new or emptied file is seeded with the records
+    /// loaded so far, one that holds accounts replaces them.
+    /// </summary>
+    public void UseFile(AccountDatabase file)
+    {
+        lock (_lock)
+        {
+            if (file.IsEmpty)
+            {
+                file.Batch(() =>
+                {
+                    foreach (var (id, record) in _accounts)
+                        Save(file, id, record);
+                });
+            }
+            else
+            {
+                var stored = new Dictionary<long, JsonObject>();
+                foreach (var (id, json) in file.ReadAccounts())
+                {
+                    JsonObject record;
+                    try
+                    {
+                        record = ParseObject(json, "account " + id.ToString(CultureInfo.InvariantCulture));
+                    }
+                    catch (Exception e) when (e is System.Text.Json.JsonException or InvalidDataException)
+                    {
+                        throw new AccountDatabaseException($"The local server's account file {file.File} is damaged (account {id} is not a record); move it aside or start with --local-fresh", e);
+                    }
+
+                    stored[id] = record;
+                    _saved[id] = json;
+                }
+
+                _accounts.Clear();
+                foreach (var (id, record) in stored)
+                    _accounts[id] = record;
+            }
+
+            _file = file;
+        }
+    }
+
+    private void Save(AccountDatabase file, long id, JsonObject record)
+    {
+        var json = record.ToJsonString(Wire.Json);
+        if (_saved.TryGetValue(id, out var last) && last == json)
+            return;
+        file.SaveAccount(id, json);
+        _saved[id] = json;
+    }
+
+    /// <summary>Writes a changed record; a failed write puts the record back as it was, and the failure reaches the request.</summary>
+    private void Persist(long id, JsonObject record, JsonObject? before)
+    {
+        if (_file is null)
+            return;
+        try
+        {
+            Save(_file, id, record);
+        }
+        catch
+        {
+            if (before is null)
+                _accounts.Remove(id);
+            else
+                _accounts[id] = before;
+            throw;
+        }
+    }
+
+    /// <summary>The ids of every account.</summary>
+    public List<long> Ids()
+    {
+        lock (_lock)
+        {
+            return [.. _accounts.Keys];
+        }
     }
 
     public bool Exists(long accountId)
@@ -73,10 +165,14 @@ internal sealed class AccountStore
             record["accountId"] = accountId;
             record["referralCode"] = "ICE" + accountId.ToString(CultureInfo.InvariantCulture);
             _accounts[accountId] = record;
+            Persist(accountId, record, null);
         }
     }
 
-    /// <summary>Makes a new account as a copy of another one (the demo club) under its own id, unless it exists already.</summary>
+    /// <summary>
+    /// Makes a new account as a copy of another one (the demo club) as the demo data holds it, never its live
+    /// record, under its own id, unless it exists already.
+    /// </summary>
     public bool CreateAsCopy(long accountId, long sourceAccountId)
     {
         lock (_lock)
@@ -86,7 +182,7 @@ internal sealed class AccountStore
                 return true;
             }
 
-            if (!_accounts.TryGetValue(sourceAccountId, out var source))
+            if (!_seeds.TryGetValue(sourceAccountId, out var source))
             {
                 return false;
             }
@@ -96,6 +192,8 @@ internal sealed class AccountStore
             record["accountId"] = accountId;
             record["referralCode"] = "ICE" + accountId.ToString(CultureInfo.InvariantCulture);
             _accounts[accountId] = record;
+            _seeds[accountId] = (JsonObject)record.DeepClone();
+            Persist(accountId, record, null);
             return true;
         }
     }
@@ -104,7 +202,9 @@ internal sealed class AccountStore
     {
         lock (_lock)
         {
+            _file?.RemoveAccount(accountId);
             _accounts.Remove(accountId);
+            _saved.Remove(accountId);
         }
     }
 
@@ -136,7 +236,19 @@ internal sealed class AccountStore
                 return false;
             }
 
-            change(record);
+            var before = (JsonObject)record.DeepClone();
+            try
+            {
+                change(record);
+            }
+            catch
+            {
+                // A change that fails part-way leaves the record as it was.
+                _accounts[accountId] = before;
+                throw;
+            }
+
+            Persist(accountId, record, before);
             return true;
         }
     }
@@ -149,6 +261,15 @@ internal sealed class AccountStore
             foreach (var (id, record) in _accounts)
             {
                 change(id, record);
+            }
+
+            if (_file is { } file)
+            {
+                file.Batch(() =>
+                {
+                    foreach (var (id, record) in _accounts)
+                        Save(file, id, record);
+                });
             }
         }
     }

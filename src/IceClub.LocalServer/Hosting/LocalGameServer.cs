@@ -66,6 +66,15 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>"http://127.0.0.1:port/": the origin of pictures and content packages (files are served under it).</summary>
     public string HttpBaseUrl => $"http://127.0.0.1:{Port}/";
 
+    /// <summary>Where the desktop advert stand-in reports a rewarded view watched to its end.</summary>
+    public const string AdvertViewPath = AdvertViewEndpoint.Path;
+
+    /// <summary>"http://127.0.0.1:port/api/test-advert.view".</summary>
+    public string AdvertViewUrl => $"http://127.0.0.1:{Port}{AdvertViewPath}";
+
+    /// <summary>Records a rewarded advert view watched to its end by the account, as the advert stand-in reports one.</summary>
+    public void RecordAdvertView(long accountId) => _services.AdvertViews.Record(accountId);
+
     /// <summary>"http://127.0.0.1:port/api/test-store.purchase".</summary>
     public string TestStoreUrl => $"http://127.0.0.1:{Port}{TestStorePath}";
 
@@ -75,6 +84,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     public string DataFolder { get; }
 
     public string FilesFolder { get; }
+
+    /// <summary>The SQLite file that keeps the accounts across runs; null when they live in memory only.</summary>
+    public string? DatabaseFile => _services.AccountFile?.File;
 
     /// <summary>Faults tests can turn on (silence, refused connections, bent answers).</summary>
     public ServerFaults Faults => _services.Faults;
@@ -92,6 +104,12 @@ public sealed class LocalGameServer : IAsyncDisposable
     public static async Task<LocalGameServer> StartAsync(LocalServerOptions? options = null, CancellationToken cancellationToken = default)
     {
         options ??= new LocalServerOptions();
+        if (!double.IsFinite(options.MatchTimeScale) || options.MatchTimeScale < 0 || options.MatchTimeScale > LocalServerOptions.MaxMatchTimeScale)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), options.MatchTimeScale,
+                $"The match time scale is a factor from 0 to {LocalServerOptions.MaxMatchTimeScale}.");
+        }
+
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(LocalGameServer).Assembly.GetName().Name,
@@ -109,6 +127,30 @@ public sealed class LocalGameServer : IAsyncDisposable
         var filesFolder = Path.GetFullPath(options.FilesFolder ?? Path.Combine(dataFolder, "files"));
         var log = new ServerLog(options.Log);
         var accounts = AccountStore.Load(dataFolder, DemoAccountId);
+        var directory = AccountDirectory.Load(dataFolder);
+        var database = DemoDatabase.Load(dataFolder);
+        DemoVariants.AddTo(accounts, database, DemoAccountId);
+        AccountDatabase? accountFile = null;
+        if (options.DatabaseFile is { } file)
+        {
+            accountFile = AccountDatabase.Open(file, options.FreshDatabase);
+            try
+            {
+                var seeding = accountFile.IsEmpty;
+                accountFile.Batch(() =>
+                {
+                    accounts.UseFile(accountFile);
+                    directory.UseFile(accountFile, accounts.Ids());
+                });
+                log.Info(seeding ? $"accounts seeded from the demo data into {accountFile.File}" : $"accounts from {accountFile.File}");
+            }
+            catch
+            {
+                accountFile.Dispose();
+                throw;
+            }
+        }
+
         var hub = new SessionHub();
         var services = new ServerServices
         {
@@ -116,9 +158,10 @@ public sealed class LocalGameServer : IAsyncDisposable
             VersionCheck = options.VersionCheck,
             QuickMatch = options.QuickMatch,
             Log = log,
-            Database = DemoDatabase.Load(dataFolder),
+            Database = database,
             Accounts = accounts,
-            Directory = AccountDirectory.Load(dataFolder),
+            AccountFile = accountFile,
+            Directory = directory,
             Hub = hub,
             Faults = new ServerFaults(),
             Requests = new RequestLog(),
@@ -129,7 +172,6 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         services.Energy = new EnergyRegeneration(services);
         services.BotFriend = new BotFriend(services);
-        DemoVariants.AddTo(accounts, services.Database, DemoAccountId);
         if (!options.StartupNotices)
         {
             accounts.UpdateAll(static (_, record) => StartupNotices.Clear(record));
@@ -150,7 +192,16 @@ public sealed class LocalGameServer : IAsyncDisposable
         var app = builder.Build();
         var files = new FileEndpoint(filesFolder, services.Faults);
         Configure(app, services, new MethodDispatcher(services), files);
-        await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            accountFile?.Dispose();
+            throw;
+        }
 
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToList() ?? [];
         var address = addresses.FirstOrDefault() ?? throw new InvalidOperationException("The server reports no address.");
@@ -158,6 +209,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
             await app.DisposeAsync().ConfigureAwait(false);
+            accountFile?.Dispose();
             throw new WideAddressException("The local server listens on loopback only; it was bound to " + string.Join(", ", addresses) + ".");
         }
 
@@ -212,6 +264,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         });
 
         app.MapPost(VersionCheckPath, () => AnswerVersionCheck(services));
+
+        app.MapPost(AdvertViewPath, new AdvertViewEndpoint(services).Handle);
 
         var testStore = new TestStoreEndpoint(services);
         app.MapPost(TestStorePath, (Delegate)testStore.HandleAsync);
@@ -337,6 +391,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         AccountMethods.PushAccountUpdate(_services, accountId, update);
     }
 
+    /// <summary>The whole stored account record as JSON text; null when the account is unknown.</summary>
+    public string? RecordJson(long accountId) => _services.Accounts.GetJson(accountId);
+
     /// <summary>
     /// A whole-number member of the stored account record, "matchPrepare.helmet.timer" for one inside another;
     /// null when the account or the member is missing or not a number.
@@ -428,6 +485,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         await _app.StopAsync().ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
+        _services.AccountFile?.Dispose();
         _services.Log.Info("stopped");
     }
 

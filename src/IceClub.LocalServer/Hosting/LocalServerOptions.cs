@@ -12,6 +12,15 @@ public sealed class LocalServerOptions
     /// <summary>Folder served by the file endpoint (pictures, content packages). Null uses the "files" folder of the data folder.</summary>
     public string? FilesFolder { get; set; }
 
+    /// <summary>
+    /// The SQLite file that keeps the accounts (records, logins, session tokens) across runs; made and seeded from
+    /// the demo data when missing. Null keeps everything in memory for this run only (tests, demos).
+    /// </summary>
+    public string? DatabaseFile { get; set; }
+
+    /// <summary>With a <see cref="DatabaseFile"/>: throw its accounts away and start again from the demo data.</summary>
+    public bool FreshDatabase { get; set; }
+
     /// <summary>Client versions the version check accepts.</summary>
     public IReadOnlyList<string> ClientVersions { get; set; } = ["384", "385"];
 
@@ -19,10 +28,11 @@ public sealed class LocalServerOptions
     public VersionCheckMode VersionCheck { get; set; } = VersionCheckMode.Accept;
 
     /// <summary>
-    /// When true, "auth.register" starts a new account from the empty club of "new-account.json" (no league, no
-    /// name); otherwise the new account is a copy of the demo club under its own id.
+    /// When true (the default), "auth.register" starts a new account as a new player: the empty club of
+    /// "new-account.json" (no league, no name, the tutorial at its start); otherwise a copy of the demo club as the
+    /// demo data holds it, under its own id.
     /// </summary>
-    public bool RegisterEmptyClub { get; set; }
+    public bool RegisterEmptyClub { get; set; } = true;
 
     /// <summary>The server's version text, sent with every login.</summary>
     public string ServerVersion { get; set; } = "385";
@@ -30,8 +40,11 @@ public sealed class LocalServerOptions
     /// <summary>Wall-clock length of one match tick (12 seconds of match time) before <see cref="MatchTimeScale"/> applies.</summary>
     public TimeSpan MatchTickInterval { get; set; } = TimeSpan.FromSeconds(1);
 
-    /// <summary>Multiplies every wait of a match script; 0 sends a whole match at once, 0.01 runs it a hundred times faster.</summary>
+    /// <summary>Multiplies every wait of a match script; 0 sends a whole match at once, 0.01 runs it a hundred times faster; at most <see cref="MaxMatchTimeScale"/>.</summary>
     public double MatchTimeScale { get; set; } = 1.0;
+
+    /// <summary>The slowest match clock a server starts with.</summary>
+    public const double MaxMatchTimeScale = 100;
 
     /// <summary>Seed of the match simulation, so that a test sees the same match every time.</summary>
     public int MatchSeed { get; set; } = 385;

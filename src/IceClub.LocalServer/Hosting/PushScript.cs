@@ -5,13 +5,16 @@ namespace IceClub.LocalServer.Hosting;
 
 /// <summary>
 /// A timed push script: one line per event, "DELAY EVENT [PAYLOAD]", the delay in seconds after the previous
-/// line, the payload any JSON value (absent for an empty event). Blank lines and lines starting with "#" are
-/// skipped.
+/// line (0 to <see cref="MaxDelaySeconds"/>), the payload any JSON value (absent for an empty event). Blank lines
+/// and lines starting with "#" are skipped.
 /// </summary>
 public sealed class PushScript
 {
     /// <summary>One scripted push.</summary>
     public sealed record Line(double DelaySeconds, string EventName, string? PayloadJson);
+
+    /// <summary>The longest wait of one line: a day, far below what a timer can wait.</summary>
+    public const double MaxDelaySeconds = 86_400;
 
     private PushScript(IReadOnlyList<Line> lines) => Lines = lines;
 
@@ -30,8 +33,10 @@ public sealed class PushScript
             if (line.Length == 0 || line.StartsWith('#'))
                 continue;
             var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var delay) || delay < 0)
+            if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var delay))
                 throw new FormatException($"Push script line {number}: expected \"DELAY EVENT [PAYLOAD]\"");
+            if (!double.IsFinite(delay) || delay < 0 || delay > MaxDelaySeconds)
+                throw new FormatException($"Push script line {number}: the delay \"{parts[0]}\" is not a number of seconds from 0 to {MaxDelaySeconds:0}");
             string? payload = null;
             if (parts.Length == 3)
             {
@@ -52,8 +57,37 @@ public sealed class PushScript
         return new PushScript(lines);
     }
 
-    /// <summary>Reads a script file.</summary>
-    public static PushScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>The longest script file read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Reads a script file; a missing, unreadable, oversized or malformed file fails with one line naming it.</summary>
+    public static PushScript Load(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string text;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+                throw new FormatException($"No push script file {path}");
+            if (info.Length > MaxFileBytes)
+                throw new FormatException($"The push script {path} is longer than {MaxFileBytes / (1024 * 1024)} MiB");
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new FormatException($"The push script {path} could not be read: {e.Message}", e);
+        }
+
+        try
+        {
+            return Parse(text);
+        }
+        catch (FormatException e)
+        {
+            throw new FormatException(path + ": " + e.Message, e);
+        }
+    }
 
     /// <summary>
     /// Waits until an account is signed in, then pushes each line to every signed-in connection after its delay

@@ -1,6 +1,9 @@
 namespace IceClub.LocalServer.Hosting;
 
-/// <summary>The server's log: one line per connection, sign-in and fault. Secrets are never passed in.</summary>
+/// <summary>
+/// The server's log: one line per connection, sign-in and fault. Secrets are never passed in; control characters
+/// of the texts a line carries are escaped, so that no value can end the line or forge another.
+/// </summary>
 internal sealed class ServerLog(Action<string>? sink)
 {
     public void Info(string line)
@@ -12,7 +15,7 @@ internal sealed class ServerLog(Action<string>? sink)
 
         try
         {
-            sink("[local-server] " + line);
+            sink("[local-server] " + LogText.Escape(line));
         }
         catch
         {

@@ -86,18 +86,22 @@ internal static class AccountMethods
     private static ValueTask<MethodOutcome> Update(MethodCall call)
     {
         var accountId = call.AccountId;
-        var data = JsonNode.Parse(call.Request.DataJson) as JsonObject;
-        if (data is null)
+        if (JsonNode.Parse(call.Request.DataJson) is not JsonObject sent)
         {
             return ValueTask.FromResult(MethodOutcome.Fail("The account update is not an object", ErrorDetails.BadRequestData));
         }
 
-        if (data["teamName"]?.GetValueKind() == JsonValueKind.String)
+        // Every member is checked before any is applied: a refused update changes nothing.
+        if (AccountUpdateCheck.Check(sent, out var problem) is not { } data)
         {
-            var wanted = data["teamName"]!.GetValue<string>();
+            return ValueTask.FromResult(MethodOutcome.Fail("The account update is refused: " + problem, ErrorDetails.BadRequestData));
+        }
+
+        if (data["teamName"] is JsonValue wantedName && wantedName.TryGetValue<string>(out var wanted))
+        {
             if (call.Server.Accounts.AnyOther(accountId, record =>
-                    record["teamName"]?.GetValueKind() == JsonValueKind.String
-                    && string.Equals(record["teamName"]!.GetValue<string>(), wanted, StringComparison.OrdinalIgnoreCase)))
+                    record["teamName"] is JsonValue other && other.GetValueKind() == JsonValueKind.String
+                    && TextRules.NameComparer.Equals(TextRules.Check(other.GetValue<string>(), "", int.MaxValue / 8, out _) ?? other.GetValue<string>(), wanted)))
             {
                 return ValueTask.FromResult(MethodOutcome.Fail("This club name is taken", ErrorDetails.TeamNameAlreadyTaken));
             }

@@ -36,9 +36,11 @@ internal static class AuthMethods
 
     private static ValueTask<MethodOutcome> Login(MethodCall call)
     {
-        var login = call.Text("login");
+        var login = TextRules.Check(call.Text("login"), "The login", TextRules.MaxLogin, out _);
         var password = call.Text("password");
-        var accountId = string.IsNullOrEmpty(login) || password is null ? null : call.Server.Directory.CheckLogin(login, password);
+        var accountId = login is null || string.IsNullOrEmpty(password) || password.Length > TextRules.MaxPassword
+            ? null
+            : call.Server.Directory.CheckLogin(login, password);
         if (accountId is null)
         {
             call.Server.Log.Info($"session {call.Session.Id}: login refused");
@@ -50,26 +52,47 @@ internal static class AuthMethods
 
     private static ValueTask<MethodOutcome> RegisterLogin(MethodCall call)
     {
-        var login = call.Text("login");
+        var login = TextRules.Check(call.Text("login"), "The login", TextRules.MaxLogin, out var problem);
         var password = call.Text("password");
-        if (string.IsNullOrWhiteSpace(login) || password is null)
+        if (login is null)
         {
-            return ValueTask.FromResult(MethodOutcome.Fail("A login name and a password are needed", ErrorDetails.BadLoginOrPassword));
+            return ValueTask.FromResult(MethodOutcome.Fail(problem!, ErrorDetails.BadLoginOrPassword));
         }
 
-        var accountId = call.Server.Directory.Register(login, password);
+        if (string.IsNullOrEmpty(password) || password.Length > TextRules.MaxPassword)
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail($"A password of 1 to {TextRules.MaxPassword} characters is needed", ErrorDetails.BadLoginOrPassword));
+        }
+
+        var server = call.Server;
+        long? accountId = null;
+        void Create()
+        {
+            accountId = server.Directory.Register(login, password);
+            if (accountId is null)
+            {
+                return;
+            }
+
+            if (server.Options.RegisterEmptyClub
+                || !server.Accounts.CreateAsCopy(accountId.Value, Hosting.LocalGameServer.DemoAccountId))
+            {
+                server.Accounts.CreateFromTemplate(accountId.Value);
+            }
+
+            server.Accounts.Update(accountId.Value, record => record["auths"] = new JsonArray("login"));
+        }
+
+        // The login and its record are written together or not at all.
+        if (server.AccountFile is { } file)
+            file.Batch(Create);
+        else
+            Create();
         if (accountId is null)
         {
             return ValueTask.FromResult(MethodOutcome.Fail("This login is already in use", ErrorDetails.AuthAlreadyUsed));
         }
 
-        if (call.Server.Options.RegisterEmptyClub
-            || !call.Server.Accounts.CreateAsCopy(accountId.Value, Hosting.LocalGameServer.DemoAccountId))
-        {
-            call.Server.Accounts.CreateFromTemplate(accountId.Value);
-        }
-
-        call.Server.Accounts.Update(accountId.Value, record => record["auths"] = new JsonArray("login"));
         call.Server.Log.Info($"session {call.Session.Id}: registered account {accountId}");
         return ValueTask.FromResult(SignIn(call, accountId.Value, "register"));
     }
@@ -139,6 +162,7 @@ internal static class AuthMethods
         server.Accounts.Remove(accountId);
         server.Replay.Forget(accountId);
         server.ProviderCodes.Forget(accountId);
+        server.AdvertViews.Forget(accountId);
         server.Log.Info($"session {call.Session.Id}: account {accountId} removed");
         return ValueTask.FromResult(MethodOutcome.Ok() with
         {

@@ -48,10 +48,10 @@ internal sealed class ChatMethods
 
     private ValueTask<MethodOutcome> SendPublic(MethodCall call)
     {
-        var message = Message(call, call.Text("message"));
+        var message = Message(call, call.Text("message"), out var problem);
         if (message is null)
         {
-            return ValueTask.FromResult(MethodOutcome.Fail("An empty message is not sent", ErrorDetails.BadRequestData));
+            return ValueTask.FromResult(MethodOutcome.Fail(problem!, ErrorDetails.BadRequestData));
         }
 
         lock (_lock)
@@ -81,10 +81,20 @@ internal sealed class ChatMethods
     private static ValueTask<MethodOutcome> SendPrivate(MethodCall call)
     {
         var receiver = call.Long("receiver");
-        var message = Message(call, call.Text("message"));
-        if (message is null || receiver is null)
+        if (receiver is null)
         {
-            return ValueTask.FromResult(MethodOutcome.Fail("A private message needs a receiver and a text", ErrorDetails.BadRequestData));
+            return ValueTask.FromResult(MethodOutcome.Fail("A private message needs a receiver", ErrorDetails.BadRequestData));
+        }
+
+        var message = Message(call, call.Text("message"), out var problem);
+        if (message is null)
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail(problem!, ErrorDetails.BadRequestData));
+        }
+
+        if (!call.Server.Accounts.Exists(receiver.Value))
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail($"No account {receiver} to write to", ErrorDetails.NotFoundAccount));
         }
 
         var hub = call.Server.Hub;
@@ -95,16 +105,17 @@ internal sealed class ChatMethods
         });
     }
 
-    private static JsonObject? Message(MethodCall call, string? text)
+    private static JsonObject? Message(MethodCall call, string? text, out string? problem)
     {
-        if (string.IsNullOrWhiteSpace(text))
+        text = TextRules.Check(text, "The message", TextRules.MaxMessage, out problem, allowNewLines: true);
+        if (text is null)
         {
             return null;
         }
 
         var accountId = call.AccountId;
-        var sender = call.Server.Accounts.GetMember(accountId, "teamName")?.GetValue<string>()
-            ?? call.Server.Accounts.GetMember(accountId, "name")?.GetValue<string>()
+        var sender = TextOf(call.Server.Accounts.GetMember(accountId, "teamName"))
+            ?? TextOf(call.Server.Accounts.GetMember(accountId, "name"))
             ?? "Club " + accountId;
         return new JsonObject
         {
@@ -114,4 +125,7 @@ internal sealed class ChatMethods
             ["time"] = call.Server.Options.TimeProvider.GetUtcNow().ToUnixTimeSeconds(),
         };
     }
+
+    private static string? TextOf(JsonNode? node) =>
+        node is JsonValue value && value.GetValueKind() == System.Text.Json.JsonValueKind.String && value.GetValue<string>() is { Length: > 0 } text ? text : null;
 }

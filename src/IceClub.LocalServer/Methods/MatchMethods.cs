@@ -31,6 +31,9 @@ internal sealed class MatchMethods
     /// <summary>Open friendly-match offers: the offered account to the offering one.</summary>
     private readonly ConcurrentDictionary<long, long> _offers = new();
 
+    /// <summary>The accounts whose quick match is being pushed; a second start waits for its end.</summary>
+    private readonly ConcurrentDictionary<long, byte> _quickRunning = new();
+
     private MatchMethods(ServerServices server) => _server = server;
 
     public static void Register(IDictionary<string, MethodHandler> table, ServerServices server)
@@ -54,7 +57,7 @@ internal sealed class MatchMethods
     private ValueTask<MethodOutcome> Start(MethodCall call, string answer, string? tournamentType)
     {
         var accountId = call.AccountId;
-        if (_server.Matches.IsPlaying(accountId))
+        if (_server.Matches.IsPlaying(accountId) || InQuickMatch(accountId))
         {
             return Done(MethodOutcome.Fail("The account is already in a match", ErrorDetails.AccountInMatch));
         }
@@ -135,6 +138,11 @@ internal sealed class MatchMethods
             return Done(MethodOutcome.Ok("{}"));
         }
 
+        if (!_quickRunning.TryAdd(accountId, 0))
+        {
+            return Done(MethodOutcome.Fail("The account is already in a quick match", ErrorDetails.AccountInMatch));
+        }
+
         var matchId = Interlocked.Increment(ref _quickMatchIds);
         var script = QuickMatchScript.Build(accountId, DemoOpponent, matchId, variant);
         var earned = variant == QuickMatchVariant.Away ? 0 : HomeMoney(script);
@@ -166,6 +174,9 @@ internal sealed class MatchMethods
                 _server.Hub.SendToAccount(accountId, Wire.Event(name, json));
             }
 
+            // The match is over once its script is out: the next one may start while its money is booked.
+            _quickRunning.TryRemove(accountId, out _);
+
             if (earned != 0)
             {
                 long money = 0;
@@ -177,7 +188,14 @@ internal sealed class MatchMethods
         {
             _server.Log.Info($"quick match of {accountId}: {e.Message}");
         }
+        finally
+        {
+            _quickRunning.TryRemove(accountId, out _);
+        }
     }
+
+    /// <summary>Whether the account's quick match is still being played out.</summary>
+    private bool InQuickMatch(long accountId) => _quickRunning.ContainsKey(accountId);
 
     private ValueTask<MethodOutcome> Ready(MethodCall call)
     {

@@ -55,6 +55,13 @@ internal sealed class MethodDispatcher
             return;
         }
 
+        if (request.HasBadText)
+        {
+            _server.Log.Info($"session {session.Id}: request with a text that is not valid Unicode refused");
+            session.Send(Wire.Error(request.IdJson, "A text of the request is not valid Unicode (a lone UTF-16 surrogate)", ErrorDetails.BadRequestData));
+            return;
+        }
+
         if (string.IsNullOrEmpty(request.Name))
         {
             session.Send(Wire.Error(request.IdJson, "The request names no method", ErrorDetails.MissingMethodName));

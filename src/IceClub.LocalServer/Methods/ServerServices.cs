@@ -19,6 +19,9 @@ internal sealed class ServerServices
 
     public required AccountDirectory Directory { get; init; }
 
+    /// <summary>The file that keeps the accounts across runs; null when they live in memory only.</summary>
+    public AccountDatabase? AccountFile { get; init; }
+
     public required SessionHub Hub { get; init; }
 
     public required ServerFaults Faults { get; init; }
@@ -34,6 +37,9 @@ internal sealed class ServerServices
 
     /// <summary>The equipment pieces being prepared, each on the server clock.</summary>
     public EquipPreparation? Equipment { get; set; }
+
+    /// <summary>Completed advert views reported and not yet spent on a reward.</summary>
+    public Store.AdvertViews AdvertViews { get; } = new();
 
     /// <summary>The outside providers' sign-in codes tests registered.</summary>
     public ProviderCodes ProviderCodes { get; } = new();

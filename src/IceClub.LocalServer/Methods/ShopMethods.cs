@@ -10,6 +10,8 @@ internal static class ShopMethods
     public const string NotEnoughTokens = "NOT_ENOUGH_CASH. token";
     public const string NotEnoughMoney = "NOT_ENOUGH_CASH. money";
     public const string NotFoundShopItem = "NOT_FOUND. Shop item";
+    public const string NoAdvertsLeft = "BAD_REQUEST. No advert views left";
+    public const string NoAdvertView = "BAD_REQUEST. No advert view";
 
     /// <summary>The most items one purchase may count (keeps prices and amounts far from overflow).</summary>
     public const long MaxCount = 1000;
@@ -26,16 +28,30 @@ internal static class ShopMethods
     private static ValueTask<MethodOutcome> Checkout(MethodCall call)
     {
         var itemId = call.Text("shopItemId");
-        var count = call.Long("count") ?? 1;
+        var countMember = call.Member("count");
+        long count = 1;
+        if (countMember is { ValueKind: not JsonValueKind.Null } given
+            && !(given.ValueKind == JsonValueKind.Number && given.TryGetInt64(out count)))
+            return Done(MethodOutcome.Fail($"A purchase counts a whole number of items, 1 to {MaxCount}", ErrorDetails.BadRequestData));
         if (count is < 1 or > MaxCount)
             return Done(MethodOutcome.Fail($"A purchase counts 1 to {MaxCount} items", ErrorDetails.BadRequestData));
         var item = FindItem(call.Server, itemId);
         if (item is null)
         {
-            return Done(MethodOutcome.Fail($"No shop item \"{itemId}\"", NotFoundShopItem));
+            return Done(MethodOutcome.Fail($"No shop item \"{LogSafe(itemId)}\"", NotFoundShopItem));
         }
 
         var priceType = item["value"]?["type"]?.GetValue<string>();
+        if (!CanGrantAll(item))
+        {
+            return Done(MethodOutcome.Fail($"The local server cannot grant what \"{LogSafe(itemId)}\" holds", StorePurchaseNotAvailable));
+        }
+
+        if (priceType == "view_ads" && count != 1)
+        {
+            return Done(MethodOutcome.Fail("An advert view pays for one item", ErrorDetails.BadRequestData));
+        }
+
         var price = (item["value"]?["count"]?.GetValue<long>() ?? 0) * count;
         var balance = priceType switch
         {
@@ -53,6 +69,12 @@ internal static class ShopMethods
         JsonObject? extraMoney = null;
         var update = new JsonObject();
         var accountId = call.AccountId;
+        var advert = balance is null;
+        if (advert && !call.Server.AdvertViews.TryTake(accountId))
+        {
+            return Done(MethodOutcome.Fail("An advert reward needs an advert watched to its end first", NoAdvertView));
+        }
+
         call.Server.Accounts.Update(accountId, record =>
         {
             if (balance is not null)
@@ -67,12 +89,27 @@ internal static class ShopMethods
                 record[balance] = have - price;
             }
 
-            if (itemId == MatchMoneyItem)
+            if (balance is null)
             {
-                // Each doubling of the match money uses up one of the account's match adverts.
-                record["adsMatchView"] = Math.Max(0, (record["adsMatchView"]?.GetValue<long>() ?? 0) - 1);
-                update["adsMatchView"] = record["adsMatchView"]!.DeepClone();
-                extraMoney = DoubleMatchMoney(record);
+                // An advert reward uses one of the account's adverts: the match adverts for the match money, the
+                // day's adverts for the rest; none left, nothing is granted.
+                var allowance = itemId == MatchMoneyItem ? "adsMatchView" : "adsView";
+                var left = record[allowance] is JsonValue value && value.TryGetValue<long>(out var n) ? n : 0;
+                if (left <= 0)
+                {
+                    refusal = NoAdvertsLeft;
+                    return;
+                }
+
+                if (itemId == MatchMoneyItem && record["lastMatch"]?["matchMoney"] is not JsonObject)
+                {
+                    refusal = ErrorDetails.BadRequestData;
+                    return;
+                }
+
+                record[allowance] = left - 1;
+                update[allowance] = left - 1;
+                extraMoney = itemId == MatchMoneyItem ? DoubleMatchMoney(record) : null;
             }
 
             foreach (var product in (item["product"] as JsonArray ?? []).OfType<JsonObject>())
@@ -85,7 +122,18 @@ internal static class ShopMethods
         });
         if (refusal is not null)
         {
-            return Done(MethodOutcome.Fail("Not enough to pay for this item", refusal));
+            if (advert)
+            {
+                // The view was not spent: it pays for the next reward.
+                call.Server.AdvertViews.Record(accountId);
+            }
+
+            return Done(MethodOutcome.Fail(refusal switch
+            {
+                NoAdvertsLeft => "No advert views are left for this reward now",
+                ErrorDetails.BadRequestData => "There is no match money to double",
+                _ => "Not enough to pay for this item",
+            }, refusal));
         }
 
         var server = call.Server;
@@ -135,11 +183,47 @@ internal static class ShopMethods
         return money;
     }
 
+    /// <summary>The product kinds this server grants; an item holding any other kind is refused whole, never half granted.</summary>
+    internal static bool CanGrant(JsonObject product) =>
+        product["type"] is JsonValue kind && kind.TryGetValue<string>(out var type) && type switch
+        {
+            "valuta" => product["valuta"]?.GetValue<string>() is "token" or "standart" or "token_frozen" or "standart_frozen",
+            "kit" => product["kit"] is JsonValue,
+            "lootbox" => product["lootbox"] is JsonValue,
+            "multiplier" or "temporary" => true,
+            _ => false,
+        };
+
+    /// <summary>Whether every product of the item is one this server grants.</summary>
+    internal static bool CanGrantAll(JsonObject item) =>
+        (item["product"] as JsonArray ?? []).All(static p => p is JsonObject product && CanGrant(product));
+
+    private const long SecondsPerDay = 86_400;
+
     internal static void Grant(JsonObject record, JsonObject product, long count, JsonObject update)
     {
         var amount = (product["count"]?.GetValue<long>() ?? 1) * count;
         switch (product["type"]?.GetValue<string>())
         {
+            case "multiplier":
+                // The money multiplier for its days; buying the running one again adds its days.
+                var factor = product["count"]?.GetValue<long>() ?? 1;
+                var days = (product["day"]?.GetValue<long>() ?? 0) * count;
+                var running = record["multiplier"] is JsonValue m && m.TryGetValue<long>(out var current) ? current : 1;
+                var left = running == factor && record["multiplierTimer"] is JsonValue t && t.TryGetValue<long>(out var timer) ? timer : 0;
+                record["multiplier"] = factor;
+                record["multiplierTimer"] = left + days * SecondsPerDay;
+                update["multiplier"] = factor;
+                update["multiplierTimer"] = left + days * SecondsPerDay;
+                break;
+            case "temporary":
+                // The monthly card: its starting amount now, its daily amount kept as the account's temporary tokens.
+                var start = (product["countStart"]?.GetValue<long>() ?? 0) * count;
+                var tokens = (record["tokens"]?.GetValue<long>() ?? 0) + start;
+                record["tokens"] = tokens;
+                update["tokens"] = tokens;
+                record["temporaryToken"] = product["count"]?.GetValue<long>() ?? 0;
+                break;
             case "valuta":
                 var member = product["valuta"]?.GetValue<string>() switch
                 {
@@ -231,6 +315,8 @@ internal static class ShopMethods
         return (JsonNode.Parse(catalogue)?["items"] as JsonArray)?.OfType<JsonObject>()
             .FirstOrDefault(i => i["id"]?.GetValue<string>() == itemId);
     }
+
+    private static string LogSafe(string? text) => text is null ? "" : Hosting.LogText.Escape(text.Length > 64 ? text[..64] : text);
 
     private static ValueTask<MethodOutcome> Done(MethodOutcome outcome) => ValueTask.FromResult(outcome);
 }

@@ -45,6 +45,11 @@ internal static class TacticsMethods
             return Done(MethodOutcome.Fail("Paying for tactics needs the other club's accountId", ErrorDetails.BadRequestData));
 
         var caller = call.AccountId;
+        if (counter == caller)
+            return Done(MethodOutcome.Fail("The own club's tactics are not bought", ErrorDetails.BadRequestData));
+        if (!server.Accounts.Exists(counter))
+            return Done(MethodOutcome.Fail($"No club {counter}", ErrorDetails.NotFoundAccount));
+
         var price = Price(server, server.Matches.IsPlaying(caller));
         var refused = false;
         var update = new JsonObject();

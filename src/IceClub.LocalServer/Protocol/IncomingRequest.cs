@@ -5,8 +5,9 @@ namespace IceClub.LocalServer.Protocol;
 /// <summary>One message received from a client, split into its envelope pieces.</summary>
 internal sealed class IncomingRequest
 {
-    private IncomingRequest(string? type, string? idJson, int? id, string? badIdJson, string? name, string dataJson, JsonElement data)
+    private IncomingRequest(string? type, string? idJson, int? id, string? badIdJson, string? name, string dataJson, JsonElement data, bool badText)
     {
+        HasBadText = badText;
         Type = type;
         IdJson = idJson;
         Id = id;
@@ -31,6 +32,9 @@ internal sealed class IncomingRequest
     public string? BadIdJson { get; }
 
     public string? Name { get; }
+
+    /// <summary>True when a text of the message (a member name or a value) is no valid UTF-16, as a lone surrogate escape; such a request is never carried out.</summary>
+    public bool HasBadText { get; }
 
     /// <summary>The "data" part as raw JSON text; "{}" when missing or null.</summary>
     public string DataJson { get; }
@@ -61,12 +65,17 @@ internal sealed class IncomingRequest
                 return null;
             }
 
-            string? type = root.TryGetProperty("type", out var typeElement) && typeElement.ValueKind == JsonValueKind.String
+            var badText = !TextsDecode(root);
+            string? type = !badText && root.TryGetProperty("type", out var typeElement) && typeElement.ValueKind == JsonValueKind.String
                 ? typeElement.GetString()
                 : null;
-            string? name = root.TryGetProperty("name", out var nameElement) && nameElement.ValueKind == JsonValueKind.String
+            string? name = !badText && root.TryGetProperty("name", out var nameElement) && nameElement.ValueKind == JsonValueKind.String
                 ? nameElement.GetString()
                 : null;
+            if (badText)
+            {
+                type = Wire.MethodType;
+            }
 
             string? idJson = null;
             int? id = null;
@@ -97,13 +106,52 @@ internal sealed class IncomingRequest
                 dataJson = "{}";
             }
 
-            return new IncomingRequest(type, idJson, id, badIdJson, name, dataJson, data);
+            return new IncomingRequest(type, idJson, id, badIdJson, name, dataJson, data, badText);
+        }
+    }
+
+    /// <summary>Whether every member name and text value of the element reads as a text.</summary>
+    private static bool TextsDecode(JsonElement element)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    _ = element.GetString();
+                    return true;
+                case JsonValueKind.Object:
+                    foreach (var member in element.EnumerateObject())
+                    {
+                        _ = member.Name;
+                        if (!TextsDecode(member.Value))
+                            return false;
+                    }
+
+                    return true;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray())
+                    {
+                        if (!TextsDecode(item))
+                            return false;
+                    }
+
+                    return true;
+                default:
+                    return true;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 
     private static bool TryReadId(JsonElement element, out int id)
     {
         id = 0;
+        if (element.ValueKind == JsonValueKind.String && !TextsDecode(element))
+            return false;
         return element.ValueKind switch
         {
             JsonValueKind.Number => element.TryGetInt32(out id),

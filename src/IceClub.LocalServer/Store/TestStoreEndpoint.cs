@@ -18,6 +18,7 @@ internal sealed class TestStoreEndpoint(ServerServices services)
 {
     public const string Path = "/api/test-store.purchase";
     private const int MaxBodyBytes = 4096;
+    private const int MaxIdLength = 128;
 
     private readonly ConcurrentDictionary<string, byte> _transactions = new(StringComparer.Ordinal);
     private readonly byte[] _signingKey = RandomNumberGenerator.GetBytes(32);
@@ -40,14 +41,16 @@ internal sealed class TestStoreEndpoint(ServerServices services)
 
         var productId = Text(body, "productId");
         var transactionId = Text(body, "transactionId");
-        if (productId is null || transactionId is null || productId.Length > 200 || transactionId.Length > 200)
-            return Results.BadRequest(new JsonObject { ["error"] = "productId and transactionId are required" });
+        if (productId is null || transactionId is null || !IsIdentifier(productId) || !IsIdentifier(transactionId))
+            return Results.BadRequest(new JsonObject { ["error"] = $"productId and transactionId are required: 1 to {MaxIdLength} letters, digits, '.', '-', '_' or ':'" });
 
         var item = FindItemOfProduct(productId);
         if (item is null)
             return Results.NotFound(new JsonObject { ["error"] = $"no shop item is sold as store product \"{productId}\"" });
+        if (!ShopMethods.CanGrantAll(item))
+            return Results.NotFound(new JsonObject { ["error"] = $"the local server cannot grant what store product \"{productId}\" holds" });
 
-        if (!_transactions.TryAdd(transactionId, 0))
+        if (!_transactions.TryAdd(transactionId, 0) || services.AccountFile?.AddTransaction(transactionId, accountId.Value) == false)
             return Results.Json(new JsonObject { ["error"] = "duplicate transaction" }, statusCode: StatusCodes.Status409Conflict);
 
         var update = new JsonObject();
@@ -62,6 +65,7 @@ internal sealed class TestStoreEndpoint(ServerServices services)
         if (!credited)
         {
             _transactions.TryRemove(transactionId, out _);
+            services.AccountFile?.RemoveTransaction(transactionId);
             return Results.NotFound(new JsonObject { ["error"] = "no such account" });
         }
 
@@ -120,6 +124,20 @@ internal sealed class TestStoreEndpoint(ServerServices services)
             i["value"]?["type"]?.GetValue<string>() == "in_app" && i["value"]?["productId"]?.GetValue<string>() == productId);
     }
 
-    private static string? Text(JsonObject? body, string name) =>
-        body?[name] is JsonValue value && value.TryGetValue(out string? text) && text.Length > 0 ? text : null;
+    /// <summary>A product or transaction id: 1 to 128 ASCII letters, digits, '.', '-', '_' or ':'.</summary>
+    private static bool IsIdentifier(string text) =>
+        text.Length <= MaxIdLength && text.All(static c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_' or ':');
+
+    /// <summary>A non-empty text member; null when missing, not a text or no valid UTF-16 (a lone surrogate).</summary>
+    private static string? Text(JsonObject? body, string name)
+    {
+        try
+        {
+            return body?[name] is JsonValue value && value.TryGetValue(out string? text) && text.Length > 0 ? text : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 }

@@ -129,7 +129,7 @@ public sealed class ReconnectionTests : IAsyncLifetime
             _f.Server.IssueToken(1001);
             var before = _f.Server.Requests.Snapshot().Count;
             _f.Server.DropConnections();
-            var duringOutage = client.SendRequestAsync(ServerMethods.gameShopCheckout, new ShopCheckoutParam { shopItemId = "token_for_ads", count = 1 });
+            var duringOutage = client.SendRequestAsync(ServerMethods.gameShopCheckout, new ShopCheckoutParam { shopItemId = "energy_small", count = 1 });
             _f.Host.WaitUntil(() => client.Connection.ConnectingCount.CurrentValue > 0);
             _f.Host.Step((float)client.Connection.ReconnectDelay.TotalSeconds + 0.05f);
             _f.Host.WaitUntil(() => duringOutage.IsCompleted);

@@ -162,6 +162,17 @@ public sealed class MainMenuSceneController : Component
         DestroyGO(mainScreenController);
         mainScreenController = null;
         var screen = PrefabSetter.inst?.GetCreateTeamControllerB3();
+        if (screen is null)
+        {
+            // No club-creation screen in this build: the new club opens on the main screen, and the player is told why.
+            Log.Warning("No club-creation screen is built; the new club (missing its " + typeScreen + ") opens on the main screen");
+            AddCreaterMainMenu();
+            if (ModalFormHolder.inst is not null)
+                ModalFormHolder.ShowNotification(LocalizationUtils.Translate(UtilTermConst.ok), LocalizationUtils.Translate(ClubTermConst.creationLater),
+                    LocalizationUtils.Translate(ClubTermConst.creationLaterTitle));
+            return;
+        }
+
         createTeamController = screen;
         if (screen != null && parentUI != null)
         {

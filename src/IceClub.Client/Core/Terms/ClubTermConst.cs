@@ -43,4 +43,6 @@ public static class ClubTermConst
     public const string cellAcademy2 = "club/cellAcademy2";
     public const string cellAcademy3 = "club/cellAcademy3";
     public const string details = "club/details";
+    public const string creationLater = "club/creationLater";
+    public const string creationLaterTitle = "club/creationLaterTitle";
 }

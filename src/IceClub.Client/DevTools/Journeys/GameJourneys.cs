@@ -51,7 +51,7 @@ public static class GameJourneys
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>Nothing stored: the splash, the login panel, a device account, the main menu, and the login kept over a restart.</summary>
+    /// <summary>Nothing stored: the splash, the login panel, a device account (a new club), the main menu, and the login kept over a restart.</summary>
     public static Journey FirstVisit() => new("first-visit",
     [
         new("start on a fresh device", static p =>
@@ -70,6 +70,15 @@ public static class GameJourneys
             p.Press("btnDeviceReg");
             WaitForMainMenu(p);
             p.Remembered["account"] = SelfInfo.Instance.AccountId.CurrentValue;
+        }),
+        new("a new club: told that club creation comes later", static p =>
+        {
+            // A new registration is a new player without a club; this build has no club-creation screen yet.
+            p.WaitForObject("NotificationForm/Window/Buttons/Ok", Wait.Game(5));
+            var text = JourneyPlayer.TextAt("NotificationForm/Window/Text");
+            JourneyPlayer.Expect(text.Contains(JourneyPlayer.Translated(ClubTermConst.creationLater), StringComparison.Ordinal), "the club-creation notice", text);
+            p.Press("NotificationForm/Window/Buttons/Ok");
+            p.WaitFor("the notice closed", static () => !JourneyPlayer.Shows("NotificationForm"), Wait.Game(5));
         }),
         new("the new club's money on the menu", static p => ExpectMenuMoney(p)),
         new("restart with the stored login", static p =>

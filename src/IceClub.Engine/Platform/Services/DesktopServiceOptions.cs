@@ -22,4 +22,7 @@ public sealed record DesktopServiceOptions
 
     /// <summary>The local game server's test-store endpoint; null against any other server.</summary>
     public TestStoreLink? TestStore { get; init; }
+
+    /// <summary>The local game server's advert-view endpoint, told of every rewarded view watched to its end; null against any other server.</summary>
+    public Adverts.AdvertViewLink? AdvertViews { get; init; }
 }

@@ -88,7 +88,7 @@ public static class PhoneServices
         PhoneMakerSignIn = new DesktopPhoneMakerSignIn();
         GamesIdentity = new DesktopGamesIdentity();
         StoreBilling = new DesktopStoreBilling(settings.Store) { TestStore = options.TestStore };
-        Adverts = new DesktopAdvertMediation(options.Preferences, settings.Adverts.ViewSeconds, settings.Adverts.LoadSeconds);
+        Adverts = new DesktopAdvertMediation(options.Preferences, settings.Adverts.ViewSeconds, settings.Adverts.LoadSeconds) { ViewReport = options.AdvertViews };
         TrackingPrompt = new DesktopTrackingPrompt();
         CloudBackend = new DesktopCloudBackend();
         PushMessaging = new DesktopPushMessaging();

@@ -2,6 +2,7 @@ using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Rendering;
 
 namespace IceClub.Client.Tests.Account.Menu;
@@ -36,17 +37,32 @@ public sealed class MainMenuStartTests : IDisposable
     [Fact]
     public void A_club_without_a_league_opens_creation_and_a_club_missing_only_its_trainer_gets_the_main_menu()
     {
+        var creation = PrefabSetter.PrefabsFolder + "prefabCreateTeam_b3";
+        _m.RecordingWindow(creation);
         _m.Record.league = "none";
         _m.Load();
         _m.Host.StepFrames(10);
         Assert.Null(MainScreenController.inst);
         Assert.Null(MainMenuSceneController.inst!.swapModal);
+        Assert.Contains(creation, _m.Built);
 
         var complete = MenuHost.DemoRecord();
         complete.trainer = new TrainerData { name = "<none>" };
         _m.Rpc.Answers["account.get_info"] = complete;
         _m.Open();
         Assert.NotNull(MainScreenController.inst);
+    }
+
+    [Fact]
+    public void Without_a_club_creation_screen_a_new_club_gets_the_main_screen_and_a_notice_saying_why()
+    {
+        _m.Record.league = "none";
+        _m.Load();
+        _m.Host.StepFrames(10);
+
+        Assert.NotNull(MainScreenController.inst);
+        var notice = _m.Host.FindObject("NotificationForm/Window/Text").GetComponent<IceClub.Engine.Ui.Text>()!;
+        Assert.Contains(LocalizationUtils.Translate(ClubTermConst.creationLater), notice.text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ internal sealed class HeadlessJourneyHost : IJourneyHost, IAsyncDisposable
 
     public ClientScreenHost App { get; }
 
-    public LocalGameServer Server { get; }
+    public LocalGameServer Server { get; private set; }
 
     public SimulatedInput Input => App.Host.SimInput;
 
@@ -53,18 +53,9 @@ internal sealed class HeadlessJourneyHost : IJourneyHost, IAsyncDisposable
     {
         var consoleLevel = Log.ConsoleLevel;
         Log.ConsoleLevel = LogKind.Error;
-        var server = await LocalGameServer.StartAsync(new LocalServerOptions
-        {
-            Port = 0,
-            Log = _ => { },
-            StartupNotices = false,
-            MatchTickInterval = TimeSpan.FromSeconds(GameJourneys.MatchTickSeconds),
-            MatchPeriodTicks = GameJourneys.MatchPeriodTicks,
-            MatchBreakTicks = GameJourneys.MatchBreakTicks,
-            MatchStartDelayTicks = GameJourneys.MatchStartDelayTicks,
-        });
+        var server = await LocalGameServer.StartAsync(Options(null));
         var host = new HeadlessJourneyHost(new ClientScreenHost(), server, consoleLevel);
-        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
+        PointAt(server);
         GP.typeServer = TypeServer.Main;
         StartupSignIn.TestAccount = null;
         ServerErrorNotices.Install();
@@ -90,10 +81,42 @@ internal sealed class HeadlessJourneyHost : IJourneyHost, IAsyncDisposable
             Paths = paths,
             FileServerBase = Server.HttpBaseUrl,
             TestStore = new TestStoreLink(Server.TestStoreUrl, () => _sessionToken),
+            AdvertViews = new AdvertViewLink(Server.AdvertViewUrl, () => _sessionToken),
         });
         if (PhoneServices.Adverts is DesktopAdvertMediation adverts)
             adverts.ViewSeconds = 1;
     }
+
+
+    /// <summary>
+    /// Stops the local server and starts another with the options <paramref name="configure"/> sets (an accounts
+    /// file, say), as a closed app and its next start do; the client is pointed at the new one.
+    /// </summary>
+    public async Task RestartServerAsync(Action<LocalServerOptions>? configure)
+    {
+        await Server.DisposeAsync().ConfigureAwait(false);
+        Server = await LocalGameServer.StartAsync(Options(configure)).ConfigureAwait(false);
+        PointAt(Server);
+    }
+
+    private static LocalServerOptions Options(Action<LocalServerOptions>? configure)
+    {
+        var options = new LocalServerOptions
+        {
+            Port = 0,
+            Log = _ => { },
+            StartupNotices = false,
+            MatchTickInterval = TimeSpan.FromSeconds(GameJourneys.MatchTickSeconds),
+            MatchPeriodTicks = GameJourneys.MatchPeriodTicks,
+            MatchBreakTicks = GameJourneys.MatchBreakTicks,
+            MatchStartDelayTicks = GameJourneys.MatchStartDelayTicks,
+        };
+        configure?.Invoke(options);
+        return options;
+    }
+
+    private static void PointAt(LocalGameServer server) =>
+        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
 
     public void Frame(float delta) => App.Host.Step(delta);
 

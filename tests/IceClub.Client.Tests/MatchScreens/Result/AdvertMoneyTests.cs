@@ -46,7 +46,7 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
     [Fact]
     public void A_watched_advert_reports_it_hides_the_offer_and_the_server_adds_the_extra_money()
     {
-        var adverts = new ScriptedAdverts(AdShowOutcome.Completed);
+        var adverts = new ScriptedAdverts(AdShowOutcome.Completed, () => _host.Server.RecordAdvertView(SelfInfo.Instance.AccountId.CurrentValue));
         ClientShopService.Instance.Adverts = () => adverts;
         var events = new List<PurchaseEvent.PurchaseState>();
         using var _ = ClientShopService.Instance.OnPurchaseEvent.Subscribe(e => events.Add(e.State));

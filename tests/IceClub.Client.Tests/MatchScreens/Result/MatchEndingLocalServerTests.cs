@@ -113,7 +113,7 @@ public sealed class MatchEndingLocalServerTests : IAsyncLifetime
         var modal = _controller.Modal!;
         Assert.True(modal.myArenaContent!.activeSelf);
         Assert.Equal("1.2K", modal.countTicketMoneyText!.text);
-        ClientShopService.Instance.Adverts = () => new ScriptedAdverts(AdShowOutcome.Completed);
+        ClientShopService.Instance.Adverts = () => new ScriptedAdverts(AdShowOutcome.Completed, () => _f.Server.RecordAdvertView(SelfInfo.Instance.AccountId.CurrentValue));
         var before = _stream.Count;
 
         modal.seeDoubleRewardButton!.onClick.Invoke();

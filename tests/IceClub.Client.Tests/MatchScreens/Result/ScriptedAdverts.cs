@@ -2,8 +2,11 @@ using IceClub.Engine.Platform.Services.Adverts;
 
 namespace IceClub.Client.Tests.MatchScreens.Result;
 
-/// <summary>Rewarded adverts that end every show the way the test says, at once.</summary>
-internal sealed class ScriptedAdverts(AdShowOutcome outcome) : IAdvertMediation
+/// <summary>
+/// Rewarded adverts that end every show the way the test says, at once; a completed one is first reported through
+/// <paramref name="reportView"/>, as the desktop stand-in reports it to the local server.
+/// </summary>
+internal sealed class ScriptedAdverts(AdShowOutcome outcome, Action? reportView = null) : IAdvertMediation
 {
     public int Shows { get; private set; }
 
@@ -43,6 +46,7 @@ internal sealed class ScriptedAdverts(AdShowOutcome outcome) : IAdvertMediation
         switch (outcome)
         {
             case AdShowOutcome.Completed:
+                reportView?.Invoke();
                 RewardedCompleted?.Invoke();
                 RewardedClosed?.Invoke();
                 break;

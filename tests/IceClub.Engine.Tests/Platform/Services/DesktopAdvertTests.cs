@@ -1,6 +1,8 @@
+using Microsoft.AspNetCore.Builder;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Platform.Services.Adverts;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Tests.Support;
 using IceClub.Engine.Ui;
 
 namespace IceClub.Engine.Tests.Platform.Services;
@@ -44,6 +46,34 @@ public sealed class DesktopAdvertTests : IDisposable
         Assert.Equal(["completed", "closed"], _events);
         Assert.Null(_mediation.Showing);
         Assert.False(_mediation.IsRewardedReady);
+    }
+
+    [Theory]
+    [InlineData(200)]
+    [InlineData(401)]
+    public void A_view_run_to_its_end_is_reported_with_the_session_before_it_counts_as_completed(int status)
+    {
+        var reports = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var server = _host.Await(LoopbackServer.StartAsync(app => app.MapPost("/view", (Microsoft.AspNetCore.Http.HttpContext context) =>
+        {
+            reports.Enqueue(context.Request.Headers.Authorization.ToString());
+            return Microsoft.AspNetCore.Http.Results.StatusCode(status);
+        })));
+        try
+        {
+            _mediation.ViewReport = new AdvertViewLink(server.Http("/view"), () => "session");
+            ShowLoaded();
+            _host.Advance(5.5f);
+            _host.WaitUntil(() => _events.Count == 2, Wait.Network());
+
+            // Completed comes after the server has heard of the view (refused or not: the reward is the server's to grant).
+            Assert.Equal(["Bearer session"], reports);
+            Assert.Equal(["completed", "closed"], _events);
+        }
+        finally
+        {
+            _host.Await(server.DisposeAsync().AsTask());
+        }
     }
 
     [Fact]

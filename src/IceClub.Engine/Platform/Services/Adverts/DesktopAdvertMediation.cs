@@ -1,4 +1,5 @@
 using IceClub.Engine.Logging;
+using IceClub.Engine.Net;
 using IceClub.Engine.Loop;
 
 namespace IceClub.Engine.Platform.Services.Adverts;
@@ -145,12 +146,60 @@ public sealed class DesktopAdvertMediation : IAdvertMediation
         }
 
         IsRewardedReady = false;
+        Task? report = null;
         Showing = PlaceholderAdvert.Open(ViewSeconds,
-            () => RewardedCompleted?.Invoke(),
+            () =>
+            {
+                if (ViewReport is { } link)
+                    report = ReportAsync(link);
+                else
+                    RewardedCompleted?.Invoke();
+            },
             () =>
             {
                 Showing = null;
-                RewardedClosed?.Invoke();
+                if (report is null)
+                    RewardedClosed?.Invoke();
+                else
+                    CompleteAfterAsync(report).Forget();
             });
+    }
+
+    /// <summary>
+    /// Where a view watched to its end is reported before it counts as completed (the local game server, which pays
+    /// advert rewards only for reported views); null reports nothing.
+    /// </summary>
+    public AdvertViewLink? ViewReport { get; set; }
+
+    /// <summary>Completed and closed, in that order, once the view's report has been answered.</summary>
+    private async Task CompleteAfterAsync(Task report)
+    {
+        await report;
+        RewardedCompleted?.Invoke();
+        RewardedClosed?.Invoke();
+    }
+
+    private static async Task ReportAsync(AdvertViewLink link)
+    {
+        try
+        {
+            var credential = link.SessionCredential();
+            if (string.IsNullOrEmpty(credential))
+            {
+                Log.Warning("The advert view is not reported: the client is not signed in to the local server");
+                return;
+            }
+
+            using var request = WebRequest.Post(link.Endpoint, "{}");
+            request.Timeout = TimeSpan.FromSeconds(10);
+            request.SetRequestHeader("Authorization", "Bearer " + credential);
+            await request.SendAsync();
+            if (request.Result != WebRequestResult.Success)
+                Log.Warning($"The advert view could not be reported ({request.ResponseCode}): its reward will be refused");
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The advert view could not be reported: " + e.Message);
+        }
     }
 }
