@@ -93,6 +93,7 @@ public sealed class MatchEndingTests
         // The extra is booked, once per match: a second advert shows the same figures and books nothing more.
         var doubledOnce = moneyBefore + money[1].GetProperty("ticketMoney").GetInt64() + money[1].GetProperty("serviceMoney").GetInt64();
         Assert.Equal(doubledOnce, update.GetProperty("data").GetProperty("update")[0].GetProperty("money").GetInt64());
+        server.RecordAdvertView(TestServers.DemoAccount);
         await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"match_money\"}");
         await client.WaitForEventAsync("event.match_money");
         Assert.Equal(doubledOnce, (await client.CallAsync("account.get_info")).Answer.GetProperty("data").GetProperty("money").GetInt64());

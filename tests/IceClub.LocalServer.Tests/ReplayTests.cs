@@ -88,6 +88,7 @@ public sealed class ReplayTests
         await using var server = await TestServers.StartAsync(o => o.TimeProvider = clock);
         var (client, login) = await TestServers.SignInDemoAsync(server);
         const string Purchase = "{\"shopItemId\":\"token_for_ads\",\"count\":1}";
+        server.RecordAdvertView(TestServers.DemoAccount);
         var (first, _) = await client.CallAsync("game.shop_checkout", Purchase, id: 10);
         await client.DisposeAsync();
 

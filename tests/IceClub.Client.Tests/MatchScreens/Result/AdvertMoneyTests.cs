@@ -66,7 +66,10 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
     [Fact]
     public void A_video_not_loaded_yet_is_loaded_then_watched_and_the_server_books_the_extra_money()
     {
-        var adverts = new DesktopAdvertMediation(viewSeconds: 0.2f, loadSeconds: 0.3f);
+        var adverts = new DesktopAdvertMediation(viewSeconds: 0.2f, loadSeconds: 0.3f)
+        {
+            ViewReport = new AdvertViewLink(_host.Server.AdvertViewUrl, () => _host.Server.IssueToken(SelfInfo.Instance.AccountId.CurrentValue)),
+        };
         ClientShopService.Instance.Adverts = () => adverts;
         var accountId = SelfInfo.Instance.AccountId.CurrentValue;
         var before = _host.Server.RecordNumber(accountId, "money")!.Value;
