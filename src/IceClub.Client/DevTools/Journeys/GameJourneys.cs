@@ -145,6 +145,29 @@ public static class GameJourneys
             JourneyPlayer.Expect(LoginKeys.Current.Token is null, "the session token forgotten", "a token is still stored");
             p.WaitFor("the options window closed with the signed-out account", static () => !JourneyPlayer.Shows("PrefabOptionsWin"), Wait.Game(2));
         }),
+        new("sign in again by name and password", static p =>
+        {
+            // The sign-in by name is the test-account panel, switched on in the developer settings.
+            var panel = SettingsService.Instance.GetProperty(DebugSettings.TestRegistrationEnabled);
+            var was = panel.Value;
+            panel.Value = true;
+            try
+            {
+                p.Press("btnTestReg");
+                p.Press("TestRegistration/btnCHL");
+                WaitForMainMenu(p);
+            }
+            finally
+            {
+                panel.Value = was;
+            }
+
+            var expected = LoginKeys.Current;
+            JourneyPlayer.Expect(SelfInfo.Instance.AccountId.CurrentValue == 1001, "the demo account 1001 signed in by name", "account " + SelfInfo.Instance.AccountId.CurrentValue);
+            JourneyPlayer.Expect(expected.TypeConnect == AuthService.TypeLogin && expected.Login == "demo",
+                "the sign-in by name stored (type \"" + AuthService.TypeLogin + "\", login demo)", "type \"" + expected.TypeConnect + "\", login " + expected.Login);
+            ExpectMenuMoney(p);
+        }),
     ]);
 
     /// <summary>The bottom bar's tabs other than the main one, with their index in the menu and their caption.</summary>
