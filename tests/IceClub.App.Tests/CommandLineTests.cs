@@ -47,9 +47,9 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1e10 event.server_message {}", 1, "line 1: the delay must be a number of seconds from 0 to 86400, not 10000000000")]
-    [InlineData("# a comment\n\n0.5 event.server_reload\nInfinity event.server_message {}", 4, "line 4: the delay must be")]
-    [InlineData("0 event.server_reload\nNaN event.server_message {}", 2, "line 2: the delay must be")]
+    [InlineData("1e10 event.server_message {}", 1, "line 1: the delay \"1e10\" is not a number of seconds from 0 to 86400")]
+    [InlineData("# a comment\n\n0.5 event.server_reload\nInfinity event.server_message {}", 4, "line 4: the delay \"Infinity\"")]
+    [InlineData("0 event.server_reload\nNaN event.server_message {}", 2, "line 2: the delay \"NaN\"")]
     [InlineData("-1 event.server_reload", 1, "line 1")]
     [InlineData("0.5 event.x {not json", 1, "line 1")]
     public void A_push_script_with_a_bad_line_is_refused_before_the_start_with_its_line(string text, int line, string expected)

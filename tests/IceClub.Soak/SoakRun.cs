@@ -24,7 +24,7 @@ public sealed class SoakRun
     private static readonly (string Login, long Account)[] Accounts = [("demo", 1001), ("rookie", 1002)];
 
     // A purchase paid with an advert view: it always succeeds and changes the account (tokens are granted).
-    /// <summary>A purchase for money; the demo account is given enough money for every one of the run.</summary>
+    /// <summary>A purchase for money; each account is given enough money for every one of the run.</summary>
     private static readonly ShopCheckoutParam Purchase = new() { shopItemId = "energy_small", count = 1 };
 
     private readonly SoakOptions _options;
@@ -69,7 +69,8 @@ public sealed class SoakRun
             // A server that takes a moment to sign in widens the window between its sign-in and the client's resend.
             _server.Faults.SetAnswerDelay("auth.token", TimeSpan.FromMilliseconds(10));
             _server.Faults.SetAnswerDelay("auth.login", TimeSpan.FromMilliseconds(10));
-            _server.PushAccountUpdate(LocalGameServer.DemoAccountId, "{\"money\":1000000000000}");
+            foreach (var (_, account) in Accounts)
+                _server.PushAccountUpdate(account, "{\"money\":1000000000000}");
             _host = new HeadlessHost();
             ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
             try

@@ -16,8 +16,26 @@ namespace IceClub.TestSupport;
 /// frames that are no longer stepped once the body returns, holding the run forever. With the frame context current
 /// in the body itself, that work resumes on the frames the body steps and the wrapper never sees it.
 /// </remarks>
-public sealed class FrameThreadTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
+public sealed class FrameThreadTestFramework : XunitTestFramework
 {
+    /// <summary>The test run's own data folders: no test reads or writes the user's profile (stored sign-in, content packages, caches).</summary>
+    public FrameThreadTestFramework(IMessageSink messageSink)
+        : base(messageSink)
+    {
+        var root = Directory.CreateTempSubdirectory("iceclub-tests-");
+        IceClub.Engine.Platform.AppPaths.Current = new IceClub.Engine.Platform.AppPaths(root.FullName);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                root.Delete(recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        };
+    }
+
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
         new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
 

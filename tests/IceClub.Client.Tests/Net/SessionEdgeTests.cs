@@ -16,7 +16,7 @@ namespace IceClub.Client.Tests.Net;
 /// </summary>
 public sealed class SessionEdgeTests : IAsyncLifetime
 {
-    private static readonly ShopCheckoutParam Purchase = new() { shopItemId = "token_for_ads", count = 1 };
+    private static readonly ShopCheckoutParam Purchase = new() { shopItemId = "energy_small", count = 1 };
 
     private LocalServerFixture _f = null!;
     private TestSignIn? _login;

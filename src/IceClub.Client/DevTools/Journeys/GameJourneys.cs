@@ -95,6 +95,11 @@ public static class GameJourneys
             JourneyPlayer.Expect(SelfInfo.Instance.AccountId.CurrentValue == p.Remembered["account"],
                 $"the same account {p.Remembered["account"]}", "account " + SelfInfo.Instance.AccountId.CurrentValue);
         }),
+        new("the club-creation notice again, closed", static p =>
+        {
+            p.Press("NotificationForm/Window/Buttons/Ok");
+            p.WaitFor("the notice closed", static () => !JourneyPlayer.Shows("NotificationForm") && !JourneyPlayer.Shows("ModalForm/Background"), Wait.Game(5));
+        }),
     ]);
 
     /// <summary>A stored login: the main menu, every tab and back, the options window, signing out.</summary>
@@ -481,6 +486,8 @@ public static class GameJourneys
     private static void ForgetSession(JourneyPlayer player)
     {
         ServerWebSocket.Instance.CloseWebSocket();
+        // A closed client shows nothing of its last run.
+        IceClub.Client.Ui.Modals.ModalFormHolder.inst?.HideAll();
         AuthService.Instance.Clear();
         AccountService.Instance.Clear();
         AccountService.Instance.ClearAll();

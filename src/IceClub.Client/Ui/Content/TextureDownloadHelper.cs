@@ -21,7 +21,7 @@ public static class TextureDownloadHelper
     /// <summary>The folder of the file cache: the temporary cache folder of the user's data unless set.</summary>
     public static string CacheFolder
     {
-        get => _cacheFolder ??= Path.Combine(AppPaths.CreateDefault().TemporaryCachePath, "Pictures");
+        get => _cacheFolder ??= Path.Combine(AppPaths.Current.TemporaryCachePath, "Pictures");
         set
         {
             _cacheFolder = value;
