@@ -109,6 +109,36 @@ public sealed class ImageTests : UiTestBase
         Assert.Equal(25, Assert.Single(DrawsOf("Bar")).Rect.height, 2);
     }
 
+    /// <summary>Builds another graphic's mesh in the middle of its own graphic's build.</summary>
+    private sealed class NestedRebuild : Engine.Objects.Component, IMeshModifier
+    {
+        public Graphic? other;
+
+        public void ModifyMesh(VertexHelper vh)
+        {
+            other!.SetVerticesDirty();
+            other.Rebuild();
+            var v = default(UIVertex);
+            vh.PopulateUIVertex(ref v, 0);
+            v.position.X -= 50;
+            vh.SetUIVertex(v, 0);
+        }
+    }
+
+    [Fact]
+    public void A_mesh_built_while_another_is_being_built_leaves_both_whole()
+    {
+        var inner = Root.Child("Inner").Size(40, 40).Image(Color.Red);
+        var outer = Root.Child("Outer").Size(100, 100).Image(Color.Blue);
+        outer.gameObject.AddComponent<NestedRebuild>().other = inner.Get<Image>();
+        Host.Step();
+        Assert.Equal(6, outer.Get<Image>().meshVertexCount);
+        Assert.Equal(6, inner.Get<Image>().meshVertexCount);
+        Assert.Equal(150, Assert.Single(DrawsOf("Outer")).Rect.width, 2);
+        Assert.Equal(40, Assert.Single(DrawsOf("Inner")).Rect.width, 2);
+        Assert.Equal(Color.Red.ToBytes(), Assert.Single(DrawsOf("Inner")).Color.ToBytes());
+    }
+
     private sealed class SquashComponent : Engine.Objects.Component, IMeshModifier
     {
         public float Factor = 1;
