@@ -70,9 +70,7 @@ public sealed class LongList : IDisposable
     }
 
     /// <summary>Switches the list to keeping rows only for the keys in view.</summary>
-    private static void ConfigureVirtual(Rows list, ScrollRect scroll)
-    {
-    }
+    private static void ConfigureVirtual(Rows list, ScrollRect scroll) => list.UseVirtualRows(scroll, RowHeight);
 
     public CountingHost Frames { get; }
 

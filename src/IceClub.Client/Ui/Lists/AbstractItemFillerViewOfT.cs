@@ -2,6 +2,7 @@ using IceClub.Client.Ui.Pool;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
 using IceClub.Engine.Templates;
+using IceClub.Engine.Ui.Controls;
 using R3;
 
 namespace IceClub.Client.Ui.Lists;
@@ -12,6 +13,12 @@ namespace IceClub.Client.Ui.Lists;
 /// are gone are deleted, and rows are made and destroyed through <see cref="PoolSystem"/>, never reused.
 /// Values come from a followed dictionary (<see cref="ConnectDictionary"/>), whole snapshots
 /// (<see cref="MergeItems(IEnumerable{TValue}?)"/>) or single values.
+/// <para>
+/// A list that can hold more than a screenful is made virtual (<see cref="UseVirtualRows"/>): it keeps every value
+/// in order but rows only for the keys in its scroll view, placed by itself at a fixed height. Rows leaving the view
+/// go back to the template's pool and rows entering come from it, drawn with their key's value, so a scroll step
+/// costs the rows that enter and leave, and the idle frame and the memory kept do not grow with the list.
+/// </para>
 /// </summary>
 public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItemFillerView
     where TKey : notnull
@@ -28,11 +35,21 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
 
     private static readonly EqualityComparer<TValue> ValueComparer = EqualityComparer<TValue>.Default;
     private readonly List<TKey> _stale = new();
+    // The snapshot being merged, kept between merges so that merging allocates nothing once it has grown.
+    private readonly Dictionary<TKey, TValue> _table = new();
+    private VirtualRows? _virtual;
+    private bool _merging;
 
     public override ReadOnlyReactiveProperty<bool> IsEmpty => _empty;
 
-    /// <summary>The live rows (a live view: it follows later changes).</summary>
+    /// <summary>The live rows (a live view: it follows later changes); in a virtual list, the rows in view.</summary>
     public Dictionary<TKey, TView>.ValueCollection Views => _views.Values;
+
+    /// <summary>Whether rows are kept only for the keys in view (<see cref="UseVirtualRows"/>).</summary>
+    public bool IsVirtual => _virtual is not null;
+
+    /// <summary>How many keys the list holds (in a virtual list, more than its rows).</summary>
+    public int Count => _virtual is null ? _views.Count : _values.Count;
 
     public abstract TKey GetKey(TValue value);
 
@@ -46,8 +63,18 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
     /// <summary>Destroys every row; <see cref="OnItemDeleted"/> is not called.</summary>
     public virtual void DeleteAllViews()
     {
-        foreach (var view in _views.Values)
-            PoolSystem.ReturnToPool(view);
+        if (_virtual is { } rows)
+        {
+            foreach (var view in _views.Values)
+                rows.Release(view);
+            rows.Clear();
+        }
+        else
+        {
+            foreach (var view in _views.Values)
+                PoolSystem.ReturnToPool(view);
+        }
+
         _views.Clear();
         _values.Clear();
         _empty.Value = true;
@@ -70,7 +97,54 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        _virtual?.Dispose();
         _empty.Dispose();
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        _virtual?.RefreshIfNeeded();
+    }
+
+    /// <summary>
+    /// Makes the list virtual over <paramref name="scroll"/> (vertical): its content becomes <see cref="itemRoot"/>
+    /// and loses its layout group and size fitter (the list sizes it and places the rows), every row is
+    /// <paramref name="rowHeight"/> high with <paramref name="spacing"/> between rows and <paramref name="padding"/>
+    /// around them. Rows follow at the next late update, or at once through <see cref="RefreshVisibleRows"/>.
+    /// Only for a list with no rows yet; <see cref="GetItemRoot"/> is not asked (no groups).
+    /// </summary>
+    public void UseVirtualRows(ScrollRect scroll, float rowHeight, float spacing = 0, float padding = 0)
+    {
+        ArgumentNullException.ThrowIfNull(scroll);
+        if (_views.Count > 0 || _values.Count > 0)
+            throw new InvalidOperationException(GetType().Name + " already has rows: make it virtual before filling it");
+        if (scroll.content is not { } content)
+            throw new ArgumentException("The scroll view has no content", nameof(scroll));
+        _virtual?.Dispose();
+        itemRoot = content;
+        _virtual = new VirtualRows(this, scroll, rowHeight, spacing, padding);
+    }
+
+    /// <summary>Brings a virtual list's rows in line with its keys and scroll position now (nothing for a plain list).</summary>
+    public void RefreshVisibleRows() => _virtual?.Refresh();
+
+    /// <summary>Puts the keys in the order of their values: a virtual list redraws the rows in view, a plain list moves its rows.</summary>
+    public void SortRows(Comparison<TValue> comparison)
+    {
+        ArgumentNullException.ThrowIfNull(comparison);
+        if (_virtual is { } rows)
+        {
+            rows.Sort(comparison);
+            return;
+        }
+
+        var ordered = new List<KeyValuePair<TKey, TValue>>(_values);
+        ordered.Sort((a, b) => comparison(a.Value, b.Value));
+        var index = 0;
+        foreach (var (key, _) in ordered)
+            if (_views.TryGetValue(key, out var view))
+                view.transform.SetSiblingIndex(index++);
     }
 
     private void ShowEmpty(bool empty)
@@ -110,29 +184,54 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
     {
         if (values is null)
             return DeleteEvery();
-        var table = values is IReadOnlyCollection<TValue> sized ? new Dictionary<TKey, TValue>(sized.Count) : new Dictionary<TKey, TValue>();
-        if (values is IReadOnlyList<TValue> list)
+        // A merge started from a row's drawing gets a table of its own.
+        var table = _merging ? new Dictionary<TKey, TValue>() : _table;
+        var outer = _merging;
+        _merging = true;
+        table.Clear();
+        try
         {
-            for (var i = 0; i < list.Count; i++)
-                AddToTable(table, list[i]);
-        }
-        else
-        {
-            foreach (var value in values)
-                AddToTable(table, value);
-        }
+            if (values is IReadOnlyList<TValue> list)
+            {
+                for (var i = 0; i < list.Count; i++)
+                    AddToTable(table, list[i]);
+            }
+            else
+            {
+                foreach (var value in values)
+                    AddToTable(table, value);
+            }
 
-        _stale.Clear();
-        foreach (var key in _views.Keys)
-            if (!table.ContainsKey(key))
-                _stale.Add(key);
-        var changed = false;
-        foreach (var value in table.Values)
-            changed |= SetupViewIfNeed(value);
-        for (var i = 0; i < _stale.Count; i++)
-            changed |= DeleteView(_stale[i]);
-        _stale.Clear();
-        return changed;
+            _stale.Clear();
+            if (_virtual is null)
+            {
+                foreach (var key in _views.Keys)
+                    if (!table.ContainsKey(key))
+                        _stale.Add(key);
+            }
+            else
+            {
+                foreach (var key in _values.Keys)
+                    if (!table.ContainsKey(key))
+                        _stale.Add(key);
+            }
+
+            var changed = false;
+            foreach (var value in table.Values)
+                changed |= SetupViewIfNeed(value);
+            for (var i = 0; i < _stale.Count; i++)
+                changed |= DeleteView(_stale[i]);
+            return changed;
+        }
+        finally
+        {
+            _merging = outer;
+            _stale.Clear();
+            table.Clear();
+            // A one-off big snapshot does not keep its table's room.
+            if (table.EnsureCapacity(0) > 4 * Math.Max(16, _values.Count))
+                table.TrimExcess();
+        }
     }
 
     private void AddToTable(Dictionary<TKey, TValue> table, TValue value)
@@ -144,10 +243,13 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
 
     private bool DeleteEvery()
     {
-        if (_views.Count == 0)
+        if (Count == 0)
             return false;
         _stale.Clear();
-        _stale.AddRange(_views.Keys);
+        if (_virtual is null)
+            _stale.AddRange(_views.Keys);
+        else
+            _stale.AddRange(_values.Keys);
         foreach (var key in _stale)
             DeleteView(key);
         _stale.Clear();
@@ -158,6 +260,8 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
     public bool SetupViewIfNeed(TValue value)
     {
         var key = GetKey(value);
+        if (_virtual is { } rows)
+            return SetVirtualValue(rows, key, value);
         var view = GetOrCreateView(key, value);
         if (_values.TryGetValue(key, out var old) && ValueComparer.Equals(old, value))
             return false;
@@ -177,6 +281,18 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
     /// <summary>Deletes the key's row: forgets it, destroys it (gone at the end of the frame), updates the empty flag, then <see cref="OnItemDeleted"/>.</summary>
     public bool DeleteView(TKey key)
     {
+        if (_virtual is { } rows)
+        {
+            if (!_values.Remove(key))
+                return false;
+            if (_views.Remove(key, out var shown))
+                rows.Release(shown);
+            rows.Removed();
+            _empty.Value = _values.Count == 0;
+            OnItemDeleted(key);
+            return true;
+        }
+
         if (!_views.Remove(key, out var view))
             return false;
         _values.Remove(key);
@@ -186,8 +302,29 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
         return true;
     }
 
+    private bool SetVirtualValue(VirtualRows rows, TKey key, TValue value)
+    {
+        if (_values.TryGetValue(key, out var old))
+        {
+            if (ValueComparer.Equals(old, value))
+                return false;
+            _values[key] = value;
+            if (_views.TryGetValue(key, out var shown))
+                SetupView(shown, value);
+            return true;
+        }
+
+        _values[key] = value;
+        rows.Added(key);
+        _empty.Value = false;
+        return true;
+    }
+
+    /// <summary>The key's row, made when absent (a plain list only: a virtual list makes the rows in view itself).</summary>
     public TView GetOrCreateView(TKey key, TValue value)
     {
+        if (_virtual is not null)
+            throw new InvalidOperationException(GetType().Name + " is virtual: its rows follow the view");
         if (_views.TryGetValue(key, out var view))
             return view;
         view = CreateView(key, value);
@@ -205,5 +342,185 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
         view.transform.SetAsLastSibling();
         OnViewCreate(view);
         return view;
+    }
+
+    /// <summary>The order of a virtual list's keys and the rows of those in view, bound to their scroll view.</summary>
+    private sealed class VirtualRows : IDisposable
+    {
+        private readonly AbstractItemFillerView<TKey, TValue, TView> _list;
+        private readonly ScrollRect _scroll;
+        private readonly Engine.Ui.RectTransform _content;
+        private readonly float _rowHeight;
+        private readonly float _spacing;
+        private readonly float _padding;
+        private readonly List<TKey> _order = new();
+        private readonly Dictionary<TKey, int> _placed = new();
+        private readonly List<TKey> _leaving = new();
+        private readonly Action<System.Numerics.Vector2> _onScrolled;
+        private bool _holes;
+        private bool _dirty = true;
+        private float _viewHeight = -1;
+        private float _contentHeight = -1;
+        private int _first;
+        private int _end;
+
+        public VirtualRows(AbstractItemFillerView<TKey, TValue, TView> list, ScrollRect scroll, float rowHeight, float spacing, float padding)
+        {
+            if (!(rowHeight > 0))
+                throw new ArgumentOutOfRangeException(nameof(rowHeight), "A virtual row needs a height above 0");
+            _list = list;
+            _scroll = scroll;
+            _content = scroll.content!;
+            _rowHeight = rowHeight;
+            _spacing = Math.Max(0, spacing);
+            _padding = Math.Max(0, padding);
+            if (_content.GetComponent<Engine.Ui.Layout.LayoutGroup>() is { } group)
+                group.enabled = false;
+            if (_content.GetComponent<Engine.Ui.Layout.ContentSizeFitter>() is { } fitter)
+                fitter.enabled = false;
+            _onScrolled = _ => Refresh();
+            scroll.onValueChanged.AddListener(_onScrolled);
+        }
+
+        private float Stride => _rowHeight + _spacing;
+
+        public void Added(TKey key)
+        {
+            _order.Add(key);
+            _dirty = true;
+        }
+
+        public void Removed()
+        {
+            _holes = true;
+            _dirty = true;
+        }
+
+        public void Clear()
+        {
+            _order.Clear();
+            _placed.Clear();
+            _holes = false;
+            _dirty = true;
+        }
+
+        public void Sort(Comparison<TValue> comparison)
+        {
+            CloseHoles();
+            var values = _list._values;
+            _order.Sort((a, b) => comparison(values[a], values[b]));
+            // Rows in view may now show other keys: each is drawn again for the key at its place.
+            foreach (var (key, view) in _list._views)
+                Release(view);
+            _list._views.Clear();
+            _placed.Clear();
+            _dirty = true;
+            Refresh();
+        }
+
+        public void RefreshIfNeeded()
+        {
+            if (_dirty || _viewport.rect.height != _viewHeight)
+                Refresh();
+        }
+
+        private Engine.Ui.RectTransform _viewport => _scroll.viewport;
+
+        /// <summary>Sizes the content for every key, then makes the rows in view match the keys at their places.</summary>
+        public void Refresh()
+        {
+            if (_list.IsDestroyed)
+                return;
+            _dirty = false;
+            CloseHoles();
+            var count = _order.Count;
+            var height = count == 0 ? 0 : 2 * _padding + count * _rowHeight + (count - 1) * _spacing;
+            if (height != _contentHeight)
+            {
+                _contentHeight = height;
+                _content.sizeDelta = new System.Numerics.Vector2(_content.sizeDelta.X, height);
+            }
+
+            var viewport = _viewport;
+            _viewHeight = viewport.rect.height;
+            // How far the content's top edge is above the viewport's, in layout units.
+            var bounds = Engine.Ui.RectTransformUtility.CalculateRelativeRectTransformBounds(viewport, _content);
+            var offset = bounds.yMax - viewport.rect.yMax;
+            var first = Math.Clamp((int)MathF.Floor((offset - _padding) / Stride), 0, count);
+            var end = Math.Clamp((int)MathF.Ceiling((offset + _viewHeight - _padding) / Stride), first, count);
+
+            // Rows whose key left the range, or whose key moved within it, go back to the pool.
+            _leaving.Clear();
+            foreach (var (key, index) in _placed)
+                if (index < first || index >= end || index >= count || !EqualityComparer<TKey>.Default.Equals(_order[index], key))
+                    _leaving.Add(key);
+            foreach (var key in _leaving)
+            {
+                _placed.Remove(key);
+                if (_list._views.Remove(key, out var view))
+                    Release(view);
+            }
+
+            for (var i = first; i < end; i++)
+            {
+                var key = _order[i];
+                if (_placed.ContainsKey(key))
+                    continue;
+                var view = Take();
+                Place(view, i);
+                _list._views[key] = view;
+                _placed[key] = i;
+                _list.OnViewCreate(view);
+                _list.SetupView(view, _list._values[key]);
+            }
+
+            _first = first;
+            _end = end;
+        }
+
+        private void CloseHoles()
+        {
+            if (!_holes)
+                return;
+            _holes = false;
+            var values = _list._values;
+            _order.RemoveAll(k => !values.ContainsKey(k));
+        }
+
+        private TView Take()
+        {
+            var template = _list.itemPrefab ?? throw new InvalidOperationException($"{_list.GetType().Name} has no row template");
+            var pool = PoolSystem.GetOrCreatePool(template);
+            // Room for a screenful leaving at once.
+            pool.MaxCount = Math.Max(pool.MaxCount, 2 * (_end - _first + 2));
+            return (TView)pool.Instantiate(_content);
+        }
+
+        public void Release(TView view)
+        {
+            if (view == null)
+                return;
+            if (_list.itemPrefab is { } template)
+                PoolSystem.GetOrCreatePool(template).Return(view);
+            else
+                PoolSystem.ReturnToPool(view);
+        }
+
+        private void Place(TView view, int index)
+        {
+            if (view.transform is not Engine.Ui.RectTransform row)
+                return;
+            row.anchorMin = new System.Numerics.Vector2(0, 1);
+            row.anchorMax = new System.Numerics.Vector2(1, 1);
+            row.pivot = new System.Numerics.Vector2(0.5f, 1);
+            row.sizeDelta = new System.Numerics.Vector2(-2 * _padding, _rowHeight);
+            row.anchoredPosition = new System.Numerics.Vector2(0, -(_padding + index * Stride));
+        }
+
+        public void Dispose()
+        {
+            if (_scroll != null)
+                _scroll.onValueChanged.RemoveListener(_onScrolled);
+        }
     }
 }
