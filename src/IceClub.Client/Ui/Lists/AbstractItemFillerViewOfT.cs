@@ -20,7 +20,7 @@ namespace IceClub.Client.Ui.Lists;
 /// costs the rows that enter and leave, and the idle frame and the memory kept do not grow with the list.
 /// </para>
 /// </summary>
-public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItemFillerView
+public abstract partial class AbstractItemFillerView<TKey, TValue, TView> : AbstractItemFillerView
     where TKey : notnull
     where TView : Component
 {
@@ -125,6 +125,41 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
         itemRoot = content;
         _virtual = new VirtualRows(this, scroll, rowHeight, spacing, padding);
     }
+
+    /// <summary>
+    /// Puts a virtual list's rows under group headers, one per group key, the groups in ascending key order and each
+    /// group's rows in the order they came (a row stays in the group it was placed in, whatever its later values
+    /// say). Headers are <paramref name="headerHeight"/> high, made from <paramref name="header"/> through its pool
+    /// while in view and drawn by <paramref name="setupHeader"/>; a group goes with its last row. Only right after
+    /// <see cref="UseVirtualRows"/>, before any value.
+    /// </summary>
+    public void UseVirtualGroups<TGroupKey, THeader>(Func<TValue, TGroupKey> groupOf, Template<THeader> header, float headerHeight, Action<THeader, TGroupKey> setupHeader)
+        where TGroupKey : notnull
+        where THeader : Component
+    {
+        ArgumentNullException.ThrowIfNull(groupOf);
+        ArgumentNullException.ThrowIfNull(header);
+        ArgumentNullException.ThrowIfNull(setupHeader);
+        if (_virtual is not { } rows)
+            throw new InvalidOperationException(GetType().Name + " is not virtual: call UseVirtualRows first");
+        if (_values.Count > 0)
+            throw new InvalidOperationException(GetType().Name + " already has rows: group it before filling it");
+        if (!(headerHeight > 0))
+            throw new ArgumentOutOfRangeException(nameof(headerHeight), "A group header needs a height above 0");
+        var order = Comparer<TGroupKey>.Default;
+        rows.Group(new VirtualGroups(
+            value => groupOf(value),
+            (a, b) => order.Compare((TGroupKey)a, (TGroupKey)b),
+            headerHeight,
+            parent => PoolSystem.GetOrCreatePool(header).Instantiate(parent),
+            view => PoolSystem.GetOrCreatePool(header).Return(view),
+            (view, key) => setupHeader((THeader)view, (TGroupKey)key)));
+    }
+
+    /// <summary>The headers of a virtual grouped list now in view, by group key.</summary>
+    public IReadOnlyDictionary<object, Component> VirtualHeaders => _virtual?.Headers ?? EmptyHeaders;
+
+    private static readonly Dictionary<object, Component> EmptyHeaders = new();
 
     /// <summary>Brings a virtual list's rows in line with its keys and scroll position now (nothing for a plain list).</summary>
     public void RefreshVisibleRows() => _virtual?.Refresh();
@@ -287,7 +322,7 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
                 return false;
             if (_views.Remove(key, out var shown))
                 rows.Release(shown);
-            rows.Removed();
+            rows.Removed(key);
             _empty.Value = _values.Count == 0;
             OnItemDeleted(key);
             return true;
@@ -342,185 +377,5 @@ public abstract class AbstractItemFillerView<TKey, TValue, TView> : AbstractItem
         view.transform.SetAsLastSibling();
         OnViewCreate(view);
         return view;
-    }
-
-    /// <summary>The order of a virtual list's keys and the rows of those in view, bound to their scroll view.</summary>
-    private sealed class VirtualRows : IDisposable
-    {
-        private readonly AbstractItemFillerView<TKey, TValue, TView> _list;
-        private readonly ScrollRect _scroll;
-        private readonly Engine.Ui.RectTransform _content;
-        private readonly float _rowHeight;
-        private readonly float _spacing;
-        private readonly float _padding;
-        private readonly List<TKey> _order = new();
-        private readonly Dictionary<TKey, int> _placed = new();
-        private readonly List<TKey> _leaving = new();
-        private readonly Action<System.Numerics.Vector2> _onScrolled;
-        private bool _holes;
-        private bool _dirty = true;
-        private float _viewHeight = -1;
-        private float _contentHeight = -1;
-        private int _first;
-        private int _end;
-
-        public VirtualRows(AbstractItemFillerView<TKey, TValue, TView> list, ScrollRect scroll, float rowHeight, float spacing, float padding)
-        {
-            if (!(rowHeight > 0))
-                throw new ArgumentOutOfRangeException(nameof(rowHeight), "A virtual row needs a height above 0");
-            _list = list;
-            _scroll = scroll;
-            _content = scroll.content!;
-            _rowHeight = rowHeight;
-            _spacing = Math.Max(0, spacing);
-            _padding = Math.Max(0, padding);
-            if (_content.GetComponent<Engine.Ui.Layout.LayoutGroup>() is { } group)
-                group.enabled = false;
-            if (_content.GetComponent<Engine.Ui.Layout.ContentSizeFitter>() is { } fitter)
-                fitter.enabled = false;
-            _onScrolled = _ => Refresh();
-            scroll.onValueChanged.AddListener(_onScrolled);
-        }
-
-        private float Stride => _rowHeight + _spacing;
-
-        public void Added(TKey key)
-        {
-            _order.Add(key);
-            _dirty = true;
-        }
-
-        public void Removed()
-        {
-            _holes = true;
-            _dirty = true;
-        }
-
-        public void Clear()
-        {
-            _order.Clear();
-            _placed.Clear();
-            _holes = false;
-            _dirty = true;
-        }
-
-        public void Sort(Comparison<TValue> comparison)
-        {
-            CloseHoles();
-            var values = _list._values;
-            _order.Sort((a, b) => comparison(values[a], values[b]));
-            // Rows in view may now show other keys: each is drawn again for the key at its place.
-            foreach (var (key, view) in _list._views)
-                Release(view);
-            _list._views.Clear();
-            _placed.Clear();
-            _dirty = true;
-            Refresh();
-        }
-
-        public void RefreshIfNeeded()
-        {
-            if (_dirty || _viewport.rect.height != _viewHeight)
-                Refresh();
-        }
-
-        private Engine.Ui.RectTransform _viewport => _scroll.viewport;
-
-        /// <summary>Sizes the content for every key, then makes the rows in view match the keys at their places.</summary>
-        public void Refresh()
-        {
-            if (_list.IsDestroyed)
-                return;
-            _dirty = false;
-            CloseHoles();
-            var count = _order.Count;
-            var height = count == 0 ? 0 : 2 * _padding + count * _rowHeight + (count - 1) * _spacing;
-            if (height != _contentHeight)
-            {
-                _contentHeight = height;
-                _content.sizeDelta = new System.Numerics.Vector2(_content.sizeDelta.X, height);
-            }
-
-            var viewport = _viewport;
-            _viewHeight = viewport.rect.height;
-            // How far the content's top edge is above the viewport's, in layout units.
-            var bounds = Engine.Ui.RectTransformUtility.CalculateRelativeRectTransformBounds(viewport, _content);
-            var offset = bounds.yMax - viewport.rect.yMax;
-            var first = Math.Clamp((int)MathF.Floor((offset - _padding) / Stride), 0, count);
-            var end = Math.Clamp((int)MathF.Ceiling((offset + _viewHeight - _padding) / Stride), first, count);
-
-            // Rows whose key left the range, or whose key moved within it, go back to the pool.
-            _leaving.Clear();
-            foreach (var (key, index) in _placed)
-                if (index < first || index >= end || index >= count || !EqualityComparer<TKey>.Default.Equals(_order[index], key))
-                    _leaving.Add(key);
-            foreach (var key in _leaving)
-            {
-                _placed.Remove(key);
-                if (_list._views.Remove(key, out var view))
-                    Release(view);
-            }
-
-            for (var i = first; i < end; i++)
-            {
-                var key = _order[i];
-                if (_placed.ContainsKey(key))
-                    continue;
-                var view = Take();
-                Place(view, i);
-                _list._views[key] = view;
-                _placed[key] = i;
-                _list.OnViewCreate(view);
-                _list.SetupView(view, _list._values[key]);
-            }
-
-            _first = first;
-            _end = end;
-        }
-
-        private void CloseHoles()
-        {
-            if (!_holes)
-                return;
-            _holes = false;
-            var values = _list._values;
-            _order.RemoveAll(k => !values.ContainsKey(k));
-        }
-
-        private TView Take()
-        {
-            var template = _list.itemPrefab ?? throw new InvalidOperationException($"{_list.GetType().Name} has no row template");
-            var pool = PoolSystem.GetOrCreatePool(template);
-            // Room for a screenful leaving at once.
-            pool.MaxCount = Math.Max(pool.MaxCount, 2 * (_end - _first + 2));
-            return (TView)pool.Instantiate(_content);
-        }
-
-        public void Release(TView view)
-        {
-            if (view == null)
-                return;
-            if (_list.itemPrefab is { } template)
-                PoolSystem.GetOrCreatePool(template).Return(view);
-            else
-                PoolSystem.ReturnToPool(view);
-        }
-
-        private void Place(TView view, int index)
-        {
-            if (view.transform is not Engine.Ui.RectTransform row)
-                return;
-            row.anchorMin = new System.Numerics.Vector2(0, 1);
-            row.anchorMax = new System.Numerics.Vector2(1, 1);
-            row.pivot = new System.Numerics.Vector2(0.5f, 1);
-            row.sizeDelta = new System.Numerics.Vector2(-2 * _padding, _rowHeight);
-            row.anchoredPosition = new System.Numerics.Vector2(0, -(_padding + index * Stride));
-        }
-
-        public void Dispose()
-        {
-            if (_scroll != null)
-                _scroll.onValueChanged.RemoveListener(_onScrolled);
-        }
     }
 }

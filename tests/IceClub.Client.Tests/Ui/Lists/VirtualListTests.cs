@@ -170,6 +170,66 @@ public sealed class VirtualListTests : IDisposable
         Assert.Equal(["6=6", "13=6", "20=6"], top);
     }
 
+    public sealed class Header : Component
+    {
+        public string Title = "";
+    }
+
+    private static readonly Template<Header> HeaderTemplate = new("Tests/VirtualHeader", parent => GameObject.Create<RectTransform>("Header", parent).AddComponent<Header>());
+
+    /// <summary>Scores grouped by their points, a 50-high header over each group.</summary>
+    private Scores MakeGrouped()
+    {
+        var list = Make();
+        list.UseVirtualGroups(static (Score s) => s.Points, HeaderTemplate, 50, static (Header h, int points) => h.Title = "points " + points);
+        return list;
+    }
+
+    private List<(string What, float Top)> Shown(Scores list) =>
+        list.Views.Select(v => ("row " + v.Drawn, TopOf(v)))
+            .Concat(list.VirtualHeaders.Values.Select(h => (((Header)h).Title, -((RectTransform)h.transform).anchoredPosition.Y)))
+            .OrderBy(x => x.Item2).ToList();
+
+    [Fact]
+    public void A_grouped_virtual_list_stands_its_groups_in_key_order_each_under_its_header()
+    {
+        var list = MakeGrouped();
+        // Groups arrive out of order; rows keep their order of arrival inside their group.
+        list.MergeItems([new Score(1, 2), new Score(2, 0), new Score(3, 2), new Score(4, 1), new Score(5, 0)]);
+        list.RefreshVisibleRows();
+
+        const float s = RowHeight + Spacing;
+        Assert.Equal(
+            [("points 0", 0), ("row 2=0", 60), ("row 5=0", 60 + s), ("points 1", 60 + 2 * s), ("row 4=1", 120 + 2 * s),
+                ("points 2", 120 + 3 * s), ("row 1=2", 180 + 3 * s), ("row 3=2", 180 + 4 * s)],
+            Shown(list));
+        Assert.Equal(3 * 50 + 5 * RowHeight + 7 * Spacing, _scroll.content!.rect.height, 1);
+
+        // The last row of a group takes its header along; the groups below move up.
+        list.DeleteValue(new Score(4, 1));
+        _host.Step();
+        Assert.DoesNotContain(Shown(list), x => x.What == "points 1");
+        Assert.Contains(("points 2", 60 + 2 * s), Shown(list));
+    }
+
+    [Fact]
+    public void Scrolling_a_long_grouped_list_shows_only_the_headers_and_rows_in_view()
+    {
+        var list = MakeGrouped();
+        list.MergeItems(Enumerable.Range(0, 600).Select(i => new Score(i, i / 200)));
+        _host.Step();
+        Assert.Equal(["points 0"], list.VirtualHeaders.Values.Select(h => ((Header)h).Title));
+
+        // The second group's header stands after 200 rows of the first.
+        ScrollTo(60 + 200 * (RowHeight + Spacing) - 500);
+        var shown = Shown(list);
+        Assert.Contains(("points 1", 60 + 200 * (RowHeight + Spacing)), shown);
+        Assert.Contains(shown, x => x.What == "row 199=0");
+        Assert.Contains(shown, x => x.What == "row 200=1");
+        Assert.InRange(list.Views.Count, 9, 10);
+        Assert.Equal(list.Views.Count + 1, _scroll.content!.childCount);
+    }
+
     [Fact]
     public void A_list_is_made_virtual_only_before_it_has_rows()
     {
