@@ -74,7 +74,30 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        SetAllDirty();
+        if (!KeepsMeshOnEnable || StreamCount == 0 || EnabledModifiers() != _modifiersAtBuild)
+            SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
+    /// <summary>
+    /// Whether a mesh built before the graphic was disabled is drawn again as it is when it comes back (when the
+    /// graphic checks at draw time everything its mesh depends on that can change unmarked); the mesh is rebuilt
+    /// anyway when its mesh modifiers were switched on or off meanwhile.
+    /// </summary>
+    protected virtual bool KeepsMeshOnEnable => false;
+
+    private int _modifiersAtBuild;
+
+    private int EnabledModifiers()
+    {
+        var modifiers = Modifiers.Count == 0 ? Modifiers : new List<IMeshModifier>();
+        gameObject.GetComponents(modifiers);
+        var count = 0;
+        foreach (var m in modifiers)
+            if (m is not Component { enabled: false })
+                count++;
+        modifiers.Clear();
+        return count;
     }
 
     protected internal override void OnDisable()
@@ -120,9 +143,14 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
             meshPopulated?.Invoke(helper);
             var modifiers = Modifiers.Count == 0 ? Modifiers : new List<IMeshModifier>();
             gameObject.GetComponents(modifiers);
+            _modifiersAtBuild = 0;
             foreach (var m in modifiers)
                 if (m is not Component { enabled: false })
+                {
+                    _modifiersAtBuild++;
                     m.ModifyMesh(helper);
+                }
+
             modifiers.Clear();
             helper.CopyTriangles(this);
         }

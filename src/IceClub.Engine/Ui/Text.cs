@@ -593,6 +593,10 @@ public class Text : Graphic, ILayoutElement
 
     // ---- mesh ----
 
+    // Layout, rect and scale are checked before every draw and style changes mark the mesh: a text shown again after
+    // being hidden keeps its mesh unless its text or layout changed meanwhile.
+    protected override bool KeepsMeshOnEnable => true;
+
     protected override void OnBeforeDraw()
     {
         EnsureLayout();
