@@ -44,8 +44,9 @@ public sealed record AppOptions
           --timing            on exit, print the time from the process start to the first frame, to
                               "connected", to "signed in" and to the main menu's scene being ready
           --alloc-probe N     once the main menu is shown and has run 300 frames, count the bytes the frame
-                              thread allocates over N frames (update, draw, rest of the frame), print the
-                              frames that allocated and quit; exit 0 when nothing was allocated, 4 otherwise
+                              thread allocates over N frames (update, draw, rest of the frame; the frames of
+                              a server exchange apart), print the frames that allocated and quit; exit 0 when
+                              the idle frames allocated nothing, 4 otherwise
           --help              show this text
         """;
 

@@ -175,7 +175,7 @@ using (host)
             {
                 if (!allocProbe.Done)
                     Console.Error.WriteLine("--alloc-probe: the window closed before the main menu ran its frames");
-                exitCode = allocProbe is { Done: true, TotalBytes: 0 } ? 0 : FrameAllocationProbe.AllocatedExitCode;
+                exitCode = allocProbe is { Done: true, IdleBytes: 0 } ? 0 : FrameAllocationProbe.AllocatedExitCode;
             }
         }
         catch (HostException e)
