@@ -165,12 +165,14 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
 
     /// <summary>
     /// Keeps <paramref name="count"/> vertices: the same buffer while it fits and is not far too big, else a new one
-    /// (of the exact size the first time, with room to grow after).
+    /// (of the exact size the first time and when shrinking, with room to grow when growing).
     /// </summary>
     internal Span<MeshVertex> ResizeStream(int count)
     {
-        if (Stream.Length < count || Stream.Length > 2 * count + 16)
-            Stream = count == 0 ? [] : new MeshVertex[Stream.Length == 0 ? count : Math.Max(count, Stream.Length * 3 / 2)];
+        if (Stream.Length < count)
+            Stream = new MeshVertex[Stream.Length == 0 ? count : Math.Max(count, Stream.Length * 3 / 2)];
+        else if (Stream.Length > 2 * count + 16)
+            Stream = count == 0 ? [] : new MeshVertex[count];
         StreamCount = count;
         return Stream.AsSpan(0, count);
     }
