@@ -10,7 +10,7 @@ namespace IceClub.Client.Ui.Lists;
 /// <summary>
 /// Keeps one row per key of a set of values. A row is drawn only when its value differs from the one it last drew
 /// (by the value type's own equality: value equality for records, identity for plain classes), rows of keys that
-/// are gone are deleted, and rows are made and destroyed through <see cref="PoolSystem"/>, never reused.
+/// are gone are deleted, and a plain list's rows are made and destroyed through <see cref="PoolSystem"/>, never reused.
 /// Values come from a followed dictionary (<see cref="ConnectDictionary"/>), whole snapshots
 /// (<see cref="MergeItems(IEnumerable{TValue}?)"/>) or single values.
 /// <para>
@@ -60,7 +60,7 @@ public abstract partial class AbstractItemFillerView<TKey, TValue, TView> : Abst
     {
     }
 
-    /// <summary>Destroys every row; <see cref="OnItemDeleted"/> is not called.</summary>
+    /// <summary>Destroys every row (a virtual list gives its rows back to the pool and forgets every key); <see cref="OnItemDeleted"/> is not called.</summary>
     public virtual void DeleteAllViews()
     {
         if (_virtual is { } rows)
@@ -80,7 +80,7 @@ public abstract partial class AbstractItemFillerView<TKey, TValue, TView> : Abst
         _empty.Value = true;
     }
 
-    /// <summary>Called right after a row was made, before it is drawn.</summary>
+    /// <summary>Called right after a row was made (in a virtual list: taken from the pool for a key coming into view), before it is drawn.</summary>
     public virtual void OnViewCreate(TView view)
     {
     }
@@ -112,7 +112,7 @@ public abstract partial class AbstractItemFillerView<TKey, TValue, TView> : Abst
     /// and loses its layout group and size fitter (the list sizes it and places the rows), every row is
     /// <paramref name="rowHeight"/> high with <paramref name="spacing"/> between rows and <paramref name="padding"/>
     /// around them. Rows follow at the next late update, or at once through <see cref="RefreshVisibleRows"/>.
-    /// Only for a list with no rows yet; <see cref="GetItemRoot"/> is not asked (no groups).
+    /// Only for a list with no rows yet; <see cref="GetItemRoot"/> is not asked (groups: <see cref="UseVirtualGroups"/>).
     /// </summary>
     public void UseVirtualRows(ScrollRect scroll, float rowHeight, float spacing = 0, float padding = 0)
     {
