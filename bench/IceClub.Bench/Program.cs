@@ -13,6 +13,12 @@ if (args is ["--menu-probe", ..] probe)
     return 0;
 }
 
+if (args is ["--list-memory"])
+{
+    IceClub.Bench.Ui.LongListMemoryProbe.Run();
+    return 0;
+}
+
 if (args is ["--quick"])
 {
     QuickRatio.Run();

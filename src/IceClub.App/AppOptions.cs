@@ -52,6 +52,10 @@ public sealed record AppOptions
           --shots DIR         with --journey, write DIR/NN-step-name.png after each step
           --timing            on exit, print the time from the process start to the first frame, to
                               "connected", to "signed in" and to the main menu's scene being ready
+          --alloc-probe N     once the main menu is shown and has run 300 frames, count the bytes the frame
+                              thread allocates over N frames (update, draw, rest of the frame; the frames of
+                              a server exchange apart), print the frames that allocated and quit; exit 0 when
+                              the idle frames allocated nothing, 4 otherwise
           --help              show this text
         """;
 
@@ -78,6 +82,7 @@ public sealed record AppOptions
     public IReadOnlyList<string> Clicks { get; init; } = [];
     public float? FrameTime { get; init; }
     public bool Timing { get; init; }
+    public int? AllocProbe { get; init; }
     public string? Journey { get; init; }
     public string? Shots { get; init; }
 
@@ -288,6 +293,15 @@ public sealed record AppOptions
                 case "--timing":
                     o = o with { Timing = true };
                     break;
+                case "--alloc-probe":
+                    if (!int.TryParse(Value(), out var probeFrames) || probeFrames <= 0)
+                    {
+                        error = "--alloc-probe needs a positive number of frames";
+                        return null;
+                    }
+
+                    o = o with { AllocProbe = probeFrames };
+                    break;
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;
@@ -349,6 +363,12 @@ public sealed record AppOptions
             || o.Replay is not null || o.Scene is not null || o.Route is not null || o.Clicks.Count > 0 || o.TestAccount is not null))
         {
             error = "--journey plays from the start against the local server (not with --server-url, --frames, --screenshot, --shot-when-ready, --replay, --scene, --route, --click or --test-account)";
+            return null;
+        }
+
+        if (o.AllocProbe is not null && (o.Journey is not null || o.Frames is not null || o.ShotWhenReady is not null || o.Replay is not null || o.Scene is not null))
+        {
+            error = "--alloc-probe watches the main menu (not with --journey, --frames, --shot-when-ready, --replay or --scene)";
             return null;
         }
 

@@ -189,6 +189,7 @@ using (host)
         }
 
         using var readyShot = options.ShotWhenReady is not null ? ReadyShot.Attach(options, navigation) : null;
+        using var allocProbe = options.AllocProbe is { } probeFrames ? FrameAllocationProbe.Attach(probeFrames) : null;
         try
         {
             host.Run();
@@ -198,6 +199,13 @@ using (host)
             {
                 Console.Error.WriteLine(ReadyShot.TimedOutLine(readyShot, options.ShotWhenReady!));
                 exitCode = ReadyShot.TimedOutExitCode;
+            }
+
+            if (allocProbe is not null)
+            {
+                if (!allocProbe.Done)
+                    Console.Error.WriteLine("--alloc-probe: the window closed before the main menu ran its frames");
+                exitCode = allocProbe is { Done: true, IdleBytes: 0 } ? 0 : FrameAllocationProbe.AllocatedExitCode;
             }
         }
         catch (HostException e)

@@ -3,27 +3,38 @@ namespace IceClub.Engine.Objects;
 /// <summary>The one-argument form of <see cref="EngineEvent"/>.</summary>
 public class EngineEvent<T>
 {
-    private readonly List<Action<T>> _persistent = [];
-    private readonly List<Action<T>> _runtime = [];
+    // Arrays replaced, never changed, on each addition or removal: an invoke walks the arrays of its start without
+    // copying them (a value that changes every frame, as a scroll position, allocates nothing).
+    private Action<T>[] _persistent = [];
+    private Action<T>[] _runtime = [];
 
-    public int PersistentCount => _persistent.Count;
+    public int PersistentCount => _persistent.Length;
 
-    public int RuntimeCount => _runtime.Count;
+    public int RuntimeCount => _runtime.Length;
 
-    public void AddPersistentListener(Action<T> listener) => _persistent.Add(listener);
+    public void AddPersistentListener(Action<T> listener) => _persistent = [.. _persistent, listener];
 
-    public void AddListener(Action<T> listener) => _runtime.Add(listener);
+    public void AddListener(Action<T> listener) => _runtime = [.. _runtime, listener];
 
-    public void RemoveListener(Action<T> listener) => _runtime.Remove(listener);
+    public void RemoveListener(Action<T> listener)
+    {
+        var index = Array.IndexOf(_runtime, listener);
+        if (index < 0)
+            return;
+        var next = new Action<T>[_runtime.Length - 1];
+        Array.Copy(_runtime, 0, next, 0, index);
+        Array.Copy(_runtime, index + 1, next, index, next.Length - index);
+        _runtime = next;
+    }
 
-    public void RemoveAllListeners() => _runtime.Clear();
+    public void RemoveAllListeners() => _runtime = [];
 
     public void Invoke(T value)
     {
         // A failing listener is logged and the others still run.
-        foreach (var l in _persistent.ToArray())
+        foreach (var l in _persistent)
             Call(l, value);
-        foreach (var l in _runtime.ToArray())
+        foreach (var l in _runtime)
             Call(l, value);
     }
 

@@ -263,12 +263,18 @@ public static class SceneManager
         return _unloadRequest.Task;
     }
 
-    internal static async ValueTask ProcessUnloadRequestAsync()
+    /// <summary>Runs the asset trimmers when an unload was asked for; the frame without one allocates nothing (in any build).</summary>
+    internal static ValueTask ProcessUnloadRequestAsync()
     {
         var request = _unloadRequest;
         if (request is null)
-            return;
+            return default;
         _unloadRequest = null;
+        return TrimAssetsAsync(request);
+    }
+
+    private static async ValueTask TrimAssetsAsync(TaskCompletionSource request)
+    {
         try
         {
             foreach (var trim in AssetTrimmers.ToArray())

@@ -12,13 +12,20 @@ namespace IceClub.Engine.Ui;
 public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, IColorTarget
 {
     private static readonly List<IMeshModifier> Modifiers = [];
-    private readonly VertexHelper _helper = new();
+    // The builder every graphic fills in turn (frame thread only); a rebuild inside a rebuild gets its own.
+    private static VertexHelper? _sharedHelper = new();
     private Color _color = Color.White;
     private Color _tint = Color.White;
     private bool _verticesDirty = true;
 
-    /// <summary>The mesh as a triangle list in local space, valid after a rebuild.</summary>
-    protected readonly List<UIVertex> Stream = [];
+    /// <summary>The mesh as a triangle list in local space (the first <see cref="StreamCount"/> entries), valid after a rebuild.</summary>
+    protected MeshVertex[] Stream = [];
+
+    /// <summary>How many vertices of <see cref="Stream"/> the mesh has.</summary>
+    protected int StreamCount;
+
+    /// <summary>The vertices of the kept mesh (a triangle list in local space).</summary>
+    public int meshVertexCount => StreamCount;
 
     public Color color
     {
@@ -67,7 +74,30 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        SetAllDirty();
+        if (!KeepsMeshOnEnable || StreamCount == 0 || EnabledModifiers() != _modifiersAtBuild)
+            SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
+    /// <summary>
+    /// Whether a mesh built before the graphic was disabled is drawn again as it is when it comes back (when the
+    /// graphic checks at draw time everything its mesh depends on that can change unmarked); the mesh is rebuilt
+    /// anyway when its mesh modifiers were switched on or off meanwhile.
+    /// </summary>
+    protected virtual bool KeepsMeshOnEnable => false;
+
+    private int _modifiersAtBuild;
+
+    private int EnabledModifiers()
+    {
+        var modifiers = Modifiers.Count == 0 ? Modifiers : new List<IMeshModifier>();
+        gameObject.GetComponents(modifiers);
+        var count = 0;
+        foreach (var m in modifiers)
+            if (m is not Component { enabled: false })
+                count++;
+        modifiers.Clear();
+        return count;
     }
 
     protected internal override void OnDisable()
@@ -104,16 +134,47 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
         if (!_verticesDirty)
             return;
         _verticesDirty = false;
-        _helper.Clear();
-        OnPopulateMesh(_helper);
-        meshPopulated?.Invoke(_helper);
-        Modifiers.Clear();
-        gameObject.GetComponents(Modifiers);
-        foreach (var m in Modifiers)
-            if (m is not Component { enabled: false })
-                m.ModifyMesh(_helper);
-        _helper.GetUIVertexStream(Stream);
+        var helper = _sharedHelper ?? new VertexHelper();
+        _sharedHelper = null;
+        try
+        {
+            helper.Clear();
+            OnPopulateMesh(helper);
+            meshPopulated?.Invoke(helper);
+            var modifiers = Modifiers.Count == 0 ? Modifiers : new List<IMeshModifier>();
+            gameObject.GetComponents(modifiers);
+            _modifiersAtBuild = 0;
+            foreach (var m in modifiers)
+                if (m is not Component { enabled: false })
+                {
+                    _modifiersAtBuild++;
+                    m.ModifyMesh(helper);
+                }
+
+            modifiers.Clear();
+            helper.CopyTriangles(this);
+        }
+        finally
+        {
+            helper.Clear();
+            _sharedHelper = helper;
+        }
+
         OnMeshRebuilt();
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="count"/> vertices: the same buffer while it fits and is not far too big, else a new one
+    /// (of the exact size the first time and when shrinking, with room to grow when growing).
+    /// </summary>
+    internal Span<MeshVertex> ResizeStream(int count)
+    {
+        if (Stream.Length < count)
+            Stream = new MeshVertex[Stream.Length == 0 ? count : Math.Max(count, Stream.Length * 3 / 2)];
+        else if (Stream.Length > 2 * count + 16)
+            Stream = count == 0 ? [] : new MeshVertex[count];
+        StreamCount = count;
+        return Stream.AsSpan(0, count);
     }
 
     /// <summary>Called after the triangle stream was rebuilt.</summary>
@@ -145,7 +206,7 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
 
     /// <summary>Draws the stream (or a part of it) with one texture.</summary>
     protected virtual void DrawMesh(IRenderBackend backend, float groupAlpha) =>
-        DrawRange(backend, mainTexture, 0, Stream.Count, groupAlpha);
+        DrawRange(backend, mainTexture, 0, StreamCount, groupAlpha);
 
     protected void DrawRange(IRenderBackend backend, TextureHandle? texture, int start, int count, float groupAlpha)
     {
@@ -160,13 +221,13 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
         var max = new Vector2(float.MinValue);
         for (var i = 0; i < count; i++)
         {
-            var v = Stream[start + i];
+            ref readonly var v = ref Stream[start + i];
             var c = (Color)v.color * tint;
             visible |= c.a > 0;
-            var p = UiSpace.WorldToLayout(Vector3.Transform(v.position, m));
+            var p = UiSpace.WorldToLayout(Vector2.Transform(v.position, m));
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
-            buffer[i] = new Vertex(p, c, new Vector2(v.uv0.X, v.uv0.Y));
+            buffer[i] = new Vertex(p, c, v.uv);
         }
 
         // Wholly outside the clip in force (a scrolled-away row): nothing to draw.

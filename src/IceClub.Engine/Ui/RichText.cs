@@ -60,15 +60,32 @@ public static class RichText
         public readonly int Link = link;
     }
 
+    // The tag stacks of a parse, kept per thread so that parsing a changed text allocates nothing.
+    [ThreadStatic]
+    private static Stack<Color?>? _colors;
+
+    [ThreadStatic]
+    private static Stack<float>? _sizes;
+
+    [ThreadStatic]
+    private static Stack<(float, bool)>? _spaces;
+
+    [ThreadStatic]
+    private static Stack<int>? _linkStack;
+
     /// <summary>Parses into styled characters; the links' ids are added in order.</summary>
     public static void Parse(string text, bool rich, List<StyledChar> output, List<string> links, float baseSize = 1)
     {
         output.Clear();
         links.Clear();
-        var colors = new Stack<Color?>();
-        var sizes = new Stack<float>();
-        var spaces = new Stack<(float, bool)>();
-        var linkStack = new Stack<int>();
+        var colors = _colors ??= new Stack<Color?>();
+        var sizes = _sizes ??= new Stack<float>();
+        var spaces = _spaces ??= new Stack<(float, bool)>();
+        var linkStack = _linkStack ??= new Stack<int>();
+        colors.Clear();
+        sizes.Clear();
+        spaces.Clear();
+        linkStack.Clear();
         Color? color = null;
         float alpha = 1;
         var bold = 0;

@@ -24,14 +24,16 @@ public class Text : Graphic, ILayoutElement
         public Color32 Key;
     }
 
+    // Scratch of the layout, shared by every text (frame thread only), so that a text keeps only what it shows and
+    // laying out again allocates nothing.
+    private static readonly TextInfo Measure = new();
+    private static readonly List<float> Advances = [];
+    private static readonly List<(int Start, int End, int Next)> LineStarts = [];
+    private static readonly List<(int Start, int End, float Width, float Ascent, float Descent, float Height)> Lines = [];
+
     private readonly TextInfo _info = new();
-    private readonly TextInfo _measure = new();
     private readonly List<StyledChar> _chars = [];
     private readonly List<string> _links = [];
-    private readonly List<float> _advances = [];
-    // Scratch lists of the layout, kept so that laying out again allocates nothing.
-    private readonly List<(int Start, int End, int Next)> _lineStarts = [];
-    private readonly List<(int Start, int End, float Width, float Ascent, float Descent, float Height)> _lines = [];
     private readonly List<Batch> _batches = [];
     private string _text = "";
     private FontHandle _font = Fonts.Regular;
@@ -293,15 +295,15 @@ public class Text : Graphic, ILayoutElement
         info.missingCharacterCount = 0;
         info.isTruncated = false;
         info.EnsureCharacters(n + 1);
-        _advances.Clear();
+        Advances.Clear();
         for (var i = 0; i < n; i++)
-            _advances.Add(Advance(_chars[i]));
+            Advances.Add(Advance(_chars[i]));
 
         var regular = FontMetrics.For(_bold && _font == Fonts.Regular ? Fonts.Bold : _font);
         wrap &= width > 0 && float.IsFinite(width);
 
         // Break into lines: [start, end) ranges; a wrapped line drops the spaces it broke at.
-        var lineStarts = _lineStarts;
+        var lineStarts = LineStarts;
         lineStarts.Clear();
         var lineStart = 0;
         var x = 0f;
@@ -321,11 +323,11 @@ public class Text : Graphic, ILayoutElement
             if (IsSpace(cp))
             {
                 lastSpace = i;
-                x += _advances[i];
+                x += Advances[i];
                 continue;
             }
 
-            if (wrap && x + _advances[i] > width + 0.01f && i > lineStart)
+            if (wrap && x + Advances[i] > width + 0.01f && i > lineStart)
             {
                 if (lastSpace >= lineStart)
                 {
@@ -342,16 +344,16 @@ public class Text : Graphic, ILayoutElement
                 lastSpace = -1;
                 x = 0;
                 for (var j = lineStart; j < i; j++)
-                    x += _advances[j];
+                    x += Advances[j];
             }
 
-            x += _advances[i];
+            x += Advances[i];
         }
 
         lineStarts.Add((lineStart, n, n));
 
         // Measure lines.
-        var lines = _lines;
+        var lines = Lines;
         lines.Clear();
         var total = 0f;
         foreach (var (start, end, _) in lineStarts)
@@ -361,7 +363,7 @@ public class Text : Graphic, ILayoutElement
             while (trail > start && IsSpace(_chars[trail - 1].codePoint))
                 trail--;
             for (var i = start; i < trail; i++)
-                w += _advances[i];
+                w += Advances[i];
             float asc = regular.ascent * _fontSize, desc = regular.descent * _fontSize, lh = regular.lineHeight * _fontSize;
             if (end > start)
             {
@@ -402,7 +404,7 @@ public class Text : Graphic, ILayoutElement
                 while (lineEnd > start && w + dots > width)
                 {
                     lineEnd--;
-                    w -= _advances[lineEnd];
+                    w -= Advances[lineEnd];
                 }
 
                 w += dots;
@@ -418,7 +420,7 @@ public class Text : Graphic, ILayoutElement
             for (var i = start; i < (li + 1 < lines.Count ? lineStarts[li + 1].Start : n); i++)
             {
                 var c = _chars[i];
-                var adv = _advances[i];
+                var adv = Advances[i];
                 var inLine = i < lineEnd;
                 var s = SizeOf(c);
                 var m = FontMetrics.For(FaceOf(c));
@@ -532,15 +534,15 @@ public class Text : Graphic, ILayoutElement
         {
             if (_unwrapped.Version == _version)
                 return _unwrapped.Size;
-            Layout(_measure, float.PositiveInfinity, float.PositiveInfinity, false, false, default);
-            _unwrapped = (_version, new Vector2(_measure.width, _measure.height));
+            Layout(Measure, float.PositiveInfinity, float.PositiveInfinity, false, false, default);
+            _unwrapped = (_version, new Vector2(Measure.width, Measure.height));
             return _unwrapped.Size;
         }
 
         if (_measured.Version == _version && _measured.Width == width)
             return _measured.Size;
-        Layout(_measure, width, float.PositiveInfinity, true, false, default);
-        _measured = (_version, width, new Vector2(_measure.width, _measure.height));
+        Layout(Measure, width, float.PositiveInfinity, true, false, default);
+        _measured = (_version, width, new Vector2(Measure.width, Measure.height));
         return _measured.Size;
     }
 
@@ -590,6 +592,10 @@ public class Text : Graphic, ILayoutElement
     }
 
     // ---- mesh ----
+
+    // Layout, rect and scale are checked before every draw and style changes mark the mesh: a text shown again after
+    // being hidden keeps its mesh unless its text or layout changed meanwhile.
+    protected override bool KeepsMeshOnEnable => true;
 
     protected override void OnBeforeDraw()
     {
@@ -759,11 +765,11 @@ public class Text : Graphic, ILayoutElement
         var expected = 0;
         foreach (var b in _batches)
             expected += b.Count;
-        if (expected != Stream.Count)
+        if (expected != StreamCount)
         {
             // A mesh modifier changed the vertex count: draw it all with the first texture.
             var first = _batches.Count > 0 ? _batches[0] : default;
-            DrawRange(backend, first.Atlas?.TextureFor(backend) ?? first.Texture, 0, Stream.Count, groupAlpha);
+            DrawRange(backend, first.Atlas?.TextureFor(backend) ?? first.Texture, 0, StreamCount, groupAlpha);
             return;
         }
 
@@ -779,7 +785,7 @@ public class Text : Graphic, ILayoutElement
         {
             ref var ci = ref info.characterInfo[i];
             var v = ci.vertexIndex;
-            if (v < 0 || v + 6 > Stream.Count)
+            if (v < 0 || v + 6 > StreamCount)
                 continue;
             SetColor(v, ci.colorBL);
             SetColor(v + 1, ci.colorTL);
@@ -790,12 +796,7 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
-    private void SetColor(int index, Color32 c)
-    {
-        var v = Stream[index];
-        v.color = c;
-        Stream[index] = v;
-    }
+    private void SetColor(int index, Color32 c) => Stream[index].color = c;
 
     protected internal override void CopyTo(Component clone, CloneMap map)
     {

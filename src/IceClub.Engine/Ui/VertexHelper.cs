@@ -70,6 +70,14 @@ public sealed class VertexHelper
             stream.Add(_vertices[i]);
     }
 
+    /// <summary>Writes the mesh as a compact triangle list into the graphic's kept buffer.</summary>
+    internal void CopyTriangles(Graphic graphic)
+    {
+        var target = graphic.ResizeStream(_indices.Count);
+        for (var i = 0; i < target.Length; i++)
+            target[i] = MeshVertex.From(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices)[_indices[i]]);
+    }
+
     /// <summary>Replaces the mesh with a triangle list.</summary>
     public void AddUIVertexTriangleStream(List<UIVertex> stream)
     {

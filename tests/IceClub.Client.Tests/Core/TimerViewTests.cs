@@ -103,6 +103,31 @@ public sealed class TimerViewTests : IDisposable
     }
 
     [Fact]
+    public void A_simple_timer_writes_its_label_once_a_second_and_again_when_someone_else_wrote_it()
+    {
+        var text = _canvas.Child("Clock").Text("").Get<Text>();
+        var view = text.gameObject.AddComponent<SimpleTimerView>();
+        view.text = text;
+        view.StartTimer(new FixedTime(125, _clock.Now));
+        _host.Step();
+        var shown = text.text;
+        var laidOut = text.textInfo.layoutVersion;
+
+        _clock.Advance(0.4);
+        _host.Step();
+        _host.Step();
+        Assert.Same(shown, text.text);
+        Assert.Equal(laidOut, text.textInfo.layoutVersion);
+
+        text.text = "--";
+        _host.Step();
+        Assert.Equal("02:05", text.text);
+        _clock.Advance(0.7);
+        _host.Step();
+        Assert.Equal("02:04", text.text);
+    }
+
+    [Fact]
     public void A_simple_timer_started_in_the_past_shows_zero_and_stops_on_the_first_frame()
     {
         var text = _canvas.Child("Timer").Text("").Get<Text>();

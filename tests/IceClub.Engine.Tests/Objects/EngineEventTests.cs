@@ -23,4 +23,33 @@ public sealed class EngineEventTests
         Assert.Equal(["plain", "typed 3"], calls);
         Assert.Equal(2, log.Count(LogKind.Exception));
     }
+
+    [Fact]
+    public void Listeners_added_or_removed_while_an_event_runs_count_from_its_next_invoke()
+    {
+        var typed = new EngineEvent<int>();
+        var calls = new List<string>();
+        Action<int> late = v => calls.Add("late " + v);
+        Action<int> twice = v => calls.Add("twice " + v);
+        typed.AddListener(twice);
+        typed.AddListener(v =>
+        {
+            calls.Add("first " + v);
+            if (v == 1)
+            {
+                typed.AddListener(late);
+                typed.RemoveListener(twice);
+            }
+        });
+        typed.AddListener(twice);
+
+        typed.Invoke(1);
+        typed.Invoke(2);
+
+        // The removal takes one of the two registrations of the same listener.
+        Assert.Equal(["twice 1", "first 1", "twice 1", "first 2", "twice 2", "late 2"], calls);
+        Assert.Equal(3, typed.RuntimeCount);
+        typed.RemoveAllListeners();
+        Assert.Equal(0, typed.RuntimeCount);
+    }
 }

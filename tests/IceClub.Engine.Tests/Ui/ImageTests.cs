@@ -109,6 +109,70 @@ public sealed class ImageTests : UiTestBase
         Assert.Equal(25, Assert.Single(DrawsOf("Bar")).Rect.height, 2);
     }
 
+    /// <summary>Builds another graphic's mesh in the middle of its own graphic's build.</summary>
+    private sealed class NestedRebuild : Engine.Objects.Component, IMeshModifier
+    {
+        public Graphic? other;
+
+        public void ModifyMesh(VertexHelper vh)
+        {
+            other!.SetVerticesDirty();
+            other.Rebuild();
+            var v = default(UIVertex);
+            vh.PopulateUIVertex(ref v, 0);
+            v.position.X -= 50;
+            vh.SetUIVertex(v, 0);
+        }
+    }
+
+    [Fact]
+    public void A_mesh_built_while_another_is_being_built_leaves_both_whole()
+    {
+        var inner = Root.Child("Inner").Size(40, 40).Image(Color.Red);
+        var outer = Root.Child("Outer").Size(100, 100).Image(Color.Blue);
+        outer.gameObject.AddComponent<NestedRebuild>().other = inner.Get<Image>();
+        Host.Step();
+        Assert.Equal(6, outer.Get<Image>().meshVertexCount);
+        Assert.Equal(6, inner.Get<Image>().meshVertexCount);
+        Assert.Equal(150, Assert.Single(DrawsOf("Outer")).Rect.width, 2);
+        Assert.Equal(40, Assert.Single(DrawsOf("Inner")).Rect.width, 2);
+        Assert.Equal(Color.Red.ToBytes(), Assert.Single(DrawsOf("Inner")).Color.ToBytes());
+    }
+
+    /// <summary>A row of quads, as many as asked; shows how much room its kept mesh has.</summary>
+    private sealed class Strip : Graphic
+    {
+        public int Quads = 1;
+
+        public int Room => Stream.Length;
+
+        protected override void OnPopulateMesh(VertexHelper vh)
+        {
+            for (var i = 0; i < Quads; i++)
+                vh.AddQuad(new Vector2(i * 10, 0), new Vector2(i * 10 + 8, 8), new Color32(255, 255, 255, 255), Vector2.Zero, Vector2.One);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 100, 1 }, 6)]
+    [InlineData(new[] { 4, 5 }, 36)]
+    [InlineData(new[] { 10, 9, 10 }, 60)]
+    [InlineData(new[] { 3, 0 }, 0)]
+    public void A_kept_mesh_grows_with_room_and_gives_back_what_it_no_longer_needs(int[] quads, int room)
+    {
+        var strip = Root.Child("Strip").Size(100, 10).gameObject.AddComponent<Strip>();
+        foreach (var n in quads)
+        {
+            strip.Quads = n;
+            strip.SetVerticesDirty();
+            strip.Rebuild();
+            Assert.Equal(6 * n, strip.meshVertexCount);
+            Assert.InRange(strip.Room, 6 * n, 12 * n + 16);
+        }
+
+        Assert.Equal(room, strip.Room);
+    }
+
     private sealed class SquashComponent : Engine.Objects.Component, IMeshModifier
     {
         public float Factor = 1;

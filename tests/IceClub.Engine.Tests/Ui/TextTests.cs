@@ -249,4 +249,42 @@ public sealed class TextTests : UiTestBase
         Assert.True(info.characterInfo[2].bold);
         Assert.True(info.characterInfo[2].xAdvance > info.characterInfo[0].xAdvance);
     }
+
+    [Fact]
+    public void A_text_shown_again_keeps_its_mesh_unless_its_text_or_its_mesh_modifiers_changed_while_hidden()
+    {
+        var node = Root.Child("Label").Size(600, 100).Text("Club 42", 40, Color.White, TextAnchor.UpperLeft);
+        var text = node.Get<Text>();
+        var builds = 0;
+        text.meshPopulated += _ => builds++;
+        Host.Step();
+        Assert.Equal(1, builds);
+        var vertices = text.meshVertexCount;
+
+        node.gameObject.SetActive(false);
+        Host.Step();
+        node.gameObject.SetActive(true);
+        Host.Step();
+        Assert.Equal(1, builds);
+        Assert.Equal(vertices, Assert.Single(DrawsOf("Label")).VertexCount);
+
+        node.gameObject.SetActive(false);
+        text.text = "Club 4";
+        Host.Step();
+        node.gameObject.SetActive(true);
+        Host.Step();
+        Assert.Equal(2, builds);
+        Assert.Equal(vertices - 6, Assert.Single(DrawsOf("Label")).VertexCount);
+
+        // A gradient switched off while hidden: rebuilt without it.
+        var gradient = node.gameObject.AddComponent<GradientEffect>();
+        gradient.Set(Color.Red, Color.Blue);
+        Host.Step();
+        Assert.Equal(3, builds);
+        node.gameObject.SetActive(false);
+        gradient.enabled = false;
+        node.gameObject.SetActive(true);
+        Host.Step();
+        Assert.Equal(4, builds);
+    }
 }

@@ -13,9 +13,25 @@ public static class TimerUtils
     public static string Format(TimeSpan timeSpan, bool alwaysShowHours)
     {
         if (!alwaysShowHours && timeSpan.TotalHours < 1)
+        {
+            // A countdown shows a new text every second: the hour's 3,600 texts are made once, on first use.
+            if (timeSpan.Ticks >= 0)
+                return (_underAnHour ??= MakeUnderAnHour())[(int)(timeSpan.Ticks / TimeSpan.TicksPerSecond)];
             return timeSpan.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        }
+
         return ((long)timeSpan.TotalHours).ToString("00", CultureInfo.InvariantCulture)
                + timeSpan.ToString(@"\:mm\:ss", CultureInfo.InvariantCulture);
+    }
+
+    private static string[]? _underAnHour;
+
+    private static string[] MakeUnderAnHour()
+    {
+        var texts = new string[3600];
+        for (var i = 0; i < texts.Length; i++)
+            texts[i] = TimeSpan.FromSeconds(i).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        return texts;
     }
 
     /// <summary>Seconds left now of a remainder of <paramref name="seconds"/> received at <paramref name="createdAt"/>.</summary>
