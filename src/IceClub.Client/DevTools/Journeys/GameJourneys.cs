@@ -472,6 +472,8 @@ public static class GameJourneys
         ArgumentNullException.ThrowIfNull(player);
         if (ServerWebSocket.inst is { connectToServer: true } || PlayerInfoManager.accountData is not null)
             ForgetSession(player);
+        // A client started anew shows nothing of its last run.
+        IceClub.Client.Ui.Modals.ModalFormHolder.inst?.HideAll();
         StartupSignIn.PreferTestAccount = false;
         GP.currentNameScene = SplashScene.Name;
         SceneManager.LoadSceneNow(SplashScene.Name);
@@ -486,8 +488,6 @@ public static class GameJourneys
     private static void ForgetSession(JourneyPlayer player)
     {
         ServerWebSocket.Instance.CloseWebSocket();
-        // A closed client shows nothing of its last run.
-        IceClub.Client.Ui.Modals.ModalFormHolder.inst?.HideAll();
         AuthService.Instance.Clear();
         AccountService.Instance.Clear();
         AccountService.Instance.ClearAll();
