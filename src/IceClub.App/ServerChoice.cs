@@ -12,7 +12,8 @@ public static class ServerChoice
     {
         if (options.ServerUrl is { } url && !options.Local)
         {
-            ServerWebSocket.Addresses = new ServerAddresses { WebSocketOverride = url };
+            // A developer's server names no file server: the content download pass is skipped.
+            ServerWebSocket.Addresses = new ServerAddresses { WebSocketOverride = url, FilesMain = null, FilesTest = null };
             return null;
         }
 

@@ -167,10 +167,10 @@ public sealed partial class AssetBundleController : Singleton<AssetBundleControl
     public Task<Sprite?> LoadSpriteAsync(NamesBundles package, string name, CancellationToken cancellation = default) =>
         SpriteSource.LoadAsync(package + "/" + name, cancellation);
 
-    /// <summary>The device's persistent data folder (replaceable for tests and tools).</summary>
+    /// <summary>The persistent data folder of the running profile (replaceable for tests and tools).</summary>
     public static string PersistentFolder
     {
-        get => _persistentFolder ??= AppPaths.CreateDefault().PersistentDataPath;
+        get => _persistentFolder ??= AppPaths.Current.PersistentDataPath;
         set => _persistentFolder = value;
     }
 
