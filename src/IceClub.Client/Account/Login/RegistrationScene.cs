@@ -57,7 +57,7 @@ public static class RegistrationScene
         var latencyRow = panel.Child("Latency").Element(preferredHeight: 120).Panel(ThemeColor.SurfaceRaised, 1)
             .Horizontal(spacing: theme.Space(3), padding: (int)theme.Space(3), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: true);
         latencyRow.Child("Caption").Term(StartupTermConst.latency, ThemeText.Body, TextAnchor.MiddleLeft);
-        var latency = latencyRow.Child("Value").Text("0", ThemeText.Number, TextAnchor.MiddleRight, ThemeColor.Positive);
+        var latency = latencyRow.Child("Value").Text(NetworkLatencyController.Unknown, ThemeText.Number, TextAnchor.MiddleRight, ThemeColor.Positive);
         latency.gameObject.AddComponent<NetworkLatencyController>().latencyText = latency.Get<Text>();
 
         var language = root.Child("ChangeLanguage").Anchor(AnchorPreset.TopRight).Size(360, 120).At(-220, -100).Panel(ThemeColor.SurfaceRaised, 1);
