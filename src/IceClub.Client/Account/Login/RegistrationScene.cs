@@ -46,6 +46,7 @@ public static class RegistrationScene
         var choice = root.Child("LoginChoicePanel").Anchor(AnchorPreset.Center).Size(1200, 400).At(0, -260).Panel(ThemeColor.Surface, 2);
         flow.panelLoginChoice = choice.gameObject;
         flow.back = UiWidgets.Button(choice, "back", UiLabel.Term(RegistrationSceneTermConst.back), null, ThemeColor.SurfaceRaised).button;
+        Ui.Navigation.BackButton.On(flow.back);
         choice.gameObject.SetActive(false);
         login.gameObject.SetActive(false);
         BuildGameMenu(root);
@@ -90,6 +91,7 @@ public static class RegistrationScene
         menu.signedInText = panel.Child("SignedIn").Element(preferredHeight: 120).Text("", ThemeText.Body, TextAnchor.MiddleCenter).Get<Text>();
         menu.playBtn = UiWidgets.Button(panel, "btnPlay", UiLabel.Term(RegistrationSceneTermConst.btnPlay)).button;
         menu.backBtn = UiWidgets.Button(panel, "btnBack", UiLabel.Term(RegistrationSceneTermConst.back), null, ThemeColor.SurfaceRaised).button;
+        Ui.Navigation.BackButton.On(menu.backBtn);
         panel.gameObject.SetActive(false);
     }
 }

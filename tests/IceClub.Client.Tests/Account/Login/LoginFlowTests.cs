@@ -128,6 +128,11 @@ public sealed class LoginFlowTests : IAsyncLifetime
         _app.Host.ClickObject("ViewGameMenu/btnBack");
         _app.Host.Step();
         Assert.Equal((true, false), (login.activeSelf, menu.activeSelf));
+        // Before sign-in no tutorial runs: Escape goes back as the button does.
+        _app.Host.ClickObject("showGameMenuBtn");
+        _app.Host.StepFrames(2);
+        _app.Host.PressKey(Engine.Input.KeyCode.Escape);
+        Assert.Equal((true, false), (login.activeSelf, menu.activeSelf));
 
         DuvadAdoruvavarOzediz.RandomUserName = static () => "Menuwalker";
         _app.Host.ClickObject("btnNewRandomAcc");
