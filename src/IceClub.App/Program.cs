@@ -105,6 +105,7 @@ using (host)
         ? null
         : (testAccounts[options.TestAccount ?? 0].Login, testAccounts[options.TestAccount ?? 0].Password);
     StartupSignIn.PreferTestAccount = options.TestAccount is not null;
+    IceClub.Client.Ui.Content.AssetBundleController.AgreeWithoutAsking = options.AcceptDownload;
     var navigation = IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
     DevScenes.Register();
     MatchScenes.Register();
