@@ -23,7 +23,9 @@ public static class OnboardingTemplates
         var tip = step.Child("Tip").Anchor(AnchorPreset.BottomStretch).Height(520).At(0, 260).InsetX(80, 80).Panel(ThemeColor.Surface, 2).Hits(true)
             .Vertical(spacing: theme.Space(4), padding: (int)theme.Space(5), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
         tip.Child("Text").Element(preferredHeight: 240).Term(TutorTermConst.MatchOnBoarding_step14, ThemeText.Body);
-        screen._next = UiWidgets.Button(tip, "Next", UiLabel.Term(UtilTermConst.ok), screen.NextButtonActions, ThemeColor.Accent).button;
+        var next = UiWidgets.Button(tip, "Next", UiLabel.Term(UtilTermConst.ok), screen.NextButtonActions, ThemeColor.Accent);
+        next.node.Element(preferredHeight: 150);
+        screen._next = next.button;
         screen.moneyStep = step.gameObject;
         return screen;
     }
