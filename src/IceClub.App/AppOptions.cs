@@ -12,6 +12,7 @@ public sealed record AppOptions
                               --scene, the --replay-frame; else the main menu or the login panel) and nothing
                               moved for 0.5 s, write a PNG of the window and quit with 0; after 60 s write it
                               anyway, name what was still busy on standard error and quit with 3
+          --accept-download   agree at once to the content download a first start of a profile asks for
           --no-startup-notices
                               (local server) the accounts start without the notices shown at sign-in (departed
                               players, contract rewards, the injury window, a new rating rank)
@@ -66,6 +67,7 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
     public string? ShotWhenReady { get; init; }
     public bool NoStartupNotices { get; init; }
+    public bool AcceptDownload { get; init; }
     public string? Scene { get; init; }
     public string? ServerUrl { get; init; }
     public bool Local { get; init; }
@@ -145,6 +147,9 @@ public sealed record AppOptions
                     break;
                 case "--no-startup-notices":
                     o = o with { NoStartupNotices = true };
+                    break;
+                case "--accept-download":
+                    o = o with { AcceptDownload = true };
                     break;
                 case "--scene":
                     var scene = Value();

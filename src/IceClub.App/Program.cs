@@ -132,6 +132,7 @@ using (host)
         : (testAccounts[options.TestAccount ?? 0].Login, testAccounts[options.TestAccount ?? 0].Password);
     StartupSignIn.PreferTestAccount = options.TestAccount is not null;
     IceClub.Client.DevTools.ScriptedNavigation.Refused = static line => Console.Error.WriteLine(line);
+    IceClub.Client.Ui.Content.AssetBundleController.AgreeWithoutAsking = options.AcceptDownload;
     var navigation = IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
     DevScenes.Register();
     MatchScenes.Register();

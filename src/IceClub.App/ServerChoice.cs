@@ -75,6 +75,9 @@ public static class ServerChoice
     {
         WebSocketOverride = webSocketUrl,
         VersionOverride = IceClub.Engine.Net.WebOrigin.FromSocketUrl(webSocketUrl, keepPort: true) + ServerAddresses.VersionPath,
+        // A developer's server names no file server: the content download pass is skipped.
+        FilesMain = null,
+        FilesTest = null,
     };
 
     /// <summary>Runs the checked push script against the local server in the background.</summary>

@@ -20,6 +20,7 @@ internal sealed class ClientScreenHost : IDisposable
     private readonly UiTheme _savedTheme = UiTheme.Current;
     private readonly TempFolder _folder = new();
     private readonly Preferences _preferences;
+    private readonly string _savedPackages = IceClub.Client.Ui.Content.AssetBundleController.PersistentFolder;
 
     public ClientScreenHost()
     {
@@ -27,6 +28,8 @@ internal sealed class ClientScreenHost : IDisposable
         Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1440, ScreenHeight = 2960 });
         _preferences = new Preferences(_folder.File("prefs.json"));
         DevicePreferences.Use(_preferences);
+        // Content packages of the machine's own profile stay out of the tests.
+        IceClub.Client.Ui.Content.AssetBundleController.PersistentFolder = Directory.CreateDirectory(_folder.File("data")).FullName;
         LocalizationManager.Instance = new LocalizationManager();
         ClientTheme.Install();
         LocalizationController.StartUp(LanguagePacks.Folder);
@@ -52,6 +55,7 @@ internal sealed class ClientScreenHost : IDisposable
     {
         Host.Dispose();
         _preferences.Dispose();
+        IceClub.Client.Ui.Content.AssetBundleController.PersistentFolder = _savedPackages;
         LocalizationManager.Instance = _savedPackage;
         UiTheme.Current = _savedTheme;
         _folder.Dispose();

@@ -25,6 +25,8 @@ public sealed class PushScriptTests
     [InlineData("x event.server_reload", 1)]
     [InlineData("-1 event.server_reload", 1)]
     [InlineData("# ok\n1 event.server_message {text}", 2)]
+    [InlineData("0 record 125", 1)]
+    [InlineData("0 record", 1)]
     public void A_malformed_line_fails_with_its_number(string text, int line)
     {
         var e = Assert.Throws<FormatException>(() => PushScript.Parse(text));
@@ -51,5 +53,22 @@ public sealed class PushScriptTests
         var (reward, _) = await client.WaitForEventAsync("event.shop_item_reward");
         Assert.Equal(50, reward.GetProperty("data").GetInt64());
         await run;
+    }
+
+    [Fact]
+    public async Task A_record_line_changes_the_signed_in_account_s_record_and_pushes_the_change()
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync();
+        var run = PushScript.Parse("0 record {\"matchPause\":125}").RunAsync(server, clock);
+        await clock.WaitForTimerAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        clock.Advance(TimeSpan.FromMilliseconds(100));
+
+        var (update, _) = await client.WaitForEventAsync("event.update_account");
+        Assert.Equal(125, update.GetProperty("data").GetProperty("update")[0].GetProperty("matchPause").GetInt64());
+        await run;
+        var (answer, _) = await client.CallAsync("account.get_info");
+        Assert.Equal(125, answer.GetProperty("data").GetProperty("matchPause").GetInt64());
     }
 }

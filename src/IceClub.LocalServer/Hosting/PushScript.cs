@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace IceClub.LocalServer.Hosting;
 
 /// <summary>
 /// A timed push script: one line per event, "DELAY EVENT [PAYLOAD]", the delay in seconds after the previous
-/// line (0 to <see cref="MaxDelaySeconds"/>), the payload any JSON value (absent for an empty event). Blank lines
-/// and lines starting with "#" are skipped.
+/// line (0 to <see cref="MaxDelaySeconds"/>), the payload any JSON value (absent for an empty event). The line name
+/// <see cref="RecordLine"/> with a JSON object sets those members of each signed-in account's record and pushes them
+/// as an account update, as the game server does when a record changes. Blank lines and lines starting with "#" are
+/// skipped.
 /// </summary>
 public sealed class PushScript
 {
@@ -15,6 +18,9 @@ public sealed class PushScript
 
     /// <summary>The longest wait of one line: a day, far below what a timer can wait.</summary>
     public const double MaxDelaySeconds = 86_400;
+
+    /// <summary>The line name of a change of the account record.</summary>
+    public const string RecordLine = "record";
 
     private PushScript(IReadOnlyList<Line> lines) => Lines = lines;
 
@@ -51,6 +57,8 @@ public sealed class PushScript
                 }
             }
 
+            if (parts[1] == RecordLine && (payload is null || JsonNode.Parse(payload) is not JsonObject))
+                throw new FormatException($"Push script line {number}: a record line carries a JSON object of record members");
             lines.Add(new Line(delay, parts[1], payload));
         }
 
@@ -104,7 +112,12 @@ public sealed class PushScript
             if (line.DelaySeconds > 0)
                 await Task.Delay(TimeSpan.FromSeconds(line.DelaySeconds), time, cancellationToken).ConfigureAwait(false);
             foreach (var account in server.SignedInAccounts())
-                server.PushEvent(account, line.EventName, line.PayloadJson);
+            {
+                if (line.EventName == RecordLine)
+                    server.PushAccountUpdate(account, line.PayloadJson!);
+                else
+                    server.PushEvent(account, line.EventName, line.PayloadJson);
+            }
         }
     }
 }

@@ -76,6 +76,10 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         Assert.Equal("login", AuthService.Instance.TypeConnect);
         Assert.Empty(Notices());
         Assert.False(CanvasMainUI.inst!.changeLanguage!.activeSelf);
+        // The start-up started one of the two tracks (silently: the test host has no audio device).
+        var music = SoundController.inst!.mainSound;
+        Assert.True(music.isPlaying);
+        Assert.Contains(music.clip!.name, new[] { "music0", "music1" });
     }
 
     [Theory]
@@ -92,6 +96,7 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
         Assert.Equal([TestTerms.Tr("registrationScene/needUpdate")], Notices());
         Assert.Equal(1, _server.VersionRequestCount);
         Assert.Equal(0, _server.ConnectionCount);
+        Assert.False(SoundController.HasInstance && SoundController.inst!.mainSound.isPlaying);
         Assert.Contains(_log.Entries, e => e.Kind == LogKind.Error && e.Message.StartsWith("ERROR useControlVersion! Current version = ", StringComparison.Ordinal)
             && e.Message.EndsWith(". On client = 385", StringComparison.Ordinal));
     }

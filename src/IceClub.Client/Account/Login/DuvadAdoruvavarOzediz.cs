@@ -90,7 +90,7 @@ public sealed class DuvadAdoruvavarOzediz : Component
         if (RegistrationController.inst is { } screen)
             screen.AuthAsync(AuthService.TypeLogin, NewRandomAccountAsync());
         else
-            NewRandomAccountAsync().Forget();
+            RegistrationController.StoreLoginTypeAfterAsync(NewRandomAccountAsync()).Forget();
     }
 
     /// <summary>Registers under a random name; a refused name (taken) is replaced, three names at most.</summary>

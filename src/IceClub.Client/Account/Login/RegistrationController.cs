@@ -132,6 +132,17 @@ public sealed class RegistrationController : Component
         return AuthService.Instance.AuthLoginAsync(id, secret);
     }
 
+    /// <summary>
+    /// A sign-in by name made without the login screen: once it succeeded the sign-in type "login" is stored, so
+    /// that the next start, and the fallback after a refused token, signs in by that name again.
+    /// </summary>
+    public static async Task StoreLoginTypeAfterAsync(Task signIn)
+    {
+        ArgumentNullException.ThrowIfNull(signIn);
+        await signIn;
+        AuthService.Instance.TypeConnect = AuthService.TypeLogin;
+    }
+
     /// <summary>Finishes a started login: stores the provider, waits for the first record, loads the next scene; a failure unlocks the buttons 3 s later.</summary>
     public void AuthAsync(string authType, Task authTask) => RunAuthAsync(authType, authTask, DestroyCancellationToken).Forget();
 

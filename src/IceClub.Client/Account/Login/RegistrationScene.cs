@@ -46,6 +46,7 @@ public static class RegistrationScene
         var choice = root.Child("LoginChoicePanel").Anchor(AnchorPreset.Center).Size(1200, 400).At(0, -260).Panel(ThemeColor.Surface, 2);
         flow.panelLoginChoice = choice.gameObject;
         flow.back = UiWidgets.Button(choice, "back", UiLabel.Term(RegistrationSceneTermConst.back), null, ThemeColor.SurfaceRaised).button;
+        Ui.Navigation.BackButton.On(flow.back);
         choice.gameObject.SetActive(false);
         login.gameObject.SetActive(false);
         BuildGameMenu(root);
@@ -57,7 +58,7 @@ public static class RegistrationScene
         var latencyRow = panel.Child("Latency").Element(preferredHeight: 120).Panel(ThemeColor.SurfaceRaised, 1)
             .Horizontal(spacing: theme.Space(3), padding: (int)theme.Space(3), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: true);
         latencyRow.Child("Caption").Term(StartupTermConst.latency, ThemeText.Body, TextAnchor.MiddleLeft);
-        var latency = latencyRow.Child("Value").Text("0", ThemeText.Number, TextAnchor.MiddleRight, ThemeColor.Positive);
+        var latency = latencyRow.Child("Value").Text(NetworkLatencyController.Unknown, ThemeText.Number, TextAnchor.MiddleRight, ThemeColor.Positive);
         latency.gameObject.AddComponent<NetworkLatencyController>().latencyText = latency.Get<Text>();
 
         var language = root.Child("ChangeLanguage").Anchor(AnchorPreset.TopRight).Size(360, 120).At(-220, -100).Panel(ThemeColor.SurfaceRaised, 1);
@@ -90,6 +91,7 @@ public static class RegistrationScene
         menu.signedInText = panel.Child("SignedIn").Element(preferredHeight: 120).Text("", ThemeText.Body, TextAnchor.MiddleCenter).Get<Text>();
         menu.playBtn = UiWidgets.Button(panel, "btnPlay", UiLabel.Term(RegistrationSceneTermConst.btnPlay)).button;
         menu.backBtn = UiWidgets.Button(panel, "btnBack", UiLabel.Term(RegistrationSceneTermConst.back), null, ThemeColor.SurfaceRaised).button;
+        Ui.Navigation.BackButton.On(menu.backBtn);
         panel.gameObject.SetActive(false);
     }
 }

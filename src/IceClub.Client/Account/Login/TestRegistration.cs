@@ -54,7 +54,7 @@ public sealed class TestRegistration : Component
         if (RegistrationController.inst is { } screen)
             screen.AuthAsync(AuthService.TypeLogin, task);
         else
-            Engine.Loop.TaskExtensions.Forget(task);
+            Engine.Loop.TaskExtensions.Forget(RegistrationController.StoreLoginTypeAfterAsync(task));
     }
 
     public void SetInteractable(bool interactable)

@@ -49,8 +49,10 @@ public sealed class MainMenuFastMatchButton : Component
         if (_started)
             return;
         _started = true;
-        inMatch.Skip(1).Subscribe(OnInMatchChanged).AddTo(this);
-        teamInRoad.Skip(1).Subscribe(OnInRoadChanged).AddTo(this);
+        // The values set when the button was first enabled count too: a club already on the road shows its
+        // countdown at once.
+        inMatch.Subscribe(OnInMatchChanged).AddTo(this);
+        teamInRoad.Subscribe(OnInRoadChanged).AddTo(this);
         fastMatchButton?.onClick.AddListener(OnClick);
     }
 

@@ -1,9 +1,11 @@
 using IceClub.Client.Core;
 using IceClub.Client.Core.Startup;
+using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Store;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Scenes;
 using IceClub.Engine.Tweening;
 using IceClub.Engine.Ui;
 
@@ -114,6 +116,9 @@ public sealed class MainMenuManager : Component
             Slide(next, 0, time);
         }
 
+        // A quick-match choice stays with the tab it was opened on.
+        if (SceneManager.FindFirst<ChangeFastMatch>() is { } choice)
+            choice.Close();
         if (previous < 0 || tabs[previous].tabContent is not { } old || old == null)
             return;
         Tween.Kill(old);

@@ -209,6 +209,7 @@ public static class MainMenuTemplates
         panel.Child("Icon").Element(preferredHeight: 200).Image(Color.White, Icon("cup")).Get<Image>().preserveAspect = true;
         panel.Child("Text").Element(preferredHeight: 200).Term(MainMenuTermConst.auctionWon, ThemeText.Body);
         screen.closeWindowBtn = UiWidgets.Button(panel, "Ok", UiLabel.Term(UtilTermConst.ok)).button;
+        BackButton.On(screen.closeWindowBtn);
         screen.closeWindowBtn2 = window.Child("Close").Anchor(AnchorPreset.Center).Size(120, 120).At(490, 290).Image(Color.White, Icon("close")).Button().Get<Button>();
         screen.winningAuctionModalWindow = window.gameObject;
     }
@@ -276,6 +277,7 @@ public static class MainMenuTemplates
         hallView.Child("Cup").Anchor(AnchorPreset.Center).Size(420, 420).Image(Color.White, Icon("cup")).Get<Image>().preserveAspect = true;
         var close = UiWidgets.Button(hallView, "Close", UiLabel.Term(UtilTermConst.close), trophy.Close);
         close.node.Anchor(AnchorPreset.BottomCenter).At(0, 160);
+        BackButton.On(close.button);
         trophy.viewTrophyHall = hallView.gameObject;
         controller.trophyController = trophy;
         return view;

@@ -6,11 +6,17 @@ using R3;
 
 namespace IceClub.Client.Core.Startup;
 
-/// <summary>Shows the socket's latency; the text is written only when the value changes.</summary>
+/// <summary>
+/// Shows the socket's latency in milliseconds, a dash while none has been measured (no socket open, or no answer
+/// yet); the text is written only when the value changes.
+/// </summary>
 public sealed class NetworkLatencyController : Component
 {
+    /// <summary>Shown until a latency is known.</summary>
+    public const string Unknown = "—";
+
     public Text? latencyText;
-    private readonly ReactiveProperty<int> _latencyProperty = new(0);
+    private readonly ReactiveProperty<int> _latencyProperty = new(-1);
     private ServerWebSocket? _webSocket;
 
     protected override void Start()
@@ -20,7 +26,7 @@ public sealed class NetworkLatencyController : Component
         _latencyProperty.Subscribe(this, static (value, s) =>
         {
             if (s.latencyText is not null)
-                s.latencyText.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                s.latencyText.text = value < 0 ? Unknown : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }).AddTo(this);
     }
 

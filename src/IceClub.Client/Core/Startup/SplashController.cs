@@ -1,6 +1,8 @@
 using IceClub.Client.Account;
 using IceClub.Client.Ui.State;
+using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Input;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -15,9 +17,11 @@ using R3;
 namespace IceClub.Client.Core.Startup;
 
 /// <summary>
-/// The splash screen: fades the splash picture in and out, shows the scene-change screen and loads the
-/// registration scene. A tap on <see cref="top"/> cuts the picture's waits and fades short; the final fade of the
-/// whole splash always runs.
+/// The splash screen: fades the splash picture in and out, shows the scene-change screen, runs the content
+/// download pass behind it and loads the registration scene once the pass has finished. A tap on
+/// <see cref="top"/> cuts the picture's waits and fades short; the final fade of the whole splash always runs.
+/// A pass that ends without its packages (declined, or a package that stayed wrong or stalled) leaves the load to
+/// the prompt or to the content-download error's restart.
 /// </summary>
 public sealed class SplashController : Component
 {
@@ -75,6 +79,8 @@ public sealed class SplashController : Component
             return;
         RemoveLoader();
         ModalSwapScene.GetOrCreate()?.ShowModal();
+        // The pass expects the scene-change screen up; it runs while the splash holds and fades.
+        var pass = StartDownloadPass();
         if (!skip.IsCancellationRequested)
         {
             try
@@ -90,8 +96,38 @@ public sealed class SplashController : Component
             await canvasGroupRoot.FadeTo(0, FadeSeconds).SetOwner(canvasGroupRoot).AwaitCompletion();
         if (!EngineObject.IsAlive(this))
             return;
+        if (!await PackagesReadyAsync(pass) || !EngineObject.IsAlive(this))
+            return;
+        ResourceDownloadController.inst?.Call();
         PlayerInfoManager.LoadScene(GP.nameRegistrationScene);
         GameObject.Destroy(gameObject);
+    }
+
+    private static Task StartDownloadPass() =>
+        AssetBundleController.inst is { } bundles ? bundles.LoadNeedAssetBundleAsync() : Task.CompletedTask;
+
+    /// <summary>
+    /// Waits for the download pass: true once it has finished with its packages; false when the player declined
+    /// (the prompt goes back to registration) or a package failed (the error's button starts again from here).
+    /// </summary>
+    private static async Task<bool> PackagesReadyAsync(Task pass)
+    {
+        try
+        {
+            await pass;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+        catch (Exception e)
+        {
+            Log.Error("The content download pass failed: " + e.Message);
+            AssetBundleController.inst?.BadModal();
+            return false;
+        }
+
+        return AssetBundleController.inst is not { } bundles || (bundles.canContinue && !bundles.allIsBad);
     }
 
     public async Task ShowSplashAsync(CancellationToken cancellationToken)

@@ -1,4 +1,5 @@
 using IceClub.Client.Account;
+using IceClub.Client.Account.Menu;
 using IceClub.Client.Net;
 using IceClub.Engine.Diagnostics;
 using IceClub.Engine.Loop;
@@ -8,9 +9,10 @@ using R3;
 namespace IceClub.Client.Core.Startup;
 
 /// <summary>
-/// Times a run's start: the first drawn frame, the first "connected", the first sign-in and the first time the
-/// main-menu scene is ready. It follows the client's own signals and creates none of the services it listens to:
-/// a service made later is picked up at the end of the frame that made it.
+/// Times a run's start: the first drawn frame, the first "connected", the first sign-in and the main menu ready:
+/// the end of the first frame, once the main-menu scene has loaded, that drew the main screen showing the account's
+/// club name, money and energy. It follows the client's own signals and creates none of the services it listens
+/// to: a service made later is picked up at the end of the frame that made it.
 /// </summary>
 public sealed class StartupTiming : IDisposable
 {
@@ -22,6 +24,8 @@ public sealed class StartupTiming : IDisposable
 
     private readonly IDisposable _frameHook;
     private bool _frameHookDone;
+    private bool _menuSceneReady;
+    private bool _menuMarked;
     private IDisposable? _connection;
     private IDisposable? _authorized;
     private bool _disposed;
@@ -46,13 +50,19 @@ public sealed class StartupTiming : IDisposable
     {
         if (scene.name == GP.nameMainMenuScene)
         {
-            Timer.Mark(MainMenu);
+            _menuSceneReady = true;
             SceneManager.SceneReady -= OnSceneReady;
         }
     }
 
     private void OnEndOfFrame()
     {
+        if (_menuSceneReady && !_menuMarked && MainScreenShowsAccount())
+        {
+            _menuMarked = true;
+            Timer.Mark(MainMenu);
+        }
+
         if (_frameHookDone)
             return;
         Timer.Mark(FirstFrame);
@@ -77,6 +87,22 @@ public sealed class StartupTiming : IDisposable
             // Every source is followed; the hook stays (removing it while the phase runs would skip its neighbour).
             _frameHookDone = true;
         }
+    }
+
+    /// <summary>The main tab of the main screen is up and its texts show the own record's club name, money and energy.</summary>
+    public static bool MainScreenShowsAccount()
+    {
+        if (!SelfInfo.HasInstance || MainScreenController.inst is not { isActiveAndEnabled: true } screen
+            || MainMenuAnimationManager.inst is not { currentOpenIndex: MainMenuAnimationManager.MainTab, selectingInProgress: false })
+            return false;
+        var self = SelfInfo.Instance;
+        if (self.TeamName.CurrentValue is not { Length: > 0 } team)
+            return false;
+        var name = SceneManager.FindFirst<ClubNameView>()?.nameText;
+        var energy = SceneManager.FindFirst<Account.Hub.MainMenuEnergyView>()?.valueText;
+        return name is { isActiveAndEnabled: true } && name.text == team
+            && screen.usdCounter is { isActiveAndEnabled: true } money && money.text == MoneyText.Short(self.Money.CurrentValue)
+            && energy is { isActiveAndEnabled: true } && energy.text == self.Energy.CurrentValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
     public void Dispose()

@@ -42,4 +42,5 @@ public static class TutorTermConst
     public const string tutorialC_StepTournamend = "tutorial/tutorialC_StepTournamend";
     public const string tutorialC_StepLeague = "tutorial/tutorialC_StepLeague";
     public const string tutorialC_StepFriends = "tutorial/tutorialC_StepFriends";
+    public const string MatchOnBoarding_step14 = "tutorial/MatchOnBoarding_step14";
 }

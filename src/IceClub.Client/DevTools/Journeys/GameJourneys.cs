@@ -59,6 +59,7 @@ public static class GameJourneys
             p.UseFreshDevice();
             StartClient(p);
         }),
+        new("the content download on the first start", static p => DownloadContent(p)),
         new("splash then the registration scene", static p => p.WaitForScene(RegistrationScene.Name, Wait.Network(NetworkSeconds))),
         new("the login panel", static p =>
         {
@@ -84,7 +85,13 @@ public static class GameJourneys
         new("restart with the stored login", static p =>
         {
             Restart(p);
-            p.WaitForScene(RegistrationScene.Name, Wait.Network(NetworkSeconds));
+            var promptShown = false;
+            p.WaitFor("the registration scene with nothing to download", () =>
+            {
+                promptShown |= JourneyPlayer.Shows(DownloadYes);
+                return SceneManager.ActiveSceneName == RegistrationScene.Name && !SceneManager.IsLoading;
+            }, Wait.Network(NetworkSeconds));
+            JourneyPlayer.Expect(!promptShown, "no download prompt on the second start", "the download prompt was shown");
             var panelShown = false;
             p.WaitFor("the main menu after the stored login", () =>
             {
@@ -110,6 +117,7 @@ public static class GameJourneys
             StoreLogin(p, "demo", "demo");
             StartClient(p);
         }),
+        new("the content download", static p => DownloadContent(p)),
         new("the main menu", static p =>
         {
             WaitForMainMenu(p);
@@ -203,6 +211,7 @@ public static class GameJourneys
             StoreLogin(p, "quick", "quick");
             StartClient(p);
         }),
+        new("the content download", static p => DownloadContent(p)),
         new("the main menu", static p =>
         {
             WaitForMainMenu(p);
@@ -267,6 +276,7 @@ public static class GameJourneys
             StoreLogin(p, "quick", "quick");
             StartClient(p);
         }),
+        new("the content download", static p => DownloadContent(p)),
         new("the main menu", static p => WaitForMainMenu(p)),
         new("the preparation window", static p =>
         {
@@ -465,6 +475,22 @@ public static class GameJourneys
         : "";
 
     private static bool Shows(string path) => JourneyPlayer.Shows(path);
+
+    private const string DownloadYes = "ModalNeedDownloadBundles/Buttons/Yes";
+
+    /// <summary>
+    /// A device without the content packages: the splash asks to download them; agreeing shows the progress
+    /// until every package is on the device, and the registration scene follows.
+    /// </summary>
+    public static void DownloadContent(JourneyPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        player.WaitFor("the content download prompt", static () => JourneyPlayer.Shows(DownloadYes), Wait.Network(NetworkSeconds));
+        player.ExpectText("ModalNeedDownloadBundles/Window/Title", "modals/needDownloadBundlesUp");
+        player.Press(DownloadYes);
+        player.WaitFor("the download's progress shown", static () => JourneyPlayer.Shows("ModalNeedDownloadBundles/Progress"), Wait.Game(2));
+        player.WaitFor("every content package downloaded", static () => Ui.Content.AssetBundleController.inst is { canContinue: true }, Wait.Network(NetworkSeconds));
+    }
 
     /// <summary>Loads the splash scene as the app does at its start; a session of an earlier start is forgotten first.</summary>
     public static void StartClient(JourneyPlayer player)

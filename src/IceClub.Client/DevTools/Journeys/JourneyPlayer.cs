@@ -298,13 +298,24 @@ public sealed class JourneyPlayer
         IceClub.Client.Core.DevicePreferences.Use(preferences);
         IceClub.Client.Account.LoginKeys.Use(new IceClub.Client.Account.LoginKeys(preferences,
             new IceClub.Engine.Platform.CredentialStore(Path.Combine(DeviceFolder, "cred.dat"), Path.Combine(DeviceFolder, "cred.key"))));
+        // The device's content packages start absent, in its own data folder.
+        _packagesBefore ??= IceClub.Client.Ui.Content.AssetBundleController.PersistentFolder;
+        IceClub.Client.Ui.Content.AssetBundleController.PersistentFolder = Directory.CreateDirectory(Path.Combine(DeviceFolder, "data")).FullName;
     }
+
+    private string? _packagesBefore;
 
     internal void EndDevice()
     {
         foreach (var owned in Owned)
             owned.Dispose();
         Owned.Clear();
+        if (_packagesBefore is not null)
+        {
+            IceClub.Client.Ui.Content.AssetBundleController.inst?.Resets();
+            IceClub.Client.Ui.Content.AssetBundleController.PersistentFolder = _packagesBefore;
+            _packagesBefore = null;
+        }
         try
         {
             Directory.Delete(DeviceFolder, recursive: true);

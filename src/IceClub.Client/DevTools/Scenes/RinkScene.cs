@@ -1,8 +1,9 @@
-using IceClub.Client.Core.Timers;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Model;
+using IceClub.Client.Match.Replay;
 using IceClub.Client.Match.Rink;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Tweening;
@@ -10,9 +11,9 @@ using IceClub.Engine.Tweening;
 namespace IceClub.Client.DevTools.Scenes;
 
 /// <summary>
-/// A developer scene of the rink: a snapshot of the local server's demo match (its clubs and scripted players,
-/// placed as its script places a five) drives the real rink components; the puck glides between two cells
-/// with its trails while the camera follows it.
+/// A developer scene of the rink: the first snapshot of the demo replay (the local server's demo match, its
+/// clubs and players as recorded) drives the real rink components; the puck glides between two cells with its
+/// trails while the camera follows it within the rink.
 /// </summary>
 public static class RinkScene
 {
@@ -20,68 +21,52 @@ public static class RinkScene
     public const long FirstClub = 1001;
     public const long SecondClub = 2001;
 
-    /// <summary>The scripted fives: skater ids with the formation's offsets, then the goalkeeper.</summary>
+    /// <summary>The first five of each demo club, by player id.</summary>
     public static readonly long[] FirstFive = [7001001, 7001002, 7001003, 7001006, 7001007];
     public static readonly long[] SecondFive = [20001, 20002, 20003, 20004, 20005];
-    public const long FirstGoalkeeper = 7001021;
-    public const long SecondGoalkeeper = 20021;
-    private static readonly (int Dx, int Dy)[] Formation = [(0, 0), (8, -2), (-8, -2), (6, -10), (-6, -10)];
 
     public static readonly Vector2Int PuckFrom = new(14, 26);
     public static readonly Vector2Int PuckTo = new(24, 38);
 
+    /// <summary>The demo replay next to the binaries.</summary>
+    public static string ReplayFile { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets", "demo", "replays", "demo-match.txt");
+
     public static void Build(Scene scene)
     {
-        var metadata = DemoMatchMetadata.LoadBundled();
         var model = new ReactiveMatchModel();
-        model.SetMyTeamId(FirstClub);
-        var snapshot = Snapshot(metadata);
+        if (LoadFirstSnapshot(ReplayFile) is not { } replay)
+        {
+            // Without the replay the rink stands empty; the log says why.
+            RinkBuilder.Build(null, model, DemoMatchMetadata.LoadBundled());
+            return;
+        }
+
+        var (snapshot, metadata) = replay;
+        if (snapshot.accounts is { Length: > 0 } accounts)
+            model.SetMyTeamId(accounts[0]);
         model.ApplyEvent(snapshot);
         var rink = RinkBuilder.Build(null, model, metadata);
         rink.root.AddComponent<Director>().Setup(rink, model, snapshot);
     }
 
-    /// <summary>The first snapshot of the demo match, in its first period outside a break.</summary>
-    public static ME_BFrame Snapshot(DemoMatchMetadata metadata) => new()
+    /// <summary>The replay's first snapshot with the replay's own records; none (logged) when the file is missing, unreadable or holds no snapshot.</summary>
+    public static (ME_BFrame Snapshot, IMatchMetadata Metadata)? LoadFirstSnapshot(string path)
     {
-        matchId = 1,
-        tick = 8,
-        tickCount = 100,
-        period = 0,
-        time = 84,
-        duration = 1200,
-        timer = new FixedTime(0, DateTime.UtcNow),
-        accounts = [FirstClub, SecondClub],
-        results = [0, 0],
-        force = [1, 1],
-        fives = [0, 0],
-        home = SecondClub,
-        teamLocation =
-        [
-            new TeamMatchInfo { team = FirstClub, five = 0, players = Five(metadata, FirstFive, 1, 28) },
-            new TeamMatchInfo { team = SecondClub, five = 0, players = Five(metadata, SecondFive, -1, 34) },
-        ],
-        goalkeepers =
-        [
-            new TeamGoalkeeperInfo { team = FirstClub, goalkeeper = Entry(metadata, FirstGoalkeeper, new Vector2Int(18, 3)) },
-            new TeamGoalkeeperInfo { team = SecondClub, goalkeeper = Entry(metadata, SecondGoalkeeper, new Vector2Int(18, 57)) },
-        ],
-    };
-
-    private static PlayerMatchInfo[] Five(DemoMatchMetadata metadata, long[] ids, int direction, int baseY)
-    {
-        var five = new PlayerMatchInfo[ids.Length];
-        for (var i = 0; i < ids.Length; i++)
+        try
         {
-            var (dx, dy) = Formation[i % Formation.Length];
-            five[i] = Entry(metadata, ids[i], new Vector2Int(18 + dx * direction, baseY + dy * direction));
+            using var stream = File.OpenRead(path);
+            var container = new MatchReplaySaver().Deserialize(stream);
+            if (container.EventStream is ReplayMatchEventStream replay && replay.Events.OfType<ME_BFrame>().FirstOrDefault() is { } first)
+                return (first, container.Metadata);
+            Log.Error("The demo replay " + path + " holds no snapshot");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The demo replay " + path + " cannot be read: " + e.Message);
         }
 
-        return five;
+        return null;
     }
-
-    private static PlayerMatchInfo Entry(DemoMatchMetadata metadata, long id, Vector2Int pos) =>
-        new() { id = id, number = metadata.Players.TryGetValue(id, out var p) ? p.number : (int)(id % 100), pos = pos };
 
     /// <summary>Places the snapshot's players and glides the puck back and forth with the camera on it.</summary>
     private sealed class Director : Component
@@ -110,7 +95,7 @@ public static class RinkScene
             var puck = _rink.puck;
             puck.MoveAt(FieldController.ConvertServerPosToFieldPos(PuckFrom), 0);
             puck.SetActiveImgPuck(true, 0.2f);
-            _rink.trails.SetTeamId(RinkScene.FirstClub);
+            _rink.trails.SetTeamId(_snapshot.accounts is { Length: > 0 } accounts ? accounts[0] : RinkScene.FirstClub);
             _rink.trails.SetDuration(0.7f);
             _rink.trails.SetActiveTrail(true);
             _rink.cameraController.SetTarget(puck.rectEntity!);

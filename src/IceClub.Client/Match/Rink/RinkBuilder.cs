@@ -125,8 +125,8 @@ public static class RinkBuilder
         camera.farClipPlane = CameraDistance * 4;
         var brain = cameraObject.AddComponent<CameraBrain>();
         brain.defaultBlend = Blend;
-        var location = VirtualCameraAt(root, "LocationCamera", fixedTarget.transform, LocationPriority);
-        var puckCamera = VirtualCameraAt(root, "PuckCamera", puck.rectEntity!, LocationPriority - 1);
+        var location = VirtualCameraAt(root, "LocationCamera", fixedTarget.transform, LocationPriority, ice.rect, camera);
+        var puckCamera = VirtualCameraAt(root, "PuckCamera", puck.rectEntity!, LocationPriority - 1, ice.rect, camera);
         var cameraController = root.AddComponent<CameraController>();
         cameraController.pukCamera = puckCamera;
         cameraController.locationCamera = location;
@@ -152,9 +152,12 @@ public static class RinkBuilder
     /// <summary>The orthographic size that shows <see cref="ViewWidth"/> rink units across a screen of this aspect.</summary>
     public static float OrthographicSizeFor(float aspect) => ViewWidth * WorldScale / 2 / Math.Max(0.1f, aspect);
 
-    private static VirtualCamera VirtualCameraAt(GameObject root, string name, Transform follow, int priority)
+    private static VirtualCamera VirtualCameraAt(GameObject root, string name, Transform follow, int priority, RectTransform rink, Camera view)
     {
         var v = new GameObject(name, root.transform).AddComponent<VirtualCamera>();
+        var confiner = v.gameObject.AddComponent<RinkCameraConfiner>();
+        confiner.bounds = rink;
+        confiner.viewCamera = view;
         v.Follow = follow;
         v.followOffset = new Vector3(0, 0, -CameraDistance);
         v.followDamping = FollowDamping;

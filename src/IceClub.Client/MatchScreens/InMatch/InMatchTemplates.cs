@@ -106,6 +106,7 @@ public static class InMatchTemplates
         var back = UiWidgets.Button(bar, "BackToMenu", "<", null, ThemeColor.SurfaceRaised);
         back.node.Anchor(AnchorPreset.Center).Size(110, 110).At(-620, 200);
         up.backToMenu = back.button;
+        Ui.Navigation.BackButton.On(back.button);
     }
 
     private static MatchTeamTitleView Title(UiNode bar, string name, bool left)
@@ -215,6 +216,7 @@ public static class InMatchTemplates
         events.prefabGameEventItemView = new Template<GameEventItemView>("Match/GameEventItem", EventRow);
         events.prefabPeriod = new Template<GameEventItemView>("Match/GameEventPeriod", PeriodRow);
         events.closeButton = close.button;
+        Ui.Navigation.BackButton.On(close.button);
         return events;
     }
 
@@ -249,6 +251,7 @@ public static class InMatchTemplates
         var tactics = panel.Get<TacticsController>();
         var close = UiWidgets.Button(panel, "Close", UiLabel.Term(GameSceneTermConst.backToMatch), tactics.Close);
         close.node.Anchor(AnchorPreset.BottomCenter).Size(700, 120).At(0, 70);
+        Ui.Navigation.BackButton.On(close.button);
         return tactics;
     }
 
@@ -314,6 +317,7 @@ public static class InMatchTemplates
         settings.playClipEnabledToggle = UiWidgets.Toggle(list, "Clips", UiLabel.Term(MatchSettingsTermConst.settingClips));
         var close = UiWidgets.Button(panel, "Close", UiLabel.Term(UtilTermConst.close), () => panel.gameObject.SetActive(false));
         close.node.Anchor(AnchorPreset.BottomCenter).Size(500, 120).At(0, 90);
+        Ui.Navigation.BackButton.On(close.button);
         var open = UiWidgets.Button(root, "SettingsButton", "…", () => panel.gameObject.SetActive(!panel.gameObject.activeSelf), ThemeColor.SurfaceRaised);
         open.node.Anchor(AnchorPreset.BottomCenter).Size(110, 110).At(0, 1015);
         _ = cards;

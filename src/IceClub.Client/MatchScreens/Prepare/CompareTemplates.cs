@@ -47,6 +47,7 @@ public static class CompareTemplates
         var close = UiWidgets.Button(header, "Close", UiLabel.Term(UtilTermConst.close), null, ThemeColor.SurfaceRaised);
         close.node.Anchor(AnchorPreset.MiddleRight).Size(340, 130).Pivot(1, 0.5f).At(-40, 0);
         info.closeButton = close.button;
+        Ui.Navigation.BackButton.On(close.button);
 
         var (pager, lineUp, tactics, tabs) = BuildPages(root, 210);
         info.scrollSnap = pager;

@@ -122,6 +122,7 @@ public static class MatchPrepareTemplates
         top.Child("Title").Fill(0, 0, 360, 0).Term(PrepareTermConst.title, ThemeText.Title, TextAnchor.MiddleLeft);
         var close = UiWidgets.Button(top, "Close", UiLabel.Term(UtilTermConst.close), null, ThemeColor.SurfaceRaised);
         close.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(330, 120).At(0, 0);
+        Ui.Navigation.BackButton.On(close.button);
         return close.button;
     }
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
+using IceClub.Client.Onboarding;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
@@ -86,6 +88,20 @@ public sealed class FastMatchFinanceResult : Component
         }
 
         Filled = true;
+        if (FastMatchListener.IsFirstMatch && OpenOnBoarding(FullMatchOnBoarding.MoneyStep, btnNext))
+        {
+            // The onboarding's tap presses the hidden button for the player; a refused step leaves it shown.
+            btnNext?.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Opens a step of the full-match onboarding over the scene, pointing at <paramref name="button"/>; false when it did not open.</summary>
+    public bool OpenOnBoarding(int step, Button? button)
+    {
+        if (PrefabSetter.inst?.GetFullMatchOnBoarding() is not FullMatchOnBoarding onboarding)
+            return false;
+        ResultFastMatchController.SetDisplaySettings(onboarding);
+        return onboarding.OpenOnBoardingStep(step, button);
     }
 
     /// <summary>Ticket money in whole thousands with the Cyrillic "к" (999 reads "999", 25600 reads "25к").</summary>

@@ -26,6 +26,9 @@ public sealed class FastMatchListener : Component
     /// <summary>The preference key of the own match index when the quick-match offer was accepted.</summary>
     public const string IndexMatchKey = "_IndexMatch";
 
+    /// <summary>The stored match index of the last accepted offer is 0 (or none is stored): the account's first match.</summary>
+    public static bool IsFirstMatch => DevicePreferences.Current.GetInt(IndexMatchKey, 0) == 0;
+
     private static FastMatchListener? _instance;
 
     private readonly List<MatchGameMoment> _gameEvents = [];

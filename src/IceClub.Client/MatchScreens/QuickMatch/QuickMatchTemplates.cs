@@ -41,6 +41,7 @@ public static class QuickMatchTemplates
         var close = UiWidgets.Button(bar, "Close", UiLabel.Term(FastMatchTermConst.close), null, ThemeColor.SurfaceRaised);
         close.node.Anchor(AnchorPreset.MiddleLeft).Size(520, 150).Pivot(0, 0.5f).At(0, 0);
         modal.btnClose = close.button;
+        Ui.Navigation.BackButton.On(close.button);
         var accept = UiWidgets.Button(bar, "Accept", UiLabel.Term(FastMatchTermConst.accept), null, ThemeColor.Positive);
         accept.node.Anchor(AnchorPreset.MiddleRight).Size(520, 150).Pivot(1, 0.5f).At(0, 0);
         modal.btnAccept = accept.button;
@@ -92,6 +93,7 @@ public static class QuickMatchTemplates
         var close = UiWidgets.Button(window, "Close", UiLabel.Term(FastMatchTermConst.close), null, ThemeColor.SurfaceRaised);
         close.node.Anchor(AnchorPreset.TopCenter).Size(800, 160).At(0, -680);
         modal._close = close.button;
+        Ui.Navigation.BackButton.On(close.button);
         var block = window.Child("Block").Fill().Panel(ThemeColor.Overlay, 2).Hits(true);
         block.Child("BlockText").Fill(60, 60, 60, 60).Term(FastMatchTermConst.nearLeagueMatch, ThemeText.Heading);
         block.Active(false);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Onboarding;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
@@ -98,6 +100,25 @@ public sealed class ResultFastMatchController : Component
                     row?.ShootoutEvents?.Add(new FastEventResultData(shooter, attempt.done));
             }
         }
+
+        if (FastMatchListener.IsFirstMatch)
+            OpenOnBoarding(FullMatchOnBoarding.ScoreStep, btnNext);
+    }
+
+    /// <summary>Opens a step of the full-match onboarding over the scene, pointing at <paramref name="button"/>.</summary>
+    public void OpenOnBoarding(int step, Button? button)
+    {
+        if (PrefabSetter.inst?.GetFullMatchOnBoarding() is not FullMatchOnBoarding onboarding)
+            return;
+        SetDisplaySettings(onboarding);
+        onboarding.OpenOnBoardingStep(step, button);
+    }
+
+    /// <summary>Places an onboarding screen over the canvas tagged for onboarding (else where the registry put it).</summary>
+    public static void SetDisplaySettings(FullMatchOnBoarding onboarding)
+    {
+        ArgumentNullException.ThrowIfNull(onboarding);
+        onboarding.PlaceUnder(SceneManager.FindWithTag(FastGameScene.BoardingTag)?.transform ?? onboarding.transform.parent ?? onboarding.transform);
     }
 
     private void AddGoals(MatchResultData? result, int period, ref int mine, ref int theirs)

@@ -132,6 +132,7 @@ public static class MatchResultTemplates
         var close = UiWidgets.Button(bar, "Close", UiLabel.Term(UtilTermConst.close));
         close.node.Anchor(AnchorPreset.MiddleRight).Size(560, 150).Pivot(1, 0.5f).At(0, 0).Active(false);
         modal.closeButton = close.button;
+        Ui.Navigation.BackButton.On(close.button);
 
         modal.resultBreakLinePrefab = BreakLine;
         modal.resultLinePrefab = GoalLine;

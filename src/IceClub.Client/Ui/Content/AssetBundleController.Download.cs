@@ -31,6 +31,11 @@ public sealed partial class AssetBundleController
     private CancellationTokenSource? _pass;
     private bool _badModalShown;
 
+    static AssetBundleController() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () => AgreeWithoutAsking = false);
+
+    /// <summary>The prompt is answered yes as soon as it shows (a scripted run of the app); its progress still shows.</summary>
+    public static bool AgreeWithoutAsking { get; set; }
+
     /// <summary>The download prompt of the running pass, or none.</summary>
     public ModalNeedDownloadBundles? prompt { get; internal set; }
 
@@ -196,6 +201,8 @@ public sealed partial class AssetBundleController
                     prompt.SetupText(list.Sum(static e => e.size));
                     prompt.gameObject.SetActive(true);
                     ModalSwapScene.inst?.HideModal();
+                    if (AgreeWithoutAsking)
+                        prompt.btnYes?.onClick.Invoke();
                     await prompt.WaitAnswerAsync().WaitAsync(token);
                 }
 

@@ -49,6 +49,7 @@ public static class ModalHubTemplates
     {
         var close = UiWidgets.Button(window, "Close", "X", null, ThemeColor.SurfaceRaised);
         close.node.Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(110, 110).At(-20, -20);
+        Navigation.BackButton.On(close.button);
         return close;
     }
 

@@ -56,6 +56,7 @@ public static class ModalTemplates
         var cancel = UiWidgets.Button(buttons, "Cancel", "", null, ThemeColor.SurfaceRaised);
         var accept = UiWidgets.Button(buttons, "Accept", "", null, ThemeColor.Accent);
         form.cancelButton = cancel.button;
+        Navigation.BackButton.On(cancel.button);
         form.cancelText = cancel.label;
         form.acceptButton = accept.button;
         form.acceptText = accept.label;
@@ -99,6 +100,7 @@ public static class ModalTemplates
         var close = UiWidgets.Button(window, "Close", UiLabel.Term(UtilTermConst.close), null, ThemeColor.SurfaceRaised);
         close.node.Anchor(AnchorPreset.BottomCenter).Pivot(0.5f, 1).Size(560, 150).At(0, -theme.Space(4));
         help.btnClose = close.button;
+        Navigation.BackButton.On(close.button);
         return help;
     }
 

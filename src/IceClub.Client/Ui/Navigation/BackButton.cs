@@ -24,6 +24,13 @@ public sealed class BackButton : Component
     /// <summary>Whether Escape is bound (the component is enabled and was enabled after the tutorial).</summary>
     public bool IsBound => _onDisable is not null;
 
+    /// <summary>Makes <paramref name="button"/> the back button of its screen (once; a second call returns the same component).</summary>
+    public static BackButton On(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        return button.GetComponent<BackButton>() ?? button.gameObject.AddComponent<BackButton>();
+    }
+
     /// <summary>Switches every back button on the active objects of the loaded scenes on or off; buttons made later start active.</summary>
     public static void SetActive(bool value)
     {
@@ -42,7 +49,7 @@ public sealed class BackButton : Component
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (TutorService.Instance.instruction.Value != TutorService.FinishedInstruction)
+        if (TutorialRuns)
             return;
         _onDisable?.Dispose();
         _onDisable = InputManager.GetTopLayer(this).RegisterHotkey(Execute, KeyCode.Escape);
@@ -54,6 +61,13 @@ public sealed class BackButton : Component
         _onDisable = null;
         base.OnDisable();
     }
+
+    /// <summary>
+    /// The tutorial runs for a signed-in account whose instruction stage is not the finished one; before an
+    /// account record exists (before sign-in) there is no tutorial and the key works.
+    /// </summary>
+    private static bool TutorialRuns =>
+        TutorService.Instance is { HasAccountRecord: true } tutor && tutor.instruction.Value != TutorService.FinishedInstruction;
 
     /// <summary>The back action: <see cref="onBack"/>, then the button's click while the button itself is interactable.</summary>
     public void Execute()

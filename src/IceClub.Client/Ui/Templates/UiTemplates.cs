@@ -23,5 +23,6 @@ public static class UiTemplates
         MatchScreens.Prepare.PrepareTemplates.Register();
         MatchScreens.Prepare.CompareTemplates.Register();
         MatchScreens.Prepare.MatchPrepareTemplates.Register();
+        Onboarding.OnboardingTemplates.Register();
     }
 }

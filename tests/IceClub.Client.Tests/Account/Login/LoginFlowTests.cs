@@ -9,6 +9,7 @@ using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Platform.Services.SignIn;
@@ -107,6 +108,57 @@ public sealed class LoginFlowTests : IAsyncLifetime
         Assert.Equal((accountId, 0), (visit.id, visit.flagOfFirstVisit));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_name_sign_in_a_restart_signs_in_by_that_name_again_even_when_the_stored_token_is_refused(bool tokenRefused)
+    {
+        StartToLoginPanel();
+        _app.Host.ClickObject("btnDeviceReg");
+        _app.Host.WaitUntil(() => _menuLoads == 1, Wait.Network(delta: 0.1f));
+        var account = AccountService.Instance.AccountDataProperty.CurrentValue!.accountId;
+        Assert.Equal(AuthService.TypeLogin, _keys.TypeConnect);
+        if (tokenRefused)
+            _keys.Token = "a token this server never issued";
+        var before = Methods().Length;
+
+        // The client closed and started again: the connection and the signed-in account go, the stored keys stay.
+        ServerWebSocket.Instance.CloseWebSocket();
+        AuthService.Instance.Clear();
+        AccountService.Instance.Clear();
+        AccountService.Instance.ClearAll();
+        SceneManager.LoadSceneNow(RegistrationScene.Name);
+        _app.Host.Step();
+        var panelShown = false;
+        _app.Host.WaitUntil(() =>
+        {
+            panelShown |= DuvadAdoruvavarOzediz.inst?.panelLogin?.activeInHierarchy == true;
+            return _menuLoads == 2;
+        }, Wait.Network(delta: 0.1f));
+
+        Assert.Equal(tokenRefused ? ["auth.token", "auth.login"] : ["auth.token"], Methods().Skip(before));
+        Assert.False(panelShown);
+        Assert.Equal(account, AccountService.Instance.AccountDataProperty.CurrentValue!.accountId);
+        Assert.Equal(AuthService.TypeLogin, _keys.TypeConnect);
+        Assert.NotEqual("a token this server never issued", _keys.Token);
+    }
+
+    [Fact]
+    public void A_random_account_made_without_the_login_screen_stores_the_sign_in_type_login()
+    {
+        StartToLoginPanel();
+        DuvadAdoruvavarOzediz.RandomUserName = static () => "Loner";
+        GameObject.Destroy(RegistrationController.inst!.gameObject);
+        _app.Host.StepFrames(2);
+        _keys.TypeConnect = null;
+
+        DuvadAdoruvavarOzediz.inst!.ConnectNewRandomAcc();
+        _app.Host.WaitUntil(() => _keys.TypeConnect is not null, Wait.Network(delta: 0.1f));
+
+        Assert.Equal(AuthService.TypeLogin, _keys.TypeConnect);
+        Assert.StartsWith("Loner", _keys.Login, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_game_menu_button_switches_panels_and_a_login_shows_the_game_menu_before_the_next_scene()
     {
@@ -127,6 +179,11 @@ public sealed class LoginFlowTests : IAsyncLifetime
 
         _app.Host.ClickObject("ViewGameMenu/btnBack");
         _app.Host.Step();
+        Assert.Equal((true, false), (login.activeSelf, menu.activeSelf));
+        // Before sign-in no tutorial runs: Escape goes back as the button does.
+        _app.Host.ClickObject("showGameMenuBtn");
+        _app.Host.StepFrames(2);
+        _app.Host.PressKey(Engine.Input.KeyCode.Escape);
         Assert.Equal((true, false), (login.activeSelf, menu.activeSelf));
 
         DuvadAdoruvavarOzediz.RandomUserName = static () => "Menuwalker";

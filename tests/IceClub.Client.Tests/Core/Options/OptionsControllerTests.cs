@@ -104,6 +104,31 @@ public sealed class OptionsControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_music_slider_and_switch_change_the_playing_music_at_once_and_are_stored()
+    {
+        var sound = SoundController.inst!;
+        sound.StartBackgroundMusic();
+        var clip = sound.mainSound.clip;
+        var window = Open();
+
+        window.musicVolumeSlider!.value = 0.3f;
+        _screen.Host.Step();
+        Assert.Equal(0.3f, sound.mainSound.volume, 3);
+        window.backgroundMusic!.isOn = false;
+        _screen.Host.Step();
+        Assert.Equal(0f, sound.mainSound.volume);
+        window.backgroundMusic.isOn = true;
+        _screen.Host.Step();
+
+        Assert.Equal(0.3f, sound.mainSound.volume, 3);
+        Assert.Same(clip, sound.mainSound.clip);
+        Assert.True(sound.mainSound.isPlaying);
+        using var stored = new Engine.Platform.Preferences(DevicePreferences.Current.FilePath);
+        Assert.Equal(0.3f, stored.GetFloat(GP.backgroundMusicVolume), 3);
+        Assert.Equal(1, stored.GetInt(GP.backgroundMusicIsOn));
+    }
+
+    [Fact]
     public void Effects_off_hides_the_effect_slider_fill_and_handle_and_keeps_its_value()
     {
         var sound = SoundController.inst!;

@@ -1,5 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Core;
+using IceClub.Client.Net;
 using IceClub.Client.Onboarding;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Platform.Services.Settings;
@@ -21,6 +22,8 @@ internal sealed class StartupServices : IDisposable
     public StartupServices()
     {
         ResetGlobals();
+        // No file server: the splash's content download pass is skipped.
+        ServerWebSocket.Addresses = new ServerAddresses { FilesMain = null, FilesTest = null };
         Directory.CreateDirectory(_folder.File("remote"));
         var settings = new ServiceSettings
         {
@@ -55,6 +58,7 @@ internal sealed class StartupServices : IDisposable
     {
         _services.Dispose();
         PhoneServices.Reset();
+        ServerWebSocket.Addresses = new ServerAddresses();
         ResetGlobals();
         _folder.Dispose();
     }

@@ -37,14 +37,12 @@ public sealed class StartupTimingTests
 
         _now = TimeSpan.FromMilliseconds(30);
         SceneManager.LoadSceneNow(GP.nameRegistrationScene);
-        Assert.Null(timing.Timer.MarkOf(StartupTiming.MainMenu));
         SceneManager.LoadSceneNow(GP.nameMainMenuScene);
-        _now = TimeSpan.FromMilliseconds(40);
-        SceneManager.LoadSceneNow(GP.nameMainMenuScene);
-        wrapper.App.Host.Step();
+        wrapper.App.Host.StepFrames(3);
 
+        // A main-menu scene that draws no main screen with the account's data is not the main menu ready.
         Assert.Equal(
-            ["timing first frame: 10 ms", "timing connected: 10 ms", "timing signed in: 20 ms", "timing main menu: 30 ms"],
+            ["timing first frame: 10 ms", "timing connected: 10 ms", "timing signed in: 20 ms", "timing main menu: not reached"],
             timing.Lines());
     }
 
@@ -78,5 +76,39 @@ public sealed class StartupTimingTests
         SceneManager.LoadSceneNow(GP.nameMainMenuScene);
 
         Assert.All(timing.Lines(), static line => Assert.EndsWith(": not reached", line));
+    }
+
+    [Fact]
+    public async Task The_main_menu_is_ready_on_the_first_frame_that_draws_the_main_screen_with_the_account_s_name_money_and_energy()
+    {
+        await using var f = await SignedInFixture.StartAsync(new SignedInOptions { MainMenu = false });
+        var frame = 0;
+        var shownAtLastMark = false;
+        var frameAtSceneReady = -1;
+        SceneManager.SceneReady += OnReady;
+        using var timing = StartupTiming.Attach(() =>
+        {
+            // Read at each mark; the main menu's mark comes last and must find the account's data on screen.
+            shownAtLastMark = StartupTiming.MainScreenShowsAccount();
+            return TimeSpan.FromMilliseconds(frame);
+        });
+        using var counting = Engine.Loop.FrameLoop.AddHook(Engine.Loop.LoopPhase.EndOfFrame, () => frame++);
+
+        f.ShowMainMenu();
+        f.Host.StepFrames(2);
+        SceneManager.SceneReady -= OnReady;
+
+        var mark = timing.Timer.MarkOf(StartupTiming.MainMenu);
+        Assert.NotNull(mark);
+        Assert.True(shownAtLastMark);
+        Assert.True(StartupTiming.MainScreenShowsAccount());
+        // The scene's own ready signal comes frames before its main screen shows the record.
+        Assert.True(mark!.Value.TotalMilliseconds > frameAtSceneReady, $"marked at frame {mark.Value.TotalMilliseconds}, scene ready at {frameAtSceneReady}");
+
+        void OnReady(Scene scene)
+        {
+            if (scene.name == GP.nameMainMenuScene)
+                frameAtSceneReady = frame;
+        }
     }
 }

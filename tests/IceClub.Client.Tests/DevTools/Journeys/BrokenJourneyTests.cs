@@ -6,7 +6,7 @@ namespace IceClub.Client.Tests.DevTools.Journeys;
 public sealed class BrokenJourneyTests
 {
     private static Journey FirstVisitThen(JourneyStep broken) =>
-        new("broken", [.. GameJourneys.FirstVisit().Steps.Take(4), broken, new("never reached", static _ => { })]);
+        new("broken", [.. GameJourneys.FirstVisit().Steps.Take(5), broken, new("never reached", static _ => { })]);
 
     public static TheoryData<string, string, string> Breaks => new()
     {
@@ -27,10 +27,10 @@ public sealed class BrokenJourneyTests
         var result = host.Play(journey);
 
         Assert.False(result.Passed);
-        Assert.Equal(5, result.Steps.Count);
-        Assert.All(result.Steps.Take(4), static s => Assert.True(s.Passed, s.Failure));
+        Assert.Equal(6, result.Steps.Count);
+        Assert.All(result.Steps.Take(5), static s => Assert.True(s.Passed, s.Failure));
         var failure = result.Failure!;
-        Assert.Contains($"step 5 \"{step}\" failed", failure, StringComparison.Ordinal);
+        Assert.Contains($"step 6 \"{step}\" failed", failure, StringComparison.Ordinal);
         Assert.Contains("Expected: " + expected, failure, StringComparison.Ordinal);
         Assert.Contains("Found: " + found, failure, StringComparison.Ordinal);
         // The listing names what the player could see, by path and text.

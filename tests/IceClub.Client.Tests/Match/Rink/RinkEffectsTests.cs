@@ -117,6 +117,8 @@ public sealed class RinkEffectsTests : IDisposable
     public void The_camera_ends_on_the_last_request_and_follows_the_moving_puck()
     {
         var cameras = _rink.cameraController;
+        // A view smaller than the rink, so that following shows inside the boards (the full view is kept centred).
+        cameras.pukCamera!.orthographicSize = cameras.locationCamera!.orthographicSize = 4;
         cameras.SetTarget(_rink.puck.rectEntity!);
         cameras.MoveAt(new Vector2(-1000, -540));
         _app.Host.StepFrames(2);

@@ -35,6 +35,26 @@ public sealed class MatchPanelsTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_open_settings_panel_first_and_then_asks_to_leave_the_match()
+    {
+        _scene.Host.StepFrames(2);
+        var settings = OpenSettings();
+        _scene.Host.StepFrames(2);
+
+        _scene.Host.PressKey(Engine.Input.KeyCode.Escape);
+        Assert.False(settings.gameObject.activeSelf);
+        Assert.Empty(OpenFrames);
+
+        _scene.Host.StepFrames(2);
+        _scene.Host.PressKey(Engine.Input.KeyCode.Escape);
+        _scene.Host.StepFrames(2);
+        Assert.Single(OpenFrames);
+    }
+
+    private static IReadOnlyList<IceClub.Client.Ui.Modals.ModalForm> OpenFrames =>
+        IceClub.Client.Ui.Modals.ModalFormHolder.inst is { } holder ? holder.Forms.Where(static f => f != null && !f.IsClosed).ToList() : [];
+
+    [Fact]
     public void A_toggle_writes_its_setting_and_follows_a_switch_flipped_elsewhere()
     {
         var settings = OpenSettings();

@@ -4,6 +4,7 @@ using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Onboarding;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
 
@@ -156,5 +157,40 @@ public sealed class FastMatchTickerTests : IDisposable
         Assert.Equal("<color=#F5AA03>1</color> - 0", line.scoreUI!.text);
         Assert.Equal(3, result.periods!.listItems.Count);
         Assert.Empty(result.overtime!.listItems);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(148, false)]
+    public void The_first_match_s_pages_open_the_onboarding_whose_tip_replaces_the_finance_page_s_button(int indexMatch, bool first)
+    {
+        DevicePreferences.Current.SetInt(FastMatchListener.IndexMatchKey, indexMatch);
+        GP.FirstFullMatch = first;
+        _listener.OnResultData(Result([Goal(Own, 300, 3)], [], []));
+        Run();
+        _app.Host.StepFrames(5);
+        Assert.True(SceneManager.FindFirst<ResultFastMatchController>()!.Filled);
+        // The score page's step closes itself at once.
+        Assert.Null(SceneManager.FindFirst<FullMatchOnBoarding>());
+
+        _app.Host.ClickObject("ResultPage/Buttons/Next");
+        var finance = SceneManager.FindFirst<FastMatchFinanceResult>()!;
+        _app.Host.WaitUntil(() => finance.Filled, Engine.Hosting.Wait.Game(2));
+        _app.Host.StepFrames(2);
+
+        var tip = SceneManager.FindFirst<FullMatchOnBoarding>();
+        Assert.Equal(first, tip is not null);
+        Assert.Equal(!first, finance.btnNext!.gameObject.activeInHierarchy);
+        if (!first)
+            return;
+        Assert.Equal(FullMatchOnBoarding.MoneyStep, tip!.OpenedStep);
+        Assert.Same(finance.btnNext, tip.BtnNext);
+        var menuLoads = 0;
+        SceneManager.Register(GP.nameMainMenuScene, _ => menuLoads++);
+
+        _app.Host.ClickObject("FullMatchOnBoarding/MoneyStep/Tip/Next");
+        _app.Host.WaitUntil(() => menuLoads == 1, Engine.Hosting.Wait.Game(5));
+
+        Assert.False(GP.FirstFullMatch);
     }
 }

@@ -1,3 +1,4 @@
+using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Navigation;
@@ -13,7 +14,7 @@ public sealed class BackButtonTests : IDisposable
     private readonly ClientScreenHost _app = new();
     private readonly List<string> _log = [];
 
-    public BackButtonTests() => TutorService.Instance.instruction.Value = TutorService.FinishedInstruction;
+    public BackButtonTests() => TutorService.Instance.Set(new AccountData { instruction = TutorService.FinishedInstruction });
 
     public void Dispose() => _app.Dispose();
 
@@ -108,7 +109,7 @@ public sealed class BackButtonTests : IDisposable
     [Fact]
     public void A_back_button_enabled_during_the_tutorial_binds_only_when_enabled_again_after_it()
     {
-        TutorService.Instance.instruction.Value = 7;
+        TutorService.Instance.Set(new AccountData { instruction = 7 });
         var back = Make("Back");
         _app.Host.StepFrames(2);
         TutorService.Instance.instruction.Value = TutorService.FinishedInstruction;
@@ -121,5 +122,45 @@ public sealed class BackButtonTests : IDisposable
         _app.Host.StepFrames(2);
         Escape();
         Assert.Equal(["Back back", "Back click"], _log);
+    }
+
+    [Fact]
+    public void Before_any_account_record_there_is_no_tutorial_and_the_key_works_whatever_the_stage()
+    {
+        TutorService.Instance.Clear();
+        TutorService.Instance.instruction.Value = 7;
+        var back = Make("Back");
+        _app.Host.StepFrames(2);
+
+        Escape();
+
+        Assert.True(back.IsBound);
+        Assert.Equal(["Back back", "Back click"], _log);
+    }
+
+    private static IReadOnlyList<ModalForm> OpenFrames => ModalFormHolder.inst!.Forms.Where(static f => f != null && !f.IsClosed).ToList();
+
+    [Fact]
+    public void Escape_closes_the_topmost_framed_window_first_a_hub_notice_over_a_confirmation()
+    {
+        var answers = new List<ConfirmationForm.Result>();
+        ModalFormHolder.ShowConfirmation("Yes", "No", "Sure?", answers.Add);
+        _app.Host.StepFrames(3);
+        IceClub.Client.Ui.ModalHub.NotificationsController.inst!.ErrorFromServer("Something went wrong");
+        _app.Host.StepFrames(3);
+        Assert.Equal(2, OpenFrames.Count);
+
+        Escape();
+        _app.Host.StepFrames(2);
+        Assert.Single(OpenFrames);
+        Assert.Empty(answers);
+        // The notice's frame fades out, then its layer goes and the confirmation's is polled again.
+        _app.Host.Advance(ModalFormHolder.FadeDuration);
+        _app.Host.StepFrames(2);
+
+        Escape();
+        _app.Host.StepFrames(2);
+        Assert.Empty(OpenFrames);
+        Assert.Equal([ConfirmationForm.Result.Cancel], answers);
     }
 }
