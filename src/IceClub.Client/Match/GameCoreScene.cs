@@ -29,6 +29,9 @@ public static class GameCoreScene
     /// <summary>The frame that replay jumps to before playing; −1 plays from the start (the app's --replay-frame).</summary>
     public static int ReplayFrame { get; set; } = -1;
 
+    /// <summary>The order of the canvas holding the clip's picture and the flashes: below the scene's canvas (0).</summary>
+    public const int EffectsSortingOrder = -10;
+
     public static void Build(Scene scene)
     {
         var match = new GameObject("Match");
@@ -47,6 +50,9 @@ public static class GameCoreScene
             .Subscribe((player, renderer), static (metadata, s) => MatchRendererViews.AttachRink(s.renderer, RinkBuilder.Build(null, s.player.matchModel, metadata!)))
             .AddTo(player);
 
+        // Drawn in this order: the rink (3D, first), the effects canvas (the 3D clip's picture, the photo flashes),
+        // the scene's panels, and the break modal in a slot of its own above them.
+        var effects = UiNode.Canvas("GameCoreEffects", EffectsSortingOrder);
         var root = UiNode.Canvas("GameCore");
         var breakModal = InMatchTemplates.Build(root, player);
         var frames = root.Child("Frames").Anchor(AnchorPreset.BottomStretch).Height(60).At(0, 30).Text("", ThemeText.Caption).Get<Text>();
@@ -58,12 +64,12 @@ public static class GameCoreScene
         toolsPanel.matchPlayer = player;
         InMatchToolViews.BuildReplayTool(tools, player);
         InMatchToolViews.BuildPossessionBar(root, player);
-        var result = MatchEffectsViews.Build(root, player, saver, tools.gameObject);
+        var result = MatchEffectsViews.Build(root, player, saver, tools.gameObject, effects);
         UiNode.Wrap(frames).Button(result.OnSwitchReplayTool);
 
         renderer.audioSource = match.AddComponent<IceClub.Engine.Audio.AudioSourceComponent>().source;
         renderer.matchSoundBank = MatchSoundBank.CreateSynthesised(IceClub.Engine.Audio.AudioSystem.Clips);
-        MatchRendererViews.Build(root, renderer, null, breakModal);
+        MatchRendererViews.Build(root, renderer, null, breakModal, effects);
 
         var controller = match.AddComponent<MatchPlayerController>();
         controller.matchPlayer = player;
