@@ -16,8 +16,8 @@ public static class Screen
     /// <summary>The tallest layout (a window of 1440 × 2960's shape or narrower).</summary>
     public const float ReferenceHeight = 2960;
 
-    /// <summary>The shortest layout (a 10:16 tablet's shape); wider windows show it with bars at the sides.</summary>
-    public const float MinimumLayoutHeight = 2304;
+    /// <summary>The shortest layout (a 9:16 phone's shape); wider windows show it with bars at the sides.</summary>
+    public const float MinimumLayoutHeight = 2560;
 
     private static Rect _safeArea;
 
