@@ -8,7 +8,8 @@ namespace IceClub.Engine.Ui;
 /// whose ink leaves the box of the object it sits in or the screen, and a term key shown instead of its text.
 /// The canvases are drawn once more into a recorder, in their real order with their masks; a text counts as
 /// visible when some of its ink survives the masks and nothing fairly opaque drawn later (a window, a modal's
-/// dimming) covers it. General: it knows nothing of the screens it checks.
+/// dimming) covers it; two texts over each other count only when neither is fading. General: it knows nothing of
+/// the screens it checks.
 /// </summary>
 public static class UiLayoutAudit
 {
@@ -18,6 +19,9 @@ public static class UiLayoutAudit
     /// <summary>The opacity from which a later draw hides what lies under it.</summary>
     public const float CoveringAlpha = 0.5f;
 
+    /// <summary>The opacity below which a text is fading in or out: passing over another text then is a transition, not a layout fault.</summary>
+    public const float SettledAlpha = 0.9f;
+
     private sealed class DrawnText(Text text, int first)
     {
         public Text Text { get; } = text;
@@ -25,6 +29,7 @@ public static class UiLayoutAudit
         public int Last { get; set; } = first;
         public Rect Visible { get; set; }
         public bool HasInk { get; set; }
+        public float Alpha { get; set; }
         public string Path => Lifecycle.PathOf(Text.gameObject);
     }
 
@@ -57,6 +62,7 @@ public static class UiLayoutAudit
             if (box.width <= 0 || box.height <= 0)
                 continue;
             item.Visible = item.HasInk ? Union(item.Visible, box) : box;
+            item.Alpha = item.HasInk ? Math.Max(item.Alpha, draws[i].Alpha) : draws[i].Alpha;
             item.HasInk = true;
         }
 
@@ -89,6 +95,8 @@ public static class UiLayoutAudit
             for (var j = i + 1; j < shown.Count; j++)
             {
                 var u = shown[j];
+                if (t.Alpha < SettledAlpha || u.Alpha < SettledAlpha)
+                    continue;
                 var both = t.Visible.Intersect(u.Visible);
                 if (both.width <= Tolerance || both.height <= Tolerance)
                     continue;
