@@ -1,13 +1,12 @@
-using System.Numerics;
 using IceClub.Engine.Objects;
 
 namespace IceClub.Engine.Ui;
 
 /// <summary>
-/// Makes a window placed inside a screen a modal of the whole screen: while enabled, its object covers its
-/// root canvas (whatever the box and masks of the container it sits in) and draws and takes hits in a sorting
-/// slot of its own just above that canvas, so its dimming covers and blocks everything drawn below it, bars
-/// included. Canvases sorted higher (the modal host, dialogs) still draw above it.
+/// Makes a window placed inside a screen a modal of the whole screen: while enabled, its object covers the window
+/// (whatever the box and masks of the container it sits in; see <see cref="WindowCover"/>) and draws and takes
+/// hits in a sorting slot of its own just above its root canvas, so its dimming covers and blocks everything drawn
+/// below it, bars included. Canvases sorted higher (the modal host, dialogs) still draw above it.
 /// </summary>
 public sealed class ModalLayer : Component
 {
@@ -21,6 +20,7 @@ public sealed class ModalLayer : Component
         base.OnEnable();
         _canvas = gameObject.GetComponent<Canvas>() ?? gameObject.AddComponent<Canvas>();
         _canvas.overrideSorting = true;
+        (gameObject.GetComponent<WindowCover>() ?? gameObject.AddComponent<WindowCover>()).Fit();
         Fit();
     }
 
@@ -30,35 +30,14 @@ public sealed class ModalLayer : Component
         Fit();
     }
 
-    /// <summary>Takes the slot above the root canvas and stretches the object over that canvas.</summary>
+    /// <summary>Takes the slot just above the root canvas.</summary>
     public void Fit()
     {
-        if (_canvas is null || transform is not RectTransform rt || rt.parent is not RectTransform parent)
-            return;
-        var root = ParentRoot(parent);
-        if (root is null)
+        if (_canvas is null || transform.parent is null || ParentRoot(transform.parent) is not { } root)
             return;
         var order = root.sortingOrder + orderAboveRoot;
         if (_canvas.sortingOrder != order)
             _canvas.sortingOrder = order;
-
-        Span<Vector3> corners = stackalloc Vector3[4];
-        root.rectTransform.GetWorldCorners(corners);
-        if (!Matrix4x4.Invert(parent.localToWorldMatrix, out var toParent))
-            return;
-        var min = Vector3.Transform(corners[0], toParent);
-        var max = Vector3.Transform(corners[2], toParent);
-        var box = parent.rect;
-        var offsetMin = new Vector2(MathF.Min(min.X, max.X) - box.x, MathF.Min(min.Y, max.Y) - box.y);
-        var offsetMax = new Vector2(MathF.Max(min.X, max.X) - box.xMax, MathF.Max(min.Y, max.Y) - box.yMax);
-        if (rt.anchorMin != Vector2.Zero)
-            rt.anchorMin = Vector2.Zero;
-        if (rt.anchorMax != Vector2.One)
-            rt.anchorMax = Vector2.One;
-        if (Vector2.DistanceSquared(rt.offsetMin, offsetMin) > 0.01f)
-            rt.offsetMin = offsetMin;
-        if (Vector2.DistanceSquared(rt.offsetMax, offsetMax) > 0.01f)
-            rt.offsetMax = offsetMax;
     }
 
     private static Canvas? ParentRoot(Transform from)

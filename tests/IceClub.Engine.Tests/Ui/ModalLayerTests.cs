@@ -47,6 +47,21 @@ public sealed class ModalLayerTests : UiTestBase
     }
 
     [Fact]
+    public void In_a_landscape_window_the_dimming_also_covers_the_margins_beside_the_layout()
+    {
+        Host.SetScreen(1280, 720);
+        Host.StepFrames(2);
+        var dim = Assert.Single(DrawsOf("Choice")).Rect;
+        var topLeft = Hosting.Screen.PixelToLayout(System.Numerics.Vector2.Zero);
+        Assert.True(topLeft.X < -1000, "the window reaches well left of the layout: " + topLeft);
+        Assert.Equal(topLeft.X, dim.x, 1);
+        Assert.Equal(1440 - topLeft.X, dim.xMax, 1);
+        Assert.Equal((0f, 2560f), (dim.y, dim.yMax));
+        // The window itself stays centred in the layout.
+        Assert.Equal(720, Assert.Single(DrawsOf("Window")).Rect.center.X, 1);
+    }
+
+    [Fact]
     public void The_bars_take_no_clicks_while_the_modal_is_up_and_take_them_again_once_it_is_gone()
     {
         Host.Click(new System.Numerics.Vector2(720, 150));
