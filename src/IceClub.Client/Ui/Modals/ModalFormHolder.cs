@@ -13,8 +13,8 @@ namespace IceClub.Client.Ui.Modals;
 /// and out over <see cref="FadeDuration"/>, and destroys frame and content when the frame closes. Offers a
 /// ready-made confirmation, notification and info box. Lives for the whole run.
 /// <para>Of the open frames only the topmost that wants it shows its dimming, so a stack of frames dims the screen
-/// once. A frame belongs to the scene that was active when it was made (one made while a scene loads belongs to
-/// the scene being loaded) and ends with that scene, unless it is kept across scenes.</para>
+/// once. A frame belongs to the scene that was active when it was made (one made once a scene change has begun
+/// belongs to the scene coming) and ends with that scene, unless it is kept across scenes.</para>
 /// </summary>
 public sealed class ModalFormHolder : Singleton<ModalFormHolder>
 {
@@ -126,7 +126,8 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
         frame.SetModalFormHolder(host);
         frame.gameObject.SetActive(false);
         host._forms.Add(frame);
-        host._owners[frame] = SceneManager.IsLoading ? null : SceneManager.ActiveScene;
+        // Made once a scene change has begun (the scene-change screen up, or the load running): it is for the next scene.
+        host._owners[frame] = SceneManager.IsLoading || GP.isSwapSceneNow ? null : SceneManager.ActiveScene;
         return frame;
     }
 

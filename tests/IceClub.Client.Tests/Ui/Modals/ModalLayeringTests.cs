@@ -88,4 +88,27 @@ public sealed class ModalLayeringTests : IDisposable
         Assert.True(madeWhileLoading == null, "the frame made during the load belongs to the scene it was made for");
         Assert.True(kept != null);
     }
+
+    [Fact]
+    public void A_frame_shown_once_a_scene_change_was_asked_for_is_for_the_next_scene()
+    {
+        SceneManager.Register("LayeringMenu", static _ => { });
+        SceneManager.Register("LayeringLogin", static _ => { });
+        SceneManager.LoadSceneNow("LayeringMenu");
+        var options = Show("Options");
+        _app.Host.Advance(ModalFormHolder.FadeDuration);
+
+        // As a closed session does: the scene change first, then the window that explains it, while the
+        // scene-change screen fades in and the load has not begun.
+        Assert.NotNull(Client.Ui.State.ModalSwapScene.GetOrCreate());
+        var change = Client.Account.PlayerInfoManager.LoadSceneWithAsyncWait("LayeringLogin");
+        Assert.False(SceneManager.IsLoading);
+        var notice = Show("SignedInElsewhere");
+        _app.Host.Await(change, Engine.Hosting.Wait.Game(5));
+
+        Assert.Equal("LayeringLogin", SceneManager.ActiveSceneName);
+        Assert.True(options == null);
+        Assert.True(notice != null && notice.gameObject.activeSelf);
+        Assert.Same(SceneManager.ActiveScene, ModalFormHolder.inst!.OwnerOf(notice!));
+    }
 }
