@@ -44,6 +44,8 @@ public sealed record AppOptions
                               (without --route, in any scene, as the login panel's "btnDeviceReg")
           --frame-time S      advance every frame by S seconds of game time instead of the real time
                               (above 0, at most 1)
+          --window WxH        open the window at W x H pixels (as 1280x720), not fitted to the display; without
+                              it the window opens at 720 x 1480, made smaller to fit the display
           --profile NAME      keep this run's stored login and settings in the named profile (a new name
                               starts fresh); one running instance per profile, a second one says so and
                               quits with 2
@@ -83,6 +85,9 @@ public sealed record AppOptions
     public string? Route { get; init; }
     public IReadOnlyList<string> Clicks { get; init; } = [];
     public float? FrameTime { get; init; }
+
+    /// <summary>The window size asked for with --window, or none (the default, fitted to the display).</summary>
+    public (int Width, int Height)? Window { get; init; }
     public bool Timing { get; init; }
     public int? AllocProbe { get; init; }
     public string? Journey { get; init; }
@@ -199,6 +204,15 @@ public sealed record AppOptions
                     }
 
                     o = o with { ReplayFrame = frame };
+                    break;
+                case "--window":
+                    if (!IceClub.Engine.Hosting.WindowOptions.TryParseSize(Value(), out var windowWidth, out var windowHeight))
+                    {
+                        error = "--window needs a size WIDTHxHEIGHT, as 1280x720 (each side at least 200)";
+                        return null;
+                    }
+
+                    o = o with { Window = (windowWidth, windowHeight) };
                     break;
                 case "--frame-time":
                     var stepText = Value();

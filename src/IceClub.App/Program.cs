@@ -95,7 +95,10 @@ var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options, paths, pushSc
 WindowHost host;
 try
 {
-    host = WindowHost.Open(new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot ?? options.ShotWhenReady });
+    var window = new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot ?? options.ShotWhenReady };
+    if (options.Window is { } size)
+        window = window with { Width = size.Width, Height = size.Height, FitToDisplay = false };
+    host = WindowHost.Open(window);
     host.FixedFrameTime = options.FrameTime;
 }
 catch (HostException e)

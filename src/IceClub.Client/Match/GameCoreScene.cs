@@ -45,6 +45,9 @@ public static class GameCoreScene
         ReplayFailed?.Invoke(line);
     }
 
+    /// <summary>The order of the canvas holding the clip's picture and the flashes: below the scene's canvas (0).</summary>
+    public const int EffectsSortingOrder = -10;
+
     public static void Build(Scene scene)
     {
         var match = new GameObject("Match");
@@ -63,6 +66,9 @@ public static class GameCoreScene
             .Subscribe((player, renderer), static (metadata, s) => MatchRendererViews.AttachRink(s.renderer, RinkBuilder.Build(null, s.player.matchModel, metadata!)))
             .AddTo(player);
 
+        // Drawn in this order: the rink (3D, first), the effects canvas (the 3D clip's picture, the photo flashes),
+        // the scene's panels, and the break modal in a slot of its own above them.
+        var effects = UiNode.Canvas("GameCoreEffects", EffectsSortingOrder);
         var root = UiNode.Canvas("GameCore");
         var breakModal = InMatchTemplates.Build(root, player);
         var frames = root.Child("Frames").Anchor(AnchorPreset.BottomStretch).Height(60).At(0, 30).Text("", ThemeText.Caption).Get<Text>();
@@ -74,12 +80,12 @@ public static class GameCoreScene
         toolsPanel.matchPlayer = player;
         InMatchToolViews.BuildReplayTool(tools, player);
         InMatchToolViews.BuildPossessionBar(root, player);
-        var result = MatchEffectsViews.Build(root, player, saver, tools.gameObject);
+        var result = MatchEffectsViews.Build(root, player, saver, tools.gameObject, effects);
         UiNode.Wrap(frames).Button(result.OnSwitchReplayTool);
 
         renderer.audioSource = match.AddComponent<IceClub.Engine.Audio.AudioSourceComponent>().source;
         renderer.matchSoundBank = MatchSoundBank.CreateSynthesised(IceClub.Engine.Audio.AudioSystem.Clips);
-        MatchRendererViews.Build(root, renderer, null, breakModal);
+        MatchRendererViews.Build(root, renderer, null, breakModal, effects);
 
         var controller = match.AddComponent<MatchPlayerController>();
         controller.matchPlayer = player;

@@ -17,7 +17,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
     private int _nextId = 1;
     private Camera2D _camera;
 
-    public Vector2 LayoutSize => Screen.ReferenceSize;
+    public Vector2 LayoutSize => Screen.LayoutSize;
 
     public Color LetterboxColor { get; set; } = Color.Black;
 
@@ -27,7 +27,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         Raylib.ClearBackground(ToRaylib(LetterboxColor));
         _camera = new Camera2D(Screen.LayoutOffset, Vector2.Zero, 0, Screen.LayoutScale);
         Raylib.BeginMode2D(_camera);
-        Raylib.DrawRectangleRec(new RRect(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight), ToRaylib(clear));
+        Raylib.DrawRectangleRec(new RRect(0, 0, Screen.ReferenceWidth, Screen.LayoutHeight), ToRaylib(clear));
         _clips.Clear();
     }
 

@@ -4,13 +4,20 @@ using IceClub.Engine.Rendering;
 namespace IceClub.Engine.Hosting;
 
 /// <summary>
-/// Screen facts in pixels, and the mapping of the portrait reference layout (1440 × 2960) onto the window:
-/// scaled to fit and letterboxed.
+/// Screen facts in pixels, and the mapping of the portrait layout onto the window: 1440 units wide, and as tall
+/// as the window's shape asks (the width is matched) between <see cref="MinimumLayoutHeight"/> and the reference
+/// 2960, scaled to fit and letterboxed beyond those bounds. A window wider than a tall phone so gets a shorter
+/// layout drawn larger, instead of a thin strip of tiny text.
 /// </summary>
 public static class Screen
 {
     public const float ReferenceWidth = 1440;
+
+    /// <summary>The tallest layout (a window of 1440 × 2960's shape or narrower).</summary>
     public const float ReferenceHeight = 2960;
+
+    /// <summary>The shortest layout (a 9:16 phone's shape); wider windows show it with bars at the sides.</summary>
+    public const float MinimumLayoutHeight = 2560;
 
     private static Rect _safeArea;
 
@@ -31,11 +38,21 @@ public static class Screen
 
     public static Vector2 ReferenceSize => new(ReferenceWidth, ReferenceHeight);
 
+    /// <summary>The layout's height in units for the current window (its width is always <see cref="ReferenceWidth"/>).</summary>
+    public static float LayoutHeight { get; private set; } = ReferenceHeight;
+
+    /// <summary>The layout's size in units for the current window.</summary>
+    public static Vector2 LayoutSize => new(ReferenceWidth, LayoutHeight);
+
+    /// <summary>The layout height for a window: its shape at the layout's width, within the two bounds.</summary>
+    public static float LayoutHeightFor(int widthPixels, int heightPixels) =>
+        Math.Clamp(MathF.Round(ReferenceWidth * Math.Max(1, heightPixels) / Math.Max(1, widthPixels)), MinimumLayoutHeight, ReferenceHeight);
+
     /// <summary>Pixels per layout unit.</summary>
-    public static float LayoutScale => Math.Min(width / ReferenceWidth, height / ReferenceHeight);
+    public static float LayoutScale => Math.Min(width / ReferenceWidth, height / LayoutHeight);
 
     /// <summary>Top-left of the layout in window pixels (the letterbox margin).</summary>
-    public static Vector2 LayoutOffset => new((width - ReferenceWidth * LayoutScale) / 2, (height - ReferenceHeight * LayoutScale) / 2);
+    public static Vector2 LayoutOffset => new((width - ReferenceWidth * LayoutScale) / 2, (height - LayoutHeight * LayoutScale) / 2);
 
     public static Vector2 PixelToLayout(Vector2 pixel) => (pixel - LayoutOffset) / LayoutScale;
 
@@ -46,6 +63,7 @@ public static class Screen
     {
         width = Math.Max(1, widthPixels);
         height = Math.Max(1, heightPixels);
+        LayoutHeight = LayoutHeightFor(width, height);
         if (dotsPerInch is { } d)
             dpi = d;
         if (refresh is { } r)
@@ -65,6 +83,7 @@ public static class Screen
     {
         width = 720;
         height = 1480;
+        LayoutHeight = ReferenceHeight;
         dpi = 96;
         refreshRate = 60;
         systemHeight = 1480;

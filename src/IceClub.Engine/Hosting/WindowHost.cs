@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace IceClub.Engine.Hosting;
 
-/// <summary>The desktop window: a resizable portrait window showing the reference layout scaled to fit.</summary>
+/// <summary>The desktop window: a resizable portrait window, fitted to the display it opens on, showing the layout scaled to fit.</summary>
 public sealed class WindowHost : EngineHost
 {
     private readonly WindowOptions _options;
@@ -34,6 +34,8 @@ public sealed class WindowHost : EngineHost
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new HostException("The window could not be opened (no usable display or OpenGL driver).");
+        if (options.FitToDisplay)
+            FitToDisplay(options.Width, options.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         var host = new WindowHost(options, new RaylibBackend());
         Audio.AudioSystem.Initialize(new Audio.RaylibAudioBackend());
@@ -41,6 +43,21 @@ public sealed class WindowHost : EngineHost
         Platform.DeviceInfo.graphicsShaderLevel = 33;
         Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), refresh: Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())), displayHeight: Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
         return host;
+    }
+
+    /// <summary>Shrinks the window, keeping its shape, to fit the display it opened on, and centres it there.</summary>
+    private static void FitToDisplay(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var displayWidth = Raylib.GetMonitorWidth(monitor);
+        var displayHeight = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowOptions.FitPortrait(width, height, displayWidth, displayHeight);
+        if ((w, h) == (width, height))
+            return;
+        Raylib.SetWindowSize(w, h);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (displayWidth - w) / 2, (int)origin.Y + (displayHeight - h) / 2);
+        Log.Info($"The window fits the display: {w} x {h} (display {displayWidth} x {displayHeight})");
     }
 
     /// <summary>When set, every frame advances the clocks by this many seconds instead of the real time (repeatable captures).</summary>

@@ -1,14 +1,54 @@
+using System.Globalization;
+
 namespace IceClub.Engine.Hosting;
 
 public sealed record WindowOptions
 {
-    public int Width { get; init; } = 720;
-    public int Height { get; init; } = 1480;
+    public const int DefaultWidth = 720;
+    public const int DefaultHeight = 1480;
+
+    /// <summary>Pixels of the display kept free around a fitted window (title bar, task bar).</summary>
+    public const int DisplayMargin = 80;
+
+    /// <summary>The smallest window side accepted.</summary>
+    public const int MinimumSide = 200;
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
     public string Title { get; init; } = "IceClub";
+
+    /// <summary>Whether the window shrinks, keeping its shape, to fit the display it opens on (off for a size asked for).</summary>
+    public bool FitToDisplay { get; init; } = true;
 
     /// <summary>Stop after this many frames (null: run until the window closes).</summary>
     public int? MaxFrames { get; init; }
 
     /// <summary>Write a PNG of the window after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// The window size that fits a display: the asked size, or smaller with the same shape when the display
+    /// (less <see cref="DisplayMargin"/>) is smaller; unchanged when the display's size is unknown.
+    /// </summary>
+    public static (int Width, int Height) FitPortrait(int width, int height, int displayWidth, int displayHeight)
+    {
+        if (displayWidth <= 0 || displayHeight <= 0 || width <= 0 || height <= 0)
+            return (width, height);
+        var scale = Math.Min(1f, Math.Min((displayWidth - DisplayMargin) / (float)width, (displayHeight - DisplayMargin) / (float)height));
+        if (scale >= 1f)
+            return (width, height);
+        return (Math.Max(MinimumSide, (int)MathF.Round(width * scale)), Math.Max(MinimumSide, (int)MathF.Round(height * scale)));
+    }
+
+    /// <summary>Reads "WIDTHxHEIGHT" (as "1280x720"); false when it is not two whole sizes of at least <see cref="MinimumSide"/>.</summary>
+    public static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X', '×');
+        if (parts is not { Length: 2 }
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height))
+            return false;
+        return width >= MinimumSide && height >= MinimumSide && width <= 16384 && height <= 16384;
+    }
 }

@@ -90,12 +90,12 @@ public sealed class Canvas : Component, IDrawScope
         get
         {
             var o = Screen.LayoutOffset;
-            return new Rect(o.X, o.Y, Screen.ReferenceWidth * Screen.LayoutScale, Screen.ReferenceHeight * Screen.LayoutScale);
+            return new Rect(o.X, o.Y, Screen.ReferenceWidth * Screen.LayoutScale, Screen.LayoutHeight * Screen.LayoutScale);
         }
     }
 
     /// <summary>Canvas units per window pixel on each axis.</summary>
-    public static Vector2 ScreenToCanvasFactor => new(Screen.ReferenceWidth / Screen.width, Screen.ReferenceHeight / Screen.height);
+    public static Vector2 ScreenToCanvasFactor => new(Screen.ReferenceWidth / Screen.width, Screen.LayoutHeight / Screen.height);
 
     internal Canvas? ParentCanvas()
     {
@@ -126,7 +126,7 @@ public sealed class Canvas : Component, IDrawScope
         Enabled.Remove(this);
     }
 
-    /// <summary>A root canvas covers the whole reference layout.</summary>
+    /// <summary>A root canvas covers the whole layout (its height follows the window's shape).</summary>
     internal void FitRoot()
     {
         if (_renderMode == RenderMode.WorldSpace || transform.parent is RectTransform || ParentCanvas() is not null)
@@ -135,8 +135,22 @@ public sealed class Canvas : Component, IDrawScope
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = Vector2.Zero;
         rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = Screen.ReferenceSize;
-        rt.anchoredPosition = Screen.ReferenceSize / 2;
+        var size = Screen.LayoutSize;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = size / 2;
+    }
+
+    private static Vector2 _fittedLayout;
+
+    /// <summary>Refits the enabled root canvases once the window's shape has changed the layout's size.</summary>
+    internal static void FitRootsToScreen()
+    {
+        var size = Screen.LayoutSize;
+        if (size == _fittedLayout)
+            return;
+        _fittedLayout = size;
+        foreach (var c in Enabled.ToArray())
+            c.FitRoot();
     }
 
     public void DrawSubtree(IRenderBackend backend, GameObject owner, Action<GameObject> drawChildren)
@@ -157,6 +171,7 @@ public sealed class Canvas : Component, IDrawScope
     {
         Enabled.Clear();
         willRenderCanvases = null;
+        _fittedLayout = default;
     }
 
     protected internal override bool SupportsClone => true;

@@ -88,5 +88,5 @@ public static class RectTransformUtility
     }
 
     /// <summary>Whether the pointer's world height is above half the screen.</summary>
-    public static bool IsInUpperHalf(Vector2 screenPoint) => UiSpace.LayoutToWorld(screenPoint).Y > Hosting.Screen.ReferenceHeight / 2;
+    public static bool IsInUpperHalf(Vector2 screenPoint) => UiSpace.LayoutToWorld(screenPoint).Y > Hosting.Screen.LayoutHeight / 2;
 }

@@ -73,7 +73,7 @@ internal static class UiRenderer
         var t = canvas.transform;
         Clips.Clear();
         DrawClips.Clear();
-        DrawNode(backend, t, InheritedAlpha(t), true, Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, Hosting.Screen.ReferenceHeight, 0));
+        DrawNode(backend, t, InheritedAlpha(t), true, Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, Hosting.Screen.LayoutHeight, 0));
     }
 
     private static float InheritedAlpha(Transform slotRoot)

@@ -9,11 +9,11 @@ namespace IceClub.Engine.Ui;
 /// </summary>
 public static class UiSpace
 {
-    public static Vector2 WorldToLayout(Vector3 world) => new(world.X, Screen.ReferenceHeight - world.Y);
+    public static Vector2 WorldToLayout(Vector3 world) => new(world.X, Screen.LayoutHeight - world.Y);
 
-    public static Vector2 WorldToLayout(Vector2 world) => new(world.X, Screen.ReferenceHeight - world.Y);
+    public static Vector2 WorldToLayout(Vector2 world) => new(world.X, Screen.LayoutHeight - world.Y);
 
-    public static Vector3 LayoutToWorld(Vector2 layout, float z = 0) => new(layout.X, Screen.ReferenceHeight - layout.Y, z);
+    public static Vector3 LayoutToWorld(Vector2 layout, float z = 0) => new(layout.X, Screen.LayoutHeight - layout.Y, z);
 
     /// <summary>A layout-space offset (y down) as screen pixels with y up.</summary>
     public static Vector2 LayoutDeltaToScreenPixels(Vector2 layoutDelta) => new(layoutDelta.X * Screen.LayoutScale, -layoutDelta.Y * Screen.LayoutScale);

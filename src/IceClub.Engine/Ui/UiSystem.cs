@@ -32,6 +32,7 @@ public static class UiSystem
         InputManager.SuppressHotKeys = static () => EventSystem.isTextEntryActive;
         FrameLoop.AddHook(LoopPhase.Input, EventSystem.Process);
         FrameLoop.AddHook(LoopPhase.Tweens, ColorFader.Step);
+        FrameLoop.AddHook(LoopPhase.Layout, Canvas.FitRootsToScreen);
         FrameLoop.AddHook(LoopPhase.Layout, LayoutRebuilder.Run);
         FrameLoop.AddHook(LoopPhase.Layout, Controls.Selectable.RefreshAll);
     }

@@ -214,8 +214,6 @@ public sealed class AccountController : Component
         AccountService.Instance.Clear();
         AccountService.Instance.ClearAll();
         ServerWebSocket.Instance.CloseWebSocket();
-        // The windows of the signed-out account (the options window this panel sits in) close with it.
-        ModalFormHolder.inst?.HideAll();
         PlayerInfoManager.LoadScene(GP.nameRegistrationScene);
         if (IsAlive(this))
             GameObject.Destroy(gameObject);

@@ -25,16 +25,13 @@ public sealed class MainMenuRouter : Component, IRouterRequestHandler
         base.OnDisable();
     }
 
+    /// <summary>The top-level paths, in the bar's order.</summary>
+    public static IReadOnlyList<string> TabPaths => Tabs;
+
+    private static readonly string[] Tabs = ["team", "club", "main", "transfer", "store"];
+
     /// <summary>The bar index of a top-level path, -1 for anything else.</summary>
-    public static int GetTabIndexByBasePath(string? basePath) => basePath switch
-    {
-        "team" => 0,
-        "club" => 1,
-        "main" => 2,
-        "transfer" => 3,
-        "store" => 4,
-        _ => -1,
-    };
+    public static int GetTabIndexByBasePath(string? basePath) => basePath is null ? -1 : Array.IndexOf(Tabs, basePath);
 
     public bool HandlePathOpen(IRouterRequest request)
     {

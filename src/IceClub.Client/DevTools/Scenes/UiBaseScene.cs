@@ -3,6 +3,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;
 using IceClub.Client.Ui.Widgets;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
@@ -97,7 +98,7 @@ public static class UiBaseScene
             help.SetThisHelp(TypeHelp.arena);
             var helpFrame = ModalFormHolder.ShowForm(help);
             helpFrame.SetBackgroundVisible(false);
-            Place(helpFrame, 1440, top: true);
+            Place(helpFrame, Screen.LayoutHeight / 2 - 40, top: true);
             help.SetDirty();
 
             ModalFormHolder.ShowInfo(LocalizationController.Tr(DevToolsTermConst.baseInfo));
@@ -119,7 +120,8 @@ public static class UiBaseScene
                 window.pivot = new System.Numerics.Vector2(0.5f, 1);
             if (height > 0)
                 window.sizeDelta = new System.Numerics.Vector2(window.sizeDelta.X, height);
-            window.anchoredPosition = new System.Numerics.Vector2(0, y);
+            // Offsets are given for the tallest layout and shrink with a shorter one; a top-pinned window keeps its place.
+            window.anchoredPosition = new System.Numerics.Vector2(0, top ? y : y * Screen.LayoutHeight / Screen.ReferenceHeight);
         }
     }
 }

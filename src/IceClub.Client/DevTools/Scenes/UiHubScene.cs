@@ -3,6 +3,7 @@ using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
@@ -38,7 +39,7 @@ public static class UiHubScene
             screen?.TryInit();
 
             hub.InfoWinForClub(LocalizationController.Tr(ModalsTermConst.system), LocalizationController.Tr("modals/nearReboot"), LocalizationController.Tr(UtilTermConst.ok));
-            Place(ModalFormHolder.inst!.Forms[^1], 940);
+            Place(ModalFormHolder.inst!.Forms[^1], Screen.LayoutHeight / 2 - 40, top: true);
             hub.ConfirmationRate(new PlayerAuctionInfo { nextCost = 1_250_000 });
             Place(ModalFormHolder.inst!.Forms[^1], -150);
             foreach (var frame in ModalFormHolder.inst!.Forms)
@@ -47,10 +48,13 @@ public static class UiHubScene
             Frame.DelayedCall(ScreenDelay, () => screen?.ShowModal(), unscaled: true, DestroyCancellationToken);
         }
 
-        private static void Place(ModalForm frame, float y)
+        /// <summary>Moves the window off the centre: pinned by its top, or by an offset given for the tallest layout and shrunk with a shorter one.</summary>
+        private static void Place(ModalForm frame, float y, bool top = false)
         {
-            if (frame.Content?.Find("Window") is RectTransform window)
-                window.anchoredPosition = new System.Numerics.Vector2(0, y);
+            if (frame.Content?.Find("Window") is not RectTransform window)
+                return;
+            var centre = top ? y - window.rect.height * (1 - window.pivot.Y) : y * Screen.LayoutHeight / Screen.ReferenceHeight;
+            window.anchoredPosition = new System.Numerics.Vector2(0, centre);
         }
     }
 }

@@ -12,8 +12,11 @@ namespace IceClub.Client.Match.Renderer;
 /// <summary>Builds the overlays the rink renderer drives (banners, hint, video panel, views) and wires them and the rink to it.</summary>
 public static class MatchRendererViews
 {
-    /// <summary>Builds the overlays under the scene's canvas and hands them to the renderer.</summary>
-    public static void Build(UiNode root, MatchPlayerRenderer renderer, Text? comment, ModalBreakController breakModal)
+    /// <summary>
+    /// Builds the overlays under the scene's canvas and hands them to the renderer; the 3D clip's picture goes under
+    /// <paramref name="effects"/> when given (a canvas drawn below the scene's panels), else under the root.
+    /// </summary>
+    public static void Build(UiNode root, MatchPlayerRenderer renderer, Text? comment, ModalBreakController breakModal, UiNode? effects = null)
     {
         renderer.modalBreakController = breakModal;
         // The up bar and the card slots belong to the in-match views; a bare up bar on the comment line otherwise.
@@ -63,7 +66,7 @@ public static class MatchRendererViews
         renderer.shootoutModalParent = root.Get<RectTransform>();
         renderer.shootoutMomentsTemplate = MatchResultTemplates.Shootout;
 
-        var video = root.Child("Video").Anchor(AnchorPreset.Center).Size(1300, 812).At(0, -700).Active(false);
+        var video = (effects ?? root).Child("Video").Anchor(AnchorPreset.Center).Size(1300, 812).At(0, -700).Active(false);
         video.gameObject.AddComponent<RawImage>();
         var videoController = root.gameObject.AddComponent<VideoController>();
         videoController.clips = ClipTemplates.EnsureRegistered();

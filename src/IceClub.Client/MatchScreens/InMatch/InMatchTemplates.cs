@@ -325,7 +325,9 @@ public static class InMatchTemplates
 
     private static ModalBreakController BuildBreak(UiNode root, MatchPlayer player)
     {
+        // A modal of the whole match screen: above the bars, the cards and the banners of its canvas.
         var holder = root.Child("BreakModal").Fill();
+        holder.Get<ModalLayer>();
         var modal = holder.gameObject.AddComponent<ModalBreakController>();
         var panel = holder.Child("Rect").Fill().Image(ThemeColor.Overlay).Hits(true).Active(false);
         var card = panel.Child("Panel").Anchor(AnchorPreset.Center).Size(1260, 1500).Panel(ThemeColor.Surface, 2);

@@ -81,6 +81,8 @@ public static class QuickMatchTemplates
     private static ChangeFastMatch BuildChoice(Transform? parent)
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("ChangeFastMatch", parent)).Fill().Image(ThemeColor.Overlay).Hits(true);
+        // Placed in the main screen's container, it still dims and blocks the whole screen, bars included.
+        root.Get<ModalLayer>();
         var modal = root.Get<ChangeFastMatch>();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1200, 1000).Panel(ThemeColor.Surface, 2).Hits(true);
         window.Child("Title").Anchor(AnchorPreset.TopStretch).Height(180).At(0, -40).InsetX(40, 40).Term(FastMatchTermConst.choiceTitle, ThemeText.Heading);

@@ -22,12 +22,16 @@ public static class MatchEffectsViews
     /// <summary>Half the rink's height in the canvas: the stands begin just beyond it.</summary>
     public const float StandsFromCentre = 350f;
 
-    public static ResultGameController Build(UiNode root, MatchPlayer player, MatchSaveBehaviour? saver, GameObject? replayTool)
+    /// <summary>
+    /// Builds the match-end views under <paramref name="root"/>; the photo flashes go under <paramref name="effects"/>
+    /// when given (a canvas drawn below the scene's panels), else under the root.
+    /// </summary>
+    public static ResultGameController Build(UiNode root, MatchPlayer player, MatchSaveBehaviour? saver, GameObject? replayTool, UiNode? effects = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(player);
         MatchResultTemplates.EnsureRegistered();
-        BuildFlashes(root);
+        BuildFlashes(effects ?? root);
         BuildGoalBanner(root);
         BuildBestPlayerBanner(root, player);
         var result = root.Child("ResultGame").Fill().Hits(false).Get<ResultGameController>();

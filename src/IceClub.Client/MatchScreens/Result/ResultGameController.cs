@@ -130,7 +130,8 @@ public sealed class ResultGameController : Component
         _modalMatchResult = modal;
         modal.onSendRecord += OnSaveRecord;
         modal.OnClose.Subscribe(modal, (_, m) => CloseAsync(m).Forget()).AddTo(modal);
-        ModalFormHolder.ShowForm(modal, autoClose: false, noModal: false);
+        // Closing destroys it itself once the main menu has loaded, so it does not end with the match scene.
+        ModalFormHolder.KeepAcrossScenes(ModalFormHolder.ShowForm(modal, autoClose: false, noModal: false));
 
         // Money that arrived before the result is shown at once.
         var model = matchPlayer!.matchModel;

@@ -9,7 +9,8 @@ namespace IceClub.Client.Ui.Modals;
 /// <summary>
 /// The frame around one modal content: a dimming background, the content stretched over it, a fade in and out,
 /// and an input layer of its own, registered while the frame is enabled, so only the topmost frame's content
-/// reacts to the back key and other hot keys. The frame owns its content: closing destroys both.
+/// reacts to the back key and other hot keys. The frame owns its content: closing destroys both. Of the open
+/// frames only the topmost that wants its dimming shows it (the host decides), so stacked frames dim once.
 /// </summary>
 public class ModalForm : Component, IInputLayerHolder
 {
@@ -24,6 +25,7 @@ public class ModalForm : Component, IInputLayerHolder
     private RectTransform? _content;
     private readonly TaskCompletionSource _onCloseCompletionSource = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly DisposeBag _onDisable = new();
+    private bool _backgroundWanted = true;
 
     public virtual InputLayer InputLayer => _inputLayer;
 
@@ -31,6 +33,9 @@ public class ModalForm : Component, IInputLayerHolder
     public RectTransform? Content => _content;
 
     public bool IsClosed => _onCloseCompletionSource.Task.IsCompleted;
+
+    /// <summary>Whether this frame dims what lies under it when it is the topmost open frame.</summary>
+    public bool BackgroundWanted => _backgroundWanted;
 
     public void SetModalFormHolder(ModalFormHolder holder) => _modalFormHolder = holder;
 
@@ -72,10 +77,19 @@ public class ModalForm : Component, IInputLayerHolder
     /// <summary>Completes when the frame closes, or when it is destroyed without a close (a host's hide-all, a scene change).</summary>
     public Task OnCloseAsync() => _onCloseCompletionSource.Task;
 
-    /// <summary>Shows or hides the dimming behind the content.</summary>
+    /// <summary>Whether the frame dims what lies under it (shown only while it is the topmost frame that does).</summary>
     public void SetBackgroundVisible(bool visible)
     {
-        if (background != null)
+        _backgroundWanted = visible;
+        if (_modalFormHolder != null)
+            _modalFormHolder!.RefreshBackdrops();
+        else
+            ShowBackground(visible);
+    }
+
+    internal void ShowBackground(bool visible)
+    {
+        if (background != null && background!.activeSelf != visible)
             background!.SetActive(visible);
     }
 
@@ -94,6 +108,8 @@ public class ModalForm : Component, IInputLayerHolder
     protected override void OnDestroy()
     {
         _onCloseCompletionSource.TrySetResult();
+        if (_modalFormHolder != null)
+            _modalFormHolder!.Forget(this);
         base.OnDestroy();
     }
 }

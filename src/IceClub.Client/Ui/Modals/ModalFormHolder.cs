@@ -1,6 +1,7 @@
 using IceClub.Client.Core;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
+using IceClub.Engine.Scenes;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
 using R3;
@@ -11,6 +12,9 @@ namespace IceClub.Client.Ui.Modals;
 /// The host of modal windows: wraps a content in a <see cref="ModalForm"/> over everything earlier, fades it in
 /// and out over <see cref="FadeDuration"/>, and destroys frame and content when the frame closes. Offers a
 /// ready-made confirmation, notification and info box. Lives for the whole run.
+/// <para>Of the open frames only the topmost that wants it shows its dimming, so a stack of frames dims the screen
+/// once. A frame belongs to the scene that was active when it was made (one made once a scene change has begun
+/// belongs to the scene coming) and ends with that scene, unless it is kept across scenes.</para>
 /// </summary>
 public sealed class ModalFormHolder : Singleton<ModalFormHolder>
 {
@@ -26,6 +30,8 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
     public RectTransform? contentRoot;
 
     private readonly List<ModalForm> _forms = [];
+    private readonly HashSet<ModalForm> _hiding = [];
+    private readonly Dictionary<ModalForm, Scene?> _owners = [];
 
     /// <summary>The frames made and not yet destroyed, oldest first.</summary>
     public IReadOnlyList<ModalForm> Forms => _forms;
@@ -41,6 +47,71 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
         modalFormPrefab ??= ModalTemplates.Frame;
         if (contentRoot == null)
             contentRoot = UiNode.Canvas("ModalCanvas", SortingOrder, transform).rect;
+        SceneManager.SceneUnloading += EndFramesOf;
+        SceneManager.SceneReady += AdoptLoadingFrames;
+    }
+
+    protected override void OnDestroy()
+    {
+        SceneManager.SceneUnloading -= EndFramesOf;
+        SceneManager.SceneReady -= AdoptLoadingFrames;
+        base.OnDestroy();
+    }
+
+    /// <summary>Keeps the frame open over later scenes (it no longer ends with the scene it was made in).</summary>
+    public static void KeepAcrossScenes(ModalForm frame) => Host._owners.Remove(frame);
+
+    /// <summary>The scene whose end closes the frame; none for a frame kept across scenes or made during a load.</summary>
+    public Scene? OwnerOf(ModalForm frame) => _owners.GetValueOrDefault(frame);
+
+    private void EndFramesOf(Scene scene)
+    {
+        foreach (var (frame, owner) in _owners.ToArray())
+        {
+            if (!ReferenceEquals(owner, scene))
+                continue;
+            _owners.Remove(frame);
+            // At once: the next scene is built and drawn in this same frame.
+            if (frame != null)
+                GameObject.DestroyImmediate(frame.gameObject);
+        }
+
+        RefreshBackdrops();
+    }
+
+    private void AdoptLoadingFrames(Scene scene)
+    {
+        foreach (var (frame, owner) in _owners.ToArray())
+            if (owner is null)
+                _owners[frame] = scene;
+    }
+
+    /// <summary>Shows the dimming of the topmost open frame that wants one and hides every other frame's.</summary>
+    public void RefreshBackdrops()
+    {
+        _forms.RemoveAll(static f => f == null);
+        ModalForm? top = null;
+        foreach (var frame in _forms)
+        {
+            if (!IsOpen(frame) || !frame.BackgroundWanted)
+                continue;
+            if (top is null || frame.transform.GetSiblingIndex() > top.transform.GetSiblingIndex())
+                top = frame;
+        }
+
+        foreach (var frame in _forms)
+            frame.ShowBackground(ReferenceEquals(frame, top));
+    }
+
+    private bool IsOpen(ModalForm frame) => frame.gameObject.activeSelf && !frame.IsClosed && !_hiding.Contains(frame);
+
+    internal void Forget(ModalForm frame)
+    {
+        _forms.Remove(frame);
+        _hiding.Remove(frame);
+        _owners.Remove(frame);
+        if (!IsDestroyed)
+            RefreshBackdrops();
     }
 
     private static ModalFormHolder Host => inst ?? throw new InvalidOperationException("No modal host: the engine is not running");
@@ -55,6 +126,8 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
         frame.SetModalFormHolder(host);
         frame.gameObject.SetActive(false);
         host._forms.Add(frame);
+        // Made once a scene change has begun (the scene-change screen up, or the load running): it is for the next scene.
+        host._owners[frame] = SceneManager.IsLoading || GP.isSwapSceneNow ? null : SceneManager.ActiveScene;
         return frame;
     }
 
@@ -64,7 +137,9 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
         if (modalForm == null)
             return;
         modalForm!.transform.SetAsLastSibling();
+        _hiding.Remove(modalForm);
         modalForm.gameObject.SetActiveSmoothly(true, FadeDuration);
+        RefreshBackdrops();
     }
 
     /// <summary>Fades the frame out, then deactivates and destroys it; nothing for a destroyed frame.</summary>
@@ -72,6 +147,8 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
     {
         if (modalForm == null)
             return;
+        _hiding.Add(modalForm!);
+        RefreshBackdrops();
         modalForm!.gameObject.SetActiveSmoothly(false, FadeDuration, callback: static go => GameObject.Destroy(go));
     }
 

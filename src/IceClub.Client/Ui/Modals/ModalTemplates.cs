@@ -41,7 +41,10 @@ public static class ModalTemplates
     {
         var root = Root("ModalForm", parent).Group();
         var frame = root.Get<ModalForm>();
-        frame.background = root.Child("Background").Fill().Image(ThemeColor.Overlay).Hits(true).gameObject;
+        // The dimming covers the whole window, letterbox margins included (a match's rink draws there too).
+        var background = root.Child("Background").Fill().Image(ThemeColor.Overlay).Hits(true);
+        background.Get<WindowCover>();
+        frame.background = background.gameObject;
         frame.contentRoot = root.Child("Content").Fill().rect;
         return frame;
     }

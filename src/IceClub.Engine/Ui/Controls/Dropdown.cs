@@ -123,7 +123,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         prt.sizeDelta = new Vector2(width, height);
         var topY = corners[0].Y;
         if (topY - height < 0)
-            topY = Math.Min(Hosting.Screen.ReferenceHeight, corners[1].Y + height);
+            topY = Math.Min(Hosting.Screen.LayoutHeight, corners[1].Y + height);
         prt.anchoredPosition = new Vector2(corners[0].X, topY);
         panel.AddComponent<Image>().color = listColor;
         for (var i = 0; i < _options.Count; i++)

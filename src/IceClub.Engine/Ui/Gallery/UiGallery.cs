@@ -80,8 +80,19 @@ public static class UiGallery
         return card;
     }
 
-    private static UiNode Column(UiNode page) =>
-        page.Child("Column").Fill(Theme.Space(4), Theme.Space(2), Theme.Space(4), Theme.Space(2)).Vertical(spacing: Theme.Space(3), controlHeight: true, expandHeight: false);
+    /// <summary>A page's column of sections at their own heights, scrolling when the window is shorter than they are.</summary>
+    private static UiNode Column(UiNode page)
+    {
+        var scroll = page.Child("Scroll").Fill(Theme.Space(4), Theme.Space(2), Theme.Space(4), Theme.Space(2));
+        var rect = scroll.Get<ScrollRect>();
+        rect.horizontal = false;
+        var viewport = scroll.Child("Viewport").Fill().Mask().Image(Color.Clear).Hits(true);
+        var column = viewport.Child("Column").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1)
+            .Vertical(spacing: Theme.Space(3), controlHeight: true, expandHeight: false).Fit();
+        rect.viewport = viewport.rect;
+        rect.content = column.rect;
+        return column;
+    }
 
     // ---- page 1: controls ----
 
@@ -197,8 +208,9 @@ public static class UiGallery
     private static void TextBox(UiNode parent, string name, string text, TextAnchor align, TextOverflow overflow, bool wrap)
     {
         var box = parent.Child(name).Panel(ThemeColor.SurfaceRaised, 1);
-        box.Child("Caption").Anchor(AnchorPreset.TopStretch).Height(40).At(0, 36).Text(name, 30, Theme.Color(ThemeColor.MutedText), TextAnchor.MiddleLeft);
-        var t = box.Child("Text").Fill(16, 12, 16, 12).Text(text, 40, Color.White, align).Get<Text>();
+        // The caption has the box's bottom row to itself, so the sample text never runs into it.
+        box.Child("Caption").Anchor(AnchorPreset.BottomStretch).Height(40).At(0, 6).InsetX(16, 16).Text(name, 30, Theme.Color(ThemeColor.MutedText), TextAnchor.MiddleRight);
+        var t = box.Child("Text").Fill(16, 12, 16, 52).Text(text, 40, Color.White, align).Get<Text>();
         t.overflowMode = overflow;
         t.enableWordWrapping = wrap;
     }

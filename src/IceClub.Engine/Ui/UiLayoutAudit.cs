@@ -1,0 +1,141 @@
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+
+namespace IceClub.Engine.Ui;
+
+/// <summary>
+/// Checks what the UI draws now for the faults a player sees at once: two visible texts over each other, a text
+/// whose ink leaves the box of the object it sits in or the screen, and a term key shown instead of its text.
+/// The canvases are drawn once more into a recorder, in their real order with their masks; a text counts as
+/// visible when some of its ink survives the masks and nothing fairly opaque drawn later (a window, a modal's
+/// dimming) covers it; two texts over each other count only when neither is fading. General: it knows nothing of
+/// the screens it checks.
+/// </summary>
+public static class UiLayoutAudit
+{
+    /// <summary>Layout units by which ink may cross a box before it counts (glyph padding, rounding).</summary>
+    public const float Tolerance = 4;
+
+    /// <summary>The opacity from which a later draw hides what lies under it.</summary>
+    public const float CoveringAlpha = 0.5f;
+
+    /// <summary>The opacity below which a text is fading in or out: passing over another text then is a transition, not a layout fault.</summary>
+    public const float SettledAlpha = 0.9f;
+
+    private sealed class DrawnText(Text text, int first)
+    {
+        public Text Text { get; } = text;
+        public int First { get; } = first;
+        public int Last { get; set; } = first;
+        public Rect Visible { get; set; }
+        public bool HasInk { get; set; }
+        public float Alpha { get; set; }
+        public string Path => Lifecycle.PathOf(Text.gameObject);
+    }
+
+    /// <summary>
+    /// The faults of the current frame's UI, in draw order; <paramref name="isTermKey"/> tells a term key from a
+    /// text (none: term keys are not looked for).
+    /// </summary>
+    public static IReadOnlyList<UiLayoutFlaw> Check(Func<string, bool>? isTermKey = null)
+    {
+        var backend = Renderer.Backend ?? throw new InvalidOperationException("No render back-end: the engine is not running");
+        var capture = new LayoutCaptureBackend(backend);
+        UiRenderer.DrawOverlay(capture);
+        var draws = capture.Draws;
+
+        var texts = new List<DrawnText>();
+        var bySource = new Dictionary<Text, DrawnText>();
+        for (var i = 0; i < draws.Count; i++)
+        {
+            if (draws[i].Source.GetComponent<Text>() is not { enabled: true } text)
+                continue;
+            if (!bySource.TryGetValue(text, out var item))
+            {
+                item = new DrawnText(text, i);
+                bySource[text] = item;
+                texts.Add(item);
+            }
+
+            item.Last = i;
+            var box = draws[i].Visible;
+            if (box.width <= 0 || box.height <= 0)
+                continue;
+            item.Visible = item.HasInk ? Union(item.Visible, box) : box;
+            item.Alpha = item.HasInk ? Math.Max(item.Alpha, draws[i].Alpha) : draws[i].Alpha;
+            item.HasInk = true;
+        }
+
+        bool Covered(Rect area, int after, int before)
+        {
+            for (var k = after + 1; k < before; k++)
+            {
+                var d = draws[k];
+                if (d.Alpha >= CoveringAlpha && Contains(d.Visible, area) && d.Source.GetComponent<Text>() is null)
+                    return true;
+            }
+
+            return false;
+        }
+
+        var shown = texts.Where(t => t.HasInk && !Covered(t.Visible, t.Last, draws.Count)).ToList();
+        var flaws = new List<UiLayoutFlaw>();
+        var screen = new Rect(0, 0, Hosting.Screen.ReferenceWidth, Hosting.Screen.LayoutHeight);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var t = shown[i];
+            if (isTermKey is not null && RichText.Strip(t.Text.text).Trim() is { Length: > 0 } plain && isTermKey(plain))
+                flaws.Add(new UiLayoutFlaw(UiLayoutFlawKind.RawTermKey, t.Path, t.Visible, $"shows the term key \"{plain}\""));
+            if (Beyond(t.Visible, screen) is { } offScreen)
+                flaws.Add(new UiLayoutFlaw(UiLayoutFlawKind.OutsideScreen, t.Path, t.Visible, $"runs {offScreen} off the screen"));
+            else if (t.Text.transform.parent is RectTransform parent && parent.gameObject.GetComponent<Canvas>() is null
+                     && Beyond(t.Visible, parent.ScreenRect) is { } outside)
+                flaws.Add(new UiLayoutFlaw(UiLayoutFlawKind.OutsideParent, t.Path, t.Visible, $"runs {outside} out of {parent.gameObject.name} {Describe(parent.ScreenRect)}"));
+
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var u = shown[j];
+                if (t.Alpha < SettledAlpha || u.Alpha < SettledAlpha)
+                    continue;
+                var both = t.Visible.Intersect(u.Visible);
+                if (both.width <= Tolerance || both.height <= Tolerance)
+                    continue;
+                var (lower, upper) = t.Last < u.First ? (t, u) : (u, t);
+                if (Covered(both, lower.Last, upper.First))
+                    continue;
+                flaws.Add(new UiLayoutFlaw(UiLayoutFlawKind.Overlap, t.Path, both, $"overlaps {u.Path} by {Describe(both)} (\"{Short(t.Text.text)}\" / \"{Short(u.Text.text)}\")"));
+            }
+        }
+
+        return flaws;
+    }
+
+    private static Rect Union(Rect a, Rect b) =>
+        Rect.FromMinMax(new(Math.Min(a.x, b.x), Math.Min(a.y, b.y)), new(Math.Max(a.xMax, b.xMax), Math.Max(a.yMax, b.yMax)));
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.x >= outer.x - Tolerance && inner.y >= outer.y - Tolerance && inner.xMax <= outer.xMax + Tolerance && inner.yMax <= outer.yMax + Tolerance;
+
+    /// <summary>How far and where <paramref name="inner"/> crosses <paramref name="outer"/> beyond the tolerance, or null.</summary>
+    private static string? Beyond(Rect inner, Rect outer)
+    {
+        var parts = new List<string>();
+        if (outer.x - inner.x > Tolerance)
+            parts.Add($"{outer.x - inner.x:0} left");
+        if (inner.xMax - outer.xMax > Tolerance)
+            parts.Add($"{inner.xMax - outer.xMax:0} right");
+        if (outer.y - inner.y > Tolerance)
+            parts.Add($"{outer.y - inner.y:0} up");
+        if (inner.yMax - outer.yMax > Tolerance)
+            parts.Add($"{inner.yMax - outer.yMax:0} down");
+        return parts.Count == 0 ? null : string.Join(", ", parts);
+    }
+
+    private static string Describe(Rect r) => $"({r.x:0}, {r.y:0}, {r.width:0} x {r.height:0})";
+
+    private static string Short(string text)
+    {
+        var plain = RichText.Strip(text).ReplaceLineEndings(" ");
+        return plain.Length <= 30 ? plain : plain[..30] + "…";
+    }
+}

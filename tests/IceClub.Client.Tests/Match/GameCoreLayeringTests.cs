@@ -1,0 +1,66 @@
+using IceClub.Client.Core;
+using IceClub.Client.Match;
+using IceClub.Client.Match.Clips;
+using IceClub.Engine.Loop;
+using IceClub.Client.MatchScreens.Result;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.Tests.Match;
+
+/// <summary>The match scene's draw order: the rink, then the clip and the flashes, then the panels, then the break modal.</summary>
+public sealed class GameCoreLayeringTests : IDisposable
+{
+    private readonly ClientScreenHost _app = new();
+    private readonly bool _savedDebug = GP.debugEnabled;
+
+    public GameCoreLayeringTests()
+    {
+        // The scene loads a replay at its start only in developer mode.
+        GP.debugEnabled = true;
+        GameCoreScene.ReplayPath = Path.Combine(AppContext.BaseDirectory, "assets", "demo", "replays", "shootout-win-match.txt");
+        GameCoreScene.ReplayFrame = 104;
+        SceneManager.Register("layering-game-core", GameCoreScene.Build);
+        SceneManager.LoadSceneNow("layering-game-core");
+    }
+
+    public void Dispose()
+    {
+        GameCoreScene.ReplayPath = null;
+        GameCoreScene.ReplayFrame = -1;
+        GP.debugEnabled = _savedDebug;
+        _app.Dispose();
+    }
+
+    private int First(Func<DrawCommand, bool> match) => _app.Host.DrawList.ToList().FindIndex(c => match(c));
+
+    private int Last(Func<DrawCommand, bool> match) => _app.Host.DrawList.ToList().FindLastIndex(c => match(c));
+
+    private static Func<DrawCommand, bool> Under(string path) => c => c.SourcePath.StartsWith(path, StringComparison.Ordinal);
+
+    [Fact]
+    public void The_rink_clip_and_flashes_draw_below_the_panels_and_the_break_modal_above_all_of_them()
+    {
+        _app.Host.WaitUntil(() => SceneManager.FindByName("RinkCanvas") is not null, Wait.Network());
+        var clips = SceneManager.FindFirst<VideoController>()!;
+        clips.ShowVideoAsync(GameClipType.Goal, null, null, CancellationToken.None).Forget();
+        FlashConroller.inst!.needShow = true;
+        SceneManager.FindByPath("BreakModal/Rect", includeInactive: true).Single().SetActive(true);
+        _app.Host.WaitUntil(() => First(Under("GameCoreEffects/Flashes/FlashFromFoto")) >= 0 && First(Under("GameCoreEffects/Video")) >= 0, Wait.Game(30));
+
+        var rink = Last(static c => c.Kind == DrawKind.WorldCanvas || c.SourcePath.Contains("RinkCanvas", StringComparison.Ordinal));
+        var clip = First(Under("GameCoreEffects/Video"));
+        var flashes = Last(Under("GameCoreEffects/Flashes"));
+        var firstPanel = First(Under("GameCore/"));
+        var lastPanel = Last(c => c.SourcePath.StartsWith("GameCore/", StringComparison.Ordinal) && !c.SourcePath.StartsWith("GameCore/BreakModal", StringComparison.Ordinal));
+        var breakModal = First(Under("GameCore/BreakModal/Rect"));
+
+        Assert.True(rink >= 0 && clip >= 0 && flashes >= 0 && breakModal >= 0, $"rink {rink}, clip {clip}, flashes {flashes}, break {breakModal}");
+        Assert.True(rink < clip, "the rink under the clip");
+        Assert.True(Math.Max(clip, flashes) < firstPanel, "the clip and the flashes under every panel");
+        Assert.True(lastPanel < breakModal, "the break modal over every panel: " + _app.Host.DrawList[lastPanel].SourcePath);
+    }
+}
