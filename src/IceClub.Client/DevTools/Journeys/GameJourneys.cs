@@ -284,14 +284,28 @@ public static class GameJourneys
             p.WaitFor("the preparation window", static () => SceneManager.FindFirst<MatchPrepareControllerNew>() is { gameObject.activeInHierarchy: true }, Wait.Game(5));
             p.ExpectText("MatchPrepareControllerNew/Top/Title", PrepareTermConst.title);
         }),
-        new("put on the helmet", static p =>
+        new("put on an equipment piece", static p =>
         {
             p.Press("MatchPrepareControllerNew/Tabs/TabEquipment");
             // The pages slide; a press while they move would be taken as a drag.
             p.Idle(1);
-            p.Press("EquipHelmet/ReadyForBegin/BeginHelmet");
-            p.WaitFor("the helmet in progress", static () => JourneyPlayer.Shows("EquipHelmet/InProgress"), Wait.Network(10));
-            p.WaitFor("the helmet's timer on the server", () => p.Host.ServerNumber(SelfInfo.Instance.AccountId.CurrentValue, "matchPrepare.helmet.timer") is > 0, Wait.Network(10));
+            // A piece begun by an earlier journey on the same server may still be under way: only one at a time.
+            var ready = SceneManager.FindAll<EquipItemView>().FirstOrDefault(static v => v.BeginInteractable);
+            if (ready is null)
+            {
+                p.Remembered["equipBegun"] = 0;
+                JourneyPlayer.Expect(SceneManager.FindAll<EquipItemView>().Any(static v => v.inProgressBlock is { activeInHierarchy: true }),
+                    "a piece to begin, or one under way", "none of either");
+                return;
+            }
+
+            var type = ready.equipType;
+            var row = "Equip" + type;
+            p.Press(row + "/ReadyForBegin/Begin" + type);
+            p.WaitFor("the " + type + " in progress", () => JourneyPlayer.Shows(row + "/InProgress"), Wait.Network(10));
+            var member = "matchPrepare." + type.ToString().ToLowerInvariant() + ".timer";
+            p.WaitFor("the " + type + "'s timer on the server", () => p.Host.ServerNumber(SelfInfo.Instance.AccountId.CurrentValue, member) is > 0, Wait.Network(10));
+            p.Remembered["equipBegun"] = 1;
         }),
         new("close the preparation window", static p =>
         {
@@ -432,6 +446,8 @@ public static class GameJourneys
         var steps = LeagueMatch().Steps.ToList();
         steps.Insert(steps.FindIndex(static s => s.Name == "the main menu") + 1, new("the connection drops at the menu and again while signing in", static p =>
         {
+            foreach (var method in OnceOnlyMethods)
+                p.Remembered["executed " + method] = p.Host.ExecutedCount(method);
             var tokenLogins = p.Host.ReceivedCount("auth.token");
             JourneyPlayer.Expect(p.Host.DropConnections() > 0, "a connection to drop", "none was open");
             // The re-login has just sent its token: the second drop falls while its answer is on its way.
@@ -446,8 +462,9 @@ public static class GameJourneys
         {
             foreach (var method in OnceOnlyMethods)
             {
-                var executed = p.Host.ExecutedCount(method);
-                JourneyPlayer.Expect(executed == 1, method + " carried out once", executed + " times (" + p.Host.ReceivedCount(method) + " received)");
+                var expected = method == "game.prepare_equip" ? p.Remembered["equipBegun"] : 1;
+                var executed = p.Host.ExecutedCount(method) - p.Remembered["executed " + method];
+                JourneyPlayer.Expect(executed == expected, method + " carried out " + expected + " time(s)", executed + " times (" + p.Host.ReceivedCount(method) + " received in all)");
             }
         }));
         return new Journey("reconnect", steps);
