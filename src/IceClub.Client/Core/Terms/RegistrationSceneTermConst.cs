@@ -23,4 +23,5 @@ public static class RegistrationSceneTermConst
     public const string back = "registrationScene/back";
     public const string btnPlay = "registrationScene/btnPlay";
     public const string gameMenuSignedIn = "registrationScene/gameMenuSignedIn";
+    public const string gameMenuNotSignedIn = "registrationScene/gameMenuNotSignedIn";
 }
