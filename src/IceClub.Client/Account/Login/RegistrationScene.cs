@@ -28,7 +28,7 @@ public static class RegistrationScene
         var canvas = root.gameObject.AddComponent<CanvasMainUI>();
         var state = root.gameObject.AddComponent<RegistrationStateView>();
 
-        root.Child("Logo").Anchor(AnchorPreset.TopCenter).Size(640, 640).At(0, -360).Image(Color.White, SpriteSource.Get("NewSplash/back1jpg"));
+        GameLogoArt.Place(root, 440, 150);
         var login = root.Child("LoginPanel").Anchor(AnchorPreset.Center).Size(1200, 1200).At(0, -120).Panel(ThemeColor.Surface, 2)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
         var flow = root.gameObject.AddComponent<DuvadAdoruvavarOzediz>();

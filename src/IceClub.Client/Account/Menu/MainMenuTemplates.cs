@@ -46,7 +46,7 @@ public static class MainMenuTemplates
         root.Image(ThemeColor.Background).Hits(true);
         root.Child("Picture").Fill().Image(Color.White, SpriteSource.Get("SwapModal/swap_back"));
         root.Child("Shade").Fill().Image(ThemeColor.Overlay);
-        root.Child("Logo").Anchor(AnchorPreset.Center).Size(560, 560).Image(Color.White, SpriteSource.Get("NewSplash/back1jpg")).Get<Image>().preserveAspect = true;
+        Core.Startup.GameLogoArt.Place(root, 560, 900);
         return root.Get<CanvasGroup>();
     }
 
@@ -136,9 +136,9 @@ public static class MainMenuTemplates
     private static ChipParts Chip(UiNode row, string name, Sprite? icon, float width, string color)
     {
         var node = row.Child(name).Element(preferredWidth: width).Panel(ThemeColor.SurfaceRaised, 2).Button();
-        node.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(76, 76).At(56, 0).Image(Color.White, icon).Get<Image>().preserveAspect = true;
+        node.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(76, 76).At(28, 0).Image(Color.White, icon).Get<Image>().preserveAspect = true;
         // The number starts a clear gap after its icon.
-        var value = node.Child("Value").Fill(118, 0, 18, 0).Text("0", ThemeText.Heading, TextAnchor.MiddleLeft, color).Get<Text>();
+        var value = node.Child("Value").Fill(124, 0, 16, 0).Text("0", ThemeText.Heading, TextAnchor.MiddleLeft, color).Get<Text>();
         value.raycastTarget = false;
         return new ChipParts(node, node.Get<Button>(), value);
     }
@@ -296,8 +296,8 @@ public static class MainMenuTemplates
         var node = column.Child(name).Element(preferredHeight: 230).Panel(ThemeColor.Surface, 2);
         node.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(110, 110).At(110, 0).Image(Color.White, Icon(icon)).Get<Image>().preserveAspect = true;
         // Left to right: icon, caption over the bar, the value over the timer, then the "+" button with a clear gap.
-        node.Child("Caption").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -55).InsetX(240, 480).Label(label, ThemeText.Body, TextAnchor.MiddleLeft);
-        var sliderNode = node.Child("Bar").Anchor(AnchorPreset.BottomStretch).Height(44).At(0, 60).InsetX(240, 500);
+        node.Child("Caption").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -55).InsetX(240, 560).Label(label, ThemeText.Body, TextAnchor.MiddleLeft);
+        var sliderNode = node.Child("Bar").Anchor(AnchorPreset.BottomStretch).Height(44).At(0, 60).InsetX(240, 560);
         var slider = sliderNode.Get<Slider>();
         sliderNode.Child("Background").Fill().Panel(ThemeColor.SurfaceRaised, 1);
         var fill = sliderNode.Child("Fill Area").Fill().Child("Fill").Fill().Panel(withTimer ? ThemeColor.Positive : ThemeColor.Accent, 1);
