@@ -48,7 +48,7 @@ public static class GameLogoArt
     public static GeneratedPicture Paint()
     {
         var c = new PixelCanvas(Size, Size);
-        var shield = Union(RoundedBox(new Rect(56, 36, 400, 250), 56), Polygon(new Vector2(56, 220), new Vector2(456, 220), new Vector2(256, 484)));
+        var shield = Grow(Polygon(new Vector2(84, 64), new Vector2(428, 64), new Vector2(428, 262), new Vector2(256, 456), new Vector2(84, 262)), 26);
         var ice = new Color(0.91f, 0.96f, 1f);
         var gold = new Color(0.96f, 0.67f, 0.01f);
         c.Fill(shield, ice);
@@ -56,11 +56,11 @@ public static class GameLogoArt
         c.Fill(Outline(Grow(shield, -30), 8), gold);
 
         var wood = new Color(0.95f, 0.9f, 0.8f);
-        c.Fill(Union(Segment(new Vector2(152, 126), new Vector2(330, 360), 13), Segment(new Vector2(330, 360), new Vector2(384, 360), 15)), wood);
-        c.Fill(Union(Segment(new Vector2(360, 126), new Vector2(182, 360), 13), Segment(new Vector2(182, 360), new Vector2(128, 360), 15)), wood);
-        c.Fill(RoundedBox(new Rect(210, 378, 92, 38), 19), new Color(0.06f, 0.06f, 0.08f));
-        c.Fill(RoundedBox(new Rect(216, 380, 80, 12), 6), new Color(0.3f, 0.3f, 0.35f));
-        c.Fill(Star(new Vector2(256, 150), 50, 21), gold);
+        c.Fill(Union(Segment(new Vector2(160, 120), new Vector2(318, 318), 13), Segment(new Vector2(318, 318), new Vector2(368, 318), 15)), wood);
+        c.Fill(Union(Segment(new Vector2(352, 120), new Vector2(194, 318), 13), Segment(new Vector2(194, 318), new Vector2(144, 318), 15)), wood);
+        c.Fill(RoundedBox(new Rect(212, 352, 88, 36), 18), new Color(0.06f, 0.06f, 0.08f));
+        c.Fill(RoundedBox(new Rect(220, 354, 72, 11), 5), new Color(0.3f, 0.3f, 0.35f));
+        c.Fill(Star(new Vector2(256, 146), 46, 19), gold);
         return new GeneratedPicture(ProceduralKind.LogoLayer, Size, Size, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
     }
 
