@@ -24,4 +24,6 @@ public static class RegistrationSceneTermConst
     public const string btnPlay = "registrationScene/btnPlay";
     public const string gameMenuSignedIn = "registrationScene/gameMenuSignedIn";
     public const string gameMenuNotSignedIn = "registrationScene/gameMenuNotSignedIn";
+    public const string providerNotAvailable = "registrationScene/providerNotAvailable";
+    public const string linkNotOpened = "registrationScene/linkNotOpened";
 }
