@@ -60,7 +60,7 @@ public static class RegistrationScene
         var latency = latencyRow.Child("Value").Text("0", ThemeText.Number, TextAnchor.MiddleRight, ThemeColor.Positive);
         latency.gameObject.AddComponent<NetworkLatencyController>().latencyText = latency.Get<Text>();
         // The latency and the build line are for developers; players see the connection state only.
-        latencyRow.gameObject.BindActive(ProjectInitController.DebugEnabled, root.gameObject);
+        latencyRow.gameObject.BindActive(ProjectInitController.DeveloperMode, root.gameObject);
 
         var language = root.Child("ChangeLanguage").Anchor(AnchorPreset.TopRight).Size(360, 120).At(-220, -100).Panel(ThemeColor.SurfaceRaised, 1);
         language.Child("Label").Fill().Term(OptionsTermConst.language, ThemeText.Body, TextAnchor.MiddleCenter);
@@ -68,7 +68,7 @@ public static class RegistrationScene
 
         var version = root.Child("Version").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 40).Text(GP.version, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
         version.gameObject.AddComponent<BuildVersionView>().versionText = version.Get<Text>();
-        version.gameObject.BindActive(ProjectInitController.DebugEnabled, root.gameObject);
+        version.gameObject.BindActive(ProjectInitController.DeveloperMode, root.gameObject);
         root.gameObject.AddComponent<ManagerPermissions>();
         Account.Front.AccountFrontTemplates.PlaceIn(root.transform);
         // The screen-state stack is loaded once here and saved when the application quits.

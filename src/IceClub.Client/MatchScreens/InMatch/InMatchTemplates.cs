@@ -34,6 +34,9 @@ public static class InMatchTemplates
         var events = BuildEvents(root, player);
         var tactics = BuildTactics(root);
         var cards = BuildCards(root, player, events, tactics);
+        // The events list and the tactics view open over the card row and its buttons, from under the up bar down.
+        events.transform.SetAsLastSibling();
+        tactics.transform.SetAsLastSibling();
         BuildSettings(root, cards);
         return BuildBreak(root, player);
     }
@@ -203,7 +206,7 @@ public static class InMatchTemplates
 
     private static EventsOnGameController BuildEvents(UiNode root, MatchPlayer player)
     {
-        var panel = root.Child("EventsOnGame").Fill(40, BarHeight + 100, 40, 760).Panel(ThemeColor.Surface, 2).Active(false);
+        var panel = root.Child("EventsOnGame").Fill(40, BarHeight + 100, 40, 60).Panel(ThemeColor.Surface, 2).Active(false);
         var scroll = UiWidgets.ScrollView(panel, "List", spacing: 10, padding: 20);
         ((RectTransform)scroll.transform).Stretch();
         ((RectTransform)scroll.transform).offsetMin = new Vector2(0, 150);
@@ -225,10 +228,11 @@ public static class InMatchTemplates
         node.Element(preferredHeight: 110).Panel(ThemeColor.SurfaceRaised, 1);
         var view = node.gameObject.AddComponent<GameEventItemView>();
         view.logoKeeper = Logo(node, "Logo", 90, -590, 0);
-        view.timeText = node.Child("Time").Anchor(AnchorPreset.LeftStretch).Width(150).At(200, 0).Text("", ThemeText.Body).Get<Text>();
-        view.numberText = node.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(90).At(330, 0).Text("", ThemeText.Caption).Get<Text>();
-        view.playerNameText = node.Child("Player").Anchor(AnchorPreset.TopStretch).Height(55).InsetX(390, 300).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-        view.assistText = node.Child("Assist").Anchor(AnchorPreset.BottomStretch).Height(50).InsetX(390, 300).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
+        // Logo, time, shirt number and names side by side, each in a column of its own.
+        view.timeText = node.Child("Time").Anchor(AnchorPreset.LeftStretch).Width(130).At(160, 0).Text("", ThemeText.Body).Get<Text>();
+        view.numberText = node.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(80).At(300, 0).Text("", ThemeText.Caption).Get<Text>();
+        view.playerNameText = node.Child("Player").Anchor(AnchorPreset.TopStretch).Height(55).At(0, -5).InsetX(395, 300).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        view.assistText = node.Child("Assist").Anchor(AnchorPreset.BottomStretch).Height(50).At(0, 5).InsetX(395, 300).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
         view.eventText = node.Child("Event").Anchor(AnchorPreset.RightStretch).Width(280).At(-150, 0).Text("", ThemeText.Heading).Get<Text>();
         return view;
     }
@@ -245,7 +249,7 @@ public static class InMatchTemplates
 
     private static TacticsController BuildTactics(UiNode root)
     {
-        var panel = root.Child("Tactics").Fill(40, BarHeight + 100, 40, 760).Panel(ThemeColor.Surface, 2).Active(false);
+        var panel = root.Child("Tactics").Fill(40, BarHeight + 100, 40, 60).Panel(ThemeColor.Surface, 2).Active(false);
         var tactics = panel.Get<TacticsController>();
         var close = UiWidgets.Button(panel, "Close", UiLabel.Term(GameSceneTermConst.backToMatch), tactics.Close);
         close.node.Anchor(AnchorPreset.BottomCenter).Size(700, 120).At(0, 70);
@@ -302,18 +306,26 @@ public static class InMatchTemplates
 
     private static void BuildSettings(UiNode root, MatchActionCardController cards)
     {
-        var panel = root.Child("MatchSettings").Anchor(AnchorPreset.Center).Size(900, 1000).Panel(ThemeColor.Surface, 2).Active(false);
-        panel.Child("Title").Anchor(AnchorPreset.TopStretch).Height(120).Term(MatchSettingsTermConst.settings, ThemeText.Heading);
-        var list = panel.Child("List").Fill(60, 140, 60, 180).Vertical(20, 0, TextAnchor.UpperLeft);
+        // The panel opens above its "…" button and lays its rows out in one column: title, toggles, Close.
+        var panel = root.Child("MatchSettings").Anchor(AnchorPreset.BottomCenter).Size(900, 1080).At(0, 1145).Panel(ThemeColor.Surface, 2).Active(false)
+            .Vertical(spacing: 16, padding: 40, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
+        panel.Child("Title").Element(preferredHeight: 100).Term(MatchSettingsTermConst.settings, ThemeText.Heading);
+        var list = panel.Child("List").Element(preferredHeight: 710, flexibleHeight: 1).Vertical(10, 0, TextAnchor.UpperLeft, controlWidth: true, controlHeight: true);
         var settings = panel.Get<MatchSettingsUI>();
-        settings.hintEnabledToggle = UiWidgets.Toggle(list, "Hints", UiLabel.Term(MatchSettingsTermConst.settingHints));
-        settings.videoEnabledToggle = UiWidgets.Toggle(list, "Video", UiLabel.Term(MatchSettingsTermConst.settingVideo));
-        settings.ownershipEnabledToggle = UiWidgets.Toggle(list, "Ownership", UiLabel.Term(MatchSettingsTermConst.settingOwnership));
-        settings.bestPlayerEnabledToggle = UiWidgets.Toggle(list, "BestPlayer", UiLabel.Term(MatchSettingsTermConst.settingBestPlayer));
-        settings.matchPlayerEnabledToggle = UiWidgets.Toggle(list, "ReplayTools", UiLabel.Term(MatchSettingsTermConst.settingReplayTools));
-        settings.playClipEnabledToggle = UiWidgets.Toggle(list, "Clips", UiLabel.Term(MatchSettingsTermConst.settingClips));
-        var close = UiWidgets.Button(panel, "Close", UiLabel.Term(UtilTermConst.close), () => panel.gameObject.SetActive(false));
-        close.node.Anchor(AnchorPreset.BottomCenter).Size(500, 120).At(0, 90);
+        Toggle Row(string name, string term)
+        {
+            var toggle = UiWidgets.Toggle(list, name, UiLabel.Term(term));
+            UiNode.Wrap(toggle.gameObject).Element(preferredHeight: 110);
+            return toggle;
+        }
+
+        settings.hintEnabledToggle = Row("Hints", MatchSettingsTermConst.settingHints);
+        settings.videoEnabledToggle = Row("Video", MatchSettingsTermConst.settingVideo);
+        settings.ownershipEnabledToggle = Row("Ownership", MatchSettingsTermConst.settingOwnership);
+        settings.bestPlayerEnabledToggle = Row("BestPlayer", MatchSettingsTermConst.settingBestPlayer);
+        settings.matchPlayerEnabledToggle = Row("ReplayTools", MatchSettingsTermConst.settingReplayTools);
+        settings.playClipEnabledToggle = Row("Clips", MatchSettingsTermConst.settingClips);
+        UiWidgets.Button(panel, "Close", UiLabel.Term(UtilTermConst.close), () => panel.gameObject.SetActive(false)).node.Element(preferredHeight: 120);
         var open = UiWidgets.Button(root, "SettingsButton", "…", () => panel.gameObject.SetActive(!panel.gameObject.activeSelf), ThemeColor.SurfaceRaised);
         open.node.Anchor(AnchorPreset.BottomCenter).Size(110, 110).At(0, 1015);
         _ = cards;
