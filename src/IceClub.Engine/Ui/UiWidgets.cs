@@ -57,7 +57,7 @@ public static class UiWidgets
         var node = parent.Child(name).Size(600, 130).Hits(true);
         var toggle = node.Get<Toggle>();
         // A box of a finger's size; when on, it fills with the accent and shows a tick.
-        var box = node.Child("Background").Anchor(AnchorPreset.MiddleLeft).Size(112, 112).At(56, 0).Panel(ThemeColor.SurfaceRaised, 1);
+        var box = node.Child("Background").Anchor(AnchorPreset.MiddleLeft).Size(112, 112).At(0, 0).Panel(ThemeColor.SurfaceRaised, 1);
         var check = box.Child("Checkmark").Fill(8, 8, 8, 8).Panel(ThemeColor.Accent, 1);
         check.Get<Image>().raycastTarget = false;
         var tick = check.Child("Tick").Fill(14, 14, 14, 14).Image(Color.White, SpriteSource.Get("Icons/check"));

@@ -307,15 +307,15 @@ public static class InMatchTemplates
     private static void BuildSettings(UiNode root, MatchActionCardController cards)
     {
         // The panel opens above its "…" button and lays its rows out in one column: title, toggles, Close.
-        var panel = root.Child("MatchSettings").Anchor(AnchorPreset.BottomCenter).Size(900, 1080).At(0, 1145).Panel(ThemeColor.Surface, 2).Active(false)
+        var panel = root.Child("MatchSettings").Anchor(AnchorPreset.BottomCenter).Size(900, 980).At(0, 1145).Panel(ThemeColor.Surface, 2).Active(false)
             .Vertical(spacing: 16, padding: 40, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
-        panel.Child("Title").Element(preferredHeight: 100).Term(MatchSettingsTermConst.settings, ThemeText.Heading);
-        var list = panel.Child("List").Element(preferredHeight: 710, flexibleHeight: 1).Vertical(10, 0, TextAnchor.UpperLeft, controlWidth: true, controlHeight: true);
+        panel.Child("Title").Element(preferredHeight: 90).Term(MatchSettingsTermConst.settings, ThemeText.Heading);
+        var list = panel.Child("List").Element(preferredHeight: 650, flexibleHeight: 1).Vertical(10, 0, TextAnchor.UpperLeft, controlWidth: true, controlHeight: true);
         var settings = panel.Get<MatchSettingsUI>();
         Toggle Row(string name, string term)
         {
             var toggle = UiWidgets.Toggle(list, name, UiLabel.Term(term));
-            UiNode.Wrap(toggle.gameObject).Element(preferredHeight: 110);
+            UiNode.Wrap(toggle.gameObject).Element(preferredHeight: 100);
             return toggle;
         }
 
@@ -350,6 +350,8 @@ public static class InMatchTemplates
         timer.Child("Track").Fill().Filled(UiTheme.Current.Color(ThemeColor.SurfaceRaised), 1f, Image.FillMethod.Radial360, SpriteSource.Get("Icons/circle"));
         modal.circle = timer.Child("Circle").Fill().Filled(UiTheme.Current.Color(ThemeColor.Accent), 1f, Image.FillMethod.Radial360, SpriteSource.Get("Icons/circle")).Get<Image>();
         modal.timeLeftText = timer.Child("TimeLeft").Fill().Text("", ThemeText.Number).Get<Text>();
+        modal.readyHint = card.Child("ReadyHint").Anchor(AnchorPreset.Center).Size(1100, 200).At(0, -60)
+            .Term(GameSceneTermConst.pressReady, ThemeText.Heading).Active(false).gameObject;
         modal.timer = timer.gameObject;
         var ready = UiWidgets.Button(card, "Ready", UiLabel.Term(UtilTermConst.ready));
         ready.node.Anchor(AnchorPreset.BottomCenter).Size(900, 130).At(0, 390);
