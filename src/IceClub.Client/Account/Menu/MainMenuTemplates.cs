@@ -225,8 +225,11 @@ public static class MainMenuTemplates
         var panelNode = root.Child("MainPanel").Fill();
         var panel = panelNode.Get<ViewMainMenuPanelVarB>();
         view.viewMainMenuPanelVarB = panel;
-        var column = panelNode.Child("Column").Fill(60, 60, 60, 60)
-            .Vertical(spacing: theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true, expandHeight: false);
+        // The window scrolls: below the buttons come the match panels (readiness, last match, next opponent).
+        var scroll = UiWidgets.ScrollView(panelNode, "Column", spacing: theme.Space(5), padding: 60);
+        UiNode.Wrap(scroll.gameObject).Fill().Get<Image>().color = Color.Clear;
+        var column = UiNode.Wrap(scroll.content!.gameObject)
+            .Vertical(spacing: theme.Space(5), padding: 60, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true, expandHeight: false);
 
         var club = column.Child("Club").Element(preferredHeight: 200).Panel(ThemeColor.Surface, 2);
         var name = club.Child("Name").Fill(240, 0, 40, 0).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
@@ -268,6 +271,12 @@ public static class MainMenuTemplates
         panel.showFriend = Tile(second, "Friends", "person", MainMenuTermConst.friends);
         panel.btnShowInfo = Tile(second, "LeagueInfo", "star", MainMenuTermConst.leagueInfo);
         BuildMatchRow(column);
+        MatchScreens.Prepare.MainMenuMatchPanels.TeamReady.Instantiate(column.transform);
+        MatchScreens.Prepare.MainMenuMatchPanels.LastMatch.Instantiate(column.transform);
+        var next = MatchScreens.Prepare.MainMenuMatchPanels.BuildInfoOnNextMatch(column, "EnemyInfoOnNextMatch");
+        // Hidden until the next opponent is known, and then taking its place in the column.
+        UiNode.Wrap(next.panel!).Element(preferredHeight: 300);
+        panel.enemyInfoOnNextMatch = next;
         root.Get<MatchScreens.Prepare.FriendMatchController>();
         var chat = column.Child("Chat").Element(preferredHeight: 200).Panel(ThemeColor.Surface, 2).Button();
         chat.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(120, 0).Image(Color.White, Icon("chat")).Get<Image>().raycastTarget = false;

@@ -34,10 +34,11 @@ public static class InMatchTemplates
         var events = BuildEvents(root, player);
         var tactics = BuildTactics(root);
         var cards = BuildCards(root, player, events, tactics);
-        // The events list and the tactics view open over the card row and its buttons, from under the up bar down.
+        BuildSettings(root, cards);
+        // The events list and the tactics view open over the card row, its buttons and the settings button,
+        // from under the up bar down; the break modal stays above them.
         events.transform.SetAsLastSibling();
         tactics.transform.SetAsLastSibling();
-        BuildSettings(root, cards);
         return BuildBreak(root, player);
     }
 
@@ -229,10 +230,10 @@ public static class InMatchTemplates
         var view = node.gameObject.AddComponent<GameEventItemView>();
         view.logoKeeper = Logo(node, "Logo", 90, -590, 0);
         // Logo, time, shirt number and names side by side, each in a column of its own.
-        view.timeText = node.Child("Time").Anchor(AnchorPreset.LeftStretch).Width(130).At(160, 0).Text("", ThemeText.Body).Get<Text>();
-        view.numberText = node.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(80).At(300, 0).Text("", ThemeText.Caption).Get<Text>();
-        view.playerNameText = node.Child("Player").Anchor(AnchorPreset.TopStretch).Height(55).At(0, -5).InsetX(395, 300).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-        view.assistText = node.Child("Assist").Anchor(AnchorPreset.BottomStretch).Height(50).At(0, 5).InsetX(395, 300).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
+        view.timeText = node.Child("Time").Anchor(AnchorPreset.LeftStretch).Width(170).At(115, 0).Text("", ThemeText.Body).Get<Text>();
+        view.numberText = node.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(80).At(295, 0).Text("", ThemeText.Caption).Get<Text>();
+        view.playerNameText = node.Child("Player").Anchor(AnchorPreset.TopStretch).Height(55).At(0, -5).InsetX(390, 300).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        view.assistText = node.Child("Assist").Anchor(AnchorPreset.BottomStretch).Height(50).At(0, 5).InsetX(390, 300).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
         view.eventText = node.Child("Event").Anchor(AnchorPreset.RightStretch).Width(280).At(-150, 0).Text("", ThemeText.Heading).Get<Text>();
         return view;
     }

@@ -62,8 +62,19 @@ public static class MatchEffectsViews
     {
         var holder = root.Child("GoalBanner").Fill().Hits(false);
         var goal = holder.Get<GoalController>();
-        var picture = holder.Child("GoalPicture").Anchor(AnchorPreset.Center).Size(900, 360).Panel(ThemeColor.Text, 3).Hits(false);
-        picture.Child("GoalText").Fill().Term(UtilTermConst.goal, ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Accent).Hits(false);
+        // A ribbon in the accent with a gold rim, a star at each end and the word large in white.
+        var gold = new Color(0.96f, 0.67f, 0.01f);
+        var picture = holder.Child("GoalPicture").Anchor(AnchorPreset.Center).Size(1160, 320).Panel(ThemeColor.Accent, 3).Hits(false);
+        picture.Child("Rim").Fill(12, 12, 12, 12).Image(gold, SpriteSource.Get("Match/goal_frame"), Image.ImageType.Sliced).Hits(false);
+        foreach (var (name, x) in new[] { ("StarLeft", 110f), ("StarRight", -110f) })
+        {
+            var star = picture.Child(name).Anchor(x > 0 ? AnchorPreset.MiddleLeft : AnchorPreset.MiddleRight).Size(130, 130).At(x > 0 ? 50 : -50, 0)
+                .Image(Color.White, SpriteSource.Get("Icons/star")).Hits(false);
+            star.Get<Image>().preserveAspect = true;
+        }
+
+        var word = picture.Child("GoalText").Fill(200, 0, 200, 0).Term(UtilTermConst.goal, ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Text).Hits(false).Get<Text>();
+        word.fontSize *= 1.6f;
         goal.imgGoal = picture.Get<Image>();
         picture.Active(false);
         return goal;
