@@ -136,6 +136,21 @@ public static class InMatchTemplates
         view.manager = UiWidgets.Toggle(watch, "Manager", "");
         view.manager.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(100, 60);
         view.manager.interactable = false;
+        // The manager's presence is a person icon that shows while the manager watches; no empty box stands in for it.
+        if (view.manager.targetGraphic is Image managerBox)
+        {
+            managerBox.color = Color.Clear;
+            ((RectTransform)managerBox.transform).sizeDelta = new Vector2(60, 60);
+        }
+
+        if (view.manager.graphic is Image managerMark)
+        {
+            managerMark.sprite = SpriteSource.Get("Icons/person");
+            managerMark.type = Image.ImageType.Simple;
+            managerMark.color = Color.White;
+            managerMark.preserveAspect = true;
+            managerMark.transform.Find("Tick")?.gameObject.SetActive(false);
+        }
         ((RectTransform)view.manager.transform).anchoredPosition = new Vector2(left ? -150 : 150, 0);
 
         var fines = node.Child("Fines").Anchor(left ? AnchorPreset.BottomLeft : AnchorPreset.BottomRight).Size(310, 150);
