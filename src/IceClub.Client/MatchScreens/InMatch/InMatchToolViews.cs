@@ -17,9 +17,10 @@ public static class InMatchToolViews
     public static StatisticController BuildPossessionBar(UiNode root, MatchPlayer player)
     {
         ArgumentNullException.ThrowIfNull(root);
-        // Under the arena plates, clear of the up bar: the bar with its two percentages. The up bar and the plates
-        // already name and show both clubs, so the bar's own logos and names stay hidden.
-        var holder = root.Child("Possession").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -(InMatchTemplates.BarHeight + 200)).InsetX(40, 40).Hits(false);
+        // Above the rink, clear of the up bar, the plates and the best-player banner: the bar with its two
+        // percentages. The up bar and the plates already name and show both clubs, so the bar's own logos and
+        // names stay hidden.
+        var holder = root.Child("Possession").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -(InMatchTemplates.BarHeight + 460)).InsetX(40, 40).Hits(false);
         var statistic = holder.Get<StatisticController>();
         statistic.matchPlayer = player;
         EmblemTemplates.EnsureRegistered();
