@@ -69,6 +69,48 @@ public sealed class QuickMatchScriptTests
         Assert.All(moments, m => Assert.Equal(data.GetProperty("matchId").GetInt64(), m.GetProperty("matchId").GetInt64()));
     }
 
+    [Theory]
+    [InlineData(QuickMatchVariant.RegulationWin)]
+    [InlineData(QuickMatchVariant.OvertimeGoal)]
+    [InlineData(QuickMatchVariant.Shootout)]
+    [InlineData(QuickMatchVariant.Away)]
+    public async Task Every_scorer_and_best_player_belongs_to_the_line_up_of_the_club_credited(QuickMatchVariant variant)
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync(o => o.TimeProvider = clock);
+        server.QuickMatch = variant;
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        var lineUps = new Dictionary<long, List<JsonElement>>();
+        foreach (var club in new[] { Demo, Opponent })
+        {
+            var (info, _) = await client.CallAsync("match.get_account_info", "{\"accountId\":" + club + "}");
+            lineUps[club] = info.GetProperty("data").GetProperty("fives").EnumerateArray()
+                .SelectMany(f => f.EnumerateObject().Where(p => p.Value.ValueKind == JsonValueKind.Object && p.Value.TryGetProperty("playerId", out _)).Select(p => p.Value))
+                .ToList();
+        }
+
+        // The two clubs field different players, so a scorer found in the wrong club's line-up is a fault.
+        Assert.Empty(lineUps[Demo].Select(p => p.GetProperty("playerId").GetInt64()).Intersect(lineUps[Opponent].Select(p => p.GetProperty("playerId").GetInt64())));
+
+        await client.CallAsync("match.fast_start", "{\"fast\":true}");
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(1));
+        var (result, before) = await client.WaitForEventAsync("event.result");
+
+        static bool Same(JsonElement player, JsonElement scorer) =>
+            player.GetProperty("surname").GetString() == scorer.GetProperty("surname").GetString()
+            && player.GetProperty("name").GetString() == scorer.GetProperty("name").GetString()
+            && player.GetProperty("number").GetInt32() == scorer.GetProperty("number").GetInt32();
+        var data = result.GetProperty("data");
+        var scorers = data.GetProperty("goals").EnumerateArray().SelectMany(p => p.EnumerateArray())
+            .Concat(before.Where(e => e.GetProperty("name").GetString() == "event.game_moments").Select(e => e.GetProperty("data")).Where(m => m.GetProperty("done").GetBoolean()))
+            .ToList();
+        Assert.NotEmpty(scorers);
+        Assert.All(scorers, goal => Assert.Contains(lineUps[goal.GetProperty("team").GetInt64()], p => Same(p, goal)));
+        Assert.All(data.GetProperty("topPlayers").EnumerateArray(), top =>
+            Assert.Contains(lineUps[top.GetProperty("team").GetInt64()], p => p.GetProperty("playerId").GetInt64() == top.GetProperty("playerId").GetInt64()));
+    }
+
     [Fact]
     public async Task Without_an_opponent_the_answer_has_no_enemy_id_and_nothing_is_pushed()
     {

@@ -71,7 +71,10 @@ public static class GameCoreScene
         var effects = UiNode.Canvas("GameCoreEffects", EffectsSortingOrder);
         var root = UiNode.Canvas("GameCore");
         var breakModal = InMatchTemplates.Build(root, player);
-        var frames = root.Child("Frames").Anchor(AnchorPreset.BottomStretch).Height(60).At(0, 30).Text("", ThemeText.Caption).Get<Text>();
+        // The frame counter (it also opens the replay tools) is a developer's: a small plate in the corner, shown only in developer mode.
+        var framesPlate = root.Child("FramesPlate").Anchor(AnchorPreset.BottomLeft).Size(300, 70).At(190, 50).Panel(ThemeColor.SurfaceRaised, 1);
+        framesPlate.gameObject.BindActive(Core.Startup.ProjectInitController.DeveloperMode, root.gameObject);
+        var frames = framesPlate.Child("Frames").Fill().Text("", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
         frames.BindText(player.Frame.CombineLatest(player.MatchStream, (frame, stream) =>
             string.Create(CultureInfo.InvariantCulture, $"{frame + 1} / {stream?.Count ?? 0}")), player);
 

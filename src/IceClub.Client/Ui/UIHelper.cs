@@ -15,8 +15,10 @@ public static class UIHelper
     {
         if (CustomTournamentService.Instance._customTournamentProperty.Value is null)
             return false;
+        // The refusal is the notice's title; the reason follows under it.
         ModalFormHolder.ShowNotification(
             LocalizationController.Tr("util/ok_notification_button"),
+            LocalizationController.Tr(TournamentTermConst.deny_action_while_in_custom_tournament_reason),
             LocalizationController.Tr("tournament/deny_action_while_in_custom_tournament_title"));
         return true;
     }

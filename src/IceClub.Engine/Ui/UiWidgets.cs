@@ -28,7 +28,10 @@ public static class UiWidgets
 
     private static UiButton Button(UiNode parent, string name, UiLabel label, Action? onClick, Color color, string style, Sprite? icon, float? fontSize = null)
     {
-        var node = parent.Child(name).Size(560, 150).Image(color, Theme.PanelSprite(1), Image.ImageType.Sliced).Button(onClick);
+        // A layout group that sizes its children never squashes a button below a readable height; an
+        // explicit Element(...) of the caller replaces these sizes.
+        var node = parent.Child(name).Size(560, 150).Element(preferredHeight: 150, minHeight: 110)
+            .Image(color, Theme.PanelSprite(1), Image.ImageType.Sliced).Button(onClick);
         var textStyle = Theme.Text(style);
         var size = fontSize ?? textStyle.Size;
         Image? iconImage = null;
@@ -51,12 +54,16 @@ public static class UiWidgets
     /// <summary>A toggle: a box with a check mark ("Checkmark") and a label ("Label").</summary>
     public static Toggle Toggle(UiNode parent, string name, UiLabel label, bool isOn = false, ToggleGroup? group = null)
     {
-        var node = parent.Child(name).Size(600, 110).Hits(true);
+        var node = parent.Child(name).Size(600, 130).Hits(true);
         var toggle = node.Get<Toggle>();
-        var box = node.Child("Background").Anchor(AnchorPreset.MiddleLeft).Size(90, 90).Panel(ThemeColor.SurfaceRaised, 1);
-        var check = box.Child("Checkmark").Fill(16, 16, 16, 16).Panel(ThemeColor.Accent, 1);
+        // A box of a finger's size; when on, it fills with the accent and shows a tick.
+        var box = node.Child("Background").Anchor(AnchorPreset.MiddleLeft).Size(112, 112).At(0, 0).Panel(ThemeColor.SurfaceRaised, 1);
+        var check = box.Child("Checkmark").Fill(8, 8, 8, 8).Panel(ThemeColor.Accent, 1);
         check.Get<Image>().raycastTarget = false;
-        var text = node.Child("Label").Fill(120).Text("", ThemeText.Body, TextAnchor.MiddleLeft);
+        var tick = check.Child("Tick").Fill(14, 14, 14, 14).Image(Color.White, SpriteSource.Get("Icons/check"));
+        tick.Get<Image>().raycastTarget = false;
+        tick.Get<Image>().preserveAspect = true;
+        var text = node.Child("Label").Fill(150).Text("", ThemeText.Body, TextAnchor.MiddleLeft);
         label.ApplyTo(text.Get<Text>());
         toggle.targetGraphic = box.Get<Image>();
         toggle.graphic = check.Get<Image>();
@@ -103,8 +110,10 @@ public static class UiWidgets
         var fillArea = node.Child("Fill Area").Anchor(AnchorPreset.MiddleStretch).Height(24).InsetX(0, 0);
         var fill = fillArea.Child("Fill").Fill().Image(ThemeColor.Accent);
         fill.Get<Image>().raycastTarget = false;
-        var handleArea = node.Child("Handle Slide Area").Fill(30, 0, 30, 0);
-        var handle = handleArea.Child("Handle").Size(70, 0).Panel(ThemeColor.Text, 1);
+        // A round knob of a fixed size, whatever the height the slider's row gives it.
+        const float knob = 64;
+        var handleArea = node.Child("Handle Slide Area").Anchor(AnchorPreset.MiddleStretch).Height(knob).InsetX(knob / 2, knob / 2);
+        var handle = handleArea.Child("Handle").Size(knob, 0).Image(ThemeColor.Text, SpriteSource.Get("Icons/circle"));
         handle.rect.anchorMin = new Vector2(0, 0);
         handle.rect.anchorMax = new Vector2(0, 1);
         handle.Get<Image>().raycastTarget = false;

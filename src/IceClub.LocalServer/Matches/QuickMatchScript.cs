@@ -11,24 +11,35 @@ internal static class QuickMatchScript
 {
     private readonly record struct Scorer(long PlayerId, string Name, string Surname, int Number, string PlayerType);
 
-    private readonly record struct Goal(bool Own, int Period, int Time, Scorer Scorer);
+    /// <summary>A goal by the player at a place of the scoring club's first five.</summary>
+    private readonly record struct Goal(bool Own, int Period, int Time, string Place);
 
-    private static readonly Scorer Nieminen = new(20001, "Joonas", "Nieminen", 72, "central_stricker");
-    private static readonly Scorer Koskinen = new(20002, "Mikko", "Koskinen", 21, "right_stricker");
-    private static readonly Scorer Morozov = new(0, "Egor", "Morozov", 69, "left_stricker");
-    private static readonly Scorer Novak = new(0, "David", "Novák", 20, "right_defender");
+    private const string Centre = "central_stricker", RightWing = "right_stricker", LeftWing = "left_stricker", RightBack = "right_defender";
 
-    public static IReadOnlyList<(string Name, string Json)> Build(long own, long enemy, long matchId, QuickMatchVariant variant)
+    // The demo opponent's first five, for a side whose line-up is not known.
+    private static readonly Dictionary<string, Scorer> DemoFive = new()
     {
-        // Scorers and best players from the demo line-up that "match.get_account_info" gives every club, so that
-        // the client finds each scorer among the line players and each best player by id.
+        [Centre] = new(20001, "Joonas", "Nieminen", 72, Centre),
+        [RightWing] = new(20002, "Mikko", "Koskinen", 21, RightWing),
+        [LeftWing] = new(20003, "Egor", "Morozov", 69, LeftWing),
+        [RightBack] = new(20004, "David", "Novák", 20, RightBack),
+    };
+
+    /// <summary>
+    /// The script of a quick match. Each goal and best player comes from the line-up of the club it plays for:
+    /// <paramref name="ownTeam"/> and <paramref name="enemyTeam"/> are line-ups with "fives" (an account's "team",
+    /// a "match.get_account_info" answer); without one, the demo opponent's first five stands in.
+    /// </summary>
+    public static IReadOnlyList<(string Name, string Json)> Build(long own, long enemy, long matchId, QuickMatchVariant variant, JsonNode? ownTeam = null, JsonNode? enemyTeam = null)
+    {
         var goals = variant switch
         {
-            QuickMatchVariant.OvertimeGoal => new Goal[] { new(true, 0, 312, Nieminen), new(false, 2, 754, Koskinen), new(true, 3, 140, Morozov) },
-            QuickMatchVariant.Shootout => [new(true, 0, 312, Nieminen), new(false, 1, 95, Novak), new(false, 1, 600, Koskinen), new(true, 2, 1010, Morozov)],
-            QuickMatchVariant.Away => [new(false, 0, 200, Koskinen), new(true, 1, 430, Nieminen), new(false, 2, 980, Novak)],
-            _ => [new(true, 0, 312, Nieminen), new(false, 1, 95, Novak), new(true, 1, 820, Morozov), new(true, 2, 1190, Koskinen)],
+            QuickMatchVariant.OvertimeGoal => new Goal[] { new(true, 0, 312, Centre), new(false, 2, 754, RightWing), new(true, 3, 140, LeftWing) },
+            QuickMatchVariant.Shootout => [new(true, 0, 312, Centre), new(false, 1, 95, RightBack), new(false, 1, 600, RightWing), new(true, 2, 1010, LeftWing)],
+            QuickMatchVariant.Away => [new(false, 0, 200, RightWing), new(true, 1, 430, Centre), new(false, 2, 980, RightBack)],
+            _ => [new(true, 0, 312, Centre), new(false, 1, 95, RightBack), new(true, 1, 820, LeftWing), new(true, 2, 1190, RightWing)],
         };
+        Scorer Of(bool isOwn, string place) => FirstFive(isOwn ? ownTeam : enemyTeam, place) ?? DemoFive[place];
         var overtime = variant is QuickMatchVariant.OvertimeGoal or QuickMatchVariant.Shootout;
         var events = new List<(string, string)>();
         long Team(bool isOwn) => isOwn ? own : enemy;
@@ -37,10 +48,11 @@ internal static class QuickMatchScript
             events.Add(("event.game_moments", Moment(matchId, Team(isOwn), period, time, done: false).ToJsonString()));
         foreach (var goal in goals)
         {
+            var scorer = Of(goal.Own, goal.Place);
             var moment = Moment(matchId, Team(goal.Own), goal.Period, goal.Time, done: true);
-            moment["number"] = goal.Scorer.Number;
-            moment["name"] = goal.Scorer.Name;
-            moment["surname"] = goal.Scorer.Surname;
+            moment["number"] = scorer.Number;
+            moment["name"] = scorer.Name;
+            moment["surname"] = scorer.Surname;
             events.Add(("event.game_moments", moment.ToJsonString()));
         }
 
@@ -54,7 +66,7 @@ internal static class QuickMatchScript
         {
             ["matchId"] = matchId, ["people"] = 8420, ["ticketMoney"] = 25600, ["serviceMoney"] = 4100, ["consumption"] = 3900,
         }.ToJsonString()));
-        events.Add(("event.result", Result(own, enemy, matchId, home, goals, overtime, variant == QuickMatchVariant.Shootout).ToJsonString()));
+        events.Add(("event.result", Result(own, enemy, matchId, home, goals, Of, overtime, variant == QuickMatchVariant.Shootout).ToJsonString()));
         return events;
     }
 
@@ -69,14 +81,26 @@ internal static class QuickMatchScript
         ["playerType"] = player.PlayerType, ["level"] = level, ["number"] = player.Number,
     };
 
-    private static JsonObject Result(long own, long enemy, long matchId, long home, Goal[] goals, bool overtime, bool shootout)
+    /// <summary>The player at <paramref name="place"/> of the line-up's first five, or none.</summary>
+    private static Scorer? FirstFive(JsonNode? team, string place)
+    {
+        if (team?["fives"] is not JsonArray { Count: > 0 } fives || fives[0]?[place] is not JsonObject player)
+            return null;
+        var p = MatchPlayer.From(player);
+        return p.PlayerId == 0 ? null : new Scorer(p.PlayerId, p.Name, p.Surname, p.Number, p.PlayerType);
+    }
+
+    private static JsonObject Result(long own, long enemy, long matchId, long home, Goal[] goals, Func<bool, string, Scorer> of, bool overtime, bool shootout)
     {
         var periods = new JsonArray();
         for (var period = 0; period < (overtime ? 4 : 3); period++)
         {
             var list = new JsonArray();
             foreach (var goal in goals.Where(g => g.Period == period))
-                list.Add(new JsonObject { ["team"] = goal.Own ? own : enemy, ["time"] = goal.Time, ["number"] = goal.Scorer.Number, ["name"] = goal.Scorer.Name, ["surname"] = goal.Scorer.Surname });
+            {
+                var scorer = of(goal.Own, goal.Place);
+                list.Add(new JsonObject { ["team"] = goal.Own ? own : enemy, ["time"] = goal.Time, ["number"] = scorer.Number, ["name"] = scorer.Name, ["surname"] = scorer.Surname });
+            }
             periods.Add(list);
         }
 
@@ -88,8 +112,8 @@ internal static class QuickMatchScript
             ["home"] = home,
             ["goals"] = periods,
             ["topPlayers"] = new JsonArray(
-                Top(Nieminen, own, 31),
-                Top(Koskinen, enemy, 28)),
+                Top(of(true, Centre), own, 31),
+                Top(of(false, RightWing), enemy, 28)),
         };
         if (shootout)
         {

@@ -144,7 +144,8 @@ internal sealed class MatchMethods
         }
 
         var matchId = Interlocked.Increment(ref _quickMatchIds);
-        var script = QuickMatchScript.Build(accountId, DemoOpponent, matchId, variant);
+        var script = QuickMatchScript.Build(accountId, DemoOpponent, matchId, variant,
+            TacticsMethods.LineUp(_server, accountId), TacticsMethods.LineUp(_server, DemoOpponent));
         var earned = variant == QuickMatchVariant.Away ? 0 : HomeMoney(script);
         return Done(MethodOutcome.Ok("{\"enemyId\":" + DemoOpponent + "}") with { AfterAnswer = () => _ = PushQuickMatchAsync(accountId, script, earned) });
     }

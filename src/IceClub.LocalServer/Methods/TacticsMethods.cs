@@ -6,7 +6,7 @@ namespace IceClub.LocalServer.Methods;
 /// <summary>
 /// "match.get_account_info": another club's match line-up, free of charge; with `pay` the caller buys the tactic
 /// bonuses of both clubs ([own, other]) for tokens, in a match at the in-match price. The line-up comes from the
-/// demo answers (per requested id first), the bonuses from the "tacticBonus_&lt;accountId&gt;" entries (none: all 0).
+/// demo answers per requested id, else from the club's own account, else from the general demo answer; the bonuses from the "tacticBonus_&lt;accountId&gt;" entries (none: all 0).
 /// </summary>
 internal static class TacticsMethods
 {
@@ -30,10 +30,7 @@ internal static class TacticsMethods
     {
         var server = call.Server;
         var accountId = call.Long("accountId");
-        var json = accountId is { } id && server.Database.TryGet(Method + "_" + id, out var own) ? own
-            : server.Database.TryGet(Method, out var general) ? general
-            : null;
-        if (json is null || JsonNode.Parse(json) is not JsonObject answer)
+        if (LineUp(server, accountId) is not { } answer)
             return Done(MethodOutcome.Fail("The local server has no line-up to answer", ErrorDetails.NotFoundMethod + " " + Method));
         if (accountId is { } requested)
             answer["accountId"] = requested;
@@ -73,6 +70,30 @@ internal static class TacticsMethods
         {
             AfterAnswer = () => AccountMethods.PushAccountUpdate(server, caller, update),
         });
+    }
+
+    /// <summary>
+    /// The match line-up of a club: the demo answer for its id, else the fives and goalkeepers of its own account's
+    /// team, else the general demo answer; none when there is nothing to answer.
+    /// </summary>
+    public static JsonObject? LineUp(ServerServices server, long? accountId)
+    {
+        if (accountId is { } id)
+        {
+            if (server.Database.TryGet(Method + "_" + id, out var entry) && JsonNode.Parse(entry) is JsonObject answer)
+                return answer;
+            if (server.Accounts.GetMember(id, "team") is JsonObject { } team && team["fives"] is JsonArray { Count: > 0 } fives)
+            {
+                return new JsonObject
+                {
+                    ["accountId"] = id,
+                    ["fives"] = fives.DeepClone(),
+                    ["goalkeepers"] = team["goalkeepers"]?.DeepClone() ?? new JsonArray(),
+                };
+            }
+        }
+
+        return server.Database.TryGet(Method, out var general) ? JsonNode.Parse(general) as JsonObject : null;
     }
 
     private static JsonNode Bonus(ServerServices server, long accountId) =>

@@ -164,6 +164,14 @@ public sealed class RegistrationController : Component
         catch (Exception e)
         {
             Log.Error("Login (" + authType + ") failed: " + e.Message);
+            // The social kit that refuses on this device is told to the player in its own words (the games
+            // service shows a notice of its own).
+            if (authType == AuthService.TypeFacebook && e is Engine.Platform.Services.SignIn.SignInException)
+            {
+                Ui.Modals.ModalFormHolder.ShowNotification(LocalizationController.Tr("util/ok_notification_button"),
+                    Engine.Ui.RichText.Escape(e.Message), LocalizationController.Tr(RegistrationSceneTermConst.providerNotAvailable));
+            }
+
             try
             {
                 await Frame.Delay(EnableDelay, cancellationToken: cancellationToken);
@@ -239,8 +247,11 @@ public sealed class RegistrationController : Component
     private void OpenPrivacyPolicy()
     {
         var stored = DevicePreferences.Current.TryGetString(GP.languageOptionName, out var value) ? value : null;
-        if (PrivacyPolicyAddress(stored, DeviceInfo.systemLanguage) is { Length: > 0 } address)
-            OpenUrl(address);
+        if (PrivacyPolicyAddress(stored, DeviceInfo.systemLanguage) is not { Length: > 0 } address || OpenUrl(address))
+            return;
+        // Where no browser opens the page, the player still gets its address.
+        Ui.Modals.ModalFormHolder.ShowNotification(LocalizationController.Tr("util/ok_notification_button"),
+            Engine.Ui.RichText.Escape(address), LocalizationController.Tr(RegistrationSceneTermConst.linkNotOpened));
     }
 
     private void Bind(Button? button, string? status, bool attribution, Action login)

@@ -28,7 +28,7 @@ public static class RegistrationScene
         var canvas = root.gameObject.AddComponent<CanvasMainUI>();
         var state = root.gameObject.AddComponent<RegistrationStateView>();
 
-        root.Child("Logo").Anchor(AnchorPreset.TopCenter).Size(640, 640).At(0, -360).Image(Color.White, SpriteSource.Get("NewSplash/back1jpg"));
+        GameLogoArt.Place(root, 440, 150);
         var login = root.Child("LoginPanel").Anchor(AnchorPreset.Center).Size(1200, 1200).At(0, -120).Panel(ThemeColor.Surface, 2)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
         var flow = root.gameObject.AddComponent<DuvadAdoruvavarOzediz>();
@@ -60,6 +60,8 @@ public static class RegistrationScene
         latencyRow.Child("Caption").Term(StartupTermConst.latency, ThemeText.Body, TextAnchor.MiddleLeft);
         var latency = latencyRow.Child("Value").Text(NetworkLatencyController.Unknown, ThemeText.Number, TextAnchor.MiddleRight, ThemeColor.Positive);
         latency.gameObject.AddComponent<NetworkLatencyController>().latencyText = latency.Get<Text>();
+        // The latency and the build line are for developers; players see the connection state only.
+        latencyRow.gameObject.BindActive(ProjectInitController.DeveloperMode, root.gameObject);
 
         var language = root.Child("ChangeLanguage").Anchor(AnchorPreset.TopRight).Size(360, 120).At(-220, -100).Panel(ThemeColor.SurfaceRaised, 1);
         language.Child("Label").Fill().Term(OptionsTermConst.language, ThemeText.Body, TextAnchor.MiddleCenter);
@@ -67,6 +69,7 @@ public static class RegistrationScene
 
         var version = root.Child("Version").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 40).Text(GP.version, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
         version.gameObject.AddComponent<BuildVersionView>().versionText = version.Get<Text>();
+        version.gameObject.BindActive(ProjectInitController.DeveloperMode, root.gameObject);
         root.gameObject.AddComponent<ManagerPermissions>();
         Account.Front.AccountFrontTemplates.PlaceIn(root.transform);
         // The screen-state stack is loaded once here and saved when the application quits.

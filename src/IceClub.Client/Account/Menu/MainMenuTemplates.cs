@@ -11,6 +11,7 @@ using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
+using R3;
 
 namespace IceClub.Client.Account.Menu;
 
@@ -45,7 +46,7 @@ public static class MainMenuTemplates
         root.Image(ThemeColor.Background).Hits(true);
         root.Child("Picture").Fill().Image(Color.White, SpriteSource.Get("SwapModal/swap_back"));
         root.Child("Shade").Fill().Image(ThemeColor.Overlay);
-        root.Child("Logo").Anchor(AnchorPreset.Center).Size(560, 560).Image(Color.White, SpriteSource.Get("NewSplash/back1jpg")).Get<Image>().preserveAspect = true;
+        Core.Startup.GameLogoArt.Place(root, 560, 900);
         return root.Get<CanvasGroup>();
     }
 
@@ -135,8 +136,9 @@ public static class MainMenuTemplates
     private static ChipParts Chip(UiNode row, string name, Sprite? icon, float width, string color)
     {
         var node = row.Child(name).Element(preferredWidth: width).Panel(ThemeColor.SurfaceRaised, 2).Button();
-        node.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(84, 84).At(58, 0).Image(Color.White, icon).Get<Image>().preserveAspect = true;
-        var value = node.Child("Value").Fill(108, 0, 16, 0).Text("0", ThemeText.Heading, TextAnchor.MiddleCenter, color).Get<Text>();
+        node.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(76, 76).At(28, 0).Image(Color.White, icon).Get<Image>().preserveAspect = true;
+        // The number starts a clear gap after its icon.
+        var value = node.Child("Value").Fill(124, 0, 16, 0).Text("0", ThemeText.Heading, TextAnchor.MiddleLeft, color).Get<Text>();
         value.raycastTarget = false;
         return new ChipParts(node, node.Get<Button>(), value);
     }
@@ -224,8 +226,11 @@ public static class MainMenuTemplates
         var panelNode = root.Child("MainPanel").Fill();
         var panel = panelNode.Get<ViewMainMenuPanelVarB>();
         view.viewMainMenuPanelVarB = panel;
-        var column = panelNode.Child("Column").Fill(60, 60, 60, 60)
-            .Vertical(spacing: theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true, expandHeight: false);
+        // The window scrolls: below the buttons come the match panels (readiness, last match, next opponent).
+        var scroll = UiWidgets.ScrollView(panelNode, "Column", spacing: theme.Space(5), padding: 60);
+        UiNode.Wrap(scroll.gameObject).Fill().Get<Image>().color = Color.Clear;
+        var column = UiNode.Wrap(scroll.content!.gameObject)
+            .Vertical(spacing: theme.Space(5), padding: 60, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true, expandHeight: false);
 
         var club = column.Child("Club").Element(preferredHeight: 200).Panel(ThemeColor.Surface, 2);
         var name = club.Child("Name").Fill(240, 0, 40, 0).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
@@ -251,17 +256,28 @@ public static class MainMenuTemplates
         var spirit = Bar(column, "Spirit", "heart", UiLabel.Term(UtilTermConst.fightingSpirit), false);
         var spiritView = spirit.Node.Get<MainMenuSpiritView>();
         spiritView.progressBarSlider = spirit.Slider;
+        // The spirit shows its value as the energy does.
+        spirit.Value?.BindText(SelfInfo.Instance.FightingSpirit.Select(static v => v.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%"), spiritView);
         panel.spiritView = spiritView;
         panel.spiritBtn = spirit.Button;
         spirit.Node.Child("Plus").Get<UIPowerUpdateBtn>().progress = spirit.Fill;
 
+        // Two rows of two tiles: a hidden tile gives its place to the other tile of its row, leaving no hole.
         var grid = column.Child("Buttons").Element(preferredHeight: 760)
-            .Grid(new System.Numerics.Vector2(640, 360), new System.Numerics.Vector2(40, 40), columns: 2, align: TextAnchor.UpperCenter);
-        panel.gamesMenuBtn = Tile(grid, "Games", "play", MainMenuTermConst.games);
-        panel.btnShowTrophyHall = Tile(grid, "TrophyHall", "cup", MainMenuTermConst.trophyHall);
-        panel.showFriend = Tile(grid, "Friends", "person", MainMenuTermConst.friends);
-        panel.btnShowInfo = Tile(grid, "LeagueInfo", "star", MainMenuTermConst.leagueInfo);
+            .Vertical(spacing: 40, controlWidth: true, controlHeight: true, expandWidth: true, expandHeight: true);
+        var first = TileRow(grid, "Row1");
+        var second = TileRow(grid, "Row2");
+        panel.gamesMenuBtn = Tile(first, "Games", "play", MainMenuTermConst.games);
+        panel.btnShowTrophyHall = Tile(first, "TrophyHall", "cup", MainMenuTermConst.trophyHall);
+        panel.showFriend = Tile(second, "Friends", "person", MainMenuTermConst.friends);
+        panel.btnShowInfo = Tile(second, "LeagueInfo", "star", MainMenuTermConst.leagueInfo);
         BuildMatchRow(column);
+        MatchScreens.Prepare.MainMenuMatchPanels.TeamReady.Instantiate(column.transform);
+        MatchScreens.Prepare.MainMenuMatchPanels.LastMatch.Instantiate(column.transform);
+        var next = MatchScreens.Prepare.MainMenuMatchPanels.BuildInfoOnNextMatch(column, "EnemyInfoOnNextMatch");
+        // Hidden until the next opponent is known, and then taking its place in the column.
+        UiNode.Wrap(next.panel!).Element(preferredHeight: 300);
+        panel.enemyInfoOnNextMatch = next;
         root.Get<MatchScreens.Prepare.FriendMatchController>();
         var chat = column.Child("Chat").Element(preferredHeight: 200).Panel(ThemeColor.Surface, 2).Button();
         chat.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(120, 0).Image(Color.White, Icon("chat")).Get<Image>().raycastTarget = false;
@@ -283,15 +299,16 @@ public static class MainMenuTemplates
         return view;
     }
 
-    private readonly record struct BarParts(UiNode Node, Slider Slider, Text? Value, Text? Timer, Button Button, Image Fill);
+    private readonly record struct BarParts(UiNode Node, Slider Slider, Text Value, Text? Timer, Button Button, Image Fill);
 
     private static BarParts Bar(UiNode column, string name, string icon, UiLabel label, bool withTimer)
     {
         var theme = UiTheme.Current;
         var node = column.Child(name).Element(preferredHeight: 230).Panel(ThemeColor.Surface, 2);
         node.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(110, 110).At(110, 0).Image(Color.White, Icon(icon)).Get<Image>().preserveAspect = true;
-        node.Child("Caption").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -55).InsetX(240, 420).Label(label, ThemeText.Body, TextAnchor.MiddleLeft);
-        var sliderNode = node.Child("Bar").Anchor(AnchorPreset.BottomStretch).Height(44).At(0, 60).InsetX(240, 420);
+        // Left to right: icon, caption over the bar, the value over the timer, then the "+" button with a clear gap.
+        node.Child("Caption").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -55).InsetX(240, 560).Label(label, ThemeText.Body, TextAnchor.MiddleLeft);
+        var sliderNode = node.Child("Bar").Anchor(AnchorPreset.BottomStretch).Height(44).At(0, 60).InsetX(240, 560);
         var slider = sliderNode.Get<Slider>();
         sliderNode.Child("Background").Fill().Panel(ThemeColor.SurfaceRaised, 1);
         var fill = sliderNode.Child("Fill Area").Fill().Child("Fill").Fill().Panel(withTimer ? ThemeColor.Positive : ThemeColor.Accent, 1);
@@ -300,15 +317,12 @@ public static class MainMenuTemplates
         slider.interactable = false;
         slider.minValue = 0;
         slider.maxValue = 1;
-        Text? value = null;
         Text? timer = null;
+        var value = node.Child("Value").Anchor(AnchorPreset.TopRight).Size(220, 80).At(-360, -55).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
         if (withTimer)
-        {
-            value = node.Child("Value").Anchor(AnchorPreset.TopRight).Size(200, 80).At(-310, -55).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
-            timer = node.Child("Timer").Anchor(AnchorPreset.BottomRight).Size(220, 60).At(-310, 60).Text("", ThemeText.Caption, TextAnchor.MiddleRight, ThemeColor.MutedText).Get<Text>();
-        }
+            timer = node.Child("Timer").Anchor(AnchorPreset.BottomRight).Size(220, 60).At(-360, 60).Text("", ThemeText.Caption, TextAnchor.MiddleRight, ThemeColor.MutedText).Get<Text>();
 
-        var plus = node.Child("Plus").Anchor(AnchorPreset.MiddleRight).Size(180, 180).At(-130, 0).Panel(ThemeColor.Accent, 2).Button();
+        var plus = node.Child("Plus").Anchor(AnchorPreset.MiddleRight).Size(170, 170).At(-125, 0).Panel(ThemeColor.Accent, 2).Button();
         var ring = plus.Child("Fill").Fill(14, 14, 14, 14).Filled(theme.Color(ThemeColor.Text).WithAlpha(0.35f), 1, Image.FillMethod.Radial360, SpriteSource.Get("Icons/circle"));
         ring.Get<Image>().raycastTarget = false;
         plus.Child("Icon").Fill(50, 50, 50, 50).Image(Color.White, Icon("plus")).Get<Image>().raycastTarget = false;
@@ -354,6 +368,9 @@ public static class MainMenuTemplates
     }
 
     private const string ChangeFastMatchMonth = MatchScreens.QuickMatch.ChangeFastMatch.MonthType;
+
+    private static UiNode TileRow(UiNode grid, string name) =>
+        grid.Child(name).Element(flexibleHeight: 1).Horizontal(spacing: 40, controlWidth: true, controlHeight: true, expandWidth: true, expandHeight: true);
 
     private static Button Tile(UiNode parent, string name, string icon, string term)
     {

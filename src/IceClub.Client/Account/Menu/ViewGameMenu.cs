@@ -32,8 +32,13 @@ public sealed class ViewGameMenu : Component
     {
         base.Start();
         var record = AccountService.Instance.AccountDataProperty;
-        signedInText?.BindTerm(RegistrationSceneTermConst.gameMenuSignedIn, this, BindScope.Lifetime,
-            ("club", record.Select(static r => r?.teamName ?? "")));
+        if (signedInText != null)
+        {
+            // Before the first account record there is no one to name.
+            signedInText.BindTerm(RegistrationSceneTermConst.gameMenuSignedIn, this, BindScope.Lifetime,
+                ("club", record.Select(static r => RichText.Escape(r?.teamName ?? ""))));
+            signedInText.BindTerm(record.Select(static r => r is null ? RegistrationSceneTermConst.gameMenuNotSignedIn : RegistrationSceneTermConst.gameMenuSignedIn), this);
+        }
         if (playBtn != null)
         {
             playBtn.BindInteractable(record.Select(static r => r is not null), this);

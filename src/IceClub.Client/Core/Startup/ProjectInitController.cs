@@ -51,6 +51,12 @@ public sealed class ProjectInitController : Component
     /// <summary>The effective debug flag.</summary>
     public static ReadOnlyReactiveProperty<bool> DebugEnabled => _debugEnabled;
 
+    /// <summary>
+    /// Whether developer information shows: the effective debug flag, or the debug flag set directly (a replay
+    /// opened by the app starts the match scene without this initialiser).
+    /// </summary>
+    public static Observable<bool> DeveloperMode => _debugEnabled.Select(static on => on || GP.debugEnabled);
+
     /// <summary>The build's debug choice as the app's settings file gives it.</summary>
     public static bool BuildIsDebug => PhoneServices.Settings?.DebugBuild ?? false;
 

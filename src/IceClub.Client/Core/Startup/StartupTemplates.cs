@@ -45,6 +45,8 @@ public static class StartupTemplates
         var picture = layer1.Child("Picture").Anchor(AnchorPreset.Center).Image(Color.White);
         picture.Get<AspectRatioFitter>().aspectMode = AspectRatioFitter.AspectMode.EnvelopeParent;
         splash.image1 = picture.Get<Image>();
+        // The game's emblem and name over the picture, fading with it.
+        GameLogoArt.Place(layer1, 640, 860);
 
         var layer2 = root.Child("Layer2").Fill().Group(0, interactable: false, blocksRaycasts: false);
         splash.canvasGroup2 = layer2.Get<CanvasGroup>();

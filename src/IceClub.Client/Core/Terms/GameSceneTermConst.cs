@@ -23,4 +23,6 @@ public static class GameSceneTermConst
     public const string backToMatch = "gameScene/backToMatch";
     public const string eventsBtnTxt = "gameScene/eventsBtnTxt";
     public const string tacticsBtnTxt = "gameScene/tacticsBtnTxt";
+    public const string matchStarts = "gameScene/matchStarts";
+    public const string pressReady = "gameScene/pressReady";
 }

@@ -97,4 +97,5 @@ public static class ModalsTermConst
     public const string matchNotFoundContent = "modals/match_not_found_content";
     public const string matchNoLongerAvailable = "modals/match_not_longer_available";
     public const string matchExitContent = "modals/match_exit_content";
+    public const string no_running_match = "modals/no_running_match";
 }

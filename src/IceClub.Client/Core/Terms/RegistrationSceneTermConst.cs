@@ -25,4 +25,7 @@ public static class RegistrationSceneTermConst
     public const string gameMenuSignedIn = "registrationScene/gameMenuSignedIn";
     public const string serverUnreachable = "registrationScene/serverUnreachable";
     public const string storedSignInUnreadable = "registrationScene/storedSignInUnreadable";
+    public const string gameMenuNotSignedIn = "registrationScene/gameMenuNotSignedIn";
+    public const string providerNotAvailable = "registrationScene/providerNotAvailable";
+    public const string linkNotOpened = "registrationScene/linkNotOpened";
 }

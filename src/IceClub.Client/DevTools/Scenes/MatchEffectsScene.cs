@@ -135,6 +135,8 @@ public static class MatchEffectsScene
             await overlay.SyncWithModelAsync(_player.matchModel, _player.MatchMetadata.CurrentValue!, DestroyCancellationToken);
             overlay.Show();
             await overlay.ShowResultAsync(Attempt(RinkScene.FirstClub, RinkScene.FirstFive[1], true), DestroyCancellationToken);
+            // In a match the overlay hides itself until the next attempt; this scene has none, so it stays in view.
+            overlay.Show();
         }
     }
 }

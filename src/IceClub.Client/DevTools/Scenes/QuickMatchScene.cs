@@ -67,7 +67,8 @@ public static class QuickMatchScene
                 [G(own, 312, 1, "Korhonen"), G(enemy, 754, 7, "Wolf")],
                 [G(enemy, 95, 12, "Hamalainen")],
                 [G(own, 1010, 4, "Laine")],
-                [],
+                // Level after three periods; the overtime goal ends the match (a goalless overtime would go to a shoot-out).
+                [G(own, 140, 3, "Berg")],
             ],
             topPlayers = [],
         };

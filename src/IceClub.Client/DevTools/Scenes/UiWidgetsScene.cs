@@ -135,7 +135,9 @@ public static class UiWidgetsScene
         prompt.SetupText(43.5 * 1_048_576);
         prompt.bloksButton?.SetActive(false);
         prompt.goAssetDownload?.SetActive(true);
-        prompt.textDownload?.text = "imgwww, swapmodal, gameui, prefabs";
+        // The player reads what happens, not the package names.
+        if (prompt.textDownload is { } caption)
+            caption.text = Core.LocalizationController.Tr(Core.UtilTermConst.downloadСontent);
         area.gameObject.AddComponent<Starter>().run = () =>
         {
             if (AssetBundleController.inst is not { } bundles)

@@ -59,16 +59,30 @@ public sealed class MatchPlayerController : Component
         _onDestroy.Dispose();
     }
 
+    /// <summary>How long the scene waits for a match to follow before it tells the player there is none.</summary>
+    public const float NoMatchSeconds = 5f;
+
     /// <summary>Keeps the player on the match to show, checking once per frame until the scene is left.</summary>
     private async Task SpyAsync(CancellationToken cancellation)
     {
         long? remembered = null;
+        var giveUpAt = Time.unscaledTime + NoMatchSeconds;
         try
         {
             while (!cancellation.IsCancellationRequested)
             {
                 var view = ViewMatchController.Instance;
                 var current = view.CurrentMatchId;
+                if (current is null && remembered is null && Time.unscaledTime >= giveUpAt && ModalSwapScene.inst is not { isShow: true })
+                {
+                    // Opened with no match to follow and no scene-change screen whose watchdog would act (a
+                    // developer's --scene): say so and go back.
+                    Log.Info("The match scene has no match to show");
+                    ShowNotification(LocalizationUtils.Translate(UtilTermConst.close), LocalizationUtils.Translate(ModalsTermConst.no_running_match),
+                        ViewMatchController.Instance.GoToMainMenu);
+                    return;
+                }
+
                 if (current != remembered)
                 {
                     remembered = current;

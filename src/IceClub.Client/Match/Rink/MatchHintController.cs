@@ -31,6 +31,7 @@ public sealed class MatchHintController : Component
         if (bubble is null)
             return;
         bubble.transform.position = source.position;
+        KeepInside(bubble.transform);
         if (contentText is not null)
             contentText.text = text;
         bubble.SetActive(true);
@@ -44,6 +45,18 @@ public sealed class MatchHintController : Component
         s.Append(canvasGroup.FadeTo(0, FadeSeconds));
         s.AppendCallback(() => target.SetActive(false));
         _tween = s;
+    }
+
+    /// <summary>Moves a bubble placed at a player near an edge back inside its area, so that no word is cut off.</summary>
+    public static void KeepInside(Transform bubbleTransform)
+    {
+        if (bubbleTransform is not RectTransform rect || rect.parent is not RectTransform area)
+            return;
+        var room = (area.rect.size - rect.rect.size) / 2;
+        if (room.X < 0 || room.Y < 0)
+            return;
+        var p = rect.anchoredPosition;
+        rect.anchoredPosition = new System.Numerics.Vector2(Math.Clamp(p.X, -room.X, room.X), Math.Clamp(p.Y, -room.Y, room.Y));
     }
 
     public static void SetupPlayer(PlayerInfoView view, PlayerInfo info)

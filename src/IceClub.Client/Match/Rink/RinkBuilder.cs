@@ -225,8 +225,10 @@ public static class RinkBuilder
         var fineBottom = Icon("FineBottom", Vector2.Zero, TokenSize * 1.5f, theme.Color(ThemeColor.Overlay));
         var outline = relative.Child("Outline").Fill(-5, -5, -5, -5).Image(Color.White, disc);
         var circle = relative.Child("Circle").Fill().Image(Color.White, disc);
-        var number = relative.Child("Number").Fill(0, 8, 0, 30).Text("", ThemeText.Number);
-        var role = relative.Child("Role").Fill(0, 58, 0, 4).Text("", ThemeText.Caption, color: ThemeColor.Text);
+        // White on the club's colour, the shirt number as large as the token allows: readable at the rink's scale.
+        var number = relative.Child("Number").Fill(0, 6, 0, 30).Text("", ThemeText.Number, color: ThemeColor.Text);
+        number.Get<Text>().fontSize = 62;
+        var role = relative.Child("Role").Fill(0, 60, 0, 2).Text("", ThemeText.Caption, color: ThemeColor.Text);
         var fightTop = Icon("FightTop", new Vector2(0, TokenSize), TokenSize / 2, theme.Color(ThemeColor.Negative));
         var injuryTop = Icon("InjuryTop", new Vector2(0, TokenSize), TokenSize / 2, theme.Color(ThemeColor.TabSelected));
         var fineTop = Icon("FineTop", new Vector2(0, TokenSize), TokenSize / 2, theme.Color(ThemeColor.Overlay));

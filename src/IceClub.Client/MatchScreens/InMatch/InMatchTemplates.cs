@@ -35,6 +35,10 @@ public static class InMatchTemplates
         var tactics = BuildTactics(root);
         var cards = BuildCards(root, player, events, tactics);
         BuildSettings(root, cards);
+        // The events list and the tactics view open over the card row, its buttons and the settings button,
+        // from under the up bar down; the break modal stays above them.
+        events.transform.SetAsLastSibling();
+        tactics.transform.SetAsLastSibling();
         return BuildBreak(root, player);
     }
 
@@ -133,6 +137,21 @@ public static class InMatchTemplates
         view.manager = UiWidgets.Toggle(watch, "Manager", "");
         view.manager.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(100, 60);
         view.manager.interactable = false;
+        // The manager's presence is a person icon that shows while the manager watches; no empty box stands in for it.
+        if (view.manager.targetGraphic is Image managerBox)
+        {
+            managerBox.color = Color.Clear;
+            ((RectTransform)managerBox.transform).sizeDelta = new Vector2(60, 60);
+        }
+
+        if (view.manager.graphic is Image managerMark)
+        {
+            managerMark.sprite = SpriteSource.Get("Icons/person");
+            managerMark.type = Image.ImageType.Simple;
+            managerMark.color = Color.White;
+            managerMark.preserveAspect = true;
+            managerMark.transform.Find("Tick")?.gameObject.SetActive(false);
+        }
         ((RectTransform)view.manager.transform).anchoredPosition = new Vector2(left ? -150 : 150, 0);
 
         var fines = node.Child("Fines").Anchor(left ? AnchorPreset.BottomLeft : AnchorPreset.BottomRight).Size(310, 150);
@@ -204,7 +223,7 @@ public static class InMatchTemplates
 
     private static EventsOnGameController BuildEvents(UiNode root, MatchPlayer player)
     {
-        var panel = root.Child("EventsOnGame").Fill(40, BarHeight + 100, 40, 760).Panel(ThemeColor.Surface, 2).Active(false);
+        var panel = root.Child("EventsOnGame").Fill(40, BarHeight + 100, 40, 60).Panel(ThemeColor.Surface, 2).Active(false);
         var scroll = UiWidgets.ScrollView(panel, "List", spacing: 10, padding: 20);
         ((RectTransform)scroll.transform).Stretch();
         ((RectTransform)scroll.transform).offsetMin = new Vector2(0, 150);
@@ -227,10 +246,11 @@ public static class InMatchTemplates
         node.Element(preferredHeight: 110).Panel(ThemeColor.SurfaceRaised, 1);
         var view = node.gameObject.AddComponent<GameEventItemView>();
         view.logoKeeper = Logo(node, "Logo", 90, -590, 0);
-        view.timeText = node.Child("Time").Anchor(AnchorPreset.LeftStretch).Width(150).At(200, 0).Text("", ThemeText.Body).Get<Text>();
-        view.numberText = node.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(90).At(330, 0).Text("", ThemeText.Caption).Get<Text>();
-        view.playerNameText = node.Child("Player").Anchor(AnchorPreset.TopStretch).Height(55).InsetX(390, 300).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-        view.assistText = node.Child("Assist").Anchor(AnchorPreset.BottomStretch).Height(50).InsetX(390, 300).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
+        // Logo, time, shirt number and names side by side, each in a column of its own.
+        view.timeText = node.Child("Time").Anchor(AnchorPreset.LeftStretch).Width(170).At(115, 0).Text("", ThemeText.Body).Get<Text>();
+        view.numberText = node.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(80).At(295, 0).Text("", ThemeText.Caption).Get<Text>();
+        view.playerNameText = node.Child("Player").Anchor(AnchorPreset.TopStretch).Height(55).At(0, -5).InsetX(390, 300).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        view.assistText = node.Child("Assist").Anchor(AnchorPreset.BottomStretch).Height(50).At(0, 5).InsetX(390, 300).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
         view.eventText = node.Child("Event").Anchor(AnchorPreset.RightStretch).Width(280).At(-150, 0).Text("", ThemeText.Heading).Get<Text>();
         return view;
     }
@@ -247,7 +267,7 @@ public static class InMatchTemplates
 
     private static TacticsController BuildTactics(UiNode root)
     {
-        var panel = root.Child("Tactics").Fill(40, BarHeight + 100, 40, 760).Panel(ThemeColor.Surface, 2).Active(false);
+        var panel = root.Child("Tactics").Fill(40, BarHeight + 100, 40, 60).Panel(ThemeColor.Surface, 2).Active(false);
         var tactics = panel.Get<TacticsController>();
         var close = UiWidgets.Button(panel, "Close", UiLabel.Term(GameSceneTermConst.backToMatch), tactics.Close);
         close.node.Anchor(AnchorPreset.BottomCenter).Size(700, 120).At(0, 70);
@@ -305,18 +325,27 @@ public static class InMatchTemplates
 
     private static void BuildSettings(UiNode root, MatchActionCardController cards)
     {
-        var panel = root.Child("MatchSettings").Anchor(AnchorPreset.Center).Size(900, 1000).Panel(ThemeColor.Surface, 2).Active(false);
-        panel.Child("Title").Anchor(AnchorPreset.TopStretch).Height(120).Term(MatchSettingsTermConst.settings, ThemeText.Heading);
-        var list = panel.Child("List").Fill(60, 140, 60, 180).Vertical(20, 0, TextAnchor.UpperLeft);
+        // The panel opens above its "…" button and lays its rows out in one column: title, toggles, Close.
+        var panel = root.Child("MatchSettings").Anchor(AnchorPreset.BottomCenter).Size(900, 980).At(0, 1145).Panel(ThemeColor.Surface, 2).Active(false)
+            .Vertical(spacing: 16, padding: 40, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
+        panel.Child("Title").Element(preferredHeight: 90).Term(MatchSettingsTermConst.settings, ThemeText.Heading);
+        var list = panel.Child("List").Element(preferredHeight: 650, flexibleHeight: 1).Vertical(10, 0, TextAnchor.UpperLeft, controlWidth: true, controlHeight: true);
         var settings = panel.Get<MatchSettingsUI>();
-        settings.hintEnabledToggle = UiWidgets.Toggle(list, "Hints", UiLabel.Term(MatchSettingsTermConst.settingHints));
-        settings.videoEnabledToggle = UiWidgets.Toggle(list, "Video", UiLabel.Term(MatchSettingsTermConst.settingVideo));
-        settings.ownershipEnabledToggle = UiWidgets.Toggle(list, "Ownership", UiLabel.Term(MatchSettingsTermConst.settingOwnership));
-        settings.bestPlayerEnabledToggle = UiWidgets.Toggle(list, "BestPlayer", UiLabel.Term(MatchSettingsTermConst.settingBestPlayer));
-        settings.matchPlayerEnabledToggle = UiWidgets.Toggle(list, "ReplayTools", UiLabel.Term(MatchSettingsTermConst.settingReplayTools));
-        settings.playClipEnabledToggle = UiWidgets.Toggle(list, "Clips", UiLabel.Term(MatchSettingsTermConst.settingClips));
+        Toggle Row(string name, string term)
+        {
+            var toggle = UiWidgets.Toggle(list, name, UiLabel.Term(term));
+            UiNode.Wrap(toggle.gameObject).Element(preferredHeight: 100);
+            return toggle;
+        }
+
+        settings.hintEnabledToggle = Row("Hints", MatchSettingsTermConst.settingHints);
+        settings.videoEnabledToggle = Row("Video", MatchSettingsTermConst.settingVideo);
+        settings.ownershipEnabledToggle = Row("Ownership", MatchSettingsTermConst.settingOwnership);
+        settings.bestPlayerEnabledToggle = Row("BestPlayer", MatchSettingsTermConst.settingBestPlayer);
+        settings.matchPlayerEnabledToggle = Row("ReplayTools", MatchSettingsTermConst.settingReplayTools);
+        settings.playClipEnabledToggle = Row("Clips", MatchSettingsTermConst.settingClips);
         var close = UiWidgets.Button(panel, "Close", UiLabel.Term(UtilTermConst.close), () => panel.gameObject.SetActive(false));
-        close.node.Anchor(AnchorPreset.BottomCenter).Size(500, 120).At(0, 90);
+        close.node.Element(preferredHeight: 120);
         Ui.Navigation.BackButton.On(close.button);
         var open = UiWidgets.Button(root, "SettingsButton", "…", () => panel.gameObject.SetActive(!panel.gameObject.activeSelf), ThemeColor.SurfaceRaised);
         open.node.Anchor(AnchorPreset.BottomCenter).Size(110, 110).At(0, 1015);
@@ -344,6 +373,8 @@ public static class InMatchTemplates
         timer.Child("Track").Fill().Filled(UiTheme.Current.Color(ThemeColor.SurfaceRaised), 1f, Image.FillMethod.Radial360, SpriteSource.Get("Icons/circle"));
         modal.circle = timer.Child("Circle").Fill().Filled(UiTheme.Current.Color(ThemeColor.Accent), 1f, Image.FillMethod.Radial360, SpriteSource.Get("Icons/circle")).Get<Image>();
         modal.timeLeftText = timer.Child("TimeLeft").Fill().Text("", ThemeText.Number).Get<Text>();
+        modal.readyHint = card.Child("ReadyHint").Anchor(AnchorPreset.Center).Size(1100, 200).At(0, -60)
+            .Term(GameSceneTermConst.pressReady, ThemeText.Heading).Active(false).gameObject;
         modal.timer = timer.gameObject;
         var ready = UiWidgets.Button(card, "Ready", UiLabel.Term(UtilTermConst.ready));
         ready.node.Anchor(AnchorPreset.BottomCenter).Size(900, 130).At(0, 390);

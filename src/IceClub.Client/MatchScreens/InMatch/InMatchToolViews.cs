@@ -17,7 +17,10 @@ public static class InMatchToolViews
     public static StatisticController BuildPossessionBar(UiNode root, MatchPlayer player)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var holder = root.Child("Possession").Anchor(AnchorPreset.TopStretch).Height(180).At(0, -370).InsetX(40, 40).Hits(false);
+        // Above the rink, clear of the up bar, the plates and the best-player banner: the bar with its two
+        // percentages. The up bar and the plates already name and show both clubs, so the bar's own logos and
+        // names stay hidden.
+        var holder = root.Child("Possession").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -(InMatchTemplates.BarHeight + 460)).InsetX(40, 40).Hits(false);
         var statistic = holder.Get<StatisticController>();
         statistic.matchPlayer = player;
         EmblemTemplates.EnsureRegistered();
@@ -26,6 +29,8 @@ public static class InMatchToolViews
         statistic.rightLogoKeeper = Logo(logos, holder.Child("RightLogoSlot").Anchor(AnchorPreset.MiddleRight).Size(110, 110).At(-40, 20));
         statistic.leftTeamName = holder.Child("LeftTeamName").Anchor(AnchorPreset.TopLeft).Size(500, 60).Pivot(0, 1).At(180, -6).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
         statistic.rightTeamName = holder.Child("RightTeamName").Anchor(AnchorPreset.TopRight).Size(500, 60).Pivot(1, 1).At(-180, -6).Text("", ThemeText.Caption, TextAnchor.MiddleRight).Get<Text>();
+        foreach (var name in new[] { "LeftLogoSlot", "RightLogoSlot", "LeftTeamName", "RightTeamName" })
+            holder.transform.Find(name)?.gameObject.SetActive(false);
 
         var bar = holder.Child("Ownership").Anchor(AnchorPreset.BottomCenter).Size(BarWidth + 120, 100).At(0, 10).Panel(ThemeColor.Surface, 2);
         statistic.ownershipGO = bar.gameObject;

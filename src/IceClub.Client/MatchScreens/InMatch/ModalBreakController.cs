@@ -45,6 +45,9 @@ public sealed class ModalBreakController : Component
     public Text? nextPeriodText;
     public Text? readyButtonText;
     public Text? timeLeftText;
+
+    /// <summary>Shown in the countdown's place while there is none (the break waits for Ready).</summary>
+    public GameObject? readyHint;
     public GameObject? rectModal;
     public Button? btnReady;
     public Button? compareTacticsButton;
@@ -126,6 +129,9 @@ public sealed class ModalBreakController : Component
     {
         if (state == MatchState.Shootout)
             return LocalizationUtils.Translate(GameSceneTermConst.shootout);
+        // Before the first period no period has been played yet: the match itself is what starts.
+        if (period < 0)
+            return LocalizationUtils.Translate(GameSceneTermConst.matchStarts);
         if (period < GP.numberMaxPeriod)
             return LocalizationUtils.Translate(GameSceneTermConst.nextPeriod);
         return string.Format(CultureInfo.CurrentCulture, "{0} {1} {2}",
@@ -172,6 +178,7 @@ public sealed class ModalBreakController : Component
     {
         TimerVisible = visible;
         timer?.SetActive(visible);
+        readyHint?.SetActive(!visible);
     }
 
     public bool IsActive() => rectModal is not null ? rectModal.activeSelf : gameObject.activeSelf;

@@ -58,6 +58,28 @@ public static class CompareTemplates
         return info;
     }
 
+    /// <summary>
+    /// Fits a comparison made from <see cref="Compare"/> into a page of another window, which has its own header,
+    /// title and club cards: the comparison's header with its Close and the line-up page's logo strip go, and the
+    /// tabs and the line-up rows move up into the room they leave.
+    /// </summary>
+    public static void EmbedInPage(OponentTacticsInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        const float top = 20;
+        info.transform.Find("Header")?.gameObject.SetActive(false);
+        if (info.transform.Find("Tabs") is RectTransform tabs)
+            UiNode.Wrap(tabs.gameObject).At(0, -top);
+        if (info.transform.Find("Pager") is RectTransform pager)
+            UiNode.Wrap(pager.gameObject).Fill(0, top + 170, 0, 0);
+        if (info.lineUpView is { } lineUp && EngineObject.IsAlive(lineUp))
+        {
+            lineUp.transform.Find("Logos")?.gameObject.SetActive(false);
+            if (lineUp.transform.Find("Rows") is RectTransform rows)
+                UiNode.Wrap(rows.gameObject).Fill(40, 20, 40, 40);
+        }
+    }
+
     /// <summary>The preparation window's comparison tab: the same two pages under their tabs, without a header.</summary>
     private static TacticsInfoInMatchPreparation BuildPreparationTab(Transform? parent)
     {

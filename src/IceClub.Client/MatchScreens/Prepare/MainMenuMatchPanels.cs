@@ -60,9 +60,12 @@ public static class MainMenuMatchPanels
     {
         var panel = parent.Child(name).Fill().Panel(ThemeColor.Surface, 2).Active(false);
         var info = new InfoOnNextMatch { panel = panel.gameObject };
-        info.strikerValue = Value(panel, "Striker", 0);
-        info.defenderValue = Value(panel, "Defender", 1);
-        info.goalkeeperValue = Value(panel, "Goalkeeper", 2);
+        // The block says what it is and names each of its numbers.
+        panel.Child("Title").Anchor(AnchorPreset.TopStretch).Height(70).At(0, -10).InsetX(40, 40)
+            .Term(Core.MainMenuTermConst.closestMatch, ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText);
+        info.strikerValue = Value(panel, "Striker", 0, FastMatchTermConst.attack);
+        info.defenderValue = Value(panel, "Defender", 1, FastMatchTermConst.defence);
+        info.goalkeeperValue = Value(panel, "Goalkeeper", 2, FastMatchTermConst.goalkeeping);
         var circles = panel.Child("History").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 20)
             .Horizontal(spacing: 14, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
         for (var i = 0; i < HistoryCircles; i++)
@@ -71,9 +74,12 @@ public static class MainMenuMatchPanels
         return info;
     }
 
-    private static Text Value(UiNode panel, string name, int index) =>
-        panel.Child(name).Anchors(new System.Numerics.Vector2(index / 3f, 0.4f), new System.Numerics.Vector2((index + 1) / 3f, 1)).Inset(10)
-            .Text("", ThemeText.Number).Get<Text>();
+    private static Text Value(UiNode panel, string name, int index, string caption)
+    {
+        var column = panel.Child(name).Anchors(new System.Numerics.Vector2(index / 3f, 0.3f), new System.Numerics.Vector2((index + 1) / 3f, 0.78f)).Inset(10);
+        column.Child("Caption").Anchors(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(1, 0.45f)).Inset(0).Term(caption, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
+        return column.Child("Value").Anchors(new System.Numerics.Vector2(0, 0.45f), new System.Numerics.Vector2(1, 1)).Inset(0).Text("", ThemeText.Number).Get<Text>();
+    }
 
     private static MainMenuLastMatchController BuildLastMatch(Transform? parent)
     {

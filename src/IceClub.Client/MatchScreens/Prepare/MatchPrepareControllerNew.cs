@@ -67,6 +67,7 @@ public sealed class MatchPrepareControllerNew : ModalFormBase
         }
 
         _comparison = made;
+        CompareTemplates.EmbedInPage(made);
         noComparisonBlock?.SetActive(false);
         made.OnClose.Subscribe(this, static (_, self) => self.tabPanelController?.tabHeaderView?.SetPage(0)).AddTo(made);
         if (nextLeaguePlayerView != null)

@@ -5,6 +5,7 @@ using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
 using IceClub.Engine.Ui.Controls;
 using R3;
 
@@ -78,6 +79,14 @@ public class OponentTacticsInfo : Component, IPathOpenHandler, IModalFormBase
         var enemyId = ReadEnemyId(request);
         if (enemyId != -1)
             SetupAsync(enemyId, null, CancellationToken.None).Forget();
+        else if (request.Args.Count == 0 && Account.Hub.AccountService.HasInstance)
+        {
+            // Opened by its bare path: the comparison is with the month league's next opponent, once it is known.
+            Account.Hub.AccountService.Instance.TournamentService.GetNextOpponentIdObservable()
+                .Where(static id => id is > 0).Take(1)
+                .Subscribe(this, static (id, self) => self.SetupAsync(id!.Value, null, self.DestroyCancellationToken).Forget())
+                .AddTo(this);
+        }
         var segment = request.Path.Length > 0 ? request.Path[0] : null;
         if (pageRoot?.GetHandlerForPath(segment) is not Component page || scrollSnap == null)
             return;

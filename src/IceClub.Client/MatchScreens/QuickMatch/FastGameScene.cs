@@ -143,7 +143,7 @@ public static class FastGameScene
         var finance = page.gameObject.AddComponent<FastMatchFinanceResult>();
         var leaders = page.Child("Leaders").Anchor(AnchorPreset.TopStretch).Height(900).At(0, -100).Active(false);
         leaders.Child("Title").Anchor(AnchorPreset.TopStretch).Height(120).Term(MainMenuTermConst.bestPlayers, ThemeText.Heading);
-        var leaderList = leaders.Child("List").Fill(60, 140, 60, 0).Horizontal(spacing: 30, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
+        var leaderList = leaders.Child("List").Fill(60, 140, 60, 0).Horizontal(spacing: 60, align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: false, expandHeight: false);
         finance.leadersPanel = leaders.gameObject;
         finance.leaders = leaderList.Get<FastListResultLeaders>();
         finance.leaders.prefabItem = TemplateRegistry.TryGet<FastMatchLeader>(LeaderRowPath);
@@ -156,7 +156,14 @@ public static class FastGameScene
             var row = rows.Child(MoneyRows[i]).Element(preferredHeight: 160).Panel(ThemeColor.SurfaceRaised, 1);
             row.Child("Caption").Fill(40, 0, 400, 0).Term(terms[i], ThemeText.Body, TextAnchor.MiddleLeft);
             var param = row.Get<FastMatchResultParam>();
-            param.value = row.Child("Value").Fill(400, 0, 40, 0).Text("0", ThemeText.Number, TextAnchor.MiddleRight, ThemeColor.Positive).Get<Text>();
+            // Income in the positive colour, the costs in the negative one, the attendance as a plain number.
+            var color = MoneyRows[i] switch
+            {
+                "consumption" => ThemeColor.Negative,
+                "people" => ThemeColor.Text,
+                _ => ThemeColor.Positive,
+            };
+            param.value = row.Child("Value").Fill(400, 0, 40, 0).Text("0", ThemeText.Number, TextAnchor.MiddleRight, color).Get<Text>();
         }
 
         finance.guest = money.Child("Guest").Fill(40, 40, 40, 40).Term(FastMatchTermConst.guest, ThemeText.Body).Active(false).gameObject;

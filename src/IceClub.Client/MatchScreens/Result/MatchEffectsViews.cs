@@ -66,11 +66,44 @@ public static class MatchEffectsViews
     {
         var holder = root.Child("GoalBanner").Fill().Hits(false);
         var goal = holder.Get<GoalController>();
-        var picture = holder.Child("GoalPicture").Anchor(AnchorPreset.Center).Size(900, 360).Panel(ThemeColor.Text, 3).Hits(false);
-        picture.Child("GoalText").Fill().Term(UtilTermConst.goal, ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Accent).Hits(false);
+        // A blue ribbon with a gold rim (painted in its colours: the controller fades the picture through white), a
+        // star at each end and the word large in white.
+        RegisterBannerArt();
+        var picture = holder.Child("GoalPicture").Anchor(AnchorPreset.Center).Size(1160, 320).Image(Color.White, SpriteSource.Get(BannerPath)).Hits(false);
+        foreach (var (name, x) in new[] { ("StarLeft", 110f), ("StarRight", -110f) })
+        {
+            var star = picture.Child(name).Anchor(x > 0 ? AnchorPreset.MiddleLeft : AnchorPreset.MiddleRight).Size(130, 130).At(x > 0 ? 50 : -50, 0)
+                .Image(Color.White, SpriteSource.Get("Icons/star")).Hits(false);
+            star.Get<Image>().preserveAspect = true;
+        }
+
+        var word = picture.Child("GoalText").Fill(200, 0, 200, 0).Term(UtilTermConst.goal, ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Text).Hits(false).Get<Text>();
+        word.fontSize *= 1.6f;
         goal.imgGoal = picture.Get<Image>();
         picture.Active(false);
         return goal;
+    }
+
+    private const string BannerPath = "Match/goal_banner_art";
+    private static int _bannerArt;
+
+    private static void RegisterBannerArt()
+    {
+        if (Interlocked.Exchange(ref _bannerArt, 1) != 0)
+            return;
+        Engine.Rendering.Procedural.ProceduralArt.AddPainter(static path =>
+        {
+            if (path != BannerPath)
+                return null;
+            var c = new Engine.Rendering.Procedural.PixelCanvas(580, 160);
+            var outer = Engine.Rendering.Procedural.Sdf.RoundedBox(new Rect(2, 2, 576, 156), 30);
+            c.Fill(outer, new Color(0.96f, 0.67f, 0.01f));
+            c.Fill(Engine.Rendering.Procedural.Sdf.Grow(outer, -8), p => p.Y < 80
+                ? new Color(0.2f, 0.5f, 0.93f)
+                : new Color(0.13f, 0.36f, 0.72f));
+            return new Engine.Rendering.Procedural.GeneratedPicture(Engine.Rendering.Procedural.ProceduralKind.Panel, c.Width, c.Height, c.ToRgba(),
+                Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+        });
     }
 
     public static BestPlayerController BuildBestPlayerBanner(UiNode root, MatchPlayer player)

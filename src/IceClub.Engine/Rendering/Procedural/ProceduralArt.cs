@@ -45,6 +45,18 @@ public static partial class ProceduralArt
             Rules.Insert(0, rule);
     }
 
+    private static readonly List<Func<string, GeneratedPicture?>> Painters = [];
+
+    /// <summary>
+    /// Adds a painter of its own pictures, tried before the built-in families; it returns null for a path it does
+    /// not paint. Painters stay for the whole process and must be deterministic and thread-safe.
+    /// </summary>
+    public static void AddPainter(Func<string, GeneratedPicture?> painter)
+    {
+        lock (Painters)
+            Painters.Insert(0, painter);
+    }
+
     /// <summary>The family a path's picture belongs to.</summary>
     public static ProceduralKind Classify(string path)
     {
@@ -127,6 +139,12 @@ public static partial class ProceduralArt
     /// <summary>The picture for <paramref name="path"/>; null when the path names no picture.</summary>
     public static GeneratedPicture? Generate(string path)
     {
+        Func<string, GeneratedPicture?>[] painters;
+        lock (Painters)
+            painters = Painters.ToArray();
+        foreach (var painter in painters)
+            if (painter(path) is { } own)
+                return own;
         var kind = Classify(path);
         if (kind == ProceduralKind.NotASprite)
             return null;

@@ -226,6 +226,20 @@ public sealed class LoginFlowTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_social_network_button_on_the_desktop_tells_the_player_that_its_kit_is_not_available()
+    {
+        StartToLoginPanel();
+        var en = LanguagePacks.Get("en");
+
+        _app.Host.ClickObject("btnFbReg");
+        _app.Host.WaitUntil(() => _log.Entries.Any(e => e.Message.StartsWith("Login (facebook) failed", StringComparison.Ordinal)), Wait.Network(delta: 0.1f));
+        _app.Host.StepFrames(2);
+        var notice = _app.Host.FindObject("NotificationForm/Window/Text").GetComponent<IceClub.Engine.Ui.Text>()!;
+        Assert.Equal(ModalFormHolder.TitledText(DesktopSocialKit.NotInitialized, en[RegistrationSceneTermConst.providerNotAvailable]), notice.text);
+        Assert.Equal(0, _server.Requests.CountOf("auth.facebook"));
+    }
+
+    [Fact]
     public void A_random_account_whose_first_name_is_taken_registers_the_second_with_a_secret_of_its_own()
     {
         StartToLoginPanel();

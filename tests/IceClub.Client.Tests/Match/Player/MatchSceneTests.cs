@@ -176,6 +176,24 @@ public sealed class MatchSceneTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_match_scene_opened_straight_with_no_match_says_so_and_goes_back_to_the_menu()
+    {
+        if (!SceneManager.IsRegistered(GP.nameMainMenuScene))
+            SceneManager.Register(GP.nameMainMenuScene, static _ => { });
+        SceneManager.LoadSceneNow(GameCoreScene.Name);
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<MatchPlayer>() is not null);
+
+        _f.Host.Advance(MatchPlayerController.NoMatchSeconds - 1, 0.1f);
+        Assert.DoesNotContain(SceneManager.FindAll<NotificationForm>(), f => f.gameObject.activeInHierarchy);
+
+        _f.Host.Advance(1.5f, 0.1f);
+        var notice = Assert.Single(SceneManager.FindAll<NotificationForm>(), f => f.gameObject.activeInHierarchy);
+        Assert.Equal(TestTerms.Tr(ModalsTermConst.no_running_match), notice.contentText!.text);
+        notice.okButton!.onClick.Invoke();
+        _f.Host.WaitUntil(() => SceneManager.ActiveSceneName == GP.nameMainMenuScene, Wait.Game(10, 0.1f));
+    }
+
+    [Fact]
     public void Card_uses_in_the_own_match_go_to_the_server_and_a_refused_one_falls_back()
     {
         var service = AccountService.Instance.MatchService;

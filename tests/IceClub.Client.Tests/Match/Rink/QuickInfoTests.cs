@@ -78,4 +78,31 @@ public sealed class QuickInfoTests : IDisposable
         _app.Host.Advance(0.1f);
         Assert.False(hint.IsShown);
     }
+    [Theory]
+    [InlineData(-2000f, 0f)]
+    [InlineData(2000f, -3000f)]
+    [InlineData(100f, 50f)]
+    public void A_hint_at_a_player_near_an_edge_stays_whole_on_the_screen(float x, float y)
+    {
+        var root = UiNode.Canvas("Hints");
+        var area = root.Child("Area").Fill();
+        var bubble = area.Child("Bubble").Anchor(AnchorPreset.Center).Size(420, 150).Active(false);
+        var hint = root.gameObject.AddComponent<MatchHintController>();
+        hint.bubble = bubble.gameObject;
+        var player = area.Child("Player").Anchor(AnchorPreset.Center).At(x, y).Size(10, 10).transform;
+        _app.Host.Step();
+        var info = new MatchHintController.PlayerInfo(9, IceClub.Engine.Rendering.Color.White);
+
+        hint.ShowHint(player, "intercept", info, info);
+
+        var corners = bubble.rect.GetWorldCorners();
+        var areaCorners = area.rect.GetWorldCorners();
+        Assert.InRange(corners[0].X, areaCorners[0].X - 0.5f, areaCorners[2].X + 0.5f);
+        Assert.InRange(corners[2].X, areaCorners[0].X - 0.5f, areaCorners[2].X + 0.5f);
+        Assert.InRange(corners[0].Y, Math.Min(areaCorners[0].Y, areaCorners[2].Y) - 0.5f, Math.Max(areaCorners[0].Y, areaCorners[2].Y) + 0.5f);
+        Assert.InRange(corners[2].Y, Math.Min(areaCorners[0].Y, areaCorners[2].Y) - 0.5f, Math.Max(areaCorners[0].Y, areaCorners[2].Y) + 0.5f);
+        // A player well inside keeps the bubble where the player is.
+        if (Math.Abs(x) < 300 && Math.Abs(y) < 300)
+            Assert.Equal(player.position, bubble.transform.position);
+    }
 }

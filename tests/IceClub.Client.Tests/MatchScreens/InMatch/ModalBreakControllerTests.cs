@@ -22,8 +22,8 @@ public sealed class ModalBreakControllerTests : IDisposable
 
     public static TheoryData<int, MatchState, string, string> LineCases => new()
     {
-        // {r} results, {p} period, {n} next period, {o} overtime, {w} will start in, {s} shoot-out
-        { -1, MatchState.None, "", "{n}" },
+        // {r} results, {p} period, {n} next period, {m} the match starts, {o} overtime, {w} will start in, {s} shoot-out
+        { -1, MatchState.None, "", "{m}" },
         { 0, MatchState.Normal, "{r} 1 {p}", "{n}" },
         { 2, MatchState.Normal, "{r} 3 {p}", "{o} 1 {w}" },
         { 3, MatchState.Overtime, "", "{o} 2 {w}" },
@@ -32,7 +32,7 @@ public sealed class ModalBreakControllerTests : IDisposable
 
     private static string Fill(string pattern) => pattern
         .Replace("{r}", TestTerms.Tr(GameSceneTermConst.results)).Replace("{p}", TestTerms.Tr(GameSceneTermConst.period))
-        .Replace("{n}", TestTerms.Tr(GameSceneTermConst.nextPeriod)).Replace("{o}", TestTerms.Tr(GameSceneTermConst.overtime))
+        .Replace("{n}", TestTerms.Tr(GameSceneTermConst.nextPeriod)).Replace("{m}", TestTerms.Tr(GameSceneTermConst.matchStarts)).Replace("{o}", TestTerms.Tr(GameSceneTermConst.overtime))
         .Replace("{w}", TestTerms.Tr(GameSceneTermConst.willStartIn)).Replace("{s}", TestTerms.Tr(GameSceneTermConst.shootout));
 
     [Theory]

@@ -1,4 +1,5 @@
 using IceClub.Client.Competitions;
+using IceClub.Client.Core;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;
@@ -88,7 +89,8 @@ public sealed class GenericFormsTests : IDisposable
         _app.Host.StepFrames(2);
 
         var text = _app.Host.FindObject("NotificationForm/Window/Text").GetComponent<Text>()!.text;
-        Assert.Equal(LanguagePacks.Get("en")["tournament/deny_action_while_in_custom_tournament_title"], text);
+        var en = LanguagePacks.Get("en");
+        Assert.Equal(ModalFormHolder.TitledText(en[TournamentTermConst.deny_action_while_in_custom_tournament_reason], en["tournament/deny_action_while_in_custom_tournament_title"]), text);
     }
 
     [Fact]
