@@ -66,6 +66,9 @@ public sealed class MatchPlayerController : Component
     private async Task SpyAsync(CancellationToken cancellation)
     {
         long? remembered = null;
+        // A match that was followed and has ended leaves its result on screen: the notice is only for a scene
+        // that never had a match.
+        var followed = false;
         var giveUpAt = Time.unscaledTime + NoMatchSeconds;
         try
         {
@@ -73,7 +76,8 @@ public sealed class MatchPlayerController : Component
             {
                 var view = ViewMatchController.Instance;
                 var current = view.CurrentMatchId;
-                if (current is null && remembered is null && Time.unscaledTime >= giveUpAt && ModalSwapScene.inst is not { isShow: true })
+                followed |= current is not null;
+                if (current is null && !followed && Time.unscaledTime >= giveUpAt && ModalSwapScene.inst is not { isShow: true })
                 {
                     // Opened with no match to follow and no scene-change screen whose watchdog would act (a
                     // developer's --scene): say so and go back.

@@ -29,6 +29,7 @@ public sealed class OfflineClubTests
                 file = Path.Combine(p.DeviceFolder, "local-server.db");
                 Restart(p, host, o => o.DatabaseFile = file);
                 GameJourneys.StartClient(p);
+                GameJourneys.DownloadContent(p);
             }),
             new("play on this device", p =>
             {

@@ -194,6 +194,23 @@ public sealed class MatchSceneTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_followed_match_that_ends_leaves_no_notice_that_there_is_no_match()
+    {
+        var service = AccountService.Instance.MatchService;
+        _f.Host.Await(ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchFastStart, new FastMathRequest { fast = false }));
+        _f.Host.WaitUntil(() => service.Match.CurrentValue is { } id && service.GetMatchContainer(id) is not null);
+        ViewMatchController.Instance.ViewSelfMatch();
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<MatchPlayer>() is { MatchStream.CurrentValue: not null });
+
+        for (var tick = 0; tick < 300 && service.Match.CurrentValue is not null; tick++)
+            AdvanceTicks(1);
+        Assert.Null(service.Match.CurrentValue);
+        _f.Host.Advance(MatchPlayerController.NoMatchSeconds + 1, 0.1f);
+
+        Assert.DoesNotContain(SceneManager.FindAll<NotificationForm>(), f => f.gameObject.activeInHierarchy && f.contentText?.text == TestTerms.Tr(ModalsTermConst.no_running_match));
+    }
+
+    [Fact]
     public void Card_uses_in_the_own_match_go_to_the_server_and_a_refused_one_falls_back()
     {
         var service = AccountService.Instance.MatchService;
