@@ -21,13 +21,7 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
     /// window size in pixels), a part of the text's object path, and why it is left. A listed flaw that is no longer
     /// found fails the check, so the line goes with its fix.
     /// </summary>
-    private static readonly (string Case, string Path, string Reason)[] KnownFlaws =
-    [
-        ("scene:match-shootout@1440x2960", "ModalShootoutMoments/Content/Head/ShootoutTitle", "the shoot-out overlay is reworked with the match screens' flaws of issue 45"),
-        ("scene:match-shootout@1280x720", "ModalShootoutMoments/Content/Head/ShootoutTitle", "the shoot-out overlay is reworked with the match screens' flaws of issue 45"),
-        ("route:main@1280x720", "MainPanel/Column/Energy/", "the main screen's energy row and column are reworked with the main-screen flaws of issue 45; on a 16:9 layout the column is shorter than its rows"),
-        ("route:main/main@1280x720", "MainPanel/Column/Energy/", "the main screen's energy row and column are reworked with the main-screen flaws of issue 45; on a 16:9 layout the column is shorter than its rows"),
-    ];
+    private static readonly (string Case, string Path, string Reason)[] KnownFlaws = [];
 
     private SignedInFixture _f = null!;
 

@@ -137,6 +137,8 @@ public sealed partial class MatchPlayerRenderer
     /// <summary>Adds the attempt to the shoot-out overlay, made and filled from the model on first need.</summary>
     public async Task ShowShootoutResultAsync(ME_GameMoment moment, CancellationToken cancellation)
     {
+        // The break before the shoot-out ends with its first attempt.
+        modalBreakController?.SetActiveModal(false);
         if (_modalShootoutMoments is null)
         {
             if (matchPlayer.MatchMetadata.CurrentValue is not { } metadata)

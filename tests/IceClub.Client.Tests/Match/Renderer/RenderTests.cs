@@ -172,6 +172,17 @@ public sealed class RenderTests : IDisposable
     }
 
     [Fact]
+    public void The_first_shoot_out_attempt_ends_the_break_before_the_shoot_out()
+    {
+        _scene.Break.SetActiveModal(true);
+
+        _ = Renderer.ShowShootoutResultAsync(new ME_GameMoment(MatchFixtures.At) { action = "shootout" }, CancellationToken.None);
+        _scene.Host.Advance(0.1f);
+
+        Assert.False(_scene.Break.IsActive());
+    }
+
+    [Fact]
     public void The_first_period_start_sweeps_the_text_of_period_one()
     {
         var render = Renderer.RenderMatchEventAsync(new ME_StartPeriod(MatchFixtures.At) { period = 0 }, CancellationToken.None);
