@@ -1,6 +1,7 @@
 using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Core;
+using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Service;
@@ -78,6 +79,9 @@ public sealed class UpBarViewController : Component
             .Subscribe(this, static (v, bar) => bar.CheckOnboarding(v.Item1, v.Item2)));
         _bag.Add(model.Period.CombineLatest(model.IsBreak)
             .Subscribe(this, static (v, bar) => bar.ShowPeriodTitle(v.Item1, v.Item2)));
+        // A period's start is played (its banner shown) before the model takes it: the title follows the banner.
+        _bag.Add(matchPlayer.PlayingEvent.OfType<IMatchEvent, ME_StartPeriod>()
+            .Subscribe(this, static (start, bar) => bar.ShowPeriodTitle(start.period, isBreak: false)));
         _bag.Add(model.State.Subscribe(this, static (state, bar) =>
         {
             bar.shootoutContent?.SetActive(state == MatchState.Shootout);

@@ -1,3 +1,4 @@
+using IceClub.Client.Match.Replay;
 using System.Globalization;
 using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
@@ -134,6 +135,25 @@ public sealed class UpBarViewControllerTests : IDisposable
         _scene.Apply(new ME_StartPeriod(MatchFixtures.At) { period = 1, duration = 100 });
         Assert.True(Bar.leftTeamInfoView.forceLabel.gameObject.activeSelf);
         Assert.True(Bar.rightTeamInfoView!.forceLabel!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_period_start_being_played_names_its_period_before_the_model_takes_it()
+    {
+        var held = new TaskCompletionSource();
+        _scene.Player.RenderMatchEventAsync = (e, _) => e is ME_StartPeriod ? held.Task : Task.CompletedTask;
+        _scene.Player.SetMatchStream(new ReplayMatchEventStream([MatchFixtures.Snapshot(timer: 30), new ME_StartPeriod(MatchFixtures.At) { period = 1, duration = 100 }]));
+        _scene.Host.Step();
+        _scene.Player.SetFrame(0);
+        _scene.Host.StepFrames(2);
+        Assert.Equal(TestTerms.Tr(GameSceneTermConst.breakShort), Bar.periodTitleText!.text);
+
+        _scene.Player.Play();
+        _scene.Host.StepFrames(3);
+
+        Assert.True(_scene.Model.IsBreak.CurrentValue);
+        Assert.Equal(UpBarViewController.PeriodTitle(1, isBreak: false), Bar.periodTitleText.text);
+        held.SetResult();
     }
 
     [Fact]
