@@ -7,128 +7,67 @@ using IceClub.Client.Net.Records;
 namespace IceClub.Client.Net;
 
 /// <summary>
-/// The wire options' metadata: the records of the big answers (the account, the shop, the player list) and of
-/// the account updates, and every message's envelope, are read and written by their member tables (<see cref="FieldRecordConverter{T}"/>), every other type as the reflection
-/// serializer describes it. Both give the same records and the same JSON.
+/// The wire options' metadata: every wire record (the classes and structs of <c>IceClub.Client.Net.Records</c>
+/// with a public parameterless constructor) and every message's envelope is read and written by its member table
+/// (<see cref="FieldRecordConverter{T}"/>); collections, dictionaries, numbers and texts, the polymorphic records
+/// the options' converters claim and the types that name their own converter are described by the reflection
+/// serializer. Both give the same records and the same JSON.
 /// </summary>
 public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
 {
-    /// <summary>The records read through member tables.</summary>
+    private const string RecordsNamespace = "IceClub.Client.Net.Records";
+
+    /// <summary>The records read through member tables: every type of the records' namespace the rule takes.</summary>
     public static IReadOnlyList<Type> TableRecords { get; } =
     [
-        typeof(AcademySlot),
-        typeof(AccountCup),
-        typeof(AccountData),
-        typeof(AccountEverydayCup),
-        typeof(AccountKit),
-        typeof(AccountLootbox),
-        typeof(AccountTournament),
-        typeof(AccountUpdateData),
-        typeof(AchievementData),
-        typeof(ActionAuctionInfo),
-        typeof(Bonus),
-        typeof(BuildingCommonData),
-        typeof(CardAccountData),
-        typeof(CardData),
-        typeof(ContractAccount),
-        typeof(ContractRewardData),
-        typeof(CustomTournamentInviteInfo),
-        typeof(DefaultIProduct),
-        typeof(DismissalInfo),
-        typeof(EquipPrepareData),
-        typeof(Finance),
-        typeof(FinanceAll),
-        typeof(FinanceMinus),
-        typeof(FinancePlus),
-        typeof(FiveData),
-        typeof(Form),
-        typeof(FriendShortData),
-        typeof(GiftDay),
-        typeof(GiftWeek),
-        typeof(ImprovementData),
-        typeof(Logo),
-        typeof(LotAccounts),
-        typeof(MatchGameMoment),
-        typeof(MatchGoal),
-        typeof(MatchMoneyData),
-        typeof(MatchPrepareData),
-        typeof(MatchRatingData),
-        typeof(MatchResultData),
-        typeof(MatchSub),
-        typeof(PlayerAuctionInfo),
-        typeof(PlayerData),
-        typeof(PlayerGroupStatistic),
-        typeof(PlayerShortInfo),
-        typeof(PlayerTopInfo),
-        typeof(PlayersData),
-        typeof(ProductBonus),
-        typeof(ProductCard),
-        typeof(ProductKit),
-        typeof(ProductLootbox),
-        typeof(ProductMultiplier),
-        typeof(ProductOnePlus),
-        typeof(ProductOnePlusData),
-        typeof(ProductPlayer),
-        typeof(ProductPlayerGift),
-        typeof(ProductPlayerLegendaryGift),
-        typeof(ProductPlayerPlus),
-        typeof(ProductPlayerTier),
-        typeof(ProductRank),
-        typeof(ProductTemporary),
-        typeof(ProductTrigger),
-        typeof(ProductUnlock),
-        typeof(ProductUnlockPlayer),
-        typeof(ProductValuta),
-        typeof(PushSettingsData),
-        typeof(RatingRankData),
-        typeof(ShopGetItemsResult),
-        typeof(ShopItemData),
-        typeof(Sponsor),
-        typeof(TeamData),
-        typeof(TeamMatchInfo),
-        typeof(TeamResult),
-        typeof(TournamentCancelData),
-        typeof(TournamentGame),
-        typeof(TournamentResultData),
-        typeof(TrainerBonus),
-        typeof(TrainerData),
-        typeof(TriggerPlayer),
-        typeof(UpdateAccount),
-        typeof(Tutor),
-        typeof(ValueAds),
-        typeof(ValueInApp),
-        typeof(ValueMoney),
-        typeof(ValueToken),
+        .. typeof(WireTypeInfoResolver).Assembly.GetTypes()
+            .Where(static t => t.Namespace == RecordsNamespace && IsTableRecord(t))
+            .OrderBy(static t => t.Name, StringComparer.Ordinal),
     ];
 
     private static readonly MethodInfo CreateMethod = typeof(WireTypeInfoResolver).GetMethod(nameof(CreateTableInfo), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly DefaultJsonTypeInfoResolver _reflection = new();
-    private readonly FrozenDictionary<Type, Func<JsonSerializerOptions, JsonTypeInfo>> _tables;
-
-    private readonly bool _envelopes;
-
-    /// <param name="tableRecords">The records read through member tables; <see cref="TableRecords"/> when none are given.</param>
-    /// <param name="envelopes">Whether the message envelopes are read through member tables too.</param>
-    public WireTypeInfoResolver(IEnumerable<Type>? tableRecords = null, bool envelopes = true)
-    {
-        _envelopes = envelopes;
-        _tables = (tableRecords ?? TableRecords).Distinct().ToFrozenDictionary(
+    private readonly FrozenDictionary<Type, Func<JsonSerializerOptions, JsonTypeInfo>> _tables =
+        TableRecords.ToFrozenDictionary(
             static type => type,
             static type => CreateMethod.MakeGenericMethod(type).CreateDelegate<Func<JsonSerializerOptions, JsonTypeInfo>>());
-    }
 
     public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
     {
-        if (_tables.TryGetValue(type, out var create))
+        // A converter of the options (the polymorphic records, list changes) comes first, as in the serializer.
+        if (_tables.TryGetValue(type, out var create) && !ClaimedByOptions(type, options))
             return create(options);
         // Every message's envelope: the routing fields, and the answer or event payload around its data.
-        if (_envelopes && (type == typeof(ServerResponseMeta) || type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(ServerResponseData<>)))
+        if (type == typeof(ServerResponseMeta) || type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(ServerResponseData<>))
             return (JsonTypeInfo)CreateMethod.MakeGenericMethod(type).Invoke(null, [options])!;
         return _reflection.GetTypeInfo(type, options);
     }
 
+    /// <summary>
+    /// Whether a type is a record the member table reads: a class or struct, not generic, abstract or a
+    /// collection, with a public parameterless constructor (every struct has one), naming no converter of its own.
+    /// </summary>
+    private static bool IsTableRecord(Type type) =>
+        (type.IsClass || type is { IsValueType: true, IsEnum: false, IsPrimitive: false })
+        && !type.IsAbstract && !type.IsGenericTypeDefinition && !type.IsNested
+        && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null)
+        && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type)
+        && !typeof(System.Text.Json.Serialization.JsonConverter).IsAssignableFrom(type)
+        && type.GetCustomAttribute<System.Text.Json.Serialization.JsonConverterAttribute>() is null;
+
+    private static bool ClaimedByOptions(Type type, JsonSerializerOptions options)
+    {
+        foreach (var converter in options.Converters)
+        {
+            if (converter.CanConvert(type))
+                return true;
+        }
+
+        return false;
+    }
+
     private static JsonTypeInfo CreateTableInfo<T>(JsonSerializerOptions options)
-        where T : class, new() =>
+        where T : new() =>
         JsonMetadataServices.CreateValueInfo<T>(options, new FieldRecordConverter<T>());
 }
