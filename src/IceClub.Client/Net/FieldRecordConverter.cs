@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Reflection.Emit;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace IceClub.Client.Net;
 
@@ -30,6 +31,9 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
     // A new record: the constructor called directly (a class), or none for a struct (the zeroed value).
     private readonly Func<T>? _create;
 
+    // Another contract that writes the record instead of the table, when one is given.
+    private readonly JsonTypeInfo<T>? _writeAs;
+
     // Open addressing by name hash: each slot holds a member's index + 1, or 0 when empty.
     private readonly int[] _slots;
 
@@ -50,6 +54,13 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
 
     /// <summary>The declared types of the members, for preparing their metadata ahead of use.</summary>
     IEnumerable<Type> IRecordTable.MemberTypes => _members.Select(static m => m.Type);
+
+    /// <summary>A converter that only reads by the table and writes the record as <paramref name="writeAs"/> describes it.</summary>
+    internal FieldRecordConverter(JsonTypeInfo<T> writeAs)
+        : this()
+    {
+        _writeAs = writeAs;
+    }
 
     public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -77,6 +88,12 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
     {
+        if (_writeAs is not null)
+        {
+            JsonSerializer.Serialize(writer, value, _writeAs);
+            return;
+        }
+
         writer.WriteStartObject();
         foreach (var member in _members)
             member.Write(writer, value, options);

@@ -27,20 +27,39 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
 
     private static readonly MethodInfo CreateMethod = typeof(WireTypeInfoResolver).GetMethod(nameof(CreateTableInfo), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    private readonly DefaultJsonTypeInfoResolver _reflection = new();
-    private readonly FrozenDictionary<Type, Func<JsonSerializerOptions, JsonTypeInfo>> _tables =
+    private static readonly FrozenDictionary<Type, Func<JsonSerializerOptions, IJsonTypeInfoResolver?, JsonTypeInfo>> Tables =
         TableRecords.ToFrozenDictionary(
             static type => type,
-            static type => CreateMethod.MakeGenericMethod(type).CreateDelegate<Func<JsonSerializerOptions, JsonTypeInfo>>());
+            static type => CreateMethod.MakeGenericMethod(type).CreateDelegate<Func<JsonSerializerOptions, IJsonTypeInfoResolver?, JsonTypeInfo>>());
+
+    private readonly IJsonTypeInfoResolver _reflection;
+    private readonly bool _writeByReflection;
+
+    public WireTypeInfoResolver()
+        : this(new DefaultJsonTypeInfoResolver(), writeByReflection: false)
+    {
+    }
+
+    /// <summary>
+    /// The member tables over another contract for every other type; with <paramref name="writeByReflection"/>,
+    /// the records are only read by their tables and written as <paramref name="reflection"/> describes them
+    /// (the replay's own member order and number forms).
+    /// </summary>
+    internal WireTypeInfoResolver(IJsonTypeInfoResolver reflection, bool writeByReflection)
+    {
+        _reflection = reflection;
+        _writeByReflection = writeByReflection;
+    }
 
     public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
     {
         // A converter of the options (the polymorphic records, list changes) comes first, as in the serializer.
-        if (_tables.TryGetValue(type, out var create) && !ClaimedByOptions(type, options))
-            return create(options);
+        var writeAs = _writeByReflection ? _reflection : null;
+        if (Tables.TryGetValue(type, out var create) && !ClaimedByOptions(type, options))
+            return create(options, writeAs);
         // Every message's envelope: the routing fields, and the answer or event payload around its data.
         if (type == typeof(ServerResponseMeta) || type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(ServerResponseData<>))
-            return (JsonTypeInfo)CreateMethod.MakeGenericMethod(type).Invoke(null, [options])!;
+            return (JsonTypeInfo)CreateMethod.MakeGenericMethod(type).Invoke(null, [options, writeAs])!;
         return _reflection.GetTypeInfo(type, options);
     }
 
@@ -67,7 +86,9 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
         return false;
     }
 
-    private static JsonTypeInfo CreateTableInfo<T>(JsonSerializerOptions options)
+    private static JsonTypeInfo CreateTableInfo<T>(JsonSerializerOptions options, IJsonTypeInfoResolver? writeAs)
         where T : new() =>
-        JsonMetadataServices.CreateValueInfo<T>(options, new FieldRecordConverter<T>());
+        JsonMetadataServices.CreateValueInfo<T>(
+            options,
+            writeAs is null ? new FieldRecordConverter<T>() : new FieldRecordConverter<T>((JsonTypeInfo<T>)writeAs.GetTypeInfo(typeof(T), options)!));
 }

@@ -33,7 +33,8 @@ internal static class ReplayJsonContract
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             WriteIndented = false,
             Encoder = VerbatimEncoder.Instance,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OrderMembers } },
+            // Wire records read by their member tables, and written, like every other type, by this contract.
+            TypeInfoResolver = new WireTypeInfoResolver(new DefaultJsonTypeInfoResolver { Modifiers = { OrderMembers } }, writeByReflection: true),
         };
         options.Converters.Add(Vector2IntConverter.Instance);
         options.Converters.Add(new SingleConverter());
