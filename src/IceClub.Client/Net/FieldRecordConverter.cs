@@ -40,6 +40,8 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
     public FieldRecordConverter()
     {
         _members = BuildTable();
+        for (var i = 0; i < _members.Length; i++)
+            _members[i].Index = i;
         _create = typeof(T).IsValueType ? null : Constructor();
         _longestName = _members.Length == 0 ? 0 : _members.Max(static m => m.Utf8.Length);
         _slots = new int[Math.Max(4, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(_members.Length * 2)))];
@@ -71,16 +73,23 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         var next = 0;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var index = reader.ValueIsEscaped || reader.HasValueSequence ? FindEscaped(ref reader) : Find(members, reader.ValueSpan, next);
+            // The expected next member first: members usually come in order.
+            Member? member;
+            if (reader.ValueIsEscaped || reader.HasValueSequence)
+                member = FindEscaped(ref reader);
+            else if (next < members.Length && members[next].Matches(reader.ValueSpan))
+                member = members[next];
+            else
+                member = Find(reader.ValueSpan);
             reader.Read();
-            if (index < 0 || !members[index].Settable)
+            if (member is null || !member.Settable)
             {
                 PolymorphicJson.SkipValue(ref reader);
                 continue;
             }
 
-            members[index].Read(ref reader, ref record, options);
-            next = index + 1;
+            member.Read(ref reader, ref record, options);
+            next = member.Index + 1;
         }
 
         return record;
@@ -100,12 +109,12 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         writer.WriteEndObject();
     }
 
-    /// <summary>The member of an escaped (or split) name, or -1; a name longer than every member's matches none.</summary>
-    private int FindEscaped(ref Utf8JsonReader reader)
+    /// <summary>The member of an escaped (or split) name, or none; a name longer than every member's matches none.</summary>
+    private Member? FindEscaped(ref Utf8JsonReader reader)
     {
         var length = reader.HasValueSequence ? reader.ValueSequence.Length : reader.ValueSpan.Length;
         if (length > 6L * (_longestName + 1))
-            return -1;
+            return null;
         Span<byte> unescaped = stackalloc byte[_longestName + 1];
         int written;
         try
@@ -114,25 +123,24 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         }
         catch (ArgumentException)
         {
-            return -1;
+            return null;
         }
 
-        return Find(_members, unescaped[..written], 0);
+        return Find(unescaped[..written]);
     }
 
-    /// <summary>The member named <paramref name="name"/>, or -1: the expected next one first (members often come in order).</summary>
-    private int Find(Member[] members, ReadOnlySpan<byte> name, int next)
+    /// <summary>The member named <paramref name="name"/>, or none.</summary>
+    private Member? Find(ReadOnlySpan<byte> name)
     {
-        if (next < members.Length && members[next].Matches(name))
-            return next;
+        var members = _members;
         var mask = _slots.Length - 1;
         for (var slot = Hash(name) & mask; ; slot = (slot + 1) & mask)
         {
             var entry = _slots[slot];
             if (entry == 0)
-                return -1;
+                return null;
             if (members[entry - 1].Matches(name))
-                return entry - 1;
+                return members[entry - 1];
         }
     }
 
@@ -147,11 +155,11 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
 
     private static Func<T> Constructor()
     {
-        var method = new DynamicMethod("new_" + typeof(T).Name, typeof(T), Type.EmptyTypes, typeof(T).Module, skipVisibility: true);
+        var method = new DynamicMethod("new_" + typeof(T).Name, typeof(T), [typeof(object)], typeof(T).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         il.Emit(OpCodes.Newobj, typeof(T).GetConstructor(Type.EmptyTypes)!);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<T>>();
+        return (Func<T>)method.CreateDelegate(typeof(Func<T>), typeof(T));
     }
 
     private static Member[] BuildTable()
@@ -211,6 +219,9 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         public readonly string Name = member.Name;
         public readonly Type Type = member is PropertyInfo p ? p.PropertyType : ((FieldInfo)member).FieldType;
         public readonly bool Settable = settable;
+
+        /// <summary>The member's place in the table.</summary>
+        public int Index;
         public readonly byte[] Utf8 = System.Text.Encoding.UTF8.GetBytes(member.Name);
         public readonly JsonEncodedText Encoded = JsonEncodedText.Encode(member.Name);
 
@@ -236,6 +247,8 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
                 slot = typeof(DoubleMember);
             else if (kind == typeof(float))
                 slot = typeof(SingleMember);
+            else if (Nullable.GetUnderlyingType(kind) is { } inner && (inner == typeof(int) || inner == typeof(long) || inner == typeof(bool) || inner == typeof(double) || inner == typeof(float)))
+                slot = typeof(NullableMember<>).MakeGenericType(typeof(T), inner);
             else if (kind.IsGenericType && kind.GetGenericTypeDefinition() == typeof(List<>))
                 slot = typeof(ListMember<>).MakeGenericType(typeof(T), kind.GetGenericArguments()[0]);
             else if (kind.IsSZArray)
@@ -258,50 +271,51 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         }
 
         // Member access by a few IL instructions each: made quickly (the first decode of a record builds its whole
-        // table), called without reflection.
+        // table), called without reflection. Each method takes an unused first argument that its delegate is bound
+        // to, since a delegate bound to a target is called more cheaply than one over a static method.
         protected static Func<T, TValue> Getter<TValue>(MemberInfo member)
         {
-            var method = new DynamicMethod("get_" + member.Name, typeof(TValue), [typeof(T)], typeof(T).Module, skipVisibility: true);
+            var method = new DynamicMethod("get_" + member.Name, typeof(TValue), [typeof(object), typeof(T)], typeof(T).Module, skipVisibility: true);
             var il = method.GetILGenerator();
             if (member is PropertyInfo property)
             {
                 if (typeof(T).IsValueType)
                 {
-                    il.Emit(OpCodes.Ldarga_S, (byte)0);
+                    il.Emit(OpCodes.Ldarga_S, (byte)1);
                     il.Emit(OpCodes.Call, property.GetMethod!);
                 }
                 else
                 {
-                    il.Emit(OpCodes.Ldarg_0);
+                    il.Emit(OpCodes.Ldarg_1);
                     il.Emit(OpCodes.Callvirt, property.GetMethod!);
                 }
             }
             else
             {
-                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Ldarg_1);
                 il.Emit(OpCodes.Ldfld, (FieldInfo)member);
             }
 
             il.Emit(OpCodes.Ret);
-            return method.CreateDelegate<Func<T, TValue>>();
+            return (Func<T, TValue>)method.CreateDelegate(typeof(Func<T, TValue>), member);
         }
 
         protected static Setter<TValue> Setter<TValue>(MemberInfo member, bool settable)
         {
             if (!settable)
                 return static (ref _, _) => { };
-            var method = new DynamicMethod("set_" + member.Name, null, [typeof(T).MakeByRefType(), typeof(TValue)], typeof(T).Module, skipVisibility: true);
+            var method = new DynamicMethod("set_" + member.Name, null, [typeof(object), typeof(T).MakeByRefType(), typeof(TValue)], typeof(T).Module, skipVisibility: true);
             var il = method.GetILGenerator();
-            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldarg_1);
             if (!typeof(T).IsValueType)
                 il.Emit(OpCodes.Ldind_Ref);
-            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Ldarg_2);
             if (member is PropertyInfo property)
                 il.Emit(typeof(T).IsValueType ? OpCodes.Call : OpCodes.Callvirt, property.SetMethod!);
             else
                 il.Emit(OpCodes.Stfld, (FieldInfo)member);
             il.Emit(OpCodes.Ret);
-            return method.CreateDelegate<Setter<TValue>>();
+            return (Setter<TValue>)method.CreateDelegate(typeof(Setter<TValue>), member);
         }
 
         protected JsonException Wrong(string expected, JsonTokenType found) =>
@@ -408,6 +422,62 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         }
     }
 
+    /// <summary>A nullable number or truth value: null, or the value read as its plain member reads it.</summary>
+    private sealed class NullableMember<TValue>(MemberInfo member, bool settable) : Member(member, settable)
+        where TValue : struct
+    {
+        private readonly Func<T, TValue?> _get = Getter<TValue?>(member);
+        private readonly Setter<TValue?> _set = Setter<TValue?>(member, settable);
+
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Null)
+            {
+                _set(ref record, null);
+                return;
+            }
+
+            if (typeof(TValue) == typeof(bool))
+            {
+                var value = reader.TokenType switch
+                {
+                    JsonTokenType.True => true,
+                    JsonTokenType.False => false,
+                    _ => throw Wrong("true, false or null", reader.TokenType),
+                };
+                _set(ref record, (TValue)(object)value);
+                return;
+            }
+
+            if (reader.TokenType != JsonTokenType.Number)
+                throw Wrong("a number or null", reader.TokenType);
+            if (typeof(TValue) == typeof(int))
+                _set(ref record, reader.TryGetInt32(out var value) ? (TValue)(object)value : throw Wrong("a 32-bit integer", reader.TokenType));
+            else if (typeof(TValue) == typeof(long))
+                _set(ref record, reader.TryGetInt64(out var value) ? (TValue)(object)value : throw Wrong("a 64-bit integer", reader.TokenType));
+            else if (typeof(TValue) == typeof(double))
+                _set(ref record, reader.TryGetDouble(out var value) ? (TValue)(object)value : throw Wrong("a number", reader.TokenType));
+            else
+                _set(ref record, reader.TryGetSingle(out var value) ? (TValue)(object)value : throw Wrong("a number", reader.TokenType));
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
+        {
+            if (_get(record) is not { } value)
+                return;
+            if (typeof(TValue) == typeof(bool))
+                writer.WriteBoolean(Encoded, (bool)(object)value);
+            else if (typeof(TValue) == typeof(int))
+                writer.WriteNumber(Encoded, (int)(object)value);
+            else if (typeof(TValue) == typeof(long))
+                writer.WriteNumber(Encoded, (long)(object)value);
+            else if (typeof(TValue) == typeof(double))
+                writer.WriteNumber(Encoded, (double)(object)value);
+            else
+                writer.WriteNumber(Encoded, (float)(object)value);
+        }
+    }
+
     /// <summary>
     /// A member of any other type, read and written by the options' converter for its declared type. As in the
     /// serializer, a JSON null goes to the converter for a plain value type and for a converter that handles null;
@@ -470,8 +540,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
-            var array = ConverterCache<TElement[]>.For(ref _array, options);
-            if (reader.TokenType == JsonTokenType.Null && !array.Converter.HandleNull)
+            if (reader.TokenType == JsonTokenType.Null && !ConverterCache<TElement[]>.For(ref _array, options).Converter.HandleNull)
             {
                 _set(ref record, null);
                 return;
@@ -505,8 +574,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
-            var list = ConverterCache<List<TElement>>.For(ref _list, options);
-            if (reader.TokenType == JsonTokenType.Null && !list.Converter.HandleNull)
+            if (reader.TokenType == JsonTokenType.Null && !ConverterCache<List<TElement>>.For(ref _list, options).Converter.HandleNull)
             {
                 _set(ref record, null);
                 return;

@@ -21,9 +21,15 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
     public static IReadOnlyList<Type> TableRecords { get; } =
     [
         .. typeof(WireTypeInfoResolver).Assembly.GetTypes()
-            .Where(static t => t.Namespace == RecordsNamespace && IsTableRecord(t))
+            .Where(static t => t.Namespace == RecordsNamespace && IsTableRecord(t, generic: false))
             .OrderBy(static t => t.Name, StringComparer.Ordinal),
     ];
+
+    /// <summary>The generic records, read through member tables once closed over their arguments.</summary>
+    private static readonly FrozenSet<Type> GenericRecords =
+        typeof(WireTypeInfoResolver).Assembly.GetTypes()
+            .Where(static t => t.Namespace == RecordsNamespace && t.IsGenericTypeDefinition && IsTableRecord(t, generic: true))
+            .ToFrozenSet();
 
     private static readonly MethodInfo CreateMethod = typeof(WireTypeInfoResolver).GetMethod(nameof(CreateTableInfo), BindingFlags.NonPublic | BindingFlags.Static)!;
 
@@ -57,6 +63,9 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
         var writeAs = _writeByReflection ? _reflection : null;
         if (Tables.TryGetValue(type, out var create) && !ClaimedByOptions(type, options))
             return create(options, writeAs);
+        // A generic record (the list changes) closed over its arguments.
+        if (type is { IsGenericType: true, IsGenericTypeDefinition: false } && GenericRecords.Contains(type.GetGenericTypeDefinition()) && !ClaimedByOptions(type, options))
+            return (JsonTypeInfo)CreateMethod.MakeGenericMethod(type).Invoke(null, [options, writeAs])!;
         // Every message's envelope: the routing fields, and the answer or event payload around its data.
         if (type == typeof(ServerResponseMeta) || type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(ServerResponseData<>))
             return (JsonTypeInfo)CreateMethod.MakeGenericMethod(type).Invoke(null, [options, writeAs])!;
@@ -64,12 +73,12 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
     }
 
     /// <summary>
-    /// Whether a type is a record the member table reads: a class or struct, not generic, abstract or a
-    /// collection, with a public parameterless constructor (every struct has one), naming no converter of its own.
+    /// Whether a type is a record the member table reads: a class or struct (a generic one closed over its
+    /// arguments when used), not abstract or a collection, with a public parameterless constructor (every struct has one), naming no converter of its own.
     /// </summary>
-    private static bool IsTableRecord(Type type) =>
+    private static bool IsTableRecord(Type type, bool generic) =>
         (type.IsClass || type is { IsValueType: true, IsEnum: false, IsPrimitive: false })
-        && !type.IsAbstract && !type.IsGenericTypeDefinition && !type.IsNested
+        && !type.IsAbstract && type.IsGenericTypeDefinition == generic && !type.IsNested
         && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null)
         && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type)
         && !typeof(System.Text.Json.Serialization.JsonConverter).IsAssignableFrom(type)

@@ -20,8 +20,12 @@ namespace IceClub.Client.Match.Replay;
 /// </summary>
 internal static class ReplayJsonContract
 {
-    public static JsonSerializerOptions Create()
+    public static JsonSerializerOptions Create() => Create(memberTables: true);
+
+    /// <param name="memberTables">Whether wire records are read by their member tables (tests compare with plain reflection).</param>
+    internal static JsonSerializerOptions Create(bool memberTables)
     {
+        var reflection = new DefaultJsonTypeInfoResolver { Modifiers = { OrderMembers } };
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -34,7 +38,7 @@ internal static class ReplayJsonContract
             WriteIndented = false,
             Encoder = VerbatimEncoder.Instance,
             // Wire records read by their member tables, and written, like every other type, by this contract.
-            TypeInfoResolver = new WireTypeInfoResolver(new DefaultJsonTypeInfoResolver { Modifiers = { OrderMembers } }, writeByReflection: true),
+            TypeInfoResolver = memberTables ? new WireTypeInfoResolver(reflection, writeByReflection: true) : reflection,
         };
         options.Converters.Add(Vector2IntConverter.Instance);
         options.Converters.Add(new SingleConverter());
