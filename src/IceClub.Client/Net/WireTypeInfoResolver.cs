@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -17,26 +16,13 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
 {
     private const string RecordsNamespace = "IceClub.Client.Net.Records";
 
-    /// <summary>The records read through member tables: every type of the records' namespace the rule takes.</summary>
-    public static IReadOnlyList<Type> TableRecords { get; } =
-    [
-        .. typeof(WireTypeInfoResolver).Assembly.GetTypes()
-            .Where(static t => t.Namespace == RecordsNamespace && IsTableRecord(t, generic: false))
-            .OrderBy(static t => t.Name, StringComparer.Ordinal),
-    ];
-
-    /// <summary>The generic records, read through member tables once closed over their arguments.</summary>
-    private static readonly FrozenSet<Type> GenericRecords =
-        typeof(WireTypeInfoResolver).Assembly.GetTypes()
-            .Where(static t => t.Namespace == RecordsNamespace && t.IsGenericTypeDefinition && IsTableRecord(t, generic: true))
-            .ToFrozenSet();
+    /// <summary>
+    /// The records read through member tables: every type of the records' namespace the rule takes (the generic
+    /// ones once closed over their arguments are not listed). Made when first asked for; decoding never needs it.
+    /// </summary>
+    public static IReadOnlyList<Type> TableRecords => Listed.Records;
 
     private static readonly MethodInfo CreateMethod = typeof(WireTypeInfoResolver).GetMethod(nameof(CreateTableInfo), BindingFlags.NonPublic | BindingFlags.Static)!;
-
-    private static readonly FrozenDictionary<Type, Func<JsonSerializerOptions, IJsonTypeInfoResolver?, JsonTypeInfo>> Tables =
-        TableRecords.ToFrozenDictionary(
-            static type => type,
-            static type => CreateMethod.MakeGenericMethod(type).CreateDelegate<Func<JsonSerializerOptions, IJsonTypeInfoResolver?, JsonTypeInfo>>());
 
     private readonly IJsonTypeInfoResolver _reflection;
     private readonly bool _writeByReflection;
@@ -59,30 +45,37 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
 
     public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
     {
-        // A converter of the options (the polymorphic records, list changes) comes first, as in the serializer.
-        var writeAs = _writeByReflection ? _reflection : null;
-        if (Tables.TryGetValue(type, out var create) && !ClaimedByOptions(type, options))
-            return create(options, writeAs);
-        // A generic record (the list changes) closed over its arguments.
-        if (type is { IsGenericType: true, IsGenericTypeDefinition: false } && GenericRecords.Contains(type.GetGenericTypeDefinition()) && !ClaimedByOptions(type, options))
-            return (JsonTypeInfo)CreateMethod.MakeGenericMethod(type).Invoke(null, [options, writeAs])!;
-        // Every message's envelope: the routing fields, and the answer or event payload around its data.
-        if (type == typeof(ServerResponseMeta) || type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(ServerResponseData<>))
-            return (JsonTypeInfo)CreateMethod.MakeGenericMethod(type).Invoke(null, [options, writeAs])!;
-        return _reflection.GetTypeInfo(type, options);
+        // Every message's envelope (the routing fields, and the answer or event payload around its data), and every
+        // record that no converter of the options claims (those come first, as in the serializer).
+        var table = type == typeof(ServerResponseMeta)
+            || type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(ServerResponseData<>)
+            || IsTableRecord(type) && !ClaimedByOptions(type, options);
+        return table
+            ? (JsonTypeInfo)CreateMethod.MakeGenericMethod(type).Invoke(null, [options, _writeByReflection ? _reflection : null])!
+            : _reflection.GetTypeInfo(type, options);
     }
 
     /// <summary>
-    /// Whether a type is a record the member table reads: a class or struct (a generic one closed over its
-    /// arguments when used), not abstract or a collection, with a public parameterless constructor (every struct has one), naming no converter of its own.
+    /// Whether a type is a record the member table reads: a class or struct of the records' namespace (a generic
+    /// one closed over its arguments), not abstract or a collection, with a public parameterless constructor (every
+    /// struct has one), naming no converter of its own.
     /// </summary>
-    private static bool IsTableRecord(Type type, bool generic) =>
-        (type.IsClass || type is { IsValueType: true, IsEnum: false, IsPrimitive: false })
-        && !type.IsAbstract && type.IsGenericTypeDefinition == generic && !type.IsNested
+    private static bool IsTableRecord(Type type) =>
+        type.Namespace == RecordsNamespace && type.Assembly == typeof(WireTypeInfoResolver).Assembly
+        && (type.IsClass || type is { IsValueType: true, IsEnum: false, IsPrimitive: false })
+        && !type.IsAbstract && !type.IsGenericTypeDefinition && !type.IsNested
         && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null)
         && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type)
         && !typeof(System.Text.Json.Serialization.JsonConverter).IsAssignableFrom(type)
         && type.GetCustomAttribute<System.Text.Json.Serialization.JsonConverterAttribute>() is null;
+
+    private static class Listed
+    {
+        public static readonly IReadOnlyList<Type> Records =
+        [
+            .. typeof(WireTypeInfoResolver).Assembly.GetTypes().Where(IsTableRecord).OrderBy(static t => t.Name, StringComparer.Ordinal),
+        ];
+    }
 
     private static bool ClaimedByOptions(Type type, JsonSerializerOptions options)
     {
