@@ -45,9 +45,10 @@ public sealed class WireTypeInfoResolver : IJsonTypeInfoResolver
 
     public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
     {
-        // Every message's envelope (the routing fields, and the answer or event payload around its data), and every
-        // record that no converter of the options claims (those come first, as in the serializer).
-        var table = type == typeof(ServerResponseMeta)
+        // Every message's envelope (the routing fields, the answer or event payload around its data, an error), the
+        // version answer, and every record that no converter of the options claims (those come first, as in the
+        // serializer).
+        var table = type == typeof(ServerResponseMeta) || type == typeof(ServerResponseError) || type == typeof(ErrorData) || type == typeof(ClientVersion)
             || type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(ServerResponseData<>)
             || IsTableRecord(type) && !ClaimedByOptions(type, options);
         return table

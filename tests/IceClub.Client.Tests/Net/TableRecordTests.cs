@@ -40,7 +40,7 @@ public sealed class TableRecordTests
         // The envelopes, whatever their payload.
         foreach (var type in new[]
         {
-            typeof(ServerResponseMeta), typeof(ServerResponseData<AccountData>), typeof(ServerResponseData<long>), typeof(ServerResponseData<List<int>>),
+            typeof(ServerResponseMeta), typeof(ServerResponseError), typeof(ErrorData), typeof(ClientVersion), typeof(ServerResponseData<AccountData>), typeof(ServerResponseData<long>), typeof(ServerResponseData<List<int>>),
             typeof(ServerResponseData<string>), typeof(ServerResponseData<EmptyPayload>), typeof(ServerResponseData<List<IProduct>>),
         })
         {
@@ -87,7 +87,7 @@ public sealed class TableRecordTests
     public static TheoryData<Type> WireRecords()
     {
         var data = new TheoryData<Type>();
-        foreach (var type in WireTypeInfoResolver.TableRecords.Concat(ClosedGenericRecords))
+        foreach (var type in WireTypeInfoResolver.TableRecords.Concat(ClosedGenericRecords).Concat([typeof(ServerResponseError), typeof(ErrorData), typeof(ClientVersion)]))
             data.Add(type);
         return data;
     }
