@@ -25,5 +25,10 @@ if (args is ["--quick"])
     return 0;
 }
 
-BenchmarkSwitcher.FromAssembly(typeof(IceClub.Bench.FrameLoopBenchmarks).Assembly).Run(args);
+// An earlier build's decode joins the decode benchmarks only when a folder of that build is named.
+var benchmarks = typeof(IceClub.Bench.FrameLoopBenchmarks).Assembly.GetTypes()
+    .Where(static t => t is { IsClass: true, IsAbstract: false } && t.GetMethods().Any(static m => m.IsDefined(typeof(BenchmarkDotNet.Attributes.BenchmarkAttribute), false)))
+    .Where(static t => t != typeof(PreviousBuildDecodeBenchmarks) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(PreviousBuildDecodeBenchmarks.FolderVariable)))
+    .ToArray();
+BenchmarkSwitcher.FromTypes(benchmarks).Run(args);
 return 0;

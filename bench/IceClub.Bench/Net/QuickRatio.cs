@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using IceClub.Client.Match.Replay;
-using IceClub.Client.Net;
-using IceClub.Client.Net.Records;
 
 namespace IceClub.Bench.Net;
 
@@ -17,14 +14,11 @@ public static class QuickRatio
 {
     public static void Run()
     {
-        var samples = new (string Name, IReadOnlyList<(string Text, Type Record)> Texts, JsonSerializerOptions Options, Newtonsoft.Json.JsonSerializerSettings Newtonsoft)[]
+        var samples = DecodeSamples.Names.Select(static name =>
         {
-            ("shop", [(WireSamples.ShopCatalogue(), typeof(ShopGetItemsResult))], WireJson.Options, NewtonsoftWire.Settings),
-            ("players", [(WireSamples.PlayerList(), typeof(PlayersData))], WireJson.Options, NewtonsoftWire.Settings),
-            ("account", [(DemoSamples.Account(), typeof(AccountData))], WireJson.Options, NewtonsoftWire.Settings),
-            ("match", MatchSamples.Pushes(), WireJson.Options, NewtonsoftWire.Settings),
-            ("replay", MatchSamples.ReplayEvents(), MatchReplaySaver.JsonSerializerSettings, NewtonsoftWire.ReplaySettings),
-        };
+            var (texts, options, newtonsoft) = DecodeSamples.For(name);
+            return (Name: name, Texts: texts, Options: options, Newtonsoft: newtonsoft);
+        }).ToArray();
         Console.WriteLine("sample    floor µs  decode µs  newtonsoft µs  decode/floor  decode/newtonsoft (medians)");
         foreach (var (name, texts, options, newtonsoft) in samples)
         {

@@ -1,43 +1,35 @@
 using System.Text;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using IceClub.Client.Match.Replay;
-using IceClub.Client.Net;
-using IceClub.Client.Net.Records;
 
 namespace IceClub.Bench.Net;
 
 /// <summary>
-/// Decoding server answers into wire records, side by side with parsing the same text into a
-/// <see cref="JsonDocument"/> (the floor) and with Newtonsoft.Json decoding the same records.
-/// The stream samples decode every text of a whole match: the pushes of one scripted match of the
-/// local server ("match") and the event lines of a saved replay ("replay", with the replay's options).
+/// Decoding server answers into wire records, side by side with parsing the same bytes into a
+/// <see cref="JsonDocument"/> (the floor) and with Newtonsoft.Json decoding the same records; the columns
+/// "÷ parse" and "÷ Newtonsoft" give each time over those two. The stream samples decode every text of a whole
+/// match: the pushes of one scripted match of the local server ("match") and the event lines of a saved replay
+/// ("replay", with the replay's options). <see cref="PreviousBuildDecodeBenchmarks"/> adds an earlier build's
+/// decode to the same table.
 /// </summary>
-[MemoryDiagnoser]
+[Config(typeof(DecodeConfig))]
 public class WireDecodeBenchmarks
 {
     private byte[][] _utf8 = [];
     private string[] _text = [];
     private Type[] _record = [];
-    private JsonSerializerOptions _options = WireJson.Options;
+    private JsonSerializerOptions _options = Client.Net.WireJson.Options;
     private Newtonsoft.Json.JsonSerializerSettings _newtonsoft = NewtonsoftWire.Settings;
 
-    [Params("shop", "players", "account", "match", "replay")]
-    public string Sample { get; set; } = "shop";
+    [ParamsSource(nameof(Samples))]
+    public string Sample { get; set; } = "account";
+
+    public static IEnumerable<string> Samples => DecodeSamples.Names;
 
     [GlobalSetup]
     public void Setup()
     {
-        IReadOnlyList<(string Text, Type Record)> texts = Sample switch
-        {
-            "shop" => [(WireSamples.ShopCatalogue(), typeof(ShopGetItemsResult))],
-            "players" => [(WireSamples.PlayerList(), typeof(PlayersData))],
-            "account" => [(DemoSamples.Account(), typeof(AccountData))],
-            "match" => MatchSamples.Pushes(),
-            _ => MatchSamples.ReplayEvents(),
-        };
-        if (Sample == "replay")
-            (_options, _newtonsoft) = (MatchReplaySaver.JsonSerializerSettings, NewtonsoftWire.ReplaySettings);
+        (var texts, _options, _newtonsoft) = DecodeSamples.For(Sample);
         _text = texts.Select(t => t.Text).ToArray();
         _record = texts.Select(t => t.Record).ToArray();
         _utf8 = _text.Select(Encoding.UTF8.GetBytes).ToArray();

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Reflection.Emit;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace IceClub.Client.Net;
 
@@ -14,17 +15,24 @@ namespace IceClub.Client.Net;
 /// members, then its base class's) and leaves out null members; a member without a public setter is only written.
 /// </summary>
 /// <remarks>
-/// Only for classes with a public parameterless constructor whose serialized members are plain public fields and
-/// properties: a member the table cannot mirror (a read-only field, a member with a serializer attribute, a
-/// property without a public getter, a hidden base member) is refused when the converter is made, so a record
-/// never changes its wire form by taking this converter.
+/// Only for classes with a public parameterless constructor, and structs, whose serialized members are plain public
+/// fields and properties: a member the table cannot mirror (a read-only field, a member with a serializer
+/// attribute, a property without a public getter, a hidden base member) is refused when the converter is made, so a
+/// record never changes its wire form by taking this converter.
 /// </remarks>
-public sealed class FieldRecordConverter<T> : JsonConverter<T>
-    where T : class, new()
+public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
+    where T : new()
 {
+
     // Members in write order and their longest name (for unescaping names); built, or refused, with the converter.
     private readonly Member[] _members;
     private readonly int _longestName;
+
+    // A new record: the constructor called directly (a class), or none for a struct (the zeroed value).
+    private readonly Func<T>? _create;
+
+    // Another contract that writes the record instead of the table, when one is given.
+    private readonly JsonTypeInfo<T>? _writeAs;
 
     // Open addressing by name hash: each slot holds a member's index + 1, or 0 when empty.
     private readonly int[] _slots;
@@ -32,6 +40,9 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     public FieldRecordConverter()
     {
         _members = BuildTable();
+        for (var i = 0; i < _members.Length; i++)
+            _members[i].Index = i;
+        _create = typeof(T).IsValueType ? null : Constructor();
         _longestName = _members.Length == 0 ? 0 : _members.Max(static m => m.Utf8.Length);
         _slots = new int[Math.Max(4, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(_members.Length * 2)))];
         for (var i = 0; i < _members.Length; i++)
@@ -43,44 +54,42 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         }
     }
 
+    /// <summary>The declared types of the members, for preparing their metadata ahead of use.</summary>
+    IEnumerable<Type> IRecordTable.MemberTypes => _members.Select(static m => m.Type);
+
+    /// <summary>A converter that only reads by the table and writes the record as <paramref name="writeAs"/> describes it.</summary>
+    internal FieldRecordConverter(JsonTypeInfo<T> writeAs)
+        : this()
+    {
+        _writeAs = writeAs;
+    }
+
     public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        FlatRecordJson.ExpectObject(ref reader, typeof(T));
-        var record = new T();
+        if (reader.TokenType != JsonTokenType.StartObject)
+            throw new JsonException($"Expected a JSON object for {typeof(T).Name}, found {reader.TokenType}.");
+        var record = _create is null ? default! : _create();
         var members = _members;
         var next = 0;
-        Span<byte> unescaped = stackalloc byte[_longestName + 1];
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            scoped ReadOnlySpan<byte> name;
-            if (!reader.ValueIsEscaped && !reader.HasValueSequence)
-            {
-                name = reader.ValueSpan;
-            }
+            // The expected next member first: members usually come in order.
+            Member? member;
+            if (reader.ValueIsEscaped || reader.HasValueSequence)
+                member = FindEscaped(ref reader);
+            else if (next < members.Length && members[next].Matches(reader.ValueSpan))
+                member = members[next];
             else
-            {
-                // A name longer than every member's matches none; the buffer only holds names that may match.
-                var length = reader.HasValueSequence ? reader.ValueSequence.Length : reader.ValueSpan.Length;
-                var written = length > 6L * (_longestName + 1) ? -1 : Unescape(ref reader, unescaped);
-                if (written < 0)
-                {
-                    FlatRecordJson.Skip(ref reader);
-                    continue;
-                }
-
-                name = unescaped[..written];
-            }
-
-            var index = Find(members, name, next);
+                member = Find(reader.ValueSpan);
             reader.Read();
-            if (index < 0 || !members[index].Settable)
+            if (member is null || !member.Settable)
             {
                 PolymorphicJson.SkipValue(ref reader);
                 continue;
             }
 
-            members[index].Read(ref reader, record, options);
-            next = index + 1;
+            member.Read(ref reader, ref record, options);
+            next = member.Index + 1;
         }
 
         return record;
@@ -88,38 +97,50 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
     {
+        if (_writeAs is not null)
+        {
+            JsonSerializer.Serialize(writer, value, _writeAs);
+            return;
+        }
+
         writer.WriteStartObject();
         foreach (var member in _members)
             member.Write(writer, value, options);
         writer.WriteEndObject();
     }
 
-    /// <summary>The unescaped name's length in <paramref name="buffer"/>, or -1 when it is longer than every member's.</summary>
-    private static int Unescape(ref Utf8JsonReader reader, scoped Span<byte> buffer)
+    /// <summary>The member of an escaped (or split) name, or none; a name longer than every member's matches none.</summary>
+    private Member? FindEscaped(ref Utf8JsonReader reader)
     {
+        var length = reader.HasValueSequence ? reader.ValueSequence.Length : reader.ValueSpan.Length;
+        if (length > 6L * (_longestName + 1))
+            return null;
+        Span<byte> unescaped = stackalloc byte[_longestName + 1];
+        int written;
         try
         {
-            return reader.CopyString(buffer);
+            written = reader.CopyString(unescaped);
         }
         catch (ArgumentException)
         {
-            return -1;
+            return null;
         }
+
+        return Find(unescaped[..written]);
     }
 
-    /// <summary>The member named <paramref name="name"/>, or -1: the expected next one first (members often come in order).</summary>
-    private int Find(Member[] members, ReadOnlySpan<byte> name, int next)
+    /// <summary>The member named <paramref name="name"/>, or none.</summary>
+    private Member? Find(ReadOnlySpan<byte> name)
     {
-        if (next < members.Length && members[next].Matches(name))
-            return next;
+        var members = _members;
         var mask = _slots.Length - 1;
         for (var slot = Hash(name) & mask; ; slot = (slot + 1) & mask)
         {
             var entry = _slots[slot];
             if (entry == 0)
-                return -1;
+                return null;
             if (members[entry - 1].Matches(name))
-                return entry - 1;
+                return members[entry - 1];
         }
     }
 
@@ -132,10 +153,19 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         return (int)(hash ^ (hash >> 15));
     }
 
+    private static Func<T> Constructor()
+    {
+        var method = new DynamicMethod("new_" + typeof(T).Name, typeof(T), [typeof(object)], typeof(T).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, typeof(T).GetConstructor(Type.EmptyTypes)!);
+        il.Emit(OpCodes.Ret);
+        return (Func<T>)method.CreateDelegate(typeof(Func<T>), typeof(T));
+    }
+
     private static Member[] BuildTable()
     {
         var type = typeof(T);
-        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+        if (type.IsAbstract || !type.IsValueType && type.GetConstructor(Type.EmptyTypes) is null)
             throw new InvalidOperationException(type.Name + " needs a public parameterless constructor for " + nameof(FieldRecordConverter<T>));
         var members = new List<Member>();
         // The serializer's order: the record's own members, then each base class's; in each, properties then fields.
@@ -180,18 +210,25 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
             new($"{typeof(T).Name}.{member} is {what}: {nameof(FieldRecordConverter<T>)} cannot mirror it");
     }
 
+    /// <summary>Sets a member of the record in place (a struct is changed where it lies).</summary>
+    private delegate void Setter<in TValue>(ref T record, TValue value);
+
     /// <summary>One member: its UTF-8 name, how it reads and how it writes. A member without a public setter is only written.</summary>
     private abstract class Member(MemberInfo member, bool settable)
     {
         public readonly string Name = member.Name;
+        public readonly Type Type = member is PropertyInfo p ? p.PropertyType : ((FieldInfo)member).FieldType;
         public readonly bool Settable = settable;
+
+        /// <summary>The member's place in the table.</summary>
+        public int Index;
         public readonly byte[] Utf8 = System.Text.Encoding.UTF8.GetBytes(member.Name);
         public readonly JsonEncodedText Encoded = JsonEncodedText.Encode(member.Name);
 
         public bool Matches(ReadOnlySpan<byte> name) => name.Length == Utf8.Length && name.SequenceEqual(Utf8);
 
         /// <summary>Reads the value the reader stands on into the record.</summary>
-        public abstract void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options);
+        public abstract void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options);
 
         public abstract void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options);
 
@@ -210,6 +247,8 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
                 slot = typeof(DoubleMember);
             else if (kind == typeof(float))
                 slot = typeof(SingleMember);
+            else if (Nullable.GetUnderlyingType(kind) is { } inner && (inner == typeof(int) || inner == typeof(long) || inner == typeof(bool) || inner == typeof(double) || inner == typeof(float)))
+                slot = typeof(NullableMember<>).MakeGenericType(typeof(T), inner);
             else if (kind.IsGenericType && kind.GetGenericTypeDefinition() == typeof(List<>))
                 slot = typeof(ListMember<>).MakeGenericType(typeof(T), kind.GetGenericArguments()[0]);
             else if (kind.IsSZArray)
@@ -231,35 +270,52 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
             return (Member)Activator.CreateInstance(slot, field, converter)!;
         }
 
-        // Field access by a few IL instructions and property access by the accessors' own delegates: both are made
-        // quickly (the first decode of a record builds its whole table).
+        // Member access by a few IL instructions each: made quickly (the first decode of a record builds its whole
+        // table), called without reflection. Each method takes an unused first argument that its delegate is bound
+        // to, since a delegate bound to a target is called more cheaply than one over a static method.
         protected static Func<T, TValue> Getter<TValue>(MemberInfo member)
         {
-            if (member is PropertyInfo property)
-                return property.GetMethod!.CreateDelegate<Func<T, TValue>>();
-            var field = (FieldInfo)member;
-            var method = new DynamicMethod("get_" + field.Name, typeof(TValue), [typeof(T)], typeof(T).Module, skipVisibility: true);
+            var method = new DynamicMethod("get_" + member.Name, typeof(TValue), [typeof(object), typeof(T)], typeof(T).Module, skipVisibility: true);
             var il = method.GetILGenerator();
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Ldfld, field);
+            if (member is PropertyInfo property)
+            {
+                if (typeof(T).IsValueType)
+                {
+                    il.Emit(OpCodes.Ldarga_S, (byte)1);
+                    il.Emit(OpCodes.Call, property.GetMethod!);
+                }
+                else
+                {
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Callvirt, property.GetMethod!);
+                }
+            }
+            else
+            {
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Ldfld, (FieldInfo)member);
+            }
+
             il.Emit(OpCodes.Ret);
-            return method.CreateDelegate<Func<T, TValue>>();
+            return (Func<T, TValue>)method.CreateDelegate(typeof(Func<T, TValue>), member);
         }
 
-        protected static Action<T, TValue> Setter<TValue>(MemberInfo member, bool settable)
+        protected static Setter<TValue> Setter<TValue>(MemberInfo member, bool settable)
         {
             if (!settable)
-                return static (_, _) => { };
-            if (member is PropertyInfo property)
-                return property.SetMethod!.CreateDelegate<Action<T, TValue>>();
-            var field = (FieldInfo)member;
-            var method = new DynamicMethod("set_" + field.Name, null, [typeof(T), typeof(TValue)], typeof(T).Module, skipVisibility: true);
+                return static (ref _, _) => { };
+            var method = new DynamicMethod("set_" + member.Name, null, [typeof(object), typeof(T).MakeByRefType(), typeof(TValue)], typeof(T).Module, skipVisibility: true);
             var il = method.GetILGenerator();
-            il.Emit(OpCodes.Ldarg_0);
             il.Emit(OpCodes.Ldarg_1);
-            il.Emit(OpCodes.Stfld, field);
+            if (!typeof(T).IsValueType)
+                il.Emit(OpCodes.Ldind_Ref);
+            il.Emit(OpCodes.Ldarg_2);
+            if (member is PropertyInfo property)
+                il.Emit(typeof(T).IsValueType ? OpCodes.Call : OpCodes.Callvirt, property.SetMethod!);
+            else
+                il.Emit(OpCodes.Stfld, (FieldInfo)member);
             il.Emit(OpCodes.Ret);
-            return method.CreateDelegate<Action<T, TValue>>();
+            return (Setter<TValue>)method.CreateDelegate(typeof(Setter<TValue>), member);
         }
 
         protected JsonException Wrong(string expected, JsonTokenType found) =>
@@ -269,13 +325,13 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private sealed class Int32Member(MemberInfo member, bool settable) : Member(member, settable)
     {
         private readonly Func<T, int> _get = Getter<int>(member);
-        private readonly Action<T, int> _set = Setter<int>(member, settable);
+        private readonly Setter<int> _set = Setter<int>(member, settable);
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
                 throw Wrong("a 32-bit integer", reader.TokenType);
-            _set(record, value);
+            _set(ref record, value);
         }
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
@@ -284,13 +340,13 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private sealed class Int64Member(MemberInfo member, bool settable) : Member(member, settable)
     {
         private readonly Func<T, long> _get = Getter<long>(member);
-        private readonly Action<T, long> _set = Setter<long>(member, settable);
+        private readonly Setter<long> _set = Setter<long>(member, settable);
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt64(out var value))
                 throw Wrong("a 64-bit integer", reader.TokenType);
-            _set(record, value);
+            _set(ref record, value);
         }
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
@@ -299,13 +355,13 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private sealed class DoubleMember(MemberInfo member, bool settable) : Member(member, settable)
     {
         private readonly Func<T, double> _get = Getter<double>(member);
-        private readonly Action<T, double> _set = Setter<double>(member, settable);
+        private readonly Setter<double> _set = Setter<double>(member, settable);
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.Number || !reader.TryGetDouble(out var value))
                 throw Wrong("a number", reader.TokenType);
-            _set(record, value);
+            _set(ref record, value);
         }
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
@@ -314,13 +370,13 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private sealed class SingleMember(MemberInfo member, bool settable) : Member(member, settable)
     {
         private readonly Func<T, float> _get = Getter<float>(member);
-        private readonly Action<T, float> _set = Setter<float>(member, settable);
+        private readonly Setter<float> _set = Setter<float>(member, settable);
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out var value))
                 throw Wrong("a number", reader.TokenType);
-            _set(record, value);
+            _set(ref record, value);
         }
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
@@ -329,11 +385,11 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private sealed class BooleanMember(MemberInfo member, bool settable) : Member(member, settable)
     {
         private readonly Func<T, bool> _get = Getter<bool>(member);
-        private readonly Action<T, bool> _set = Setter<bool>(member, settable);
+        private readonly Setter<bool> _set = Setter<bool>(member, settable);
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
-            _set(record, reader.TokenType switch
+            _set(ref record, reader.TokenType switch
             {
                 JsonTokenType.True => true,
                 JsonTokenType.False => false,
@@ -347,11 +403,11 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private sealed class StringMember(MemberInfo member, bool settable) : Member(member, settable)
     {
         private readonly Func<T, string?> _get = Getter<string?>(member);
-        private readonly Action<T, string?> _set = Setter<string?>(member, settable);
+        private readonly Setter<string?> _set = Setter<string?>(member, settable);
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
-            _set(record, reader.TokenType switch
+            _set(ref record, reader.TokenType switch
             {
                 JsonTokenType.String => reader.GetString(),
                 JsonTokenType.Null => null,
@@ -366,6 +422,62 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
         }
     }
 
+    /// <summary>A nullable number or truth value: null, or the value read as its plain member reads it.</summary>
+    private sealed class NullableMember<TValue>(MemberInfo member, bool settable) : Member(member, settable)
+        where TValue : struct
+    {
+        private readonly Func<T, TValue?> _get = Getter<TValue?>(member);
+        private readonly Setter<TValue?> _set = Setter<TValue?>(member, settable);
+
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Null)
+            {
+                _set(ref record, null);
+                return;
+            }
+
+            if (typeof(TValue) == typeof(bool))
+            {
+                var value = reader.TokenType switch
+                {
+                    JsonTokenType.True => true,
+                    JsonTokenType.False => false,
+                    _ => throw Wrong("true, false or null", reader.TokenType),
+                };
+                _set(ref record, (TValue)(object)value);
+                return;
+            }
+
+            if (reader.TokenType != JsonTokenType.Number)
+                throw Wrong("a number or null", reader.TokenType);
+            if (typeof(TValue) == typeof(int))
+                _set(ref record, reader.TryGetInt32(out var value) ? (TValue)(object)value : throw Wrong("a 32-bit integer", reader.TokenType));
+            else if (typeof(TValue) == typeof(long))
+                _set(ref record, reader.TryGetInt64(out var value) ? (TValue)(object)value : throw Wrong("a 64-bit integer", reader.TokenType));
+            else if (typeof(TValue) == typeof(double))
+                _set(ref record, reader.TryGetDouble(out var value) ? (TValue)(object)value : throw Wrong("a number", reader.TokenType));
+            else
+                _set(ref record, reader.TryGetSingle(out var value) ? (TValue)(object)value : throw Wrong("a number", reader.TokenType));
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
+        {
+            if (_get(record) is not { } value)
+                return;
+            if (typeof(TValue) == typeof(bool))
+                writer.WriteBoolean(Encoded, (bool)(object)value);
+            else if (typeof(TValue) == typeof(int))
+                writer.WriteNumber(Encoded, (int)(object)value);
+            else if (typeof(TValue) == typeof(long))
+                writer.WriteNumber(Encoded, (long)(object)value);
+            else if (typeof(TValue) == typeof(double))
+                writer.WriteNumber(Encoded, (double)(object)value);
+            else
+                writer.WriteNumber(Encoded, (float)(object)value);
+        }
+    }
+
     /// <summary>
     /// A member of any other type, read and written by the options' converter for its declared type. As in the
     /// serializer, a JSON null goes to the converter for a plain value type and for a converter that handles null;
@@ -374,11 +486,11 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private sealed class ConvertedMember<TValue>(MemberInfo member, bool settable) : Member(member, settable)
     {
         private readonly Func<T, TValue> _get = Getter<TValue>(member);
-        private readonly Action<T, TValue> _set = Setter<TValue>(member, settable);
+        private readonly Setter<TValue> _set = Setter<TValue>(member, settable);
         private ConverterCache<TValue>? _cache;
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options) =>
-            _set(record, ConverterCache<TValue>.For(ref _cache, options).ReadValue(ref reader, options));
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options) =>
+            _set(ref record, ConverterCache<TValue>.For(ref _cache, options).ReadValue(ref reader, options));
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
         {
@@ -394,18 +506,18 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private sealed class AttributedMember<TValue>(FieldInfo field, JsonConverter converter) : Member(field, settable: true)
     {
         private readonly Func<T, TValue> _get = Getter<TValue>(field);
-        private readonly Action<T, TValue> _set = Setter<TValue>(field, settable: true);
+        private readonly Setter<TValue> _set = Setter<TValue>(field, settable: true);
         private readonly JsonConverter<TValue> _converter = (JsonConverter<TValue>)converter;
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
             if (reader.TokenType == JsonTokenType.Null && ConverterCache<TValue>.CanBeNull && !_converter.HandleNull)
             {
-                _set(record, default!);
+                _set(ref record, default!);
                 return;
             }
 
-            _set(record, _converter.Read(ref reader, typeof(TValue), options)!);
+            _set(ref record, _converter.Read(ref reader, typeof(TValue), options)!);
         }
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
@@ -422,16 +534,15 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private sealed class ArrayMember<TElement>(MemberInfo member, bool settable) : Member(member, settable)
     {
         private readonly Func<T, TElement[]?> _get = Getter<TElement[]?>(member);
-        private readonly Action<T, TElement[]?> _set = Setter<TElement[]?>(member, settable);
+        private readonly Setter<TElement[]?> _set = Setter<TElement[]?>(member, settable);
         private ConverterCache<TElement>? _elements;
         private ConverterCache<TElement[]>? _array;
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
-            var array = ConverterCache<TElement[]>.For(ref _array, options);
-            if (reader.TokenType == JsonTokenType.Null && !array.Converter.HandleNull)
+            if (reader.TokenType == JsonTokenType.Null && !ConverterCache<TElement[]>.For(ref _array, options).Converter.HandleNull)
             {
-                _set(record, null);
+                _set(ref record, null);
                 return;
             }
 
@@ -441,7 +552,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
             var values = new List<TElement>();
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                 values.Add(elements.ReadValue(ref reader, options));
-            _set(record, values.ToArray());
+            _set(ref record, values.ToArray());
         }
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
@@ -457,16 +568,15 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
     private sealed class ListMember<TElement>(MemberInfo member, bool settable) : Member(member, settable)
     {
         private readonly Func<T, List<TElement>?> _get = Getter<List<TElement>?>(member);
-        private readonly Action<T, List<TElement>?> _set = Setter<List<TElement>?>(member, settable);
+        private readonly Setter<List<TElement>?> _set = Setter<List<TElement>?>(member, settable);
         private ConverterCache<TElement>? _elements;
         private ConverterCache<List<TElement>>? _list;
 
-        public override void Read(ref Utf8JsonReader reader, T record, JsonSerializerOptions options)
+        public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
-            var list = ConverterCache<List<TElement>>.For(ref _list, options);
-            if (reader.TokenType == JsonTokenType.Null && !list.Converter.HandleNull)
+            if (reader.TokenType == JsonTokenType.Null && !ConverterCache<List<TElement>>.For(ref _list, options).Converter.HandleNull)
             {
-                _set(record, null);
+                _set(ref record, null);
                 return;
             }
 
@@ -476,7 +586,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>
             var values = new List<TElement>();
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                 values.Add(elements.ReadValue(ref reader, options));
-            _set(record, values);
+            _set(ref record, values);
         }
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)

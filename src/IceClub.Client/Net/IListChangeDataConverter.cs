@@ -16,9 +16,11 @@ public sealed class IListChangeDataConverter<ID, NEW, UPDATE> : JsonConverter<IL
 
     public override bool CanConvert(Type typeToConvert) => typeToConvert == typeof(IListChangeData<ID, NEW, UPDATE>);
 
+    private static readonly PolymorphicJson.KnownNames Names = new(ListChangeDataConst.add, ListChangeDataConst.remove, ListChangeDataConst.update, ListChangeDataConst.clear);
+
     public override IListChangeData<ID, NEW, UPDATE>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        var type = PolymorphicJson.PeekType(ref reader, typeof(IListChangeData<ID, NEW, UPDATE>));
+        var type = PolymorphicJson.PeekType(ref reader, typeof(IListChangeData<ID, NEW, UPDATE>), Names);
         switch (type)
         {
             case ListChangeDataConst.add:

@@ -44,9 +44,11 @@ public sealed class IProductTemplateConverter : JsonConverter<IProduct>
         _ => typeof(DefaultIProduct),
     };
 
+    private static readonly PolymorphicJson.KnownNames Names = new("triggerPlayer", "onePlus", "valuta", "player", "playerPlus", "temporary", "playerLegendaryGift", "unlock", "kit", "trigger", "card", "randomPlayer", "playerTier", "bonus", "lootbox", "rank", "unlockPlayer", "playerGift", "onePlusData", "multiplier");
+
     public override IProduct? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        var type = PolymorphicJson.PeekType(ref reader, typeof(IProduct));
+        var type = PolymorphicJson.PeekType(ref reader, typeof(IProduct), Names);
         switch (type)
         {
             case "triggerPlayer": return RecordReader<TriggerPlayer>.Read(ref reader, options);

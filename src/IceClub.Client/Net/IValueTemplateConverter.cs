@@ -29,9 +29,11 @@ public sealed class IValueTemplateConverter : JsonConverter<IValue>
         _ => null,
     };
 
+    private static readonly PolymorphicJson.KnownNames Names = new("view_ads", "in_app", "money", "token");
+
     public override IValue? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        var type = PolymorphicJson.PeekType(ref reader, typeof(IValue));
+        var type = PolymorphicJson.PeekType(ref reader, typeof(IValue), Names);
         switch (type)
         {
             case "view_ads": return RecordReader<ValueAds>.Read(ref reader, options);

@@ -11,7 +11,8 @@ internal static class PolymorphicJson
     /// Reads the "type" member of the object at the reader's position without moving the reader.
     /// A missing or null "type" gives null; a "type" that is not text fails the decode.
     /// </summary>
-    public static string? PeekType(ref Utf8JsonReader reader, Type declared)
+    /// <remarks>A name among <paramref name="known"/> comes back as that same text, with nothing allocated.</remarks>
+    public static string? PeekType(ref Utf8JsonReader reader, Type declared, KnownNames? known = null)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             throw new JsonException($"Expected a JSON object for {declared.Name}, found {reader.TokenType}.");
@@ -30,7 +31,7 @@ internal static class PolymorphicJson
             {
                 return scan.TokenType switch
                 {
-                    JsonTokenType.String => scan.GetString(),
+                    JsonTokenType.String => known?.Find(ref scan) ?? scan.GetString(),
                     JsonTokenType.Null => null,
                     _ => throw new JsonException($"The \"type\" member of {declared.Name} must be text, found {scan.TokenType}."),
                 };
@@ -48,6 +49,27 @@ internal static class PolymorphicJson
     {
         if (!reader.TrySkip())
             throw new JsonException("The JSON value ends before it is complete.");
+    }
+
+    /// <summary>The "type" texts a converter knows, kept in UTF-8 as well.</summary>
+    public sealed class KnownNames(params string[] names)
+    {
+        private readonly byte[][] _utf8 = [.. names.Select(System.Text.Encoding.UTF8.GetBytes)];
+
+        /// <summary>The known name the reader's text equals, or null (an escaped text is left to the caller).</summary>
+        public string? Find(ref Utf8JsonReader reader)
+        {
+            if (reader.ValueIsEscaped || reader.HasValueSequence)
+                return null;
+            var text = reader.ValueSpan;
+            for (var i = 0; i < _utf8.Length; i++)
+            {
+                if (text.SequenceEqual(_utf8[i]))
+                    return names[i];
+            }
+
+            return null;
+        }
     }
 
     public static NotImplementedException WriteRefused(Type declared) =>

@@ -16,9 +16,9 @@ internal static class RecordReader<T>
     {
         var entry = _entry;
         if (entry is null || !ReferenceEquals(entry.Options, options))
-            _entry = entry = new Entry(options, (JsonConverter<T>)options.GetConverter(typeof(T)));
-        return entry.Converter.Read(ref reader, typeof(T), options);
+            _entry = entry = new Entry(options, (JsonConverter<T>)options.GetConverter(typeof(T)), typeof(T));
+        return entry.Converter.Read(ref reader, entry.Type, options);
     }
 
-    private sealed record Entry(JsonSerializerOptions Options, JsonConverter<T> Converter);
+    private sealed record Entry(JsonSerializerOptions Options, JsonConverter<T> Converter, Type Type);
 }

@@ -76,6 +76,13 @@ public static class WireJsonWarmUp
                     pending.Push(info.Properties[i].PropertyType);
             }
 
+            // A record read through its member table: its members' types.
+            if (info.Converter is IRecordTable table)
+            {
+                foreach (var member in table.MemberTypes.Reverse())
+                    pending.Push(member);
+            }
+
             if (info.ElementType is { } element)
                 pending.Push(element);
             if (info.KeyType is { } key)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using IceClub.Client.Match.Replay;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 
@@ -9,11 +10,20 @@ namespace IceClub.Client.Tests.Net;
 /// <summary>
 /// The member-table records against the reflection serializer under the same options: for each record and each
 /// member, the same records from the same texts, the same JSON from the same records, and a failure wherever
-/// the reflection serializer fails.
+/// the reflection serializer fails; on the wire and in replay texts.
 /// </summary>
 public sealed class TableRecordTests
 {
     private static readonly JsonSerializerOptions Reflection = WireJson.Create(new DefaultJsonTypeInfoResolver());
+    private static readonly JsonSerializerOptions ReplayReflection = ReplayJsonContract.Create(memberTables: false);
+
+    // Generic records closed as the wire uses them.
+    private static readonly Type[] ClosedGenericRecords =
+    [
+        typeof(ListChangeDataAdd<IndexData, AccountSessionData, int>), typeof(ListChangeDataRemove<IndexData, AccountSessionData, int>),
+        typeof(ListChangeDataUpdate<IndexData, AccountSessionData, int>), typeof(ListChangeDataClear<IndexData, AccountSessionData, int>),
+        typeof(ListChangeDataDefault<IndexData, AccountSessionData, int>),
+    ];
 
     // Values of every JSON kind, and the edges of the number kinds.
     private static readonly string[] Values =
@@ -25,12 +35,12 @@ public sealed class TableRecordTests
     public static TheoryData<Type> Records()
     {
         var data = new TheoryData<Type>();
-        foreach (var type in WireTypeInfoResolver.TableRecords)
+        foreach (var type in WireTypeInfoResolver.TableRecords.Concat(ClosedGenericRecords))
             data.Add(type);
         // The envelopes, whatever their payload.
         foreach (var type in new[]
         {
-            typeof(ServerResponseMeta), typeof(ServerResponseData<AccountData>), typeof(ServerResponseData<long>), typeof(ServerResponseData<List<int>>),
+            typeof(ServerResponseMeta), typeof(ServerResponseError), typeof(ErrorData), typeof(ClientVersion), typeof(ServerResponseData<AccountData>), typeof(ServerResponseData<long>), typeof(ServerResponseData<List<int>>),
             typeof(ServerResponseData<string>), typeof(ServerResponseData<EmptyPayload>), typeof(ServerResponseData<List<IProduct>>),
         })
         {
@@ -52,11 +62,72 @@ public sealed class TableRecordTests
         }
     }
 
-    private static void AssertSame(string json, Type type)
+    private static void AssertSame(string json, Type type) => AssertSame(json, type, Reflection, WireJson.Options);
+
+    private static void AssertSame(string json, Type type, JsonSerializerOptions reflection, JsonSerializerOptions table)
     {
-        var expected = Decode(json, type, Reflection);
-        var actual = Decode(json, type, WireJson.Options);
+        var expected = Decode(json, type, reflection);
+        var actual = Decode(json, type, table);
         Assert.True(expected == actual, $"{type.Name} from {json}: reflection {(expected.Failed ? "fails" : expected.Dump)}, table {(actual.Failed ? "fails" : actual.Dump)}");
+    }
+
+    private static string Encode(object? record, Type type, JsonSerializerOptions options)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(record, type, options);
+        }
+        catch (NotImplementedException e)
+        {
+            // Records holding read-only wire members (products, prices) are never written.
+            return e.GetType().Name;
+        }
+    }
+
+    public static TheoryData<Type> WireRecords()
+    {
+        var data = new TheoryData<Type>();
+        foreach (var type in WireTypeInfoResolver.TableRecords.Concat(ClosedGenericRecords).Concat([typeof(ServerResponseError), typeof(ErrorData), typeof(ClientVersion)]))
+            data.Add(type);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WireRecords))]
+    public void Every_wire_record_is_read_by_its_member_table_on_the_wire_and_in_replays(Type record)
+    {
+        Assert.IsAssignableFrom<IRecordTable>(WireJson.Options.GetTypeInfo(record).Converter);
+        if (record != typeof(Vector2Int))
+            Assert.IsAssignableFrom<IRecordTable>(MatchReplaySaver.JsonSerializerSettings.GetTypeInfo(record).Converter);
+    }
+
+    [Fact]
+    public void No_record_names_a_converter_of_its_own_but_the_payload_that_is_never_looked_at()
+    {
+        var records = typeof(WireJson).Assembly.GetTypes().Where(static t => t.Namespace == typeof(AccountData).Namespace).ToList();
+        Assert.Equal([typeof(EmptyPayload)], records.Where(static t => t.GetCustomAttribute<System.Text.Json.Serialization.JsonConverterAttribute>() is not null));
+        Assert.Equal([typeof(EmptyPayloadConverter)], records.Where(static t => typeof(System.Text.Json.Serialization.JsonConverter).IsAssignableFrom(t)));
+        // Every concrete record with a parameterless constructor is a table record.
+        var concrete = records.Where(static t => (t.IsClass || t is { IsValueType: true, IsEnum: false }) && !t.IsAbstract && !t.IsNested && !t.IsGenericTypeDefinition
+            && (t.IsValueType || t.GetConstructor(Type.EmptyTypes) is not null) && t != typeof(EmptyPayload) && !typeof(System.Text.Json.Serialization.JsonConverter).IsAssignableFrom(t));
+        Assert.Empty(concrete.Except(WireTypeInfoResolver.TableRecords));
+    }
+
+    [Theory]
+    [MemberData(nameof(WireRecords))]
+    public void In_replay_texts_each_record_reads_and_writes_as_the_replay_s_reflection_contract_does(Type record)
+    {
+        var names = ReplayReflection.GetTypeInfo(record).Properties.Where(static p => p.Set is not null).Select(static p => p.Name).ToArray();
+        AssertSame("{}", record, ReplayReflection, MatchReplaySaver.JsonSerializerSettings);
+        AssertSame("null", record, ReplayReflection, MatchReplaySaver.JsonSerializerSettings);
+        foreach (var name in names)
+        {
+            foreach (var value in new[] { "null", "true", "-7", "1.5", "2147483648", "\"text\"", "{}", "[]", "[1,2]", "[{}]", "{\"x\":1,\"y\":2}" })
+                AssertSame($$"""{"{{name}}":{{value}}}""", record, ReplayReflection, MatchReplaySaver.JsonSerializerSettings);
+        }
+
+        var empty = Activator.CreateInstance(record);
+        Assert.Equal(Encode(empty, record, ReplayReflection), Encode(empty, record, MatchReplaySaver.JsonSerializerSettings));
     }
 
     private static IEnumerable<string> MemberNames(Type type) =>
@@ -112,20 +183,9 @@ public sealed class TableRecordTests
         var json = File.ReadAllText(file);
         var table = JsonSerializer.Deserialize(json, record, WireJson.Options);
         Assert.Equal(RecordDump.Of(JsonSerializer.Deserialize(json, record, Reflection)), RecordDump.Of(table));
-        string Encode(JsonSerializerOptions options)
-        {
-            try
-            {
-                return JsonSerializer.Serialize(table, record, options);
-            }
-            catch (NotImplementedException e)
-            {
-                // Records holding read-only wire members (products, prices) are never written.
-                return e.GetType().Name;
-            }
-        }
-
-        Assert.Equal(Encode(Reflection), Encode(WireJson.Options));
+        Assert.Equal(Encode(table, record, Reflection), Encode(table, record, WireJson.Options));
+        // The same record in a replay text, written and read back.
+        Assert.Equal(Encode(table, record, ReplayReflection), Encode(table, record, MatchReplaySaver.JsonSerializerSettings));
     }
 
     [Fact]

@@ -20,8 +20,12 @@ namespace IceClub.Client.Match.Replay;
 /// </summary>
 internal static class ReplayJsonContract
 {
-    public static JsonSerializerOptions Create()
+    public static JsonSerializerOptions Create() => Create(memberTables: true);
+
+    /// <param name="memberTables">Whether wire records are read by their member tables (tests compare with plain reflection).</param>
+    internal static JsonSerializerOptions Create(bool memberTables)
     {
+        var reflection = new DefaultJsonTypeInfoResolver { Modifiers = { OrderMembers } };
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -33,7 +37,8 @@ internal static class ReplayJsonContract
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             WriteIndented = false,
             Encoder = VerbatimEncoder.Instance,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OrderMembers } },
+            // Wire records read by their member tables, and written, like every other type, by this contract.
+            TypeInfoResolver = memberTables ? new WireTypeInfoResolver(reflection, writeByReflection: true) : reflection,
         };
         options.Converters.Add(Vector2IntConverter.Instance);
         options.Converters.Add(new SingleConverter());

@@ -1,7 +1,6 @@
 namespace IceClub.Client.Net.Records;
 
 /// <summary>A server text in six languages; two are equal when all six texts are equal.</summary>
-[System.Text.Json.Serialization.JsonConverter(typeof(HashMapConverter))]
 public class HashMap : IEquatable<HashMap>
 {
     public string? RUSSIAN;

@@ -1,7 +1,6 @@
 namespace IceClub.Client.Net.Records;
 
 /// <summary>A player on the ice.</summary>
-[System.Text.Json.Serialization.JsonConverter(typeof(PlayerMatchInfoConverter))]
 public class PlayerMatchInfo
 {
     /// <summary>The player.</summary>

@@ -1,7 +1,6 @@
 namespace IceClub.Client.Net.Records;
 
 /// <summary>A 2D integer point as the match records carry it: a JSON object {"x": .., "y": ..}.</summary>
-[System.Text.Json.Serialization.JsonConverter(typeof(Vector2IntWireConverter))]
 public struct Vector2Int : IEquatable<Vector2Int>
 {
     public int x;

@@ -1,7 +1,6 @@
 namespace IceClub.Client.Net.Records;
 
 /// <summary>One characteristic (skill) of a player.</summary>
-[System.Text.Json.Serialization.JsonConverter(typeof(CharacteristicDataConverter))]
 public class CharacteristicData
 {
     /// <summary>The characteristic: a <see cref="ConstCharacteristicType"/> value.</summary>

@@ -1,7 +1,6 @@
 namespace IceClub.Client.Net.Records;
 
 /// <summary>Statistics of a player in one competition kind.</summary>
-[System.Text.Json.Serialization.JsonConverter(typeof(PlayerStatisticConverter))]
 public class PlayerStatistic
 {
     public int games;
