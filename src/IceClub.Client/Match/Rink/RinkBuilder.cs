@@ -208,10 +208,11 @@ public static class RinkBuilder
 
     private static PlayerOnField BuildPlayer(Transform? parent)
     {
-        var root = UiNode.Wrap(new GameObject("PlayerOnField", parent)).Anchor(AnchorPreset.Center).Size(TokenSize, TokenSize).Scale(TokenScale);
+        var root = UiNode.Wrap(new GameObject("PlayerOnField", parent)).Anchor(AnchorPreset.Center).Size(TokenSize, TokenSize);
         var group = root.Get<CanvasGroup>();
         group.blocksRaycasts = false;
-        var view = root.Child("View").Fill();
+        // The scale sits on the view: an instance's root takes the local scale of its place, which would undo it there.
+        var view = root.Child("View").Fill().Scale(TokenScale);
         var relative = view.Child("Relative").Fill();
         var disc = Disc();
         Image Icon(string name, Vector2 at, float size, Color color) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Rink;
+using IceClub.Engine.Ui;
 using IceClub.Engine.Rendering;
 
 namespace IceClub.Client.Tests.Match.Rink;
@@ -25,6 +26,19 @@ public sealed class PlayerOnFieldTests : IDisposable
     private Vector2 Position => _player.rectEntity!.anchoredPosition;
 
     private void Advance(float seconds) => _app.Host.Advance(seconds, 0.01f);
+
+    [Fact]
+    public void A_placed_token_is_drawn_at_its_token_scale_against_the_rink()
+    {
+        var zone = _rink.players.transPlayerZone!;
+        var view = (RectTransform)_player.viewPlayer!.transform;
+        var corners = view.GetWorldCorners();
+        var zoneCorners = zone.GetWorldCorners();
+        // Widths in the rink zone's own units: the token's size times its scale.
+        var width = (corners[2].X - corners[0].X) / (zoneCorners[2].X - zoneCorners[0].X) * zone.rect.width;
+
+        Assert.Equal(RinkBuilder.TokenSize * RinkBuilder.TokenScale, width, 0.5f);
+    }
 
     [Fact]
     public void A_new_token_is_hidden_at_its_cell_with_its_number_colour_and_name()
