@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
@@ -13,8 +14,10 @@ using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Net;
 using IceClub.Client.Ui.ModalHub;
+using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Hosting;
+using IceClub.Engine.Platform;
 using IceClub.Engine.Scenes;
 
 namespace IceClub.Client.DevTools.Journeys;
@@ -63,7 +66,7 @@ public static class GameJourneys
         new("splash then the registration scene", static p => p.WaitForScene(RegistrationScene.Name, Wait.Network(NetworkSeconds))),
         new("the login panel", static p =>
         {
-            p.WaitFor("the login panel's device button", static () => JourneyPlayer.Shows("btnDeviceReg"), Wait.Network(NetworkSeconds));
+            p.WaitFor("the login panel's device button", static () => Shows("btnDeviceReg"), Wait.Network(NetworkSeconds));
             p.ExpectText("btnDeviceReg", RegistrationSceneTermConst.btnDevice);
         }),
         new("play on this device", static p =>
@@ -79,7 +82,7 @@ public static class GameJourneys
             var text = JourneyPlayer.TextAt("NotificationForm/Window/Text");
             JourneyPlayer.Expect(text.Contains(JourneyPlayer.Translated(ClubTermConst.creationLater), StringComparison.Ordinal), "the club-creation notice", text);
             p.Press("NotificationForm/Window/Buttons/Ok");
-            p.WaitFor("the notice closed", static () => !JourneyPlayer.Shows("NotificationForm"), Wait.Game(5));
+            p.WaitFor("the notice closed", static () => !Shows("NotificationForm"), Wait.Game(5));
         }),
         new("the new club's money on the menu", static p => ExpectMenuMoney(p)),
         new("restart with the stored login", static p =>
@@ -88,14 +91,14 @@ public static class GameJourneys
             var promptShown = false;
             p.WaitFor("the registration scene with nothing to download", () =>
             {
-                promptShown |= JourneyPlayer.Shows(DownloadYes);
+                promptShown |= Shows(DownloadYes);
                 return SceneManager.ActiveSceneName == RegistrationScene.Name && !SceneManager.IsLoading;
             }, Wait.Network(NetworkSeconds));
             JourneyPlayer.Expect(!promptShown, "no download prompt on the second start", "the download prompt was shown");
             var panelShown = false;
             p.WaitFor("the main menu after the stored login", () =>
             {
-                panelShown |= JourneyPlayer.Shows("btnDeviceReg");
+                panelShown |= Shows("btnDeviceReg");
                 return ScriptedNavigation.MainMenuShown() && SceneManager.ActiveSceneName == GP.nameMainMenuScene;
             }, Wait.Network(NetworkSeconds));
             JourneyPlayer.Expect(!panelShown, "no login panel with a stored login", "the login panel was shown");
@@ -105,7 +108,7 @@ public static class GameJourneys
         new("the club-creation notice again, closed", static p =>
         {
             p.Press("NotificationForm/Window/Buttons/Ok");
-            p.WaitFor("the notice closed", static () => !JourneyPlayer.Shows("NotificationForm") && !JourneyPlayer.Shows("ModalForm/Background"), Wait.Game(5));
+            p.WaitFor("the notice closed", static () => !Shows("NotificationForm") && !Shows("ModalForm/Background"), Wait.Game(5));
         }),
     ]);
 
@@ -140,7 +143,7 @@ public static class GameJourneys
             p.WaitForObject("PrefabOptionsWin", Wait.Game(5));
             p.Idle(0.5);
             p.Escape();
-            p.WaitFor("the options window closed by Escape", static () => !JourneyPlayer.Shows("PrefabOptionsWin"), Wait.Game(2));
+            p.WaitFor("the options window closed by Escape", static () => !Shows("PrefabOptionsWin"), Wait.Game(2));
             p.WaitFor("the main tab shown under it", ScriptedNavigation.MainMenuShown, Wait.Game(2));
         }),
         new("the options window", static p =>
@@ -154,9 +157,9 @@ public static class GameJourneys
         {
             p.Press("PrefabOptionsWin/btnLogout");
             p.WaitForScene(RegistrationScene.Name, Wait.Network(NetworkSeconds));
-            p.WaitFor("the login panel after signing out", static () => JourneyPlayer.Shows("btnDeviceReg"), Wait.Network(NetworkSeconds));
+            p.WaitFor("the login panel after signing out", static () => Shows("btnDeviceReg"), Wait.Network(NetworkSeconds));
             JourneyPlayer.Expect(LoginKeys.Current.Token is null, "the session token forgotten", "a token is still stored");
-            p.WaitFor("the options window closed with the signed-out account", static () => !JourneyPlayer.Shows("PrefabOptionsWin"), Wait.Game(2));
+            p.WaitFor("the options window closed with the signed-out account", static () => !Shows("PrefabOptionsWin"), Wait.Game(2));
         }),
         new("sign in again by name and password", static p =>
         {
@@ -222,7 +225,7 @@ public static class GameJourneys
             p.ExpectText("MatchRow/FastMatch/Start", MainMenuTermConst.fastMatch);
             p.Press("MatchRow/FastMatch");
             p.WaitFor("the offer with both clubs", static () => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null }
-                && JourneyPlayer.Shows("ModalStartFastMatch/Accept"), Wait.Network(NetworkSeconds));
+                && Shows("ModalStartFastMatch/Accept"), Wait.Network(NetworkSeconds));
             p.ExpectText("ModalStartFastMatch/Window/Title", FastMatchTermConst.offerTitle);
         }),
         new("accept the offer", static p =>
@@ -302,7 +305,7 @@ public static class GameJourneys
             var type = ready.equipType;
             var row = "Equip" + type;
             p.Press(row + "/ReadyForBegin/Begin" + type);
-            p.WaitFor("the " + type + " in progress", () => JourneyPlayer.Shows(row + "/InProgress"), Wait.Network(10));
+            p.WaitFor("the " + type + " in progress", () => Shows(row + "/InProgress"), Wait.Network(10));
             var member = "matchPrepare." + type.ToString().ToLowerInvariant() + ".timer";
             p.WaitFor("the " + type + "'s timer on the server", () => p.Host.ServerNumber(SelfInfo.Instance.AccountId.CurrentValue, member) is > 0, Wait.Network(10));
             p.Remembered["equipBegun"] = 1;
@@ -318,7 +321,7 @@ public static class GameJourneys
         {
             p.Press("MatchRow/FastMatch");
             p.WaitFor("the offer with both clubs", static () => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null }
-                && JourneyPlayer.Shows("ModalStartFastMatch/Accept"), Wait.Network(NetworkSeconds));
+                && Shows("ModalStartFastMatch/Accept"), Wait.Network(NetworkSeconds));
             p.Press("ModalStartFastMatch/Accept");
             p.WaitForObject("ChangeFastMatch/FullMatch", Wait.Network(NetworkSeconds));
         }),
@@ -329,21 +332,21 @@ public static class GameJourneys
             p.WaitFor("the match on the rink", static () => SceneManager.FindFirst<MatchPlayer>() is { MatchStream.CurrentValue: not null }, Wait.Network(NetworkSeconds));
         }),
         new("the pre-match break", static p =>
-            p.WaitFor("the pre-match break", static () => JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds))),
+            p.WaitFor("the pre-match break", static () => Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds))),
         new("ready for the first period", static p =>
         {
             p.Press("BreakModal/Panel/Ready");
-            p.WaitFor("the first period under way", static () => !JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
+            p.WaitFor("the first period under way", static () => !Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
         }),
         new("the first break", static p =>
         {
-            p.WaitFor("the break after the first period", static () => JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(90, MatchFrameSeconds));
+            p.WaitFor("the break after the first period", static () => Shows("BreakModal/Panel/Ready"), Wait.Network(90, MatchFrameSeconds));
             p.ExpectText("BreakModal/Panel/NextPeriod", GameSceneTermConst.nextPeriod);
         }),
         new("ready for the second period", static p =>
         {
             p.Press("BreakModal/Panel/Ready");
-            p.WaitFor("the second period under way", static () => !JourneyPlayer.Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
+            p.WaitFor("the second period under way", static () => !Shows("BreakModal/Panel/Ready"), Wait.Network(NetworkSeconds, MatchFrameSeconds));
         }),
         new("use an action card", static p =>
         {
@@ -358,7 +361,7 @@ public static class GameJourneys
         new("the match to its end", static p =>
         {
             // An overtime or a shoot-out brings more breaks; the player is ready at each.
-            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var clock = Stopwatch.StartNew();
             while (SceneManager.FindFirst<ModalMatchResult>() is not { gameObject.activeInHierarchy: true })
             {
                 if (clock.Elapsed.TotalSeconds > 120)
@@ -388,7 +391,7 @@ public static class GameJourneys
         }),
         new("save the replay", static p =>
         {
-            var folder = IceClub.Engine.Platform.AppPaths.Current.RecordingsPath;
+            var folder = AppPaths.Current.RecordingsPath;
             var known = Directory.Exists(folder) ? Directory.GetFiles(folder).ToHashSet() : [];
             p.Press("ModalMatchResult/Buttons/SaveReplay");
             string? saved = null;
@@ -397,7 +400,7 @@ public static class GameJourneys
             p.WaitForObject("NotificationForm", Wait.Game(5));
             p.ExpectText("NotificationForm/Window/Text", MatchTermConst.replaySaved, ("path", saved!));
             p.Press("NotificationForm/Buttons/Ok");
-            p.WaitFor("the notice closed", static () => !JourneyPlayer.Shows("NotificationForm"), Wait.Game(3));
+            p.WaitFor("the notice closed", static () => !Shows("NotificationForm"), Wait.Game(3));
         }),
         new("back to the menu with the match money", static p =>
         {
@@ -502,10 +505,10 @@ public static class GameJourneys
     public static void DownloadContent(JourneyPlayer player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        player.WaitFor("the content download prompt", static () => JourneyPlayer.Shows(DownloadYes), Wait.Network(NetworkSeconds));
+        player.WaitFor("the content download prompt", static () => Shows(DownloadYes), Wait.Network(NetworkSeconds));
         player.ExpectText("ModalNeedDownloadBundles/Window/Title", "modals/needDownloadBundlesUp");
         player.Press(DownloadYes);
-        player.WaitFor("the download's progress shown", static () => JourneyPlayer.Shows("ModalNeedDownloadBundles/Progress"), Wait.Game(2));
+        player.WaitFor("the download's progress shown", static () => Shows("ModalNeedDownloadBundles/Progress"), Wait.Game(2));
         player.WaitFor("every content package downloaded", static () => Ui.Content.AssetBundleController.inst is { canContinue: true }, Wait.Network(NetworkSeconds));
     }
 
@@ -516,7 +519,7 @@ public static class GameJourneys
         if (ServerWebSocket.inst is { connectToServer: true } || PlayerInfoManager.accountData is not null)
             ForgetSession(player);
         // A client started anew shows nothing of its last run.
-        IceClub.Client.Ui.Modals.ModalFormHolder.inst?.HideAll();
+        ModalFormHolder.inst?.HideAll();
         StartupSignIn.PreferTestAccount = false;
         GP.currentNameScene = SplashScene.Name;
         SceneManager.LoadSceneNow(SplashScene.Name);

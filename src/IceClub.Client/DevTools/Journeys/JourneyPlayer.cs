@@ -2,11 +2,14 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using IceClub.Client.Account;
 using IceClub.Client.Core;
+using IceClub.Client.Ui.Content;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Input;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Platform;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
@@ -29,6 +32,7 @@ public sealed class JourneyPlayer
 
     private readonly IJourneyHost _host;
     private readonly RecentLogSink _log;
+    private string? _packagesBefore;
 
     internal JourneyPlayer(IJourneyHost host, RecentLogSink log)
     {
@@ -293,17 +297,15 @@ public sealed class JourneyPlayer
     /// <summary>Starts a device of this journey's own: its preferences and login keys in <see cref="DeviceFolder"/>.</summary>
     public void UseFreshDevice()
     {
-        var preferences = new IceClub.Engine.Platform.Preferences(Path.Combine(DeviceFolder, "prefs.json"));
+        var preferences = new Preferences(Path.Combine(DeviceFolder, "prefs.json"));
         Owned.Add(preferences);
-        IceClub.Client.Core.DevicePreferences.Use(preferences);
-        IceClub.Client.Account.LoginKeys.Use(new IceClub.Client.Account.LoginKeys(preferences,
-            new IceClub.Engine.Platform.CredentialStore(Path.Combine(DeviceFolder, "cred.dat"), Path.Combine(DeviceFolder, "cred.key"))));
+        DevicePreferences.Use(preferences);
+        LoginKeys.Use(new LoginKeys(preferences,
+            new CredentialStore(Path.Combine(DeviceFolder, "cred.dat"), Path.Combine(DeviceFolder, "cred.key"))));
         // The device's content packages start absent, in its own data folder.
-        _packagesBefore ??= IceClub.Client.Ui.Content.AssetBundleController.PersistentFolder;
-        IceClub.Client.Ui.Content.AssetBundleController.PersistentFolder = Directory.CreateDirectory(Path.Combine(DeviceFolder, "data")).FullName;
+        _packagesBefore ??= AssetBundleController.PersistentFolder;
+        AssetBundleController.PersistentFolder = Directory.CreateDirectory(Path.Combine(DeviceFolder, "data")).FullName;
     }
-
-    private string? _packagesBefore;
 
     internal void EndDevice()
     {
@@ -312,10 +314,11 @@ public sealed class JourneyPlayer
         Owned.Clear();
         if (_packagesBefore is not null)
         {
-            IceClub.Client.Ui.Content.AssetBundleController.inst?.Resets();
-            IceClub.Client.Ui.Content.AssetBundleController.PersistentFolder = _packagesBefore;
+            AssetBundleController.inst?.Resets();
+            AssetBundleController.PersistentFolder = _packagesBefore;
             _packagesBefore = null;
         }
+
         try
         {
             Directory.Delete(DeviceFolder, recursive: true);
