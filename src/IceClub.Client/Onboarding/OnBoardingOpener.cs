@@ -45,6 +45,9 @@ public static class OnBoardingOpener
         _onBoardingRequests.OnNext(step);
     }
 
+    /// <summary>Opens the training onboarding at <paramref name="step"/>.</summary>
+    public static void OpenTraining(TrainingOnBoardingSteps step) => TrainingOnBoarding.OpenOnBoardingStep(step);
+
     /// <summary>Opens a step of the full-match onboarding; nothing when the tutorial was skipped.</summary>
     public static void OpenFullMatch(FullMatchOnBoardingSteps step)
     {
