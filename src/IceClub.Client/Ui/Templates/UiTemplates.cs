@@ -23,6 +23,8 @@ public static class UiTemplates
         MatchScreens.Prepare.PrepareTemplates.Register();
         MatchScreens.Prepare.CompareTemplates.Register();
         MatchScreens.Prepare.MatchPrepareTemplates.Register();
+        Team.Training.TrainingTemplates.Register();
+        Club.TrainingCenterTemplates.Register();
         Onboarding.OnboardingTemplates.Register();
     }
 }
