@@ -314,6 +314,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     public int VersionRequestCount => Volatile.Read(ref _services.VersionRequestCount);
 
     /// <summary>The push id the account registered last, or null.</summary>
+    /// <summary>The data of every training start the server carried out, oldest first.</summary>
+    public IReadOnlyList<string> TrainingStarts => [.. _services.TrainingStarts];
+
     public string? PushIdOf(long accountId) => _services.PushIds.TryGetValue(accountId, out var id) ? id : null;
 
     private static IResult AnswerVersionCheck(ServerServices services)

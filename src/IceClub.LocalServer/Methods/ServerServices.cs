@@ -44,6 +44,9 @@ internal sealed class ServerServices
     /// <summary>The outside providers' sign-in codes tests registered.</summary>
     public ProviderCodes ProviderCodes { get; } = new();
 
+    /// <summary>The data of every "game.training_start" carried out, in order (the trainings, pay flag and players as sent).</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> TrainingStarts { get; } = new();
+
     /// <summary>The push id each account registered last with "account.set_push_id".</summary>
     public System.Collections.Concurrent.ConcurrentDictionary<long, string> PushIds { get; } = new();
 

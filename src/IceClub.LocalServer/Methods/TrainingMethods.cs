@@ -77,6 +77,7 @@ internal static class TrainingMethods
         });
         if (refusal is not null)
             return Done(MethodOutcome.Fail(refusal == NoFreeTraining ? "No free training is left today" : "Not enough tokens", refusal));
+        server.TrainingStarts.Enqueue(call.Request.Data.GetRawText());
         var types = trainings.SelectMany(id => Trains.GetValueOrDefault(id) ?? ["speed", "pass"]).Distinct(StringComparer.Ordinal).ToArray();
         var border0 = trainings.Contains("recovery");
         var card = trainings.Count >= 3;
@@ -122,7 +123,7 @@ internal static class TrainingMethods
 
     /// <summary>
     /// The pushes of one trained player: energy first, then one push per trained characteristic with its steps (a
-    /// level-up when the experience passes the border). The first player's first characteristic ends at its limit;
+    /// level-up when the experience passes the border). The first player's first characteristic reaches its limit at the same level;
     /// a goalkeeper's "endurance" is trained too; with <paramref name="border0"/> a step carries border 0.
     /// </summary>
     internal static List<JsonObject> Pushes(ServerServices server, long playerId, string[] types, bool border0, bool first)
@@ -147,7 +148,8 @@ internal static class TrainingMethods
             var steps = new JsonArray();
             if (first && t == 0)
             {
-                steps.Add(Step(limit, 0, border, limit));
+                // A gain that ends at the limit without a level change.
+                steps.Add(Step(level, Math.Min(exp + 10, border), border, level));
             }
             else if (border0 && t == 0)
             {

@@ -19,6 +19,9 @@ public static class TrainingTemplates
     /// <summary>Slots the picker shows; only those the building unlocks take a training.</summary>
     public const int SlotCount = 4;
 
+    // Where the page's slot row ends, from the page's top.
+    private const float SlotsBottom = 30 + 220 + 40 + 220 + 40 + 330 + 20;
+
     public const string CardPath = "Prefabs/Club/Training/TrainingCard";
     public const string RowPath = "Prefabs/Club/Training/IndividualTraining";
     public const string ResultCardPath = "Prefabs/Club/Training/GeneralTrainingCard";
@@ -114,11 +117,12 @@ public static class TrainingTemplates
     private static SelectTraining BuildTrainingPicker(UiNode page, TrainingSlotView[] slots)
     {
         var holder = page.Child("SelectTraining").Fill();
-        var window = holder.Child("Window").Fill().Image(ThemeColor.Overlay).Hits(true);
+        // The panel leaves the page's slot row uncovered: a slot press empties the slot while choosing.
+        var window = holder.Child("Window").Fill(0, SlotsBottom, 0, 0).Image(ThemeColor.Overlay).Hits(true);
         var picker = holder.Get<SelectTraining>();
         picker.selectTrainingWindow = window.gameObject;
         picker.slots = slots;
-        var panel = window.Child("Panel").Fill(40, 60, 40, 60).Panel(ThemeColor.SurfaceRaised, 2);
+        var panel = window.Child("Panel").Fill(40, 20, 40, 40).Panel(ThemeColor.SurfaceRaised, 2);
         panel.Child("Title").Anchor(AnchorPreset.TopStretch).Height(150).At(0, -20).Term("arenaAdm/selectTraining", ThemeText.Title);
         var close = UiWidgets.Button(panel, "CloseSelectTrainingWindowBtn", UiLabel.Term(UtilTermConst.close), null, ThemeColor.SurfaceRaised);
         close.node.Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(300, 120).At(-20, -20);
