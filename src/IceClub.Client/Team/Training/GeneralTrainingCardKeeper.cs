@@ -179,6 +179,9 @@ public sealed class GeneralTrainingCardKeeper : Component
         return line;
     }
 
+    /// <summary>The line mapped to a type, without resetting it; none when the type has no line.</summary>
+    public TrainingStatKeeper? FindTrainingStatKeeper(string type) => _statToView.GetValueOrDefault(type);
+
     /// <summary>The frame-limited refresh: counts down, and on the frame it would pass 0 applies the queued pushes and resizes once.</summary>
     public void Tick()
     {
