@@ -29,6 +29,7 @@ public sealed class DemoDataTests
         ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
         ["account.set_trainer"] = "{\"trainerId\":300}",
         ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",
+        ["game.training_start"] = "{\"trainingsId\":[\"speed\"],\"academy\":false,\"pay\":false,\"playersId\":[7001002]}",
     };
 
     [Fact]
