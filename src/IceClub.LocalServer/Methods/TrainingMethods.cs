@@ -60,7 +60,7 @@ internal static class TrainingMethods
                     return;
                 }
 
-                record["trainingPerDay"] = free - 1;
+                record["trainingPerDay"] = Number(free - 1);
                 spent = new JsonObject { ["trainingPerDay"] = free - 1 };
             }
             else
@@ -71,7 +71,7 @@ internal static class TrainingMethods
                     return;
                 }
 
-                record["tokens"] = tokens - cost;
+                record["tokens"] = Number(tokens - cost);
                 spent = new JsonObject { ["tokens"] = tokens - cost };
             }
         });
@@ -212,6 +212,9 @@ internal static class TrainingMethods
                     list.Add(id);
         return list;
     }
+
+    // A number as parsed JSON, so that readers of any integer width find it as they find the stored ones.
+    private static JsonNode Number(long value) => JsonNode.Parse(value.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
 
     private static ValueTask<MethodOutcome> Done(MethodOutcome outcome) => ValueTask.FromResult(outcome);
 }
