@@ -157,10 +157,10 @@ internal static class TrainingMethods
             }
             else
             {
-                // Two gains: the second passes the border when the first did not.
+                // Two gains; one that passes the border is a level-up.
                 exp += 35;
                 steps.Add(LevelStep(ref level, ref exp, ref border, limit));
-                exp += Math.Max(border - exp, 20);
+                exp += 25;
                 steps.Add(LevelStep(ref level, ref exp, ref border, limit));
             }
 

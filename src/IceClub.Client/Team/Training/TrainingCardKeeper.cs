@@ -56,9 +56,15 @@ public sealed class TrainingCardKeeper : Component
         TrainingSlotView.LoadPicture(this, trainingIcon, data.id, ++_picture, () => _picture).Forget();
     }
 
+    /// <summary>A blocked card cannot be pressed and shows dimmed.</summary>
     public void SetBlocked(bool blocked)
     {
-        if (canvasGroup != null)
-            canvasGroup!.interactable = !blocked;
+        if (canvasGroup == null)
+            return;
+        canvasGroup!.interactable = !blocked;
+        canvasGroup.alpha = blocked ? BlockedAlpha : 1f;
     }
+
+    /// <summary>Opacity of a blocked card.</summary>
+    public const float BlockedAlpha = 0.4f;
 }

@@ -252,10 +252,10 @@ public static class TrainingTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("TrainingStat", parent)).Height(GeneralTrainingCardKeeper.LineHeight)
             .Element(preferredHeight: GeneralTrainingCardKeeper.LineHeight);
         var line = root.Get<TrainingStatKeeper>();
-        line.statName = root.Child("Name").Anchors(new Vector2(0, 0.45f), new Vector2(0.55f, 1)).Inset(0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-        line.statLvl = root.Child("Level").Anchors(new Vector2(0.55f, 0.45f), new Vector2(0.72f, 1)).Inset(0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
-        line.statLvlDelta = root.Child("LevelDelta").Anchors(new Vector2(0.72f, 0.45f), new Vector2(0.84f, 1)).Inset(0).Text("", ThemeText.Body, TextAnchor.MiddleRight, ThemeColor.Positive).Get<Text>();
-        line.statPlus = root.Child("Plus").Anchors(new Vector2(0.84f, 0.45f), new Vector2(1, 1)).Inset(0).Text("", ThemeText.Body, TextAnchor.MiddleRight, ThemeColor.Accent).Get<Text>();
+        line.statName = root.Child("Name").Anchors(new Vector2(0, 0.45f), new Vector2(0.5f, 1)).Inset(0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        line.statLvl = root.Child("Level").Anchors(new Vector2(0.5f, 0.45f), new Vector2(0.64f, 1)).Inset(0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
+        line.statLvlDelta = root.Child("LevelDelta").Anchors(new Vector2(0.64f, 0.45f), new Vector2(0.77f, 1)).Inset(0).Text("", ThemeText.Body, TextAnchor.MiddleRight, ThemeColor.Positive).Get<Text>();
+        line.statPlus = root.Child("Plus").Anchors(new Vector2(0.77f, 0.45f), new Vector2(1, 1)).Inset(0).Text("", ThemeText.Body, TextAnchor.MiddleRight, ThemeColor.Accent).Get<Text>();
         var bar = root.Child("Bar").Anchors(new Vector2(0, 0.12f), new Vector2(1, 0.38f)).Inset(0).Panel(ThemeColor.SurfaceRaised, 1);
         line.lvlScrollbar = bar.Child("Fill").Fill().Filled(Theme.Color(ThemeColor.Positive), 0, Image.FillMethod.Horizontal).Get<Image>();
         return line;
