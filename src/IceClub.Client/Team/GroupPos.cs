@@ -9,6 +9,8 @@ public enum GroupPos
     line3 = 3,
     line4 = 4,
     goalkeepMain = 5,
+    /// <summary>The reserve goalkeeper.</summary>
     goalkeepReserv = 6,
+    /// <summary>The reserve ("reserv" cut short).</summary>
     reserv = 7,
 }

@@ -284,6 +284,7 @@ public sealed class TrainingController : UIExtendedBehaviour, IPathOpenHandlerWi
             ? string.Format(CultureInfo.InvariantCulture, "{0}: {1}", LocalizationController.Tr("arenaAdm/freeTraining"), trainingPerDay)
             : string.Format(CultureInfo.InvariantCulture, "{0}: {1} {2}", LocalizationController.Tr("arenaAdm/costTraining"), trainingCost, TokenSprite);
 
+    /// <summary>Whether a training can be paid: a free training left, or tokens covering the price ("is have": has).</summary>
     public static bool IsHaveFunds(long tokens, int trainingPerDay, long trainingCost) => trainingPerDay > 0 || tokens >= trainingCost;
 
     public static bool IsTrainingAvailable(bool trainingSelected, bool playersSelected, bool enoughFunds) =>
