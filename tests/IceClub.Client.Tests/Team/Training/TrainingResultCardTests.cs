@@ -1,6 +1,7 @@
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team.Training;
 using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Tests.Team.Training;
@@ -121,5 +122,55 @@ public sealed class TrainingResultCardTests : IDisposable
         card.SetupPlayerData(Player("defender"));
         Assert.Equal(1f, card.card.GetChild(0).GetChild(0).localScale.X);
         Assert.Equal(GeneralTrainingCardKeeper.BaseHeight, card.card.sizeDelta.Y);
+    }
+
+    [Fact]
+    public void Countdown_frames_without_a_batch_allocate_nothing_with_pushes_queued()
+    {
+        var cards = Enumerable.Range(0, 20).Select(_ => Card(Player())).ToList();
+        foreach (var card in cards)
+        {
+            card.updateFrameLimitLeft = GeneralTrainingCardKeeper.updateFrameLimit;
+            for (var i = 0; i < 10; i++)
+                card.AddUpdatePlayer(Push("speed", new LimitedLevelData { level = 5, exp = i, border = 100, limit = 20 }));
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < GeneralTrainingCardKeeper.updateFrameLimit; frame++)
+            foreach (var card in cards)
+                card.Tick();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(cards, c => Assert.Equal(10, c.queueUpdatePlayers.Count));
+    }
+
+    [Fact]
+    public void The_window_alternates_columns_reuses_its_cards_and_ignores_pushes_of_players_without_a_card()
+    {
+        TrainingController page;
+        using (BuildScope.Begin())
+            page = TrainingTemplates.BuildPage(UiNode.Canvas("Main").Child("Page").Fill());
+        _app.Host.Step();
+        var result = page.trainingResult!;
+        PlayerData[] Players(int count) => [.. Enumerable.Range(1, count).Select(i => new PlayerData { playerId = i, surname = "P" + i, playerType = "defender" })];
+
+        result.SetPlayers(Players(5));
+        Assert.Equal([1L, 3, 5], result.leftView.Where(c => c.gameObject.activeSelf).Select(c => c.PlayerData!.playerId));
+        Assert.Equal([2L, 4], result.rightView.Where(c => c.gameObject.activeSelf).Select(c => c.PlayerData!.playerId));
+        var pooled = result.leftView.Concat(result.rightView).ToList();
+
+        result.SetPlayers(Players(2));
+        Assert.Equal(pooled, result.leftView.Concat(result.rightView));
+        Assert.Equal(2, pooled.Count(c => c.gameObject.activeSelf));
+
+        result.SetActiveTrainingResultWindow(true);
+        result.UpdatePlayerFromServer(new UpdatePlayer { playerId = 99, update = [new PlayerUpdateData { energy = 1 }] });
+        result.UpdatePlayerFromServer(new UpdatePlayer { playerId = 2, update = [new PlayerUpdateData { energy = 1 }] });
+        Assert.Single(result.Views[2].queueUpdatePlayers);
+        Assert.Empty(result.Views[1].queueUpdatePlayers);
+        _app.Host.StepFrames(12);
+        Assert.Equal("1", result.Views[2].energyTxt!.text);
+        Assert.Equal("0", result.Views[1].energyTxt!.text);
     }
 }
