@@ -1,7 +1,9 @@
 using IceClub.Client.Account;
+using IceClub.Client.Account.Front;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Team.Training;
 using IceClub.Engine.Hosting;
+using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Scenes;
 
 namespace IceClub.Client.DevTools.Journeys;
@@ -72,6 +74,8 @@ public static partial class GameJourneys
             p.WaitFor("the close button after the answer", static () => Shows("TrainingResult/Window/Panel/SaveBtn"), Wait.Network(10));
             var started = p.Host.ExecutedCount("game.training_start");
             JourneyPlayer.Expect(started >= 1, "the training start carried out by the server", started + " carried out");
+            const string step = nameof(ClubAction.mainMenuClubTrainingStartTrainingMainTeam);
+            p.WaitFor("the analytics step of the start", static () => PhoneServices.Recorder?.Of("analytics").Any(static r => r.Name == step) == true, Wait.Game(5));
             if (free > 0)
             {
                 p.WaitFor("one free training fewer", () => SelfInfo.Instance.TrainingPerDay.CurrentValue == free - 1, Wait.Network(10));

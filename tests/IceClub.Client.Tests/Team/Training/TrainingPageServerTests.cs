@@ -55,6 +55,9 @@ public sealed class TrainingPageServerTests : IAsyncLifetime
         var page = Open("prematch_rolling");
         _f.Host.WaitUntil(() => page.AppliedPlayerIds.CurrentValue is { Length: > 0 });
 
+        // Every squad row's record is looked up in one frame: one batched request.
+        Assert.Equal(1, _f.Server.Requests.CountOf("game.get_many_players_info"));
+        Assert.Equal(page.selectPlayers!.Count, page.Players.CurrentValue!.Length);
         Assert.Equal(3, page.UnlockedCellCount.CurrentValue);
         Assert.Equal(["prematch_rolling", "prematch_rolling", "prematch_rolling"], page.selectTraining!.GetSelectedTrainings().Select(t => t.id));
         foreach (var row in page.selectPlayers!.Rows)
@@ -73,6 +76,8 @@ public sealed class TrainingPageServerTests : IAsyncLifetime
         _f.Host.WaitUntil(() => page.trainingResult!.saveBtn!.gameObject.activeSelf);
         Assert.True(UIService.Instance.showActionCardReward.Locked.CurrentValue);
         _f.Host.WaitUntil(() => SelfInfo.Instance.TrainingPerDay.CurrentValue == 2);
+        // The answer reloads the squad, again in one request.
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("game.get_many_players_info") == 2);
         Assert.Equal("Free trainings: 2", page.freeTrainingText.text);
 
         page.trainingResult!.saveBtn!.Click();
