@@ -1,4 +1,5 @@
 using System.Text.Json;
+using IceClub.LocalServer.Hosting;
 
 namespace IceClub.LocalServer.Tests;
 
@@ -78,5 +79,29 @@ public sealed class TrainingTests
             .SelectMany(p => p.GetProperty("update")[0].TryGetProperty("characteristics", out var c) ? c.EnumerateArray().Select(x => x.GetProperty("type").GetString()) : [])
             .ToList();
         Assert.Contains("endurance", keeperTypes);
+    }
+
+    [Fact]
+    public async Task The_reset_script_starts_without_a_free_training_and_gives_three_back_after_thirty_seconds()
+    {
+        var clock = new ManualClock();
+        await using var server = await TestServers.StartAsync();
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "demo", "push", "training-reset.push"));
+        var run = PushScript.Parse(text).RunAsync(server, clock);
+        await clock.WaitForTimerAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        clock.Advance(TimeSpan.FromMilliseconds(100));
+        await client.WaitForEventAsync("event.update_account");
+
+        var (refused, _) = await client.CallAsync("game.training_start", Start(false, Forward));
+        Assert.Equal("BAD_REQUEST. No free training left", refused.GetProperty("data").GetProperty("details").GetString());
+
+        await clock.WaitForTimerAsync();
+        clock.Advance(TimeSpan.FromSeconds(30));
+        var (reset, _) = await client.WaitForEventAsync("event.update_account");
+        Assert.Equal(3, reset.GetProperty("data").GetProperty("update")[0].GetProperty("trainingPerDay").GetInt32());
+        await run;
+        var (started, _) = await client.CallAsync("game.training_start", Start(false, Forward));
+        Assert.Equal("result", started.GetProperty("type").GetString());
     }
 }
