@@ -6,7 +6,9 @@ using IceClub.Client.Core.Startup;
 using IceClub.Client.Team.Training;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Client.Ui.Modals;
+using IceClub.Client.Account.Front;
 using IceClub.Engine.Hosting;
+using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
 
@@ -47,6 +49,9 @@ public sealed class TrainingPageServerTests : IAsyncLifetime
         return page;
     }
 
+    private static int StartSteps() =>
+        PhoneServices.Recorder.Of("analytics").Count(static r => r.Name == nameof(ClubAction.mainMenuClubTrainingStartTrainingMainTeam));
+
     internal static JsonElement LastStart(SignedInFixture f) => JsonDocument.Parse(f.Server.TrainingStarts[^1]).RootElement;
 
     [Fact]
@@ -66,8 +71,10 @@ public sealed class TrainingPageServerTests : IAsyncLifetime
         Assert.True(page.TrainingAvailable.CurrentValue);
         Assert.Equal("Free trainings: 3", page.freeTrainingText!.text);
 
+        var steps = StartSteps();
         page.trainingBtn!.Click();
         _f.Host.WaitUntil(() => _f.Server.TrainingStarts.Count == 1);
+        _f.Host.WaitUntil(() => StartSteps() == steps + 1);
         var sent = LastStart(_f);
         Assert.Equal(["prematch_rolling", "prematch_rolling", "prematch_rolling"], sent.GetProperty("trainingsId").EnumerateArray().Select(e => e.GetString()));
         Assert.False(sent.GetProperty("pay").GetBoolean());
@@ -126,6 +133,7 @@ public sealed class TrainingPageServerTests : IAsyncLifetime
         _f.Host.WaitUntil(() => page.AppliedPlayerIds.CurrentValue is { Length: > 0 });
         _f.Server.Faults.SetAnswerError(Start, "BAD_REQUEST. Test error");
         var lookups = _f.Server.Requests.CountOf("game.get_players");
+        var steps = StartSteps();
 
         page.trainingBtn!.Click();
         _f.Host.WaitUntil(() => _f.Server.Requests.CountOf(Start) == 1);
@@ -133,6 +141,7 @@ public sealed class TrainingPageServerTests : IAsyncLifetime
         _f.Host.PumpFor(0.3);
 
         Assert.Equal(lookups, _f.Server.Requests.CountOf("game.get_players"));
+        Assert.Equal(steps, StartSteps());
         Assert.Equal(3, SelfInfo.Instance.TrainingPerDay.CurrentValue);
     }
 }
