@@ -18,11 +18,8 @@ public static class StartupWork
 
     static StartupWork() => EngineRuntime.RegisterReset(static () => Cancel());
 
-    /// <summary>The version check begun with the splash and not yet taken, or none.</summary>
-    public static bool HasVersionCheck => _versionCheck is not null;
-
-    /// <summary>The sign-in begun with the splash and not yet taken, or none.</summary>
-    public static bool HasSignIn => _signIn is not null;
+    /// <summary>Whether the version check begun with the splash has its outcome, not yet taken.</summary>
+    public static bool VersionChecked => _versionCheck is { IsCompleted: true };
 
     /// <summary>Begins the work anew (work of an earlier start not taken is dropped).</summary>
     public static void Begin()
