@@ -8,8 +8,10 @@ using IceClub.Engine.Ui;
 namespace IceClub.Client.Core;
 
 /// <summary>
-/// The splash scene's root component: brings up the first singletons and, half a second after it starts, places
-/// the splash screen over itself. Screens opened in the splash scene are placed under its object.
+/// The splash scene's root component: brings up the first singletons, begins the start-up's invisible work
+/// (version check, connection, sign-in) when the client's own registration scene follows, and, half a second
+/// after it starts, places the splash screen over itself. Screens opened in the splash scene are placed under its
+/// object.
 /// </summary>
 public sealed class StartSplash : Component
 {
@@ -34,6 +36,8 @@ public sealed class StartSplash : Component
         base.Start();
         PrefabSetter.inst?.Call();
         ABTestsController.inst?.Call();
+        if (Account.RegistrationScene.IsRegistered)
+            Account.StartupWork.Begin();
         StartCoroutine(PlaceSplash());
     }
 

@@ -45,7 +45,7 @@ public static class GameCoreScene
         ReplayFailed?.Invoke(line);
     }
 
-    /// <summary>The order of the canvas holding the clip's picture and the flashes: below the scene's canvas (0).</summary>
+    /// <summary>The order of the canvas holding the clip's picture: below the scene's canvas (0).</summary>
     public const int EffectsSortingOrder = -10;
 
     public static void Build(Scene scene)
@@ -66,8 +66,8 @@ public static class GameCoreScene
             .Subscribe((player, renderer), static (metadata, s) => MatchRendererViews.AttachRink(s.renderer, RinkBuilder.Build(null, s.player.matchModel, metadata!)))
             .AddTo(player);
 
-        // Drawn in this order: the rink (3D, first), the effects canvas (the 3D clip's picture, the photo flashes),
-        // the scene's panels, and the break modal in a slot of its own above them.
+        // Drawn in this order: the rink (3D, first, with the photo flashes in its stands), the effects canvas (the 3D
+        // clip's picture), the scene's panels, and the break modal in a slot of its own above them.
         var effects = UiNode.Canvas("GameCoreEffects", EffectsSortingOrder);
         var root = UiNode.Canvas("GameCore");
         var breakModal = InMatchTemplates.Build(root, player);
@@ -83,7 +83,7 @@ public static class GameCoreScene
         toolsPanel.matchPlayer = player;
         InMatchToolViews.BuildReplayTool(tools, player);
         InMatchToolViews.BuildPossessionBar(root, player);
-        var result = MatchEffectsViews.Build(root, player, saver, tools.gameObject, effects);
+        var result = MatchEffectsViews.Build(root, player, saver, tools.gameObject);
         UiNode.Wrap(frames).Button(result.OnSwitchReplayTool);
 
         renderer.audioSource = match.AddComponent<IceClub.Engine.Audio.AudioSourceComponent>().source;

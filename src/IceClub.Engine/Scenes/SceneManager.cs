@@ -55,6 +55,10 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
+    /// <summary>Whether <paramref name="name"/> is registered with exactly this builder (not one put in its place).</summary>
+    public static bool IsRegistered(string name, Action<Scene> builder) =>
+        Builders.TryGetValue(name, out var registered) && registered.Equals(builder);
+
     public static IReadOnlyCollection<string> RegisteredScenes => Builders.Keys;
 
     /// <summary>Asks for a load at the start of the next frame; the task completes when the scene is ready.</summary>

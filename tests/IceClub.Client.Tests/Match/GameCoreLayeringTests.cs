@@ -11,7 +11,7 @@ using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Tests.Match;
 
-/// <summary>The match scene's draw order: the rink, then the clip and the flashes, then the panels, then the break modal.</summary>
+/// <summary>The match scene's draw order: the rink with the flashes in its stands, then the clip, then the panels, then the break modal.</summary>
 public sealed class GameCoreLayeringTests : IDisposable
 {
     private readonly ClientScreenHost _app = new();
@@ -42,24 +42,25 @@ public sealed class GameCoreLayeringTests : IDisposable
     private static Func<DrawCommand, bool> Under(string path) => c => c.SourcePath.StartsWith(path, StringComparison.Ordinal);
 
     [Fact]
-    public void The_rink_clip_and_flashes_draw_below_the_panels_and_the_break_modal_above_all_of_them()
+    public void The_rink_with_its_flashes_and_the_clip_draw_below_the_panels_and_the_break_modal_above_all_of_them()
     {
         _app.Host.WaitUntil(() => SceneManager.FindByName("RinkCanvas") is not null, Wait.Network());
         var clips = SceneManager.FindFirst<VideoController>()!;
         clips.ShowVideoAsync(GameClipType.Goal, null, null, CancellationToken.None).Forget();
         FlashConroller.inst!.needShow = true;
         SceneManager.FindByPath("BreakModal/Rect", includeInactive: true).Single().SetActive(true);
-        _app.Host.WaitUntil(() => First(Under("GameCoreEffects/Flashes/FlashFromFoto")) >= 0 && First(Under("GameCoreEffects/Video")) >= 0, Wait.Game(30));
+        _app.Host.WaitUntil(() => First(Under("Rink/RinkCanvas/Stands/Flashes/FlashFromFoto")) >= 0 && First(Under("GameCoreEffects/Video")) >= 0, Wait.Game(30));
 
         var rink = Last(static c => c.Kind == DrawKind.WorldCanvas || c.SourcePath.Contains("RinkCanvas", StringComparison.Ordinal));
         var clip = First(Under("GameCoreEffects/Video"));
-        var flashes = Last(Under("GameCoreEffects/Flashes"));
+        var flashes = Last(Under("Rink/RinkCanvas/Stands/Flashes"));
         var firstPanel = First(Under("GameCore/"));
         var lastPanel = Last(c => c.SourcePath.StartsWith("GameCore/", StringComparison.Ordinal) && !c.SourcePath.StartsWith("GameCore/BreakModal", StringComparison.Ordinal));
         var breakModal = First(Under("GameCore/BreakModal/Rect"));
 
         Assert.True(rink >= 0 && clip >= 0 && flashes >= 0 && breakModal >= 0, $"rink {rink}, clip {clip}, flashes {flashes}, break {breakModal}");
         Assert.True(rink < clip, "the rink under the clip");
+        Assert.True(flashes < clip, "the flashes in the stands, under the clip");
         Assert.True(Math.Max(clip, flashes) < firstPanel, "the clip and the flashes under every panel");
         Assert.True(lastPanel < breakModal, "the break modal over every panel: " + _app.Host.DrawList[lastPanel].SourcePath);
     }

@@ -33,6 +33,23 @@ public sealed class SceneTests : IDisposable
         public int Value;
     }
 
+    private static void OwnBuilder(Scene scene)
+    {
+    }
+
+    [Fact]
+    public void A_scene_is_registered_with_a_builder_only_until_another_takes_its_name()
+    {
+        Assert.False(SceneManager.IsRegistered("own", OwnBuilder));
+        SceneManager.Register("own", OwnBuilder);
+        Assert.True(SceneManager.IsRegistered("own", OwnBuilder));
+        Assert.False(SceneManager.IsRegistered("other", OwnBuilder));
+
+        SceneManager.Register("own", static _ => { });
+        Assert.True(SceneManager.IsRegistered("own"));
+        Assert.False(SceneManager.IsRegistered("own", OwnBuilder));
+    }
+
     [Fact]
     public void A_self_created_component_exists_in_a_scene_with_nothing_placed_and_survives_loads()
     {

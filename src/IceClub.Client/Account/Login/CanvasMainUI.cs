@@ -64,13 +64,19 @@ public sealed class CanvasMainUI : Component
     /// <summary>True when the device may run the game; otherwise the low-memory notice is up.</summary>
     public static bool CheckDevice()
     {
-        if (!GP.dontUseOneGBmemoryDevice)
-            return true;
-        var memory = SystemMemoryMb();
-        if (memory < 101 || memory > 1199)
+        if (DeviceAllowed())
             return true;
         NotificationsController.inst?.SetupLowMemory();
         return false;
+    }
+
+    /// <summary>False on a device of 101 to 1199 MB of memory while that rule is on; shows nothing.</summary>
+    public static bool DeviceAllowed()
+    {
+        if (!GP.dontUseOneGBmemoryDevice)
+            return true;
+        var memory = SystemMemoryMb();
+        return memory < 101 || memory > 1199;
     }
 
     /// <summary>True when a listed version is exactly this client's version.</summary>
@@ -80,15 +86,42 @@ public sealed class CanvasMainUI : Component
     /// <summary>Starts the version check (or, off the production sets, the start sequence) without awaiting it.</summary>
     public void CheckVersionAsync() => RunVersionCheckAsync(DestroyCancellationToken).Forget();
 
-    /// <summary>The version check: accepted starts the flow; refused shows the update notice; ten failures the retry notice.</summary>
+    /// <summary>
+    /// The version check: accepted starts the flow; refused shows the update notice; ten failures the retry notice.
+    /// The first check of a run takes the outcome of the one the splash started, if there is one.
+    /// </summary>
     public async Task RunVersionCheckAsync(CancellationToken cancellationToken = default)
     {
-        if (!GP.UseControlVersion)
+        var outcome = StartupWork.TakeVersionCheck() is { } early
+            ? await early.WaitAsync(cancellationToken)
+            : await CheckVersionQuietlyAsync(cancellationToken);
+        switch (outcome)
         {
-            StartFromController();
-            return;
+            case VersionCheckOutcome.Accepted:
+                StartFromController();
+                break;
+            case VersionCheckOutcome.Refused:
+                NotificationsController.inst?.SetupDownloadNewVersion();
+                break;
+            case VersionCheckOutcome.Unreachable:
+                // A server that never answered is named, so a mistyped address or a closed port shows at once.
+                NotificationsController.inst?.SetupServerUnreachable(ServerHostName(ServerWebSocket.serverUriForVersion), CheckVersionAsync);
+                break;
+            default:
+                // The check gave up: offer another round instead of leaving the player on an empty screen.
+                NotificationsController.inst?.SetupVersionCheckFailed(CheckVersionAsync);
+                break;
         }
+    }
 
+    /// <summary>
+    /// The version check without its notices: on the production server sets up to ten attempts 500 ms of game time
+    /// apart; off them, accepted at once. Failures and a refusal are logged.
+    /// </summary>
+    public static async Task<VersionCheckOutcome> CheckVersionQuietlyAsync(CancellationToken cancellationToken = default)
+    {
+        if (!GP.UseControlVersion)
+            return VersionCheckOutcome.Accepted;
         var unreachable = false;
         for (var attempt = VersionAttempts; attempt >= 1; attempt--)
         {
@@ -106,22 +139,12 @@ public sealed class CanvasMainUI : Component
             }
 
             if (CheckVersion(versions))
-            {
-                StartFromController();
-                return;
-            }
-
+                return VersionCheckOutcome.Accepted;
             Log.Error("ERROR useControlVersion! Current version = " + string.Join(" ", versions) + ". On client = " + GP.version);
-            NotificationsController.inst?.SetupDownloadNewVersion();
-            return;
+            return VersionCheckOutcome.Refused;
         }
 
-        // The check gave up: offer another round instead of leaving the player on an empty screen; a server that
-        // never answered is named, so a mistyped address or a closed port shows at once.
-        if (unreachable)
-            NotificationsController.inst?.SetupServerUnreachable(ServerHostName(ServerWebSocket.serverUriForVersion), CheckVersionAsync);
-        else
-            NotificationsController.inst?.SetupVersionCheckFailed(CheckVersionAsync);
+        return unreachable ? VersionCheckOutcome.Unreachable : VersionCheckOutcome.GaveUp;
     }
 
     /// <summary>The start sequence after a passed check, once per scene.</summary>

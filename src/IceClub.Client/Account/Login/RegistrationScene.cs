@@ -13,6 +13,9 @@ public static class RegistrationScene
 {
     public static string Name => GP.nameRegistrationScene;
 
+    /// <summary>Whether the registration scene that loads is this one (not a stand-in put in its place).</summary>
+    public static bool IsRegistered => SceneManager.IsRegistered(Name, Build);
+
     public static void Register()
     {
         RegistrationTemplates.Register();

@@ -34,6 +34,26 @@ public static class StartupSignIn
     /// <summary>Whether a sign-in is running now.</summary>
     public static bool Running { get; private set; }
 
+    /// <summary>
+    /// Whether the first login has something to sign in with (a stored token, a stored provider other than the
+    /// test connection's, or the developer's test account); without it the login panel shows.
+    /// </summary>
+    public static bool HasStoredSignIn
+    {
+        get
+        {
+            if (PreferTestAccount && TestAccount is not null)
+                return true;
+            var auth = AuthService.Instance;
+            return !string.IsNullOrEmpty(auth.Token) || auth.TypeConnect is { Length: > 0 } type && type != CanvasMainUI.TestConnectType;
+        }
+    }
+
+    /// <summary>
+    /// The first login and what the player sees of it: the login panel when there is nothing to sign in with, the
+    /// next scene once the own record is in, the login panel or a fresh start after a failure. The first call of a
+    /// run takes the sign-in the splash started, if there is one.
+    /// </summary>
     public static async Task SignInAsync(CancellationToken cancellationToken = default)
     {
         if (Running)
@@ -41,31 +61,16 @@ public static class StartupSignIn
         Running = true;
         try
         {
-            var webSocket = ServerWebSocket.Instance;
-            var auth = AuthService.Instance;
-            while (!cancellationToken.IsCancellationRequested)
+            var signedIn = StartupWork.TakeSignIn() is { } early
+                ? await early.WaitAsync(cancellationToken)
+                : await SignInQuietlyAsync(cancellationToken);
+            if (!signedIn)
             {
-                if (!webSocket.connectToServer)
-                    await webSocket.ConnectionStateProperty.Where(static s => s == ConnectionState.Connected).FirstAsync(cancellationToken);
-                try
-                {
-                    if (!await LoginAsync(auth))
-                    {
-                        ModalSwapScene.inst?.HideModal();
-                        DuvadAdoruvavarOzediz.inst?.ShowLoginPanel();
-                        return;
-                    }
-
-                    break;
-                }
-                catch (OperationCanceledException) when (!cancellationToken.IsCancellationRequested)
-                {
-                    Log.Warning("The connection dropped during the first login; trying again when it is back.");
-                }
+                ModalSwapScene.inst?.HideModal();
+                DuvadAdoruvavarOzediz.inst?.ShowLoginPanel();
+                return;
             }
 
-            auth.AutoAuthOnReconnect = true;
-            await AccountService.Instance.WaitReadyAsync(cancellationToken);
             var next = GP.lastNameScene is { Length: > 0 } last ? last : GP.nameMainMenuScene;
             if (SceneManager.IsRegistered(next) && SceneManager.ActiveSceneName == GP.nameRegistrationScene)
             {
@@ -102,6 +107,37 @@ public static class StartupSignIn
         {
             Running = false;
         }
+    }
+
+    /// <summary>
+    /// The first login without anything shown: waits for the connection, signs in (again on the next connection
+    /// when a dropped one cut it off), switches the automatic re-login on and waits for the own record. False when
+    /// there was nothing to sign in with; a failure is raised.
+    /// </summary>
+    public static async Task<bool> SignInQuietlyAsync(CancellationToken cancellationToken = default)
+    {
+        var webSocket = ServerWebSocket.Instance;
+        var auth = AuthService.Instance;
+        while (true)
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            if (!webSocket.connectToServer)
+                await webSocket.ConnectionStateProperty.Where(static s => s == ConnectionState.Connected).FirstAsync(cancellationToken);
+            try
+            {
+                if (!await LoginAsync(auth))
+                    return false;
+                break;
+            }
+            catch (OperationCanceledException) when (!cancellationToken.IsCancellationRequested)
+            {
+                Log.Warning("The connection dropped during the first login; trying again when it is back.");
+            }
+        }
+
+        auth.AutoAuthOnReconnect = true;
+        await AccountService.Instance.WaitReadyAsync(cancellationToken);
+        return true;
     }
 
     /// <summary>One round of logins; false when there was nothing to sign in with.</summary>

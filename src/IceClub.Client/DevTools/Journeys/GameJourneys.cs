@@ -89,10 +89,13 @@ public static partial class GameJourneys
         {
             Restart(p);
             var promptShown = false;
+            var registrationReached = false;
+            // The sign-in ran behind the splash: the registration scene may hand over to the menu on its first frame.
             p.WaitFor("the registration scene with nothing to download", () =>
             {
                 promptShown |= Shows(DownloadYes);
-                return SceneManager.ActiveSceneName == RegistrationScene.Name && !SceneManager.IsLoading;
+                registrationReached |= SceneManager.ActiveSceneName == RegistrationScene.Name;
+                return registrationReached;
             }, Wait.Network(NetworkSeconds));
             JourneyPlayer.Expect(!promptShown, "no download prompt on the second start", "the download prompt was shown");
             var panelShown = false;

@@ -5,6 +5,7 @@ using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Engine.Audio;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Match.Renderer;
@@ -36,7 +37,8 @@ public static class MatchRendererViews
         renderer.statisticController = root.gameObject.GetComponentInChildren<StatisticController>(includeInactive: true)
             ?? InMatchToolViews.BuildPossessionBar(root, player);
 
-        var strip = root.Child("QuickInfo").Anchor(AnchorPreset.MiddleStretch).Height(200).At(0, 200);
+        // The rink's camera keeps the ice at the screen's middle: the banner crosses the ice's middle.
+        var strip = root.Child("QuickInfo").Anchor(AnchorPreset.MiddleStretch).Height(200);
         var banner = strip.Child("Banner").Anchor(AnchorPreset.Center).Size(1100, 180).Panel(ThemeColor.Surface, 2).Active(false);
         var bannerText = banner.Child("Text").Fill().Text("", ThemeText.Title).Get<Text>();
         var quick = strip.gameObject.AddComponent<MatchQuickInfoView>();
@@ -89,6 +91,10 @@ public static class MatchRendererViews
         renderer.puckOnField = rink.puck;
         renderer.lampController = rink.lamps;
         renderer.matchCircleFlashController = rink.circle;
-        renderer.flashController = FlashConroller.inst ?? rink.root.AddComponent<FlashConroller>();
+        renderer.flashController = FlashConroller.inst ?? MatchEffectsViews.BuildStandsFlashes(UiNode.Wrap(rink.stands.gameObject),
+            RinkBuilder.RinkPictureHeight / 2, RinkBuilder.BackHeight / 2, RinkBuilder.BackWidth);
+        // The scene's ice wear follows the period on the rink's own wear picture.
+        if (SceneManager.FindFirst<MatchArenaDirtyBehaviour>(includeInactive: true) is { } wear)
+            wear.dirtImage = rink.iceWear;
     }
 }

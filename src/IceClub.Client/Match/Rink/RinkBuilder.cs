@@ -68,6 +68,8 @@ public static class RinkBuilder
         // The arena pictures stand upright like the rink: turned onto their side, the arena's boards frame the ice.
         var back = canvasNode.Child("BackField").Anchor(AnchorPreset.Center).Size(BackHeight, BackWidth).Rotate(90).Image(Color.White);
         back.Get<ResViewer>();
+        // The arena's stands: the band of the background picture around the ice (the photo flashes go there).
+        var stands = canvasNode.Child("Stands").Anchor(AnchorPreset.Center).Size(BackWidth, BackHeight).Hits(false);
         var zone = canvasNode.Child("Zone").Anchor(AnchorPreset.Center).Size(CanvasWidth, CanvasHeight).At(-RinkCentre.X, -RinkCentre.Y);
 
         var ice = zone.Child("Field").Anchor(AnchorPreset.Center).Size(RinkPictureHeight, RinkPictureWidth).At(RinkCentre.X, RinkCentre.Y).Rotate(90).Image(Color.White);
@@ -77,6 +79,10 @@ public static class RinkBuilder
         var logoHolder = zone.Child("IceLogo").Anchor(AnchorPreset.Center).Size(LogoSize, LogoSize).At(RinkCentre.X, RinkCentre.Y);
         var logo = TemplateRegistry.Get<LogoKeeper>(EmblemTemplates.LogoKeeperPath)!.Instantiate(logoHolder.transform);
         logo.gameObject.SetActive(false);
+        // The ice wear lies on the ice itself, transparent until the period wears it in.
+        IceWearArt.EnsureRegistered();
+        var wear = zone.Child("IceWear").Anchor(AnchorPreset.Center).Size(RinkPictureWidth, RinkPictureHeight).At(RinkCentre.X, RinkCentre.Y)
+            .Image(Color.White with { a = 0 }, SpriteSource.Get(IceWearArt.Path)).Hits(false);
 
         var lamps = zone.Child("Lamps");
         lamps.Fill();
@@ -138,6 +144,8 @@ public static class RinkBuilder
             canvas = canvas,
             zone = zone.rect,
             field = field,
+            stands = stands.rect,
+            iceWear = wear.Get<Image>(),
             players = players,
             puck = puck,
             trails = trails,

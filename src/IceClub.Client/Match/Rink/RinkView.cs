@@ -11,6 +11,10 @@ public sealed class RinkView
     public required Canvas canvas;
     public required RectTransform zone;
     public required FieldController field;
+    /// <summary>The background picture's rectangle (upright, in rink units), whose band around the ice is the stands.</summary>
+    public required RectTransform stands;
+    /// <summary>The ice wear picture over the ice.</summary>
+    public required Image iceWear;
     public required PlayersOnFieldControllers players;
     public required PuckOnField puck;
     public required TrailController trails;

@@ -62,11 +62,9 @@ public static class InMatchTemplates
 
     private static void BuildWear(UiNode root, MatchPlayer player)
     {
-        var wear = root.Child("IceWear").Fill(0, BarHeight + 80, 0, 760).Image(UiTheme.Current.Color(ThemeColor.Text) with { a = 0f });
-        wear.Get<Image>().raycastTarget = false;
-        var dirt = wear.gameObject.AddComponent<MatchArenaDirtyBehaviour>();
+        // The wear picture itself lies on the ice: the rink hands it over once it is built.
+        var dirt = root.Child("IceWear").gameObject.AddComponent<MatchArenaDirtyBehaviour>();
         dirt.matchPlayer = player;
-        dirt.dirtImage = wear.Get<Image>();
     }
 
     private static void BuildArena(UiNode root, MatchPlayer player)

@@ -114,12 +114,13 @@ public sealed class ModalBreakController : Component
         _bag.Add(model.Period.CombineLatest(model.State, static (p, s) => (p, s))
             .Subscribe(this, static (v, m) => m.nextPeriodText.SetLiteral(NextPeriodLine(v.p, v.s))));
         _bag.Add(model.Period.Subscribe(this, static (period, m) => m.titleText.SetLiteral(Title(period))));
-        _bag.Add(model.ViewOnly.Subscribe(this, static (viewOnly, m) =>
-        {
-            m.btnReady?.gameObject.SetActive(!viewOnly);
-            m.compareTacticsButton?.gameObject.SetActive(!viewOnly);
-            m.downTextContent?.SetActive(!viewOnly);
-        }));
+        _bag.Add(model.ViewOnly.CombineLatest(matchPlayer.MatchMetadata, static (viewOnly, metadata) => viewOnly || metadata is ReplayMatchMetadata)
+            .Subscribe(this, static (watchOnly, m) =>
+            {
+                m.btnReady?.gameObject.SetActive(!watchOnly);
+                m.compareTacticsButton?.gameObject.SetActive(!watchOnly);
+                m.downTextContent?.SetActive(!watchOnly);
+            }));
     }
 
     private static Observable<int> Goals(ReactiveMatchTeam? team) => team is null ? Observable.Return(0) : team.Goals;
@@ -215,8 +216,28 @@ public sealed class ModalBreakController : Component
                 break;
         }
 
+        if (IsReplay)
+        {
+            ShowReplayBreak();
+            return;
+        }
+
         if (matchPlayer is not null)
             _showBag.Add(matchPlayer.matchModel.BreakTime.Subscribe(this, static (time, m) => m.StartCountdown(time)));
+    }
+
+    /// <summary>
+    /// Whether the match shown is a replay: its breaks were waited out when it was recorded and it goes on by itself,
+    /// so there is nothing to count down or to be ready for.
+    /// </summary>
+    public bool IsReplay => matchPlayer?.MatchMetadata.CurrentValue is ReplayMatchMetadata;
+
+    /// <summary>A replay's break: the clubs, the score and what comes next, without a countdown (Ready and the comparison are hidden with it, as for a watched match).</summary>
+    private void ShowReplayBreak()
+    {
+        _counting = false;
+        timer?.SetActive(false);
+        readyHint?.SetActive(false);
     }
 
     private void SetPanelActive(bool active)
@@ -246,8 +267,7 @@ public sealed class ModalBreakController : Component
             if (ReferenceEquals(s.Item1._countdown, s.source))
                 s.Item1._counting = false;
         }));
-        // A replay's remainder was stamped when it was recorded: it is shown as received.
-        _timeLeft = time is null ? 0 : matchPlayer?.MatchMetadata.CurrentValue is ReplayMatchMetadata ? time.Seconds : time.ActualSeconds;
+        _timeLeft = time?.ActualSeconds ?? 0;
         _shownSeconds = int.MinValue;
         _counting = true;
     }

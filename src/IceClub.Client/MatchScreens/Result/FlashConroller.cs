@@ -30,6 +30,9 @@ public sealed class FlashConroller : Component
 
     public bool needShow;
 
+    /// <summary>The scale of each flash placed (the stands of a rink drawn in its own units take bigger ones).</summary>
+    public float flashScale = 1;
+
     /// <summary>Flashes per burst; a fraction counts as one more.</summary>
     public float maxCountOnScene;
 
@@ -109,6 +112,7 @@ public sealed class FlashConroller : Component
         var flash = prefabFlashFromFoto.Instantiate(parentForFlash ?? transform);
         var point = SetPosition();
         flash.transform.localPosition = new Vector3(point.X, point.Y, 0);
+        flash.transform.localScale = new Vector3(flashScale, flashScale, 1);
         flash.gameObject.SetActive(true);
         flash.StartFlash();
     }

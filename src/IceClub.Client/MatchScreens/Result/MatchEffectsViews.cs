@@ -11,8 +11,8 @@ using IceClub.Engine.Ui;
 namespace IceClub.Client.MatchScreens.Result;
 
 /// <summary>
-/// Places the match-end views in the match scene's canvas: the photo flashes over the stands, the goal and
-/// best-player banners, and the result controller that opens the result modal.
+/// Places the match-end views in the match scene's canvas: the goal and best-player banners and the result
+/// controller that opens the result modal; and the photo flashes, in the rink's stands once the rink exists.
 /// </summary>
 public static class MatchEffectsViews
 {
@@ -22,16 +22,12 @@ public static class MatchEffectsViews
     /// <summary>Half the rink's height in the canvas: the stands begin just beyond it.</summary>
     public const float StandsFromCentre = 350f;
 
-    /// <summary>
-    /// Builds the match-end views under <paramref name="root"/>; the photo flashes go under <paramref name="effects"/>
-    /// when given (a canvas drawn below the scene's panels), else under the root.
-    /// </summary>
-    public static ResultGameController Build(UiNode root, MatchPlayer player, MatchSaveBehaviour? saver, GameObject? replayTool, UiNode? effects = null)
+    /// <summary>Builds the match-end views under <paramref name="root"/> (the flashes come with the rink, <see cref="BuildStandsFlashes"/>).</summary>
+    public static ResultGameController Build(UiNode root, MatchPlayer player, MatchSaveBehaviour? saver, GameObject? replayTool)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(player);
         MatchResultTemplates.EnsureRegistered();
-        BuildFlashes(effects ?? root);
         BuildGoalBanner(root);
         BuildBestPlayerBanner(root, player);
         var result = root.Child("ResultGame").Fill().Hits(false).Get<ResultGameController>();
@@ -42,7 +38,31 @@ public static class MatchEffectsViews
     }
 
     /// <summary>The flash layer with one block per arena level: the stands above and below the rink, deeper in bigger arenas.</summary>
-    public static FlashConroller BuildFlashes(UiNode root)
+    public static FlashConroller BuildFlashes(UiNode root) =>
+        BuildFlashes(root, StandsFromCentre, static level => (900f + 40f * level, 90f + 16f * level));
+
+    /// <summary>The size of a flash at its largest, in units of the layer it is placed in (the template's, twice).</summary>
+    public const float FlashPeak = 52f;
+
+    /// <summary>
+    /// The photo flashes in the rink's stands, in rink units under <paramref name="stands"/> (centred on the ice):
+    /// the band between the ice's edge, <paramref name="iceHalfHeight"/> from the centre, and the background's,
+    /// <paramref name="standsHalfHeight"/>, above and below the ice; wider in bigger arenas, never wider than
+    /// <paramref name="widest"/>. A flash at its largest stays inside the band, so none spills onto the ice or past
+    /// the arena picture, whatever the window or the camera.
+    /// </summary>
+    public static FlashConroller BuildStandsFlashes(UiNode stands, float iceHalfHeight, float standsHalfHeight, float widest)
+    {
+        ArgumentNullException.ThrowIfNull(stands);
+        var band = standsHalfHeight - iceHalfHeight;
+        // The flashes' centres keep to the band's middle fifth; at their largest they fill four fifths of it.
+        var flashes = BuildFlashes(stands, iceHalfHeight + band * 0.4f,
+            level => (MathF.Min(widest, widest * (0.5f + 0.05f * level)), band * 0.2f));
+        flashes.flashScale = band * 0.8f / FlashPeak;
+        return flashes;
+    }
+
+    private static FlashConroller BuildFlashes(UiNode root, float fromCentre, Func<int, (float Width, float Depth)> block)
     {
         var layer = root.Child("Flashes").Fill().Hits(false);
         var flashes = layer.Get<FlashConroller>();
@@ -50,13 +70,13 @@ public static class MatchEffectsViews
         flashes.prefabFlashFromFoto = MatchResultTemplates.Flash;
         for (var level = 1; level <= MaxArenaLevel; level++)
         {
-            var depth = 90f + 16f * level;
-            var width = 900f + 40f * level;
-            var top = layer.Child("FlashBlock" + level).Anchor(AnchorPreset.Center).Pivot(0, 0).Size(width, depth).At(-width / 2, StandsFromCentre);
-            top.Child("LowerStands").Anchor(AnchorPreset.Center).Pivot(0, 0).Size(width, depth).At(-width / 2, -2 * StandsFromCentre - depth);
-            var block = top.Get<FlashBlock>();
-            block.lvlArena = level;
-            flashes.listFlashBlocks.Add(block);
+            var (width, depth) = block(level);
+            var top = layer.Child("FlashBlock" + level).Anchor(AnchorPreset.Center).Pivot(0, 0).Size(width, depth).At(-width / 2, fromCentre);
+            // Placed from the upper block's centre: the lower stands mirror it across the rink's middle.
+            top.Child("LowerStands").Anchor(AnchorPreset.Center).Pivot(0, 0).Size(width, depth).At(-width / 2, -2 * fromCentre - 1.5f * depth);
+            var flashBlock = top.Get<FlashBlock>();
+            flashBlock.lvlArena = level;
+            flashes.listFlashBlocks.Add(flashBlock);
         }
 
         return flashes;

@@ -1,4 +1,5 @@
-// NotificationsController: tournament and rating news, shown once the player can see them.
+// NotificationsController: tournament and rating news, shown once the player can see them (never over the splash,
+// behind which the start-up may already have signed in).
 using IceClub.Client.Competitions;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
@@ -23,7 +24,7 @@ public sealed partial class NotificationsController
 
     private async Task OnCustomTournamentCancelAsync(TournamentCancelData data)
     {
-        while (Alive && ModalSwapScene.inst is { isShow: true })
+        while (Alive && (ModalSwapScene.inst is { isShow: true } || SplashShowing))
             await Frame.NextFrame();
         var service = CustomTournamentService.Instance;
         if (service.CancelTournamentIdRequested.Value == data.tournamentId)
@@ -61,9 +62,11 @@ public sealed partial class NotificationsController
         ShowOutsideMatchAsync<PopupUpRank>(PrefabSetter.inst?.strUpRank, popup => popup.Setup(rank)).Forget();
     }
 
+    private static bool SplashShowing => SceneManager.ActiveSceneName == GP.nameSplashScene;
+
     private async Task ShowOutsideMatchAsync<T>(string? templateName, Action<T> setup) where T : Component, IModalFormBase
     {
-        while (Alive && SceneManager.ActiveSceneName.Contains("Game", StringComparison.Ordinal))
+        while (Alive && (SceneManager.ActiveSceneName.Contains("Game", StringComparison.Ordinal) || SplashShowing))
             await Frame.NextFrame();
         var popup = Make<T>(templateName);
         if (popup == null)

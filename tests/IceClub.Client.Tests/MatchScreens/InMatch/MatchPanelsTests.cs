@@ -121,6 +121,8 @@ public sealed class MatchPanelsTests : IDisposable
     public void The_ice_wears_with_the_share_of_the_period_played(int tickCount, int tick, float opacity)
     {
         var wear = _scene.Find<MatchArenaDirtyBehaviour>();
+        // The wear picture comes with the rink, which this scene has not: a stand-in on a canvas of its own.
+        wear.dirtImage = Engine.Ui.UiNode.Canvas("Ice").Image(Engine.Rendering.Color.White).Get<Engine.Ui.Image>();
         var snapshot = MatchFixtures.Snapshot(tick: 2);
         snapshot.tickCount = tickCount;
         _scene.Apply(snapshot);
