@@ -45,6 +45,10 @@ public static class OnBoardingOpener
         _onBoardingRequests.OnNext(step);
     }
 
+    /// <summary>Opens the transfer tutorial at a step; the tutorial has no screens here yet, so the request is only logged.</summary>
+    public static void OpenTransfer(TransferOnBoardingSteps step) =>
+        IceClub.Engine.Logging.Log.Info("transfer tutorial asked for at " + step);
+
     /// <summary>Opens a step of the full-match onboarding; nothing when the tutorial was skipped.</summary>
     public static void OpenFullMatch(FullMatchOnBoardingSteps step)
     {
