@@ -25,6 +25,8 @@ internal sealed class MethodDispatcher
         ChatMethods.Register(_handlers, server);
         PrepareMethods.Register(_handlers);
         TournamentMethods.Register(_handlers);
+        if (server.Transfer is { } market)
+            Transfer.TransferMethods.Register(_handlers, market);
     }
 
     public async Task HandleAsync(ClientSession session, string text)
