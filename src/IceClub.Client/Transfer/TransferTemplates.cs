@@ -41,12 +41,12 @@ public static class TransferTemplates
 
     private static readonly (int Index, string Term, float Left, float Right)[] Columns =
     [
-        (1, TransferTermConst.colNation, 20, 1290),
-        (0, TransferTermConst.colName, 150, 860),
-        (2, TransferTermConst.colPosition, 580, 720),
-        (3, TransferTermConst.colLevel, 720, 600),
-        (4, TransferTermConst.colPrice, 840, 280),
-        (5, TransferTermConst.colTime, 1160, 20),
+        (1, TransferTermConst.colNation, 10, 1240),
+        (0, TransferTermConst.colName, 150, 840),
+        (2, TransferTermConst.colPosition, 560, 720),
+        (3, TransferTermConst.colLevel, 680, 600),
+        (4, TransferTermConst.colPrice, 800, 290),
+        (5, TransferTermConst.colTime, 1110, 0),
     ];
 
     public static void Register()
@@ -74,8 +74,12 @@ public static class TransferTemplates
 
     private static UiNode Root(string name, Transform? parent) => UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Fill();
 
-    private static Text Label(UiNode node, string text = "", string style = ThemeText.Body, TextAnchor align = TextAnchor.MiddleLeft, string? color = null) =>
-        node.Text(text, style, align, color).Get<Text>();
+    private static Text Label(UiNode node, string text = "", string style = ThemeText.Body, TextAnchor align = TextAnchor.MiddleLeft, string? color = null)
+    {
+        var label = node.Text(text, style, align, color).Get<Text>();
+        label.enableWordWrapping = false;
+        return label;
+    }
 
     private static UiNode Span(UiNode parent, string name, float left, float right) =>
         parent.Child(name).Anchors(new Vector2(0, 0), new Vector2(1, 1)).Fill(left, 0, right, 0);
@@ -119,28 +123,10 @@ public static class TransferTemplates
         screen.scrollSnapBase = pager;
         screen.pageRoot = content;
 
-        for (var i = 0; i < tabs.Length; i++)
-        {
-            var page = i;
-            tabs[i].onValueChanged.AddListener(on =>
-            {
-                if (on && pager.currentPage != page)
-                    pager.GoToPage(page);
-            });
-        }
-
-        dropdown.onValueChanged.AddListener(page =>
-        {
-            if (page >= 0 && page < tabs.Length && pager.currentPage != page)
-                pager.GoToPage(page);
-        });
-        pager.onPageChanged.AddListener(page =>
-        {
-            if (page >= 0 && page < tabs.Length && EngineObject.IsAlive(tabs[page]))
-                tabs[page].isOn = true;
-            if (EngineObject.IsAlive(dropdown))
-                dropdown.SetValueWithoutNotify(page);
-        });
+        var binding = access.Get<TransferTabsBinding>();
+        binding.pager = pager;
+        binding.tabs = tabs;
+        binding.dropdown = dropdown;
         return screen;
     }
 
@@ -153,6 +139,7 @@ public static class TransferTemplates
             var cell = Span(header, "Column" + index, left, right).Panel(ThemeColor.SurfaceRaised, 1);
             cell.gameObject.SetActive(false);
             var text = cell.Child("Label").Fill().Term(term, ThemeText.Caption).Get<Text>();
+            text.enableWordWrapping = false;
             text.raycastTarget = false;
             var item = cell.Get<OrderHeaderItemView>();
             item.index = index;
@@ -209,6 +196,8 @@ public static class TransferTemplates
         var bar = page.Child("Toolbar").Anchor(AnchorPreset.TopStretch).Height(130).At(0, -550).InsetX(30, 30);
         controller.searchBtn = ToolButton(bar, "Search", TransferTermConst.searchAgent, AnchorPreset.MiddleLeft, ThemeColor.Positive);
         var (content, noItems, header) = ListArea(page, 700);
+        // Agent offers wait for the daily renewal, not a lot time: no time column.
+        header.transform.Find("Column5")?.gameObject.SetActive(false);
         controller.prefabIndividualOffer = OfferRow;
         controller.agentSpawnPosition = content;
         controller.noItemsBlock = noItems;
@@ -242,17 +231,17 @@ public static class TransferTemplates
         keeper.selfBtn = row.Get<Button>();
         keeper.indicator = row.Child("Indicator").Anchor(AnchorPreset.LeftStretch).Width(14).Pivot(0, 0.5f).At(0, 0).Image(Color.White).Active(false).Get<Image>();
         keeper.nationalityFlag = row.Child("Flag").Anchor(AnchorPreset.MiddleLeft).Size(96, 64).Pivot(0, 0.5f).At(30, 0).Image(Color.White).Get<Image>();
-        keeper.playerName = Label(Span(row, "Name", 150, 860));
-        keeper.role = Label(Span(row, "Role", 580, 720), "", ThemeText.Body, TextAnchor.MiddleCenter);
-        keeper.lvl = Label(Span(row, "Level", 720, 600), "", ThemeText.Number, TextAnchor.MiddleCenter);
-        var price = Span(row, "Price", 840, 280);
-        keeper.usdIcon = price.Child("UsdIcon").Anchor(AnchorPreset.MiddleLeft).Size(56, 56).Pivot(0, 0.5f).At(0, 20).Image(Color.White, Money).gameObject;
-        keeper.usdPrice = Label(price.Child("Usd").Fill(66, 0, 0, 50), "", ThemeText.Number);
-        var token = price.Child("TokenConteiner").Fill(0, 70, 0, 0);
+        keeper.playerName = Label(Span(row, "Name", 150, 840));
+        keeper.role = Label(Span(row, "Role", 560, 720), "", ThemeText.Body, TextAnchor.MiddleCenter);
+        keeper.lvl = Label(Span(row, "Level", 680, 600), "", ThemeText.Number, TextAnchor.MiddleCenter);
+        var price = Span(row, "Price", 810, 290);
+        keeper.usdIcon = price.Child("UsdIcon").Anchor(AnchorPreset.MiddleLeft).Size(56, 56).Pivot(0, 0.5f).At(0, 0).Image(Color.White, Money).gameObject;
+        keeper.usdPrice = Label(price.Child("Usd").Fill(66, 0, 0, 0), "", ThemeText.Number);
+        var token = price.Child("TokenConteiner").Anchor(AnchorPreset.BottomStretch).Height(44).At(0, 0);
         token.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(44, 44).Pivot(0, 0.5f).At(4, 0).Image(Color.White, Token);
         keeper.tokenPrice = Label(token.Child("Token").Fill(66, 0, 0, 0), "", ThemeText.Caption);
         keeper.tokenConteiner = token.gameObject;
-        var time = Span(row, "Time", 1160, 20);
+        var time = Span(row, "Time", 1110, 10);
         keeper.timerIcon = time.Child("TimerIcon").Anchor(AnchorPreset.MiddleLeft).Size(50, 50).Pivot(0, 0.5f).At(0, 0).Image(ThemeColor.MutedText, SpriteSource.Get("Icons/clock")).gameObject;
         keeper.status = Label(time.Child("Status").Fill(60, 0, 0, 0), "", ThemeText.Number);
         return keeper;
@@ -264,10 +253,10 @@ public static class TransferTemplates
         var keeper = row.Get<IndividualOfferKeeper>();
         keeper.selfBtn = row.Get<Button>();
         keeper.nationalityFlag = row.Child("Flag").Anchor(AnchorPreset.MiddleLeft).Size(96, 64).Pivot(0, 0.5f).At(30, 0).Image(Color.White).Get<Image>();
-        keeper.playerName = Label(Span(row, "Name", 150, 860));
-        keeper.role = Label(Span(row, "Role", 580, 720), "", ThemeText.Body, TextAnchor.MiddleCenter);
-        keeper.lvl = Label(Span(row, "Level", 720, 600), "", ThemeText.Number, TextAnchor.MiddleCenter);
-        var usd = Span(row, "UsdConteiner", 840, 280);
+        keeper.playerName = Label(Span(row, "Name", 150, 840));
+        keeper.role = Label(Span(row, "Role", 560, 720), "", ThemeText.Body, TextAnchor.MiddleCenter);
+        keeper.lvl = Label(Span(row, "Level", 680, 600), "", ThemeText.Number, TextAnchor.MiddleCenter);
+        var usd = Span(row, "UsdConteiner", 810, 290);
         usd.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(56, 56).Pivot(0, 0.5f).At(0, 0).Image(Color.White, Money);
         keeper.usdPrice = Label(usd.Child("Usd").Fill(66, 0, 0, 0), "", ThemeText.Number);
         keeper.usdConteiner = usd.gameObject;
