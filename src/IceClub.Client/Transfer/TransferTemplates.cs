@@ -74,6 +74,10 @@ public static class TransferTemplates
 
     private static UiNode Root(string name, Transform? parent) => UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Fill();
 
+    /// <summary>A list row of a fixed height, whatever the height of the list it is made in.</summary>
+    private static UiNode RowRoot(string name, Transform? parent, float height) =>
+        UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Anchor(AnchorPreset.TopStretch).Height(height).Element(preferredHeight: height);
+
     private static Text Label(UiNode node, string text = "", string style = ThemeText.Body, TextAnchor align = TextAnchor.MiddleLeft, string? color = null)
     {
         var label = node.Text(text, style, align, color).Get<Text>();
@@ -226,7 +230,7 @@ public static class TransferTemplates
 
     private static PlayerAuctionInfoKeeper BuildLotRow(Transform? parent)
     {
-        var row = Root("PlayerAuctionInfoKeeper", parent).Height(RowHeight).Element(preferredHeight: RowHeight).Panel(ThemeColor.Surface, 1).Button();
+        var row = RowRoot("PlayerAuctionInfoKeeper", parent, RowHeight).Panel(ThemeColor.Surface, 1).Button();
         var keeper = row.Get<PlayerAuctionInfoKeeper>();
         keeper.selfBtn = row.Get<Button>();
         keeper.indicator = row.Child("Indicator").Anchor(AnchorPreset.LeftStretch).Width(14).Pivot(0, 0.5f).At(0, 0).Image(Color.White).Active(false).Get<Image>();
@@ -249,7 +253,7 @@ public static class TransferTemplates
 
     private static IndividualOfferKeeper BuildOfferRow(Transform? parent)
     {
-        var row = Root("IndividualOfferKeeper", parent).Height(RowHeight).Element(preferredHeight: RowHeight).Panel(ThemeColor.Surface, 1).Button();
+        var row = RowRoot("IndividualOfferKeeper", parent, RowHeight).Panel(ThemeColor.Surface, 1).Button();
         var keeper = row.Get<IndividualOfferKeeper>();
         keeper.selfBtn = row.Get<Button>();
         keeper.nationalityFlag = row.Child("Flag").Anchor(AnchorPreset.MiddleLeft).Size(96, 64).Pivot(0, 0.5f).At(30, 0).Image(Color.White).Get<Image>();
@@ -269,16 +273,16 @@ public static class TransferTemplates
 
     private static RateKeeper BuildRateRow(Transform? parent)
     {
-        var row = Root("RateKeeper", parent).Height(110).Element(preferredHeight: 110);
+        var row = RowRoot("RateKeeper", parent, 110);
         var keeper = row.Get<RateKeeper>();
         keeper.substrate = row.Child("Substrate").Fill().Image(Color.White, UiTheme.Current.PanelSprite(1), Image.ImageType.Sliced).Get<Image>();
         keeper.substrate.raycastTarget = false;
         keeper.substrate.color = Color.White.WithAlpha(0.25f);
         keeper.userName = Label(Span(row, "UserName", 30, 620));
-        var usd = Span(row, "Usd", 820, 260);
+        var usd = Span(row, "Usd", 700, 300);
         usd.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(50, 50).Pivot(0, 0.5f).At(0, 0).Image(Color.White, Money);
         keeper.usdPrice = Label(usd.Child("Value").Fill(60, 0, 0, 0), "", ThemeText.Number);
-        var token = Span(row, "Token", 1020, 30);
+        var token = Span(row, "Token", 1080, 30);
         token.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(50, 50).Pivot(0, 0.5f).At(0, 0).Image(Color.White, Token);
         keeper.tokenPrice = Label(token.Child("Value").Fill(60, 0, 0, 0), "", ThemeText.Number);
         return keeper;
@@ -286,7 +290,7 @@ public static class TransferTemplates
 
     private static PlayerForComparisonKeeper BuildPickerRow(Transform? parent)
     {
-        var row = Root("PlayerForComparisonKeeper", parent).Height(RowHeight).Element(preferredHeight: RowHeight).Panel(ThemeColor.SurfaceRaised, 1).Button();
+        var row = RowRoot("PlayerForComparisonKeeper", parent, RowHeight).Panel(ThemeColor.SurfaceRaised, 1).Button();
         var keeper = row.Get<PlayerForComparisonKeeper>();
         keeper.selfBtn = row.Get<Button>();
         keeper.playerName = Label(Span(row, "Name", 40, 420));

@@ -180,6 +180,7 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
         }
 
         row.gameObject.SetActive(true);
+        row.gameObject.name = "Offer" + _items.Count.ToString(CultureInfo.InvariantCulture);
         row.data = lot;
         row.usdConteiner?.SetActive(false);
         row.playerName.SetLiteral(LotTexts.ShortName(lot.name, lot.surname));

@@ -199,6 +199,7 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
             row.onClick += OnCardClick;
         }
 
+        row.gameObject.name = "Lot" + _items.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _items.Add(row);
         SetupRow(row, lot);
     }

@@ -138,6 +138,7 @@ public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilt
                 row.onClick += OnCardClick;
             }
 
+            row.gameObject.name = "Lot" + _items.Count.ToString(CultureInfo.InvariantCulture);
             _items.Add(row);
             SetupRow(row, lot);
         }

@@ -32,12 +32,9 @@ public sealed class StatsTabController : Component
     /// <summary>Whether the player shown is legendary (the contract help then stays hidden); set by the player window.</summary>
     public Func<bool>? isLegendaryPlayer;
 
-    private bool _started;
-
     protected override void Start()
     {
         base.Start();
-        _started = true;
         if (OnBoardingOpener.GlobalOnBoardingStep == 5 || (OnBoardingOpener.TutorialType.HasFlag(TutorTypes.i) && GP.TransferTips))
             ChangeTabToRight();
         leftTab?.onClick.AddListener(ChangeTabToLeft);
@@ -106,8 +103,8 @@ public sealed class StatsTabController : Component
 
     private void Slide(Button? tab, int direction)
     {
-        if (selector is not null && tab?.transform is RectTransform target)
-            selector.AnchorPosXTo(target.anchoredPosition.X, _started ? SwitchSeconds : 0);
+        if (selector is not null && tab is not null)
+            selector.MoveTo(selector.position with { X = tab.transform.position.X }, SwitchSeconds);
         if (leftContent is null || rightContent is null)
             return;
         var delta = direction * Math.Abs(rightContent.anchoredPosition.X - leftContent.anchoredPosition.X);

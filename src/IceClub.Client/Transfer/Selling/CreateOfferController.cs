@@ -98,7 +98,7 @@ public sealed class CreateOfferController : Component, IModalFormBase
     public void GetPlayersByType(string lotType)
     {
         _lotType = lotType ?? AuctionTypeConst.conversation;
-        auctionTypeData.SetLiteral(_lotType);
+        auctionTypeData.SetLiteral(_lotType == AuctionTypeConst.conversation ? LocalizationController.Tr(TransferTermConst.transferDropdownNegotiations) : _lotType);
         if (_lotType == AuctionTypeConst.conversation)
             tokenArea?.SetActive(false);
     }
