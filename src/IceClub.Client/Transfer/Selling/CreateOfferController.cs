@@ -166,7 +166,9 @@ public sealed class CreateOfferController : Component, IModalFormBase
     /// <summary>Shows the slider's price in its label (once the label is known).</summary>
     public void ChangedPriceSlider(float value) => ShowSliderPriceAsync(value).Forget();
 
-    private async Task ShowSliderPriceAsync(float value)
+    private Task ShowSliderPriceAsync(float value) => ShowPriceAsync(PriceAt(value));
+
+    private async Task ShowPriceAsync(long price)
     {
         var token = gameObject.DestroyCancellationToken;
         while (_priceText is null)
@@ -176,7 +178,7 @@ public sealed class CreateOfferController : Component, IModalFormBase
                 return;
         }
 
-        _priceText.SetLiteral(ZeduroVovive.ReductionCurrency(PriceAt(value)));
+        _priceText.SetLiteral(ZeduroVovive.ReductionCurrency(price));
     }
 
     private void OnSliderMoved(float value)
@@ -192,9 +194,8 @@ public sealed class CreateOfferController : Component, IModalFormBase
             return;
         if (price < minCost || price > 2 * minCost)
             return;
-        var value = (float)((price - minCost) / _percentCost);
-        priceUsdSlider.SetValueWithoutNotify(value);
-        ChangedPriceSlider(value);
+        priceUsdSlider.SetValueWithoutNotify((float)((price - minCost) / _percentCost));
+        ShowPriceAsync(price).Forget();
     }
 
     /// <summary>Validates the price input (a whole number from the auction cost to twice that) and reads the chosen duration.</summary>
