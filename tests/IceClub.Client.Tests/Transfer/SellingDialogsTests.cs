@@ -120,6 +120,27 @@ public sealed class SellingDialogsTests : IAsyncLifetime
         Assert.Null(OwnLot());
     }
 
+    [Fact]
+    public void A_sale_that_would_leave_too_few_of_a_position_shows_the_squad_minimum_message_and_sends_nothing()
+    {
+        SignIn();
+        new GameObject("ContractController").AddComponent<IceClub.Client.Team.PlayerWindow.ContractController>();
+        var striker = _f.Host.Await(AccountService.Instance.TeamService.GetPlayerInfoAsync(7001001));
+        var dialog = TransferTemplates.CreateOffer.Instantiate(UiNode.Canvas("Offer").transform);
+        dialog.GetPlayersByType(AuctionTypeConst.conversation);
+        dialog.Setup(striker);
+        _f.Host.StepFrames(3);
+
+        dialog.AddOffer();
+        _f.Host.WaitUntil(() => Frames.Any(f => f.Content?.GetComponent<ModalInfoText>() is { } notice
+            && notice.desText!.text == LocalizationController.Tr("club/littleCentralAttackers")), Wait.Game(2));
+        _f.Host.PumpFor(0.3);
+
+        Assert.Equal("central_stricker", striker.playerType);
+        Assert.Equal(0, _f.Server.Requests.CountOf("game.sell_player"));
+        Assert.True(EngineObject.IsAlive(dialog));
+    }
+
     private AgentSearchModal Search()
     {
         var modal = TransferTemplates.AgentSearch.Instantiate(UiNode.Canvas("Search").transform);

@@ -129,6 +129,25 @@ public sealed class TransferLotWindowTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Choosing_a_tab_blocks_both_tabs_for_a_fifth_of_a_second_of_real_time_even_when_it_is_chosen_already()
+    {
+        var window = OpenLot(Auction(), OutbidLot);
+        var tabs = window.statsTabController!;
+
+        tabs.ChangeTabToLeft();
+        var blocked = (tabs.leftTab!.interactable, tabs.rightTab!.interactable, tabs.tabCounter);
+        _f.Host.Advance(0.1f);
+        var stillBlocked = tabs.leftTab.interactable;
+        _f.Host.Advance(0.15f);
+        tabs.ChangeTabToRight();
+        _f.Host.Advance(0.25f);
+
+        Assert.Equal((false, false, 0), blocked);
+        Assert.False(stillBlocked);
+        Assert.Equal((true, true, 1), (tabs.leftTab.interactable, tabs.rightTab.interactable, tabs.tabCounter));
+    }
+
+    [Fact]
     public void The_lot_window_shows_the_bids_with_the_own_one_gold_and_the_averages_of_the_shown_rows()
     {
         var window = OpenLot(Auction(), OutbidLot);

@@ -58,6 +58,29 @@ public sealed class TransferPagesTests : IAsyncLifetime
     }
 
     [Fact]
+    public void During_the_transfer_tutorial_its_lot_leads_the_list_and_carries_the_own_bid_once_it_was_made()
+    {
+        var page = Page<AuctionController>("transfer/auction", p => p.Items.Count > 0);
+        IceClub.Client.Core.GP.TransferTips = true;
+        var empty = new GetAuctionPlayersResponse { items = [], total = 0 };
+
+        page.Rebuild(new GetAuctionPlayersResponse { items = [Lot(5, 900)], total = 1 });
+        var before = page.Items[0].Data!;
+        var listed = page.Items.Select(r => r.Data!.lotId).ToList();
+        page.AddBidForOnBoarding();
+        page.Rebuild(empty);
+        var after = page.Items.Single().Data!;
+
+        Assert.Equal([0L, 5L], listed);
+        Assert.Equal((12200L, 12500L, 380L), (before.cost!.Value, before.nextCost!.Value, before.time!.Value));
+        Assert.Equal(_f.Record.tutor!.player!.playerId, before.playerId);
+        Assert.Empty(before.accounts!);
+        Assert.Equal((SelfInfo.Instance.AccountId.CurrentValue, 12200L, 5L), (after.accounts!.Single().accountId, after.accounts![0].token, after.time!.Value));
+        Assert.True(page.noItemsBlock!.activeSelf);
+        Assert.Same(page.Items[0], TransferController.inst!.GetPlayerAuctionInfoKeeper());
+    }
+
+    [Fact]
     public void A_rebuild_reuses_the_pooled_rows_and_makes_new_ones_only_for_a_longer_list()
     {
         var page = Page<AuctionController>("transfer/auction", p => p.Items.Count > 0);
