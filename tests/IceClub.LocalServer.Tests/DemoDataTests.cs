@@ -30,6 +30,9 @@ public sealed class DemoDataTests
         ["account.set_trainer"] = "{\"trainerId\":300}",
         ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",
         ["game.training_start"] = "{\"trainingsId\":[\"speed\"],\"academy\":false,\"pay\":false,\"playersId\":[7001002]}",
+        ["game.bet_player"] = "{\"lotId\":9001,\"type\":\"auction\"}",
+        ["game.buy_player"] = "{\"lotId\":9103,\"type\":\"agent\"}",
+        ["game.sell_player"] = "{\"playerId\":7001023,\"type\":\"conversation\",\"cost\":30000,\"time\":300}",
     };
 
     [Fact]

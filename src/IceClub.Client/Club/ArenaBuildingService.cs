@@ -4,17 +4,17 @@ using R3;
 
 namespace IceClub.Client.Club;
 
-/// <summary>The club's buildings by type; an entry keeps its key when cleared and holds none.</summary>
-public sealed class ArenaBuildingService(ServerWebSocket webSocket)
+/// <summary>
+/// The club's buildings, one reactive record per type: a type asked for before its record arrives holds none, and a
+/// clear keeps every type and its followers.
+/// </summary>
+public sealed class ArenaBuildingService(ServerWebSocket webSocket) : AbstractUniqueBasedListService<string, BuildingCommonData>
 {
     private readonly Subject<Unit> _modified = new();
     private readonly Subject<BuildingCommonData> _upgradeRequest = new();
     private readonly Subject<BuildingCommonData> _speedUpRequest = new();
 
     public ServerWebSocket WebSocket { get; } = webSocket ?? throw new ArgumentNullException(nameof(webSocket));
-
-    /// <summary>The building of each type, or none after a clear.</summary>
-    public Dictionary<string, ReactiveProperty<BuildingCommonData?>> Buildings { get; } = [];
 
     /// <summary>Fires after a present list was taken.</summary>
     public Observable<Unit> OnModified => _modified;
@@ -25,9 +25,13 @@ public sealed class ArenaBuildingService(ServerWebSocket webSocket)
     /// <summary>The record held before each accepted speed-up request (an empty record when none was held).</summary>
     public Observable<BuildingCommonData> OnSpeedUpRequest => _speedUpRequest;
 
+    public override string GetKey(BuildingCommonData value) => value.type ?? "";
+
+    /// <summary>The reactive record of a building type, the same property for the service's whole life.</summary>
+    public ReactiveProperty<BuildingCommonData?> GetBuildingByType(string buildingType) => GetOrCreateItemByType(buildingType);
+
     /// <summary>The held record of a building type; an empty record when none is held.</summary>
-    public BuildingCommonData GetBuilding(string buildingType) =>
-        Buildings.TryGetValue(buildingType, out var entry) && entry.Value is { } record ? record : BuildingCommonData.Default;
+    public BuildingCommonData GetBuilding(string buildingType) => GetBuildingByType(buildingType).Value ?? BuildingCommonData.Default;
 
     /// <summary>Sends "account.building"; on success publishes the record held before the request.</summary>
     public async Task UpgradeBuildingAsync(string buildingType, CancellationToken cancellationToken = default)
@@ -45,30 +49,17 @@ public sealed class ArenaBuildingService(ServerWebSocket webSocket)
         _speedUpRequest.OnNext(held);
     }
 
-    public void Set(List<BuildingCommonData>? list) => Put(list);
+    /// <summary>Puts each typed record under its type, in list order; then, for a present list, fires <see cref="OnModified"/>.</summary>
+    public override void Set(IEnumerable<BuildingCommonData?>? list) => Put(list);
 
-    public void Update(List<BuildingCommonData>? list) => Put(list);
+    /// <inheritdoc cref="Set"/>
+    public override void Update(IEnumerable<BuildingCommonData?>? list) => Put(list);
 
-    public void ClearValues()
-    {
-        foreach (var entry in Buildings.Values)
-            entry.Value = null;
-    }
-
-    private void Put(List<BuildingCommonData>? list)
+    private void Put(IEnumerable<BuildingCommonData?>? list)
     {
         if (list is null)
             return;
-        foreach (var building in list)
-        {
-            if (building?.type is not { } type)
-                continue;
-            if (Buildings.TryGetValue(type, out var entry))
-                entry.Value = building;
-            else
-                Buildings[type] = new ReactiveProperty<BuildingCommonData?>(building);
-        }
-
+        base.Set(list.Where(static b => b?.type is not null));
         _modified.OnNext(Unit.Default);
     }
 }

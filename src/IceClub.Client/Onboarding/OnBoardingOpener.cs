@@ -47,6 +47,9 @@ public static class OnBoardingOpener
 
     /// <summary>Opens the training onboarding at <paramref name="step"/>.</summary>
     public static void OpenTraining(TrainingOnBoardingSteps step) => TrainingOnBoarding.OpenOnBoardingStep(step);
+    /// <summary>Opens the transfer tutorial at a step; the tutorial has no screens here yet, so the request is only logged.</summary>
+    public static void OpenTransfer(TransferOnBoardingSteps step) =>
+        IceClub.Engine.Logging.Log.Info("transfer tutorial asked for at " + step);
 
     /// <summary>Opens a step of the full-match onboarding; nothing when the tutorial was skipped.</summary>
     public static void OpenFullMatch(FullMatchOnBoardingSteps step)

@@ -36,6 +36,7 @@ public sealed class TutorService : ServiceSingleton<TutorService>
         ArgumentNullException.ThrowIfNull(record);
         instruction.Value = record.instruction;
         tutorType.Value = Enum.TryParse<TutorTypes>(record.tutor?.type, ignoreCase: true, out var type) && Enum.IsDefined(type) ? type : TutorTypes.none;
+        ReadValues(record.tutor);
         HasAccountRecord = true;
     }
 
@@ -66,9 +67,36 @@ public sealed class TutorService : ServiceSingleton<TutorService>
         return ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountUpdate, new AccountUpdateParams { instruction = stage }, cancellationToken);
     }
 
+    private static readonly (TutorKey Key, System.Reflection.FieldInfo Field)[] TutorFields = Enum.GetValues<TutorKey>()
+        .Select(static key => (key, typeof(Tutor).GetField(key.ToString())))
+        .Where(static pair => pair.Item2 is not null && (pair.Item2.FieldType == typeof(int) || pair.Item2.FieldType == typeof(bool)))
+        .Select(static pair => (pair.key, pair.Item2!))
+        .ToArray();
+
+    private readonly Dictionary<TutorKey, int> _values = [];
+
+    /// <summary>The account's stored value of a tutorial key (a set flag counts 1); 0 when absent.</summary>
+    public int GetValue(TutorKey key) => _values.GetValueOrDefault(key);
+
+    /// <summary>Sets a key's value here only (tests, and steps the server does not keep).</summary>
+    public void SetValue(TutorKey key, int value) => _values[key] = value;
+
+    private void ReadValues(Tutor? tutor)
+    {
+        _values.Clear();
+        if (tutor is null)
+            return;
+        foreach (var (key, field) in TutorFields)
+        {
+            var value = field.GetValue(tutor);
+            _values[key] = value switch { int n => n, bool b => b ? 1 : 0, _ => 0 };
+        }
+    }
+
     public override void Clear()
     {
         base.Clear();
+        _values.Clear();
         logoFlag = false;
         instruction.Value = 0;
         tutorType.Value = TutorTypes.none;

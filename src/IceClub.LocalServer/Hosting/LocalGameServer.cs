@@ -178,6 +178,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
 
         services.Equipment = new EquipPreparation(services);
+        services.Transfer = new Transfer.TransferMarket(services);
 
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
@@ -350,6 +351,26 @@ public sealed class LocalGameServer : IAsyncDisposable
         return refused || file is null || !File.Exists(file) ? null : File.ReadAllBytes(file);
     }
 
+    /// <summary>What tests change about the transfer market (the rival's delay, a lot without a price, game-data levels).</summary>
+    public Transfer.TransferSwitches Transfer => _services.Transfer!.Switches;
+
+    /// <summary>Sets the level of the account's transfer building and pushes that building.</summary>
+    public void SetTransferLevel(long accountId, int level)
+    {
+        JsonObject? pushed = null;
+        _services.Accounts.Update(accountId, record =>
+        {
+            var buildings = record["building"] as JsonArray ?? (JsonArray)(record["building"] = new JsonArray());
+            var transfer = buildings.OfType<JsonObject>().FirstOrDefault(static b => b["type"]?.GetValue<string>() == "transfer");
+            if (transfer is null)
+                buildings.Add(transfer = new JsonObject { ["type"] = "transfer" });
+            transfer["level"] = level;
+            pushed = (JsonObject)transfer.DeepClone();
+        });
+        if (pushed is not null)
+            AccountMethods.PushAccountUpdate(_services, accountId, new JsonObject { ["building"] = new JsonArray(pushed) });
+    }
+
     /// <summary>Pushes one event to every signed-in connection of the account; returns how many got it.</summary>
     public int PushEvent(long accountId, string name, string? dataJson) =>
         _services.Hub.SendToAccount(accountId, Wire.Event(name, dataJson));
@@ -480,6 +501,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         _services.Faults.Clear();
         _services.Energy?.Dispose();
         _services.Equipment?.Dispose();
+        _services.Transfer?.Dispose();
         await _services.Matches.DisposeAsync().ConfigureAwait(false);
         foreach (var session in _services.Hub.All())
         {

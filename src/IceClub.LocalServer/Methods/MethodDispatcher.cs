@@ -26,6 +26,8 @@ internal sealed class MethodDispatcher
         PrepareMethods.Register(_handlers);
         TournamentMethods.Register(_handlers);
         TrainingMethods.Register(_handlers);
+        if (server.Transfer is { } market)
+            Transfer.TransferMethods.Register(_handlers, market);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

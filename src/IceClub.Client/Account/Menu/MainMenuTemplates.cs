@@ -67,6 +67,7 @@ public static class MainMenuTemplates
         var clubController = club.Get<ClubController>();
         var main = views.Child("Main").Fill();
         var transfer = views.Child("Transfer").Fill();
+        var transferController = Transfer.TransferTemplates.BuildScreen(transfer);
         var store = views.Child("Store").Fill();
         store.Get<StoreController>();
         screen.prefabMainScreenNew = MainView;
@@ -79,6 +80,7 @@ public static class MainMenuTemplates
         manager.team = team.rect;
         manager.club = club.rect;
         manager.transfer = transfer.rect;
+        manager.transferController = transferController;
         manager.store = store.rect;
         manager.viewsRoot = views.rect;
         var animation = root.Get<MainMenuAnimationManager>();
@@ -91,6 +93,8 @@ public static class MainMenuTemplates
         router.menuAnimationManager = animation;
         router.menuManager = manager;
         BuildAuctionWindow(root, screen);
+        // The contract panel's squad-minimum message serves the selling dialogs; the player window takes the panel over later.
+        root.Child("ContractController").Anchor(AnchorPreset.Center).Size(0, 0).Get<Team.PlayerWindow.ContractController>();
         return screen;
     }
 

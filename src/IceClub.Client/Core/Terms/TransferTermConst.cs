@@ -21,4 +21,25 @@ public static class TransferTermConst
     public const string transferDropdownAgent = "transfer/agent";
     public const string transferDropdownTransfer = "transfer/transfer";
     public const string transferDropdownAcademy = "transfer/academy";
+    public const string noAccess = "transfer/noAccess";
+    public const string noLots = "transfer/noLots";
+    public const string sellPlayer = "transfer/sellPlayer";
+    public const string searchAgent = "transfer/searchAgent";
+    public const string skills = "transfer/skills";
+    public const string participants = "transfer/participants";
+    public const string colName = "transfer/colName";
+    public const string colNation = "transfer/colNation";
+    public const string colPosition = "transfer/colPosition";
+    public const string colLevel = "transfer/colLevel";
+    public const string colPrice = "transfer/colPrice";
+    public const string colTime = "transfer/colTime";
+    public const string anyPosition = "transfer/anyPosition";
+    public const string searchPrice = "transfer/searchPrice";
+    public const string nextFreeSearch = "transfer/nextFreeSearch";
+    public const string createOffer = "transfer/createOffer";
+    public const string startingPrice = "transfer/startingPrice";
+    public const string duration = "transfer/duration";
+    public const string addOffer = "transfer/addOffer";
+    public const string pickPlayer = "transfer/pickPlayer";
+    public const string searchTitle = "transfer/searchTitle";
 }

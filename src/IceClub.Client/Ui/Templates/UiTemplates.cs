@@ -26,5 +26,6 @@ public static class UiTemplates
         Team.Training.TrainingTemplates.Register();
         Club.TrainingCenterTemplates.Register();
         Onboarding.OnboardingTemplates.Register();
+        Transfer.TransferTemplates.Register();
     }
 }

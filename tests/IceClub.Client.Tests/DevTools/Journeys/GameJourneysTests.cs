@@ -12,6 +12,7 @@ public sealed class GameJourneysTests
     [InlineData("league-match")]
     [InlineData("reconnect")]
     [InlineData("training")]
+    [InlineData("transfer")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

@@ -1,0 +1,286 @@
+using System.Globalization;
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Core;
+using IceClub.Client.Core.Timers;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Ui;
+using IceClub.Client.Ui.Lists;
+using IceClub.Client.Ui.Modals;
+using IceClub.Client.Ui.Navigation;
+using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Templates;
+using IceClub.Engine.Ui.Controls;
+using R3;
+
+namespace IceClub.Client.Transfer.Lots;
+
+/// <summary>
+/// The agent page: agents' offers at token prices, the three featured ones (owner 0 to 2) on cards above the rows;
+/// its search button opens the agent search, whose choice asks the server for new offers.
+/// </summary>
+public sealed class AgentController : Component, IPathOpenHandlerWithFilter
+{
+    public Template<IndividualOfferKeeper>? prefabIndividualOffer;
+    public Transform? agentSpawnPosition;
+    public Template<AgentSearchModal>? agentSearchModalPrefab;
+    public AgentCardKeeper[] cards = [];
+    public Button? searchBtn;
+    public GameObject? noItemsBlock;
+    public OrderHeaderGroupView? orderHeaderGroup;
+
+    private readonly List<IndividualOfferKeeper> _items = [];
+    private readonly Queue<IndividualOfferKeeper> _itemsPool = new();
+    private readonly List<(IndividualOfferKeeper Row, int Index)> _orderScratch = [];
+    private readonly CompositeDisposable _onDisable = [];
+    private CancellationTokenSource? _refreshCancellationTokenSource;
+    private CancellationTokenSource? _actionCancellationTokenSource;
+    private bool _freeSearchAsked;
+
+    public string BasePath => "agent";
+
+    /// <summary>The rows of the current list, in the order received.</summary>
+    public IReadOnlyList<IndividualOfferKeeper> Items => _items;
+
+    public void OnPathOpen(IRouterRequest request)
+    {
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        foreach (var card in cards)
+        {
+            card.onBuyClick += OnAgentBuyClick;
+            card.onSelfClick += OnAgentCardClick;
+        }
+
+        searchBtn?.onClick.AddListener(() =>
+        {
+            SoundController.inst?.PlayClick();
+            OpenAgentSearchWindow();
+        });
+        orderHeaderGroup?.onOrderChanged.AddListener(OnOrderChanged);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _freeSearchAsked = false;
+        if (!AccountService.HasInstance)
+            return;
+        AccountService.Instance.Auction.OnAnyChangeObservable(AuctionTypeConst.agent).Subscribe(this, static (_, page) => page.RefreshList()).AddTo(_onDisable);
+        RefreshList();
+    }
+
+    protected override void OnDisable()
+    {
+        _onDisable.Clear();
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        _onDisable.Dispose();
+        _refreshCancellationTokenSource?.Cancel();
+        _actionCancellationTokenSource?.Cancel();
+        base.OnDestroy();
+    }
+
+    public void RefreshList() => RefreshListAsync().Forget();
+
+    /// <summary>Fetches the market's lots and rebuilds cards and rows; a newer refresh cancels this one, a failure keeps them.</summary>
+    public async Task RefreshListAsync(CancellationToken cancellationToken = default)
+    {
+        _refreshCancellationTokenSource?.Cancel();
+        var source = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken, cancellationToken);
+        _refreshCancellationTokenSource = source;
+        GetAuctionPlayersResponse answer;
+        try
+        {
+            answer = await AccountService.Instance.Auction.GetAuctionPlayersAsync(
+                new GetLotsRequest { count = AuctionController.LotCount, type = AuctionTypeConst.agent }, source.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("agent list: " + e.Message);
+            return;
+        }
+
+        if (source.IsCancellationRequested || !EngineObject.IsAlive(this))
+            return;
+        Rebuild(answer);
+    }
+
+    /// <summary>
+    /// Rebuilds cards and rows from an answer. An empty market asks for the free search once per enabling, and only
+    /// while a free search is available: a paid one is never started without the player.
+    /// </summary>
+    public void Rebuild(GetAuctionPlayersResponse answer)
+    {
+        ArgumentNullException.ThrowIfNull(answer);
+        foreach (var row in _items)
+        {
+            row.gameObject.SetActive(false);
+            _itemsPool.Enqueue(row);
+        }
+
+        _items.Clear();
+        foreach (var card in cards)
+            card.Clear();
+        var lots = answer.items ?? [];
+        noItemsBlock?.SetActive(lots.Count == 0);
+        if (answer.total == 0 && !_freeSearchAsked && SelfInfo.Instance.Agent.CurrentValue)
+        {
+            _freeSearchAsked = true;
+            SearchAgent(0);
+        }
+
+        foreach (var lot in lots)
+        {
+            if (lot is null)
+                continue;
+            if (lot.accountOwnerId is >= 0 and <= 2 && lot.accountOwnerId < cards.Length)
+                FillCard(cards[(int)lot.accountOwnerId.Value], lot);
+            else
+                FillRow(lot);
+        }
+
+        ApplyOrder();
+    }
+
+    private static void FillCard(AgentCardKeeper card, PlayerAuctionInfo lot)
+    {
+        card.data = lot;
+        card.cardsEmpty?.SetActive(false);
+        card.playerName.SetLiteral(LotTexts.FullName(lot.name, lot.surname));
+        card.playerRole.SetLiteral(GP.GetShortPlayerType(lot.playerType));
+        card.playerLvl.SetLiteral(lot.level.ToString(CultureInfo.InvariantCulture));
+        LotTexts.SetFlag(card.nationalityFlag, lot.nationality);
+        card.playerPrice.SetLiteral(ZeduroVovive.ReductionCurrency(lot.token ?? 0));
+    }
+
+    private void FillRow(PlayerAuctionInfo lot)
+    {
+        if (!_itemsPool.TryDequeue(out var row))
+        {
+            row = prefabIndividualOffer?.Instantiate(agentSpawnPosition);
+            if (row is null)
+                return;
+            row.onBuyClick += OnAgentBuyClick;
+            row.onSelfClick += OnAgentCardClick;
+        }
+
+        row.gameObject.SetActive(true);
+        row.gameObject.name = "Offer" + _items.Count.ToString(CultureInfo.InvariantCulture);
+        row.data = lot;
+        row.usdConteiner?.SetActive(false);
+        row.playerName.SetLiteral(LotTexts.ShortName(lot.name, lot.surname));
+        LotTexts.SetFlag(row.nationalityFlag, lot.nationality);
+        row.role.SetLiteral(GP.GetShortPlayerType(lot.playerType));
+        row.lvl.SetLiteral(lot.level.ToString(CultureInfo.InvariantCulture));
+        row.tokenPrice.SetLiteral(ZeduroVovive.ReductionCurrency(lot.token ?? 0));
+        _items.Add(row);
+    }
+
+    public void OnOrderChanged(OrderBy? order) => ApplyOrder();
+
+    /// <summary>Orders the rows only; the cards keep their places.</summary>
+    public void ApplyOrder() =>
+        PlayerAuctionInfoUtils.ApplyOrder(_items, static r => r.data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()), _orderScratch);
+
+    public void OnAgentCardClick(PlayerAuctionInfo lot) => OnAgentCardClickAsync(lot).Forget();
+
+    /// <summary>Opens the lot window for an agent offer; its countdown runs to the daily renewal of the offers.</summary>
+    public async Task OnAgentCardClickAsync(PlayerAuctionInfo lot)
+    {
+        ArgumentNullException.ThrowIfNull(lot);
+        _actionCancellationTokenSource?.Cancel();
+        var source = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken);
+        _actionCancellationTokenSource = source;
+        var gameData = await GameInfoService.Instance.GetResultAsync(false, source.Token);
+        var template = PrefabSetter.LoadPrefab<AuctionLotController>(PrefabSetter.inst?.strAuctionLotController ?? "AuctionLotController");
+        if (template is null)
+        {
+            Log.Error("not found: the lot window");
+            return;
+        }
+
+        var window = template.Instantiate();
+        window.onBuyClick += () => OnLotBuyClick(window, lot);
+        var data = new AuctionLotData(AuctionTypeConst.agent, lot, new FixedTime(gameData.timeDayUpdate, gameData.CreatedAt));
+        var frame = await ModalFormHolder.ShowFormAsync(window, window.SetupAsync(data, source.Token));
+        frame.SetBackgroundVisible(false);
+    }
+
+    /// <summary>Buys from a row or card, after the purse check and the confirmation.</summary>
+    public void OnAgentBuyClick(PlayerAuctionInfo lot) => LotBidding.Buy(lot, null);
+
+    /// <summary>Buys from the lot window, which closes on yes (or on the low-money notice's store button).</summary>
+    public void OnLotBuyClick(AuctionLotController window, PlayerAuctionInfo lot) => LotBidding.Buy(lot, window.Close);
+
+    /// <summary>Opens the agent search once its game data has arrived; its accepted choice becomes a request.</summary>
+    public void OpenAgentSearchWindow() => OpenAgentSearchWindowAsync().Forget();
+
+    private async Task OpenAgentSearchWindowAsync()
+    {
+        if (agentSearchModalPrefab?.Instantiate() is not { } modal)
+        {
+            Log.Error("not found: the agent search");
+            return;
+        }
+
+        modal.onAccept += SearchAgent;
+        try
+        {
+            await ModalFormHolder.ShowFormAsync(modal, modal.SetupAsync());
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Warning("agent search: " + e.Message);
+        }
+    }
+
+    /// <summary>The position asked for by a search choice: none for 0 (any), the table's for 1 to 5; false for any other choice.</summary>
+    public static bool TryGetSearchPosition(int choice, out string? playerType)
+    {
+        playerType = choice switch
+        {
+            1 => "central_stricker",
+            2 => "defender",
+            3 => "right_stricker",
+            4 => "left_stricker",
+            5 => "goalkeeper",
+            _ => null,
+        };
+        return choice is >= 0 and <= 5;
+    }
+
+    /// <summary>Asks for new agent offers of the choice's position; any other choice sends nothing.</summary>
+    public void SearchAgent(int choice)
+    {
+        if (!TryGetSearchPosition(choice, out var playerType))
+            return;
+        SearchAsync(new CreateRequest { lotId = 1, type = AuctionTypeConst.agent, playerType = playerType }).Forget();
+    }
+
+    private static async Task SearchAsync(CreateRequest request)
+    {
+        try
+        {
+            await AccountService.Instance.Auction.CreatePlayersAsync(request);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("agent search request: " + e.Message);
+        }
+    }
+}

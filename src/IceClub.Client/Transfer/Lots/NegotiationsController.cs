@@ -1,0 +1,253 @@
+using System.Globalization;
+using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Core;
+using IceClub.Client.Core.Timers;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Transfer.Selling;
+using IceClub.Client.Ui;
+using IceClub.Client.Ui.Lists;
+using IceClub.Client.Ui.ModalHub;
+using IceClub.Client.Ui.Modals;
+using IceClub.Client.Ui.Navigation;
+using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Templates;
+using IceClub.Engine.Ui.Controls;
+using R3;
+
+namespace IceClub.Client.Transfer.Lots;
+
+/// <summary>
+/// The negotiations page: the "conversation" market's lots, own lots marked blue; its button puts an own player up
+/// for sale through the player picker and the create-offer dialog.
+/// </summary>
+public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilter
+{
+    public Template<PlayerAuctionInfoKeeper>? prefabPlayerAuction;
+    public Transform? negotiationsSpawnPosition;
+    public Button? refreshBtn;
+    public Button? addSentenceBtn;
+    public GameObject? noItemsBlock;
+    public OrderHeaderGroupView? orderHeaderGroup;
+
+    private readonly List<PlayerAuctionInfoKeeper> _items = [];
+    private readonly Queue<PlayerAuctionInfoKeeper> _pool = new();
+    private readonly List<(PlayerAuctionInfoKeeper Row, int Index)> _orderScratch = [];
+    private readonly CompositeDisposable _onDisable = [];
+    private CancellationTokenSource? _refreshCancellationTokenSource;
+    private CancellationTokenSource? _auctionLotCancellationTokenSource;
+
+    public string BasePath => "negotiations";
+
+    /// <summary>The rows of the current list, in the order received.</summary>
+    public IReadOnlyList<PlayerAuctionInfoKeeper> Items => _items;
+
+    public void OnPathOpen(IRouterRequest request)
+    {
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        refreshBtn?.onClick.AddListener(() =>
+        {
+            SoundController.inst?.PlayClick();
+            RefreshList();
+        });
+        addSentenceBtn?.onClick.AddListener(OpenSelectPlayerModalWindow);
+        orderHeaderGroup?.onOrderChanged.AddListener(OnOrderChanged);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!AccountService.HasInstance)
+            return;
+        AccountService.Instance.Auction.OnAnyChangeObservable(AuctionTypeConst.conversation).Subscribe(this, static (_, page) => page.RefreshList()).AddTo(_onDisable);
+        RefreshList();
+    }
+
+    protected override void OnDisable()
+    {
+        _onDisable.Clear();
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        _onDisable.Dispose();
+        _refreshCancellationTokenSource?.Cancel();
+        _auctionLotCancellationTokenSource?.Cancel();
+        base.OnDestroy();
+    }
+
+    public void RefreshList() => RefreshListAsync().Forget();
+
+    /// <summary>Fetches the market's lots and rebuilds the rows; a newer refresh cancels this one, a failure keeps the rows.</summary>
+    public async Task RefreshListAsync(CancellationToken cancellationToken = default)
+    {
+        _refreshCancellationTokenSource?.Cancel();
+        var source = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken, cancellationToken);
+        _refreshCancellationTokenSource = source;
+        GetAuctionPlayersResponse answer;
+        try
+        {
+            answer = await AccountService.Instance.Auction.GetAuctionPlayersAsync(
+                new GetLotsRequest { count = AuctionController.LotCount, type = AuctionTypeConst.conversation }, source.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("negotiations list: " + e.Message);
+            return;
+        }
+
+        if (source.IsCancellationRequested || !EngineObject.IsAlive(this))
+            return;
+        Rebuild(answer);
+    }
+
+    /// <summary>Rebuilds the rows from an answer over the pool.</summary>
+    public void Rebuild(GetAuctionPlayersResponse answer)
+    {
+        ArgumentNullException.ThrowIfNull(answer);
+        foreach (var row in _items)
+        {
+            row.gameObject.SetActive(false);
+            _pool.Enqueue(row);
+        }
+
+        _items.Clear();
+        var lots = answer.items ?? [];
+        noItemsBlock?.SetActive(lots.Count == 0);
+        foreach (var lot in lots)
+        {
+            if (lot is null)
+                continue;
+            if (!_pool.TryDequeue(out var row))
+            {
+                row = prefabPlayerAuction?.Instantiate(negotiationsSpawnPosition);
+                if (row is null)
+                    continue;
+                row.onClick += OnCardClick;
+            }
+
+            row.gameObject.name = "Lot" + _items.Count.ToString(CultureInfo.InvariantCulture);
+            _items.Add(row);
+            SetupRow(row, lot);
+        }
+
+        ApplyOrder();
+    }
+
+    public void OnOrderChanged(OrderBy? order) => ApplyOrder();
+
+    public void ApplyOrder() =>
+        PlayerAuctionInfoUtils.ApplyOrder(_items, static r => r.Data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()), _orderScratch);
+
+    /// <summary>A lot without a money price shows "0" with the money icon hidden.</summary>
+    private static void SetupRow(PlayerAuctionInfoKeeper row, PlayerAuctionInfo lot)
+    {
+        row.gameObject.SetActive(true);
+        row.Data = lot;
+        row.playerName.SetLiteral(LotTexts.ShortName(lot.name, lot.surname));
+        row.role.SetLiteral(GP.GetShortPlayerType(lot.playerType));
+        row.lvl.SetLiteral(lot.level.ToString(CultureInfo.InvariantCulture));
+        LotTexts.SetFlag(row.nationalityFlag, lot.nationality);
+        row.tokenPrice.SetLiteral(lot.token is { } token ? token.ToString(CultureInfo.InvariantCulture) : "");
+        row.tokenConteiner?.SetActive(lot.token is not null);
+        row.usdPrice?.gameObject.SetActive(true);
+        row.usdPrice.SetLiteral(lot.cost is { } cost ? ZeduroVovive.ReductionCurrency(cost) : "0");
+        row.usdIcon?.SetActive(lot.cost is not null);
+        row.timerIcon?.SetActive(true);
+        if (row.status is { } status && ZeduroVovive.inst is { } colours)
+            status.color = colours.greyAlphaColor;
+        var own = SelfInfo.Instance.AccountId.CurrentValue;
+        row.SetBidIndicator(lot, own, ownLot: lot.accountOwnerId == own);
+    }
+
+    /// <summary>Opens the lot window; its button's bid flow closes the window through its close button.</summary>
+    public void OnCardClick(PlayerAuctionInfo lot) => OpenLotAsync(lot).Forget();
+
+    private async Task OpenLotAsync(PlayerAuctionInfo lot)
+    {
+        _auctionLotCancellationTokenSource?.Cancel();
+        var source = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken);
+        _auctionLotCancellationTokenSource = source;
+        var template = PrefabSetter.LoadPrefab<AuctionLotController>(PrefabSetter.inst?.strAuctionLotController ?? "AuctionLotController");
+        if (template is null)
+        {
+            Log.Error("not found: the lot window");
+            return;
+        }
+
+        var window = template.Instantiate();
+        window.onBuyClick += () => OnLotBuyClick(window, lot, () => window.closeLot?.onClick.Invoke());
+        var data = new AuctionLotData(AuctionTypeConst.conversation, lot, new FixedTime(lot.time ?? 0, lot.CreatedAt));
+        var frame = await ModalFormHolder.ShowFormAsync(window, window.SetupAsync(data, source.Token));
+        frame.SetBackgroundVisible(false);
+    }
+
+    /// <summary>The bid flow of the negotiations market.</summary>
+    public void OnLotBuyClick(AuctionLotController window, PlayerAuctionInfo lot, Action? closeAction) =>
+        LotBidding.Bid(AuctionTypeConst.conversation, lot, closeAction, RefreshList);
+
+    /// <summary>During a match nothing may be sold; else the own players to pick from, shown once listed.</summary>
+    public void OpenSelectPlayerModalWindow()
+    {
+        SoundController.inst?.PlayClick();
+        if (PlayerInfoManager.accountData?.match is not null)
+        {
+            NotificationsController.inst?.SetupErrorDontSellOnMach();
+            return;
+        }
+
+        var template = PrefabSetter.LoadPrefab<SelectPlayerForOfferModalWindow>(PrefabSetter.inst?.strSelectPlayerForOfferModalWindow ?? "SelectPlayerForOfferModalWindow");
+        if (template is null)
+        {
+            Log.Error("not found: the player picker");
+            return;
+        }
+
+        var picker = template.Instantiate();
+        picker.onSelectPlayer = player => OpenCreateOfferModalWindow(picker, player);
+        ShowPickerAsync(picker).Forget();
+    }
+
+    private static async Task ShowPickerAsync(SelectPlayerForOfferModalWindow picker)
+    {
+        try
+        {
+            await ModalFormHolder.ShowFormAsync(picker, picker.RequestPlayersAsync());
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Warning("player picker: " + e.Message);
+        }
+    }
+
+    /// <summary>The create-offer dialog for the picked player; an added offer closes the picker too.</summary>
+    public void OpenCreateOfferModalWindow(SelectPlayerForOfferModalWindow? picker, PlayerData player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        var template = PrefabSetter.LoadPrefab<CreateOfferController>(PrefabSetter.inst?.strCreateOfferController ?? "CreateOfferController");
+        if (template is null)
+        {
+            Log.Error("not found: the create-offer dialog");
+            return;
+        }
+
+        var dialog = template.Instantiate();
+        dialog.GetPlayersByType(AuctionTypeConst.conversation);
+        dialog.Setup(player);
+        if (picker is not null)
+            dialog.onAddOffer += picker.Close;
+        ModalFormHolder.ShowForm(dialog, autoClose: true);
+    }
+}
