@@ -106,7 +106,7 @@ public sealed class ShootoutWinReplayTests : IDisposable
         Assert.NotEmpty(top);
         for (var i = 0; i < top.Count; i++)
         {
-            var card = modal.listParentForLeaders[i].GetComponentInChildren<Team.PlayerInfoKeeper>(includeInactive: true)!;
+            var card = modal.listParentForLeaders[i].GetComponentInChildren<IceClub.Client.Team.PlayerInfoKeeper>(includeInactive: true)!;
             Assert.Equal(top[i].surname, card.surnameText!.text);
             Assert.Equal(GP.GetShortPlayerType(top[i].playerType), card.typeText!.text);
             Assert.NotEqual(top[i].playerType, card.typeText.text);
