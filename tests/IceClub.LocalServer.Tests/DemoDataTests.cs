@@ -29,6 +29,9 @@ public sealed class DemoDataTests
         ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
         ["account.set_trainer"] = "{\"trainerId\":300}",
         ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",
+        ["account.use_kit"] = "{\"type\":\"med_small\",\"playerId\":7001014}",
+        ["game.raise_max_level"] = "{\"playerId\":7001002,\"count\":1}",
+        ["game.get_players"] = "{\"type\":\"team\",\"count\":1000,\"offset\":0}",
     };
 
     [Fact]
@@ -149,10 +152,10 @@ public sealed class DemoDataTests
     }
 
     [Theory]
-    [InlineData(1001L)]
-    [InlineData(1002L)]
-    [InlineData(2001L)]
-    public void Every_player_of_a_demo_team_has_a_full_record_that_matches_its_short_one(long accountId)
+    [InlineData(1001L, 8)]
+    [InlineData(1002L, 3)]
+    [InlineData(2001L, 3)]
+    public void Every_player_of_a_demo_team_has_a_full_record_that_matches_its_short_one(long accountId, int reserve)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "assets", "demo");
         var database = DemoDatabase.Load(folder);
@@ -161,7 +164,7 @@ public sealed class DemoDataTests
             .Concat(team["goalkeepers"]!.AsArray()!)
             .Concat(team["reserve"]!.AsArray()!)
             .ToList();
-        Assert.Equal(20 + 2 + 3, shorts.Count);
+        Assert.Equal(20 + 2 + reserve, shorts.Count);
 
         foreach (var player in shorts)
         {
