@@ -25,5 +25,6 @@ public static class UiTemplates
         MatchScreens.Prepare.MatchPrepareTemplates.Register();
         Onboarding.OnboardingTemplates.Register();
         Team.Kits.KitTemplates.Register();
+        Team.Cards.CardTemplates.Register();
     }
 }
