@@ -49,7 +49,7 @@ public static class CardTemplates
         card.textLvlNumber = legend.Child("LvlNumber").Anchor(AnchorPreset.BottomLeft).Size(160, 120).At(100, 15).Text("", ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Accent).Get<Text>();
         card.textLvlName = legend.Child("LvlName").Anchor(AnchorPreset.BottomRight).Size(200, 120).At(-120, 15).Text("", ThemeText.Heading).Get<Text>();
         var badge = legend.Child("Temporal").Anchor(AnchorPreset.TopRight).Size(150, 70).At(-90, -60).Panel(ThemeColor.Negative, 1);
-        badge.Child("Label").Fill().Text("⏱", ThemeText.Body);
+        badge.Child("Icon").Fill(14, 8, 14, 8).Image(Color.White, SpriteSource.Get("icon_timer")).Get<Image>().preserveAspect = true;
         card.temporal = badge.gameObject;
         badge.Active(false);
         legend.Active(false);

@@ -51,8 +51,9 @@ public static class KitTemplates
         window = Window(root, height);
         modal.nameModal = window.Child("Title").Anchor(AnchorPreset.TopStretch).Height(130).At(0, -40).InsetX(140, 140)
             .Text("", ThemeText.Heading).Get<Text>();
-        var close = UiWidgets.Button(window.Child("CloseSlot").Anchor(AnchorPreset.TopRight).Size(120, 120).At(-80, -80), "Close", "✕", null, ThemeColor.SurfaceRaised);
+        var close = UiWidgets.Button(window.Child("CloseSlot").Anchor(AnchorPreset.TopRight).Size(120, 120).At(-80, -80), "Close", "", null, ThemeColor.SurfaceRaised);
         close.node.Fill();
+        close.node.Child("Icon").Fill(28, 28, 28, 28).Image(Color.White, SpriteSource.Get("MainMenu/icon_close")).Get<Image>().raycastTarget = false;
         modal.closeBtn = close.button;
         Ui.Navigation.BackButton.On(close.button);
 
@@ -70,14 +71,15 @@ public static class KitTemplates
 
     private static BoxKitInUseModals BuildBox(UiNode row, Kind kind)
     {
-        var node = row.Child(kind.ToString()).Panel(ThemeColor.SurfaceRaised, 2);
+        var node = row.Child(kind.ToString());
         var box = node.Get<BoxKitInUseModals>();
         box.type = kind;
         box.shopItemId = ShopItemOf(kind);
-        var border = node.Child("Border").Fill(-8, -8, -8, -8).Image(ClientTheme.Gold, UiTheme.Current.PanelSprite(2), Image.ImageType.Sliced);
+        // The frame shows as a rim around the box's face.
+        var border = node.Child("Border").Fill(-10, -10, -10, -10).Image(ClientTheme.Gold, UiTheme.Current.PanelSprite(2), Image.ImageType.Sliced);
         border.Get<Image>().raycastTarget = false;
-        border.transform.SetAsFirstSibling();
         box.border = border.Get<Image>();
+        node.Child("Face").Fill().Panel(ThemeColor.SurfaceRaised, 2).Get<Image>().raycastTarget = false;
         box.btn = node.Child("Select").Fill().Image(Color.Clear).Button().Get<Button>();
         box.mainImg = node.Child("Picture").Anchor(AnchorPreset.TopCenter).Size(220, 220).At(0, -30).Image(Color.White, SpriteSource.Get("gameui/" + kind)).Get<Image>();
         box.mainImg!.preserveAspect = true;
@@ -126,6 +128,9 @@ public static class KitTemplates
         line.btn = node.Child("Press").Fill().Image(Color.Clear).Button().Get<Button>();
         var toggle = UiWidgets.Toggle(node, "Tick", "");
         UiNode.Wrap(toggle).Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(70, 0);
+        // The tick's box in the window's darkest tone, so it stands out on the line.
+        if (toggle.targetGraphic is { } box)
+            box.color = UiTheme.Current.Color(ThemeColor.Background);
         line.toggle = toggle;
         line.nationPlayer = node.Child("Flag").Anchor(AnchorPreset.MiddleLeft).Size(80, 56).At(190, 0).Image(Color.White).Get<Image>();
         line.nameText = node.Child("Name").Anchor(AnchorPreset.MiddleLeft).Size(470, 110).At(480, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
@@ -143,7 +148,7 @@ public static class KitTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("ModalLowStats", parent)).Fill();
         var modal = root.Get<ModalLowStats>();
         var window = Window(root, 1100);
-        modal.text = window.Child("Text").Anchor(AnchorPreset.TopStretch).Height(380).At(0, -60).InsetX(70, 70).Text("", ThemeText.Heading).Get<Text>();
+        modal.text = window.Child("Text").Anchor(AnchorPreset.TopStretch).Height(420).At(0, -90).InsetX(70, 70).Text("", ThemeText.Heading).Get<Text>();
         modal.startMatchText = window.Child("StartMatch").Anchor(AnchorPreset.TopStretch).Height(220).At(0, -460).InsetX(90, 90)
             .Term("modals/lowStatsStartMatch", ThemeText.Body, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
         var buttons = window.Child("Buttons").Anchor(AnchorPreset.BottomStretch).Height(160).At(0, 70).InsetX(70, 70)

@@ -69,7 +69,7 @@ public sealed class ModalLowStats : Component, IModalFormBase
         var energy = self.Energy.CurrentValue;
         if (spirit <= LowValue || energy <= LowValue)
             SetUpper(Label(btnClose), "modals/update");
-        else if (PlayerInfoManager.HaveInjuryPlayers())
+        else if (SquadInjured(data))
             SetUpper(Label(btnClose), "modals/cure");
 
         btnClose?.onClick.AddListener(() =>
@@ -104,7 +104,7 @@ public sealed class ModalLowStats : Component, IModalFormBase
         {
             SoundController.inst?.PlayClick();
             CloseModal();
-            if (PlayerInfoManager.HaveInjuryPlayers())
+            if (SquadInjured(null))
                 ShowKitModal(PrefabSetter.inst?.GetModalMedicKitsPrefab(), "ModalMedicKits");
         });
     }
@@ -125,10 +125,17 @@ public sealed class ModalLowStats : Component, IModalFormBase
             return ShowKitModal(setter?.GetModalEnergyKitsPrefab(), "ModalEnergyKits");
         if (self.FightingSpirit.CurrentValue <= LowValue && data.spirit)
             return ShowKitModal(setter?.GetModalSpiritKitsPrefab(), "ModalSpiritKits");
-        if (PlayerInfoManager.HaveInjuryPlayers())
+        if (SquadInjured(data))
             return ShowKitModal(setter?.GetModalMedicKitsPrefab(), "ModalMedicKits");
         return false;
     }
+
+    /// <summary>
+    /// Whether a squad player is injured: a cached full record says so, or the server did (the warning's flag, the
+    /// account record's), as the main menu's reminder comes before any player record is fetched.
+    /// </summary>
+    private static bool SquadInjured(LowRatesData? data) =>
+        PlayerInfoManager.HaveInjuryPlayers() || data?.injury == true || PlayerInfoManager.accountData?.injury == true;
 
     private static bool ShowKitModal<T>(Engine.Templates.Template<T>? template, string name) where T : BaseModalkits
     {
