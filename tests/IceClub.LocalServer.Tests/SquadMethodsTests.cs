@@ -115,8 +115,8 @@ public sealed class SquadMethodsTests
 
     [Theory]
     [InlineData(1, 100, 10)]
-    [InlineData(3, 100, 45)]
-    [InlineData(3, 44, null)]
+    [InlineData(3, 100, 70)]
+    [InlineData(3, 69, null)]
     public async Task A_raise_charges_the_summed_steps_and_answers_the_new_record(int count, long tokens, int? charged)
     {
         await using var server = await TestServers.StartAsync();

@@ -167,6 +167,26 @@ public sealed class TeamLineUpTests : IDisposable
         Assert.Equal([10L, 14L, null, 13L, 11L], _team.GetFivePlayersEnumerator().Select(p => p?.playerId).ToArray());
     }
 
+    [Theory]
+    [InlineData(ConstPlayerPos.ConstPlayerPosEnum.central_stricker, 0)]
+    [InlineData(ConstPlayerPos.ConstPlayerPosEnum.left_stricker, 1)]
+    [InlineData(ConstPlayerPos.ConstPlayerPosEnum.right_stricker, 2)]
+    [InlineData(ConstPlayerPos.ConstPlayerPosEnum.defender_1, 3)]
+    [InlineData(ConstPlayerPos.ConstPlayerPosEnum.defender_2, 4)]
+    [InlineData(ConstPlayerPos.ConstPlayerPosEnum.goalkeeper_1, 5)]
+    [InlineData(ConstPlayerPos.ConstPlayerPosEnum.goalkeeper_2, 6)]
+    public void The_line_up_slots_keep_their_numbers_an_order_of_their_own(ConstPlayerPos.ConstPlayerPosEnum slot, int number) =>
+        Assert.Equal(number, (int)slot);
+
+    [Theory]
+    [InlineData(GroupPos.none, 0)]
+    [InlineData(GroupPos.line1, 1)]
+    [InlineData(GroupPos.line4, 4)]
+    [InlineData(GroupPos.goalkeepMain, 5)]
+    [InlineData(GroupPos.goalkeepReserv, 6)]
+    [InlineData(GroupPos.reserv, 7)]
+    public void A_squad_place_keeps_its_number(GroupPos place, int number) => Assert.Equal(number, (int)place);
+
     [Fact]
     public void A_wrong_five_index_fails_with_a_missing_key() =>
         Assert.Throws<KeyNotFoundException>(() => _team.GetFiveByIndex(4));

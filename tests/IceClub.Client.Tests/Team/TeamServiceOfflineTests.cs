@@ -139,4 +139,30 @@ public sealed class TeamServiceOfflineTests : IDisposable
 
         Assert.Equal(["""{"playersIds":[1,2]}"""], _server.Sent.Select(s => s.Json));
     }
+
+    [Fact]
+    public void A_cached_look_up_allocates_only_its_task_and_a_one_field_merge_costs_about_one_copy()
+    {
+        var record = Player(5);
+        record.characteristics = [.. Enumerable.Range(0, 20).Select(i => new CharacteristicData { type = "c" + i, level = i })];
+        _team.PutPlayer(record);
+        PlayerUpdateData[] energyOnly = [new PlayerUpdateData { energy = 12 }];
+        _ = _team.GetPlayerInfoAsync(5);
+        _ = record.Copy();
+        _ = TeamService.Merge(record, energyOnly);
+
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        var lookUp = _team.GetPlayerInfoAsync(5);
+        var lookUpBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        start = GC.GetAllocatedBytesForCurrentThread();
+        _ = record.Copy();
+        var copyBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        start = GC.GetAllocatedBytesForCurrentThread();
+        _ = TeamService.Merge(record, energyOnly);
+        var mergeBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.True(lookUp.IsCompletedSuccessfully);
+        Assert.InRange(lookUpBytes, 1, 128);
+        Assert.InRange(mergeBytes, copyBytes, copyBytes * 1.2);
+    }
 }
