@@ -148,4 +148,21 @@ public sealed class SquadKitModalTests : IAsyncLifetime
         Assert.Equal("Store purchases are not available here.", failure.Exception!.Message);
         Assert.Equal("0", small.countText!.text);
     }
+
+    [Fact]
+    public void A_refused_use_leaves_the_stock_and_the_sending_state_as_they_were()
+    {
+        var modal = Open(KitTemplates.Energy);
+        var large = Box(modal, ConstKitsType.ConstKitsTypeEnum.energy_large);
+        _f.Server.Faults.RefuseKitUse(1);
+
+        modal.acceptBtn!.Click();
+        _f.Host.WaitUntil(() => Uses().Count == 1 && !modal.sendInProgress.Value);
+        _f.Host.PumpFor(0.2);
+
+        Assert.Equal("2", large.countText!.text);
+        Assert.Same(large, modal.selectedKit);
+        Assert.True(modal.acceptBtn.interactable);
+        Assert.Equal(99, SelfInfo.Instance.Energy.CurrentValue);
+    }
 }
