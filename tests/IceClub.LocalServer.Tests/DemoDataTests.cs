@@ -33,6 +33,9 @@ public sealed class DemoDataTests
         ["game.bet_player"] = "{\"lotId\":9001,\"type\":\"auction\"}",
         ["game.buy_player"] = "{\"lotId\":9103,\"type\":\"agent\"}",
         ["game.sell_player"] = "{\"playerId\":7001023,\"type\":\"conversation\",\"cost\":30000,\"time\":300}",
+        ["account.use_kit"] = "{\"type\":\"med_small\",\"playerId\":7001014}",
+        ["game.raise_max_level"] = "{\"playerId\":7001002,\"count\":1}",
+        ["game.get_players"] = "{\"type\":\"team\",\"count\":1000,\"offset\":0}",
     };
 
     [Fact]
@@ -153,10 +156,10 @@ public sealed class DemoDataTests
     }
 
     [Theory]
-    [InlineData(1001L)]
-    [InlineData(1002L)]
-    [InlineData(2001L)]
-    public void Every_player_of_a_demo_team_has_a_full_record_that_matches_its_short_one(long accountId)
+    [InlineData(1001L, 8)]
+    [InlineData(1002L, 3)]
+    [InlineData(2001L, 3)]
+    public void Every_player_of_a_demo_team_has_a_full_record_that_matches_its_short_one(long accountId, int reserve)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "assets", "demo");
         var database = DemoDatabase.Load(folder);
@@ -165,7 +168,7 @@ public sealed class DemoDataTests
             .Concat(team["goalkeepers"]!.AsArray()!)
             .Concat(team["reserve"]!.AsArray()!)
             .ToList();
-        Assert.Equal(20 + 2 + 3, shorts.Count);
+        Assert.Equal(20 + 2 + reserve, shorts.Count);
 
         foreach (var player in shorts)
         {

@@ -1,36 +1,18 @@
+using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using R3;
 
 namespace IceClub.Client.Team;
 
-/// <summary>The account's kits by type; an entry keeps its key when cleared and holds none.</summary>
-public sealed class AccountKitService
+/// <summary>
+/// The account's kit stock, one reactive property per kit type text; a type's property exists from the first
+/// request for it and keeps its key when cleared. A type no box shows is kept all the same.
+/// </summary>
+public sealed class AccountKitService : AbstractUniqueBasedListService<string, AccountKit>
 {
-    /// <summary>The kit of each type, or none after a clear.</summary>
-    public Dictionary<string, ReactiveProperty<AccountKit?>> Kits { get; } = [];
+    /// <summary>The kit's type; a kit without one is kept under the empty text.</summary>
+    public override string GetKey(AccountKit value) => value?.type ?? "";
 
-    public void Set(List<AccountKit>? list) => Update(list);
-
-    public void Update(List<AccountKit>? list)
-    {
-        foreach (var kit in list ?? [])
-            Update(kit);
-    }
-
-    /// <summary>Puts one kit under its type; an absent kit changes nothing.</summary>
-    public void Update(AccountKit? kit)
-    {
-        if (kit?.type is not { } type)
-            return;
-        if (Kits.TryGetValue(type, out var entry))
-            entry.Value = kit;
-        else
-            Kits[type] = new ReactiveProperty<AccountKit?>(kit);
-    }
-
-    public void ClearValues()
-    {
-        foreach (var entry in Kits.Values)
-            entry.Value = null;
-    }
+    /// <summary>The reactive kit of that type, created empty when missing.</summary>
+    public ReactiveProperty<AccountKit?> GetKitByType(string type) => GetOrCreateItemByType(type ?? "");
 }

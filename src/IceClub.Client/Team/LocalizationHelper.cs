@@ -1,3 +1,5 @@
+using IceClub.Client.Team.Squad;
+
 namespace IceClub.Client.Team;
 
 /// <summary>Terms of the squad's places.</summary>

@@ -95,6 +95,23 @@ public sealed class ServerFaults
 
     internal bool TakeCardUseRefusal() => Interlocked.Exchange(ref _refuseNextCardUse, 0) == 1;
 
+    private int _kitUseCountdown;
+
+    /// <summary>Refuse the <paramref name="nth"/> "account.use_kit" from now on (1 the next one), once; 0 turns it off.</summary>
+    public void RefuseKitUse(int nth) => Interlocked.Exchange(ref _kitUseCountdown, Math.Max(0, nth));
+
+    internal bool TakeKitUseRefusal()
+    {
+        while (true)
+        {
+            var left = Volatile.Read(ref _kitUseCountdown);
+            if (left <= 0)
+                return false;
+            if (Interlocked.CompareExchange(ref _kitUseCountdown, left - 1, left) == left)
+                return left == 1;
+        }
+    }
+
     /// <summary>Hold every answer of <paramref name="method"/> back for <paramref name="delay"/> (zero restores it).</summary>
     public void SetAnswerDelay(string method, TimeSpan delay)
     {
@@ -138,6 +155,7 @@ public sealed class ServerFaults
         _answerErrors.Clear();
         _answerDelays.Clear();
         _refuse = false;
+        _kitUseCountdown = 0;
         Interlocked.Exchange(ref _refuseUntilTicks, 0);
         Silent = false;
     }

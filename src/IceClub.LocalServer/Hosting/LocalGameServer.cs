@@ -415,6 +415,34 @@ public sealed class LocalGameServer : IAsyncDisposable
         AccountMethods.PushAccountUpdate(_services, accountId, update);
     }
 
+    /// <summary>
+    /// Writes the members of one player update (a <c>PlayerUpdateData</c> as JSON; its characteristics are only
+    /// pushed) into the live player record and pushes "event.update_player" {playerId, update: [it]} to the account.
+    /// </summary>
+    public void PushPlayerUpdate(long accountId, long playerId, string updateJson)
+    {
+        if (JsonNode.Parse(updateJson) is not JsonObject update)
+        {
+            throw new ArgumentException("A player update is a JSON object.", nameof(updateJson));
+        }
+
+        _services.Players.Update(playerId, record =>
+        {
+            foreach (var (member, value) in update)
+            {
+                if (member != "characteristics")
+                {
+                    record[member] = value?.DeepClone();
+                }
+            }
+        });
+        var payload = new JsonObject { ["playerId"] = playerId, ["update"] = new JsonArray(update.DeepClone()) };
+        PushEvent(accountId, "event.update_player", payload.ToJsonString(Wire.Json));
+    }
+
+    /// <summary>The live full record of a player as JSON text; null when there is no such player.</summary>
+    public string? PlayerJson(long playerId) => _services.Players.GetJson(playerId);
+
     /// <summary>The whole stored account record as JSON text; null when the account is unknown.</summary>
     public string? RecordJson(long accountId) => _services.Accounts.GetJson(accountId);
 

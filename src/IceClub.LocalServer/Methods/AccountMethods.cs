@@ -17,7 +17,7 @@ internal static class AccountMethods
     {
         table["account.get_info"] = GetInfo;
         table["account.get_short_info"] = call => FromDatabaseById(call, "account.get_short_info_", call.Long("accountId"), "account", ErrorDetails.NotFoundAccount);
-        table["game.get_player_info"] = call => FromDatabaseById(call, "game.get_player_info_", call.Long("playerId"), "player", ErrorDetails.NotFoundPlayer);
+        table["game.get_player_info"] = GetPlayer;
         table["game.get_many_players_info"] = GetManyPlayers;
         table["account.update"] = Update;
         table["account.update_tutor"] = UpdateTutor;
@@ -66,6 +66,18 @@ internal static class AccountMethods
             : MethodOutcome.Fail($"No {what} {id} in the demo database", details));
     }
 
+    private static ValueTask<MethodOutcome> GetPlayer(MethodCall call)
+    {
+        if (call.Long("playerId") is not { } id)
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail("The request names no player", ErrorDetails.BadRequestData));
+        }
+
+        return ValueTask.FromResult(call.Server.Players.GetJson(id) is { } json
+            ? MethodOutcome.Ok(json)
+            : MethodOutcome.Fail($"No player {id} in the demo database", ErrorDetails.NotFoundPlayer));
+    }
+
     private static ValueTask<MethodOutcome> GetManyPlayers(MethodCall call)
     {
         var players = new List<string>();
@@ -73,7 +85,7 @@ internal static class AccountMethods
         {
             foreach (var id in ids.EnumerateArray())
             {
-                if (id.TryGetInt64(out var playerId) && call.Server.Database.TryGet("game.get_player_info_" + playerId, out var json))
+                if (id.TryGetInt64(out var playerId) && call.Server.Players.GetJson(playerId) is { } json)
                 {
                     players.Add(json);
                 }

@@ -108,6 +108,17 @@ internal sealed class MatchMethods
     private ValueTask<MethodOutcome> TournamentStart(MethodCall call)
     {
         var type = call.Text("type");
+        if (SquadMethods.LowRates(_server, call.AccountId) is { } low)
+        {
+            // An unfit squad does not start: the player is warned and may play on with "game.tournament_match_low_rates".
+            var server = _server;
+            var accountId = call.AccountId;
+            return Done(MethodOutcome.Ok() with
+            {
+                AfterAnswer = () => server.Hub.SendToAccount(accountId, Wire.Event("event.low_rates", low.ToJsonString(Wire.Json))),
+            });
+        }
+
         if (call.Bool("fast") != true)
         {
             return Start(call, "{\"enemyId\":" + DemoOpponent + "}", type);

@@ -28,6 +28,7 @@ internal sealed class MethodDispatcher
         TrainingMethods.Register(_handlers);
         if (server.Transfer is { } market)
             Transfer.TransferMethods.Register(_handlers, market);
+        SquadMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)
@@ -92,7 +93,7 @@ internal sealed class MethodDispatcher
         }
 
         var forcedError = _server.Faults.ErrorOf(method);
-        _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, forcedError is null ? RequestHandling.Executed : RequestHandling.Refused));
+        _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, forcedError is null ? RequestHandling.Executed : RequestHandling.Refused, request.DataJson));
         MethodOutcome outcome;
         try
         {

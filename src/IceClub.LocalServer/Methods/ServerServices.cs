@@ -32,6 +32,11 @@ internal sealed class ServerServices
 
     public required MatchDirector Matches { get; init; }
 
+    private PlayerRecords? _players;
+
+    /// <summary>The live full player records (kits and raises change them).</summary>
+    public PlayerRecords Players => LazyInitializer.EnsureInitialized(ref _players, () => new PlayerRecords(Database));
+
     /// <summary>The energy every account regains over time on the server clock.</summary>
     public EnergyRegeneration? Energy { get; set; }
 

@@ -213,6 +213,8 @@ public sealed class AccountService : ServiceSingleton<AccountService>
             _latestAccountId = record.accountId;
         }
 
+        if (record.goals)
+            UITasks.UpdateDataAsync().Forget();
         Guard("FriendService", record, static (hub, arg) => hub.FriendService.Set(arg));
         Guard("ArenaBuildingService", record, static (hub, arg) => hub.ArenaBuildingService.Set(arg.building));
         Guard("AcademyService", record, static (hub, arg) => hub.AcademyService.SetAcademySlots(arg.academySlots));

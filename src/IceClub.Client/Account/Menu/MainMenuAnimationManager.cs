@@ -1,3 +1,4 @@
+using IceClub.Client.Onboarding;
 using IceClub.Client.Club;
 using IceClub.Client.Core;
 using IceClub.Client.Team;
@@ -218,20 +219,25 @@ public sealed class MainMenuAnimationManager : Component
         {
             case TypeMenu.main:
                 manager?.ToMain();
+                UITasks.Hidden();
                 break;
             case TypeMenu.team:
                 manager?.ToTeam();
+                UITasks.Hidden();
                 break;
             case TypeMenu.club:
                 if (clubController != null)
                     await clubController!.ActivateAsync();
                 manager?.ToClub();
+                UITasks.Hidden();
                 break;
             case TypeMenu.transfer:
                 manager?.ToTransfer();
+                UITasks.Hidden();
                 break;
             case TypeMenu.store:
                 manager?.ToStore(storePage);
+                UITasks.Hidden();
                 break;
         }
 

@@ -255,7 +255,8 @@ public static class MainMenuTemplates
         energyView.timerText = energy.Timer;
         panel.energyView = energyView;
         panel.energyBtn = energy.Button;
-        energy.Node.Child("Plus").Get<UIEnergyUpdateBtn>().progress = energy.Fill;
+        // On the bar's own plus button (a second child of that name would make "Energy/Plus" ambiguous).
+        UiNode.Wrap(energy.Button).Get<UIEnergyUpdateBtn>().progress = energy.Fill;
 
         var spirit = Bar(column, "Spirit", "heart", UiLabel.Term(UtilTermConst.fightingSpirit), false);
         var spiritView = spirit.Node.Get<MainMenuSpiritView>();
@@ -264,7 +265,7 @@ public static class MainMenuTemplates
         spirit.Value?.BindText(SelfInfo.Instance.FightingSpirit.Select(static v => v.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%"), spiritView);
         panel.spiritView = spiritView;
         panel.spiritBtn = spirit.Button;
-        spirit.Node.Child("Plus").Get<UIPowerUpdateBtn>().progress = spirit.Fill;
+        UiNode.Wrap(spirit.Button).Get<UIPowerUpdateBtn>().progress = spirit.Fill;
 
         // Two rows of two tiles: a hidden tile gives its place to the other tile of its row, leaving no hole.
         var grid = column.Child("Buttons").Element(preferredHeight: 760)

@@ -99,15 +99,18 @@ public sealed class MainMenuView : Component
         action();
     });
 
-    private static void ShowModal(Template<Component>? template, string name)
+    private static T? ShowModal<T>(Template<T>? template, string name, Action<T>? setup = null) where T : Component
     {
         if (template is null)
         {
             Log.Error("not found: " + PrefabSetter.PrefabsFolder + name);
-            return;
+            return null;
         }
 
-        ModalFormHolder.ShowAnyForm(template.Instantiate());
+        var form = template.Instantiate();
+        setup?.Invoke(form);
+        ModalFormHolder.ShowAnyForm(form);
+        return form;
     }
 
     /// <summary>
@@ -228,7 +231,7 @@ public sealed class MainMenuView : Component
         if (record.injury && !GP.showFinedPlayerOneTime)
         {
             GP.showFinedPlayerOneTime = true;
-            ShowModal(PrefabSetter.inst?.GetModalLowStatsPrefab(), "ModalLowStats");
+            ShowModal(PrefabSetter.inst?.GetModalLowStatsPrefab(), "ModalLowStats", static warning => warning.SetupInjury());
         }
 
         if (record.everydayTournamentRewardFlag && !hardEverydayTournamentRewardFlag)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Team.Squad;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Loop;

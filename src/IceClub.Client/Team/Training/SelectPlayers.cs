@@ -1,6 +1,8 @@
+using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
+using IceClub.Client.Team.Squad;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Lists;
 using IceClub.Engine.Loop;
@@ -145,7 +147,7 @@ public sealed class SelectPlayers : AbstractItemFillerView<long, PlayerData, Ind
 
     public override void SetupView(IndividualTrainingKeeper view, PlayerData value)
     {
-        view.Setup(value, TrainingSquad.GetGroupPosByPlayerId(value.playerId));
+        view.Setup(value, AccountService.Instance.TeamService.GetGroupPosByPlayerId(value.playerId));
         UpdateView(view);
         view.SetBlocked(_limitReached.Value && !view.isOn);
     }

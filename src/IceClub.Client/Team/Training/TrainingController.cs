@@ -7,6 +7,7 @@ using IceClub.Client.Core.Startup;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
+using IceClub.Client.Team.Squad;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Navigation;
@@ -293,7 +294,7 @@ public sealed class TrainingController : UIExtendedBehaviour, IPathOpenHandlerWi
     /// <summary>The squad's full records, looked up together (one batched request), in row order; a failure keeps the old list.</summary>
     public async Task RefreshPlayersAsync(CancellationToken token)
     {
-        var rows = await TrainingSquad.GetTeamPlayersAsync(token);
+        var rows = await AccountService.Instance.TeamService.GetTeamPlayersAsync(token);
         var team = AccountService.Instance.TeamService;
         var lookups = new Task<PlayerData>[rows.Count];
         for (var i = 0; i < rows.Count; i++)

@@ -1,6 +1,8 @@
+using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
+using IceClub.Client.Team.Squad;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
@@ -100,7 +102,7 @@ public sealed class TrainingResult : Component
         if (active)
         {
             _onDisable?.Dispose();
-            _onDisable = TrainingSquad.OnPlayerUpdate.Subscribe(this, static (update, window) => window.UpdatePlayerFromServer(update));
+            _onDisable = AccountService.Instance.TeamService.OnPlayerUpdate.Subscribe(this, static (update, window) => window.UpdatePlayerFromServer(update));
             if (OnBoardingOpener.GlobalOnBoardingStep == 9 || (OnBoardingOpener.TutorialType.HasFlag(TutorTypes.i) && GP.isTrainigOnBoarding))
                 TrainingOnBoarding.OpenOnBoardingStep(TrainingOnBoardingSteps.EighthStep, saveBtn);
         }

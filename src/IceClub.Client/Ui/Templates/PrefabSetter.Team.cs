@@ -1,4 +1,5 @@
 // PrefabSetter: team templates: player cards and rows, tactics, ice time and the kit modals.
+using IceClub.Client.Team.Kits;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 
@@ -34,14 +35,14 @@ public sealed partial class PrefabSetter
     public Component? GetPrefabLittleTacticInfo() => Instance<Component>(strPrefabLittleTacticInfo);
 
     /// <summary>"ModalMedicKits": the medical-kit modal.</summary>
-    public Template<Component>? GetModalMedicKitsPrefab() => Template<Component>(strPrefabModalMedicKits);
+    public Template<ModalMedicKits>? GetModalMedicKitsPrefab() => Template<ModalMedicKits>(strPrefabModalMedicKits);
 
     /// <summary>"ModalEnergyKits": the energy-kit modal.</summary>
-    public Template<Component>? GetModalEnergyKitsPrefab() => Template<Component>(strPrefabModalEnergyKits);
+    public Template<ModalEnergyKits>? GetModalEnergyKitsPrefab() => Template<ModalEnergyKits>(strPrefabModalEnergyKits);
 
     /// <summary>"ModalSpiritKits": the spirit-kit modal.</summary>
-    public Template<Component>? GetModalSpiritKitsPrefab() => Template<Component>(strPrefabModalSpiritKits);
+    public Template<ModalSpiritKits>? GetModalSpiritKitsPrefab() => Template<ModalSpiritKits>(strPrefabModalSpiritKits);
 
     /// <summary>"ModalLowStats": the low energy or injury warning.</summary>
-    public Template<Component>? GetModalLowStatsPrefab() => Template<Component>(strPrefabModalLowStats);
+    public Template<ModalLowStats>? GetModalLowStatsPrefab() => Template<ModalLowStats>(strPrefabModalLowStats);
 }

@@ -27,5 +27,7 @@ public static class UiTemplates
         Club.TrainingCenterTemplates.Register();
         Onboarding.OnboardingTemplates.Register();
         Transfer.TransferTemplates.Register();
+        Team.Kits.KitTemplates.Register();
+        Team.Cards.CardTemplates.Register();
     }
 }

@@ -1,3 +1,4 @@
+using IceClub.Client.Team.Kits;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
@@ -95,7 +96,6 @@ public sealed class MainMenuSceneTests : IDisposable
         _m.Record.injury = true;
         _m.Record.dismissalEvents = [];
         PlayerInfoManager.loginData = new LoginData { accountId = 1001, reload = true };
-        _m.RecordingWindow("Prefabs/ModalLowStats");
         try
         {
             _m.Open();
@@ -104,7 +104,10 @@ public sealed class MainMenuSceneTests : IDisposable
             MainMenuView.inst.OpenNextMatch(true);
             _m.Host.StepFrames(5);
 
-            Assert.Single(_m.Built, "Prefabs/ModalLowStats");
+            // The injury reminder, set up as such: its text and its cure button.
+            var reminder = Assert.Single(SceneManager.FindAll<ModalLowStats>());
+            Assert.Equal(TestTerms.Tr("modals/haveInjured").ToUpperInvariant(), reminder.text!.text);
+            Assert.False(reminder.startMatchText!.gameObject.activeSelf);
             Assert.False(PlayerInfoManager.loginData.reload);
             var notices = _m.Hub.Frames.Select(static f => f.Content?.GetComponent<ModalInfoText>()).OfType<ModalInfoText>()
                 .Count(static n => n.desText!.text == TestTerms.Tr("modals/nearReboot"));

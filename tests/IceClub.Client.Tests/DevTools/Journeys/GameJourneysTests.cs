@@ -13,6 +13,7 @@ public sealed class GameJourneysTests
     [InlineData("reconnect")]
     [InlineData("training")]
     [InlineData("transfer")]
+    [InlineData("squad-kits")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

@@ -200,7 +200,7 @@ public sealed class OponentTacticsInfoTests : IDisposable
     [Fact]
     public void Four_own_lines_against_three_give_three_blocks_and_the_goalkeepers_up_to_the_smaller_count()
     {
-        AccountService.Instance.TeamService.SetTeam(new TeamData { fives = Lines(4, 1001, 10), goalkeepers = [Player(1001_90, 10), Player(1001_91, 9)] });
+        AccountService.Instance.TeamService.SetTeam(new TeamData { fives = Lines(4, 1001, 10), goalkeepers = [Player(1001_90, 10), Player(1001_91, 9)], reserve = [] });
         _server.LineUp = new MatchAccountInfoData { accountId = Enemy, fives = Lines(3, 2001, 10), goalkeepers = [Player(2001_90, 11)] };
 
         _app.Host.Await(LineUp.SetupAsync(Enemy, null, CancellationToken.None));
@@ -213,7 +213,7 @@ public sealed class OponentTacticsInfoTests : IDisposable
     [Fact]
     public void Levels_are_coloured_against_the_other_side_and_a_fixed_level_shows_gold_on_both()
     {
-        AccountService.Instance.TeamService.SetTeam(new TeamData { fives = Lines(1, 1001, 16) });
+        AccountService.Instance.TeamService.SetTeam(new TeamData { fives = Lines(1, 1001, 16), goalkeepers = [], reserve = [] });
         var counter = Lines(1, 2001, 14);
         counter[0].right_stricker = Player(2001_01, 16);
         counter[0].left_stricker = Player(2001_02, 18);
@@ -241,7 +241,7 @@ public sealed class OponentTacticsInfoTests : IDisposable
     [Fact]
     public void A_line_missing_an_opponent_player_omits_only_that_row()
     {
-        AccountService.Instance.TeamService.SetTeam(new TeamData { fives = Lines(1, 1001, 10) });
+        AccountService.Instance.TeamService.SetTeam(new TeamData { fives = Lines(1, 1001, 10), goalkeepers = [], reserve = [] });
         var counter = Lines(1, 2001, 10);
         counter[0].left_stricker = null;
         _server.LineUp = new MatchAccountInfoData { accountId = Enemy, fives = counter };

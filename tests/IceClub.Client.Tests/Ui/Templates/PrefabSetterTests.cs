@@ -151,7 +151,13 @@ public sealed class PrefabSetterTests : IDisposable
         ? new Template<HelpWindow>(path, p => Build(p, origin).gameObject.AddComponent<HelpWindow>())
         : root == typeof(ConfirmModal)
             ? new Template<ConfirmModal>(path, p => Build(p, origin).gameObject.AddComponent<ConfirmModal>())
-            : new Template<FakeScreen>(path, p => Build(p, origin));
+            : root.IsSubclassOf(typeof(Component)) && !root.IsAbstract && root != typeof(FakeScreen)
+                ? (ITemplate)typeof(PrefabSetterTests).GetMethod(nameof(FakeOf), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(root).Invoke(null, [path, origin])!
+                : new Template<FakeScreen>(path, p => Build(p, origin));
+
+    /// <summary>A fake whose root carries the getter's own screen type.</summary>
+    private static ITemplate FakeOf<T>(string path, string origin) where T : Component, new() =>
+        new Template<T>(path, p => Build(p, origin).gameObject.AddComponent<T>());
 
     private static FakeScreen Build(Transform? parent, string origin)
     {

@@ -1,4 +1,4 @@
-namespace IceClub.Client.Team;
+namespace IceClub.Client.Team.Squad;
 
 /// <summary>A player's place in the own squad.</summary>
 public enum GroupPos
@@ -9,8 +9,7 @@ public enum GroupPos
     line3 = 3,
     line4 = 4,
     goalkeepMain = 5,
-    /// <summary>The reserve goalkeeper.</summary>
+    /// <summary>The second goalkeeper ("reserv" as the server's team layout spells it).</summary>
     goalkeepReserv = 6,
-    /// <summary>The reserve ("reserv" cut short).</summary>
     reserv = 7,
 }
