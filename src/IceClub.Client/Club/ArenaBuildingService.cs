@@ -4,8 +4,11 @@ using R3;
 
 namespace IceClub.Client.Club;
 
-/// <summary>The club's buildings by type; an entry keeps its key when cleared and holds none.</summary>
-public sealed class ArenaBuildingService(ServerWebSocket webSocket)
+/// <summary>
+/// The club's buildings by type, one reactive property per type that lives as long as the service (a clear
+/// empties it, subscribers stay). A record without a type is no record and is not taken.
+/// </summary>
+public sealed class ArenaBuildingService(ServerWebSocket webSocket) : AbstractUniqueBasedListService<string, BuildingCommonData>
 {
     private readonly Subject<Unit> _modified = new();
     private readonly Subject<BuildingCommonData> _upgradeRequest = new();
@@ -13,10 +16,7 @@ public sealed class ArenaBuildingService(ServerWebSocket webSocket)
 
     public ServerWebSocket WebSocket { get; } = webSocket ?? throw new ArgumentNullException(nameof(webSocket));
 
-    /// <summary>The building of each type, or none after a clear.</summary>
-    public Dictionary<string, ReactiveProperty<BuildingCommonData?>> Buildings { get; } = [];
-
-    /// <summary>Fires after a present list was taken.</summary>
+    /// <summary>Fires after a present list was taken (the modal's "another construction runs" test follows it).</summary>
     public Observable<Unit> OnModified => _modified;
 
     /// <summary>The record held before each accepted build or upgrade request (an empty record when none was held).</summary>
@@ -25,9 +25,28 @@ public sealed class ArenaBuildingService(ServerWebSocket webSocket)
     /// <summary>The record held before each accepted speed-up request (an empty record when none was held).</summary>
     public Observable<BuildingCommonData> OnSpeedUpRequest => _speedUpRequest;
 
+    /// <summary>Every held record, in the order their types were first seen.</summary>
+    public List<BuildingCommonData> AllBuildings => AllItems;
+
+    public override string GetKey(BuildingCommonData value) => value.type ?? "";
+
+    /// <summary>The property of a building type, created empty when the type was never seen; the same one for the service's life.</summary>
+    public ReactiveProperty<BuildingCommonData?> GetBuildingByType(string buildingType) => GetOrCreateItemByType(buildingType);
+
     /// <summary>The held record of a building type; an empty record when none is held.</summary>
-    public BuildingCommonData GetBuilding(string buildingType) =>
-        Buildings.TryGetValue(buildingType, out var entry) && entry.Value is { } record ? record : BuildingCommonData.Default;
+    public BuildingCommonData GetBuilding(string buildingType) => GetBuildingByType(buildingType).Value ?? BuildingCommonData.Default;
+
+    /// <summary>Whether any held building is under construction.</summary>
+    public bool AnyUnderConstruction()
+    {
+        foreach (var building in AllItems)
+        {
+            if (building.building)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Sends "account.building"; on success publishes the record held before the request.</summary>
     public async Task UpgradeBuildingAsync(string buildingType, CancellationToken cancellationToken = default)
@@ -45,30 +64,17 @@ public sealed class ArenaBuildingService(ServerWebSocket webSocket)
         _speedUpRequest.OnNext(held);
     }
 
-    public void Set(List<BuildingCommonData>? list) => Put(list);
+    public override void Set(IEnumerable<BuildingCommonData?>? list) => Put(list);
 
-    public void Update(List<BuildingCommonData>? list) => Put(list);
+    public override void Update(IEnumerable<BuildingCommonData?>? list) => Put(list);
 
-    public void ClearValues()
-    {
-        foreach (var entry in Buildings.Values)
-            entry.Value = null;
-    }
+    public override void Update(BuildingCommonData? value) => Put(value is null ? null : [value]);
 
-    private void Put(List<BuildingCommonData>? list)
+    private void Put(IEnumerable<BuildingCommonData?>? list)
     {
         if (list is null)
             return;
-        foreach (var building in list)
-        {
-            if (building?.type is not { } type)
-                continue;
-            if (Buildings.TryGetValue(type, out var entry))
-                entry.Value = building;
-            else
-                Buildings[type] = new ReactiveProperty<BuildingCommonData?>(building);
-        }
-
+        base.Set(list.Where(static b => !string.IsNullOrEmpty(b?.type)));
         _modified.OnNext(Unit.Default);
     }
 }
