@@ -25,6 +25,7 @@ internal sealed class MethodDispatcher
         ChatMethods.Register(_handlers, server);
         PrepareMethods.Register(_handlers);
         TournamentMethods.Register(_handlers);
+        BuildingMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

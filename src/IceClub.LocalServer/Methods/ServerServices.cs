@@ -38,6 +38,12 @@ internal sealed class ServerServices
     /// <summary>The equipment pieces being prepared, each on the server clock.</summary>
     public EquipPreparation? Equipment { get; set; }
 
+    /// <summary>The buildings under construction, each on the server clock.</summary>
+    public BuildingConstruction? Construction { get; set; }
+
+    /// <summary>The record of every building type at every level.</summary>
+    public Data.BuildingTable Buildings { get; init; } = Data.BuildingTable.Empty;
+
     /// <summary>Completed advert views reported and not yet spent on a reward.</summary>
     public Store.AdvertViews AdvertViews { get; } = new();
 
