@@ -18,7 +18,8 @@ namespace IceClub.Client.Club.Screen;
 /// </summary>
 public static class ClubTemplates
 {
-    public const float MapWidth = 2880;
+    public const float MapWidth = 2400;
+    public const float MapHeight = 2420;
     public const float LabelWidth = 440;
     public const float LabelHeight = 760;
     public const string MapPicture = "gameui/map";
@@ -26,15 +27,18 @@ public static class ClubTemplates
     public static readonly Template<BuildingModalWin> BuildingModal = new(PrefabSetter.PrefabsFolder + "BuildingModalWin", BuildBuildingModal);
     public static readonly Template<BonusesString> BonusRow = new(PrefabSetter.PrefabsFolder + "Club/BonusesString", BuildBonusRow);
 
-    /// <summary>Where each building's label stands on the map, from the map's centre.</summary>
+    /// <summary>
+    /// Where each building's label stands on the map, from the map's centre: two columns, so that the map scrolled
+    /// to either column still shows the other.
+    /// </summary>
     public static readonly IReadOnlyList<(BuildingType Type, float X, float Y)> LabelPlaces =
     [
-        (BuildingType.arena, -470, 560),
-        (BuildingType.administration, 0, 560),
-        (BuildingType.transfer, 470, 560),
-        (BuildingType.training_center, -470, -440),
-        (BuildingType.rehabilitation_center, 0, -440),
-        (BuildingType.academy, 470, -440),
+        (BuildingType.arena, -240, 790),
+        (BuildingType.administration, 240, 790),
+        (BuildingType.transfer, -240, 0),
+        (BuildingType.training_center, 240, 0),
+        (BuildingType.rehabilitation_center, -240, -790),
+        (BuildingType.academy, 240, -790),
     ];
 
     private static bool _registered;
@@ -53,7 +57,7 @@ public static class ClubTemplates
     public static void BuildClubTab(UiNode club, ClubController controller)
     {
         var map = club.Child("Map").Fill().Mask();
-        var content = map.Child("Content").Anchor(AnchorPreset.Center).Size(MapWidth, 2420);
+        var content = map.Child("Content").Anchor(AnchorPreset.Center).Size(MapWidth, MapHeight);
         controller.contentMapConteiner = content.rect;
         var picture = content.Child("MapPicture").Fill().Image(Color.White);
         picture.Get<Image>().raycastTarget = false;
@@ -82,16 +86,16 @@ public static class ClubTemplates
         label.buildingType = type;
         label.button = card.Get<Button>();
 
-        var zoneNode = card.Child("Picture").Anchor(AnchorPreset.TopCenter).Size(256, 256).At(0, -24).Image(Color.White);
+        var zoneNode = card.Child("Picture").Anchor(AnchorPreset.TopCenter).Size(256, 256).At(0, -8).Image(Color.White);
         zoneNode.Get<Image>().raycastTarget = false;
         zoneNode.Get<Image>().preserveAspect = true;
         var zone = zoneNode.Get<MapBuildingZone>();
         zone.buildingType = type;
         zone.buildingImage = zoneNode.Get<Image>();
 
-        card.Child("Name").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -290).InsetX(16, 16)
+        card.Child("Name").Anchor(AnchorPreset.TopStretch).Height(112).At(0, -262).InsetX(16, 16)
             .Term("club/" + name, ThemeText.Heading).Get<Text>().raycastTarget = false;
-        var level = card.Child("Level").Anchor(AnchorPreset.TopStretch).Height(64).At(0, -370).InsetX(16, 16);
+        var level = card.Child("Level").Anchor(AnchorPreset.TopStretch).Height(56).At(0, -378).InsetX(16, 16);
         level.Child("Caption").Anchors(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0.62f, 1)).Inset(0)
             .Term("club/level_Bonus", ThemeText.Body, TextAnchor.MiddleRight, ThemeColor.MutedText).Get<Text>().raycastTarget = false;
         var levelText = level.Child("Value").Anchors(new System.Numerics.Vector2(0.66f, 0), new System.Numerics.Vector2(1, 1)).Inset(0)
@@ -106,7 +110,7 @@ public static class ClubTemplates
         var frame = selected.Child("Frame").Fill(-10, -10, -10, -10)
             .Image(theme.Color(ThemeColor.Accent), SpriteSource.Get("gameui/frame"), Image.ImageType.Sliced);
         frame.Get<Image>().raycastTarget = false;
-        var actions = selected.Child("ActionPanel").Anchor(AnchorPreset.BottomStretch).Height(330).At(0, 12).InsetX(16, 16);
+        var actions = selected.Child("ActionPanel").Anchor(AnchorPreset.BottomStretch).Height(310).At(0, 12).InsetX(16, 16);
         if (type == BuildingType.arena)
         {
             BuildStandardBlock(actions.Child("Actions").Fill(), name);
