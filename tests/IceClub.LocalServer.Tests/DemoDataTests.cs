@@ -14,6 +14,8 @@ public sealed class DemoDataTests
         "match.start_with_confirm", "match.confirm", "account.watch_friend_match", "match.ready", "match.use_card",
         // The demo record prepares a piece already, so a second one is refused.
         "game.prepare_equip",
+        // The demo club builds its administration already, so a second construction is refused.
+        "account.building",
     ];
 
     private static readonly Dictionary<string, string> RequestData = new()
@@ -29,6 +31,7 @@ public sealed class DemoDataTests
         ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
         ["account.set_trainer"] = "{\"trainerId\":300}",
         ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",
+        ["account.building_speed_up"] = "{\"type\":\"administration\"}",
     };
 
     [Fact]
