@@ -29,8 +29,6 @@ public sealed class ArenaImprovementService(ServerWebSocket webSocket)
         {
             property = new ReactiveProperty<ImprovementData?>(null);
             _properties.Add(type, property);
-            if (!_improvements.ContainsKey(type))
-                _order.Add(type);
         }
 
         return property;
@@ -44,7 +42,7 @@ public sealed class ArenaImprovementService(ServerWebSocket webSocket)
         {
             if (improvement?.type is not { Length: > 0 } type)
                 continue;
-            if (!_improvements.ContainsKey(type) && !_properties.ContainsKey(type))
+            if (!_improvements.ContainsKey(type))
                 _order.Add(type);
             _improvements[type] = improvement;
             GetImprovementByType(type).Value = improvement;
