@@ -1,6 +1,7 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Localization;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 using R3;
@@ -47,13 +48,20 @@ public sealed class NotArenaMapBuildingView : MapBuildingBase
     /// <summary>Whether a building of the level can be built or upgraded beside an arena of the other level.</summary>
     public static bool CanGrow(int ownLevel, int arenaLevel) => ownLevel == 0 || ownLevel < arenaLevel;
 
-    /// <summary>The requirement text: the arena's name and the level it needs next.</summary>
-    public static string RequirementText(int ownLevel) =>
-        LocalizationUtils.Translate(RequirementTerm, new Dictionary<string, string>
+    /// <summary>The requirement text: the arena's name (highlighted) and the level it needs next (bold).</summary>
+    public static string RequirementText(int ownLevel)
+    {
+        // Both values are the client's own markup around its own texts, so they go in unescaped.
+        var building = "<color=#FFE000><b>" + RichText.Escape(LocalizationController.Tr(ArenaTerm)) + "</b></color>";
+        var level = string.Format(System.Globalization.CultureInfo.CurrentCulture, "<b>{0}</b>", ownLevel + 1);
+        var text = LocalizationManager.Instance.GetTranslation(RequirementTerm) ?? "%" + RequirementTerm + "%";
+        return LocalizationManager.ApplyParameters(text, name => name switch
         {
-            ["building"] = "<color=#FFE000><b>" + LocalizationController.Tr(ArenaTerm) + "</b></color>",
-            ["level"] = string.Format(System.Globalization.CultureInfo.CurrentCulture, "<b>{0}</b>", ownLevel + 1),
+            "building" => building,
+            "level" => level,
+            _ => null,
         });
+    }
 
     private void Show(int own, int arena)
     {
