@@ -66,7 +66,7 @@ public sealed class BuildingTests
     {
         // type, what the test changes first ("" nothing), the detail
         { "academy", "short", "NOT_ENOUGH_CASH. money" },
-        { "academy", "running", "BAD_REQUEST. Building in progress" },
+        { "academy", "running", "BAD_REQUEST. Already under construction" },
         { "administration", "", "BAD_REQUEST. Arena level too low" },
         { "arena", "top", "BAD_REQUEST. Building at max level" },
         { "stadium", "", "NOT_FOUND. Building" },
@@ -146,7 +146,7 @@ public sealed class BuildingTests
 
         var (answer, _) = await client.CallAsync("account.building_speed_up", "{\"type\":\"academy\"}");
 
-        Assert.Equal("BAD_REQUEST. Building not in progress", answer.GetProperty("data").GetProperty("details").GetString());
+        Assert.Equal("BAD_REQUEST. Not under construction", answer.GetProperty("data").GetProperty("details").GetString());
         Assert.Equal(1000, server.RecordNumber(Demo, "tokens"));
     }
 

@@ -10,10 +10,10 @@ namespace IceClub.LocalServer.Methods;
 internal static class BuildingMethods
 {
     public const string Arena = "arena";
-    public const string ConstructionRunning = "BAD_REQUEST. Building in progress";
+    public const string ConstructionRunning = "BAD_REQUEST. Already under construction";
     public const string TopLevel = "BAD_REQUEST. Building at max level";
     public const string ArenaLevelNeeded = "BAD_REQUEST. Arena level too low";
-    public const string NotBuilding = "BAD_REQUEST. Building not in progress";
+    public const string NotBuilding = "BAD_REQUEST. Not under construction";
     public const string UnknownBuilding = "NOT_FOUND. Building";
 
     public static void Register(IDictionary<string, MethodHandler> table)
