@@ -9,8 +9,8 @@ public static partial class GameJourneys
     private const long DemoAccount = 1001;
 
     /// <summary>
-    /// The returning player's club: the map with its six buildings, the construction running, the upgrade
-    /// confirmation with its bonuses, a speed-up for tokens and an upgrade accepted.
+    /// The returning player's club: the map with its six buildings, the construction running, the arena's upgrade
+    /// confirmation with its bonuses and notes, a speed-up for tokens and the academy's upgrade accepted.
     /// </summary>
     public static Journey Club() => new("club",
     [
@@ -37,14 +37,17 @@ public static partial class GameJourneys
             JourneyPlayer.Expect(TimeSpan.TryParse(shown, System.Globalization.CultureInfo.InvariantCulture, out var left) && left > TimeSpan.Zero && left <= TimeSpan.FromHours(1),
                 "the construction's time left, up to an hour", "\"" + shown + "\"");
         }),
+        // The confirmation shows once its picture is loaded, which takes real time.
         new("the arena upgrade confirmation with its bonuses", static p =>
         {
             p.Press("Upgrade_arena");
-            p.WaitForObject("BuildingModalWin/Window", Wait.Game(5));
+            p.WaitForObject("BuildingModalWin/Window", Wait.Network(NetworkSeconds));
             p.ExpectText("BuildingModalWin/Window/Body/Title", "club/arena");
             JourneyPlayer.Expect(JourneyPlayer.Find("BuildingModalWin/Window/Body/Bonuses/Rows/BonusesString").Count >= 2,
                 "bonus rows of the next arena level", JourneyPlayer.Find("BuildingModalWin/Window/Body/Bonuses/Rows/BonusesString").Count + " rows");
             p.WaitFor("the note that another building is under construction", static () => JourneyPlayer.Shows("BuildingModalWin/Window/Body/Notes/OtherBuilding"), Wait.Game(2));
+            // The arena's next level costs more than the demo club has.
+            JourneyPlayer.Expect(JourneyPlayer.Shows("BuildingModalWin/Window/Body/Notes/NoMoney"), "the note that the money is short", "no note");
             p.Press("BuildingModalWin/Window/Close");
             p.WaitFor("the confirmation closed", static () => !JourneyPlayer.Shows("BuildingModalWin/Window"), Wait.Game(2));
         }),
@@ -59,13 +62,15 @@ public static partial class GameJourneys
             var after = p.Host.ServerNumber(DemoAccount, "tokens") ?? 0;
             JourneyPlayer.Expect(after < tokens, "tokens paid for the speed-up", tokens + " before, " + after + " after");
         }),
-        new("upgrade the arena", static p =>
+        new("upgrade the academy", static p =>
         {
             var money = p.Host.ServerNumber(DemoAccount, "money") ?? 0;
-            p.Press("Upgrade_arena");
-            p.WaitForObject("BuildingModalWin/Window", Wait.Game(5));
+            p.Press("Label_academy");
+            p.Press("Upgrade_academy");
+            p.WaitForObject("BuildingModalWin/Window", Wait.Network(NetworkSeconds));
+            p.ExpectText("BuildingModalWin/Window/Body/Title", "club/academy");
             p.Press("BuildingModalWin/Window/Body/Accept");
-            p.WaitFor("the arena under construction", static () => JourneyPlayer.Shows("SpeedUp_arena"), Wait.Network(NetworkSeconds));
+            p.WaitFor("the academy under construction", static () => JourneyPlayer.Shows("SpeedUp_academy"), Wait.Network(NetworkSeconds));
             JourneyPlayer.Expect(p.Host.ExecutedCount("account.building") == 1, "one building request carried out", p.Host.ExecutedCount("account.building") + " requests");
             var after = p.Host.ServerNumber(DemoAccount, "money") ?? 0;
             JourneyPlayer.Expect(after < money, "the upgrade paid", money + " before, " + after + " after");
