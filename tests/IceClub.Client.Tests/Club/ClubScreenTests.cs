@@ -298,4 +298,21 @@ public sealed class ClubScreenTests : IDisposable
         Assert.Equal(8, label.buildingData.Value!.level);
         Assert.Equal("8", label.levelText!.text);
     }
+
+    [Fact]
+    public void An_update_of_one_building_reaches_only_that_building_s_views()
+    {
+        Buildings(("academy", 2), ("arena", 3), ("administration", 1), ("transfer", 1), ("training_center", 1), ("rehabilitation_center", 1));
+        var club = Club();
+        var received = club.buildingInfoList.ToDictionary(l => l.buildingType, _ => 0);
+        var subscriptions = club.buildingInfoList.SelectMany(label => label.LinkedViews().Append(label)
+            .Select(view => view.buildingData.Skip(1).Subscribe(_ => received[label.buildingType]++))).ToList();
+
+        AccountService.Instance.ArenaBuildingService.Update([new BuildingCommonData { type = "academy", level = 3 }]);
+
+        var views = club.buildingInfoList.Single(l => l.buildingType == BuildingType.academy).LinkedViews().Count + 1;
+        Assert.Equal(views, received[BuildingType.academy]);
+        Assert.All(received.Where(r => r.Key != BuildingType.academy), r => Assert.Equal(0, r.Value));
+        subscriptions.ForEach(static s => s.Dispose());
+    }
 }

@@ -203,18 +203,20 @@ public static class ClubTemplates
         time.Child("Caption").Element(preferredWidth: 420).Term("club/building", ThemeText.Body, TextAnchor.MiddleRight, ThemeColor.MutedText);
         modal.reverseTimerView = Timer(time.Child("Timer").Element(preferredWidth: 320));
 
-        var bonuses = body.Child("Bonuses").Element(preferredHeight: 560).Panel(ThemeColor.SurfaceRaised, 1);
+        var bonuses = body.Child("Bonuses").Element(preferredHeight: 460).Panel(ThemeColor.SurfaceRaised, 1);
         modal.bonusesGO = bonuses.gameObject;
         var rows = bonuses.Child("Rows").Fill(24, 20, 24, 20)
             .Vertical(spacing: theme.Space(1), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true, expandHeight: false);
         modal.parentForBonus = rows.transform;
         modal.bonusPrefab = BonusRow;
 
-        var notes = body.Child("Notes").Element(preferredHeight: 90);
-        var noMoney = notes.Child("NoMoney").Fill().Panel(ThemeColor.Negative, 1).Active(false);
+        // Both notes may show at once, one above the other.
+        var notes = body.Child("Notes").Element(preferredHeight: 190)
+            .Vertical(spacing: 10, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true, expandHeight: false);
+        var noMoney = notes.Child("NoMoney").Element(preferredHeight: 90).Panel(ThemeColor.Negative, 1).Active(false);
         noMoney.Child("Text").Fill(16, 0, 16, 0).Term("club/noMoney", ThemeText.Body);
         modal.noMoneyInfoBox = noMoney.gameObject;
-        var other = notes.Child("OtherBuilding").Fill().Panel(ThemeColor.SurfaceRaised, 1).Active(false);
+        var other = notes.Child("OtherBuilding").Element(preferredHeight: 90).Panel(ThemeColor.SurfaceRaised, 1).Active(false);
         other.Child("Text").Fill(16, 0, 16, 0).Term("club/otherUpgrade", ThemeText.Body);
         modal.otherBuildingInfoBox = other.gameObject;
 
