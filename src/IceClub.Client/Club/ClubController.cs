@@ -57,6 +57,7 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
     public GameObject? buildingImprovementModalWindow;
     public Button? closeBtn;
     public Image? mapImg;
+    /// <summary>The scrolled content of the map ("Conteiner" as the layout spells it).</summary>
     public RectTransform? contentMapConteiner;
 
     private ContainerOneOf<BuildingType?>? _container;

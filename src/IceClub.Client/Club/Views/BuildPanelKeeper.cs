@@ -19,6 +19,7 @@ public sealed class BuildPanelKeeper : Component
     public Text? buildLvl;
     public GameObject? lvlLine;
     public Text? lvlCounter;
+    /// <summary>The speed-up button.</summary>
     public Button? hastenBtn;
     public GameObject? timer;
     public Text? hours;

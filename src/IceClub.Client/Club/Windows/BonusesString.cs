@@ -7,6 +7,7 @@ namespace IceClub.Client.Club.Windows;
 /// <summary>One bonus row: a label and a value ("+" number "%" for a percent). Numbers are in the current culture.</summary>
 public sealed class BonusesString : Component
 {
+    // "TMP": the rich-text labels of the layout.
     public Text? bonusLabelTMP;
     public Text? bonusValueTMP;
 

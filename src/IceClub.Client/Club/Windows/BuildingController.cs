@@ -7,7 +7,10 @@ namespace IceClub.Client.Club.Windows;
 /// <summary>A generic building window: its views' actions go to the club screen's action processor.</summary>
 public sealed class BuildingController : BuildingBaseController
 {
+    /// <summary>The window's building, set by its layout.</summary>
     public BuildingType _buildingType;
+
+    /// <summary>The club screen that carries out the window's actions, set by its layout.</summary>
     public ClubController? _clubController;
 
     private bool _started;

@@ -26,6 +26,7 @@ public sealed class BuildingModalWin : Component, IModalFormBase
 {
     public const string MoneySprite = " <sprite=\"money\" name=\"money\">";
 
+    // "TMP": the rich-text labels of the layout.
     public Text? titleTMP;
     public Text? descriptionTMP;
     public ReverseTimerView? reverseTimerView;
