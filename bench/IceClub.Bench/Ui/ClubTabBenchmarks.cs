@@ -17,8 +17,8 @@ namespace IceClub.Bench.Ui;
 
 /// <summary>
 /// The club tab with its six labels bound and nothing under construction: an idle frame (it must allocate
-/// nothing), and an account update of one building taken by the building service (to the views of that building
-/// only) against decoding that update's JSON.
+/// nothing), and an account update of one building at the same level taken by the building service (to the views of
+/// that building only) against decoding that update's JSON.
 /// </summary>
 [MemoryDiagnoser]
 public class ClubTabBenchmarks
@@ -60,7 +60,8 @@ public class ClubTabBenchmarks
         screen.Instantiate(UiNode.Canvas("Main").transform);
         _frames.Host.Advance(5, 0.05f);
         _even = JsonSerializer.Deserialize<BuildingCommonData>(Update, WireJson.Options)!;
-        _odd = JsonSerializer.Deserialize<BuildingCommonData>(Update.Replace("\"level\":3", "\"level\":4", StringComparison.Ordinal), WireJson.Options)!;
+        // The same level with another price: a level change would also start the new picture's load.
+        _odd = JsonSerializer.Deserialize<BuildingCommonData>(Update.Replace("\"costSpeed\":30", "\"costSpeed\":20", StringComparison.Ordinal), WireJson.Options)!;
         _one = [_even];
         _frames.CountedStep();
         Console.WriteLine($"// The idle club tab draws {_frames.LastDraws} calls a frame.");

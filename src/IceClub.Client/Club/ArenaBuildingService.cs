@@ -74,7 +74,20 @@ public sealed class ArenaBuildingService(ServerWebSocket webSocket) : AbstractUn
     {
         if (list is null)
             return;
-        base.Set(list.Where(static b => !string.IsNullOrEmpty(b?.type)));
+        base.Set(AllTyped(list) ? list : list.Where(static b => !string.IsNullOrEmpty(b?.type)));
         _modified.OnNext(Unit.Default);
+    }
+
+    private static bool AllTyped(IEnumerable<BuildingCommonData?> list)
+    {
+        if (list is not IReadOnlyList<BuildingCommonData?> items)
+            return false;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (string.IsNullOrEmpty(items[i]?.type))
+                return false;
+        }
+
+        return true;
     }
 }

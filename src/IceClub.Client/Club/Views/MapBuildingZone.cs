@@ -21,6 +21,9 @@ public sealed class MapBuildingZone : MapBuildingBase
     private IDisposable? _onDeactivate;
     private CancellationTokenSource? _pictureLoad;
     private string? _path;
+    private string? _type;
+    private int _level;
+    private bool _shown;
     private bool? _constructed;
 
     /// <summary>The button of the zone's own object.</summary>
@@ -45,6 +48,7 @@ public sealed class MapBuildingZone : MapBuildingBase
         _onDeactivate = null;
         CancelLoad();
         _path = null;
+        _shown = false;
         _constructed = null;
         if (buildingImage != null)
             buildingImage!.sprite = null;
@@ -60,7 +64,13 @@ public sealed class MapBuildingZone : MapBuildingBase
             buildingImage!.color = constructed ? Color.White : notConstructedColor;
         }
 
-        var path = ToSpriteUrl(IsRecord(data) ? data!.type : null, level);
+        var type = IsRecord(data) ? data!.type : null;
+        if (_shown && type == _type && level == _level)
+            return;
+        _shown = true;
+        _type = type;
+        _level = level;
+        var path = ToSpriteUrl(type, level);
         if (path == _path)
             return;
         _path = path;
