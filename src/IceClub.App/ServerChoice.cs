@@ -36,6 +36,7 @@ public static class ServerChoice
                 VersionCheck = options.LocalVersionCheck ?? VersionCheckMode.Accept,
                 EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
                 RunStoredEquipmentTimers = true,
+                RunStoredBuildingTimers = true,
                 StartupNotices = !options.NoStartupNotices && options.Journey is null,
                 DatabaseFile = options.Journey is null ? Path.Combine(paths.PersistentDataPath, DatabaseFileName) : null,
                 FreshDatabase = options.LocalFresh,

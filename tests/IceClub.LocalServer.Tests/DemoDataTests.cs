@@ -14,6 +14,8 @@ public sealed class DemoDataTests
         "match.start_with_confirm", "match.confirm", "account.watch_friend_match", "match.ready", "match.use_card",
         // The demo record prepares a piece already, so a second one is refused.
         "game.prepare_equip",
+        // The demo club builds its administration already, so a second construction is refused.
+        "account.building",
     ];
 
     private static readonly Dictionary<string, string> RequestData = new()
@@ -36,6 +38,7 @@ public sealed class DemoDataTests
         ["account.use_kit"] = "{\"type\":\"med_small\",\"playerId\":7001014}",
         ["game.raise_max_level"] = "{\"playerId\":7001002,\"count\":1}",
         ["game.get_players"] = "{\"type\":\"team\",\"count\":1000,\"offset\":0}",
+        ["account.building_speed_up"] = "{\"type\":\"administration\"}",
     };
 
     [Fact]

@@ -1,3 +1,4 @@
+using IceClub.Client.Club.Windows;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Navigation;
@@ -12,7 +13,7 @@ namespace IceClub.Client.Club;
 /// path among the direct children of <see cref="pageRoot"/> and hands it the rest of the route; pages are whatever
 /// the template places there ("training", and later others).
 /// </summary>
-public sealed class TrainingCenterController : UIExtendedBehaviour, IPathOpenHandler, IModalFormBase
+public sealed class TrainingCenterController : BuildingBaseController, IPathOpenHandler, IModalFormBase
 {
     /// <summary>The template of the window.</summary>
     public const string TemplatePath = "Prefabs/Club/TrainingCenter";
@@ -24,7 +25,7 @@ public sealed class TrainingCenterController : UIExtendedBehaviour, IPathOpenHan
 
     private readonly Subject<Unit> _close = new();
 
-    public string BuildingType => "training_center";
+    public override string BuildingType => "training_center";
 
     /// <summary>The close button's presses.</summary>
     public Observable<Unit> OnClose => _close;

@@ -30,6 +30,17 @@ public static class OnBoardingOpener
 
     private static readonly Subject<int> _onBoardingRequests = new();
     private static readonly Subject<FullMatchOnBoardingSteps> _fullMatchRequests = new();
+    private static readonly Subject<ArenaOnBoardingKeys> _arenaRequests = new();
+
+    /// <summary>Every arena step asked for by <see cref="OpenArena"/>; the arena onboarding screens follow it.</summary>
+    public static Observable<ArenaOnBoardingKeys> ArenaRequests => _arenaRequests;
+
+    /// <summary>Opens a step of the arena onboarding; without its screens the request is only logged.</summary>
+    public static void OpenArena(ArenaOnBoardingKeys step)
+    {
+        IceClub.Engine.Logging.Log.Info("Arena onboarding step " + step);
+        _arenaRequests.OnNext(step);
+    }
 
     /// <summary>Every global step asked for by <see cref="OpenOnBoarding"/>; the onboarding screens follow it.</summary>
     public static Observable<int> OnBoardingRequests => _onBoardingRequests;

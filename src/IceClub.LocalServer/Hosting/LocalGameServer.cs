@@ -168,6 +168,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             Replay = new ReplayCache(options.TimeProvider),
             Matches = new MatchDirector(options, accounts, hub, log),
             DemoReplay = ReadDemoReplay(dataFolder),
+            Buildings = BuildingTable.Load(dataFolder),
         };
 
         services.Energy = new EnergyRegeneration(services);
@@ -179,6 +180,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         services.Equipment = new EquipPreparation(services);
         services.Transfer = new Transfer.TransferMarket(services);
+        services.Construction = new BuildingConstruction(services);
 
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
@@ -442,6 +444,40 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     /// <summary>The live full record of a player as JSON text; null when there is no such player.</summary>
     public string? PlayerJson(long playerId) => _services.Players.GetJson(playerId);
+    /// Puts the building of <paramref name="type"/> at <paramref name="level"/> (its record from the building table,
+    /// not under construction) into the stored record, without a push; signed-in clients see it at their next
+    /// account request. False for an unknown account, type or level.
+    /// </summary>
+    public bool SetBuildingLevel(long accountId, string type, int level)
+    {
+        if (_services.Buildings.Record(type, level) is not { } building)
+        {
+            return false;
+        }
+
+        return _services.Accounts.Update(accountId, record => BuildingConstruction.Replace(record, building));
+    }
+
+    /// <summary>Sets the stored money and tokens (each when given), without a push. False for an unknown account.</summary>
+    public bool SetBalance(long accountId, long? money = null, long? tokens = null) =>
+        _services.Accounts.Update(accountId, record =>
+        {
+            if (money is { } m)
+            {
+                record["money"] = m;
+            }
+
+            if (tokens is { } t)
+            {
+                record["tokens"] = t;
+            }
+        });
+
+    /// <summary>The stored building record of a type as JSON text; null when there is none.</summary>
+    public string? BuildingJson(long accountId, string type) =>
+        _services.Accounts.GetMember(accountId, "building") is JsonArray list
+            ? list.OfType<JsonObject>().FirstOrDefault(b => b["type"]?.GetValue<string>() == type)?.ToJsonString()
+            : null;
 
     /// <summary>The whole stored account record as JSON text; null when the account is unknown.</summary>
     public string? RecordJson(long accountId) => _services.Accounts.GetJson(accountId);
@@ -530,6 +566,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         _services.Energy?.Dispose();
         _services.Equipment?.Dispose();
         _services.Transfer?.Dispose();
+        _services.Construction?.Dispose();
         await _services.Matches.DisposeAsync().ConfigureAwait(false);
         foreach (var session in _services.Hub.All())
         {

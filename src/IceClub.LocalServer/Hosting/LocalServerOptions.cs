@@ -90,6 +90,12 @@ public sealed class LocalServerOptions
     public bool RunStoredEquipmentTimers { get; set; }
 
     /// <summary>
+    /// Whether constructions already running in the records at start (the demo club's administration) run on and
+    /// end; off by default, like the equipment timers. Constructions started with "account.building" always run.
+    /// </summary>
+    public bool RunStoredBuildingTimers { get; set; }
+
+    /// <summary>
     /// Whether the records keep the notices a client shows at its start (departed players, contract rewards, the
     /// injury flag, a new rating rank); off, every record starts without them, for a clean look at a screen.
     /// </summary>

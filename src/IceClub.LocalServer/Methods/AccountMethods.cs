@@ -48,6 +48,11 @@ internal static class AccountMethods
             call.Server.Accounts.Update(call.AccountId, record => equipment.Refresh(call.AccountId, record));
         }
 
+        if (call.Server.Construction is { } construction)
+        {
+            call.Server.Accounts.Update(call.AccountId, record => construction.Refresh(call.AccountId, record));
+        }
+
         var json = call.Server.Accounts.GetJson(call.AccountId);
         return ValueTask.FromResult(json is null
             ? MethodOutcome.Fail($"Account {call.AccountId} has no record", ErrorDetails.NotFoundAccount)

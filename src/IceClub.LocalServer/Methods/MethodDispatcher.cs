@@ -29,6 +29,7 @@ internal sealed class MethodDispatcher
         if (server.Transfer is { } market)
             Transfer.TransferMethods.Register(_handlers, market);
         SquadMethods.Register(_handlers);
+        BuildingMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

@@ -45,6 +45,11 @@ internal sealed class ServerServices
 
     /// <summary>The live transfer markets.</summary>
     public Transfer.TransferMarket? Transfer { get; set; }
+    /// <summary>The buildings under construction, each on the server clock.</summary>
+    public BuildingConstruction? Construction { get; set; }
+
+    /// <summary>The record of every building type at every level.</summary>
+    public Data.BuildingTable Buildings { get; init; } = Data.BuildingTable.Empty;
 
     /// <summary>Completed advert views reported and not yet spent on a reward.</summary>
     public Store.AdvertViews AdvertViews { get; } = new();

@@ -163,6 +163,8 @@ public sealed class MainMenuAnimationManager : Component
 
             await press;
             await release;
+            if (index == ClubTab && sender is not MainMenuRouter && ArenaTipsUnseen())
+                Onboarding.OnBoardingOpener.OpenArena(Onboarding.ArenaOnBoardingKeys.SecondStep);
         }
         finally
         {
@@ -171,6 +173,9 @@ public sealed class MainMenuAnimationManager : Component
             selectingInProgress = false;
         }
     }
+
+    // The arena tip of the held account record: 0 while the player has not seen it.
+    private static bool ArenaTipsUnseen() => PlayerInfoManager.accountData?.tutor is { tipsArena: 0 };
 
     public async Task PressButtonAsync(int index) => await Paint(index, GoldColor);
 

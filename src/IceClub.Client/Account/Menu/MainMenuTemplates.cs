@@ -65,6 +65,7 @@ public static class MainMenuTemplates
         team.Child("LineUp").Fill().Get<PositionController>();
         var club = views.Child("Club").Fill();
         var clubController = club.Get<ClubController>();
+        Club.Screen.ClubTemplates.BuildClubTab(club, clubController);
         var main = views.Child("Main").Fill();
         var transfer = views.Child("Transfer").Fill();
         var transferController = Transfer.TransferTemplates.BuildScreen(transfer);

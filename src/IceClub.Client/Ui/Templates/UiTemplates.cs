@@ -29,5 +29,6 @@ public static class UiTemplates
         Transfer.TransferTemplates.Register();
         Team.Kits.KitTemplates.Register();
         Team.Cards.CardTemplates.Register();
+        Club.Screen.ClubTemplates.Register();
     }
 }

@@ -14,6 +14,7 @@ public sealed class GameJourneysTests
     [InlineData("training")]
     [InlineData("transfer")]
     [InlineData("squad-kits")]
+    [InlineData("club")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

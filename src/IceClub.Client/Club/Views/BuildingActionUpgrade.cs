@@ -1,0 +1,9 @@
+using IceClub.Client.Net.Records;
+
+namespace IceClub.Client.Club.Views;
+
+/// <summary>An upgrade of the carried building. The record is the one held when the button was pressed (possibly empty).</summary>
+public sealed class BuildingActionUpgrade(BuildingCommonData? buildingData) : BuildingAction
+{
+    public BuildingCommonData? BuildingData { get; } = buildingData;
+}
