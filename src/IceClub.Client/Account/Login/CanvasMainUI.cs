@@ -146,6 +146,7 @@ public sealed class CanvasMainUI : Component
         }
 
         AnalyticsController.inst?.Call();
+        Store.Shop.IapManager.inst?.Call();
         ConnectController.inst?.Call();
         SoundController.inst?.StartBackgroundMusic();
         GoRegistration();

@@ -91,6 +91,9 @@ public static class MainMenuTemplates
         router.menuAnimationManager = animation;
         router.menuManager = manager;
         BuildAuctionWindow(root, screen);
+        Store.Shop.ShopTemplates.PlaceActionsIcon(root, TopBarHeight + 20);
+        root.Get<Store.Shop.PaymentResultController>();
+        root.Get<Store.Shop.InAppPurchaseBackgroundController>();
         return screen;
     }
 

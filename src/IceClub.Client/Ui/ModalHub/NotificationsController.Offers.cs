@@ -192,7 +192,7 @@ public sealed partial class NotificationsController
             throw;
         }
 
-        offer.buyButtonTxt.SetLiteral((price.LocalizedString ?? "").Replace(',', ' '));
+        offer.buyButtonTxt.SetLiteral(Store.Shop.PriceText.BlankThousandsCommas(price.LocalizedString));
         offer.FuncOnMainButton = () =>
         {
             if (mainButtonAction is not null)
