@@ -107,11 +107,22 @@ public class ShopService : ServiceSingleton<ShopService>
         }
     }
 
-    /// <summary>After a non-forced synchronisation, the item with that id; none when the catalogue lacks it.</summary>
+    /// <summary>
+    /// After a non-forced synchronisation, the item with that id, else the first whose store product is that id;
+    /// none when the catalogue has neither.
+    /// </summary>
     public async Task<ShopItemData?> FindByShopProductIdAsync(string shopProductId, CancellationToken cancellationToken = default)
     {
         await GameShopGetItemsAsync(false, cancellationToken);
-        return _items.TryGetValue(shopProductId, out var item) ? item : null;
+        if (_items.TryGetValue(shopProductId, out var item))
+            return item;
+        foreach (var (_, candidate) in _items)
+        {
+            if (candidate.value is ValueInApp { productId: var productId } && productId == shopProductId)
+                return candidate;
+        }
+
+        return null;
     }
 
     /// <summary>After a non-forced synchronisation, the first item whose first product is a player tier with that image.</summary>
