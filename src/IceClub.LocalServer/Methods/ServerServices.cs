@@ -38,6 +38,9 @@ internal sealed class ServerServices
     /// <summary>The equipment pieces being prepared, each on the server clock.</summary>
     public EquipPreparation? Equipment { get; set; }
 
+    /// <summary>What each account bought of the shop catalogue.</summary>
+    public ShopCatalogue Shop { get; } = new();
+
     /// <summary>Completed advert views reported and not yet spent on a reward.</summary>
     public Store.AdvertViews AdvertViews { get; } = new();
 
