@@ -198,4 +198,25 @@ public sealed class PurchasePipelineTests : IAsyncLifetime
         Assert.Equal(titled, notice.contentText!.text.Contains(TestTerms.Tr("util/after")));
         Assert.Contains(TestTerms.Tr("modals/noAdv"), notice.contentText!.text);
     }
+
+    [Fact]
+    public void The_loading_notice_covers_the_screen_while_a_store_purchase_runs()
+    {
+        Sync();
+        var overlay = new GameObject("Overlay").AddComponent<InAppPurchaseBackgroundController>();
+        _f.Host.Step();
+        Assert.False(overlay.IsShowing);
+
+        var purchase = Buy(Item("starter"));
+        _f.Host.WaitUntil(() => _store.Started.Count == 1);
+        _f.Host.Advance(0.5f);
+        var info = Assert.Single(Frames).Content!.GetComponent<InfoBoxForm>()!;
+        Assert.Equal(TestTerms.Tr("shop/loading1"), info.contentText!.text);
+
+        _store.Listener!.OnPurchaseFailed(_store.Product("starter"), PurchaseFailureReason.PaymentDeclined);
+        _f.Host.WaitUntil(() => purchase.IsCompleted);
+        _f.Host.Advance(0.5f);
+        Assert.False(overlay.IsShowing);
+        Assert.DoesNotContain(Frames, static f => f.Content?.GetComponent<InfoBoxForm>() is not null);
+    }
 }
