@@ -61,13 +61,13 @@ public static class ShopTemplates
         var row = selector.Child("Row").Element(preferredHeight: 150)
             .Horizontal(spacing: theme.Space(3), align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: true, expandWidth: false);
         var remove = UiWidgets.Button(row, "Remove", "-", null, ThemeColor.SurfaceRaised);
-        remove.node.Element(preferredWidth: 150);
+        remove.node.Size(150, 150).Element(preferredWidth: 150);
         var field = UiWidgets.InputField(row, "Number", "1");
-        UiNode.Wrap(field.rectTransform).Element(preferredWidth: 360);
+        UiNode.Wrap(field.rectTransform).Size(360, 150).Element(preferredWidth: 360);
         field.contentType = InputField.ContentType.IntegerNumber;
         field.characterLimit = 6;
         var add = UiWidgets.Button(row, "Add", "+", null, ThemeColor.SurfaceRaised);
-        add.node.Element(preferredWidth: 150);
+        add.node.Size(150, 150).Element(preferredWidth: 150);
         dialog.priceText = selector.Child("Total").Element(preferredHeight: 100).Text("", ThemeText.Number).Get<Text>();
         dialog.selector = selector.gameObject;
         dialog.placeHolder = field.placeholder is { } placeholder ? placeholder.gameObject : null;
