@@ -68,6 +68,24 @@ public sealed class MainMenuActionsIcon : Component
         items.ObserveReset().Subscribe(this, static (_, self) => self.OnCatalogueReset()).AddTo(_onDisable);
         foreach (var (_, item) in items.ToArray())
             OnCatalogueItem(item);
+        // The catalogue may not have been asked for yet this session (no store screen opened): ask once.
+        if (!ShopService.Instance.Synchronized.CurrentValue)
+            SynchronizeAsync().Forget();
+    }
+
+    private async Task SynchronizeAsync()
+    {
+        try
+        {
+            await ShopService.Instance.GameShopGetItemsAsync(false, DisableCancellationToken);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Warning("The offers icon could not get the shop catalogue: " + e.Message);
+        }
+        catch (OperationCanceledException)
+        {
+        }
     }
 
     protected override void OnDisable()

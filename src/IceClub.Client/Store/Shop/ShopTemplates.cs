@@ -106,7 +106,7 @@ public static class ShopTemplates
     /// <summary>The main menu's offers icon under the top bar's right end: a holder with the icon's button inside.</summary>
     public static MainMenuActionsIcon PlaceActionsIcon(UiNode parent, float top)
     {
-        var holder = parent.Child("ActionsIcon").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(300, 300).At(-30, -top);
+        var holder = parent.Child("ActionsIcon").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(260, 260).At(-20, -top);
         var icon = holder.Get<MainMenuActionsIcon>();
         var button = holder.Child("Button").Fill().Panel(ThemeColor.Accent, 3).Button();
         button.Child("Gift").Anchor(AnchorPreset.TopStretch).Height(170).At(0, -10).Image(Color.White, SpriteSource.Get("shop/actions_icon")).Get<Image>().preserveAspect = true;
