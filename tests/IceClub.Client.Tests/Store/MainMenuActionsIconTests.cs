@@ -19,7 +19,7 @@ public sealed class MainMenuActionsIconTests : IDisposable
     public MainMenuActionsIconTests()
     {
         GP.flagForActionsIcon = true;
-        _icon = ShopTemplates.PlaceActionsIcon(UiNode.Canvas("Menu"), 0);
+        _icon = ShopTemplates.PlaceActionsIcon(UiNode.Canvas("Menu").Child("Club").Size(1320, 200), null);
         _app.Host.Step();
     }
 

@@ -88,6 +88,7 @@ public sealed class PurchasePipelineTests : IAsyncLifetime
         { "advert skipped", nameof(OperationCanceledException), "SKIPPED" },
         { "advert unknown", nameof(InvalidOperationException), "UNKNOWN" },
         { "token dialog closed", nameof(TaskCanceledException), null },
+        { "a product the store does not sell", "ServiceUnavailableException", PaymentServiceInApp.NotAvailableMessage },
     };
 
     [Theory]
@@ -100,6 +101,7 @@ public sealed class PurchasePipelineTests : IAsyncLifetime
             "money" => Item("kit_large"),
             "no price" => new ShopItemData { id = "priceless", product = [] },
             "token dialog closed" => Item("kit_medium"),
+            "a product the store does not sell" => new ShopItemData { id = "not_sold", value = new ValueInApp { type = "in_app", productId = "not_sold" } },
             _ => Item("lootbox_ads"),
         };
         Adverts(failure == "no adverts left" ? 0 : 3, failure == "advert unknown" ? AdShowOutcome.Unknown : AdShowOutcome.Closed);
@@ -121,7 +123,7 @@ public sealed class PurchasePipelineTests : IAsyncLifetime
         // A refused or impossible purchase shows the failure window; cancellations and adverts show their own notices only.
         _f.Host.Advance(0.5f);
         var windows = Frames.Select(static f => f.Content?.GetComponent<ModalInfoText>()).Where(static w => w is not null).ToList();
-        Assert.Equal(failure is "money" or "no price" ? 1 : 0, windows.Count);
+        Assert.Equal(failure is "money" or "no price" or "a product the store does not sell" ? 1 : 0, windows.Count);
     }
 
     [Fact]

@@ -103,20 +103,23 @@ public static class ShopTemplates
         return modal;
     }
 
-    /// <summary>The main menu's offers icon under the top bar's right end: a holder with the icon's button inside.</summary>
-    public static MainMenuActionsIcon PlaceActionsIcon(UiNode parent, float top)
+    /// <summary>The width the offers icon takes at the right end of its row.</summary>
+    public const float ActionsIconWidth = 330;
+
+    /// <summary>The main menu's offers icon at the right end of a row: a holder with the icon's button inside.</summary>
+    public static MainMenuActionsIcon PlaceActionsIcon(UiNode row, Sprite? picture)
     {
-        var holder = parent.Child("ActionsIcon").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(260, 260).At(-20, -top);
+        var holder = row.Child("ActionsIcon").Anchor(AnchorPreset.RightStretch).Pivot(1, 0.5f).Width(ActionsIconWidth).Height(-28).At(-16, 0);
         var icon = holder.Get<MainMenuActionsIcon>();
-        var button = holder.Child("Button").Fill().Panel(ThemeColor.Accent, 3).Button();
-        button.Child("Gift").Anchor(AnchorPreset.TopStretch).Height(170).At(0, -10).Image(Color.White, SpriteSource.Get("shop/actions_icon")).Get<Image>().preserveAspect = true;
-        var timerH = button.Child("TimerH").Anchor(AnchorPreset.BottomStretch).Height(100).At(0, 12)
-            .Horizontal(spacing: 4, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: true, expandWidth: false);
+        var button = holder.Child("Button").Fill().Panel(ThemeColor.Accent, 2).Button();
+        button.Child("Gift").Anchor(AnchorPreset.MiddleLeft).Size(96, 96).At(58, 0).Image(Color.White, picture).Get<Image>().preserveAspect = true;
+        var timerH = button.Child("TimerH").Fill(110, 0, 10, 0)
+            .Horizontal(spacing: 4, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false, expandWidth: false);
         icon.timerHhours = Digits(timerH, "Hours");
         icon.timerHminutes = Digits(timerH, "Minutes");
         icon.timerHseconds = Digits(timerH, "Seconds");
-        var timerD = button.Child("TimerD").Anchor(AnchorPreset.BottomStretch).Height(100).At(0, 12)
-            .Horizontal(spacing: 4, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: true, expandWidth: false);
+        var timerD = button.Child("TimerD").Fill(110, 0, 10, 0)
+            .Horizontal(spacing: 4, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false, expandWidth: false);
         icon.timerDdays = Digits(timerD, "Days");
         icon.timerDhours = Digits(timerD, "Hours");
         icon.timerDminutes = Digits(timerD, "Minutes");
@@ -129,5 +132,5 @@ public static class ShopTemplates
     }
 
     private static Text Digits(UiNode row, string name) =>
-        row.Child(name).Element(preferredWidth: 84).Panel(ThemeColor.SurfaceRaised, 1).Child("Value").Fill().Text("00", ThemeText.Number).Get<Text>();
+        row.Child(name).Size(64, 80).Panel(ThemeColor.SurfaceRaised, 1).Child("Value").Fill().Text("00", 40, bold: true).Get<Text>();
 }
