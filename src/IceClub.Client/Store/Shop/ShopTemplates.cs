@@ -109,10 +109,10 @@ public static class ShopTemplates
     /// <summary>The main menu's offers icon at the right end of a row: a holder with the icon's button inside.</summary>
     public static MainMenuActionsIcon PlaceActionsIcon(UiNode row, Sprite? picture)
     {
-        var holder = row.Child("ActionsIcon").Anchor(AnchorPreset.RightStretch).Pivot(1, 0.5f).Width(ActionsIconWidth).Height(-28).At(-16, 0);
+        var holder = row.Child("ActionsIcon").Anchor(AnchorPreset.RightStretch).Pivot(1, 0.5f).Size(ActionsIconWidth, -28).At(-16, 0);
         var icon = holder.Get<MainMenuActionsIcon>();
         var button = holder.Child("Button").Fill().Panel(ThemeColor.Accent, 2).Button();
-        button.Child("Gift").Anchor(AnchorPreset.MiddleLeft).Size(96, 96).At(58, 0).Image(Color.White, picture).Get<Image>().preserveAspect = true;
+        button.Child("Gift").Anchor(AnchorPreset.MiddleLeft).Size(84, 84).At(56, 0).Image(Color.White, picture).Get<Image>().preserveAspect = true;
         var timerH = button.Child("TimerH").Fill(110, 0, 10, 0)
             .Horizontal(spacing: 4, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false, expandWidth: false);
         icon.timerHhours = Digits(timerH, "Hours");
