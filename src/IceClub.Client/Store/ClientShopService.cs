@@ -7,18 +7,21 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Platform.Services.Adverts;
+using IceClub.Client.Rewards;
+using IceClub.Client.Store.Shop;
 using R3;
 
 namespace IceClub.Client.Store;
 
 /// <summary>
-/// The client's purchase front: where a purchase starts, and the pipeline that pays an item by the kind of its
-/// price (tokens or money on the server, an advert view through the rewarded adverts) and publishes each step.
+/// The client's purchase front: where a purchase starts, and the pipeline that pays an item with the payment
+/// service of its price kind and publishes each step on <see cref="OnPurchaseEvent"/>.
 /// </summary>
 public class ClientShopService : ServiceSingleton<ClientShopService>
 {
     private readonly Subject<(ShopItemData Item, string Place)> _requests = new();
     private readonly Subject<PurchaseEvent> _purchaseEventSubject = new();
+    private readonly Dictionary<Type, IPaymentService> _paymentServices = new();
 
     /// <summary>Every announced purchase step, delivered synchronously in subscription order on the main thread.</summary>
     public Observable<PurchaseEvent> OnPurchaseEvent => _purchaseEventSubject;
@@ -43,50 +46,74 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
     /// </summary>
     public Func<Task> RefreshAccountState { get; set; } = DefaultRefreshAccountStateAsync;
 
-    /// <summary>The rewarded adverts an advert-priced item is paid with; the platform's by default.</summary>
-    public Func<IAdvertMediation?> Adverts { get; set; } = static () => PhoneServices.Adverts;
-
     /// <summary>Every purchase screen asked for, with the place it was asked from.</summary>
     public Observable<(ShopItemData Item, string Place)> PurchaseRequests => _requests;
 
-    /// <summary>Starts the purchase of <paramref name="item"/>; <paramref name="place"/> names where it started ("from the store").</summary>
-    public Task ShowPurchaseScreenAsync(ShopItemData item, string place)
+    /// <summary>The label of every purchase started from the store's own cards.</summary>
+    public const string FromTheStore = "from the store";
+
+    public ClientShopService()
     {
-        ArgumentNullException.ThrowIfNull(item);
-        Log.Info(GP.notError + " purchase " + item.id + " " + place);
-        _requests.OnNext((item, place));
-        return Task.CompletedTask;
+        RegisterPaymentService(new PaymentServiceInApp());
+        RegisterPaymentService(new PaymentServiceToken());
+        RegisterPaymentService(new PaymentServiceAds());
+        RegisterPaymentService(new PaymentServiceMoney());
+        // First of all listeners: a success reaches the catalogue service (and through it the account hub) first.
+        _purchaseEventSubject.Where(static e => e.State == PurchaseEvent.PurchaseState.AfterSuccessPurchase)
+            .Subscribe(static e => ShopService.Instance.CheckoutSuccess(e.ShopItemData));
     }
 
+    /// <summary>The rewarded adverts an advert-priced item is paid with; the advert service's.</summary>
+    public Func<IAdvertMediation?> Adverts
+    {
+        get => AdsService.Instance.Adverts;
+        set => AdsService.Instance.Adverts = value;
+    }
+
+    /// <summary>Stores the payment service for the price kind <typeparamref name="TValue"/>, replacing an earlier one.</summary>
+    public void RegisterPaymentService<TValue, TResult>(PaymentService<TValue, TResult> service) where TValue : class, IValue =>
+        _paymentServices[typeof(TValue)] = service ?? throw new ArgumentNullException(nameof(service));
+
+    /// <summary>Starts the purchase of <paramref name="item"/> from the store, without waiting for it.</summary>
+    public void ShowPurchaseScreen(ShopItemData item) => ShowPurchaseScreenAsync(item, FromTheStore, CancellationToken.None).Forget();
+
+    /// <summary>Runs the purchase of <paramref name="item"/>; <paramref name="place"/> names where it started ("from the store").</summary>
+    public Task ShowPurchaseScreenAsync(ShopItemData item, string place) => ShowPurchaseScreenAsync(item, place, CancellationToken.None);
+
     /// <summary>
-    /// Runs one purchase of <paramref name="item"/> paid by the kind of its price, publishing the step before,
-    /// the success, or the failure; a failure (a skipped or failed advert, a refused checkout, a store item,
-    /// which the desktop cannot sell) is logged and published as an error, never thrown. Cancellation is thrown.
+    /// Runs one purchase of <paramref name="item"/>: announces it, pays it with the service of its price kind
+    /// (a store purchase, the token dialog, a rewarded video, a game-money checkout) and announces the success or the
+    /// failure. The task completes when the purchase has ended; a failure is logged and published, never thrown.
     /// </summary>
     public async Task ShowPurchaseScreenAsync(ShopItemData item, string viewerPath, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(item);
+        Log.Info(GP.notError + " purchase " + item.id + " " + viewerPath);
         _requests.OnNext((item, viewerPath));
-        Publish(PurchaseEvent.PurchaseState.BeforePurchase, item, viewerPath);
+        var metadata = new PurchaseMetadata(viewerPath);
+        var value = item.value;
+        SendPurchaseEvent(new PurchaseEvent(PurchaseEvent.PurchaseState.BeforePurchase, item, value, metadata));
         try
         {
-            await PayAsync(item, cancellationToken);
-            Publish(PurchaseEvent.PurchaseState.AfterSuccessPurchase, item, viewerPath);
-        }
-        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
-        {
-            throw;
-        }
-        catch (RequestOutcomeUnknownException e)
-        {
-            Log.Warning("The purchase of " + item.id + " may or may not have been carried out: " + e.Message);
-            await RefreshAfterUnknownOutcomeAsync();
-            Publish(PurchaseEvent.PurchaseState.ErrorOnPurchase, item, viewerPath, e);
+            if (value is null)
+                throw new InvalidOperationException("The shop item " + item.id + " has no price");
+            if (!_paymentServices.TryGetValue(value.GetType(), out var service))
+                throw new NotSupportedException("value type: " + value.type);
+            var result = await service.PurchaseAsync(item, value, metadata, cancellationToken);
+            SendPurchaseEvent(result is null
+                ? new PurchaseEvent(PurchaseEvent.PurchaseState.ErrorOnPurchase, item, value, metadata)
+                : new PurchaseEvent(PurchaseEvent.PurchaseState.AfterSuccessPurchase, item, value, metadata, result));
         }
         catch (Exception e)
         {
-            Log.Warning("The purchase of " + item.id + " failed: " + e.Message);
-            Publish(PurchaseEvent.PurchaseState.ErrorOnPurchase, item, viewerPath, e);
+            if (e is RequestOutcomeUnknownException)
+            {
+                Log.Warning("The purchase of " + item.id + " may or may not have been carried out: " + e.Message);
+                await RefreshAfterUnknownOutcomeAsync();
+            }
+
+            Log.Error("The purchase of " + item.id + " failed: " + e.Message);
+            SendPurchaseEvent(new PurchaseEvent(PurchaseEvent.PurchaseState.ErrorOnPurchase, item, value, metadata, exception: e));
         }
     }
 
@@ -111,41 +138,4 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
         await auth.WaitAuthorizationAsync(limit.Token);
         await AccountService.Instance.RequestAccountDataAsync();
     }
-
-    private async Task PayAsync(ShopItemData item, CancellationToken cancellationToken)
-    {
-        switch (item.value)
-        {
-            case ValueToken or ValueMoney:
-                await CheckoutAsync(item, cancellationToken);
-                return;
-            case ValueAds:
-                var adverts = Adverts() ?? throw new InvalidOperationException("No rewarded adverts here.");
-                if (!adverts.IsRewardedReady)
-                {
-                    // A video that is not loaded yet is loaded first (the mediation started if nothing has started
-                    // it); showing at once would always fail.
-                    if (!adverts.IsInitialized)
-                        adverts.Initialize();
-                    adverts.LoadRewarded();
-                    await Frame.WaitUntil(() => adverts.IsRewardedReady, cancellationToken, AdvertLoadSeconds);
-                }
-
-                var shown = await RewardedShow.ShowAsync(adverts).WaitAsync(cancellationToken);
-                if (shown.Outcome != AdShowOutcome.Completed)
-                    throw new InvalidOperationException("The advert was not watched to the end: " + shown.Outcome + (shown.Error is null ? "" : " " + shown.Error));
-                await CheckoutAsync(item, cancellationToken);
-                return;
-            case ValueInApp:
-                throw new ServiceUnavailableException("Store purchases are not available here.");
-            default:
-                throw new InvalidOperationException("The shop item " + item.id + " has no price it can be paid with.");
-        }
-    }
-
-    private static Task CheckoutAsync(ShopItemData item, CancellationToken cancellationToken) =>
-        ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameShopCheckout, new ShopCheckoutParam { shopItemId = item.id, count = 1 }, cancellationToken);
-
-    private void Publish(PurchaseEvent.PurchaseState state, ShopItemData item, string viewerPath, Exception? exception = null) =>
-        SendPurchaseEvent(new PurchaseEvent(state, item, item.value, new PurchaseMetadata(viewerPath), exception: exception));
 }

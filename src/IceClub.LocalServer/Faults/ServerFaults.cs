@@ -18,6 +18,9 @@ public sealed class ServerFaults
     /// <summary>Lies of the content-package manifest.</summary>
     public PackageFaults Packages { get; } = new();
 
+    /// <summary>What "game.shop_get_items" answers instead of the account's catalogue.</summary>
+    public ShopCatalogueFault ShopCatalogue { get; set; }
+
     /// <summary>True while the server neither reads nor writes on any connection, so pings go unanswered.</summary>
     public bool Silent
     {
@@ -154,6 +157,7 @@ public sealed class ServerFaults
         _answerFaults.Clear();
         _answerErrors.Clear();
         _answerDelays.Clear();
+        ShopCatalogue = ShopCatalogueFault.None;
         _refuse = false;
         _kitUseCountdown = 0;
         Interlocked.Exchange(ref _refuseUntilTicks, 0);

@@ -22,6 +22,7 @@ internal sealed class MethodDispatcher
         AccountMethods.Register(_handlers);
         MatchMethods.Register(_handlers, server);
         ShopMethods.Register(_handlers);
+        ShopCatalogue.Register(_handlers);
         ChatMethods.Register(_handlers, server);
         PrepareMethods.Register(_handlers);
         TournamentMethods.Register(_handlers);

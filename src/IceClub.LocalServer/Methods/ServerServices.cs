@@ -50,6 +50,8 @@ internal sealed class ServerServices
 
     /// <summary>The record of every building type at every level.</summary>
     public Data.BuildingTable Buildings { get; init; } = Data.BuildingTable.Empty;
+    /// <summary>What each account bought of the shop catalogue.</summary>
+    public ShopCatalogue Shop { get; } = new();
 
     /// <summary>Completed advert views reported and not yet spent on a reward.</summary>
     public Store.AdvertViews AdvertViews { get; } = new();

@@ -17,6 +17,9 @@ internal static class ShopMethods
     public const long MaxCount = 1000;
     public const string StorePurchaseNotAvailable = "BAD_REQUEST. Store purchase not available";
     private const long DayGiftTokens = 5;
+
+    /// <summary>Seconds until an advert allowance that ran out has views again.</summary>
+    public const long AdvertWaitSeconds = 6 * 3600;
     private const long DayGiftMoney = 1000;
 
     public static void Register(IDictionary<string, MethodHandler> table)
@@ -35,7 +38,7 @@ internal static class ShopMethods
             return Done(MethodOutcome.Fail($"A purchase counts a whole number of items, 1 to {MaxCount}", ErrorDetails.BadRequestData));
         if (count is < 1 or > MaxCount)
             return Done(MethodOutcome.Fail($"A purchase counts 1 to {MaxCount} items", ErrorDetails.BadRequestData));
-        var item = FindItem(call.Server, itemId);
+        var item = call.Session.AccountId is long buyer ? ShopCatalogue.FindItem(call.Server, buyer, itemId) : null;
         if (item is null)
         {
             return Done(MethodOutcome.Fail($"No shop item \"{LogSafe(itemId)}\"", NotFoundShopItem));
@@ -109,6 +112,13 @@ internal static class ShopMethods
 
                 record[allowance] = left - 1;
                 update[allowance] = left - 1;
+                if (left - 1 == 0)
+                {
+                    // The last view of the allowance: it comes back after its waiting time.
+                    var timer = allowance == "adsMatchView" ? "adsMatchViewTimer" : "adsViewTimer";
+                    record[timer] = AdvertWaitSeconds;
+                    update[timer] = AdvertWaitSeconds;
+                }
                 extraMoney = itemId == MatchMoneyItem ? DoubleMatchMoney(record) : null;
             }
 
@@ -119,6 +129,11 @@ internal static class ShopMethods
 
             update["money"] = record["money"]?.DeepClone();
             update["tokens"] = record["tokens"]?.DeepClone();
+            foreach (var member in new[] { "multiplier", "multiplierTimer", "adsView", "adsMatchView", "adsViewTimer", "adsMatchViewTimer" })
+            {
+                if (update[member] is null && record[member] is { } value)
+                    update[member] = value.DeepClone();
+            }
         });
         if (refusal is not null)
         {
@@ -142,6 +157,7 @@ internal static class ShopMethods
             AfterAnswer = () =>
             {
                 AccountMethods.PushAccountUpdate(server, accountId, update);
+                ShopCatalogue.PushUpdate(server, accountId, ShopCatalogue.AfterPurchase(server, accountId, item));
                 if (extraMoney is not null)
                     server.Hub.SendToAccount(accountId, Wire.Event("event.match_money", extraMoney.ToJsonString(Wire.Json)));
             },
@@ -303,17 +319,6 @@ internal static class ShopMethods
         {
             AfterAnswer = update.Count == 0 ? null : () => AccountMethods.PushAccountUpdate(server, accountId, update),
         });
-    }
-
-    private static JsonObject? FindItem(ServerServices server, string? itemId)
-    {
-        if (itemId is null || !server.Database.TryGet("game.shop_get_items", out var catalogue))
-        {
-            return null;
-        }
-
-        return (JsonNode.Parse(catalogue)?["items"] as JsonArray)?.OfType<JsonObject>()
-            .FirstOrDefault(i => i["id"]?.GetValue<string>() == itemId);
     }
 
     private static string LogSafe(string? text) => text is null ? "" : Hosting.LogText.Escape(text.Length > 64 ? text[..64] : text);

@@ -44,7 +44,7 @@ internal sealed class TestStoreEndpoint(ServerServices services)
         if (productId is null || transactionId is null || !IsIdentifier(productId) || !IsIdentifier(transactionId))
             return Results.BadRequest(new JsonObject { ["error"] = $"productId and transactionId are required: 1 to {MaxIdLength} letters, digits, '.', '-', '_' or ':'" });
 
-        var item = FindItemOfProduct(productId);
+        var item = ShopCatalogue.FindItemOfProduct(services, accountId.Value, productId);
         if (item is null)
             return Results.NotFound(new JsonObject { ["error"] = $"no shop item is sold as store product \"{productId}\"" });
         if (!ShopMethods.CanGrantAll(item))
@@ -72,6 +72,7 @@ internal sealed class TestStoreEndpoint(ServerServices services)
         var shopItemId = item["id"]?.GetValue<string>() ?? "";
         services.Log.Info($"test purchase {transactionId}: store product \"{productId}\" (shop item \"{shopItemId}\") credited to account {id}");
         AccountMethods.PushAccountUpdate(services, id, update);
+        ShopCatalogue.PushUpdate(services, id, ShopCatalogue.AfterPurchase(services, id, item));
 
         var receiptJson = new JsonObject
         {
@@ -114,14 +115,6 @@ internal sealed class TestStoreEndpoint(ServerServices services)
         }
 
         return JsonNode.Parse(buffer.ToArray()) as JsonObject;
-    }
-
-    private JsonObject? FindItemOfProduct(string productId)
-    {
-        if (!services.Database.TryGet("game.shop_get_items", out var catalogue))
-            return null;
-        return (JsonNode.Parse(catalogue)?["items"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(i =>
-            i["value"]?["type"]?.GetValue<string>() == "in_app" && i["value"]?["productId"]?.GetValue<string>() == productId);
     }
 
     /// <summary>A product or transaction id: 1 to 128 ASCII letters, digits, '.', '-', '_' or ':'.</summary>

@@ -3,6 +3,8 @@ using IceClub.Client.Account.Hub;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
+using IceClub.Client.Store.Shop;
+using IceClub.Engine.Scenes;
 using IceClub.Client.Tests.Account;
 using IceClub.LocalServer.Faults;
 using R3;
@@ -232,6 +234,7 @@ public sealed class SessionEdgeTests : IAsyncLifetime
     public void A_purchase_cut_off_by_a_closed_session_asks_the_server_for_the_account_before_it_reports()
     {
         var client = SignedIn();
+        ShopTemplates.Register();
         _f.Server.Faults.SetAnswerDelay("game.shop_checkout", TimeSpan.FromMilliseconds(300));
         var item = new ShopItemData { id = "money_1", value = new ValueToken { type = "token", count = 20 } };
         var reports = new List<(PurchaseEvent.PurchaseState State, Exception? Error, int RecordsAsked)>();
@@ -240,6 +243,10 @@ public sealed class SessionEdgeTests : IAsyncLifetime
         var recordsBefore = _f.Server.Requests.ExecutedCountOf("account.get_info");
 
         var purchase = ClientShopService.Instance.ShowPurchaseScreenAsync(item, "test", CancellationToken.None);
+        // A token price is confirmed in the token dialog, which sends the checkout.
+        _f.Host.WaitUntil(() => SceneManager.FindFirst<ProofPurchaseController>() is { confirmBtn: not null });
+        _f.Host.Step();
+        SceneManager.FindFirst<ProofPurchaseController>()!.confirmBtn!.onClick.Invoke();
         _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("game.shop_checkout") == 1);
         // The session closes under the purchase and comes back (a change of server set): the re-login follows.
         client.CloseWebSocket();

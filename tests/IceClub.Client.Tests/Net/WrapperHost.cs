@@ -59,6 +59,8 @@ internal sealed class WrapperHost : IAsyncDisposable
             _ = AccountService.Instance;
             var signIn = client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
             host.App.Host.WaitUntil(() => signIn.IsCompleted && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+            // The sign-in went round the login service: tell it, so that what waits for a login (the shop's catalogue) goes on.
+            AuthService.Instance.ForceSetAuthorized(true);
         }
 
         return host;

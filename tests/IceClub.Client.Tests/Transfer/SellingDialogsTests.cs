@@ -124,6 +124,8 @@ public sealed class SellingDialogsTests : IAsyncLifetime
     public void A_sale_that_would_leave_too_few_of_a_position_shows_the_squad_minimum_message_and_sends_nothing()
     {
         SignIn();
+        // The demo squad has a fifth centre in its reserve: without it the centres are at their minimum of four.
+        AccountService.Instance.AccountDataProperty.CurrentValue!.team!.reserve!.RemoveAll(static p => p?.playerType == "central_stricker");
         new GameObject("ContractController").AddComponent<IceClub.Client.Team.PlayerWindow.ContractController>();
         var striker = _f.Host.Await(AccountService.Instance.TeamService.GetPlayerInfoAsync(7001001));
         var dialog = TransferTemplates.CreateOffer.Instantiate(UiNode.Canvas("Offer").transform);

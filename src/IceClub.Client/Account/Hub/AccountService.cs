@@ -75,6 +75,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         Quests = new QuestService(_webSocket);
         TeamService = new TeamService(_webSocket);
         _accountData.Where(static record => record is not null).Subscribe(record => FanOut(record!)).AddTo(_subscriptions);
+        AdsService.Instance.Touch();
         Shop.OnCheckoutSuccess.Subscribe(OnCheckoutSuccess).AddTo(_subscriptions);
         MatchOffer = new MatchOfferService(_webSocket);
         ActionCards = new ActionCardService(_webSocket);

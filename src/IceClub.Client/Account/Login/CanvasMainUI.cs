@@ -169,6 +169,7 @@ public sealed class CanvasMainUI : Component
         }
 
         AnalyticsController.inst?.Call();
+        Store.Shop.IapManager.inst?.Call();
         ConnectController.inst?.Call();
         SoundController.inst?.StartBackgroundMusic();
         GoRegistration();

@@ -96,6 +96,8 @@ public static class MainMenuTemplates
         BuildAuctionWindow(root, screen);
         // The contract panel's squad-minimum message serves the selling dialogs; the player window takes the panel over later.
         root.Child("ContractController").Anchor(AnchorPreset.Center).Size(0, 0).Get<Team.PlayerWindow.ContractController>();
+        root.Get<Store.Shop.PaymentResultController>();
+        root.Get<Store.Shop.InAppPurchaseBackgroundController>();
         return screen;
     }
 
@@ -238,7 +240,7 @@ public static class MainMenuTemplates
             .Vertical(spacing: theme.Space(5), padding: 60, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true, expandHeight: false);
 
         var club = column.Child("Club").Element(preferredHeight: 200).Panel(ThemeColor.Surface, 2);
-        var name = club.Child("Name").Fill(240, 0, 40, 0).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
+        var name = club.Child("Name").Fill(240, 0, Store.Shop.ShopTemplates.ActionsIconWidth + 40, 0).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
         var clubView = name.gameObject.AddComponent<ClubNameView>();
         clubView.nameText = name;
         EmblemTemplates.EnsureRegistered();
@@ -248,6 +250,9 @@ public static class MainMenuTemplates
             logo.SetWidthAndHeight(170, 170);
             clubView.logoKeeper = logo;
         }
+
+        // The offers icon sits at the club row's right end, under every window the main tab opens.
+        Store.Shop.ShopTemplates.PlaceActionsIcon(club, Icon("gift"));
 
         var energy = Bar(column, "Energy", "energy", UiLabel.Term(UtilTermConst.energy), true);
         var energyView = energy.Node.Get<MainMenuEnergyView>();

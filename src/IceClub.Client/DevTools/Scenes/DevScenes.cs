@@ -33,5 +33,6 @@ public static class DevScenes
         SceneManager.Register(OpponentTacticsScene.Name, OpponentTacticsScene.Build);
         SceneManager.Register(OpponentTacticsScene.CompareName, OpponentTacticsScene.BuildCompare);
         SceneManager.Register(SquadCardsScene.Name, SquadCardsScene.Build);
+        SceneManager.Register(ShopDialogsScene.Name, ShopDialogsScene.Build);
     }
 }

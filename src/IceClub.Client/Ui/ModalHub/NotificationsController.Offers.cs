@@ -169,8 +169,8 @@ public sealed partial class NotificationsController
         ShowSubscribeOfferAsync(data, mainButtonAction).Forget();
 
     /// <summary>
-    /// Makes the subscription window, prices it (commas become blanks) and queues it. A failing price
-    /// destroys the window made and reaches the caller.
+    /// Makes the subscription window, prices it (thousands commas become blanks) and queues it. A price the store
+    /// cannot give destroys the window made and fails the caller.
     /// </summary>
     public async Task ShowSubscribeOfferAsync(ShopItemData data, Action? mainButtonAction = null)
     {
@@ -184,6 +184,8 @@ public sealed partial class NotificationsController
         try
         {
             price = await ShopService.Instance.GetPriceAsync(data);
+            if (price.LocalizedString is null or "-")
+                throw new InvalidOperationException("The subscription " + data.id + " has no store price here");
         }
         catch
         {
@@ -192,7 +194,7 @@ public sealed partial class NotificationsController
             throw;
         }
 
-        offer.buyButtonTxt.SetLiteral((price.LocalizedString ?? "").Replace(',', ' '));
+        offer.buyButtonTxt.SetLiteral(Store.Shop.PriceText.BlankThousandsCommas(price.LocalizedString));
         offer.FuncOnMainButton = () =>
         {
             if (mainButtonAction is not null)

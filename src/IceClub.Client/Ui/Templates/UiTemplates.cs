@@ -30,5 +30,6 @@ public static class UiTemplates
         Team.Kits.KitTemplates.Register();
         Team.Cards.CardTemplates.Register();
         Club.Screen.ClubTemplates.Register();
+        Store.Shop.ShopTemplates.Register();
     }
 }

@@ -15,6 +15,7 @@ public sealed class GameJourneysTests
     [InlineData("transfer")]
     [InlineData("squad-kits")]
     [InlineData("club")]
+    [InlineData("shop")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

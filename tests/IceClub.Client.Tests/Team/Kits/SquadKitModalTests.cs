@@ -118,7 +118,7 @@ public sealed class SquadKitModalTests : IAsyncLifetime
         var modal = Open(KitTemplates.Energy);
         var small = Box(modal, ConstKitsType.ConstKitsTypeEnum.energy_small);
         // An item that does not bring the kit itself, so the stock comes when the test says.
-        small.shopItemId = "money_1";
+        small.shopItemId = "kit_large";
         var ended = false;
         using var watch = ClientShopService.Instance.OnPurchaseEvent.Subscribe(e => ended |= e.State == PurchaseEvent.PurchaseState.AfterSuccessPurchase);
 

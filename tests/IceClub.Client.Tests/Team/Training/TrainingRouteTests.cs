@@ -4,6 +4,7 @@ using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Team.Training;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Navigation;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Scenes;
 
 namespace IceClub.Client.Tests.Team.Training;
@@ -64,9 +65,8 @@ public sealed class TrainingRouteTests : IAsyncLifetime
         var window = page.GetComponentInParent<TrainingCenterController>()!;
 
         window.closeButton!.Click();
-        _f.Host.StepFrames(2);
+        _f.Host.WaitUntil(() => !IceClub.Engine.Objects.EngineObject.IsAlive(window), Wait.Game(2));
 
-        Assert.False(IceClub.Engine.Objects.EngineObject.IsAlive(window));
         Assert.Null(TrainingController.inst);
     }
 }

@@ -100,7 +100,7 @@ public sealed class OffersTests : IDisposable
     }
 
     [Fact]
-    public void The_subscription_price_shows_blanks_for_grouping_commas_and_the_window_is_queued()
+    public void The_subscription_price_shows_blanks_for_grouping_commas_keeps_the_decimal_comma_and_the_window_is_queued()
     {
         SubscribeTemplate();
         ShopService.InAppPrice = static (_, _) => Task.FromResult<PriceValue?>(new PriceValue(1299f, "RUB", "1,299,00 RUB"));
@@ -109,7 +109,7 @@ public sealed class OffersTests : IDisposable
 
         Assert.True(run.IsCompletedSuccessfully);
         var offer = Engine.Scenes.SceneManager.FindFirst<ModalSubscribeOffer>()!;
-        Assert.Equal("1 299 00 RUB", offer.buyButtonTxt!.text);
+        Assert.Equal("1 299,00 RUB", offer.buyButtonTxt!.text);
         Assert.True(offer.gameObject.activeSelf);
     }
 

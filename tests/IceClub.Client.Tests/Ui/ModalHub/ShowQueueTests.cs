@@ -99,8 +99,12 @@ public sealed class ShowQueueTests : IDisposable
         TemplateRegistry.Register(new Template<MonthCardOfferModal>("Prefabs/monthCardOfferModal", static p => UiNode.Canvas("MonthCard", 0, p).Get<MonthCardOfferModal>()));
     }
 
-    private void Shop(params ShopItemData[] items) =>
+    private void Shop(params ShopItemData[] items)
+    {
+        // The catalogue is asked for once signed in; the hub's requests are answered by the proxy.
+        AuthService.Instance.ForceSetAuthorized(true);
         _h.Rpc.Answers[ServerMethods.gameShopGetItems.name] = new ShopGetItemsResult { items = [.. items] };
+    }
 
     private static ShopItemData MonthCard() => new() { id = "month_card", value = new ValueInApp { productId = "token_temporary" } };
 

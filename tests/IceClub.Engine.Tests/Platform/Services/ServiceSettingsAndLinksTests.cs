@@ -28,7 +28,10 @@ public sealed class ServiceSettingsAndLinksTests : IDisposable
         Assert.Equal("", settings.Analytics.SecretKey);
         Assert.Equal("mobi.norvale.rinkora", settings.Store.Products[0].Id);
         Assert.Subset(settings.Store.Products.Select(p => p.Id).ToHashSet(), new HashSet<string> { "token_1", "token_2", "starter", "subscription_x2" });
-        Assert.Empty(settings.Store.IosIds);
+        // The iOS table maps catalogue ids only, some of them to an App Store id of their own.
+        Assert.Subset(settings.Store.Products.Select(p => p.Id).ToHashSet(), settings.Store.IosIds.Keys.ToHashSet());
+        Assert.Equal("token_01", settings.Store.IosIds["token_1"]);
+        Assert.Equal(settings.Store.Products.Count, settings.Store.Products.Select(p => p.Id).Distinct().Count());
         Assert.True(File.Exists(Path.Combine(settings.Resolve(settings.RemoteConfig.Folder)!, settings.RemoteConfig.TestEnvironmentId + ".json")));
     }
 
