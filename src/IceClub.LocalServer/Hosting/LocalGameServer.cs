@@ -178,6 +178,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
 
         services.Equipment = new EquipPreparation(services);
+        services.Ladder = new LadderTournaments(services);
+        services.Rating = new RatingTournament();
+        services.Custom = new CustomTournaments(services);
 
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
@@ -302,6 +305,22 @@ public sealed class LocalGameServer : IAsyncDisposable
     public void SetMonthNextMatch(long? nextMatch, long? nextMatchTime) => _services.MonthNextMatch = new MonthNextMatch(nextMatch, nextMatchTime);
 
     public void ResetMonthNextMatch() => _services.MonthNextMatch = null;
+
+    /// <summary>Ends the running ladder tournament of a type ("hour1", "hour4", "hour12", "hour23") at once, as if its time ran out.</summary>
+    public void EndLadderTournament(string type) => _services.Ladder!.EndNow(type);
+
+    /// <summary>Reads the server clock now: ladder tournaments whose time ran out end, paused ones reopen.</summary>
+    public void RunTournamentClock() => _services.Ladder!.CatchUp();
+
+    /// <summary>The signed-in club is outside the rating tournament's top lists (false puts it back at place 3).</summary>
+    public bool RatingOutOfTop
+    {
+        get => _services.Rating!.OutOfTop;
+        set => _services.Rating!.OutOfTop = value;
+    }
+
+    /// <summary>The next "account.custom_tournament_info" is refused with a server error (once).</summary>
+    public void RefuseNextCustomTournamentInfo() => _services.Custom!.RefuseNextInfo();
 
     /// <summary>How the version check answers from now on.</summary>
     public VersionCheckMode VersionCheck
@@ -477,6 +496,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         _services.Faults.Clear();
         _services.Energy?.Dispose();
         _services.Equipment?.Dispose();
+        _services.Ladder?.Dispose();
         await _services.Matches.DisposeAsync().ConfigureAwait(false);
         foreach (var session in _services.Hub.All())
         {

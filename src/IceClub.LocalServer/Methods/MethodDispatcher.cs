@@ -25,6 +25,9 @@ internal sealed class MethodDispatcher
         ChatMethods.Register(_handlers, server);
         PrepareMethods.Register(_handlers);
         TournamentMethods.Register(_handlers);
+        LadderTournaments.Register(_handlers);
+        RatingTournament.Register(_handlers);
+        CustomTournaments.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)
