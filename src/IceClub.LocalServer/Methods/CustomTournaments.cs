@@ -133,7 +133,7 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("No free place", Full);
         }
 
-        var level = _server.Accounts.GetMember(accountId, "teamLevel")?.GetValue<int>() ?? 1;
+        var level = (int)Math.Max(1, Num(_server.Accounts.GetMember(accountId, "teamLevel")));
         if (level < tournament.MinLevel || level > tournament.MaxLevel)
         {
             return MethodOutcome.Fail("The team level is out of the tournament's bounds", LevelOutOfBounds);
@@ -164,7 +164,7 @@ internal sealed class CustomTournaments
 
         tournament.Members.Remove(accountId);
         var tokens = Credit(accountId, (long)Math.Floor(tournament.Bet * TokensReturn));
-        return PushAfter(accountId, new JsonObject { ["customTournament"] = -1, ["tokens"] = tokens });
+        return PushAfter(accountId, new JsonObject { ["customTournament"] = -1L, ["tokens"] = tokens });
     }
 
     private MethodOutcome Cancel(MethodCall call)
@@ -183,7 +183,7 @@ internal sealed class CustomTournaments
             var tokens = Credit(member, tournament.Bet);
             var update = new JsonObject
             {
-                ["customTournament"] = -1,
+                ["customTournament"] = -1L,
                 ["tokens"] = tokens,
                 ["customTournamentCancel"] = new JsonObject { ["tournamentId"] = tournament.Id, ["name"] = tournament.Name },
             };
@@ -330,7 +330,7 @@ internal sealed class CustomTournaments
         long left = 0;
         _server.Accounts.Update(accountId, record =>
         {
-            var have = record["tokens"]?.GetValue<long>() ?? 0;
+            var have = Num(record["tokens"]);
             if (have < amount)
             {
                 left = have;
@@ -350,7 +350,7 @@ internal sealed class CustomTournaments
         long tokens = 0;
         _server.Accounts.Update(accountId, record =>
         {
-            tokens = (record["tokens"]?.GetValue<long>() ?? 0) + amount;
+            tokens = (Num(record["tokens"])) + amount;
             record["tokens"] = tokens;
         });
         return tokens;
@@ -371,6 +371,12 @@ internal sealed class CustomTournaments
         var server = _server;
         return MethodOutcome.Ok() with { AfterAnswer = () => AccountMethods.PushAccountUpdate(server, accountId, update) };
     }
+
+    // A number of a record, whichever way a handler stored it.
+    private static long Num(JsonNode? node) =>
+        node is JsonValue value
+            ? value.TryGetValue<long>(out var l) ? l : value.TryGetValue<int>(out var i) ? i : value.TryGetValue<double>(out var d) ? (long)d : 0
+            : 0;
 
     private sealed class Tournament(long id, long creatorId, string name, long bet, string? password, int size)
     {

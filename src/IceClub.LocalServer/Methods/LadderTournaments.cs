@@ -275,7 +275,7 @@ internal sealed class LadderTournaments : IDisposable
             }
 
             entry["previousId"] = id;
-            entry["id"] = -1;
+            entry["id"] = -1L;
             entry["match"] = false;
             entry["reward"] = true;
             results.Add((accountId, result, (JsonArray)record["tournaments"]!.DeepClone()));
@@ -343,7 +343,7 @@ internal sealed class LadderTournaments : IDisposable
         var entry = list.OfType<JsonObject>().FirstOrDefault(e => e["type"]?.GetValue<string>() == type);
         if (entry is null && create)
         {
-            entry = new JsonObject { ["type"] = type, ["id"] = -1, ["previousId"] = -1, ["match"] = false, ["reward"] = false };
+            entry = new JsonObject { ["type"] = type, ["id"] = -1L, ["previousId"] = -1L, ["match"] = false, ["reward"] = false };
             list.Add(entry);
         }
 
