@@ -52,7 +52,7 @@ public sealed class CustomTournamentUpdater : Observable<TournamentData>, IDispo
 
     protected override IDisposable SubscribeCore(Observer<TournamentData> observer)
     {
-        var subscription = _userSubject.Subscribe(observer);
+        var subscription = _userSubject.Subscribe(observer.OnNext, observer.OnErrorResume, observer.OnCompleted);
         if (_ended)
             return subscription;
         var first = _observers == 0;
