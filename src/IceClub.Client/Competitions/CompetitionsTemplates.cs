@@ -13,6 +13,7 @@ public static class CompetitionsTemplates
     public static void Register()
     {
         Rating.RatingTemplates.Register();
+        Ladder.LadderTemplates.Register();
     }
 
     /// <summary>A full-size root of a modal content.</summary>

@@ -13,11 +13,9 @@ namespace IceClub.Client.Account.Menu;
 public static class MainMenuWindows
 {
     private static readonly MainMenuWindow Friends = MainMenuWindow.Planned(CurrentWindow.friends, "friends", "Prefabs/FriendController", static c => c.BackOrDefault());
-    private static readonly MainMenuWindow GamesMenu = MainMenuWindow.Planned(CurrentWindow.gamesMenu, "games", "Prefabs/GamesMenu", static c => c.BackOrDefault());
     private static readonly MainMenuWindow PublicChat = MainMenuWindow.Planned(CurrentWindow.publicChat, "public_chat", "Prefabs/PublicChat", static c => c.BackOrDefault());
     private static readonly MainMenuWindow PrivateChat = MainMenuWindow.Planned(CurrentWindow.privateChat, "private_chat", "Prefabs/PrivateChat", static c => c.ShowFriends());
     private static readonly MainMenuWindow League = MainMenuWindow.Planned(CurrentWindow.league, "leagure", "Prefabs/LeagueView", static c => c.BackOrDefault());
-    private static readonly MainMenuWindow Tournaments = MainMenuWindow.Planned(CurrentWindow.tournamend, "tournaments", "Prefabs/TournamentController", static c => c.ShowGamesMenu());
     private static readonly MainMenuWindow RatingTournament = MainMenuWindow.Planned(CurrentWindow.ratingTournament, null, "Prefabs/RatingTournament", null);
     private static readonly MainMenuWindow CustomTournament = MainMenuWindow.Planned(CurrentWindow.customTournament, "custom_tournament", "Prefabs/CustomTournamentController", static c => c.ShowGamesMenu());
 
@@ -27,11 +25,11 @@ public static class MainMenuWindows
         MainMenuView.MenuWindow,
         TrophyHallController.MenuWindow,
         Friends,
-        GamesMenu,
+        Competitions.Rating.RatingTemplates.GamesMenuWindow,
         PublicChat,
         PrivateChat,
         League,
-        Tournaments,
+        Competitions.Ladder.LadderTemplates.MenuWindow,
         RatingTournament,
         CustomTournament,
         CompareTemplates.MenuWindow,

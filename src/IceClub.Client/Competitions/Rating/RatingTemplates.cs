@@ -1,8 +1,10 @@
+using IceClub.Client.Account.Menu;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
 
 namespace IceClub.Client.Competitions.Rating;
 
@@ -11,6 +13,13 @@ public static class RatingTemplates
 {
     public static readonly Template<PopupUpRank> UpRank = new(PrefabSetter.PrefabsFolder + "PopupUpRank", BuildUpRank);
     public static readonly Template<PopupEndRatingTournament> EndRating = new(PrefabSetter.PrefabsFolder + "PopupEndRatingTournament", BuildEndRating);
+
+    public const string GamesMenuPath = PrefabSetter.PrefabsFolder + "GamesMenu";
+
+    public static readonly Template<GamesMenuController> GamesMenu = new(GamesMenuPath, BuildGamesMenu);
+
+    /// <summary>The main tab's games menu; its back goes back or to the main window.</summary>
+    public static readonly MainMenuWindow GamesMenuWindow = MainMenuWindow.Created(CurrentWindow.gamesMenu, "games", GamesMenu, static c => c.BackOrDefault());
 
     public static void Register()
     {
@@ -45,6 +54,27 @@ public static class RatingTemplates
         popup.itemRankReward = list;
         popup.closeButton = CompetitionsTemplates.CloseCross(window);
         return popup;
+    }
+
+    private static GamesMenuController BuildGamesMenu(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("GamesMenu", parent)).Fill().Image(ThemeColor.Background).Hits(true);
+        root.gameObject.SetActive(false);
+        var menu = root.Get<GamesMenuController>();
+        menu.closeBtn = Ladder.LadderTemplates.Header(root, CompetitionsTermConst.games);
+        var list = root.Child("Games").Fill(60, Ladder.LadderTemplates.HeaderHeight + 60, 60, 60)
+            .Vertical(spacing: 40, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
+        menu.tournamentsBtn = Entry(list, "Tournaments", CompetitionsTermConst.tournaments, ThemeColor.Accent);
+        menu._ratingTournamentBtn = Entry(list, "Rating", CompetitionsTermConst.ratingTournament, ThemeColor.Accent);
+        menu._customTournamentBtn = Entry(list, "CustomTournaments", CompetitionsTermConst.customTournaments, ThemeColor.SurfaceRaised);
+        return menu;
+    }
+
+    private static Button Entry(UiNode list, string name, string term, string color)
+    {
+        var button = UiWidgets.Button(list, name, UiLabel.Term(term), null, color);
+        button.node.Element(preferredHeight: 260);
+        return button.button;
     }
 
     /// <summary>A rank icon with its title under it.</summary>
