@@ -40,6 +40,19 @@ public static class CompetitionsTemplates
         return close.button;
     }
 
+    /// <summary>A vertical scroll list whose rows take their preferred heights.</summary>
+    public static ScrollRect List(UiNode parent, string name, float spacing = 20, int padding = 20)
+    {
+        var scroll = UiWidgets.ScrollView(parent, name, spacing: spacing, padding: padding);
+        if (scroll.content?.GetComponent<Engine.Ui.Layout.VerticalLayoutGroup>() is { } layout)
+        {
+            layout.childControlHeight = true;
+            layout.childControlWidth = true;
+        }
+
+        return scroll;
+    }
+
     /// <summary>A club logo drawn in code, sized to <paramref name="size"/>.</summary>
     public static LogoKeeper? Logo(UiNode parent, string name, float size)
     {

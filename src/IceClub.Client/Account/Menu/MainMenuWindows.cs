@@ -16,7 +16,6 @@ public static class MainMenuWindows
     private static readonly MainMenuWindow PublicChat = MainMenuWindow.Planned(CurrentWindow.publicChat, "public_chat", "Prefabs/PublicChat", static c => c.BackOrDefault());
     private static readonly MainMenuWindow PrivateChat = MainMenuWindow.Planned(CurrentWindow.privateChat, "private_chat", "Prefabs/PrivateChat", static c => c.ShowFriends());
     private static readonly MainMenuWindow League = MainMenuWindow.Planned(CurrentWindow.league, "leagure", "Prefabs/LeagueView", static c => c.BackOrDefault());
-    private static readonly MainMenuWindow RatingTournament = MainMenuWindow.Planned(CurrentWindow.ratingTournament, null, "Prefabs/RatingTournament", null);
     private static readonly MainMenuWindow CustomTournament = MainMenuWindow.Planned(CurrentWindow.customTournament, "custom_tournament", "Prefabs/CustomTournamentController", static c => c.ShowGamesMenu());
 
     /// <summary>The declarations, in the order of the windows' table; check them with <see cref="Validate"/>.</summary>
@@ -30,7 +29,7 @@ public static class MainMenuWindows
         PrivateChat,
         League,
         Competitions.Ladder.LadderTemplates.MenuWindow,
-        RatingTournament,
+        Competitions.Rating.RatingTemplates.RatingWindow,
         CustomTournament,
         CompareTemplates.MenuWindow,
         MatchPrepareTemplates.MenuWindow,

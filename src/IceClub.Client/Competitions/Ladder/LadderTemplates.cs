@@ -93,7 +93,7 @@ public static class LadderTemplates
         window.tournamentsBtn = panel.tabs[0].tabButton.button;
         window.ratingBtn = panel.tabs[1].tabButton.button;
 
-        var cards = UiWidgets.ScrollView(contents[0], "Cards", spacing: 30, padding: 30);
+        var cards = CompetitionsTemplates.List(contents[0], "Cards", spacing: 30, padding: 30);
         UiNode.Wrap((RectTransform)cards.transform).Fill();
         window.itemRoot = cards.content;
         window.itemPrefab = Card;
@@ -103,7 +103,7 @@ public static class LadderTemplates
         own.gameObject.name = "MyLine";
         UiNode.Wrap(own.gameObject).Anchor(AnchorPreset.TopStretch).Height(140).At(0, -20).InsetX(30, 30).Get<Image>().color = new Color(0.95f, 0.75f, 0.2f, 0.35f);
         rating.myStringInRating = own;
-        var lines = UiWidgets.ScrollView(contents[1], "Lines", spacing: 12, padding: 30);
+        var lines = CompetitionsTemplates.List(contents[1], "Lines", spacing: 12, padding: 30);
         UiNode.Wrap((RectTransform)lines.transform).Fill(0, 180, 0, 0);
         var refresh = lines.gameObject.AddComponent<ScrollRectRefresh>();
         refresh.scrollRect = lines;
@@ -188,7 +188,7 @@ public static class LadderTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("LeadersTablesControllers", parent)).Fill().Image(ThemeColor.Background).Hits(true);
         var leaders = root.Get<LeadersTablesControllers>();
         leaders.backButton = Header(root, "mainMenu/tableLeaders");
-        var scroll = UiWidgets.ScrollView(root, "Table", spacing: 12, padding: 30);
+        var scroll = CompetitionsTemplates.List(root, "Table", spacing: 12, padding: 30);
         UiNode.Wrap((RectTransform)scroll.transform).Fill(0, HeaderHeight + 20, 0, 0);
         leaders.scroll = scroll;
         leaders.content = scroll.content;
