@@ -14,6 +14,7 @@ public static class CompetitionsTemplates
     {
         Rating.RatingTemplates.Register();
         Ladder.LadderTemplates.Register();
+        Results.ResultTemplates.Register();
     }
 
     /// <summary>A full-size root of a modal content.</summary>
