@@ -34,6 +34,7 @@ public static class ServerChoice
                 Port = 0,
                 Log = line => Log.Info("[local server] " + line),
                 VersionCheck = options.LocalVersionCheck ?? VersionCheckMode.Accept,
+                MonthStatus = options.LocalMonthStatus,
                 EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
                 RunStoredEquipmentTimers = true,
                 StartupNotices = !options.NoStartupNotices && options.Journey is null,

@@ -15,6 +15,7 @@ public static class CompetitionsTemplates
         Rating.RatingTemplates.Register();
         Ladder.LadderTemplates.Register();
         Results.ResultTemplates.Register();
+        League.LeagueTemplates.Register();
     }
 
     /// <summary>A full-size root of a modal content.</summary>

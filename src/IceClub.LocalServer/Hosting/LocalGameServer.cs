@@ -157,6 +157,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             Options = options,
             VersionCheck = options.VersionCheck,
             QuickMatch = options.QuickMatch,
+            MonthStatus = options.MonthStatus,
             Log = log,
             Database = database,
             Accounts = accounts,
@@ -305,6 +306,18 @@ public sealed class LocalGameServer : IAsyncDisposable
     public void SetMonthNextMatch(long? nextMatch, long? nextMatchTime) => _services.MonthNextMatch = new MonthNextMatch(nextMatch, nextMatchTime);
 
     public void ResetMonthNextMatch() => _services.MonthNextMatch = null;
+
+    /// <summary>The month league's stage with its play-off pairs ("play_tour" to "soon_next_tour"); none gives the demo answer.</summary>
+    public string? MonthStatus
+    {
+        get => _services.MonthStatus;
+        set => _services.MonthStatus = value is null || Methods.MonthPlayoff.IsStage(value)
+            ? value
+            : throw new ArgumentException("Not a month league stage: " + value, nameof(value));
+    }
+
+    /// <summary>The month league's stages.</summary>
+    public static IReadOnlyList<string> MonthStages => Methods.MonthPlayoff.Stages;
 
     /// <summary>Ends the running ladder tournament of a type ("hour1", "hour4", "hour12", "hour23") at once, as if its time ran out.</summary>
     public void EndLadderTournament(string type) => _services.Ladder!.EndNow(type);

@@ -101,6 +101,9 @@ public sealed class LocalServerOptions
     /// <summary>Clock of the match scripts and the replay cache; tests may hand in a manual one.</summary>
     public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 
+    /// <summary>The month league's stage at start ("play_tour" to "soon_next_tour"), with its play-off pairs; none keeps the demo answer.</summary>
+    public string? MonthStatus { get; set; }
+
     /// <summary>Writes the server's own log lines (never tokens or passwords); null keeps it quiet.</summary>
     public Action<string>? Log { get; set; }
 }

@@ -62,6 +62,9 @@ internal sealed class ServerServices
     /// <summary>The custom tournaments players created.</summary>
     public CustomTournaments? Custom { get; set; }
 
+    /// <summary>The month league's stage as a test or the app set it, with its play-off pairs; none gives the demo answer as it stands.</summary>
+    public string? MonthStatus { get; set; }
+
     /// <summary>The month league's next match as a test set it; none gives the demo answer as it stands.</summary>
     public MonthNextMatch? MonthNextMatch { get; set; }
 

@@ -23,6 +23,11 @@ internal static class TournamentMethods
                 own = next.ApplyTo(own);
             }
 
+            if (type == "month" && call.Server.MonthStatus is { } status)
+            {
+                own = MonthPlayoff.Apply(own, status, call.AccountId);
+            }
+
             return ValueTask.FromResult(MethodOutcome.Ok(own));
         }
 
