@@ -179,6 +179,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
 
         services.Equipment = new EquipPreparation(services);
+        if (options.MonthStatus is not null)
+        {
+            accounts.UpdateAll(static (_, record) => MonthPlayoff.EnsureEntry(record));
+        }
+
         services.Ladder = new LadderTournaments(services);
         services.Rating = new RatingTournament();
         services.Custom = new CustomTournaments(services);

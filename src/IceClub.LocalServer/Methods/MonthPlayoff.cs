@@ -87,6 +87,26 @@ internal static class MonthPlayoff
         return data.ToJsonString(Protocol.Wire.Json);
     }
 
+    /// <summary>The demo month tournament's id.</summary>
+    public const long MonthTournamentId = 7101;
+
+    /// <summary>Gives the record a month entry in the demo month tournament when it has none.</summary>
+    public static void EnsureEntry(JsonObject record)
+    {
+        if (record["tournaments"] is not JsonArray list)
+        {
+            list = [];
+            record["tournaments"] = list;
+        }
+
+        if (list.OfType<JsonObject>().Any(static e => e["type"]?.GetValue<string>() == "month"))
+        {
+            return;
+        }
+
+        list.Add(new JsonObject { ["type"] = "month", ["id"] = MonthTournamentId, ["previousId"] = MonthTournamentId - 1, ["match"] = false, ["reward"] = false });
+    }
+
     private static JsonObject Account(long id, int wins) => new() { ["account"] = id, ["wins"] = wins };
 
     private static JsonObject Game(long a, long b, int goalsA, int goalsB) =>

@@ -79,6 +79,10 @@ public sealed class PlayOffTableView : Component
         }
 
         UpdateConnectLines();
+        // Until a record says otherwise there is no bracket to show.
+        noPlayOff?.gameObject.SetActive(true);
+        upBar?.gameObject.SetActive(false);
+        scrollRectPlayOff?.gameObject.SetActive(false);
         SetupAsync().Forget();
     }
 
@@ -181,12 +185,12 @@ public sealed class PlayOffTableView : Component
     {
         if (board is null)
             return;
-        posX = board.localPosition.X;
+        posX = board.anchoredPosition.X;
         if (isDown)
             summDelta += posX - lastX;
         lastX = posX;
         if (upBar is not null)
-            upBar.localPosition = new Vector3(posX, upBar.localPosition.Y, 0);
+            upBar.anchoredPosition = new Vector2(posX, upBar.anchoredPosition.Y);
         var height = HeightAt(posX, maxHeight, minHeight, out var wide);
         board.sizeDelta = new Vector2(board.sizeDelta.X, height);
         if (_league is ConstLeague.european or ConstLeague.north_american)
@@ -242,7 +246,7 @@ public sealed class PlayOffTableView : Component
 
         if (CheckForSwipe() || _snapRemembered)
             return;
-        var x = board.localPosition.X;
+        var x = board.anchoredPosition.X;
         float[] pages = [p0, p1, p2, p3];
         if (pages.Any(p => Math.Abs(p - x) < GP.zeroFloat))
             return;
@@ -275,13 +279,13 @@ public sealed class PlayOffTableView : Component
     {
         currentScreen = column;
         float[] pages = [p0, p1, p2, p3];
-        _glide = (board!.localPosition.X, pages[column], 0f);
+        _glide = (board!.anchoredPosition.X, pages[column], 0f);
         _snapRemembered = true;
     }
 
     private void SetBoardX(float x)
     {
-        board!.localPosition = new Vector3(x, board.localPosition.Y, board.localPosition.Z);
+        board!.anchoredPosition = new Vector2(x, board.anchoredPosition.Y);
         CheckNewPos(default);
     }
 
