@@ -247,9 +247,13 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
         var injury = push.update?.FirstOrDefault(static u => u?.team is not null)?.team?.fives?.Any(static f => f is not null && HasInjury(f)) ?? false;
         Log.Info("Has Injury: " + injury);
         PlayerInfoManager.AddQueueUpdateAccounts(push);
-        if (SelfInfo.Instance.Energy.CurrentValue > ListenerMinimum && SelfInfo.Instance.FightingSpirit.CurrentValue > ListenerMinimum && !injury && !PlayerInfoManager.HaveInjuryPlayers())
+        if (OpensMatch(SelfInfo.Instance.Energy.CurrentValue, SelfInfo.Instance.FightingSpirit.CurrentValue, injury, PlayerInfoManager.HaveInjuryPlayers()))
             await ViewMatchController.Instance.ViewSelfMatchAsync();
     }
+
+    /// <summary>The listener opens the match only above 50 energy and 50 spirit, with nobody injured.</summary>
+    public static bool OpensMatch(int energy, int spirit, bool injuryInUpdate, bool injuredPlayers) =>
+        energy > ListenerMinimum && spirit > ListenerMinimum && !injuryInUpdate && !injuredPlayers;
 
     private static bool HasInjury(FiveData five) =>
         new[] { five.central_stricker, five.left_stricker, five.right_stricker, five.left_defender, five.right_defender }.Any(static p => p is { injury: > 0 });

@@ -136,8 +136,6 @@ public static class RatingTemplates
         rating.content = list.content;
         rating.prefab = Row;
         var pinned = area.Child("Self").Fill().Vertical(align: TextAnchor.LowerLeft, controlWidth: true, controlHeight: true);
-        pinned.Get<Image>();
-        UiNode.Wrap(pinned.gameObject).Hits(false);
         rating.slef = pinned.rect;
         window.rating = rating;
         return window;
