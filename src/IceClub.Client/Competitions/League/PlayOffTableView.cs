@@ -166,7 +166,7 @@ public sealed class PlayOffTableView : Component
         wide = x > -260;
         if (wide)
             return maxHeight;
-        if (x > -780)
+        if (x > -780 && x < -260)
             return maxHeight + (Math.Abs(x) - 260) / -520f * (maxHeight - minHeight);
         return minHeight;
     }
