@@ -26,13 +26,13 @@ namespace IceClub.Client.DevTools.Journeys;
 /// The journeys through what the game has built: each begins as the app begins (the splash scene on a device of
 /// its own) and plays the screens as a player would. A new screen adds its step here in the same change.
 /// </summary>
-public static class GameJourneys
+public static partial class GameJourneys
 {
     /// <summary>The longest a start-up, a sign-in or a scene load may take, in real time.</summary>
     public const double NetworkSeconds = 30;
 
     /// <summary>Every journey, in the order "all" plays them.</summary>
-    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch(), LeagueMatch(), Reconnect()];
+    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch(), LeagueMatch(), Reconnect(), Competitions()];
 
     /// <summary>The length of a match tick on the server the journeys play against, in real seconds.</summary>
     public const double MatchTickSeconds = 0.2;

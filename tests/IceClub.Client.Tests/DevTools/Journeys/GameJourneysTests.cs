@@ -11,6 +11,7 @@ public sealed class GameJourneysTests
     [InlineData("quick-match")]
     [InlineData("league-match")]
     [InlineData("reconnect")]
+    [InlineData("competitions")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();
