@@ -156,12 +156,15 @@ public static class LeagueTemplates
         var body = CompetitionsTemplates.Body(window);
         modal.textNameLeague = body.Child("League").Element(preferredHeight: 110).Text("", ThemeText.Title).Get<Text>();
         modal.textNameTeam = body.Child("Team").Element(preferredHeight: 100).Text("", ThemeText.Heading).Get<Text>();
-        var emblems = body.Child("Emblems").Element(preferredHeight: 400).Horizontal(spacing: 60, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
+        var emblems = body.Child("Emblems").Element(preferredHeight: 400);
         modal.logo = CompetitionsTemplates.Logo(emblems, "Logo", 380);
+        if (modal.logo is not null)
+            UiNode.Wrap(modal.logo.gameObject).Anchor(AnchorPreset.Center).At(-230, 0);
         EmblemTemplates.EnsureRegistered();
         if (TemplateRegistry.TryGet<FormKeeper>(EmblemTemplates.FormKeeperPath)?.Instantiate(emblems.transform) is { } form)
         {
             form.SetWidthAndHeight(360, 360);
+            UiNode.Wrap(form.gameObject).Anchor(AnchorPreset.Center).At(230, 0);
             modal.form = form;
         }
 
@@ -175,7 +178,7 @@ public static class LeagueTemplates
             .Vertical(spacing: 8, padding: 24, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
         modal.oneTypeLeague = card.gameObject;
         modal.nameRank = card.Child("NameRank").Element(preferredHeight: 90).Text("", ThemeText.Heading).Get<Text>();
-        (modal.rewardMoneyForPlay, modal.rewardTokenForPlay) = RewardRow(card, "Play", "modals/award1place");
+        (modal.rewardMoneyForPlay, modal.rewardTokenForPlay) = RewardRow(card, "Play", CompetitionsTermConst.play);
         (modal.rewardMoneyForWin1, modal.rewardTokenForWin1) = RewardRow(card, "Win1", "modals/award1place");
         (modal.rewardMoneyForWin2, modal.rewardTokenForWin2) = RewardRow(card, "Win2", "modals/award2place");
         (modal.rewardMoneyForWin4, modal.rewardTokenForWin4) = RewardRow(card, "Win4", "modals/award3_4places");
