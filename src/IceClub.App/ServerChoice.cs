@@ -37,6 +37,7 @@ public static class ServerChoice
                 MonthStatus = options.LocalMonthStatus,
                 EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
                 RunStoredEquipmentTimers = true,
+                RunTournamentClock = true,
                 StartupNotices = !options.NoStartupNotices && options.Journey is null,
                 DatabaseFile = options.Journey is null ? Path.Combine(paths.PersistentDataPath, DatabaseFileName) : null,
                 FreshDatabase = options.LocalFresh,

@@ -8,7 +8,7 @@ namespace IceClub.LocalServer.Methods;
 /// tournament for its length, then pauses before the next one opens. An account registers in the running one; when
 /// it ends, every registered account gets "event.tournament_result" with its place and prize, its entry's
 /// <c>previousId</c> takes the tournament and <c>reward</c> is set until "account.tournament_reward" takes it.
-/// The clock is read whenever a request or the one-second tick comes, so a manual clock of a test works too.
+/// The clock is read whenever a request comes, and, while the options run the tournament clock, at each end and reopening.
 /// </summary>
 internal sealed class LadderTournaments : IDisposable
 {
@@ -25,6 +25,7 @@ internal sealed class LadderTournaments : IDisposable
     private readonly Dictionary<string, Cycle> _cycles = new(StringComparer.Ordinal);
     private readonly ITimer? _tick;
 
+
     public LadderTournaments(ServerServices server)
     {
         _server = server;
@@ -37,7 +38,11 @@ internal sealed class LadderTournaments : IDisposable
             _cycles[type] = new Cycle(type, length, pause, idBase) { EndsAt = now + timeLeft, Number = 1 };
         }
 
-        _tick = server.Options.TimeProvider.CreateTimer(_ => CatchUp(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        // One timer for the next end or reopening, set again after each; a clock moved far ahead fires it once.
+        if (server.Options.RunTournamentClock)
+        {
+            _tick = server.Options.TimeProvider.CreateTimer(_ => CatchUp(), null, NextDue(), Timeout.InfiniteTimeSpan);
+        }
     }
 
     public static void Register(IDictionary<string, MethodHandler> table)
@@ -63,7 +68,10 @@ internal sealed class LadderTournaments : IDisposable
         CatchUp();
     }
 
-    /// <summary>Ends every tournament whose time ran out and opens the ones whose pause is over.</summary>
+    /// <summary>
+    /// Ends every tournament whose time ran out and opens the ones whose pause is over; cycles wholly passed while
+    /// nobody looked are skipped (nobody could register in them).
+    /// </summary>
     public void CatchUp()
     {
         var ended = new List<(string Type, long Id)>();
@@ -72,7 +80,7 @@ internal sealed class LadderTournaments : IDisposable
             var now = _server.Options.TimeProvider.GetUtcNow();
             foreach (var cycle in _cycles.Values)
             {
-                while (true)
+                for (var guard = 0; guard < 4; guard++)
                 {
                     if (cycle.Running && now >= cycle.EndsAt)
                     {
@@ -83,8 +91,10 @@ internal sealed class LadderTournaments : IDisposable
 
                     if (!cycle.Running && now >= cycle.EndsAt + cycle.Pause)
                     {
-                        cycle.EndsAt += cycle.Pause + cycle.Length;
-                        cycle.Number++;
+                        var period = cycle.Pause + cycle.Length;
+                        var skipped = (long)Math.Floor((now - (cycle.EndsAt + cycle.Pause)) / period);
+                        cycle.EndsAt += period + period * skipped;
+                        cycle.Number += 1 + (int)Math.Min(skipped, int.MaxValue - cycle.Number - 1);
                         cycle.Running = true;
                         continue;
                     }
@@ -94,9 +104,22 @@ internal sealed class LadderTournaments : IDisposable
             }
         }
 
-        foreach (var (type, _) in ended)
+        foreach (var (type, _) in ended.Distinct())
         {
             Finish(type);
+        }
+
+        _tick?.Change(NextDue(), Timeout.InfiniteTimeSpan);
+    }
+
+    // The time until the next end or reopening of any type, at least a second.
+    private TimeSpan NextDue()
+    {
+        lock (_gate)
+        {
+            var now = _server.Options.TimeProvider.GetUtcNow();
+            var next = _cycles.Values.Min(c => (c.Running ? c.EndsAt : c.EndsAt + c.Pause) - now);
+            return next < TimeSpan.FromSeconds(1) ? TimeSpan.FromSeconds(1) : next;
         }
     }
 
