@@ -157,6 +157,9 @@ public static class LadderTemplates
         card.leaderCurrentButtonText = currentText;
         card.leaderPreviousButton = Action(buttons, "LeadersPrevious", "mainMenu/tableLeaders", ThemeColor.SurfaceRaised, out var previousText);
         card.leaderPreviousButtonText = previousText;
+        // Its two-part caption takes up to three lines.
+        currentText.fontSize = 38;
+        previousText.fontSize = 34;
         foreach (var button in new[] { card.registerInTournamentButton, card.playButton, card.backToGameButton, card.pickupRewardButton, card.leaderCurrentButton, card.leaderPreviousButton })
             button!.gameObject.SetActive(false);
         return card;
