@@ -14,6 +14,9 @@ public sealed class DemoDataTests
         "match.start_with_confirm", "match.confirm", "account.watch_friend_match", "match.ready", "match.use_card",
         // The demo record prepares a piece already, so a second one is refused.
         "game.prepare_equip",
+        // Joining, creating, leaving and cancelling depend on the club's custom tournament (TournamentTests play them).
+        "account.create_custom_tournament", "account.register_in_custom_tournament", "account.exit_from_custom_tournament",
+        "account.cancel_custom_tournament",
     ];
 
     private static readonly Dictionary<string, string> RequestData = new()
@@ -29,6 +32,10 @@ public sealed class DemoDataTests
         ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
         ["account.set_trainer"] = "{\"trainerId\":300}",
         ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",
+        ["account.register_in_tournament"] = "{\"type\":\"hour23\",\"current\":true,\"fast\":false}",
+        ["account.tournament_reward"] = "{\"type\":\"hour12\",\"current\":false,\"fast\":false}",
+        ["account.custom_tournament_info"] = "{\"tournamentId\":7200}",
+        ["account.send_custom_tournament_invite"] = "{\"tournamentId\":7781,\"accountId\":2001}",
     };
 
     [Fact]
