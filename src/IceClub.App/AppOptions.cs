@@ -27,6 +27,9 @@ public sealed record AppOptions
           --local-version-check MODE
                               (local server) how the version check answers: accept, refuse, refuse-padded,
                               not-json, http500, no-list
+          --local-month-status STATUS
+                              (local server) the month league's stage, play_tour to soon_next_tour, with its
+                              play-off pairs (as play_1_4 for the bracket)
           --open URL          open a link of the game (iceclub://, such as iceclub://matches/replayNAME); a
                               running instance of the same profile takes it over and this one quits
           --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode;
@@ -77,6 +80,9 @@ public sealed record AppOptions
     public string? PushScript { get; init; }
     public bool LocalFresh { get; init; }
     public IceClub.LocalServer.Hosting.VersionCheckMode? LocalVersionCheck { get; init; }
+
+    /// <summary>The local server's month league stage; none keeps the demo answer.</summary>
+    public string? LocalMonthStatus { get; init; }
     public bool Help { get; init; }
     public string? Replay { get; init; }
     public int? ReplayFrame { get; init; }
@@ -272,6 +278,16 @@ public sealed record AppOptions
                     }
 
                     o = o with { LocalVersionCheck = mode };
+                    break;
+                case "--local-month-status":
+                    var status = Value();
+                    if (status is null || !IceClub.LocalServer.Hosting.LocalGameServer.MonthStages.Contains(status))
+                    {
+                        error = "--local-month-status needs one of " + string.Join(", ", IceClub.LocalServer.Hosting.LocalGameServer.MonthStages);
+                        return null;
+                    }
+
+                    o = o with { LocalMonthStatus = status };
                     break;
                 case "--profile":
                     var profile = Value();

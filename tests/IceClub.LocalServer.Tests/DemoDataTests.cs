@@ -16,6 +16,9 @@ public sealed class DemoDataTests
         "game.prepare_equip",
         // The demo club builds its administration already, so a second construction is refused.
         "account.building",
+        // Joining, creating, leaving and cancelling depend on the club's custom tournament (TournamentTests play them).
+        "account.create_custom_tournament", "account.register_in_custom_tournament", "account.exit_from_custom_tournament",
+        "account.cancel_custom_tournament",
     ];
 
     private static readonly Dictionary<string, string> RequestData = new()
@@ -39,6 +42,10 @@ public sealed class DemoDataTests
         ["game.raise_max_level"] = "{\"playerId\":7001002,\"count\":1}",
         ["game.get_players"] = "{\"type\":\"team\",\"count\":1000,\"offset\":0}",
         ["account.building_speed_up"] = "{\"type\":\"administration\"}",
+        ["account.register_in_tournament"] = "{\"type\":\"hour23\",\"current\":true,\"fast\":false}",
+        ["account.tournament_reward"] = "{\"type\":\"hour12\",\"current\":false,\"fast\":false}",
+        ["account.custom_tournament_info"] = "{\"tournamentId\":7200}",
+        ["account.send_custom_tournament_invite"] = "{\"tournamentId\":7781,\"accountId\":2001}",
     };
 
     [Fact]

@@ -1,14 +1,24 @@
-
+using IceClub.Client.Competitions.Rating;
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
 using R3;
 
 namespace IceClub.Client.Competitions;
 
-/// <summary>The pop-up of a new rating rank.</summary>
+/// <summary>The pop-up of a new rating rank; showing it marks the new rank read on the server.</summary>
 public sealed class PopupUpRank : Component, IModalFormBase
 {
     private readonly Subject<Unit> _close = new();
+
+    public Text? title;
+    public Rank? icon;
+    public Button? closeButton;
 
     public Observable<Unit> OnClose => _close;
 
@@ -18,7 +28,21 @@ public sealed class PopupUpRank : Component, IModalFormBase
     /// <summary>The rank id shown.</summary>
     public int RankId { get; private set; }
 
-    public void Setup(int id) => RankId = id;
+    public PopupUpRank Setup(int id)
+    {
+        RankId = id;
+        if (title is not null)
+            title.text = RatingTermConst.FormatOne(LocalizationController.Tr(RatingTermConst.upRankTitle), LocalizationController.Tr(RatingTermConst.RankTerm(id)));
+        icon?.SetIcon(id);
+        ServerWebSocket.Instance.SendRequestAsync(ServerMethods.ratingRead, new ReadRequest { @new = true, reward = false }).Forget();
+        return this;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        closeButton?.onClick.AddListener(Close);
+    }
 
     protected override void OnDestroy()
     {

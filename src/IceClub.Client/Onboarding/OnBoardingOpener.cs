@@ -61,6 +61,32 @@ public static class OnBoardingOpener
     /// <summary>Opens the transfer tutorial at a step; the tutorial has no screens here yet, so the request is only logged.</summary>
     public static void OpenTransfer(TransferOnBoardingSteps step) =>
         IceClub.Engine.Logging.Log.Info("transfer tutorial asked for at " + step);
+    /// <summary>The global step of the league onboarding.</summary>
+    public const int LeagueStep = 10;
+
+    private static readonly Subject<(int Step, object? Anchor)> _leagueRequests = new();
+
+    /// <summary>Every league onboarding step asked for by <see cref="OpenLeague"/>, with the button it points at.</summary>
+    public static Observable<(int Step, object? Anchor)> LeagueRequests => _leagueRequests;
+
+    /// <summary>Opens the league onboarding at <paramref name="step"/> on <paramref name="leagueButton"/>.</summary>
+    public static void OpenLeague(int step, object? leagueButton) => _leagueRequests.OnNext((step, leagueButton));
+
+    /// <summary>Moves the global step on by one and returns it.</summary>
+    public static int GetNextStep()
+    {
+        var next = GlobalOnBoardingStep == int.MaxValue ? int.MaxValue : GlobalOnBoardingStep + 1;
+        GlobalOnBoardingStep = next;
+        return next;
+    }
+
+    /// <summary>Keeps <paramref name="step"/> as the global step and stores it on the server.</summary>
+    public static void SaveGlobalOnBoardingStep(int step)
+    {
+        GlobalOnBoardingStep = step;
+        if (TutorService.HasInstance && step != int.MaxValue)
+            TutorService.Instance.SetInstructionAsync(step).Forget();
+    }
 
     /// <summary>Opens a step of the full-match onboarding; nothing when the tutorial was skipped.</summary>
     public static void OpenFullMatch(FullMatchOnBoardingSteps step)

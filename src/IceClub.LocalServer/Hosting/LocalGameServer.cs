@@ -157,6 +157,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             Options = options,
             VersionCheck = options.VersionCheck,
             QuickMatch = options.QuickMatch,
+            MonthStatus = options.MonthStatus,
             Log = log,
             Database = database,
             Accounts = accounts,
@@ -181,6 +182,14 @@ public sealed class LocalGameServer : IAsyncDisposable
         services.Equipment = new EquipPreparation(services);
         services.Transfer = new Transfer.TransferMarket(services);
         services.Construction = new BuildingConstruction(services);
+        if (options.MonthStatus is not null)
+        {
+            accounts.UpdateAll(static (_, record) => MonthPlayoff.EnsureEntry(record));
+        }
+
+        services.Ladder = new LadderTournaments(services);
+        services.Rating = new RatingTournament();
+        services.Custom = new CustomTournaments(services);
 
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
@@ -305,6 +314,34 @@ public sealed class LocalGameServer : IAsyncDisposable
     public void SetMonthNextMatch(long? nextMatch, long? nextMatchTime) => _services.MonthNextMatch = new MonthNextMatch(nextMatch, nextMatchTime);
 
     public void ResetMonthNextMatch() => _services.MonthNextMatch = null;
+
+    /// <summary>The month league's stage with its play-off pairs ("play_tour" to "soon_next_tour"); none gives the demo answer.</summary>
+    public string? MonthStatus
+    {
+        get => _services.MonthStatus;
+        set => _services.MonthStatus = value is null || Methods.MonthPlayoff.IsStage(value)
+            ? value
+            : throw new ArgumentException("Not a month league stage: " + value, nameof(value));
+    }
+
+    /// <summary>The month league's stages.</summary>
+    public static IReadOnlyList<string> MonthStages => Methods.MonthPlayoff.Stages;
+
+    /// <summary>Ends the running ladder tournament of a type ("hour1", "hour4", "hour12", "hour23") at once, as if its time ran out.</summary>
+    public void EndLadderTournament(string type) => _services.Ladder!.EndNow(type);
+
+    /// <summary>Reads the server clock now: ladder tournaments whose time ran out end, paused ones reopen.</summary>
+    public void RunTournamentClock() => _services.Ladder!.CatchUp();
+
+    /// <summary>The signed-in club is outside the rating tournament's top lists (false puts it back at place 3).</summary>
+    public bool RatingOutOfTop
+    {
+        get => _services.Rating!.OutOfTop;
+        set => _services.Rating!.OutOfTop = value;
+    }
+
+    /// <summary>The next "account.custom_tournament_info" is refused with a server error (once).</summary>
+    public void RefuseNextCustomTournamentInfo() => _services.Custom!.RefuseNextInfo();
 
     /// <summary>How the version check answers from now on.</summary>
     public VersionCheckMode VersionCheck
@@ -567,6 +604,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         _services.Equipment?.Dispose();
         _services.Transfer?.Dispose();
         _services.Construction?.Dispose();
+        _services.Ladder?.Dispose();
         await _services.Matches.DisposeAsync().ConfigureAwait(false);
         foreach (var session in _services.Hub.All())
         {

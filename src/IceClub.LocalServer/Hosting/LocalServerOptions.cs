@@ -107,6 +107,15 @@ public sealed class LocalServerOptions
     /// <summary>Clock of the match scripts and the replay cache; tests may hand in a manual one.</summary>
     public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 
+    /// <summary>
+    /// The ladder tournaments keep a timer on <see cref="TimeProvider"/> for their ends and reopenings, as the app
+    /// sets it; off, they are brought up to date whenever a request reads them (tests leave it off unless they ask).
+    /// </summary>
+    public bool RunTournamentClock { get; set; }
+
+    /// <summary>The month league's stage at start ("play_tour" to "soon_next_tour"), with its play-off pairs; none keeps the demo answer.</summary>
+    public string? MonthStatus { get; set; }
+
     /// <summary>Writes the server's own log lines (never tokens or passwords); null keeps it quiet.</summary>
     public Action<string>? Log { get; set; }
 }

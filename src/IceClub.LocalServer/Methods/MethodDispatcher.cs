@@ -31,6 +31,9 @@ internal sealed class MethodDispatcher
             Transfer.TransferMethods.Register(_handlers, market);
         SquadMethods.Register(_handlers);
         BuildingMethods.Register(_handlers);
+        LadderTournaments.Register(_handlers);
+        RatingTournament.Register(_handlers);
+        CustomTournaments.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

@@ -71,6 +71,18 @@ internal sealed class ServerServices
     /// <summary>The bot friend that invites chosen accounts after they sign in.</summary>
     public BotFriend? BotFriend { get; set; }
 
+    /// <summary>The everyday ladder tournaments on the server clock.</summary>
+    public LadderTournaments? Ladder { get; set; }
+
+    /// <summary>The rating tournament's state: the demo club's place and the notices read.</summary>
+    public RatingTournament? Rating { get; set; }
+
+    /// <summary>The custom tournaments players created.</summary>
+    public CustomTournaments? Custom { get; set; }
+
+    /// <summary>The month league's stage as a test or the app set it, with its play-off pairs; none gives the demo answer as it stands.</summary>
+    public string? MonthStatus { get; set; }
+
     /// <summary>The month league's next match as a test set it; none gives the demo answer as it stands.</summary>
     public MonthNextMatch? MonthNextMatch { get; set; }
 

@@ -11,11 +11,21 @@ internal static class TournamentMethods
     {
         var type = call.Text("type");
         var database = call.Server.Database;
+        if (LadderTournaments.IsLadderType(type) && call.Server.Ladder is { } ladder)
+        {
+            return ValueTask.FromResult(MethodOutcome.Ok(ladder.Info(call.AccountId, type!, call.Bool("current") ?? true).ToJsonString(Protocol.Wire.Json)));
+        }
+
         if (type is not null && IsPlainName(type) && database.TryGet("account.tournament_info_" + type, out var own))
         {
             if (type == "month" && call.Server.MonthNextMatch is { } next)
             {
                 own = next.ApplyTo(own);
+            }
+
+            if (type == "month" && call.Server.MonthStatus is { } status)
+            {
+                own = MonthPlayoff.Apply(own, status, call.AccountId);
             }
 
             return ValueTask.FromResult(MethodOutcome.Ok(own));

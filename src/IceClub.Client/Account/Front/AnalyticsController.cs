@@ -32,6 +32,19 @@ public sealed class AnalyticsController : Singleton<AnalyticsController>
         ShowLog(eventName + " " + nameParams);
     }
 
+    /// <summary>
+    /// A custom-tournament event (<see cref="EventName.ct_open_create_view"/> to <see cref="EventName.ct_reward"/>)
+    /// under the member's name, with its typed parameters; none are sent when there are none.
+    /// </summary>
+    public static void CustomTournamentEvent(Front.EventName name, ServiceParameters? parameters = null)
+    {
+        if (name is < Front.EventName.ct_open_create_view or > Front.EventName.ct_reward)
+            throw new ArgumentOutOfRangeException(nameof(name), name, "Not a custom-tournament event.");
+        var text = name.ToString();
+        PhoneServices.Analytics?.CustomEvent(text, parameters is { Count: > 0 } ? parameters : null);
+        ShowLog(text);
+    }
+
     /// <summary>Reports a building's new level under the building's name.</summary>
     public static void BuildLvl(string buildType, int count) => IntEvent(buildType, count, buildType + " " + count);
 

@@ -19,5 +19,6 @@ public static class MainMenuScene
         root.Image(ThemeColor.Background);
         var controller = root.gameObject.AddComponent<MainMenuSceneController>();
         controller.parentUI = root.rect;
+        root.gameObject.AddComponent<Competitions.Results.TournamentRewardNotificationController>();
     }
 }

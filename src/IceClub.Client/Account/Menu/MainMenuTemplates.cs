@@ -282,6 +282,7 @@ public static class MainMenuTemplates
         panel.btnShowTrophyHall = Tile(first, "TrophyHall", "cup", MainMenuTermConst.trophyHall);
         panel.showFriend = Tile(second, "Friends", "person", MainMenuTermConst.friends);
         panel.btnShowInfo = Tile(second, "LeagueInfo", "star", MainMenuTermConst.leagueInfo);
+        Competitions.League.LeagueTemplates.AddLeagueButton(column);
         BuildMatchRow(column);
         MatchScreens.Prepare.MainMenuMatchPanels.TeamReady.Instantiate(column.transform);
         MatchScreens.Prepare.MainMenuMatchPanels.LastMatch.Instantiate(column.transform);

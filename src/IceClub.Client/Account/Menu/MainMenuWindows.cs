@@ -13,12 +13,8 @@ namespace IceClub.Client.Account.Menu;
 public static class MainMenuWindows
 {
     private static readonly MainMenuWindow Friends = MainMenuWindow.Planned(CurrentWindow.friends, "friends", "Prefabs/FriendController", static c => c.BackOrDefault());
-    private static readonly MainMenuWindow GamesMenu = MainMenuWindow.Planned(CurrentWindow.gamesMenu, "games", "Prefabs/GamesMenu", static c => c.BackOrDefault());
     private static readonly MainMenuWindow PublicChat = MainMenuWindow.Planned(CurrentWindow.publicChat, "public_chat", "Prefabs/PublicChat", static c => c.BackOrDefault());
     private static readonly MainMenuWindow PrivateChat = MainMenuWindow.Planned(CurrentWindow.privateChat, "private_chat", "Prefabs/PrivateChat", static c => c.ShowFriends());
-    private static readonly MainMenuWindow League = MainMenuWindow.Planned(CurrentWindow.league, "leagure", "Prefabs/LeagueView", static c => c.BackOrDefault());
-    private static readonly MainMenuWindow Tournaments = MainMenuWindow.Planned(CurrentWindow.tournamend, "tournaments", "Prefabs/TournamentController", static c => c.ShowGamesMenu());
-    private static readonly MainMenuWindow RatingTournament = MainMenuWindow.Planned(CurrentWindow.ratingTournament, null, "Prefabs/RatingTournament", null);
     private static readonly MainMenuWindow CustomTournament = MainMenuWindow.Planned(CurrentWindow.customTournament, "custom_tournament", "Prefabs/CustomTournamentController", static c => c.ShowGamesMenu());
 
     /// <summary>The declarations, in the order of the windows' table; check them with <see cref="Validate"/>.</summary>
@@ -27,12 +23,12 @@ public static class MainMenuWindows
         MainMenuView.MenuWindow,
         TrophyHallController.MenuWindow,
         Friends,
-        GamesMenu,
+        Competitions.Rating.RatingTemplates.GamesMenuWindow,
         PublicChat,
         PrivateChat,
-        League,
-        Tournaments,
-        RatingTournament,
+        Competitions.League.LeagueTemplates.MenuWindow,
+        Competitions.Ladder.LadderTemplates.MenuWindow,
+        Competitions.Rating.RatingTemplates.RatingWindow,
         CustomTournament,
         CompareTemplates.MenuWindow,
         MatchPrepareTemplates.MenuWindow,

@@ -203,6 +203,7 @@ public sealed class ChangeFastMatch : Component
             return;
         }
 
+        Competitions.Ladder.TournamentController.CreateListener();
         try
         {
             var answer = await AccountService.Instance.TournamentService.StartMatch(TournamentType, _cancellationToken, fast: false);

@@ -64,9 +64,14 @@ public sealed partial class NotificationsController
 
     private static bool SplashShowing => SceneManager.ActiveSceneName == GP.nameSplashScene;
 
+    private static bool IsStartupScene(string name) =>
+        name == GP.nameRegistrationScene || name.StartsWith("-1_", StringComparison.Ordinal);
+
     private async Task ShowOutsideMatchAsync<T>(string? templateName, Action<T> setup) where T : Component, IModalFormBase
     {
-        while (Alive && (SceneManager.ActiveSceneName.Contains("Game", StringComparison.Ordinal) || SplashShowing))
+        // Not over a match, and not over the start-up scenes, whose windows the load of the main menu would take away.
+        while (Alive && (SceneManager.ActiveSceneName.Contains("Game", StringComparison.Ordinal) || IsStartupScene(SceneManager.ActiveSceneName)
+                         || ModalSwapScene.inst is { isShow: true }))
             await Frame.NextFrame();
         var popup = Make<T>(templateName);
         if (popup == null)

@@ -31,5 +31,6 @@ public static class UiTemplates
         Team.Cards.CardTemplates.Register();
         Club.Screen.ClubTemplates.Register();
         Store.Shop.ShopTemplates.Register();
+        Competitions.CompetitionsTemplates.Register();
     }
 }

@@ -16,6 +16,7 @@ public sealed class GameJourneysTests
     [InlineData("squad-kits")]
     [InlineData("club")]
     [InlineData("shop")]
+    [InlineData("competitions")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

@@ -96,12 +96,17 @@ public sealed class StartReactionsTests : IDisposable
     }
 
     [Fact]
-    public void A_pop_up_whose_template_is_not_registered_shows_nothing_and_logs_one_line()
+    public void The_clients_own_pop_up_templates_open_filled_and_each_marks_its_notice_read()
     {
         SelfInfo.Instance.Update(new AccountUpdateData { ratingNew = 2 });
+        SelfInfo.Instance.Update(new AccountUpdateData { ratingReward = new RatingRankData { id = 7 } });
         _h.Host.StepFrames(2);
 
-        Assert.Empty(_h.Frames);
-        Assert.Single(_h.Errors, e => e.Contains("PopupUpRank", StringComparison.Ordinal));
+        Assert.Equal(2, _h.Frames.Count);
+        Assert.DoesNotContain(_h.Errors, e => e.Contains("Popup", StringComparison.Ordinal));
+        Assert.Equal("New rank: Silver!", _h.Frames[0].Content!.GetComponent<PopupUpRank>()!.title!.text);
+        Assert.Equal("<sprite name=\"BBRanks_7\"/>", _h.Top<PopupEndRatingTournament>().rankIcon!.text);
+        var reads = _h.Rpc.Sent.Where(static s => s.Method == ServerMethods.ratingRead.name).Select(static s => (ReadRequest)s.Request!).ToList();
+        Assert.Equal([(true, false), (false, true)], reads.Select(static r => (r.@new, r.reward)));
     }
 }

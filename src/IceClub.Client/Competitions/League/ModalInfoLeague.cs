@@ -1,0 +1,123 @@
+using System.Globalization;
+using IceClub.Client.Account;
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Ui.Emblems;
+using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
+using R3;
+
+namespace IceClub.Client.Competitions.League;
+
+/// <summary>The own club's league card: league rank, name, logo and uniform, season goals, and the rewards of the rank.</summary>
+public sealed class ModalInfoLeague : Component, IModalFormBase
+{
+    public Button? btnClose;
+    public LogoKeeper? logo;
+    public FormKeeper? form;
+    public Text? textNameLeague, textNameTeam, goalsCount, pasCount, passesCount, bestPlayer;
+    public GameObject? oneTypeLeague;
+    public Text? nameRank, rewardTokenForPlay, rewardMoneyForPlay, rewardTokenForWin1, rewardMoneyForWin1;
+    public Text? rewardTokenForWin2, rewardMoneyForWin2, rewardTokenForWin4, rewardMoneyForWin4, inCome, money;
+
+    private readonly Subject<Unit> _close = new();
+
+    public Observable<Unit> OnClose => _close;
+
+    public void Close()
+    {
+        _close.OnNext(Unit.Default);
+        GameObject.Destroy(gameObject);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (btnClose is not null)
+        {
+            btnClose.onClick.RemoveAllListeners();
+            btnClose.onClick.AddListener(() =>
+            {
+                SoundController.inst?.PlayClick();
+                Close();
+            });
+        }
+
+        Setup();
+    }
+
+    protected override void OnDestroy()
+    {
+        _close.Dispose();
+        base.OnDestroy();
+    }
+
+    public void Setup()
+    {
+        var self = SelfInfo.Instance;
+        var rank = self.LeagueRank.CurrentValue;
+        if (textNameLeague is not null)
+            textNameLeague.text = LocalizationController.Tr("mainMenu/league") + " " + rank.ToString(CultureInfo.InvariantCulture);
+        CreatedRankLeagueAsync(LocalizationController.Tr("arenaAdm/reward").ToUpperInvariant(), rank).Forget();
+        if (textNameTeam is not null)
+            textNameTeam.text = RichText.Escape(self.TeamName.CurrentValue ?? "");
+        logo?.SetLogoAsync(self.Logo.CurrentValue, DestroyCancellationToken).Forget();
+        form?.SetFormAsync(self.Form.CurrentValue, DestroyCancellationToken).Forget();
+        if (goalsCount is not null)
+            goalsCount.text = self.Goal.CurrentValue.ToString(CultureInfo.InvariantCulture);
+        if (pasCount is not null)
+            pasCount.text = self.Pass.CurrentValue.ToString(CultureInfo.InvariantCulture);
+        if (passesCount is not null)
+            passesCount.text = self.Missed.CurrentValue.ToString(CultureInfo.InvariantCulture);
+        if (bestPlayer is not null)
+            bestPlayer.text = self.BestPlayer.CurrentValue is { } player ? RichText.Escape((player.name + " " + player.surname).Trim()) : "";
+    }
+
+    /// <summary>Fills the reward card from the game settings' league table at <paramref name="index"/>.</summary>
+    public async Task CreatedRankLeagueAsync(string rankName, int index)
+    {
+        GameData data;
+        try
+        {
+            data = await GameInfoService.Instance.GetResultAsync(false, DestroyCancellationToken);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Info("The league rewards were not fetched: " + e.Message);
+            return;
+        }
+
+        oneTypeLeague?.SetActive(true);
+        if (nameRank is not null)
+            nameRank.text = rankName;
+        if (data.leagueRanks is not { } ranks || index < 0 || index >= ranks.Count || ranks[index] is not { } entry)
+        {
+            Log.Error("The league table has no rank " + index);
+            return;
+        }
+
+        Set(rewardMoneyForPlay, ZeduroVovive.ReductionCurrency(entry.money));
+        Set(rewardTokenForPlay, Number(entry.token));
+        Set(rewardMoneyForWin1, ZeduroVovive.ReductionCurrency(entry.money1));
+        Set(rewardTokenForWin1, Number(entry.token1));
+        Set(rewardMoneyForWin2, ZeduroVovive.ReductionCurrency(entry.money2));
+        Set(rewardTokenForWin2, Number(entry.token2));
+        Set(rewardMoneyForWin4, ZeduroVovive.ReductionCurrency(entry.money4));
+        Set(rewardTokenForWin4, Number(entry.token4));
+        Set(money, Number(entry.cose) + "%");
+        Set(inCome, Number(entry.people) + "%");
+    }
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void Set(Text? text, string value)
+    {
+        if (text is not null)
+            text.text = value;
+    }
+}

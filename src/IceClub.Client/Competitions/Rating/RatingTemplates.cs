@@ -1,0 +1,197 @@
+using IceClub.Client.Account.Menu;
+using IceClub.Client.Ui.Modals;
+using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Templates;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
+
+namespace IceClub.Client.Competitions.Rating;
+
+/// <summary>The looks of the rating tournament's pop-ups, window and rows, built in code in the client's theme.</summary>
+public static class RatingTemplates
+{
+    public static readonly Template<PopupUpRank> UpRank = new(PrefabSetter.PrefabsFolder + "PopupUpRank", BuildUpRank);
+    public static readonly Template<PopupEndRatingTournament> EndRating = new(PrefabSetter.PrefabsFolder + "PopupEndRatingTournament", BuildEndRating);
+
+    public const string GamesMenuPath = PrefabSetter.PrefabsFolder + "GamesMenu";
+
+    public static readonly Template<GamesMenuController> GamesMenu = new(GamesMenuPath, BuildGamesMenu);
+
+    /// <summary>The main tab's games menu; its back goes back or to the main window.</summary>
+    public static readonly MainMenuWindow GamesMenuWindow = MainMenuWindow.Created(CurrentWindow.gamesMenu, "games", GamesMenu, static c => c.BackOrDefault());
+
+    public const string WindowPath = PrefabSetter.PrefabsFolder + "RatingTournament";
+    public const string RowPath = PrefabSetter.PrefabsFolder + "ItemRating";
+    public const string RewardsPath = PrefabSetter.PrefabsFolder + "modalRatingRewardsInfo";
+    public const string RewardLinePath = PrefabSetter.PrefabsFolder + "prefabOneRatingReward";
+    public const float RowHeight = 150;
+
+    public static readonly Template<RatingTournamentController> Window = new(WindowPath, BuildWindow);
+    public static readonly Template<ItemRating> Row = new(RowPath, BuildRow);
+    public static readonly Template<RatingRewardsInfo> Rewards = new(RewardsPath, BuildRewards);
+    public static readonly Template<OneRatingReward> RewardLine = new(RewardLinePath, BuildRewardLine);
+
+    /// <summary>The main tab's rating window, shown directly (it has no path); its back opens the games menu.</summary>
+    public static readonly MainMenuWindow RatingWindow = MainMenuWindow.Created(CurrentWindow.ratingTournament, null, Window, static c => c.ShowGamesMenu());
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(Row);
+        TemplateRegistry.Register(Rewards);
+        TemplateRegistry.Register(RewardLine);
+        TemplateRegistry.Register(UpRank);
+        TemplateRegistry.Register(EndRating);
+    }
+
+    private static PopupUpRank BuildUpRank(Transform? parent)
+    {
+        var root = CompetitionsTemplates.Root("PopupUpRank", parent);
+        var popup = root.Get<PopupUpRank>();
+        var window = CompetitionsTemplates.Window(root, 1000);
+        var body = CompetitionsTemplates.Body(window);
+        popup.title = body.Child("Title").Element(preferredHeight: 160).Text("", ThemeText.Title).Get<Text>();
+        popup.icon = RankView(body, "Icon", 420);
+        popup.closeButton = CompetitionsTemplates.CloseCross(window);
+        return popup;
+    }
+
+    private static PopupEndRatingTournament BuildEndRating(Transform? parent)
+    {
+        var root = CompetitionsTemplates.Root("PopupEndRatingTournament", parent);
+        var popup = root.Get<PopupEndRatingTournament>();
+        var window = CompetitionsTemplates.Window(root, 1300);
+        var body = CompetitionsTemplates.Body(window);
+        popup.rankTitle = body.Child("RankTitle").Element(preferredHeight: 140).Text("", ThemeText.Title).Get<Text>();
+        popup.rankIcon = body.Child("RankIcon").Element(preferredHeight: 300).Text("", 260).Get<Text>();
+        var rewards = body.Child("Rewards").Element(preferredHeight: 400).Panel(ThemeColor.SurfaceRaised, 1)
+            .Vertical(spacing: 10, padding: 20, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
+        var list = rewards.Get<ItemRankReward>();
+        list.content = rewards.transform;
+        popup.itemRankReward = list;
+        popup.closeButton = CompetitionsTemplates.CloseCross(window);
+        return popup;
+    }
+
+    private static GamesMenuController BuildGamesMenu(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("GamesMenu", parent)).Fill().Image(ThemeColor.Background).Hits(true);
+        root.gameObject.SetActive(false);
+        var menu = root.Get<GamesMenuController>();
+        menu.closeBtn = Ladder.LadderTemplates.Header(root, CompetitionsTermConst.games);
+        var list = root.Child("Games").Fill(60, Ladder.LadderTemplates.HeaderHeight + 60, 60, 60)
+            .Vertical(spacing: 40, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
+        menu.tournamentsBtn = Entry(list, "Tournaments", CompetitionsTermConst.tournaments, ThemeColor.Accent);
+        menu._ratingTournamentBtn = Entry(list, "Rating", CompetitionsTermConst.ratingTournament, ThemeColor.Accent);
+        menu._customTournamentBtn = Entry(list, "CustomTournaments", CompetitionsTermConst.customTournaments, ThemeColor.SurfaceRaised);
+        return menu;
+    }
+
+    private static Button Entry(UiNode list, string name, string term, string color)
+    {
+        var button = UiWidgets.Button(list, name, UiLabel.Term(term), null, color);
+        button.node.Element(preferredHeight: 260);
+        return button.button;
+    }
+
+    private static RatingTournamentController BuildWindow(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("RatingTournament", parent)).Fill().Image(ThemeColor.Background).Hits(true);
+        root.gameObject.SetActive(false);
+        var window = root.Get<RatingTournamentController>();
+        window.backButton = Ladder.LadderTemplates.Header(root, CompetitionsTermConst.ratingTournament);
+        var header = UiNode.Wrap(root.transform.Find("Header")!.gameObject);
+        var help = UiWidgets.Button(header, "Help", "?", null, ThemeColor.SurfaceRaised);
+        help.node.Anchor(AnchorPreset.MiddleRight).Size(130, 130).Pivot(1, 0.5f).At(-30, 0);
+        var buttonHelp = help.gameObject.AddComponent<ButtonHelp>();
+        buttonHelp.btnDo = help.button;
+        buttonHelp.typeHelp = [TypeHelp.tournamentsRating];
+
+        var top = Ladder.LadderTemplates.HeaderHeight;
+        var lobbyNode = root.Child("Lobby").Anchor(AnchorPreset.TopStretch).Height(360).At(0, -top - 20).InsetX(30, 30).Panel(ThemeColor.Surface, 2);
+        var lobby = lobbyNode.Get<LobbyController>();
+        var rankNode = lobbyNode.Child("RankBox").Anchor(AnchorPreset.LeftStretch).Width(340).At(20, 0)
+            .Vertical(align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
+        lobby.rank = RankView(rankNode, "Rank", 320);
+        lobby.points = lobbyNode.Child("Points").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -40).InsetX(400, 30).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
+        lobby.statistics = lobbyNode.Child("Statistics").Anchor(AnchorPreset.BottomStretch).Height(120).At(0, 40).InsetX(400, 30).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        window.lobby = lobby;
+
+        var historyTop = top + 400;
+        root.Child("HistoryTitle").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -historyTop).InsetX(40, 40).Term(CompetitionsTermConst.ratingHistory, ThemeText.Caption, TextAnchor.MiddleLeft);
+        var historyNode = root.Child("History").Anchor(AnchorPreset.TopStretch).Height(260).At(0, -historyTop - 80).InsetX(30, 30).Panel(ThemeColor.Surface, 1)
+            .Vertical(spacing: 6, padding: 16, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
+        var history = historyNode.Get<HistoryController>();
+        history.content = historyNode.transform;
+        history.prefab = HistoryLine;
+        window.history = history;
+
+        var listTop = historyTop + 360;
+        root.Child("TopTitle").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -listTop).InsetX(40, 40).Term(CompetitionsTermConst.ratingTop, ThemeText.Caption, TextAnchor.MiddleLeft);
+        var area = root.Child("TopArea").Fill(30, listTop + 90, 30, 30);
+        var list = CompetitionsTemplates.List(area, "Top", spacing: 12, padding: 0);
+        UiNode.Wrap((RectTransform)list.transform).Fill();
+        var rating = area.Get<RatingController>();
+        rating.content = list.content;
+        rating.prefab = Row;
+        var pinned = area.Child("Self").Fill().Vertical(align: TextAnchor.LowerLeft, controlWidth: true, controlHeight: true);
+        rating.slef = pinned.rect;
+        window.rating = rating;
+        return window;
+    }
+
+    private static readonly Template<Text> HistoryLine = new(PrefabSetter.PrefabsFolder + "ItemHistory",
+        static parent => UiNode.Wrap(GameObject.Create<RectTransform>("ItemHistory", parent)).Element(preferredHeight: 70).Text("", ThemeText.Body).Get<Text>());
+
+    private static ItemRating BuildRow(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ItemRating", parent)).Element(preferredHeight: RowHeight).Panel(ThemeColor.SurfaceRaised, 1);
+        var row = root.Get<ItemRating>();
+        row._select = root.Child("Select").Fill().Image(new Color(0.95f, 0.75f, 0.2f, 0.4f)).Hits(false).Get<Image>();
+        row._select.enabled = false;
+        row.place = root.Child("Place").Anchor(AnchorPreset.LeftStretch).Width(110).At(10, 0).Text("", ThemeText.Number).Get<Text>();
+        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 110);
+        if (row.logoKeeper is not null)
+            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(190, 0);
+        row.nameTeam = root.Child("Name").Fill(270, 0, 400, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        row.rank = root.Child("Rank").Anchor(AnchorPreset.RightStretch).Width(140).At(-230, 0).Text("", 90).Get<Text>();
+        row.score = root.Child("Points").Anchor(AnchorPreset.RightStretch).Width(200).At(-20, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
+        return row;
+    }
+
+    private static RatingRewardsInfo BuildRewards(Transform? parent)
+    {
+        var root = CompetitionsTemplates.Root("modalRatingRewardsInfo", parent);
+        root.Get<CanvasGroup>();
+        var info = root.Get<RatingRewardsInfo>();
+        var window = CompetitionsTemplates.Window(root, 1400);
+        var body = CompetitionsTemplates.Body(window);
+        body.Child("Title").Element(preferredHeight: 120).Term(CompetitionsTermConst.ratingRewards, ThemeText.Title);
+        var list = body.Child("List").Element(preferredHeight: 900).Vertical(spacing: 12, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
+        info.contentParent = list.transform;
+        info.linePrefab = RewardLine;
+        info.closeBtn = CompetitionsTemplates.CloseCross(window);
+        return info;
+    }
+
+    private static OneRatingReward BuildRewardLine(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("OneRatingReward", parent)).Element(preferredHeight: 120).Panel(ThemeColor.SurfaceRaised, 1);
+        var line = root.Get<OneRatingReward>();
+        line.places = root.Child("Places").Anchor(AnchorPreset.LeftStretch).Width(300).At(20, 0).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
+        line.tokens = root.Child("Tokens").Anchor(AnchorPreset.Center).Size(360, 100).Text("", ThemeText.Body).Get<Text>();
+        line.money = root.Child("Money").Anchor(AnchorPreset.RightStretch).Width(360).At(-20, 0).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
+        return line;
+    }
+
+    /// <summary>A rank icon with its title under it.</summary>
+    public static Rank RankView(UiNode parent, string name, float height)
+    {
+        var node = parent.Child(name).Element(preferredHeight: height);
+        var rank = node.Get<Rank>();
+        rank.icon = node.Child("Icon").Anchor(AnchorPreset.Center).Size(height - 100, height - 100).At(0, 40).Image(Color.White).Get<Image>();
+        rank.title = node.Child("Title").Anchor(AnchorPreset.BottomStretch).Height(90).Text("", ThemeText.Heading).Get<Text>();
+        return rank;
+    }
+}
