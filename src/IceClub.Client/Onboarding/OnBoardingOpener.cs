@@ -45,6 +45,15 @@ public static class OnBoardingOpener
         _onBoardingRequests.OnNext(step);
     }
 
+    /// <summary>Opens step <paramref name="step"/> of the creation uniform tip for <paramref name="editor"/>; nothing when the tutorial was skipped or no tip is placed.</summary>
+    public static void OpenCreateTeam(ClubIdentity.Editors.CreateTeamUniformControllerB3 editor, int step = 0)
+    {
+        if (TutorialType == TutorTypes.none || CreateTeamFormOnBoarding.inst is not { } tip)
+            return;
+        tip.createTeamUniformControllerB3 = editor;
+        tip.OpenOnBoardingStep(step);
+    }
+
     /// <summary>Opens a step of the full-match onboarding; nothing when the tutorial was skipped.</summary>
     public static void OpenFullMatch(FullMatchOnBoardingSteps step)
     {

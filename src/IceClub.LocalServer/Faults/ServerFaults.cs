@@ -95,6 +95,16 @@ public sealed class ServerFaults
 
     internal bool TakeCardUseRefusal() => Interlocked.Exchange(ref _refuseNextCardUse, 0) == 1;
 
+    private int _refuseNextCreateTeam;
+
+    /// <summary>Refuse the next "account.create_team" (once).</summary>
+    public void RefuseNextCreateTeam() => Interlocked.Exchange(ref _refuseNextCreateTeam, 1);
+
+    internal bool TakeCreateTeamRefusal() => Interlocked.Exchange(ref _refuseNextCreateTeam, 0) == 1;
+
+    /// <summary>"account.get_trainers" offers no trainer while set.</summary>
+    public bool EmptyTrainerOffer { get; set; }
+
     /// <summary>Hold every answer of <paramref name="method"/> back for <paramref name="delay"/> (zero restores it).</summary>
     public void SetAnswerDelay(string method, TimeSpan delay)
     {
@@ -140,6 +150,8 @@ public sealed class ServerFaults
         _refuse = false;
         Interlocked.Exchange(ref _refuseUntilTicks, 0);
         Silent = false;
+        EmptyTrainerOffer = false;
+        Interlocked.Exchange(ref _refuseNextCreateTeam, 0);
     }
 
     /// <summary>A sign-in arms every match-info fault waiting for it.</summary>

@@ -25,6 +25,7 @@ internal sealed class MethodDispatcher
         ChatMethods.Register(_handlers, server);
         PrepareMethods.Register(_handlers);
         TournamentMethods.Register(_handlers);
+        CreationMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)
@@ -89,7 +90,7 @@ internal sealed class MethodDispatcher
         }
 
         var forcedError = _server.Faults.ErrorOf(method);
-        _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, forcedError is null ? RequestHandling.Executed : RequestHandling.Refused));
+        _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, forcedError is null ? RequestHandling.Executed : RequestHandling.Refused, request.DataJson));
         MethodOutcome outcome;
         try
         {

@@ -24,5 +24,6 @@ public static class UiTemplates
         MatchScreens.Prepare.CompareTemplates.Register();
         MatchScreens.Prepare.MatchPrepareTemplates.Register();
         Onboarding.OnboardingTemplates.Register();
+        ClubIdentity.Creation.CreateTeamTemplates.Register();
     }
 }
