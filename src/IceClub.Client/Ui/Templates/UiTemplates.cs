@@ -25,5 +25,6 @@ public static class UiTemplates
         MatchScreens.Prepare.MatchPrepareTemplates.Register();
         Onboarding.OnboardingTemplates.Register();
         ClubIdentity.Creation.CreateTeamTemplates.Register();
+        ClubIdentity.Trainers.TrainersTemplates.Register();
     }
 }
