@@ -88,7 +88,7 @@ public static class CreateTeamTemplates
     {
         var node = content.Child("Random").Anchor(AnchorPreset.TopCenter).Size(170, 170).At(560, y)
             .Panel(ThemeColor.SurfaceRaised, 3).Button();
-        node.Child("Label").Fill().Text("↻", 96, Theme.Color(ThemeColor.Text), TextAnchor.MiddleCenter, bold: true).Hits(false);
+        node.Child("Label").Fill().Text("?", 96, Theme.Color(ThemeColor.Text), TextAnchor.MiddleCenter, bold: true).Hits(false);
         return node.Get<Button>();
     }
 

@@ -67,9 +67,22 @@ public sealed class TeamViewController : Component
                 card.gameObject.SetActive(true);
                 Fill(card, PlayerAt(accountData.team, i));
             }
+            else
+            {
+                Label(playerPoint[i], PlayerAt(accountData.team, i));
+            }
 
             cards.Add(card);
         }
+    }
+
+    /// <summary>Without the shared player card, the anchor names the player in a label of its own.</summary>
+    private static void Label(RectTransform anchor, PlayerShortInfo? player)
+    {
+        var label = anchor.Find("PlayerLabel")?.gameObject.GetComponent<Text>()
+            ?? UiNode.Wrap(anchor.gameObject).Child("PlayerLabel").Fill(8, 8, 8, 8).Text("", ThemeText.Caption).Get<Text>();
+        label.enableWordWrapping = true;
+        label.text = player is null ? "" : RichText.Escape(player.surname ?? "") + "\n" + player.level.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void Fill(PlayerInfoKeeper card, PlayerShortInfo? player)

@@ -1,6 +1,7 @@
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Emblems;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
@@ -40,7 +41,13 @@ public sealed class CreateTeamLogoControllerB2 : CreateTeamLogoController
     protected override void Start()
     {
         base.Start();
+        StartAsync().Forget();
+    }
+
+    private async Task StartAsync()
+    {
         pageSample?.SetActive(false);
+        var loads = new List<Task>();
         if (pageTemplate is not null)
         {
             for (var i = 0; i < GP.countLogos; i++)
@@ -51,7 +58,7 @@ public sealed class CreateTeamLogoControllerB2 : CreateTeamLogoController
                 if (page.GetComponentInChildren<LogoKeeper>(true) is { } keeper)
                 {
                     pages.Add(keeper);
-                    keeper.SetLogoAsync(new Logo { type = 0, image = i + 1, color1 = "FFFFFF", color2 = "FFFFFF", color3 = "FFFFFF" }, DestroyCancellationToken).Forget();
+                    loads.Add(keeper.SetLogoAsync(new Logo { type = 0, image = i + 1, color1 = "FFFFFF", color2 = "FFFFFF", color3 = "FFFFFF" }, DestroyCancellationToken));
                 }
             }
         }
@@ -64,14 +71,28 @@ public sealed class CreateTeamLogoControllerB2 : CreateTeamLogoController
         }
 
         Regenerate();
-        if (palette is null)
+        try
+        {
+            // The palette colours the pages' layers: the first drawings must not land after them.
+            await Task.WhenAll(loads);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Warning("A logo page did not load: " + e.Message);
+        }
+
+        if (palette is null || !IsAlive(this))
             return;
         palette.onSelectedLayerColorChanged.AddListener(OnSelectedLayerColorChanged);
         palette.onSelectedLayerChanged.AddListener(OnSelectedLayerChanged);
         palette.EnsureStarted();
         SetRandomColor();
         btnRandomColor?.onClick.AddListener(SetRandomColor);
+        isReady = true;
     }
+
+    /// <summary>Whether the pages are made and the first colours drawn.</summary>
+    public bool isReady { get; private set; }
 
     public override void StartAnimation()
     {

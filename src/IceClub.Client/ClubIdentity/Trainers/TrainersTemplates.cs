@@ -32,8 +32,9 @@ public static class TrainersTemplates
 
     private static ModalInfoTrainer BuildModal(Transform? parent)
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ModalInfoTrainer", parent)).Size(1200, 1300).Panel(ThemeColor.Surface, 3).Hits(true);
-        var modal = root.Get<ModalInfoTrainer>();
+        var frame = UiNode.Wrap(GameObject.Create<RectTransform>("ModalInfoTrainer", parent)).Fill();
+        var modal = frame.Get<ModalInfoTrainer>();
+        var root = frame.Child("Window").Anchor(AnchorPreset.Center).Size(1200, 1300).Panel(ThemeColor.Surface, 3).Hits(true);
         modal.img = root.Child("Picture").Anchor(AnchorPreset.TopCenter).Size(520, 520).At(0, -80).Image(Color.White).Hits(false).Get<Image>();
         modal.img.preserveAspect = true;
         modal.upText = root.Child("Text").Anchor(AnchorPreset.TopCenter).Size(1080, 420).At(0, -640).Text("", ThemeText.Body, TextAnchor.UpperCenter).Get<Text>();
@@ -85,7 +86,7 @@ public static class TrainersTemplates
         page.contentBox = list.content;
         var refresh = UiWidgets.Button(root, "Refresh", UiLabel.Term(Core.ArenaAdmTermConst.trainer), null, ThemeColor.SurfaceRaised);
         refresh.node.Anchor(AnchorPreset.TopCenter).Size(700, 150).At(0, -40);
-        refresh.node.Child("Cost").Anchor(AnchorPreset.MiddleRight).Size(140, 150).At(-20, 0).Text("↻", 80, Theme.Color(ThemeColor.Text), TextAnchor.MiddleCenter, bold: true).Hits(false);
+        refresh.node.Child("Cost").Anchor(AnchorPreset.MiddleRight).Size(140, 150).At(-20, 0).Text("?", 80, Theme.Color(ThemeColor.Text), TextAnchor.MiddleCenter, bold: true).Hits(false);
         page.refreshButton = refresh.button;
         return page;
     }

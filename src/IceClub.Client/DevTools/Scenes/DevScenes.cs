@@ -32,5 +32,6 @@ public static class DevScenes
         SceneManager.Register(QuickMatchOfferScene.ChoiceName, QuickMatchOfferScene.BuildChoice);
         SceneManager.Register(OpponentTacticsScene.Name, OpponentTacticsScene.Build);
         SceneManager.Register(OpponentTacticsScene.CompareName, OpponentTacticsScene.BuildCompare);
+        SceneManager.Register(CreationEditorsScene.Name, CreationEditorsScene.Build);
     }
 }

@@ -26,5 +26,6 @@ public static class UiTemplates
         Onboarding.OnboardingTemplates.Register();
         ClubIdentity.Creation.CreateTeamTemplates.Register();
         ClubIdentity.Trainers.TrainersTemplates.Register();
+        ClubIdentity.Creation.CreationEditorsTemplates.Register();
     }
 }
