@@ -133,7 +133,7 @@ public static class CreateTeamTemplates
         chooser.selectNextLeague = Arrow(content, "NextLeague", ">", 620, -875);
         var description = content.Child("Description").Anchor(AnchorPreset.TopCenter).Size(1240, 560).At(0, -1500)
             .Panel(ThemeColor.Surface, 2).Mask();
-        var text = description.Child("Content").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(300).At(0, -30);
+        var text = description.Child("Scroll").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(300).At(0, -30);
         chooser.content = text.rect;
         chooser.desText = text.Child("Text").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).InsetX(50, 50).Height(300).At(0, 0)
             .Text("", ThemeText.Body, TextAnchor.UpperCenter).Get<Text>();
