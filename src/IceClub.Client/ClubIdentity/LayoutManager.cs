@@ -94,6 +94,13 @@ public sealed class LayoutManager : Component
 
         foreach (var marker in new[] { backToUniform, backToLogo, backToName, backToLeague })
             marker?.SetActive(false);
+        // A panel's forward button takes no press before the panel has come in.
+        foreach (var forward in new[] { btnOnForm, btnOnLogo, btnOnName, btnOnLeague })
+        {
+            if (forward is not null)
+                forward.enabled = false;
+        }
+
         AnalyticsController.StepInGame(nameof(CreateTeamAction.createdStart));
         btnOnForm?.onClick.AddListener(LeaveForm);
         btnOnLogo?.onClick.AddListener(LeaveLogo);

@@ -204,8 +204,8 @@ public static class CreateTeamTemplates
         layout.rectSelectUniform = (RectTransform)content.transform.parent!;
         var editor = content.Get<CreateTeamUniformControllerB3>();
         var views = content.Child("Views").Anchor(AnchorPreset.TopCenter).Size(1300, 760).At(0, -290);
-        var front = Keeper<FormKeeper>(EmblemTemplates.FormKeeperPath, views.Child("Front").Anchor(AnchorPreset.MiddleLeft).Size(620, 740).At(330, 0));
-        var back = Keeper<FormKeeper>(EmblemTemplates.FormBackKeeperPath, views.Child("Back").Anchor(AnchorPreset.MiddleRight).Size(620, 740).At(-330, 0));
+        var front = Keeper<FormKeeper>(EmblemTemplates.FormKeeperPath, views.Child("Front").Anchor(AnchorPreset.MiddleLeft).Size(620, 740).At(0, 0));
+        var back = Keeper<FormKeeper>(EmblemTemplates.FormBackKeeperPath, views.Child("Back").Anchor(AnchorPreset.MiddleRight).Size(620, 740).At(0, 0));
         front.gameObject.AddComponent<ShirtPreview>().keeper = front;
         back.gameObject.AddComponent<ShirtPreview>().keeper = back;
         editor.frontLayers = [front.layers[3], front.layers[2], front.layers[1]];
@@ -320,8 +320,8 @@ public static class CreateTeamTemplates
         panel.createTeamUniformController = uniform;
         panel.createTeamLogoController = logo;
         var preview = content.Child("Preview").Anchor(AnchorPreset.TopCenter).Size(1200, 700).At(0, -290);
-        panel.formKeeper = Keeper<FormKeeper>(EmblemTemplates.FormKeeperPath, preview.Child("Uniform").Anchor(AnchorPreset.MiddleLeft).Size(600, 680).At(320, 0));
-        panel.selectedLogo = Keeper<LogoKeeper>(EmblemTemplates.LogoKeeperPath, preview.Child("Logo").Anchor(AnchorPreset.MiddleRight).Size(560, 560).At(-320, 0));
+        panel.formKeeper = Keeper<FormKeeper>(EmblemTemplates.FormKeeperPath, preview.Child("Uniform").Anchor(AnchorPreset.MiddleLeft).Size(600, 680).At(0, 0));
+        panel.selectedLogo = Keeper<LogoKeeper>(EmblemTemplates.LogoKeeperPath, preview.Child("Logo").Anchor(AnchorPreset.MiddleRight).Size(560, 560).At(0, 0));
 
         var fields = content.Child("Fields").Anchor(AnchorPreset.TopCenter).Size(1240, 1150).At(0, -1060)
             .Vertical(spacing: 24, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
