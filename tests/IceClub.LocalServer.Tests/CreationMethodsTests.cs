@@ -133,8 +133,8 @@ public sealed class CreationMethodsTests
     [Theory]
     [InlineData("1001", null)]
     [InlineData("1002", "BAD_REQUEST. Code of your account")]
-    [InlineData("nope", "NOT_FOUND. Code not found")]
-    public async Task A_referral_code_is_taken_only_when_another_club_has_it(string code, string? refusal)
+    [InlineData("nope", null)]
+    public async Task A_referral_code_is_taken_unless_it_is_the_club_own(string code, string? refusal)
     {
         var (server, client) = await SignInAsync("rookie");
         await using var _ = server;

@@ -68,11 +68,12 @@ internal static class CreationMethods
         return null;
     }
 
+    /// <summary>Takes any code but the club's own; only the check tells an unknown code.</summary>
     private static ValueTask<MethodOutcome> EnterReferralCode(MethodCall call)
     {
         var code = call.Text("code") ?? "";
-        if (CheckCode(call, code) is { } refused)
-            return ValueTask.FromResult(refused);
+        if (code == call.AccountId.ToString(CultureInfo.InvariantCulture))
+            return ValueTask.FromResult(MethodOutcome.Fail("A club cannot use its own referral code", CodeOfYourAccount));
         call.Server.Accounts.Update(call.AccountId, record => record["referralCodeUsed"] = code);
         return ValueTask.FromResult(MethodOutcome.Ok());
     }

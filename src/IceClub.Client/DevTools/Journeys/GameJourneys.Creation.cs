@@ -65,8 +65,18 @@ public static partial class GameJourneys
             JourneyPlayer.Expect(field?.text == offered, "the offered name \"" + offered + "\"", field?.text ?? "no name field");
             p.Press("CheckName/Content/Next");
             WaitForMainMenu(p);
-            p.WaitFor("the club's name and league on the account", () => SelfInfo.Instance.TeamName.CurrentValue == offered
-                && SelfInfo.Instance.league.Value == "north_american", Wait.Network(NetworkSeconds));
+            // The first offered trainer is set without asking; its price comes off the money in the same update.
+            p.WaitFor("the club's name, league and first trainer on the account", () => SelfInfo.Instance.TeamName.CurrentValue == offered
+                && SelfInfo.Instance.league.Value == "north_american" && SelfInfo.Instance.Trainer.CurrentValue is not null, Wait.Network(NetworkSeconds));
         }),
     ];
+
+    /// <summary>Creates the club of a new player on the creation screen and waits for the main menu.</summary>
+    public static void CreateClub(JourneyPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        WaitForClubCreation(player);
+        foreach (var step in CreateClubSteps())
+            step.Run(player);
+    }
 }

@@ -62,7 +62,7 @@ public static class CreationEditorsScene
     {
         var cell = page.Child(name).Anchors(new Vector2(column * 0.5f, 1 - (row + 1) * 0.5f), new Vector2((column + 1) * 0.5f, 1 - row * 0.5f)).Inset(12)
             .Panel(ThemeColor.Surface, 2);
-        cell.Child("Caption").Anchor(AnchorPreset.TopLeft).Size(600, 70).At(320, -40).Text(caption, ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText);
+        cell.Child("Caption").Anchor(AnchorPreset.TopLeft).Size(600, 70).At(24, -14).Text(caption, ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText);
         return cell.Child("Body").Fill(10, 90, 10, 10);
     }
 
