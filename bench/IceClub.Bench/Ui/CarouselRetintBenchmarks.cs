@@ -49,8 +49,11 @@ public class CarouselRetintBenchmarks
         _red = root.Child("Red").Image(Color.Red).Button().Get<Button>();
         _blue = root.Child("Blue").Image(Color.Blue).Button().Get<Button>();
         _picker.listButtonColors = [_red, _blue];
-        _picker.indexSelectedCircle = 0;
+        _picker.listCircles = [root.Child("Circle").Image(Color.White).Get<Image>()];
         _host.Step();
+        // The picker wires itself on its first frame and selects layer 0.
+        if (_picker.indexSelectedCircle != 0 || LogoParams.inst is null)
+            throw new InvalidOperationException("The picker is not wired");
     }
 
     private static Logo Logo(int image) => new() { type = 0, image = image, color1 = "FFFFFF", color2 = "FFFFFF", color3 = "FFFFFF" };
