@@ -33,6 +33,8 @@ public sealed class DemoDataTests
         ["game.send_private_message"] = "{\"receiver\":2001,\"message\":\"hello\"}",
         ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
         ["account.set_trainer"] = "{\"trainerId\":300}",
+        ["account.check"] = "{\"teamName\":\"Fresh Name\"}",
+        ["account.enter_referral_code"] = "{\"code\":\"1002\"}",
         ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",
         ["game.training_start"] = "{\"trainingsId\":[\"speed\"],\"academy\":false,\"pay\":false,\"playersId\":[7001002]}",
         ["game.bet_player"] = "{\"lotId\":9001,\"type\":\"auction\"}",
@@ -147,7 +149,9 @@ public sealed class DemoDataTests
         Assert.Equal(1002, record.GetProperty("accountId").GetInt64());
         Assert.Equal("none", record.GetProperty("league").GetString());
         Assert.Equal(0, record.GetProperty("instruction").GetInt32());
-        Assert.False(record.TryGetProperty("teamName", out _));
+        Assert.Equal("<none>", record.GetProperty("teamName").GetString());
+        Assert.Equal("<none>", record.GetProperty("form").GetProperty("color1").GetString());
+        Assert.Equal("<none>", record.GetProperty("logo").GetProperty("color1").GetString());
     }
 
     [Theory]
@@ -213,6 +217,8 @@ public sealed class DemoDataTests
     public async Task Account_update_changes_the_record_and_pushes_the_change_after_the_answer()
     {
         await using var server = await TestServers.StartAsync();
+        // A named club's rename is paid for.
+        server.PushAccountUpdate(TestServers.DemoAccount, "{\"tokens\":5000}");
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
 
         var id = await client.SendRequestAsync("account.update", "{\"teamName\":\"Ice Wolves\",\"ticketPrice\":40,\"teamSettings\":{\"tacticsMore\":\"more_classic\"}}");

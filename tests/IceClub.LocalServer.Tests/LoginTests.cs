@@ -112,7 +112,8 @@ public sealed class LoginTests
         var record = info.GetProperty("data");
         Assert.Equal(accountId, record.GetProperty("accountId").GetInt64());
         Assert.Equal("none", record.GetProperty("league").GetString());
-        Assert.False(record.TryGetProperty("teamName", out _));
+        Assert.Equal("<none>", record.GetProperty("teamName").GetString());
+        Assert.Equal("<none>", record.GetProperty("logo").GetProperty("color1").GetString());
 
         await using var other = await WireClient.ConnectAsync(server.WebSocketUrl);
         var (taken, _) = await other.CallAsync("auth.register", "{\"login\":\"newbie\",\"password\":\"other\"}");

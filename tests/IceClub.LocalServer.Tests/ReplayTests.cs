@@ -8,6 +8,8 @@ public sealed class ReplayTests
     public async Task A_request_resent_with_its_id_after_a_re_login_is_answered_with_the_first_answer_and_not_carried_out_again()
     {
         await using var server = await TestServers.StartAsync();
+        // Two renames of the named demo club are paid for.
+        server.PushAccountUpdate(TestServers.DemoAccount, "{\"tokens\":5000}");
         var client = await WireClient.ConnectAsync(server.WebSocketUrl);
         var (_, before) = await client.CallAsync("auth.login", "{\"login\":\"demo\",\"password\":\"demo\"}", id: 1);
         var token = before[0].GetProperty("data").GetProperty("token").GetString();

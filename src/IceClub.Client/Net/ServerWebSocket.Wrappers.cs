@@ -37,12 +37,19 @@ public sealed partial class ServerWebSocket
             actionBool?.Invoke(ok);
         });
 
-    /// <summary>Creates the team; on success the answered team is applied to the account at once, then the callback runs.</summary>
-    public void AccountCreateTeam(Action? callback) =>
+    /// <summary>
+    /// Creates the team; on success the answered team is applied to the account at once, then the callback runs;
+    /// on an error only <paramref name="onError"/> runs, with the failure.
+    /// </summary>
+    public void AccountCreateTeam(Action? callback, Action<Exception>? onError = null) =>
         SendRequest<TeamData>(ServerApiConstant.accountCreateTeam, None, (ResponseResult<TeamData> result) =>
         {
-            if (result.HasError)
+            if (result.Error is { } error)
+            {
+                onError?.Invoke(error);
                 return;
+            }
+
             PlayerInfoManager.UpdateAccount(new UpdateAccount
             {
                 accountId = PlayerInfoManager.accountData?.accountId ?? 0,

@@ -58,9 +58,11 @@ public static class OnBoardingOpener
 
     /// <summary>Opens the training onboarding at <paramref name="step"/>.</summary>
     public static void OpenTraining(TrainingOnBoardingSteps step) => TrainingOnBoarding.OpenOnBoardingStep(step);
+
     /// <summary>Opens the transfer tutorial at a step; the tutorial has no screens here yet, so the request is only logged.</summary>
     public static void OpenTransfer(TransferOnBoardingSteps step) =>
         IceClub.Engine.Logging.Log.Info("transfer tutorial asked for at " + step);
+
     /// <summary>The global step of the league onboarding.</summary>
     public const int LeagueStep = 10;
 
@@ -86,6 +88,15 @@ public static class OnBoardingOpener
         GlobalOnBoardingStep = step;
         if (TutorService.HasInstance && step != int.MaxValue)
             TutorService.Instance.SetInstructionAsync(step).Forget();
+    }
+
+    /// <summary>Opens step <paramref name="step"/> of the creation uniform tip for <paramref name="editor"/>; nothing when the tutorial was skipped or no tip is placed.</summary>
+    public static void OpenCreateTeam(ClubIdentity.Editors.CreateTeamUniformControllerB3 editor, int step = 0)
+    {
+        if (TutorialType == TutorTypes.none || CreateTeamFormOnBoarding.inst is not { } tip)
+            return;
+        tip.createTeamUniformControllerB3 = editor;
+        tip.OpenOnBoardingStep(step);
     }
 
     /// <summary>Opens a step of the full-match onboarding; nothing when the tutorial was skipped.</summary>

@@ -15,6 +15,7 @@ internal static class DemoVariants
     public const long NoHistory = 1006;
     public const long ForeignLastMatch = 1007;
     public const long QuickMatch = 1008;
+    public const long NoLogo = 1011;
 
     private const string NotChosen = "<none>";
     private const long DemoOpponentId = 2001;
@@ -29,6 +30,7 @@ internal static class DemoVariants
             SetColour(record, "logo");
         }),
         (NoTrainer, static record => record.Remove("trainer")),
+        (NoLogo, static record => SetColour(record, "logo")),
         (NoHistory, static _ => { }),
         (ForeignLastMatch, static record =>
         {

@@ -114,6 +114,15 @@ public sealed class ServerFaults
                 return left == 1;
         }
     }
+    private int _refuseNextCreateTeam;
+
+    /// <summary>Refuse the next "account.create_team" (once).</summary>
+    public void RefuseNextCreateTeam() => Interlocked.Exchange(ref _refuseNextCreateTeam, 1);
+
+    internal bool TakeCreateTeamRefusal() => Interlocked.Exchange(ref _refuseNextCreateTeam, 0) == 1;
+
+    /// <summary>"account.get_trainers" offers no trainer while set.</summary>
+    public bool EmptyTrainerOffer { get; set; }
 
     /// <summary>Hold every answer of <paramref name="method"/> back for <paramref name="delay"/> (zero restores it).</summary>
     public void SetAnswerDelay(string method, TimeSpan delay)
@@ -162,6 +171,8 @@ public sealed class ServerFaults
         _kitUseCountdown = 0;
         Interlocked.Exchange(ref _refuseUntilTicks, 0);
         Silent = false;
+        EmptyTrainerOffer = false;
+        Interlocked.Exchange(ref _refuseNextCreateTeam, 0);
     }
 
     /// <summary>A sign-in arms every match-info fault waiting for it.</summary>

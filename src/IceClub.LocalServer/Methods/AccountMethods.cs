@@ -124,9 +124,24 @@ internal static class AccountMethods
             }
         }
 
+        if (CreationMethods.RenameCharge(call.Server, accountId, data, out var tokensLeft) is { } refused)
+        {
+            return ValueTask.FromResult(refused);
+        }
+
         var update = new JsonObject();
+        if (tokensLeft is { } left)
+        {
+            update["tokens"] = left;
+        }
+
         call.Server.Accounts.Update(accountId, record =>
         {
+            if (tokensLeft is { } left)
+            {
+                record["tokens"] = left;
+            }
+
             foreach (var member in SameNameMembers)
             {
                 if (data[member] is { } value)

@@ -34,6 +34,7 @@ internal sealed class MethodDispatcher
         LadderTournaments.Register(_handlers);
         RatingTournament.Register(_handlers);
         CustomTournaments.Register(_handlers);
+        CreationMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

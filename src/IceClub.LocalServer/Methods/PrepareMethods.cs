@@ -6,7 +6,7 @@ namespace IceClub.LocalServer.Methods;
 
 /// <summary>
 /// The next match's preparation (physio procedure and equipment pieces, each on a timer of the server clock),
-/// the clearing of shown notices and the trainer choice.
+/// and the clearing of shown notices.
 /// </summary>
 internal static class PrepareMethods
 {
@@ -20,7 +20,6 @@ internal static class PrepareMethods
         table["game.med_procedure"] = MedProcedure;
         table["game.prepare_equip"] = PrepareEquip;
         table["account.clear_event_history"] = ClearEventHistory;
-        table["account.set_trainer"] = SetTrainer;
     }
 
     private static long MedTimerTotal(ServerServices server) =>
@@ -113,21 +112,6 @@ internal static class PrepareMethods
             return ValueTask.FromResult(MethodOutcome.Fail("No notices of kind " + (type ?? "none"), ErrorDetails.BadRequestData));
         call.Server.Accounts.Update(call.AccountId, record => record[member] = new JsonArray());
         return ValueTask.FromResult(MethodOutcome.Ok());
-    }
-
-    private static ValueTask<MethodOutcome> SetTrainer(MethodCall call)
-    {
-        var id = call.Long("trainerId");
-        JsonNode? trainer = null;
-        if (id is not null && call.Server.Database.TryGet("account.get_trainers", out var json) && JsonNode.Parse(json)?["trainers"] is JsonArray offered)
-            trainer = offered.OfType<JsonObject>().FirstOrDefault(t => t["trainerId"]?.GetValue<long>() == id);
-        if (trainer is null)
-            return ValueTask.FromResult(MethodOutcome.Fail("No trainer " + id + " on offer", ErrorDetails.BadRequestData));
-        var update = new JsonObject { ["trainer"] = trainer.DeepClone() };
-        call.Server.Accounts.Update(call.AccountId, record => record["trainer"] = trainer.DeepClone());
-        var server = call.Server;
-        var accountId = call.AccountId;
-        return ValueTask.FromResult(MethodOutcome.Ok() with { AfterAnswer = () => AccountMethods.PushAccountUpdate(server, accountId, update) });
     }
 
     private static JsonObject Prepare(JsonObject record)

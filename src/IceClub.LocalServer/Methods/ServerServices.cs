@@ -56,6 +56,9 @@ internal sealed class ServerServices
     /// <summary>Completed advert views reported and not yet spent on a reward.</summary>
     public Store.AdvertViews AdvertViews { get; } = new();
 
+    /// <summary>The trainers each account is offered.</summary>
+    public TrainerOffers TrainerOffers { get; } = new();
+
     /// <summary>The outside providers' sign-in codes tests registered.</summary>
     public ProviderCodes ProviderCodes { get; } = new();
 

@@ -37,4 +37,26 @@ public static class CreatedTeamTermConst
     public const string group3Short = "createdTeam/group3Short";
     public const string group4Short = "createdTeam/group4Short";
     public const string goalkeepers = "createdTeam/goalkeepers";
+
+    /// <summary>The name term of a league; empty for none and for values outside the five leagues.</summary>
+    public static string GetLeagueNameTermByType(Net.Records.ConstLeague.ConstLeagueEnum league) => league switch
+    {
+        Net.Records.ConstLeague.ConstLeagueEnum.european => EHLname,
+        Net.Records.ConstLeague.ConstLeagueEnum.north_american => NAHLname,
+        Net.Records.ConstLeague.ConstLeagueEnum.czech => CHLname,
+        Net.Records.ConstLeague.ConstLeagueEnum.finnish => FHLname,
+        Net.Records.ConstLeague.ConstLeagueEnum.swedish => SHLname,
+        _ => "",
+    };
+
+    /// <summary>The description term of a league; empty for none and for values outside the five leagues.</summary>
+    public static string GetLeagueDesTermByType(Net.Records.ConstLeague.ConstLeagueEnum league) => league switch
+    {
+        Net.Records.ConstLeague.ConstLeagueEnum.european => EHLdesc,
+        Net.Records.ConstLeague.ConstLeagueEnum.north_american => NAHLdesc,
+        Net.Records.ConstLeague.ConstLeagueEnum.czech => CHLdesc,
+        Net.Records.ConstLeague.ConstLeagueEnum.finnish => FHLdesc,
+        Net.Records.ConstLeague.ConstLeagueEnum.swedish => SHLdesc,
+        _ => "",
+    };
 }

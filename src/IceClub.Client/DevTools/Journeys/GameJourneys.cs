@@ -54,7 +54,7 @@ public static partial class GameJourneys
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>Nothing stored: the splash, the login panel, a device account (a new club), the main menu, and the login kept over a restart.</summary>
+    /// <summary>Nothing stored: the splash, the login panel, a device account (a new club created on the creation screen), the main menu, and the login kept over a restart.</summary>
     public static Journey FirstVisit() => new("first-visit",
     [
         new("start on a fresh device", static p =>
@@ -69,21 +69,13 @@ public static partial class GameJourneys
             p.WaitFor("the login panel's device button", static () => Shows("btnDeviceReg"), Wait.Network(NetworkSeconds));
             p.ExpectText("btnDeviceReg", RegistrationSceneTermConst.btnDevice);
         }),
-        new("play on this device", static p =>
+        new("play on this device: a new club is created first", static p =>
         {
             p.Press("btnDeviceReg");
-            WaitForMainMenu(p);
+            WaitForClubCreation(p);
             p.Remembered["account"] = SelfInfo.Instance.AccountId.CurrentValue;
         }),
-        new("a new club: told that club creation comes later", static p =>
-        {
-            // A new registration is a new player without a club; this build has no club-creation screen yet.
-            p.WaitForObject("NotificationForm/Window/Buttons/Ok", Wait.Game(5));
-            var text = JourneyPlayer.TextAt("NotificationForm/Window/Text");
-            JourneyPlayer.Expect(text.Contains(JourneyPlayer.Translated(ClubTermConst.creationLater), StringComparison.Ordinal), "the club-creation notice", text);
-            p.Press("NotificationForm/Window/Buttons/Ok");
-            p.WaitFor("the notice closed", static () => !Shows("NotificationForm"), Wait.Game(5));
-        }),
+        .. CreateClubSteps(),
         new("the new club's money on the menu", static p => ExpectMenuMoney(p)),
         new("restart with the stored login", static p =>
         {
@@ -107,11 +99,6 @@ public static partial class GameJourneys
             JourneyPlayer.Expect(!panelShown, "no login panel with a stored login", "the login panel was shown");
             JourneyPlayer.Expect(SelfInfo.Instance.AccountId.CurrentValue == p.Remembered["account"],
                 $"the same account {p.Remembered["account"]}", "account " + SelfInfo.Instance.AccountId.CurrentValue);
-        }),
-        new("the club-creation notice again, closed", static p =>
-        {
-            p.Press("NotificationForm/Window/Buttons/Ok");
-            p.WaitFor("the notice closed", static () => !Shows("NotificationForm") && !Shows("ModalForm/Background"), Wait.Game(5));
         }),
     ]);
 

@@ -34,5 +34,6 @@ public static class DevScenes
         SceneManager.Register(OpponentTacticsScene.CompareName, OpponentTacticsScene.BuildCompare);
         SceneManager.Register(SquadCardsScene.Name, SquadCardsScene.Build);
         SceneManager.Register(ShopDialogsScene.Name, ShopDialogsScene.Build);
+        SceneManager.Register(CreationEditorsScene.Name, CreationEditorsScene.Build);
     }
 }

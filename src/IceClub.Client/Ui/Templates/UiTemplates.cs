@@ -32,5 +32,8 @@ public static class UiTemplates
         Club.Screen.ClubTemplates.Register();
         Store.Shop.ShopTemplates.Register();
         Competitions.CompetitionsTemplates.Register();
+        ClubIdentity.Creation.CreateTeamTemplates.Register();
+        ClubIdentity.Trainers.TrainersTemplates.Register();
+        ClubIdentity.Creation.CreationEditorsTemplates.Register();
     }
 }

@@ -56,6 +56,8 @@ public sealed class MainMenuStartTests : IDisposable
     [Fact]
     public void Without_a_club_creation_screen_a_new_club_gets_the_main_screen_and_a_notice_saying_why()
     {
+        // A build whose creation template makes nothing.
+        Engine.Templates.TemplateRegistry.Register<Engine.Objects.Component>(PrefabSetter.PrefabsFolder + "prefabCreateTeam_b3", static _ => null!);
         _m.Record.league = "none";
         _m.Load();
         _m.Host.StepFrames(10);

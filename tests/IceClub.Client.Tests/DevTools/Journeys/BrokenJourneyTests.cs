@@ -5,8 +5,9 @@ namespace IceClub.Client.Tests.DevTools.Journeys;
 /// <summary>A journey broken on purpose stops at the broken step and says what it expected and what the screen showed.</summary>
 public sealed class BrokenJourneyTests
 {
+    // The first visit up to the main menu: the start, the sign-in on this device and the club's creation.
     private static Journey FirstVisitThen(JourneyStep broken) =>
-        new("broken", [.. GameJourneys.FirstVisit().Steps.Take(5), broken, new("never reached", static _ => { })]);
+        new("broken", [.. GameJourneys.FirstVisit().Steps.Take(5 + GameJourneys.CreateClubSteps().Length), broken, new("never reached", static _ => { })]);
 
     public static TheoryData<string, string, string> Breaks => new()
     {
@@ -27,10 +28,11 @@ public sealed class BrokenJourneyTests
         var result = host.Play(journey);
 
         Assert.False(result.Passed);
-        Assert.Equal(6, result.Steps.Count);
-        Assert.All(result.Steps.Take(5), static s => Assert.True(s.Passed, s.Failure));
+        var before = 5 + GameJourneys.CreateClubSteps().Length;
+        Assert.Equal(before + 1, result.Steps.Count);
+        Assert.All(result.Steps.Take(before), static s => Assert.True(s.Passed, s.Failure));
         var failure = result.Failure!;
-        Assert.Contains($"step 6 \"{step}\" failed", failure, StringComparison.Ordinal);
+        Assert.Contains($"step {before + 1} \"{step}\" failed", failure, StringComparison.Ordinal);
         Assert.Contains("Expected: " + expected, failure, StringComparison.Ordinal);
         Assert.Contains("Found: " + found, failure, StringComparison.Ordinal);
         // The listing names what the player could see, by path and text.

@@ -91,15 +91,15 @@ public sealed class OfflineClubTests
 
     /// <summary>
     /// Waits for the signed-in account's first record (of <paramref name="account"/> when given) and the main
-    /// menu, and closes the notice that a new club has no club-creation screen yet.
+    /// menu; a new account (none given) creates its club on the creation screen on the way.
     /// </summary>
     private static void WaitForRecord(JourneyPlayer player, long? account)
     {
         player.WaitFor("the account's record", () => PlayerInfoManager.accountData is not null && AuthService.Instance.Authorized.CurrentValue
             && SelfInfo.Instance.AccountId.CurrentValue > 0 && (account is null || SelfInfo.Instance.AccountId.CurrentValue == account), Wait.Network(GameJourneys.NetworkSeconds));
+        // A new account creates its club first; a known one goes straight to the main menu.
+        if (account is null)
+            GameJourneys.CreateClub(player);
         GameJourneys.WaitForMainMenu(player);
-        player.WaitForObject("NotificationForm/Window/Buttons/Ok", Wait.Game(5));
-        player.Press("NotificationForm/Window/Buttons/Ok");
-        player.WaitFor("the notice closed", static () => !JourneyPlayer.Shows("NotificationForm"), Wait.Game(5));
     }
 }
