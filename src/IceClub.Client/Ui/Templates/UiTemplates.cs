@@ -24,6 +24,7 @@ public static class UiTemplates
         MatchScreens.Prepare.CompareTemplates.Register();
         MatchScreens.Prepare.MatchPrepareTemplates.Register();
         Team.Training.TrainingTemplates.Register();
+        Team.ActionCards.Deck.ActionCardTemplates.Register();
         Club.TrainingCenterTemplates.Register();
         Onboarding.OnboardingTemplates.Register();
     }
