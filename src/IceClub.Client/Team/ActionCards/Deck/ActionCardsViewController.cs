@@ -31,6 +31,9 @@ public sealed class ActionCardsViewController : Component, IPathOpenHandlerWithF
     public GameObject? denyEditBlock;
     public CanvasGroup? denyEditCanvasGroup;
 
+    /// <summary>The card template of copies; none takes the pool's.</summary>
+    public Engine.Templates.Template<ActionCardView>? cardTemplate;
+
     /// <summary>Clock of the double click and the long tap; none is the frame loop's.</summary>
     public TimeProvider? timeProvider;
 
@@ -332,8 +335,11 @@ public sealed class ActionCardsViewController : Component, IPathOpenHandlerWithF
 
     private ActionCardView CloneActionCard(ActionCardView card)
     {
-        var copy = card.gameObject.Clone(card.transform.parent, true);
-        var clone = copy.GetComponent<ActionCardView>()!;
+        // A fresh card of the page's card template: the live card carries drag and pointer state of its own.
+        var clone = (cardTemplate ?? poolActionCardsController!.cardPrefab!).Instantiate(card.transform.parent);
+        clone.transform.position = card.transform.position;
+        clone.transform.localScale = card.transform.localScale;
+        clone.rectTransform.sizeDelta = card.rectTransform.sizeDelta;
         clone.name = card.name;
         clone.parentSlot = null;
         clone.transform.SetParent(dragSurface, true);
