@@ -47,7 +47,7 @@ public sealed class DeckPageServerTests : IAsyncLifetime
 
     private static System.Numerics.Vector2 Centre(Component c) => HitTester.CenterOf(c.gameObject)!.Value;
 
-    private ActionCardView PoolCard(ActionCardsViewController page, string id) => page.poolActionCardsController!.Slots[id].CardView!;
+    private static ActionCardView PoolCard(ActionCardsViewController page, string id) => page.poolActionCardsController!.Slots[id].CardView!;
 
     private string StoredPool()
     {
@@ -112,6 +112,67 @@ public sealed class DeckPageServerTests : IAsyncLifetime
         Assert.Equal(2, _f.Server.Requests.CountOf(Update));
         Assert.Equal("1", PoolCard(page, "card_defend_2").countText!.text);
         Assert.Equal([null, "card_more_1", null], page.activeActionCardsController!.slots.Select(s => s.CardView?.Data?.cardId));
+    }
+
+    private static System.Numerics.Vector2 Place(ActionCardsViewController page, string where) => where switch
+    {
+        "pool" => Centre(page.poolActionCardsController!.slotParent!) + new System.Numerics.Vector2(500, 0),
+        _ when where.StartsWith("active:", StringComparison.Ordinal) => Centre(page.activeActionCardsController!.slots[int.Parse(where[7..], System.Globalization.CultureInfo.InvariantCulture)]),
+        _ => Centre(PoolCard(page, where)),
+    };
+
+    [Theory]
+    // An active card onto a free active slot: it moves, one save.
+    [InlineData("active:0", "active:2", "2=card_defend_2", "card_attack_1:3,card_more_1:1", 1)]
+    // An active card onto the pool: it goes back, its pool slot is made.
+    [InlineData("active:0", "pool", "", "card_attack_1:3,card_more_1:1,card_defend_2:1", 1)]
+    // An active card onto its own slot: it flies back, nothing is sent.
+    [InlineData("active:0", "active:0", "0=card_defend_2", "card_attack_1:3,card_more_1:1", 0)]
+    // A pool card onto a slot holding another card: that card goes back, one copy takes the slot, in one save.
+    [InlineData("card_attack_1", "active:0", "0=card_attack_1", "card_attack_1:2,card_more_1:1,card_defend_2:1", 1)]
+    // The last copy of a pool card onto a free slot: its pool slot goes.
+    [InlineData("card_more_1", "active:1", "0=card_defend_2,1=card_more_1", "card_attack_1:3", 1)]
+    // A sideways drag over a pool card scrolls the row and moves no card.
+    [InlineData("card_attack_1", "pool", "0=card_defend_2", "card_attack_1:3,card_more_1:1", 0)]
+    public void A_dropped_card_follows_the_drop_rules_and_saves_at_most_once(string from, string to, string active, string pool, int saves)
+    {
+        var page = Open();
+        var start = Place(page, from);
+        var end = Place(page, to);
+
+        _f.Host.Drag(start, end, 12, 0.05f);
+        _f.Host.TryWaitUntil(() => _f.Server.Requests.CountOf(Update) >= saves && StoredActive() == active, Wait.Network(3));
+        _f.Host.PumpFor(0.3);
+        _f.Host.Advance(1);
+
+        Assert.Equal(saves, _f.Server.Requests.CountOf(Update));
+        Assert.Equal(active, StoredActive());
+        Assert.Equal(pool, StoredPool());
+        Assert.Empty(page.PreparedForDrag);
+        Assert.Equal(StoredActive(), string.Join(",", page.activeActionCardsController!.GetCurrentSetup().OrderBy(p => p.Key).Select(p => p.Key + "=" + p.Value)));
+    }
+
+    [Fact]
+    public void A_long_tap_lifts_the_card_and_the_release_flies_it_back_to_its_slot()
+    {
+        var page = Open();
+        var card = PoolCard(page, "card_attack_1");
+        var slot = page.poolActionCardsController!.Slots["card_attack_1"];
+
+        _f.Host.Press(Centre(card));
+        _f.Host.Advance(0.8f);
+
+        Assert.Contains(card, page.PreparedForDrag);
+        Assert.Equal(ActionCardsViewController.LiftScale, card.transform.localScale.X, 2);
+        Assert.Same(page.dragSurface, card.transform.parent);
+
+        _f.Host.Release();
+        _f.Host.Advance(1);
+        Assert.Empty(page.PreparedForDrag);
+        Assert.Same(slot.slot, card.transform.parent);
+        Assert.Equal(1f, card.transform.localScale.X, 3);
+        Assert.Equal("3", card.countText!.text);
+        Assert.Equal(0, _f.Server.Requests.CountOf(Update));
     }
 
     [Fact]
