@@ -25,6 +25,7 @@ public static class UiTemplates
         MatchScreens.Prepare.MatchPrepareTemplates.Register();
         Team.Training.TrainingTemplates.Register();
         Team.ActionCards.Deck.ActionCardTemplates.Register();
+        Team.ActionCards.Rewards.ActionCardRewardTemplates.Register();
         Club.TrainingCenterTemplates.Register();
         Onboarding.OnboardingTemplates.Register();
     }
