@@ -83,8 +83,9 @@ public static class ActionCardTemplates
         var surface = page.Child("DragSurface").Fill();
         controller.dragSurface = surface.rect;
         var deny = page.Child("DenyEdit").Fill().Image(Theme.Color(ThemeColor.Overlay)).Hits(true).Active(false);
-        deny.Child("Text").Anchor(AnchorPreset.TopStretch).Height(200).At(0, -ActiveTop - ActiveHeight / 2 + 100).InsetX(60, 60)
-            .Term("ActionCards/deny_edit", ThemeText.Heading);
+        deny.Child("Notice").Anchor(AnchorPreset.TopStretch).Height(200).At(0, -ActiveTop - ActiveHeight / 2 + 100).InsetX(100, 100)
+            .Panel(ThemeColor.SurfaceRaised, 2)
+            .Child("Text").Fill(20, 0, 20, 0).Term("ActionCards/deny_edit", ThemeText.Heading);
         controller.denyEditBlock = deny.gameObject;
 
         controller.activeActionCardsController = active;
