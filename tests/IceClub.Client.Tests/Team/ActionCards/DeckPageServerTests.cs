@@ -176,6 +176,63 @@ public sealed class DeckPageServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Two_fingers_drag_two_cards_at_once_and_their_drops_save_once()
+    {
+        var page = Open();
+        var input = _f.Host.SimInput;
+        var attackFrom = Place(page, "card_attack_1");
+        var attackTo = Place(page, "active:1");
+        var defendFrom = Place(page, "active:0");
+        var defendTo = Place(page, "pool");
+
+        input.SetFinger(1, attackFrom);
+        input.SetFinger(2, defendFrom);
+        _f.Host.Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            input.SetFinger(1, System.Numerics.Vector2.Lerp(attackFrom, attackTo, i / 12f));
+            input.SetFinger(2, System.Numerics.Vector2.Lerp(defendFrom, defendTo, i / 12f));
+            _f.Host.Step();
+            if (i == 6)
+                Assert.Equal(2, page.PreparedForDrag.Count);
+        }
+
+        input.LiftFinger(1);
+        input.LiftFinger(2);
+        _f.Host.Step();
+        _f.Host.WaitUntil(() => StoredActive() == "1=card_attack_1");
+        _f.Host.PumpFor(0.3);
+        _f.Host.Advance(1);
+
+        Assert.Equal(1, _f.Server.Requests.CountOf(Update));
+        Assert.Equal("card_attack_1:2,card_more_1:1,card_defend_2:1", StoredPool());
+        Assert.Equal("2", PoolCard(page, "card_attack_1").countText!.text);
+    }
+
+    [Fact]
+    public void A_refused_save_keeps_the_shown_arrangement_until_the_next_refresh()
+    {
+        var page = Open();
+        _f.Server.Faults.SetAnswerError(Update, "BAD_REQUEST. Bad request data");
+        var card = PoolCard(page, "card_attack_1");
+
+        _f.Host.DoubleClick(Centre(card));
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf(Update) == 1);
+        _f.Host.PumpFor(0.5);
+        _f.Host.Advance(1);
+
+        Assert.Equal("0=card_defend_2", StoredActive());
+        Assert.Equal("card_defend_2,card_attack_1", string.Join(",", page.activeActionCardsController!.GetCurrentSetup().OrderBy(p => p.Key).Select(p => p.Value)));
+        Assert.Equal("2", card.countText!.text);
+
+        // The next refresh from the service shows the stored arrangement again.
+        page.GetComponent<ActionCardsBinder>()!.SyncActiveCards();
+        page.GetComponent<ActionCardsBinder>()!.SyncCardsPool();
+        Assert.Equal("0=card_defend_2", string.Join(",", page.activeActionCardsController.GetCurrentSetup().Select(p => p.Key + "=" + p.Value)));
+        Assert.Equal("3", PoolCard(page, "card_attack_1").countText!.text);
+    }
+
+    [Fact]
     public void During_a_match_the_lock_shows_and_double_clicks_do_nothing()
     {
         var page = Open();
