@@ -69,8 +69,8 @@ public sealed class ActionCardView : Component
     public async Task SetupAsync(CardData? card, CancellationToken cancellationToken = default)
     {
         Card = card;
+        // The call that made a source disposes it when its load ends.
         _cts?.Cancel();
-        _cts?.Dispose();
         _cts = null;
         if (card is null)
             return;
@@ -93,10 +93,19 @@ public sealed class ActionCardView : Component
         var cts = LinkDestroyToken(cancellationToken);
         _cts = cts;
         var token = cts.Token;
-        var sprite = await ContentLoader.LoadSpriteAsync(mini ? card.ImageMiniUrl : card.ImageUrl, token);
-        token.ThrowIfCancellationRequested();
-        if (sprite is not null && IsAlive(image))
-            image.sprite = sprite;
+        try
+        {
+            var sprite = await ContentLoader.LoadSpriteAsync(mini ? card.ImageMiniUrl : card.ImageUrl, token);
+            token.ThrowIfCancellationRequested();
+            if (sprite is not null && IsAlive(image))
+                image.sprite = sprite;
+        }
+        finally
+        {
+            if (ReferenceEquals(_cts, cts))
+                _cts = null;
+            cts.Dispose();
+        }
     }
 
     public void SetCount(int count)
@@ -147,7 +156,6 @@ public sealed class ActionCardView : Component
     protected override void OnDestroy()
     {
         _cts?.Cancel();
-        _cts?.Dispose();
         _cts = null;
         base.OnDestroy();
     }

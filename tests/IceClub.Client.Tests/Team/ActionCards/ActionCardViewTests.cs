@@ -68,6 +68,21 @@ public sealed class ActionCardViewTests : IDisposable
     }
 
     [Fact]
+    public void A_cancelled_load_ends_cancelled_and_keeps_the_picture()
+    {
+        var view = Card();
+        Host.Await(view.SetupAsync(new CardData { cardId = "card_attack_1", type = "attack", bonus = 10 }));
+        var before = view.image!.sprite;
+
+        var task = view.SetupAsync(new CardData { cardId = "card_more_1", type = "more", bonus = 8 }, new CancellationToken(true));
+        Host.TryWaitUntil(() => task.IsCompleted, Wait.Network(5));
+
+        Assert.True(task.IsCanceled, task.Status + " " + task.Exception);
+        Assert.Same(before, view.image.sprite);
+        Assert.Equal("card_more_1", view.Data!.cardId);
+    }
+
+    [Fact]
     public void Switching_the_highlight_on_twice_keeps_one_pulse_and_off_on_an_idle_card_does_nothing()
     {
         var view = Card();
