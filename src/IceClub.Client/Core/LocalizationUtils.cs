@@ -36,6 +36,30 @@ public static class LocalizationUtils
         TranslateCore(term, parameters is null ? null : expression => parameters(expression) is { } value ? Outside(value) : null, def);
 
     /// <summary>
+    /// The translation with parameters that are markup made by the client itself (a coloured number, an icon
+    /// tag), put in as they stand. Never pass text from players or the server here.
+    /// </summary>
+    public static string TranslateMarkup(string term, IReadOnlyDictionary<string, string> trustedMarkup, string? def = null)
+    {
+        ArgumentNullException.ThrowIfNull(trustedMarkup);
+        return TranslateCore(term, expression => trustedMarkup.GetValueOrDefault(expression), def);
+    }
+
+    /// <summary>Whether the loaded languages hold a translation for <paramref name="term"/>.</summary>
+    public static bool HasTerm(string term)
+    {
+        try
+        {
+            return LocalizationManager.Instance.GetTranslation(term) is not null;
+        }
+        catch (Exception e)
+        {
+            Log.Error(term + " " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
     /// The translation with parameters read from the record's public fields through <see cref="defaultFormatter"/>
     /// (a dictionary or a function passed here is used as such).
     /// </summary>

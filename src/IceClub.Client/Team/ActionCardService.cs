@@ -1,85 +1,136 @@
+using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Logging;
+using IceClub.Engine.Reactive;
 using R3;
 
 namespace IceClub.Client.Team;
 
-/// <summary>The account's action cards: the active slots and the card pool.</summary>
+/// <summary>
+/// The account's action cards: the active slots and the card pool. The collections change only through
+/// <see cref="Set"/> and <see cref="Update"/>; a new arrangement goes to the server with
+/// <see cref="SetActiveCardsAsync"/> and comes back through them.
+/// </summary>
 public sealed class ActionCardService(ServerWebSocket webSocket)
 {
-    private readonly Subject<Unit> _activeChanged = new();
-    private readonly Subject<Unit> _poolChanged = new();
+    private readonly ReactiveDictionary<int, CardData> _activeCards = new();
+    private readonly ReactiveDictionary<string, CardAccountData> _cardsPool = new();
+    private readonly Subject<Unit> _activeCardsChanged = new();
+    private readonly Subject<Unit> _cardsPoolChanged = new();
 
     public ServerWebSocket WebSocket { get; } = webSocket ?? throw new ArgumentNullException(nameof(webSocket));
 
-    /// <summary>The active card of each slot.</summary>
-    public Dictionary<int, CardData> CardsActive { get; } = [];
+    /// <summary>The active card of each slot; read and observe, never write.</summary>
+    public ReactiveDictionary<int, CardData> CardsActive => _activeCards;
 
-    /// <summary>The pool's cards by card id.</summary>
-    public Dictionary<string, CardAccountData> CardsPool { get; } = [];
+    /// <summary>The pool's cards by card id; read and observe, never write.</summary>
+    public ReactiveDictionary<string, CardAccountData> CardsPool => _cardsPool;
 
-    public Observable<Unit> OnActiveChanged => _activeChanged;
+    /// <summary>One event after each <see cref="Update"/> that changed the active cards, after the dictionary's own events.</summary>
+    public Observable<Unit> OnActiveChanged => _activeCardsChanged;
 
-    public Observable<Unit> OnPoolChanged => _poolChanged;
+    /// <summary>One event after each <see cref="Update"/> that changed the pool, after the dictionary's own events.</summary>
+    public Observable<Unit> OnPoolChanged => _cardsPoolChanged;
 
+    /// <summary>The connection's one shared stream of received cards ("event.card_data").</summary>
+    public Observable<CardData> OnCardReceived => WebSocket.RegisterEvent(ServerEvents.eventCardData);
+
+    /// <summary>Replaces both collections from a full record; raises no signal.</summary>
     public void Set(AccountData record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        MergeActive(record.cardsActive);
-        MergePool(record.cardsPool);
+        MergeUtils.MergeDict(_activeCards, ActiveMap(record.cardsActive), false);
+        MergeUtils.MergeDict(_cardsPool, PoolMap(record.cardsPool), true);
     }
 
+    /// <summary>Merges the present keys, the active cards first, and signals each collection that changed.</summary>
     public void Update(AccountUpdateData update)
     {
         ArgumentNullException.ThrowIfNull(update);
-        if (update.cardsActive is not null && MergeActive(update.cardsActive))
-            _activeChanged.OnNext(Unit.Default);
-        if (update.cardsPool is not null && MergePool(update.cardsPool))
-            _poolChanged.OnNext(Unit.Default);
+        if (update.cardsActive is not null && MergeUtils.MergeDict(_activeCards, ActiveMap(update.cardsActive), false))
+            _activeCardsChanged.OnNext(Unit.Default);
+        if (update.cardsPool is not null && MergeUtils.MergeDict(_cardsPool, PoolMap(update.cardsPool), true))
+            _cardsPoolChanged.OnNext(Unit.Default);
     }
 
     public void Clear()
     {
-        CardsActive.Clear();
-        CardsPool.Clear();
+        _activeCards.Clear();
+        _cardsPool.Clear();
     }
 
-    private bool MergeActive(Dictionary<int, CardData>? actual)
+    /// <summary>The stored arrangement as slot index to card id.</summary>
+    public Dictionary<int, string> GetActiveSetup()
     {
-        var changed = false;
-        foreach (var slot in CardsActive.Keys.Where(k => actual is null || !actual.ContainsKey(k)).ToArray())
-            changed |= CardsActive.Remove(slot);
-        foreach (var (slot, card) in actual ?? [])
+        var setup = new Dictionary<int, string>(_activeCards.Count);
+        foreach (var (slot, card) in _activeCards)
         {
-            if (card is null || (CardsActive.TryGetValue(slot, out var held) && Equals(held, card)))
-                continue;
-            CardsActive[slot] = card;
-            changed = true;
+            if (card.cardId is { } id)
+                setup[slot] = id;
         }
 
-        return changed;
+        return setup;
     }
 
-    private bool MergePool(List<CardAccountData>? list)
+    /// <summary>
+    /// Sends a new active arrangement; finishes at once without a request when it equals the stored one.
+    /// Nothing changes here until the server's update arrives.
+    /// </summary>
+    public Task SetActiveCardsAsync(IReadOnlyDictionary<int, string> newSetup, CancellationToken cancellationToken = default)
     {
-        var actual = new Dictionary<string, CardAccountData>();
-        foreach (var entry in list ?? [])
+        ArgumentNullException.ThrowIfNull(newSetup);
+        if (SameSetup(GetActiveSetup(), newSetup))
+            return Task.CompletedTask;
+        var request = new AccountUpdateParams { cardsActive = new Dictionary<int, string>(newSetup) };
+        return WebSocket.SendRequestAsync(ServerMethods.accountUpdate, request, cancellationToken);
+    }
+
+    private static bool SameSetup(Dictionary<int, string> current, IReadOnlyDictionary<int, string> wanted)
+    {
+        if (current.Count != wanted.Count)
+            return false;
+        foreach (var (slot, id) in wanted)
         {
-            if (entry?.card?.cardId is { } id)
-                actual[id] = entry;
+            if (!current.TryGetValue(slot, out var held) || !string.Equals(held, id, StringComparison.Ordinal))
+                return false;
         }
 
-        var changed = false;
-        foreach (var id in CardsPool.Keys.Where(k => !actual.ContainsKey(k)).ToArray())
-            changed |= CardsPool.Remove(id);
-        foreach (var (id, entry) in actual)
+        return true;
+    }
+
+    private static Dictionary<int, CardData>? ActiveMap(Dictionary<int, CardData>? cards)
+    {
+        if (cards is null || !cards.Values.Contains(null!))
+            return cards;
+        var map = new Dictionary<int, CardData>(cards.Count);
+        foreach (var (slot, card) in cards)
         {
-            if (CardsPool.TryGetValue(id, out var held) && held.Equals(entry))
+            if (card is not null)
+                map[slot] = card;
+        }
+
+        return map;
+    }
+
+    // A repeated card id keeps its first entry; the others are logged and skipped.
+    private static Dictionary<string, CardAccountData>? PoolMap(List<CardAccountData>? entries)
+    {
+        if (entries is null)
+            return null;
+        var map = new Dictionary<string, CardAccountData>(entries.Count, StringComparer.Ordinal);
+        foreach (var entry in entries)
+        {
+            if (entry?.card?.cardId is not { } id)
+            {
+                Log.Warning("Action cards: a pool entry without a card id is skipped");
                 continue;
-            CardsPool[id] = entry;
-            changed = true;
+            }
+
+            if (!map.TryAdd(id, entry))
+                Log.Warning($"Action cards: the pool repeats card \"{id}\"; the first entry is kept");
         }
 
-        return changed;
+        return map;
     }
 }

@@ -130,16 +130,23 @@ internal static class AccountMethods
         }
 
         var update = new JsonObject();
-        if (tokensLeft is { } left)
-        {
-            update["tokens"] = left;
-        }
-
+        string? cardRefusal = null;
         call.Server.Accounts.Update(accountId, record =>
         {
+            // The cards go first: a refused arrangement leaves the whole record untouched.
+            if (data["cardsActive"] is JsonObject slots)
+            {
+                cardRefusal = ActionCardArrangement.Apply(record, slots, update);
+                if (cardRefusal is not null)
+                {
+                    return;
+                }
+            }
+
             if (tokensLeft is { } left)
             {
                 record["tokens"] = left;
+                update["tokens"] = left;
             }
 
             foreach (var member in SameNameMembers)
@@ -167,25 +174,12 @@ internal static class AccountMethods
             {
                 ApplyTeamSettings(settings, record, update);
             }
-
-            if (data["cardsActive"] is JsonObject slots)
-            {
-                var active = new JsonObject();
-                var pool = record["cardsPool"] as JsonArray;
-                foreach (var (slot, cardId) in slots)
-                {
-                    var card = pool?.OfType<JsonObject>().Select(c => c["card"]).OfType<JsonObject>()
-                        .FirstOrDefault(c => c["cardId"]?.ToJsonString(Wire.Json) == cardId?.ToJsonString(Wire.Json));
-                    if (card is not null)
-                    {
-                        active[slot] = card.DeepClone();
-                    }
-                }
-
-                record["cardsActive"] = active;
-                update["cardsActive"] = active.DeepClone();
-            }
         });
+
+        if (cardRefusal is not null)
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail("The card arrangement is refused: " + cardRefusal, ErrorDetails.BadRequestData));
+        }
 
         var server = call.Server;
         return ValueTask.FromResult(MethodOutcome.Ok() with

@@ -55,6 +55,7 @@ public static class MainMenuTemplates
         var theme = UiTheme.Current;
         var root = Root("prefabMainMenu", parent);
         var screen = root.Get<MainScreenController>();
+        root.Get<Team.ActionCards.Rewards.ShowActionCardRewardBehaviour>();
         root.Child("Background").Fill().Image(Color.White, SpriteSource.Get(Backgrounds + "/main_menu_back"));
         root.Child("Shade").Fill().Image(theme.Color(ThemeColor.Background).WithAlpha(0.55f));
 

@@ -17,6 +17,7 @@ public static class DevScenes
         SceneManager.Register(PhoneServicesScene.Name, PhoneServicesScene.Build);
         SceneManager.Register(UiBaseScene.Name, UiBaseScene.Build);
         SceneManager.Register(ClubArtScene.Name, ClubArtScene.Build);
+        SceneManager.Register(CardCarouselScene.Name, CardCarouselScene.Build);
         SceneManager.Register(UiHubScene.Name, UiHubScene.Build);
         SceneManager.Register(UiListsScene.Name, UiListsScene.Build);
         SceneManager.Register(RinkScene.Name, RinkScene.Build);

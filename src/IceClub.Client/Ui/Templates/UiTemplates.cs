@@ -24,6 +24,8 @@ public static class UiTemplates
         MatchScreens.Prepare.CompareTemplates.Register();
         MatchScreens.Prepare.MatchPrepareTemplates.Register();
         Team.Training.TrainingTemplates.Register();
+        Team.ActionCards.Deck.ActionCardTemplates.Register();
+        Team.ActionCards.Rewards.ActionCardRewardTemplates.Register();
         Club.TrainingCenterTemplates.Register();
         Onboarding.OnboardingTemplates.Register();
         Transfer.TransferTemplates.Register();

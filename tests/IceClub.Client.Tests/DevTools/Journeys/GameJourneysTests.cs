@@ -17,6 +17,7 @@ public sealed class GameJourneysTests
     [InlineData("club")]
     [InlineData("shop")]
     [InlineData("competitions")]
+    [InlineData("action-cards")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

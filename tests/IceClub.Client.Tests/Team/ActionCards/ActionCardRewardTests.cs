@@ -1,0 +1,68 @@
+using IceClub.Client.Core.Startup;
+using IceClub.Client.Rewards;
+using IceClub.Client.Team;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Scenes;
+
+namespace IceClub.Client.Tests.Team.ActionCards;
+
+/// <summary>Received action cards over the main menu, signed in as the demo club.</summary>
+public sealed class ActionCardRewardTests : IAsyncLifetime
+{
+    private SignedInFixture _f = null!;
+
+    public async Task InitializeAsync()
+    {
+        _f = await SignedInFixture.StartAsync(new SignedInOptions { Login = "demo", Hub = true });
+        _f.ShowMainMenu();
+    }
+
+    public async Task DisposeAsync() => await _f.DisposeAsync();
+
+    private void Push(string cardId) =>
+        _f.Server.PushEvent(_f.Record.accountId, "event.card_data", "{\"cardId\":\"" + cardId + "\",\"type\":\"attack\",\"bonus\":5,\"image\":\"\"}");
+
+    private List<ActionCardView> Shown() =>
+        SceneManager.FindByPath("ActionCardRewardModal").Select(go => go.GetComponentInChildren<ActionCardView>()!).ToList();
+
+    private string ShownIds() => string.Join(",", Shown().Select(v => v.Data?.cardId));
+
+    [Fact]
+    public void Cards_received_under_the_lock_wait_then_show_one_after_another_in_order()
+    {
+        var hold = UIService.Instance.showActionCardReward.Lock();
+        Push("card_a");
+        Push("card_b");
+        Push("card_c");
+        _f.Host.PumpFor(0.5);
+        Assert.Empty(Shown());
+
+        hold.Dispose();
+        foreach (var id in new[] { "card_a", "card_b", "card_c" })
+        {
+            _f.Host.WaitUntil(() => ShownIds() == id);
+            _f.Host.Advance(0.5f);
+            Assert.Equal(id, ShownIds());
+            _f.Host.ClickObject("ActionCardRewardModal/CloseButton");
+            _f.Host.WaitUntil(() => !ShownIds().Contains(id, StringComparison.Ordinal));
+        }
+
+        _f.Host.PumpFor(0.3);
+        Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void A_card_received_while_a_lootbox_shows_never_gets_a_pop_up()
+    {
+        Lootbox.IsShow = true;
+        Push("card_a");
+        _f.Host.PumpFor(0.5);
+        Lootbox.IsShow = false;
+        Push("card_b");
+
+        _f.Host.WaitUntil(() => ShownIds() == "card_b");
+        _f.Host.ClickObject("ActionCardRewardModal/CloseButton");
+        _f.Host.PumpFor(0.5);
+        Assert.Empty(Shown());
+    }
+}
