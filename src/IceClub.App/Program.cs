@@ -89,6 +89,8 @@ if (profileLock is null)
 using var fileLog = OpenFileLog(paths);
 // The first answers of a run decode with their metadata ready: it is built on the side during the start-up.
 _ = Task.Run(static () => WireJsonWarmUp.Run(WireJsonWarmUp.Roots()));
+// The screens after the splash are compiled on the side too, so their first build does not wait for the compiler.
+_ = Task.Run(static () => StartupCodeWarmUp.RunForStartup());
 // The local server starts on the thread pool while the window opens; both are ready before the first scene.
 var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options, paths, pushScript));
 

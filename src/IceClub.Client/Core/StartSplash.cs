@@ -3,6 +3,7 @@ using IceClub.Client.Core.Startup;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
 using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Core;
@@ -10,8 +11,8 @@ namespace IceClub.Client.Core;
 /// <summary>
 /// The splash scene's root component: brings up the first singletons, begins the start-up's invisible work
 /// (version check, connection, sign-in) when the client's own registration scene follows, and, half a second
-/// after it starts, places the splash screen over itself. Screens opened in the splash scene are placed under its
-/// object.
+/// of real time after it starts (a long first frame does not stretch it), places the splash screen over itself,
+/// its picture made meanwhile. Screens opened in the splash scene are placed under its object.
 /// </summary>
 public sealed class StartSplash : Component
 {
@@ -38,12 +39,16 @@ public sealed class StartSplash : Component
         ABTestsController.inst?.Call();
         if (Account.RegistrationScene.IsRegistered)
             Account.StartupWork.Begin();
+        // The picture is made off the frame thread while the delay runs; the splash finds it ready.
+        _ = SpriteSource.LoadAsync(SplashController.DefaultPictureUrl);
         StartCoroutine(PlaceSplash());
     }
 
     private IEnumerator PlaceSplash()
     {
-        yield return new WaitForSeconds(SplashDelay);
+        var until = Time.realTimeAsDouble + SplashDelay;
+        while (Time.realTimeAsDouble < until)
+            yield return null;
         if (PrefabSetter.inst?.GetSplashController() is not SplashController splash)
             yield break;
         var t = splash.transform;

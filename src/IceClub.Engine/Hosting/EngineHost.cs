@@ -46,10 +46,10 @@ public abstract class EngineHost : IDisposable
     /// stepped from another (a test's set-up and its body) moves the main thread along, so work that must run on
     /// the main thread is not handed over from the very thread that runs the loop.
     /// </summary>
-    public void RunFrame(float unscaledDelta)
+    public void RunFrame(float unscaledDelta, double? realDelta = null)
     {
         AdoptCallingThread();
-        FrameLoop.Tick(unscaledDelta);
+        FrameLoop.Tick(unscaledDelta, realDelta);
     }
 
     /// <summary>

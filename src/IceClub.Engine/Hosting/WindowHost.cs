@@ -72,8 +72,13 @@ public sealed class WindowHost : EngineHost
             ApplyFrameRate();
             Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Application.RaiseFocus(Raylib.IsWindowFocused());
-            var dt = FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), 0.25f);
-            RunFrame(frames == 0 ? 0 : dt);
+            // A long frame feeds the clocks at most a quarter second; the real time keeps all of it.
+            var real = Raylib.GetFrameTime();
+            var dt = FixedFrameTime ?? Math.Min(real, 0.25f);
+            if (frames == 0)
+                RunFrame(0, 0);
+            else
+                RunFrame(dt, FixedFrameTime is null ? real : dt);
             frames++;
         }
 

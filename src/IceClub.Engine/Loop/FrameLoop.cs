@@ -42,15 +42,18 @@ public static class FrameLoop
 
     internal static void Attach(FrameSynchronizationContext context) => _context = context;
 
-    /// <summary>Runs one frame with <paramref name="unscaledDelta"/> real seconds since the last.</summary>
-    public static void Tick(float unscaledDelta)
+    /// <summary>
+    /// Runs one frame with <paramref name="unscaledDelta"/> seconds since the last for the clocks, and
+    /// <paramref name="realDelta"/> (when given, else the same) for <see cref="Time.realTimeAsDouble"/>.
+    /// </summary>
+    public static void Tick(float unscaledDelta, double? realDelta = null)
     {
         if (IsRunningFrame)
             throw new InvalidOperationException("A frame is already running");
         IsRunningFrame = true;
         try
         {
-            RunFrame(unscaledDelta);
+            RunFrame(unscaledDelta, realDelta);
         }
         finally
         {
@@ -58,7 +61,7 @@ public static class FrameLoop
         }
     }
 
-    private static void RunFrame(float dt)
+    private static void RunFrame(float dt, double? realDelta)
     {
         if (_firstFrameDone)
             Time.frameCount++;
@@ -71,6 +74,7 @@ public static class FrameLoop
         Time.unscaledTime += dt;
         Time.time += Time.deltaTime;
         Time.unscaledTimeAsDouble += dt;
+        Time.realTimeAsDouble += Math.Max(0, realDelta ?? dt);
         Time.timeAsDouble += (double)dt * Time.timeScale;
         Guard(ClockStep);
 

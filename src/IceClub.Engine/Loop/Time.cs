@@ -25,6 +25,14 @@ public static class Time
     /// <summary>Unscaled time in double precision.</summary>
     public static double unscaledTimeAsDouble { get; internal set; }
 
+    /// <summary>
+    /// Real seconds since the loop started as the host measured them: unlike <see cref="unscaledTimeAsDouble"/>, a
+    /// long frame counts in full here even when the host caps the Δt it feeds to the clocks. Timing that follows the
+    /// wall clock (a splash of a fixed length) reads this; a host that drives game time (tests, fixed frame times)
+    /// advances it by the same Δt as the other clocks.
+    /// </summary>
+    public static double realTimeAsDouble { get; internal set; }
+
     /// <summary>Real seconds since start-up (same as unscaled time on the loop's clock).</summary>
     public static float realtimeSinceStartup => unscaledTime;
 
@@ -64,7 +72,7 @@ public static class Time
         _timeScale = 1f;
         _fixedDeltaTime = 0.02f;
         deltaTime = unscaledDeltaTime = time = unscaledTime = fixedTime = 0;
-        timeAsDouble = unscaledTimeAsDouble = 0;
+        timeAsDouble = unscaledTimeAsDouble = realTimeAsDouble = 0;
         frameCount = 0;
         inFixedTimeStep = false;
         maximumDeltaTime = 1f / 3f;

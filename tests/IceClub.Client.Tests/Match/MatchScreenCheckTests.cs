@@ -1,6 +1,7 @@
 using System.Numerics;
 using IceClub.Client.Core;
 using IceClub.Client.Match;
+using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Rink;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Engine.Hosting;
@@ -14,7 +15,8 @@ namespace IceClub.Client.Tests.Match;
 /// <summary>
 /// The match scene as drawn while a replay plays, frame after frame from several moments: the photo flashes stay in
 /// the arena's stands, the ice wear stays on the ice and no translucent plain quad lies over the rink, the period
-/// banner crosses the ice's middle, and a replay's break shows no countdown.
+/// banner crosses the ice's middle, a replay's break shows no countdown on a card that ends below its last block,
+/// the face-off pulse is a ring under the tokens, and the up bar names the shoot-out while it is played.
 /// </summary>
 public sealed class MatchScreenCheckTests : IDisposable
 {
@@ -130,5 +132,75 @@ public sealed class MatchScreenCheckTests : IDisposable
         Assert.False(breaks.readyHint?.activeInHierarchy ?? false);
         Assert.False(breaks.btnReady!.gameObject.activeInHierarchy);
         Assert.False(breaks.compareTacticsButton!.gameObject.activeInHierarchy);
+    }
+
+    // A replay's break has no countdown and no buttons.
+    [Fact]
+    public void A_replay_s_break_card_ends_below_its_last_block()
+    {
+        Load("shootout-win-match.txt", 101);
+        var breaks = SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!;
+        _app.Host.WaitUntil(breaks.IsActive, Wait.Game(10, Frame));
+        _app.Host.Advance(1.5f, Frame);
+
+        const string card = "GameCore/BreakModal/Rect/Panel";
+        var panel = _app.Host.DrawList.Single(c => c.SourcePath == card);
+        var blocks = _app.Host.DrawList.Where(c => c.SourcePath.StartsWith(card + "/", StringComparison.Ordinal) && c.Color.a > 0.01f).ToList();
+        Assert.NotEmpty(blocks);
+        var lowest = blocks.Max(c => c.Rect.yMax);
+        Assert.True(lowest <= panel.Rect.yMax, $"a block runs out of the card: {lowest} below {panel.Rect}");
+        // The gap under the last block is a margin, not half a card.
+        Assert.True(panel.Rect.yMax - lowest <= ModalBreakController.CardBottomMargin * 2,
+            $"the card {panel.Rect} ends {panel.Rect.yMax - lowest} below its last block");
+    }
+
+    [Fact]
+    public void The_face_off_pulse_is_a_ring_under_the_tokens()
+    {
+        Load("demo-match.txt", 9);
+        var flaws = new List<string>();
+        var pulses = 0;
+        for (var i = 0; i < 240; i++)
+        {
+            _app.Host.Step(Frame);
+            var list = _app.Host.DrawList;
+            var firstToken = -1;
+            for (var k = 0; k < list.Count && firstToken < 0; k++)
+            {
+                if (list[k].SourcePath.StartsWith("Rink/RinkCanvas/Zone/Players/", StringComparison.Ordinal))
+                    firstToken = k;
+            }
+
+            for (var k = 0; k < list.Count; k++)
+            {
+                var c = list[k];
+                if (c.SourcePath != "Rink/RinkCanvas/Zone/Circle" || c.Color.a <= 0.01f)
+                    continue;
+                pulses++;
+                // A plain panel sprite stretched to the pulse's size reads as a filled square beside the tokens.
+                if (c.TextureKey?.StartsWith("theme/panel", StringComparison.Ordinal) ?? true)
+                    flaws.Add($"frame {i}: the pulse is a filled panel, not the ring: {c.TextureKey}");
+                if (firstToken >= 0 && k > firstToken)
+                    flaws.Add($"frame {i}: the pulse is drawn over the tokens");
+            }
+        }
+
+        Assert.True(flaws.Count == 0, string.Join("\n", flaws.Distinct().Take(10)));
+        Assert.True(pulses > 0, "the face-off pulse never showed");
+        var pulse = SceneManager.FindFirst<MatchCircleFlashController>()!;
+        Assert.Equal(Path.GetFileName(FaceOffRingArt.Path), pulse.circeImage!.sprite!.name);
+    }
+
+    [Fact]
+    public void The_up_bar_names_the_shoot_out_while_its_attempts_play()
+    {
+        Load("shootout-win-match.txt", 101);
+        var model = SceneManager.FindFirst<UpBarViewController>()!.matchPlayer!.matchModel;
+        _app.Host.WaitUntil(() => model.State.CurrentValue == MatchState.Shootout, Wait.Game(10, Frame));
+        _app.Host.Advance(10f, Frame);
+
+        var title = SceneManager.FindFirst<UpBarViewController>()!.periodTitleText!.text;
+        Assert.Equal(LocalizationController.Tr(GameSceneTermConst.shootout), title);
+        Assert.NotEqual(LocalizationController.Tr(GameSceneTermConst.breakShort), title);
     }
 }

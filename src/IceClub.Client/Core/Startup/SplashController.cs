@@ -35,7 +35,10 @@ public sealed class SplashController : Component
     public GameObject? top;
     public GameObject? goAssetDownload;
 
-    public string splash1Url = "NewSplash/back1jpg";
+    /// <summary>The splash picture unless the template names another.</summary>
+    public const string DefaultPictureUrl = "NewSplash/back1jpg";
+
+    public string splash1Url = DefaultPictureUrl;
     private readonly CancellationTokenSource _skipCancellationTokenSource = new();
 
     /// <summary>Whether the player has tapped the splash.</summary>

@@ -92,7 +92,10 @@ public static class RinkBuilder
         lampController.ligthRight1 = Lamp(zone, "LigthRight1", FieldController.rightGateGoal, 1, new Color(1f, 0.2f, 0.15f, 0.8f));
         lampController.ligthRight2 = Lamp(zone, "LigthRight2", FieldController.rightGateGoal, 1, new Color(1f, 0.85f, 0.3f, 0.7f));
 
-        var circle = zone.Child("Circle").Anchor(AnchorPreset.Center).Size(300, 300).Image(UiTheme.Current.Color(ThemeColor.Accent), Disc());
+        // The face-off pulse: a ring around the spot, under the tokens.
+        FaceOffRingArt.EnsureRegistered();
+        var circle = zone.Child("Circle").Anchor(AnchorPreset.Center).Size(300, 300)
+            .Image(UiTheme.Current.Color(ThemeColor.Accent), SpriteSource.Get(FaceOffRingArt.Path)).Hits(false);
         var circleController = zone.Get<MatchCircleFlashController>();
         circleController.circleRect = circle.rect;
         circleController.circeImage = circle.Get<Image>();

@@ -350,6 +350,8 @@ public static class InMatchTemplates
         _ = cards;
     }
 
+    private const float BreakCardHeight = 1500;
+
     private static ModalBreakController BuildBreak(UiNode root, MatchPlayer player)
     {
         // A modal of the whole match screen: above the bars, the cards and the banners of its canvas.
@@ -357,7 +359,7 @@ public static class InMatchTemplates
         holder.Get<ModalLayer>();
         var modal = holder.gameObject.AddComponent<ModalBreakController>();
         var panel = holder.Child("Rect").Fill().Image(ThemeColor.Overlay).Hits(true).Active(false);
-        var card = panel.Child("Panel").Anchor(AnchorPreset.Center).Size(1260, 1500).Panel(ThemeColor.Surface, 2);
+        var card = panel.Child("Panel").Anchor(AnchorPreset.Center).Size(1260, BreakCardHeight).Panel(ThemeColor.Surface, 2);
         modal.matchPlayer = player;
         modal.rectModal = panel.gameObject;
         modal.titleText = card.Child("Title").Anchor(AnchorPreset.TopStretch).Height(110).At(0, -80).Text("", ThemeText.Heading).Get<Text>();
@@ -384,6 +386,19 @@ public static class InMatchTemplates
         modal.downTextContent = card.Child("DownText").Anchor(AnchorPreset.BottomStretch).Height(110).At(0, 80).InsetX(60, 60)
             .Term(BreakModalTermConst.breakReadyHint, ThemeText.Caption).gameObject;
         modal.parentForCompareTacticsInfo = holder.Child("CompareParent").Fill().transform;
+        // The blocks laid out from the card's middle keep their place from its top, so the card can end below the
+        // last block shown (a replay's break has no countdown and no buttons).
+        foreach (var child in card.transform.Children)
+        {
+            if (child is RectTransform r && r.anchorMin == new Vector2(0.5f) && r.anchorMax == new Vector2(0.5f))
+            {
+                r.anchorMin = r.anchorMax = new Vector2(0.5f, 1);
+                r.anchoredPosition -= new Vector2(0, BreakCardHeight / 2);
+            }
+        }
+
+        modal.card = card.rect;
+        modal.fullCardHeight = BreakCardHeight;
         return modal;
     }
 }

@@ -58,6 +58,15 @@ public sealed class ModalBreakController : Component
     /// <summary>The countdown text and circle together.</summary>
     public GameObject? timer;
 
+    /// <summary>The card holding the blocks; its height follows the last block shown.</summary>
+    public RectTransform? card;
+
+    /// <summary>The card's height with every block shown.</summary>
+    public float fullCardHeight;
+
+    /// <summary>Space kept below the last block shown.</summary>
+    public const float CardBottomMargin = 90;
+
     public bool breakModal1IsOpen;
     public bool breakModal2IsOpen;
     public bool breakModal3IsOpen;
@@ -120,6 +129,7 @@ public sealed class ModalBreakController : Component
                 m.btnReady?.gameObject.SetActive(!watchOnly);
                 m.compareTacticsButton?.gameObject.SetActive(!watchOnly);
                 m.downTextContent?.SetActive(!watchOnly);
+                m.FitCard();
             }));
     }
 
@@ -180,6 +190,34 @@ public sealed class ModalBreakController : Component
         TimerVisible = visible;
         timer?.SetActive(visible);
         readyHint?.SetActive(!visible);
+        FitCard();
+    }
+
+    /// <summary>
+    /// Ends the card below its last block shown: the full height while a bottom block (Ready, the comparison, the
+    /// hint) shows, otherwise just under the lowest block laid out from the top.
+    /// </summary>
+    public void FitCard()
+    {
+        if (card is null || fullCardHeight <= 0)
+            return;
+        var height = fullCardHeight;
+        var bottomBlock = false;
+        var lowest = 0f;
+        foreach (var child in card.Children)
+        {
+            if (child is not RectTransform r || !r.gameObject.activeSelf)
+                continue;
+            if (r.anchorMax.Y <= 0)
+                bottomBlock = true;
+            else if (r.anchorMin.Y >= 1)
+                lowest = MathF.Max(lowest, -r.anchoredPosition.Y + r.sizeDelta.Y * r.pivot.Y);
+        }
+
+        if (!bottomBlock && lowest > 0)
+            height = MathF.Min(fullCardHeight, lowest + CardBottomMargin);
+        if (MathF.Abs(card.sizeDelta.Y - height) > 0.5f)
+            card.sizeDelta = card.sizeDelta with { Y = height };
     }
 
     public bool IsActive() => rectModal is not null ? rectModal.activeSelf : gameObject.activeSelf;
@@ -238,6 +276,7 @@ public sealed class ModalBreakController : Component
         _counting = false;
         timer?.SetActive(false);
         readyHint?.SetActive(false);
+        FitCard();
     }
 
     private void SetPanelActive(bool active)

@@ -54,6 +54,7 @@ public sealed class UpBarViewController : Component
     private readonly MatchClockText _clock = new();
     private int _titlePeriod = int.MinValue;
     private bool _titleBreak;
+    private bool _titleShootout;
     private CultureInfo? _titleCulture;
 
     protected override void Awake()
@@ -77,7 +78,7 @@ public sealed class UpBarViewController : Component
             .Subscribe(this, static (v, bar) => bar.ShowClock(v.Item1, v.Item2, v.Item3, v.Item4, v.Item5)));
         _bag.Add(model.Period.CombineLatest(model.PeriodTimePassed)
             .Subscribe(this, static (v, bar) => bar.CheckOnboarding(v.Item1, v.Item2)));
-        _bag.Add(model.Period.CombineLatest(model.IsBreak)
+        _bag.Add(model.Period.CombineLatest(model.IsBreak, model.State)
             .Subscribe(this, static (v, bar) => bar.ShowPeriodTitle(v.Item1, v.Item2)));
         // A period's start is played (its banner shown) before the model takes it: the title follows the banner.
         _bag.Add(matchPlayer.PlayingEvent.OfType<IMatchEvent, ME_StartPeriod>()
@@ -136,19 +137,26 @@ public sealed class UpBarViewController : Component
         SetForceLabel(leftTeamInfoView, !isBreak);
         SetForceLabel(rightTeamInfoView, !isBreak);
         var culture = CultureInfo.CurrentUICulture;
-        if (period == _titlePeriod && isBreak == _titleBreak && ReferenceEquals(culture, _titleCulture))
+        var shootout = matchPlayer?.matchModel.State.CurrentValue == MatchState.Shootout;
+        if (period == _titlePeriod && isBreak == _titleBreak && shootout == _titleShootout && ReferenceEquals(culture, _titleCulture))
             return;
         _titlePeriod = period;
         _titleBreak = isBreak;
+        _titleShootout = shootout;
         _titleCulture = culture;
-        periodTitleText.SetLiteral(PeriodTitle(period, isBreak));
+        periodTitleText.SetLiteral(PeriodTitle(period, isBreak, shootout));
     }
 
-    /// <summary>The period title: empty before the match, the break term, the overtime term or "N" and the period term.</summary>
-    public static string PeriodTitle(int period, bool isBreak)
+    /// <summary>
+    /// The period title: empty before the match, the shoot-out's name through the whole shoot-out (its attempts are
+    /// played with the break flag still set), the break term, the overtime term or "N" and the period term.
+    /// </summary>
+    public static string PeriodTitle(int period, bool isBreak, bool shootout = false)
     {
         if (period == -1)
             return "";
+        if (shootout)
+            return LocalizationController.Tr(GameSceneTermConst.shootout);
         if (isBreak)
             return LocalizationController.Tr(GameSceneTermConst.breakShort);
         if (period >= 3)

@@ -81,6 +81,20 @@ public sealed class StartupFlowTests : IDisposable
         Assert.Null(SceneManager.FindFirst<SplashController>(includeInactive: true));
     }
 
+    // Real seconds of one long frame just after the start, of which the window host feeds the clocks a quarter second.
+    [Theory]
+    [InlineData(0.6)]
+    [InlineData(1.5)]
+    public void A_long_frame_counts_in_full_toward_the_splash_s_first_half_second(double real)
+    {
+        SceneManager.LoadSceneNow(SplashScene.Name);
+        _screen.Host.Step(Step);
+        _screen.Host.RunFrame(0.25f, real);
+        _screen.Host.Step(Step);
+
+        Assert.NotNull(StartSplash.inst!.Splash);
+    }
+
     [Fact]
     public void A_tap_during_the_fade_in_stops_the_picture_shows_the_scene_change_screen_at_once_and_loads_after_the_root_fade()
     {

@@ -72,16 +72,19 @@ public sealed class UpBarViewControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, false, "")]
-    [InlineData(0, true, GameSceneTermConst.breakShort)]
-    [InlineData(2, false, "3" + GameSceneTermConst.periodShort)]
-    [InlineData(3, false, GameSceneTermConst.overtimeShort)]
-    public void The_period_title_names_the_break_the_overtime_or_the_period(int period, bool isBreak, string expected)
+    [InlineData(-1, false, false, "")]
+    [InlineData(0, true, false, GameSceneTermConst.breakShort)]
+    [InlineData(2, false, false, "3" + GameSceneTermConst.periodShort)]
+    [InlineData(3, false, false, GameSceneTermConst.overtimeShort)]
+    // The shoot-out's attempts are played with the break flag still set.
+    [InlineData(4, true, true, GameSceneTermConst.shootout)]
+    [InlineData(4, false, true, GameSceneTermConst.shootout)]
+    public void The_period_title_names_the_break_the_overtime_the_shoot_out_or_the_period(int period, bool isBreak, bool shootout, string expected)
     {
         var translated = expected.Length == 0 ? ""
             : char.IsDigit(expected[0]) ? expected[0] + TestTerms.Tr(expected[1..])
             : TestTerms.Tr(expected);
-        Assert.Equal(translated, UpBarViewController.PeriodTitle(period, isBreak));
+        Assert.Equal(translated, UpBarViewController.PeriodTitle(period, isBreak, shootout));
     }
 
     [Fact]

@@ -1,0 +1,144 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using IceClub.Engine.Logging;
+
+namespace IceClub.Client.Core.Startup;
+
+/// <summary>
+/// Compiles the code of the screens that follow the splash (the registration scene, the main menu and its windows)
+/// ahead of their first use, so that building them for the first time does not wait for the just-in-time compiler.
+/// It only compiles: no type is initialised, no method runs, nothing is shown. Meant for a background thread while
+/// the splash plays; compiling is thread-safe and a method the frame thread reaches first is simply skipped.
+/// </summary>
+public static class StartupCodeWarmUp
+{
+    /// <summary>The client's namespaces of the screens after the splash, in the order the start-up reaches them.</summary>
+    public static readonly string[] ClientNamespaces =
+    [
+        "IceClub.Client.Account",
+        "IceClub.Client.Account.Front",
+        "IceClub.Client.Ui.Templates",
+        "IceClub.Client.Account.Menu",
+        "IceClub.Client.Account.Hub",
+        "IceClub.Client.Ui.Widgets",
+        "IceClub.Client.Ui.Tabs",
+        "IceClub.Client.Ui.Content",
+        "IceClub.Client.Ui.Emblems",
+        "IceClub.Client.Ui.Navigation",
+        "IceClub.Client.Ui.State",
+        "IceClub.Client.Ui.Animation",
+        "IceClub.Client.Ui.Scroll",
+        "IceClub.Client.Ui.Lists",
+        "IceClub.Client.Ui.Pool",
+        "IceClub.Client.Ui.Modals",
+        "IceClub.Client.Ui.ModalHub",
+        "IceClub.Client.Ui",
+        "IceClub.Client.MatchScreens.Prepare",
+        "IceClub.Client.Onboarding",
+        "IceClub.Client.Core",
+        "IceClub.Client.Core.Timers",
+    ];
+
+    /// <summary>The engine's namespaces those screens build on.</summary>
+    public static readonly string[] EngineNamespaces =
+    [
+        "IceClub.Engine.Ui",
+        "IceClub.Engine.Ui.Controls",
+        "IceClub.Engine.Ui.Layout",
+        "IceClub.Engine.Ui.Events",
+        "IceClub.Engine.Rendering.Text",
+        "IceClub.Engine.Tweening",
+        "IceClub.Engine.Templates",
+    ];
+
+    /// <summary>
+    /// Compiles every non-generic method with a body of the types of <paramref name="assembly"/> declared exactly in
+    /// the given namespaces (nested types with their outer type), one namespace after the other; stops early once
+    /// <paramref name="cancellationToken"/> is cancelled. Returns the number of methods compiled.
+    /// </summary>
+    public static int Run(Assembly assembly, IReadOnlyList<string> namespaces, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        ArgumentNullException.ThrowIfNull(namespaces);
+        Type?[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = e.Types;
+        }
+
+        var compiled = 0;
+        foreach (var name in namespaces)
+        {
+            foreach (var type in types)
+            {
+                if (cancellationToken.IsCancellationRequested)
+                    return compiled;
+                if (type is null || type.ContainsGenericParameters || !InNamespace(type, name))
+                    continue;
+                compiled += Prepare(type);
+            }
+        }
+
+        return compiled;
+    }
+
+    /// <summary>Runs <see cref="Run"/> over the client's and the engine's screen code and logs what it did; never throws.</summary>
+    public static void RunForStartup(CancellationToken cancellationToken = default)
+    {
+        try
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var count = Run(typeof(StartupCodeWarmUp).Assembly, ClientNamespaces, cancellationToken)
+                + Run(typeof(Engine.Ui.UiNode).Assembly, EngineNamespaces, cancellationToken);
+            Log.Info($"Start-up code warm-up: {count} methods compiled in {watch.ElapsedMilliseconds} ms");
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Start-up code warm-up stopped: " + e.Message);
+        }
+    }
+
+    // Nested types (closures, state machines) count as their outer type's namespace.
+    private static bool InNamespace(Type type, string name) => string.Equals(type.Namespace, name, StringComparison.Ordinal);
+
+    private static int Prepare(Type type)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var compiled = 0;
+        foreach (var method in type.GetMethods(all))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters)
+                continue;
+            if (TryPrepare(method))
+                compiled++;
+        }
+
+        foreach (var constructor in type.GetConstructors(all))
+        {
+            if (!constructor.IsStatic && TryPrepare(constructor))
+                compiled++;
+        }
+
+        return compiled;
+    }
+
+    private static bool TryPrepare(MethodBase method)
+    {
+        var flags = method.MethodImplementationFlags;
+        if ((flags & (MethodImplAttributes.Runtime | MethodImplAttributes.InternalCall)) != 0 || (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
+            return false;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using IceClub.Client.Core.Startup;
+using IceClub.Client.Tests.Core.Startup.WarmUpFixture;
+
+namespace IceClub.Client.Tests.Core.Startup;
+
+/// <summary>The start-up's code warm-up compiles and does nothing else: no initialiser, no method body runs.</summary>
+public sealed class StartupCodeWarmUpTests
+{
+    private static readonly string FixtureNamespace = typeof(WarmUpSample).Namespace!;
+
+    [Fact]
+    public void It_compiles_the_namespace_s_methods_without_running_any_of_them_or_an_initialiser()
+    {
+        var compiled = StartupCodeWarmUp.Run(typeof(WarmUpSample).Assembly, [FixtureNamespace]);
+
+        // The constructor, Twice, LaterAsync and its state machine's methods at least; the generic ones are passed over.
+        Assert.True(compiled >= 3, $"{compiled} methods compiled");
+        Assert.Equal(0, WarmUpRecord.Runs);
+    }
+
+    [Fact]
+    public void Only_types_declared_in_the_namespace_itself_are_compiled()
+    {
+        // The fixture's parent namespace holds no type of the fixture; a prefix of a name is not a match either.
+        var inParent = StartupCodeWarmUp.Run(typeof(WarmUpSample).Assembly, ["IceClub.Client.Tests.Core.Startup.WarmUp"]);
+
+        Assert.Equal(0, inParent);
+        Assert.Equal(0, StartupCodeWarmUp.Run(typeof(WarmUpSample).Assembly, ["IceClub.Client.Tests.Core.Startup.NoSuchNamespace"]));
+    }
+
+    [Fact]
+    public void A_cancelled_run_stops_before_compiling()
+    {
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+
+        Assert.Equal(0, StartupCodeWarmUp.Run(typeof(WarmUpSample).Assembly, [FixtureNamespace], cancel.Token));
+    }
+}
