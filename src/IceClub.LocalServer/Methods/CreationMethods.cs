@@ -128,7 +128,8 @@ internal static class CreationMethods
             return ValueTask.FromResult(MethodOutcome.Fail("No trainer " + id + " on offer", ErrorDetails.BadRequestData));
 
         var update = new JsonObject { ["trainer"] = trainer.DeepClone() };
-        if (trainer["cost"] is JsonValue priced && priced.TryGetValue<long>(out var cost))
+        // The trainer set while the club is being created comes with it; later ones are paid.
+        if (IsNamed(server, accountId) && trainer["cost"] is JsonValue priced && priced.TryGetValue<long>(out var cost))
         {
             var money = server.Accounts.GetMember(accountId, "money")?.GetValue<long>() ?? 0;
             if (money < cost)
@@ -144,6 +145,10 @@ internal static class CreationMethods
         return ValueTask.FromResult(MethodOutcome.Ok() with { AfterAnswer = () => AccountMethods.PushAccountUpdate(server, accountId, update) });
     }
 
+    private static bool IsNamed(ServerServices server, long accountId) =>
+        server.Accounts.GetMember(accountId, "teamName") is JsonValue value && value.GetValueKind() == JsonValueKind.String
+        && value.GetValue<string>() is { Length: > 0 } text && text != NotChosen;
+
     /// <summary>
     /// The charge for naming the club: free while it has no name yet, <see cref="RenameCost"/> tokens once it has
     /// one. Null when the update names nothing; otherwise the tokens left, or a refusal.
@@ -153,9 +158,7 @@ internal static class CreationMethods
         tokensLeft = null;
         if (data["teamName"] is null && data["teamNameShort"] is null)
             return null;
-        var current = server.Accounts.GetMember(accountId, "teamName");
-        var named = current is JsonValue value && value.GetValueKind() == JsonValueKind.String && value.GetValue<string>() is { Length: > 0 } text && text != NotChosen;
-        if (!named)
+        if (!IsNamed(server, accountId))
             return null;
         var tokens = server.Accounts.GetMember(accountId, "tokens")?.GetValue<long>() ?? 0;
         if (tokens < RenameCost)

@@ -124,6 +124,8 @@ public sealed class CreationFlowTests : IAsyncLifetime
 
         // The server's refusal is shown; closing it leaves the name panel usable.
         _f.Host.WaitUntil(() => SceneManager.FindByPath("NotificationForm/Window/Buttons/Ok").Count == 1, Wait.Game(5));
+        // Let the notice finish opening, so the press lands on its button.
+        _f.Host.Advance(0.5f);
         _f.Host.ClickObject("NotificationForm/Window/Buttons/Ok");
         _f.Host.WaitUntil(() => SceneManager.FindByPath("NotificationForm").Count == 0, Wait.Game(5));
         Assert.True(CreationFlow.Layout.btnOnName!.interactable);
