@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using IceClub.LocalServer.Data;
 using IceClub.LocalServer.Protocol;
 
 namespace IceClub.LocalServer.Methods;
@@ -76,11 +77,11 @@ internal static class SquadMethods
     {
         if (JsonNode.Parse(server.Accounts.GetJson(accountId) ?? "{}") is not JsonObject record)
             return null;
-        var energy = (record["energy"]?.GetValue<long>() ?? 100) <= LowRate;
-        var spirit = (record["fightingSpirit"]?.GetValue<long>() ?? 100) <= LowRate;
+        var energy = (JsonNumber.Long(record["energy"]) ?? 100) <= LowRate;
+        var spirit = (JsonNumber.Long(record["fightingSpirit"]) ?? 100) <= LowRate;
         if (!energy && !spirit)
             return null;
-        var injury = SquadIds(record).Any(id => (server.Players.Get(id)?["injury"]?.GetValue<int>() ?? 0) > 0);
+        var injury = SquadIds(record).Any(id => ((int?)JsonNumber.Long(server.Players.Get(id)?["injury"]) ?? 0) > 0);
         return new JsonObject { ["energy"] = energy, ["spirit"] = spirit, ["injury"] = injury };
     }
 
@@ -141,7 +142,7 @@ internal static class SquadMethods
         server.Accounts.Update(accountId, record =>
         {
             var entry = (record["kits"] as JsonArray ?? []).OfType<JsonObject>().FirstOrDefault(e => e["type"]?.GetValue<string>() == type);
-            var stock = entry?["count"]?.GetValue<long>() ?? 0;
+            var stock = JsonNumber.Long(entry?["count"]) ?? 0;
             if (stock <= 0)
             {
                 refusal = NoKit;
@@ -150,7 +151,7 @@ internal static class SquadMethods
 
             if (!cure)
             {
-                var value = record[kit.Member]?.GetValue<long>() ?? 0;
+                var value = JsonNumber.Long(record[kit.Member]) ?? 0;
                 if (value >= 100)
                 {
                     refusal = AlreadyFull;
@@ -169,7 +170,7 @@ internal static class SquadMethods
                     return;
                 }
 
-                var days = server.Players.Get(id)?["injury"]?.GetValue<int>() ?? 0;
+                var days = (int?)JsonNumber.Long(server.Players.Get(id)?["injury"]) ?? 0;
                 if (days <= 0)
                 {
                     refusal = NotInjured;
@@ -180,7 +181,7 @@ internal static class SquadMethods
                 server.Players.Update(id, player => player["injury"] = left);
                 SetShortInjury(record, id, left);
                 playerUpdate = new JsonObject { ["playerId"] = id, ["update"] = new JsonArray(new JsonObject { ["injury"] = left }) };
-                update["injury"] = SquadIds(record).Any(p => (server.Players.Get(p)?["injury"]?.GetValue<int>() ?? 0) > 0);
+                update["injury"] = SquadIds(record).Any(p => ((int?)JsonNumber.Long(server.Players.Get(p)?["injury"]) ?? 0) > 0);
             }
 
             entry!["count"] = stock - 1;
@@ -204,7 +205,7 @@ internal static class SquadMethods
     {
         foreach (var entry in ShortEntries(record))
         {
-            if (entry["playerId"]?.GetValue<long>() == playerId)
+            if (JsonNumber.Long(entry["playerId"]) == playerId)
                 entry["injury"] = injury;
         }
     }
@@ -250,8 +251,8 @@ internal static class SquadMethods
                 return;
             }
 
-            var level = player["maxLevel"]?.GetValue<int>() ?? 0;
-            var top = player["maxLevelMax"]?.GetValue<int>() ?? level;
+            var level = (int?)JsonNumber.Long(player["maxLevel"]) ?? 0;
+            var top = (int?)JsonNumber.Long(player["maxLevelMax"]) ?? level;
             if (level + count > top)
             {
                 refusal = AtMaxLevel;
@@ -260,8 +261,8 @@ internal static class SquadMethods
 
             long price = 0;
             for (var step = 0; step < count; step++)
-                price += StepCost(costs, level - (player["maxLevelMin"]?.GetValue<int>() ?? level) + step);
-            var tokens = record["tokens"]?.GetValue<long>() ?? 0;
+                price += StepCost(costs, level - ((int?)JsonNumber.Long(player["maxLevelMin"]) ?? level) + step);
+            var tokens = JsonNumber.Long(record["tokens"]) ?? 0;
             if (tokens < price)
             {
                 refusal = ShopMethods.NotEnoughTokens;
