@@ -97,15 +97,15 @@ public sealed class CreationMethodsTests
     [Theory]
     [InlineData(true, 50000, true, 5000)]
     [InlineData(true, 44999, false, 44999)]
-    // The trainer set while the club is being created (no name yet) comes with the club.
+    // The club's first trainer, set while it is being created, comes with the club.
     [InlineData(false, 50000, true, 50000)]
     [InlineData(false, 100, true, 100)]
-    public async Task A_priced_trainer_is_charged_when_set_by_a_named_club(bool named, long money, bool hired, long left)
+    public async Task A_priced_trainer_is_charged_when_it_replaces_a_trainer(bool hasTrainer, long money, bool hired, long left)
     {
         var (server, client) = await SignInAsync("rookie");
         await using var _ = server;
         await using var __ = client;
-        server.PushAccountUpdate(Rookie, "{\"money\":" + money + (named ? ",\"teamName\":\"Polar Bears\"" : "") + "}");
+        server.PushAccountUpdate(Rookie, "{\"money\":" + money + (hasTrainer ? ",\"trainer\":{\"trainerId\":3101}" : "") + "}");
         await client.WaitForEventAsync("event.update_account");
 
         var (answer, _) = await client.CallAsync("account.set_trainer", "{\"trainerId\":300}");

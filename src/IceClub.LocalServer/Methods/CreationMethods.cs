@@ -128,8 +128,8 @@ internal static class CreationMethods
             return ValueTask.FromResult(MethodOutcome.Fail("No trainer " + id + " on offer", ErrorDetails.BadRequestData));
 
         var update = new JsonObject { ["trainer"] = trainer.DeepClone() };
-        // The trainer set while the club is being created comes with it; later ones are paid.
-        if (IsNamed(server, accountId) && trainer["cost"] is JsonValue priced && priced.TryGetValue<long>(out var cost))
+        // The club's first trainer (set while it is being created) comes with it; later ones are paid.
+        if (server.Accounts.GetMember(accountId, "trainer") is JsonObject && trainer["cost"] is JsonValue priced && priced.TryGetValue<long>(out var cost))
         {
             var money = server.Accounts.GetMember(accountId, "money")?.GetValue<long>() ?? 0;
             if (money < cost)

@@ -65,7 +65,7 @@ public static partial class GameJourneys
             JourneyPlayer.Expect(field?.text == offered, "the offered name \"" + offered + "\"", field?.text ?? "no name field");
             p.Press("CheckName/Content/Next");
             WaitForMainMenu(p);
-            // The first offered trainer is set without asking; its price comes off the money in the same update.
+            // The first offered trainer is set without asking; it comes with the new club.
             p.WaitFor("the club's name, league and first trainer on the account", () => SelfInfo.Instance.TeamName.CurrentValue == offered
                 && SelfInfo.Instance.league.Value == "north_american" && SelfInfo.Instance.Trainer.CurrentValue is not null, Wait.Network(NetworkSeconds));
         }),
