@@ -66,7 +66,14 @@ public sealed class EditorScreensTests : IDisposable
     {
         var picker = (CreateLogoAnimationManager)CreationScreen().createTeamLogoController!;
         var black = picker.listButtonColors.First(static b => EditorColors.IsBlack(b.targetGraphic!.color));
-        var other = picker.listButtonColors[0];
+        var other = picker.listButtonColors.First(static b => !EditorColors.IsBlack(b.targetGraphic!.color));
+        // The opening colours are drawn at random and may hold black: start from none.
+        for (var i = 0; i < 3; i++)
+        {
+            picker.SelectThisCircle(i);
+            picker.PushThisColorButton(other);
+        }
+
         picker.SelectThisCircle(1);
         picker.PushThisColorButton(black);
         Assert.True(EditorColors.IsBlack(picker.clr1));
