@@ -74,7 +74,7 @@ public static class RichText
     private static Stack<int>? _linkStack;
 
     /// <summary>Parses into styled characters; the links' ids are added in order.</summary>
-    public static void Parse(string text, bool rich, List<StyledChar> output, List<string> links, float baseSize = 1)
+    public static void Parse(ReadOnlySpan<char> text, bool rich, List<StyledChar> output, List<string> links, float baseSize = 1)
     {
         output.Clear();
         links.Clear();
@@ -102,10 +102,11 @@ public static class RichText
             var c = text[i];
             if (rich && c == '<')
             {
-                var close = text.IndexOf('>', i + 1);
+                var found = text[(i + 1)..].IndexOf('>');
+                var close = found < 0 ? -1 : found + i + 1;
                 if (close > i)
                 {
-                    var tag = text.AsSpan(i + 1, close - i - 1);
+                    var tag = text.Slice(i + 1, close - i - 1);
                     if (noparse)
                     {
                         if (tag.Equals("/noparse", StringComparison.OrdinalIgnoreCase))

@@ -36,6 +36,8 @@ public class Text : Graphic, ILayoutElement
     private readonly List<string> _links = [];
     private readonly List<Batch> _batches = [];
     private string _text = "";
+    private char[]? _charsText;
+    private int _charsLength = -1;
     private FontHandle _font = Fonts.Regular;
     private float _fontSize = 48;
     private bool _bold;
@@ -60,16 +62,44 @@ public class Text : Graphic, ILayoutElement
 
     public string text
     {
-        get => _text;
+        get
+        {
+            if (_charsLength >= 0)
+            {
+                _text = new string(_charsText!, 0, _charsLength);
+                _charsLength = -1;
+            }
+
+            return _text;
+        }
         set
         {
             value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal))
-                return;
+            var same = CurrentText.SequenceEqual(value);
+            _charsLength = -1;
             _text = value;
-            Changed(true);
+            if (!same)
+                Changed(true);
         }
     }
+
+    /// <summary>
+    /// Sets the text from characters without making a string: for texts that change every second or frame (timers,
+    /// counters). The characters are copied; <see cref="text"/> makes the string only when it is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (CurrentText.SequenceEqual(value))
+            return;
+        if (_charsText is null || _charsText.Length < value.Length)
+            _charsText = new char[Math.Max(16, value.Length)];
+        value.CopyTo(_charsText);
+        _charsLength = value.Length;
+        Changed(true);
+    }
+
+    // The shown characters, whichever way they were set.
+    private ReadOnlySpan<char> CurrentText => _charsLength >= 0 ? _charsText.AsSpan(0, _charsLength) : _text.AsSpan();
 
     public FontHandle font
     {
@@ -203,7 +233,7 @@ public class Text : Graphic, ILayoutElement
     }
 
     /// <summary>The text a reader sees (markup removed).</summary>
-    public string GetParsedText() => RichText.Strip(_richText ? _text : RichText.Escape(_text));
+    public string GetParsedText() => RichText.Strip(_richText ? text : RichText.Escape(text));
 
     private void Changed(bool reparse)
     {
@@ -248,7 +278,7 @@ public class Text : Graphic, ILayoutElement
         if (!_parseDirty)
             return;
         _parseDirty = false;
-        RichText.Parse(_text, _richText, _chars, _links, _fontSize);
+        RichText.Parse(CurrentText, _richText, _chars, _links, _fontSize);
     }
 
     private void EnsureLayout()
@@ -802,7 +832,7 @@ public class Text : Graphic, ILayoutElement
     {
         base.CopyTo(clone, map);
         var t = (Text)clone;
-        t._text = _text;
+        t._text = text;
         t._font = _font;
         t._fontSize = _fontSize;
         t._bold = _bold;

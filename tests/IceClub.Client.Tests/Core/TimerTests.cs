@@ -136,6 +136,16 @@ public sealed class TimerTests : IDisposable
     public void Countdown_texts(long seconds, bool alwaysShowHours, string expected)
     {
         Assert.Equal(expected, TimerUtils.Format(TimeSpan.FromSeconds(seconds), alwaysShowHours));
+        Span<char> chars = stackalloc char[16];
+        Assert.Equal(expected, chars[..TimerUtils.Format(TimeSpan.FromSeconds(seconds), alwaysShowHours, chars)].ToString());
+    }
+
+    [Fact]
+    public void The_longest_countdown_text_fits_sixteen_characters()
+    {
+        Span<char> chars = stackalloc char[16];
+        foreach (var span in new[] { TimeSpan.MaxValue, TimeSpan.MinValue })
+            Assert.Equal(TimerUtils.Format(span, true), chars[..TimerUtils.Format(span, true, chars)].ToString());
     }
 
     [Fact]

@@ -17,6 +17,41 @@ public sealed class TextTests : UiTestBase
     private List<DrawCommand> TextDraws() => DrawsOf("Label").Where(d => d.Kind == DrawKind.Triangles).ToList();
 
     [Fact]
+    public void Text_set_from_characters_draws_like_a_string_and_reads_back_as_one()
+    {
+        var t = Label("00:10");
+        Host.Step();
+
+        t.SetText("<b>01:02:05</b>".AsSpan());
+        Host.Step();
+        Assert.Equal(8, t.textInfo.characterCount);
+        Assert.Equal("01:02:05", t.GetParsedText());
+        Assert.Equal("<b>01:02:05</b>", t.text);
+
+        t.SetText("2");
+        t.text = "2";
+        Assert.Equal(1, t.textInfo.characterCount);
+        t.SetText("");
+        Assert.Equal(0, t.textInfo.characterCount);
+        Assert.Equal("", t.text);
+    }
+
+    [Fact]
+    public void Setting_the_same_characters_again_allocates_nothing()
+    {
+        var t = Label("");
+        char[] chars = ['1', '2', ':', '0', '0'];
+        t.SetText(chars);
+        Host.Step();
+        chars[4] = '1';
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.SetText(chars);
+        t.SetText(chars);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("12:01", t.text);
+    }
+
+    [Fact]
     public void A_colour_tag_colours_only_its_characters()
     {
         Label("<color=#ff0000ff>A</color>B");

@@ -25,6 +25,7 @@ public sealed class MainMenuEnergyView : Component
     private readonly ReverseTimer _timer = new();
     private readonly DisposeBag _whileShown = new();
     private long _shownSeconds = -1;
+    private readonly char[] _timeChars = new char[16];
 
     /// <summary>The countdown until energy is full.</summary>
     public ReverseTimer Timer => _timer;
@@ -99,7 +100,7 @@ public sealed class MainMenuEnergyView : Component
         ShowTime();
     }
 
-    // The text changes once a second at most.
+    // The text changes once a second at most, without making a string.
     private void ShowTime()
     {
         if (timerText is null)
@@ -109,7 +110,8 @@ public sealed class MainMenuEnergyView : Component
         if (seconds == _shownSeconds)
             return;
         _shownSeconds = seconds;
-        timerText.text = seconds < 0 ? "" : TimerUtils.Format(TimeSpan.FromSeconds(seconds), true);
+        var length = seconds < 0 ? 0 : TimerUtils.Format(TimeSpan.FromSeconds(seconds), true, _timeChars);
+        timerText.SetText(_timeChars.AsSpan(0, length));
     }
 
     protected override void OnDestroy()

@@ -24,6 +24,19 @@ public static class TimerUtils
                + timeSpan.ToString(@"\:mm\:ss", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// The text of <see cref="Format(TimeSpan, bool)"/> written into <paramref name="destination"/> without making a
+    /// string (16 characters always suffice); the number of characters written.
+    /// </summary>
+    public static int Format(TimeSpan timeSpan, bool alwaysShowHours, Span<char> destination)
+    {
+        if (!alwaysShowHours && timeSpan.TotalHours < 1)
+            return timeSpan.TryFormat(destination, out var minutes, @"mm\:ss", CultureInfo.InvariantCulture) ? minutes : 0;
+        if (!((long)timeSpan.TotalHours).TryFormat(destination, out var hours, "00", CultureInfo.InvariantCulture))
+            return 0;
+        return timeSpan.TryFormat(destination[hours..], out var rest, @"\:mm\:ss", CultureInfo.InvariantCulture) ? hours + rest : 0;
+    }
+
     private static string[]? _underAnHour;
 
     private static string[] MakeUnderAnHour()
