@@ -2,6 +2,7 @@ using System.Numerics;
 using IceClub.Client.Core;
 using IceClub.Client.Match;
 using IceClub.Client.Match.Model;
+using IceClub.Client.Match.Renderer;
 using IceClub.Client.Match.Rink;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Engine.Hosting;
@@ -59,7 +60,8 @@ public sealed class MatchScreenCheckTests : IDisposable
         var flaws = new List<string>();
         var flashesSeen = 0;
         var wearSeen = false;
-        for (var i = 0; i < 240; i++)
+        // Eight seconds: a replay's break card stays up four.
+        for (var i = 0; i < 480; i++)
         {
             _app.Host.Step(Frame);
             foreach (var c in _app.Host.DrawList)
@@ -152,6 +154,22 @@ public sealed class MatchScreenCheckTests : IDisposable
         // The gap under the last block is a margin, not half a card.
         Assert.True(panel.Rect.yMax - lowest <= ModalBreakController.CardBottomMargin * 2,
             $"the card {panel.Rect} ends {panel.Rect.yMax - lowest} below its last block");
+        // Nor does an empty title line open it (the shoot-out's break names no period).
+        var highest = blocks.Min(c => c.Rect.y);
+        Assert.True(highest - panel.Rect.y <= ModalBreakController.CardBottomMargin * 2,
+            $"the card {panel.Rect} starts {highest - panel.Rect.y} above its first block");
+    }
+
+    [Fact]
+    public void A_replay_jumped_to_its_first_break_shows_the_card_a_while_then_plays_the_next_period()
+    {
+        Load("demo-match.txt", 33);
+        var breaks = SceneManager.FindFirst<ModalBreakController>(includeInactive: true)!;
+        _app.Host.WaitUntil(breaks.IsActive, Wait.Game(10, Frame));
+        _app.Host.Advance(MatchPlayerRenderer.ReplayBreakSeconds - 1, Frame);
+        Assert.True(breaks.IsActive());
+
+        _app.Host.WaitUntil(() => !breaks.IsActive(), Wait.Game(5, Frame));
     }
 
     [Fact]

@@ -82,13 +82,21 @@ public sealed partial class MatchPlayerRenderer
         await Frame.Delay(duration, cancellationToken: cancellation);
     }
 
-    public Task RenderStartPeriodAsync(ME_StartPeriod start, CancellationToken cancellation)
+    public async Task RenderStartPeriodAsync(ME_StartPeriod start, CancellationToken cancellation)
     {
         cancellation.ThrowIfCancellationRequested();
+        // A replay's next period follows its break at once (the break was waited out when it was recorded), also
+        // after a jump onto the break: the card stays up long enough to be read.
+        if (modalBreakController is { IsReplay: true } breaks && breaks.IsActive())
+            await Frame.Delay(ReplayBreakSeconds, cancellationToken: cancellation);
         modalBreakController?.SetActiveModal(false);
         var text = GetTextForStartPeriod(Model.State.CurrentValue, start.period);
-        return text.Length == 0 ? Task.CompletedTask : matchQuickInfoView?.ShowAsync(text, 2.0f, cancellation) ?? Task.CompletedTask;
+        if (text.Length > 0 && matchQuickInfoView is not null)
+            await matchQuickInfoView.ShowAsync(text, 2.0f, cancellation);
     }
+
+    /// <summary>How long a replay's break card shows before the next period starts (game seconds).</summary>
+    public const float ReplayBreakSeconds = 4f;
 
     public async Task RenderStopPeriodAsync(ME_StopPeriod stop, CancellationToken cancellation)
     {

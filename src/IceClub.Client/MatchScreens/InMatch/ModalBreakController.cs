@@ -80,6 +80,7 @@ public sealed class ModalBreakController : Component
     private bool _counting;
     private float _timeLeft;
     private int _shownSeconds = int.MinValue;
+    private float _titleShift;
 
     /// <summary>Whether the countdown shows; the prescribed match hides it.</summary>
     public bool TimerVisible { get; private set; } = true;
@@ -122,7 +123,7 @@ public sealed class ModalBreakController : Component
         _bag.Add(second.Subscribe(this, static (team, m) => m._rightLoad.Disposable = m.LoadClub(team, m.rightLogoKeeper, m.rightTeamName)));
         _bag.Add(model.Period.CombineLatest(model.State, static (p, s) => (p, s))
             .Subscribe(this, static (v, m) => m.nextPeriodText.SetLiteral(NextPeriodLine(v.p, v.s))));
-        _bag.Add(model.Period.Subscribe(this, static (period, m) => m.titleText.SetLiteral(Title(period))));
+        _bag.Add(model.Period.Subscribe(this, static (period, m) => m.ShowTitle(Title(period))));
         _bag.Add(model.ViewOnly.CombineLatest(matchPlayer.MatchMetadata, static (viewOnly, metadata) => viewOnly || metadata is ReplayMatchMetadata)
             .Subscribe(this, static (watchOnly, m) =>
             {
@@ -184,6 +185,31 @@ public sealed class ModalBreakController : Component
         name.SetLiteral(data.teamName ?? "");
     }
 
+    /// <summary>
+    /// Shows the title, or, without one (before the match, after an overtime), hides it and moves the blocks below
+    /// it up by <see cref="TitleBand"/> so the card starts with the clubs.
+    /// </summary>
+    public void ShowTitle(string title)
+    {
+        titleText.SetLiteral(title);
+        titleText?.gameObject.SetActive(title.Length > 0);
+        var shift = title.Length > 0 ? 0 : TitleBand;
+        if (card is not null && shift != _titleShift)
+        {
+            foreach (var child in card.Children)
+            {
+                if (child is RectTransform r && r.anchorMin.Y >= 1 && r != titleText?.rectTransform)
+                    r.anchoredPosition += new System.Numerics.Vector2(0, shift - _titleShift);
+            }
+        }
+
+        _titleShift = shift;
+        FitCard();
+    }
+
+    /// <summary>The height the title takes from the top of the card.</summary>
+    public const float TitleBand = 130;
+
     /// <summary>Shows the countdown text and circle, or hides them.</summary>
     public void SetTimerVisible(bool visible)
     {
@@ -214,8 +240,9 @@ public sealed class ModalBreakController : Component
                 lowest = MathF.Max(lowest, -r.anchoredPosition.Y + r.sizeDelta.Y * r.pivot.Y);
         }
 
+        height -= _titleShift;
         if (!bottomBlock && lowest > 0)
-            height = MathF.Min(fullCardHeight, lowest + CardBottomMargin);
+            height = MathF.Min(height, lowest + CardBottomMargin);
         if (MathF.Abs(card.sizeDelta.Y - height) > 0.5f)
             card.sizeDelta = card.sizeDelta with { Y = height };
     }

@@ -95,6 +95,29 @@ public sealed class ModalBreakControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_break_without_a_title_starts_the_card_with_the_clubs_and_gets_its_title_back_after()
+    {
+        using var clock = new ManualWallClock();
+        var logo = Modal.leftTeamName!.rectTransform;
+        _scene.Apply(MatchFixtures.Snapshot(), new ME_StopPeriod(MatchFixtures.At) { period = 0, breakTime = new FixedTime(30, clock.Now) });
+        _scene.Host.StepFrames(1);
+        var (titled, titledHeight) = (logo.anchoredPosition.Y, Modal.card!.sizeDelta.Y);
+
+        _scene.Apply(new ME_StopPeriod(MatchFixtures.At) { period = 3, breakTime = new FixedTime(30, clock.Now) });
+        _scene.Host.StepFrames(1);
+        Assert.False(Modal.titleText!.gameObject.activeSelf);
+        Assert.Equal(titled + ModalBreakController.TitleBand, logo.anchoredPosition.Y, 0.01f);
+        Assert.Equal(titledHeight - ModalBreakController.TitleBand, Modal.card.sizeDelta.Y, 0.01f);
+
+        // Shown twice, the same empty title moves nothing further; a title puts every block back.
+        Modal.ShowTitle("");
+        Assert.Equal(titled + ModalBreakController.TitleBand, logo.anchoredPosition.Y, 0.01f);
+        Modal.ShowTitle(ModalBreakController.Title(1));
+        Assert.True(Modal.titleText.gameObject.activeSelf);
+        Assert.Equal((titled, titledHeight), (logo.anchoredPosition.Y, Modal.card.sizeDelta.Y));
+    }
+
+    [Fact]
     public void View_only_hides_ready_compare_and_the_text_below()
     {
         _scene.Model.SetViewOnly(true);
