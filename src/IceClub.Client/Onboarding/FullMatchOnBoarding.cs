@@ -14,7 +14,7 @@ namespace IceClub.Client.Onboarding;
 /// result modal's close button, else through the stored next button of a quick-match page). The steps of the
 /// match scene itself come with the rest of the onboarding.
 /// </summary>
-public sealed class FullMatchOnBoarding : Component
+public sealed class FullMatchOnBoarding : Component, ITutorScreen, Screens.IOnBoardingScreen
 {
     public const int ScoreStep = (int)FullMatchOnBoardingSteps.TwelfthStep;
     public const int MoneyStep = (int)FullMatchOnBoardingSteps.ThirteenthStep;
@@ -69,13 +69,26 @@ public sealed class FullMatchOnBoarding : Component
         return true;
     }
 
-    /// <summary>Shows step <paramref name="step"/> without the enable test.</summary>
+    /// <summary>Shows step <paramref name="step"/> without the enable test; a step this screen has no tip for closes it.</summary>
     public void OpenOnBoardingStep(int step)
     {
         OpenedStep = step;
         moneyStep?.SetActive(step == MoneyStep);
-        if (step == ScoreStep)
+        if (step != MoneyStep)
             Close();
+    }
+
+    void Screens.IOnBoardingScreen.OpenOnBoardingStep(int stepCount, IReadOnlyList<Component?> anchors)
+    {
+        Placement();
+        OpenOnBoardingStep(stepCount);
+    }
+
+    // Opened by the machine: above every screen under the scene's holder, if it has one.
+    private void Placement()
+    {
+        if (OnBoardingHolder.Instantiate is { } holder)
+            holder.SetParentForUI(gameObject);
     }
 
     /// <summary>Puts the screen over <paramref name="parent"/>, stretched to it, and shows it.</summary>

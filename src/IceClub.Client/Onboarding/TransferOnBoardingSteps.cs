@@ -1,8 +1,15 @@
 namespace IceClub.Client.Onboarding;
 
-/// <summary>The steps of the transfer tutorial that other screens open.</summary>
+/// <summary>The steps of the transfer onboarding.</summary>
 public enum TransferOnBoardingSteps
 {
     FirstStep = 0,
     SecondStep = 1,
+    ThirdStep = 2,
+    FourthStep = 3,
+    FifthStep = 4,
+    SixthStep = 5,
+    SeventhStep = 6,
+    EighthStep = 7,
+    NinthStep = 8,
 }

@@ -241,7 +241,7 @@ public sealed class MainMenuView : Component
             ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountTournamentMonthReward, null).Forget();
         }
 
-        if (!record.onDayLoginGift && TutorService.Instance.instruction.Value > 99 && !hard && IsTimeShowDayGiftPast())
+        if (!record.onDayLoginGift && OnBoardingOpener.IsEnableTransfer() && !hard && IsTimeShowDayGiftPast())
         {
             hard = true;
             record.onDayLoginGift = true;
@@ -265,7 +265,7 @@ public sealed class MainMenuView : Component
     private async Task CheckForRatingTimeAsync()
     {
         while (this != null && !IsBeingDestroyed
-               && !(TutorService.Instance.instruction.Value == TutorService.FinishedInstruction && PlayerInfoManager.HasInstance))
+               && !(OnBoardingOpener.IsTutorEnded() && PlayerInfoManager.HasInstance))
             await Frame.NextFrame();
         if (this == null || IsBeingDestroyed)
             return;

@@ -5,6 +5,7 @@ using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
+using IceClub.Client.Onboarding.Machine;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui.Controls;
@@ -53,7 +54,7 @@ public sealed class MainMenuLeagueButton : Component
         if (OnBoardingOpener.GlobalOnBoardingStep == OnBoardingOpener.LeagueStep && !_openLeagueOnBoardingIsOpen && (OnBoardingOpener.TutorialType & TutorTypes.i) == 0)
         {
             _openLeagueOnBoardingIsOpen = true;
-            OnBoardingOpener.OpenLeague(0, leagueButton);
+            OnBoardingOpener.OpenLeague(LeagueOnBoardingStepKeys.FirstStep, leagueButton);
         }
     }
 

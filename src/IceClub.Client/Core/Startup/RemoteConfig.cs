@@ -100,10 +100,10 @@ public sealed class RemoteConfig : Singleton<RemoteConfig>
     public TutorTypes GetTutorType()
     {
         var tutor = TutorService.Instance;
-        var accountType = tutor.tutorType.Value;
+        var accountType = tutor.TutorTypeFromServ.Value;
         var settings = SettingsService.Instance;
         var useOverride = settings.GetProperty(CommonSettings.TutorTypeOverride).Value;
-        var stage = tutor.instruction.Value;
+        var stage = tutor.Instruction.Value;
         Log.Info(string.Format("Instruction: {0}", stage));
         if (useOverride)
         {

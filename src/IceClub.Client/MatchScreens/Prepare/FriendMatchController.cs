@@ -34,7 +34,7 @@ public sealed class FriendMatchController : Component
 
     static FriendMatchController() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () => TutorEnded = DefaultTutorEnded);
 
-    private static bool DefaultTutorEnded() => TutorService.Instance.instruction.Value >= TutorService.FinishedInstruction;
+    private static bool DefaultTutorEnded() => OnBoardingOpener.IsTutorEnded();
 
     protected override void OnEnable()
     {

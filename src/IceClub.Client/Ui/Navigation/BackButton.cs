@@ -67,7 +67,7 @@ public sealed class BackButton : Component
     /// account record exists (before sign-in) there is no tutorial and the key works.
     /// </summary>
     private static bool TutorialRuns =>
-        TutorService.Instance is { HasAccountRecord: true } tutor && tutor.instruction.Value != TutorService.FinishedInstruction;
+        TutorService.Instance is { HasAccountRecord: true } tutor && tutor.Instruction.Value != TutorService.FinishedInstruction;
 
     /// <summary>The back action: <see cref="onBack"/>, then the button's click while the button itself is interactable.</summary>
     public void Execute()

@@ -52,7 +52,7 @@ public sealed class RemoteFlagsTests : IDisposable
         _screen.Host.WaitUntil(() => _log.Messages(Engine.Logging.LogKind.Log).Contains(NoSettings), Wait.Network());
         Assert.Contains(NoSettings, _log.Messages(Engine.Logging.LogKind.Log));
         Assert.Empty(_rpc.Sent);
-        Assert.Equal(TutorTypes.none, TutorService.Instance.tutorType.Value);
+        Assert.Equal(TutorTypes.none, TutorService.Instance.TutorTypeFromServ.Value);
         Assert.Empty(ServerWebSocket.Instance.PendingRequests);
     }
 

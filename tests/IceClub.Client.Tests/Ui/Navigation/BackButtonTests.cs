@@ -112,7 +112,7 @@ public sealed class BackButtonTests : IDisposable
         TutorService.Instance.Set(new AccountData { instruction = 7 });
         var back = Make("Back");
         _app.Host.StepFrames(2);
-        TutorService.Instance.instruction.Value = TutorService.FinishedInstruction;
+        TutorService.Instance.Instruction.Value = TutorService.FinishedInstruction;
         Escape();
         Assert.Empty(_log);
         Assert.False(back.IsBound);
@@ -128,7 +128,7 @@ public sealed class BackButtonTests : IDisposable
     public void Before_any_account_record_there_is_no_tutorial_and_the_key_works_whatever_the_stage()
     {
         TutorService.Instance.Clear();
-        TutorService.Instance.instruction.Value = 7;
+        TutorService.Instance.Instruction.Value = 7;
         var back = Make("Back");
         _app.Host.StepFrames(2);
 

@@ -1,0 +1,11 @@
+namespace IceClub.Client.Onboarding.Machine;
+
+/// <summary>The steps of one onboarding screen, from 0.</summary>
+public enum BuildingTrainingCenterOnBoardingKeys
+{
+    FirstStep,
+    SecondStep,
+    ThirdStep,
+    FourthStep,
+    FifthStep,
+}

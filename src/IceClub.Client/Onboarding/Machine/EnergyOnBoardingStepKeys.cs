@@ -1,0 +1,9 @@
+namespace IceClub.Client.Onboarding.Machine;
+
+/// <summary>The steps of one onboarding screen, from 0.</summary>
+public enum EnergyOnBoardingStepKeys
+{
+    FirstStep,
+    SecondStep,
+    ThirdStep,
+}

@@ -1,0 +1,8 @@
+namespace IceClub.Client.Onboarding.Machine;
+
+/// <summary>The steps of one onboarding screen, from 0.</summary>
+public enum ReceivingQuestOnBoardingStepKeys
+{
+    FirstStep,
+    SecondStep,
+}

@@ -1,0 +1,10 @@
+namespace IceClub.Client.Onboarding.Machine;
+
+/// <summary>The steps of one onboarding screen, from 0.</summary>
+public enum ReceivingRewardOnBoardingStepKeys
+{
+    FirstStep,
+    SecondStep,
+    ThirdStep,
+    FourthStep,
+}
