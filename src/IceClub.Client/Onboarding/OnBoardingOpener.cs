@@ -52,7 +52,7 @@ public static class OnBoardingOpener
     public static int GlobalOnBoardingStep
     {
         get => _forcedStep ?? GetGlobalOnBoardingStep();
-        set => _forcedStep = value;
+        set => _forcedStep = _currentGlobalStep = value;
     }
 
     public static int GetGlobalOnBoardingStep()
@@ -81,7 +81,7 @@ public static class OnBoardingOpener
     }
 
     /// <summary>The counter as last read plus one, kept as the new base.</summary>
-    public static int GetNextStep() => ++_currentGlobalStep;
+    public static int GetNextStep() => _currentGlobalStep == int.MaxValue ? int.MaxValue : ++_currentGlobalStep;
 
     /// <summary>Writes <paramref name="step"/>, or the next step without one, to the global counter on the server.</summary>
     public static void SaveGlobalOnBoardingStep(int? step = null)

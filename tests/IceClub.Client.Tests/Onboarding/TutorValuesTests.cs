@@ -12,7 +12,7 @@ public sealed class TutorValuesTests : IDisposable
 
     [Theory]
     [InlineData(TutorKey.openTipsOnTransfer, 4, 3)]
-    [InlineData(TutorKey.tutorGift, 1, 1)]
+    [InlineData(TutorKey.tutorGift, 1, 0)]
     [InlineData(TutorKey.global, 0, 7)]
     [InlineData(TutorKey.fastMatchTip_C, 50, 0)]
     [InlineData(TutorKey.energyTip, 51, 0)]

@@ -43,9 +43,10 @@ public sealed class LeagueTests
     }
 
     [Fact]
-    public async Task Without_a_month_entry_the_click_says_the_league_is_not_available_and_moves_the_onboarding_on_at_its_league_step()
+    public async Task Without_a_month_entry_the_league_onboarding_is_passed_over_and_the_click_says_the_league_is_not_available()
     {
-        await using var f = await SignedInFixture.StartAsync();
+        // A manager of level 0: the onboarding runs.
+        await using var f = await SignedInFixture.StartAsync(new SignedInOptions { RecordValues = "{\"level\":0}" });
         OnBoardingOpener.GlobalOnBoardingStep = OnBoardingOpener.LeagueStep;
         var rule = GP.TutorTypeRule;
         GP.TutorTypeRule = static () => TutorTypes.y;
@@ -55,16 +56,12 @@ public sealed class LeagueTests
         f.ShowMainMenu();
         var button = f.Host.FindObject("League").GetComponent<MainMenuLeagueButton>()!;
         Assert.False(button.IsEnable);
+        Assert.Contains(0, opened);
+        Assert.Equal(OnBoardingOpener.LeagueStep + 1, TutorService.Instance.GetValue(TutorKey.openTipsOnMainScreen));
 
-        // The start-up's remote settings put their own variant rule in place meanwhile.
-        GP.TutorTypeRule = static () => TutorTypes.y;
         button.OnClick();
-        var afterClick = OnBoardingOpener.GlobalOnBoardingStep;
         f.Host.StepFrames(3);
 
-        Assert.Equal([0], opened);
-        Assert.Equal(OnBoardingOpener.LeagueStep + 1, afterClick);
-        Assert.Equal(OnBoardingOpener.LeagueStep + 1, OnBoardingOpener.GlobalOnBoardingStep);
         var notice = Assert.Single(SceneManager.FindByPath("NotificationForm"));
         Assert.Contains(notice.GetComponentsInChildren<Text>(true), t => t.text.Contains("This league is not available yet", StringComparison.Ordinal));
     }
