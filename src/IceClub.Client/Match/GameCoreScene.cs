@@ -70,6 +70,7 @@ public static class GameCoreScene
         // clip's picture), the scene's panels, and the break modal in a slot of its own above them.
         var effects = UiNode.Canvas("GameCoreEffects", EffectsSortingOrder);
         var root = UiNode.Canvas("GameCore");
+        Onboarding.OnboardingTemplates.PlaceHolder();
         var breakModal = InMatchTemplates.Build(root, player);
         // The frame counter (it also opens the replay tools) is a developer's: a small plate in the corner, shown only in developer mode.
         var framesPlate = root.Child("FramesPlate").Anchor(AnchorPreset.BottomLeft).Size(300, 70).At(190, 50).Panel(ThemeColor.SurfaceRaised, 1);

@@ -12,6 +12,18 @@ public static class OnboardingTemplates
 
     public static void Register() => TemplateRegistry.Register(FullMatch);
 
+    /// <summary>The canvas of the scene's onboarding screens: above the modal frames, below the modal loader.</summary>
+    public const int HolderSortingOrder = Ui.Modals.ModalFormHolder.SortingOrder + 10;
+
+    /// <summary>Places the scene's <see cref="OnBoardingHolder"/>: a canvas of its own with a full-screen parent that takes no input itself.</summary>
+    public static OnBoardingHolder PlaceHolder()
+    {
+        var canvas = UiNode.Canvas("OnBoardingHolder", HolderSortingOrder);
+        var holder = canvas.gameObject.AddComponent<OnBoardingHolder>();
+        holder.parentUI = canvas.Child("Screens").Fill().rect;
+        return holder;
+    }
+
     // Step 14's tip: the screen dims and blocks what is under it; the tip at the bottom carries the only button.
     private static FullMatchOnBoarding BuildFullMatch(Transform? parent)
     {

@@ -66,6 +66,25 @@ public sealed class OnBoardingBasesTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_moved_to_the_top_lies_over_the_modal_frames_exactly_on_the_holder_s_parent()
+    {
+        var screen = UiNode.Canvas("Elsewhere").Child("Screen").At(40, 70).Size(300, 300).gameObject.AddComponent<Screen>();
+        screen.transform.localScale = new Vector3(2);
+        screen.gameObject.SetActive(false);
+        screen.SetOnBoardingToTopmostCanvas();
+        Assert.Equal("Elsewhere", screen.transform.parent!.name);
+
+        var holder = IceClub.Client.Onboarding.OnboardingTemplates.PlaceHolder();
+        Assert.Same(holder, IceClub.Client.Onboarding.OnBoardingHolder.Instantiate);
+        screen.SetOnBoardingToTopmostCanvas();
+
+        var rect = (RectTransform)screen.transform;
+        Assert.Same(holder.parentUI, rect.parent);
+        Assert.Equal((Vector3.Zero, Vector3.One, Vector2.Zero, Vector2.Zero, true), (rect.localPosition, rect.localScale, rect.offsetMin, rect.offsetMax, screen.gameObject.activeSelf));
+        Assert.True(holder.GetComponent<Canvas>()!.sortingOrder > IceClub.Client.Ui.Modals.ModalFormHolder.SortingOrder);
+    }
+
+    [Fact]
     public void A_pointer_offset_moves_x_and_y_and_keeps_z()
     {
         Assert.Equal(new Vector3(13, 16, 5), OnBoardingStep.AddPositionModifiersToGameObject(new Vector3(10, 20, 5), 3, -4));

@@ -20,5 +20,6 @@ public static class MainMenuScene
         var controller = root.gameObject.AddComponent<MainMenuSceneController>();
         controller.parentUI = root.rect;
         root.gameObject.AddComponent<Competitions.Results.TournamentRewardNotificationController>();
+        Onboarding.OnboardingTemplates.PlaceHolder();
     }
 }

@@ -97,6 +97,8 @@ public sealed class RemoteConfig : Singleton<RemoteConfig>
     }
 
     /// <summary>The tutorial variant of the account, decided by the stored override, the account and the remote text.</summary>
+    private int? _loggedStage;
+
     public TutorTypes GetTutorType()
     {
         var tutor = TutorService.Instance;
@@ -104,7 +106,13 @@ public sealed class RemoteConfig : Singleton<RemoteConfig>
         var settings = SettingsService.Instance;
         var useOverride = settings.GetProperty(CommonSettings.TutorTypeOverride).Value;
         var stage = tutor.Instruction.Value;
-        Log.Info(string.Format("Instruction: {0}", stage));
+        // Screens ask on every enable: the stage is logged when it changed, not on every read.
+        if (stage != _loggedStage)
+        {
+            _loggedStage = stage;
+            Log.Info(string.Format("Instruction: {0}", stage));
+        }
+
         if (useOverride)
         {
             var type = settings.GetProperty(CommonSettings.TutorType).Value;

@@ -35,6 +35,7 @@ public static class FastGameScene
         EmblemTemplates.EnsureRegistered();
         RegisterRows();
         var root = UiNode.Canvas("FastGameUI");
+        Onboarding.OnboardingTemplates.PlaceHolder();
         root.gameObject.tag = BoardingTag;
         root.Image(ThemeColor.Background);
 

@@ -56,6 +56,10 @@ public sealed class LeagueTests
         f.ShowMainMenu();
         var button = f.Host.FindObject("League").GetComponent<MainMenuLeagueButton>()!;
         Assert.False(button.IsEnable);
+        // The start-up's remote settings may have put their own variant rule in place before the button woke.
+        GP.TutorTypeRule = static () => TutorTypes.y;
+        button.gameObject.SetActive(false);
+        button.gameObject.SetActive(true);
         Assert.Contains(0, opened);
         Assert.Equal(OnBoardingOpener.LeagueStep + 1, TutorService.Instance.GetValue(TutorKey.openTipsOnMainScreen));
 
