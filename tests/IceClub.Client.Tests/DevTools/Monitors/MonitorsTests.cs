@@ -48,4 +48,48 @@ public sealed class MonitorsTests : IDisposable
     {
         Assert.Equal("┌───┬──┐\n│  a│bb│\n├───┼──┤\n│ccc│ d│\n└───┴──┘\n", ArrayPrinter.GetDataInTableFormat([["a", "bb"], ["ccc", "d"]]));
     }
+
+    public static TheoryData<int, string[]> Splits => new()
+    {
+        { 499, ["\n ## 0 ## \n"] },
+        { 500, ["\n ## indexAsk = 0 part = 0 ## \n"] },
+        { 1234, ["\n ## indexAsk = 0 part = 0 ## \n", "\n ## indexAsk = 0 part = 1 ## \n", "\n ## indexAsk = 0 part = 2 ## \n"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Splits))]
+    public void Long_messages_are_stored_in_parts_of_500_characters_one_a_frame(int length, string[] heads)
+    {
+        var salt = MonitorTemplates.SaltCanvas.Instantiate(null);
+        _app.Host.Step();
+        salt.listStringForTextBlocks.Clear();
+        salt.queueNewLog.Clear();
+        salt.indexAsk = 0;
+
+        DebugSaltCanvas.Log(new string('x', length));
+        _app.Host.StepFrames(heads.Length + 2);
+
+        Assert.Equal(heads, salt.listStringForTextBlocks.Select(static e => e[..e.IndexOf("## \n", StringComparison.Ordinal)] + "## \n"));
+        var lengths = salt.listStringForTextBlocks.Select(static e => e[(e.IndexOf("## \n", StringComparison.Ordinal) + 4)..].Count(static c => c == 'x')).ToArray();
+        Assert.Equal(length == 1234 ? [500, 500, 234] : [length], lengths);
+        Assert.Equal(1, salt.indexAsk);
+    }
+
+    [Fact]
+    public void Deleting_a_shown_entry_leaves_the_others_and_their_blocks_pointing_right()
+    {
+        var salt = MonitorTemplates.SaltCanvas.Instantiate(null);
+        _app.Host.Step();
+        salt.listStringForTextBlocks.Clear();
+        salt.listStringForTextBlocks.AddRange(["a", "b", "c"]);
+        salt.SetLogs(true);
+        _app.Host.StepFrames(2);
+
+        salt.listTextBlocks[0].DelBox();
+        salt.listTextBlocks[1].DelBox();
+        _app.Host.Step();
+
+        Assert.Equal(["b"], salt.listStringForTextBlocks);
+        Assert.Equal(["b"], salt.listTextBlocks.Select(static b => b.textContent!.text[^1..]));
+    }
 }
