@@ -22,7 +22,7 @@ public sealed class LogConsole : Component
     public const int Capacity = 200;
 
     /// <summary>Lines shown at once, newest last.</summary>
-    public int shownLines = 14;
+    public int shownLines = 18;
 
     public Text? linesText;
     public Transform? commandsParent;
@@ -145,9 +145,9 @@ public sealed class LogConsole : Component
         foreach (var name in ConsoleCommands.Names)
         {
             var command = name;
-            UiNode.Wrap(commandsParent.gameObject).Child("Command " + name).Element(preferredWidth: 260, preferredHeight: 64)
+            UiNode.Wrap(commandsParent.gameObject).Child("Command " + name).Element(preferredWidth: 420, preferredHeight: 100)
                 .Image(new Color(0.25f, 0.3f, 0.4f, 0.95f)).Hits(true).Button(() => ConsoleCommands.Run(command))
-                .Child("Label").Fill(8, 0, 8, 0).Text(name, 26, Color.White);
+                .Child("Label").Fill(8, 0, 8, 0).Text(name, 36, Color.White);
         }
     }
 
@@ -156,18 +156,18 @@ public sealed class LogConsole : Component
     {
         var canvas = UiNode.Canvas("LogConsole", sortingOrder, parent);
         var console = canvas.gameObject.AddComponent<LogConsole>();
-        var panel = canvas.Child("Panel").Anchor(AnchorPreset.TopStretch).Height(620).At(0, -310).Image(new Color(0, 0, 0, 0.78f));
-        console.linesText = panel.Child("Lines").Fill(16, 84, 16, 90).Text("", 24, Color.White, TextAnchor.LowerLeft).Get<Text>();
-        var bar = panel.Child("Bar").Anchor(AnchorPreset.TopStretch).Height(76).At(0, -38).Horizontal(spacing: 10, padding: 6);
+        var panel = canvas.Child("Panel").Anchor(AnchorPreset.TopStretch).Height(1000).At(0, -500).Image(new Color(0, 0, 0, 0.78f));
+        console.linesText = panel.Child("Lines").Fill(24, 140, 24, 140).Text("", 36, Color.White, TextAnchor.LowerLeft).Get<Text>();
+        var bar = panel.Child("Bar").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -60).Horizontal(spacing: 16, padding: 10, controlWidth: true);
         console.filterLogsLabel = FilterButton(bar, LogsFilter, console);
         console.filterWarningsLabel = FilterButton(bar, WarningsFilter, console);
-        bar.Child("Clear").Element(preferredWidth: 160).Image(new Color(0.3f, 0.3f, 0.3f, 0.95f)).Hits(true).Button(console.Clear)
-            .Child("Label").Fill().Text("Clear", 26, Color.White);
-        console.commandsParent = panel.Child("Commands").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 42).Horizontal(spacing: 10, padding: 6).transform;
+        bar.Child("Clear").Element(preferredWidth: 240).Image(new Color(0.3f, 0.3f, 0.3f, 0.95f)).Hits(true).Button(console.Clear)
+            .Child("Label").Fill().Text("Clear", 40, Color.White);
+        console.commandsParent = panel.Child("Commands").Anchor(AnchorPreset.BottomStretch).Height(120).At(0, 64).Horizontal(spacing: 16, padding: 10, controlWidth: true).transform;
         return console;
     }
 
     private static Text FilterButton(UiNode bar, string name, LogConsole console) =>
-        bar.Child("Filter " + name).Element(preferredWidth: 220).Image(new Color(0.2f, 0.35f, 0.5f, 0.95f)).Hits(true)
-            .Button(() => console.ToggleFilter(name)).Child("Label").Fill().Text(name, 26, Color.White).Get<Text>();
+        bar.Child("Filter " + name).Element(preferredWidth: 340).Image(new Color(0.2f, 0.35f, 0.5f, 0.95f)).Hits(true)
+            .Button(() => console.ToggleFilter(name)).Child("Label").Fill().Text(name, 40, Color.White).Get<Text>();
 }

@@ -1,6 +1,7 @@
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
+using IceClub.Engine.Ui.Layout;
 
 namespace IceClub.Client.DevTools.Monitors;
 
@@ -38,8 +39,28 @@ public sealed class TextBlock : Component
     {
         if (parentText is null || textContent is null)
             return;
-        parentText.sizeDelta = parentText.sizeDelta with { Y = textContent.preferredHeight };
+        var height = textContent.preferredHeight;
+        if (MathF.Abs(parentText.sizeDelta.Y - height) < 0.5f)
+            return;
+        parentText.sizeDelta = parentText.sizeDelta with { Y = height };
+        // The block grows with its text, so the list lays the next one below it.
+        if (GetComponent<LayoutElement>() is { } element)
+        {
+            element.preferredHeight = MathF.Max(element.minHeight, height + Margin);
+            if (transform.parent is RectTransform list)
+                LayoutRebuilder.MarkLayoutForRebuild(list);
+        }
     }
+
+    // The text's height is known once the list gave the block its width: fitted again until it holds.
+    protected override void Update()
+    {
+        base.Update();
+        SetSizeRectText();
+    }
+
+    /// <summary>The space the block keeps around its text.</summary>
+    public const float Margin = 40;
 
     /// <summary>Removes the shown entry from the console's store and this block.</summary>
     public void DelBox()

@@ -1,3 +1,4 @@
+using IceClub.Engine.Diagnostics;
 using System.Text.Json.Nodes;
 using IceClub.Client.Net;
 using IceClub.Engine.Objects;
@@ -7,6 +8,22 @@ namespace IceClub.Client.DevTools.Net;
 /// <summary>Sends one invented event of record type <typeparamref name="T"/>, made by <see cref="GenerateEventData"/>.</summary>
 public abstract class AbstractEventEmulator<T> : Component
 {
+    private readonly List<IDisposable> _commands = [];
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _commands.Add(ConsoleCommands.Register("Emulate " + ServerEvent.name, EmulateEvent));
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var command in _commands)
+            command.Dispose();
+        _commands.Clear();
+        base.OnDisable();
+    }
+
     public abstract ServerEvent<T> ServerEvent { get; }
 
     public abstract T GenerateEventData();

@@ -1,3 +1,4 @@
+using IceClub.Engine.Diagnostics;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Club;
 using IceClub.Client.Net.Records;
@@ -9,6 +10,24 @@ namespace IceClub.Client.DevTools.Net;
 /// <summary>Puts a building state straight into the club's building service; its watchers redraw.</summary>
 public sealed class BuildingUpdateEmulator : Component
 {
+    private readonly List<IDisposable> _commands = [];
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _commands.Add(ConsoleCommands.Register("Building preset 1", Preset1));
+        _commands.Add(ConsoleCommands.Register("Building preset 2", Preset2));
+        _commands.Add(ConsoleCommands.Register("Building preset 3", Preset3));
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var command in _commands)
+            command.Dispose();
+        _commands.Clear();
+        base.OnDisable();
+    }
+
     public sealed record TestData(BuildingType buildingType, int level, bool building, long buildingTimeNext);
 
     public TestData preset1 = new(BuildingType.arena, 2, false, 0);

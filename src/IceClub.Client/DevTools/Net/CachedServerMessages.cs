@@ -1,3 +1,4 @@
+using IceClub.Engine.Diagnostics;
 using System.Threading.Channels;
 using IceClub.Client.Net;
 using IceClub.Engine.Logging;
@@ -13,6 +14,22 @@ namespace IceClub.Client.DevTools.Net;
 /// </summary>
 public sealed class CachedServerMessages : Component
 {
+    private readonly List<IDisposable> _commands = [];
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _commands.Add(ConsoleCommands.Register("Skip the awaited request", SkipMethodAwait));
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var command in _commands)
+            command.Dispose();
+        _commands.Clear();
+        base.OnDisable();
+    }
+
     /// <summary>The recorded log's text.</summary>
     public string messageData = "";
 

@@ -1,3 +1,4 @@
+using IceClub.Engine.Diagnostics;
 using IceClub.Client.Net;
 using IceClub.Engine.Objects;
 
@@ -6,6 +7,22 @@ namespace IceClub.Client.DevTools.Net;
 /// <summary>Feeds event envelopes written in its template to the connection as if the server had sent them.</summary>
 public sealed class ServerEventEmulator : Component
 {
+    private readonly List<IDisposable> _commands = [];
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _commands.Add(ConsoleCommands.Register("Emulate events", EmulateEvent));
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var command in _commands)
+            command.Dispose();
+        _commands.Clear();
+        base.OnDisable();
+    }
+
     /// <summary>One envelope, or one per line with <see cref="newLineNewEvent"/>.</summary>
     public string eventData = "";
     public bool newLineNewEvent;
