@@ -118,6 +118,24 @@ public sealed class RequestInterceptorTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_logged_answer_is_given_back_from_its_file_and_without_one_the_request_goes_on()
+    {
+        var interceptor = Interceptor();
+        interceptor.AddFilter(new FolderBaseCachedResponseRequestFilter(LogFolder));
+        interceptor.AddFilter(new LogRequestFilter(LogFolder));
+        interceptor.AddFilter(new ExecuteInWebsocketRequestFilter());
+
+        var before = Received("account.get_info");
+        var first = Ask(_f.Client.SendRequestAsync(ServerMethods.accountGetInfo, null));
+        var file = Path.Combine(LogFolder, "account.get_info_.json");
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"accountId\":1001", "\"accountId\":5555", StringComparison.Ordinal));
+        var second = Ask(_f.Client.SendRequestAsync(ServerMethods.accountGetInfo, null));
+
+        Assert.Equal((1001, 5555), (first.accountId, second.accountId));
+        Assert.Equal(before + 1, Received("account.get_info"));
+    }
+
+    [Fact]
     public void A_second_interceptor_removes_itself()
     {
         var first = Interceptor();
