@@ -34,7 +34,7 @@ public static partial class GameJourneys
             p.Press("SelectLeague/Content/NextLeague");
             p.Press("SelectLeague/Content/Previous");
             p.WaitFor("the North American card in front again", static () =>
-                LayoutManager.inst?.selectLeagueController?.SelectedLeague == Net.Records.ConstLeague.ConstLeagueEnum.north_american, Wait.Game(2));
+                LayoutManager.inst?.selectLeagueController?.SelectedLeague == IceClub.Client.Net.Records.ConstLeague.ConstLeagueEnum.north_american, Wait.Game(2));
             p.Press("SelectLeague/Content/Next");
         }),
         new("club creation: the uniform", static p =>

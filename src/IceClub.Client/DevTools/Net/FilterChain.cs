@@ -1,0 +1,9 @@
+using IceClub.Client.Net;
+
+namespace IceClub.Client.DevTools.Net;
+
+/// <summary>The rest of a request filter chain.</summary>
+public interface FilterChain
+{
+    Task<string> DoFilterAsync(AskServer request);
+}

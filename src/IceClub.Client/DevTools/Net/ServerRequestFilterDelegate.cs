@@ -1,0 +1,17 @@
+using IceClub.Client.Net;
+using IceClub.Engine.Logging;
+
+namespace IceClub.Client.DevTools.Net;
+
+/// <summary>Answers every request through a function; the rest of the chain is not called.</summary>
+public sealed class ServerRequestFilterDelegate(Func<AskServer, Task<string>> answer) : ServerRequestFilter
+{
+    public async Task<string> DoFilterAsync(AskServer request, FilterChain chain)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        Log.Info(request.commandName + NetworkTrace.MaskSecrets(request.jsonRequest));
+        var text = await answer(request);
+        Log.Info(NetworkTrace.MaskSecrets(text));
+        return text;
+    }
+}

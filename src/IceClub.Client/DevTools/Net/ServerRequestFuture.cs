@@ -1,0 +1,11 @@
+using IceClub.Client.Net;
+
+namespace IceClub.Client.DevTools.Net;
+
+/// <summary>A live request waiting for its recorded answer.</summary>
+public sealed class ServerRequestFuture(AskServer askServer)
+{
+    public AskServer AskServer { get; } = askServer;
+
+    public TaskCompletionSource<string> CompletionSource { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+}
