@@ -63,14 +63,14 @@ public static class TeamTemplates
     {
         var bar = team.Child("TeamTabs").Anchor(AnchorPreset.TopStretch).Height(TabBarHeight).Image(UiTheme.Current.Color(ThemeColor.Surface).WithAlpha(0.95f));
         var selectorAnimation = bar.Get<TabSelectorAnimation>();
-        var selector = bar.Child("Selector").Anchor(AnchorPreset.BottomLeft).Size(380, 10).At(220, 8).Image(ClientTheme.Gold).Hits(false);
+        var selector = bar.Child("Selector").Anchor(AnchorPreset.BottomLeft).Size(380, 10).At(20, 4).Image(ClientTheme.Gold).Hits(false);
         selectorAnimation.selector = selector.gameObject;
         var terms = new[] { "teamMenu/tabLineUp", "teamMenu/btnTactics", "teamMenu/tabStatistics" };
         var tabs = new GameObject[terms.Length];
         for (var i = 0; i < terms.Length; i++)
         {
             var button = UiWidgets.Button(bar, "Tab" + i, UiLabel.Term(terms[i]), null, ThemeColor.Surface);
-            button.node.Anchor(AnchorPreset.MiddleLeft).Size(380, 120).At(220 + i * 400, 0);
+            button.node.Anchor(AnchorPreset.MiddleLeft).Size(380, 120).At(20 + i * 400, 0);
             screen.tab.Add(button.button);
             tabs[i] = button.gameObject;
         }
@@ -78,41 +78,41 @@ public static class TeamTemplates
         selectorAnimation.tabs = tabs;
         var collection = UiWidgets.Button(bar, "CollectionButton", UiLabel.Literal(""), null, ThemeColor.SurfaceRaised,
             icon: SpriteSource.Get("MainMenu/icon_cup"));
-        collection.node.Anchor(AnchorPreset.MiddleRight).Size(150, 120).At(-95, 0);
+        collection.node.Anchor(AnchorPreset.MiddleRight).Size(170, 120).At(-20, 0);
         screen.collectionViewButton = collection.button;
     }
 
     private static void BuildTopPanel(UiNode team, TeamController screen, PositionController editor, PositionAnimationManager groups)
     {
-        var panel = team.Child("TopPanel").Anchor(AnchorPreset.TopStretch).Height(TopPanelHeight).At(0, -TabBarHeight - TopPanelHeight / 2 - 10)
+        var panel = team.Child("TopPanel").Anchor(AnchorPreset.TopStretch).Height(TopPanelHeight).At(0, -TabBarHeight - 10)
             .Image(UiTheme.Current.Color(ThemeColor.Surface).WithAlpha(0.7f));
         screen.topPanelPositionController = panel.gameObject;
-        groups.prevGroupBtn = UiWidgets.Button(panel, "PrevGroup", UiLabel.Literal("‹"), null, ThemeColor.SurfaceRaised).node
-            .Anchor(AnchorPreset.MiddleLeft).Size(120, 130).At(80, 0).Get<Button>();
-        var lines = panel.Child("LinesTitle").Anchor(AnchorPreset.MiddleLeft).Size(300, 130).At(300, 0);
+        groups.prevGroupBtn = UiWidgets.Button(panel, "PrevGroup", UiLabel.Literal("<"), null, ThemeColor.SurfaceRaised).node
+            .Anchor(AnchorPreset.MiddleLeft).Size(120, 130).At(30, 0).Get<Button>();
+        var lines = panel.Child("LinesTitle").Anchor(AnchorPreset.MiddleLeft).Size(300, 130).At(170, 0);
         // The line's title is its number; the goalkeepers have a title of their own.
         editor.groupCountText = lines.Child("Number").Fill().Text("", ThemeText.Title).Get<Text>();
-        var keepers = panel.Child("KeepersTitle").Anchor(AnchorPreset.MiddleLeft).Size(300, 130).At(300, 0).Term("createdTeam/goalkeepers", ThemeText.Heading).Active(false);
+        var keepers = panel.Child("KeepersTitle").Anchor(AnchorPreset.MiddleLeft).Size(300, 130).At(170, 0).Term("createdTeam/goalkeepers", ThemeText.Heading).Active(false);
         editor.variantsTitle.Add(lines.gameObject);
         editor.variantsTitle.Add(keepers.gameObject);
-        groups.nextGroupBtn = UiWidgets.Button(panel, "NextGroup", UiLabel.Literal("›"), null, ThemeColor.SurfaceRaised).node
-            .Anchor(AnchorPreset.MiddleLeft).Size(120, 130).At(520, 0).Get<Button>();
-        var chemistry = panel.Child("Chemistry").Anchor(AnchorPreset.MiddleLeft).Size(260, 130).At(740, 0).Panel(ThemeColor.SurfaceRaised, 2);
-        chemistry.Child("Title").Anchor(AnchorPreset.TopStretch).Height(50).At(0, -30).Term("teamMenu/chemistry", ThemeText.Caption);
-        editor.linkChemText = chemistry.Child("Value").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 40).Text("", ThemeText.Number).Get<Text>();
+        groups.nextGroupBtn = UiWidgets.Button(panel, "NextGroup", UiLabel.Literal(">"), null, ThemeColor.SurfaceRaised).node
+            .Anchor(AnchorPreset.MiddleLeft).Size(120, 130).At(490, 0).Get<Button>();
+        var chemistry = panel.Child("Chemistry").Anchor(AnchorPreset.MiddleLeft).Size(260, 130).At(640, 0).Panel(ThemeColor.SurfaceRaised, 2);
+        chemistry.Child("Title").Anchor(AnchorPreset.TopStretch).Height(50).At(0, -6).Term("teamMenu/chemistry", ThemeText.Caption);
+        editor.linkChemText = chemistry.Child("Value").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 6).Text("", ThemeText.Number).Get<Text>();
         var autoSet = UiWidgets.Button(panel, "AutoSet", UiLabel.Term("teamMenu/autoSet"), null);
-        autoSet.node.Anchor(AnchorPreset.MiddleLeft).Size(300, 120).At(1030, 0);
+        autoSet.node.Anchor(AnchorPreset.MiddleLeft).Size(280, 120).At(930, 0);
         autoSet.label.fontSize = 34;
         editor.btnAutoSet = autoSet.button;
         // The three kit buttons stand in a column at the right end.
-        editor.btnOpenMedicModal = Kit(panel, "MedicKits", "gameui/med_small", 1390);
-        editor.btnOpenSpiritModal = Kit(panel, "SpiritKits", "gameui/spirit_small", 1310);
+        editor.btnOpenMedicModal = Kit(panel, "MedicKits", "gameui/med_small", 1370);
+        editor.btnOpenSpiritModal = Kit(panel, "SpiritKits", "gameui/spirit_small", 1300);
         editor.btnOpenEnergyModal = Kit(panel, "EnergyKits", "gameui/energy_small", 1230);
     }
 
     private static Button Kit(UiNode panel, string name, string sprite, float x)
     {
-        var node = panel.Child(name).Anchor(AnchorPreset.MiddleLeft).Size(70, 130).At(x, 0).Panel(ThemeColor.SurfaceRaised, 2).Hits(true);
+        var node = panel.Child(name).Anchor(AnchorPreset.MiddleLeft).Size(60, 130).At(x, 0).Panel(ThemeColor.SurfaceRaised, 2).Hits(true);
         node.Child("Icon").Fill(6, 6, 6, 6).Image(Color.White, SpriteSource.Get(sprite)).Hits(false).Get<Image>().preserveAspect = true;
         return node.Get<Button>();
     }

@@ -64,16 +64,16 @@ public static class LineUpTemplates
             if (g < 4)
             {
                 // Cells in the editor's order: centre, right, left forward, right, left defender.
-                cells.Add(Slot(panel, g, Pos.central_stricker, 0, -230));
-                cells.Add(Slot(panel, g, Pos.right_stricker, 420, -260));
-                cells.Add(Slot(panel, g, Pos.left_stricker, -420, -260));
-                cells.Add(Slot(panel, g, Pos.defender_1, 220, -700));
-                cells.Add(Slot(panel, g, Pos.defender_2, -220, -700));
+                cells.Add(Slot(panel, g, Pos.central_stricker, 0, -20));
+                cells.Add(Slot(panel, g, Pos.right_stricker, 420, -50));
+                cells.Add(Slot(panel, g, Pos.left_stricker, -420, -50));
+                cells.Add(Slot(panel, g, Pos.defender_1, 220, -500));
+                cells.Add(Slot(panel, g, Pos.defender_2, -220, -500));
             }
             else
             {
-                cells.Add(Slot(panel, g, Pos.goalkeeper_1, -260, -420));
-                cells.Add(Slot(panel, g, Pos.goalkeeper_2, 260, -420));
+                cells.Add(Slot(panel, g, Pos.goalkeeper_1, -260, -250));
+                cells.Add(Slot(panel, g, Pos.goalkeeper_2, 260, -250));
             }
         }
 
@@ -123,9 +123,9 @@ public static class LineUpTemplates
 
     private static CellOne CellNode(UiNode holder, int index, float x, float width)
     {
-        var node = holder.Child("Cell" + index).Anchor(AnchorPreset.TopCenter).Size(width, 170).At(x, -150).Panel(ThemeColor.Surface, 1);
-        node.Child("Line").Anchor(AnchorPreset.TopStretch).Height(40).At(0, -30).Term("createdTeam/group" + (index + 1) + "Short", ThemeText.Caption);
-        var track = node.Child("Track").Anchor(AnchorPreset.BottomStretch).Height(16).InsetX(30, 30).At(0, 110).Panel(ThemeColor.SurfaceRaised, 3);
+        var node = holder.Child("Cell" + index).Anchor(AnchorPreset.TopCenter).Size(width, 170).At(x, -60).Panel(ThemeColor.Surface, 1);
+        node.Child("Line").Anchor(AnchorPreset.TopStretch).Height(40).At(0, -8).Term("createdTeam/group" + (index + 1) + "Short", ThemeText.Caption);
+        var track = node.Child("Track").Anchor(AnchorPreset.BottomStretch).Height(16).InsetX(30, 30).At(0, 84).Panel(ThemeColor.SurfaceRaised, 3);
         var bar = track.Child("Bar").Fill().Filled(ClientTheme.Gold, 0, Image.FillMethod.Horizontal).Hits(false).Get<Image>();
         var cell = node.Get<CellOne>();
         cell.line = bar;
@@ -133,7 +133,7 @@ public static class LineUpTemplates
         var buttons = new Button[4];
         for (var s = 0; s < 4; s++)
         {
-            var b = node.Child("Step" + (s + 1)).Anchor(AnchorPreset.BottomLeft).Size(step - 10, 60).At(30 + step * s + step / 2, 45)
+            var b = node.Child("Step" + (s + 1)).Anchor(AnchorPreset.BottomLeft).Size(step - 10, 56).At(30 + step * s + 5, 14)
                 .Image(Color.White, UiTheme.Current.PanelSprite(3), Image.ImageType.Sliced).Hits(true);
             b.Child("Label").Fill().Text((s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.Background);
             buttons[s] = b.Get<Button>();
@@ -149,11 +149,11 @@ public static class LineUpTemplates
 
     private static void BuildReserve(UiNode editor, PositionController controller)
     {
-        var strip = editor.Child("Reserve").Anchor(AnchorPreset.BottomStretch).Height(ReserveHeight + 90).At(0, (ReserveHeight + 90) / 2);
+        var strip = editor.Child("Reserve").Anchor(AnchorPreset.BottomStretch).Height(ReserveHeight + 90);
         strip.Image(ThemeColor.Surface).Get<Image>().color = UiTheme.Current.Color(ThemeColor.Surface).WithAlpha(0.85f);
-        var caption = strip.Child("Caption").Anchor(AnchorPreset.TopLeft).Size(500, 80).At(280, -45);
+        var caption = strip.Child("Caption").Anchor(AnchorPreset.TopLeft).Size(500, 80).At(40, -5);
         controller.reserveCountText = caption.Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
-        controller.reserveCount = strip.Child("Count").Anchor(AnchorPreset.TopRight).Size(300, 80).At(-180, -45)
+        controller.reserveCount = strip.Child("Count").Anchor(AnchorPreset.TopRight).Size(300, 80).At(-40, -5)
             .Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
         var scroll = UiWidgets.ScrollView(strip, "Scroll", horizontal: true, spacing: 20, padding: 10);
         UiNode.Wrap(scroll).Fill(0, 90, 0, 0);

@@ -60,9 +60,9 @@ public static class StatsTemplates
     }
 
     private static void Name(UiNode row) =>
-        row.Child("Name").Anchor(AnchorPreset.LeftStretch).Width(NameWidth).At(NameWidth / 2 + 30, 0).Term("teamMenu/playerName", ThemeText.Caption, TextAnchor.MiddleLeft);
+        row.Child("Name").Anchor(AnchorPreset.LeftStretch).Width(NameWidth).At(30, 0).Term("teamMenu/playerName", ThemeText.Caption, TextAnchor.MiddleLeft);
 
-    private static float CellX(int column) => 30 + NameWidth + column * CellWidth + CellWidth / 2;
+    private static float CellX(int column) => 30 + NameWidth + column * CellWidth;
 
     private static Button Header(UiNode row, int column, string term)
     {
@@ -75,8 +75,8 @@ public static class StatsTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Height(RowHeight).Element(preferredHeight: RowHeight).Panel(ThemeColor.Surface, 1);
         button = root.Get<Button>();
-        flag = root.Child("Flag").Anchor(AnchorPreset.MiddleLeft).Size(70, 50).At(65, 0).Image(Color.White).Hits(false).Get<Image>();
-        playerName = root.Child("Name").Anchor(AnchorPreset.LeftStretch).Width(NameWidth - 90).At(120 + (NameWidth - 90) / 2, 0)
+        flag = root.Child("Flag").Anchor(AnchorPreset.MiddleLeft).Size(70, 50).At(30, 0).Image(Color.White).Hits(false).Get<Image>();
+        playerName = root.Child("Name").Anchor(AnchorPreset.LeftStretch).Width(NameWidth - 90).At(120, 0)
             .Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         return root;
     }
@@ -112,7 +112,7 @@ public static class StatsTemplates
         row.salary = Cell(root, 3);
         row.raiting = Cell(root, 4);
         // The value in tokens stands under the market value.
-        row.goalMarketToken = root.Child("Tokens").Anchor(AnchorPreset.BottomLeft).Size(CellWidth, 36).At(CellX(2), 20)
+        row.goalMarketToken = root.Child("Tokens").Anchor(AnchorPreset.BottomLeft).Size(CellWidth, 36).At(CellX(2), 2)
             .Text("", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
         return row;
     }

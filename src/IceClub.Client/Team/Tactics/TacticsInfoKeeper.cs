@@ -195,9 +195,13 @@ public sealed class TacticsInfoKeeper : Component
         }
     }
 
-    public static string GetNameById(string? id) => LocalizationController.inst?.GetTermNameTacticById(id) ?? id ?? "";
+    /// <summary>The translated name of a tactic id; the id itself when it has no name term.</summary>
+    public static string GetNameById(string? id) => Translated(LocalizationController.inst?.GetTermNameTacticById(id)) ?? id ?? "";
 
-    public static string GetDisById(string? id) => LocalizationController.inst?.GetTermDesTacticById(id) ?? "";
+    /// <summary>The translated description of a tactic id; empty when it has none.</summary>
+    public static string GetDisById(string? id) => Translated(LocalizationController.inst?.GetTermDesTacticById(id)) ?? "";
+
+    private static string? Translated(string? term) => string.IsNullOrEmpty(term) ? null : LocalizationController.Tr(term);
 
     /// <summary>Empties each little card's scheme picture so it can be released.</summary>
     public void ClearMemory()

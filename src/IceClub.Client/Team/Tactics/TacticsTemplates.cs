@@ -62,13 +62,13 @@ public static class TacticsTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("IceTimeItemView", parent)).Height(RowHeight).Element(preferredHeight: RowHeight);
         var row = root.Get<IceTimeItemView>();
-        row.titleText = root.Child("Title").Anchor(AnchorPreset.LeftStretch).Width(330).At(175, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        row.titleText = root.Child("Title").Anchor(AnchorPreset.LeftStretch).Width(330).At(20, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         var slider = UiWidgets.Slider(root, "Slider", 0, MaxIceTime, 1, wholeNumbers: true);
         UiNode.Wrap(slider).Anchor(AnchorPreset.MiddleStretch).Height(90).InsetX(350, 200);
         row.slider = slider;
         row.fillImage = root.Child("Bar").Anchor(AnchorPreset.BottomStretch).Height(10).InsetX(350, 200).At(0, 12)
             .Filled(ClientTheme.Gold, 0, Image.FillMethod.Horizontal).Hits(false).Get<Image>();
-        row.valueText = root.Child("Share").Anchor(AnchorPreset.RightStretch).Width(170).At(-95, 0).Text("", ThemeText.Number).Get<Text>();
+        row.valueText = root.Child("Share").Anchor(AnchorPreset.RightStretch).Width(170).At(-20, 0).Text("", ThemeText.Number).Get<Text>();
         return row;
     }
 
@@ -82,10 +82,10 @@ public static class TacticsTemplates
         card.parentForLittleTactic = row.transform;
         card.posLeftUnSelect = new System.Numerics.Vector2(-340, 0);
         card.posRightUnSelect = new System.Numerics.Vector2(340, 0);
-        card.beforBtn = UiWidgets.Button(root, "Befor", UiLabel.Literal("‹"), null, ThemeColor.SurfaceRaised).node
-            .Anchor(AnchorPreset.MiddleLeft).Size(110, 200).At(80, 20).Get<Button>();
-        card.nextBtn = UiWidgets.Button(root, "Next", UiLabel.Literal("›"), null, ThemeColor.SurfaceRaised).node
-            .Anchor(AnchorPreset.MiddleRight).Size(110, 200).At(-80, 20).Get<Button>();
+        card.beforBtn = UiWidgets.Button(root, "Befor", UiLabel.Literal("<"), null, ThemeColor.SurfaceRaised).node
+            .Anchor(AnchorPreset.MiddleLeft).Size(110, 200).At(30, 20).Get<Button>();
+        card.nextBtn = UiWidgets.Button(root, "Next", UiLabel.Literal(">"), null, ThemeColor.SurfaceRaised).node
+            .Anchor(AnchorPreset.MiddleRight).Size(110, 200).At(-30, 20).Get<Button>();
         card.selectTacticName = root.Child("Name").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 110).Text("", ThemeText.Body).Get<Text>();
         card.activeAdvantagesTactics = root.Child("Description").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 40).InsetX(40, 40)
             .Text("", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
