@@ -62,7 +62,7 @@ public sealed class LineUpEditorTests : IAsyncLifetime
 
     private void PushTeam(JsonObject team)
     {
-        _f.Server.PushAccountUpdate(DemoAccount, new JsonObject { ["team"] = team }.ToJsonString());
+        _f.Server.PushAccountUpdate(DemoAccount, new JsonObject { ["team"] = team.DeepClone() }.ToJsonString());
         _f.Host.PumpFor(0.2);
         _f.Host.StepFrames(3);
     }
@@ -200,7 +200,7 @@ public sealed class LineUpEditorTests : IAsyncLifetime
 
         Assert.Equal(newcomerId, editor.listPointCell3[2].currentPlayerInfoKeeper!.playerShortInfo!.playerId);
         Assert.False(editor.listPointCell3[2].currentPlayerInfoKeeper!.isReserv);
-        Assert.Equal(team.ToJsonString().Length > 0, editor.LatestPositionHash.Length > 0);
+        Assert.DoesNotContain(editor.listReservePlayerInfoKeeper, c => c.playerShortInfo!.playerId == newcomerId);
     }
 
     [Fact]
@@ -215,6 +215,7 @@ public sealed class LineUpEditorTests : IAsyncLifetime
         record.team.reserve = reserve;
 
         editor.CreatePlayersCards(record);
+        _f.Host.Step();
 
         var strip = Enumerable.Range(0, editor.pointCellForRes!.childCount).Select(i => editor.pointCellForRes.GetChild(i).GetComponent<PlayerInfoKeeper>()!.playerShortInfo!.playerId);
         Assert.Equal(new[] { reserve[2], reserve[1], reserve[0], reserve[3] }.Select(p => p.playerId), strip);
@@ -228,7 +229,7 @@ public sealed class LineUpEditorTests : IAsyncLifetime
         var asked = Sent("game.get_players").Count;
         var editor = OpenTeamTab();
         Assert.Equal(asked + 1, Sent("game.get_players").Count);
-        Assert.Equal("""{"type":"team","count":1000,"offset":0}""", Sent("game.get_players").Last());
+        Assert.Equal("""{"offset":0,"count":1000,"type":"team"}""", Sent("game.get_players").Last());
         Assert.Equal(0, TeamController.inst!.tabCounter);
 
         DropAt(editor.GetPlayerInfoKeeperById(LineOneCentre)!, -900);
