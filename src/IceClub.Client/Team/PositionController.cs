@@ -297,6 +297,12 @@ public sealed class PositionController : Component, Account.IObserver<AccountDat
     public void CreatePlayersCards(AccountData accountData)
     {
         ArgumentNullException.ThrowIfNull(accountData);
+        foreach (var cells in Cells())
+        {
+            foreach (var cell in cells)
+                RegisterSlot(cell);
+        }
+
         foreach (var card in allPlayerInfoKeeper.Concat(listReservePlayerInfoKeeper).Distinct().ToList())
         {
             if (card != null)

@@ -45,9 +45,10 @@ public sealed class CellOne : Component
     /// <summary>The bar fill of a step: 0, 1/3, 2/3 and 1 for the steps 1 to 4.</summary>
     public static float GetFactorFromTimeIndex(int index) => (index - 1) / 3f;
 
-    protected override void Awake()
+    // The buttons are set by the template after the component is added, so they are read when the cell starts.
+    protected override void Start()
     {
-        base.Awake();
+        base.Start();
         img1 = btn1?.GetComponent<Image>() ?? img1;
         img2 = btn2?.GetComponent<Image>() ?? img2;
         img3 = btn3?.GetComponent<Image>() ?? img3;
@@ -56,6 +57,8 @@ public sealed class CellOne : Component
         btn2?.onClick.AddListener(() => OnButtonClick(2));
         btn3?.onClick.AddListener(() => OnButtonClick(3));
         btn4?.onClick.AddListener(() => OnButtonClick(4));
+        if (line != null)
+            SetCurrentPoint(line.fillAmount);
     }
 
     protected override void OnEnable()

@@ -40,8 +40,14 @@ public sealed class IceTimeItemView : Component
     protected override void Awake()
     {
         base.Awake();
-        slider?.onValueChanged.AddListener(OnSliderChanged);
         _time.Subscribe(this, static (value, row) => row.Refill(value)).AddTo(_onDestroy);
+    }
+
+    // The slider is set by the template after the component is added.
+    protected override void Start()
+    {
+        base.Start();
+        slider?.onValueChanged.AddListener(OnSliderChanged);
     }
 
     protected override void OnDestroy()
