@@ -151,6 +151,7 @@ public class TacticsController : Component
             listBigTacticsInfoKeeper.Add(card);
             card.bigTacticsName.SetLiteral(LocalizationController.Tr(Cards[i].Term).ToUpperInvariant());
             card.currentBigTacticsType = Cards[i].Type;
+            card.gameObject.name = Cards[i].Type.ToString();
         }
 
         _upperTactic = listBigTacticsInfoKeeper.Count > 0 ? listBigTacticsInfoKeeper[0] : null;
