@@ -32,7 +32,7 @@ public sealed class IceTimeController : Component
             var index = i;
             var row = template.Instantiate(itemParent ?? transform);
             row.OnTimeChangedManually.Subscribe(value => SetFiveTime(index, value)).AddTo(_onDisable);
-            row.Title = string.Format(LocalizationController.Tr("createdTeam/group{0}"), i + 1);
+            row.Title = LocalizationController.Tr(string.Format(System.Globalization.CultureInfo.InvariantCulture, "createdTeam/group{0}", i + 1));
             if (AccountService.HasInstance)
                 AccountService.Instance.TeamService.GetFiveByIndex(i)
                     .Subscribe(row, (five, r) => SetTime(r, five?.time ?? 1)).AddTo(_onDisable);

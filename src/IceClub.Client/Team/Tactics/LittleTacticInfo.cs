@@ -93,6 +93,8 @@ public sealed class LittleTacticInfo : Component
                 imgLittleScheme.SetAlpha(newAlfa);
             if (imgBorder != null)
                 imgBorder.SetAlpha(newAlfa);
+            if (txtNameLittleTactic != null)
+                txtNameLittleTactic.SetAlpha(newAlfa);
             return;
         }
 
@@ -105,6 +107,9 @@ public sealed class LittleTacticInfo : Component
             StartCoroutine(animator.IEnumChangeAlfaOnImage(imgLittleScheme, alpha, time, 2));
         if (imgBorder != null)
             StartCoroutine(animator.IEnumChangeAlfaOnImage(imgBorder, alpha, time, 2));
+        // The name fades with the pictures, so the names of the cards behind do not cross the chosen one's.
+        if (txtNameLittleTactic != null)
+            StartCoroutine(animator.IEnumChangeAlfaOnText(txtNameLittleTactic, alpha, time, 2));
         if (rectTransform != null)
             yield return animator.IEnumMoveLocalPosOnRectNode(rectTransform, pos, time, 1);
         coroChangeView = null;

@@ -12,12 +12,12 @@ namespace IceClub.Client.Team.Tactics;
 public static class TacticsTemplates
 {
     public const float RowHeight = 150;
-    public const float BigCardHeight = 560;
+    public const float BigCardHeight = 620;
     public const float LittleWidth = 420;
     public const float LittleHeight = 300;
 
     /// <summary>The slider's top value; a line's ice-time value runs from 0 to it.</summary>
-    public const float MaxIceTime = 10;
+    public const float MaxIceTime = 50;
 
     public static readonly Template<IceTimeController> IceTime = new("Prefabs/IceTimeController", BuildIceTime);
     public static readonly Template<IceTimeItemView> IceTimeRow = new("Prefabs/IceTimeItemView", BuildIceTimeRow);
@@ -78,7 +78,7 @@ public static class TacticsTemplates
             .Element(preferredHeight: BigCardHeight).Panel(ThemeColor.Surface, 2);
         var card = root.Get<TacticsInfoKeeper>();
         card.bigTacticsName = root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -50).Text("", ThemeText.Heading).Get<Text>();
-        var row = root.Child("Little").Anchor(AnchorPreset.TopCenter).Size(LittleWidth, LittleHeight).At(0, -260);
+        var row = root.Child("Little").Anchor(AnchorPreset.TopCenter).Size(LittleWidth, LittleHeight).At(0, -100);
         card.parentForLittleTactic = row.transform;
         card.posLeftUnSelect = new System.Numerics.Vector2(-340, 0);
         card.posRightUnSelect = new System.Numerics.Vector2(340, 0);
@@ -86,7 +86,7 @@ public static class TacticsTemplates
             .Anchor(AnchorPreset.MiddleLeft).Size(110, 200).At(30, 20).Get<Button>();
         card.nextBtn = UiWidgets.Button(root, "Next", UiLabel.Literal(">"), null, ThemeColor.SurfaceRaised).node
             .Anchor(AnchorPreset.MiddleRight).Size(110, 200).At(-30, 20).Get<Button>();
-        card.selectTacticName = root.Child("Name").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 110).Text("", ThemeText.Body).Get<Text>();
+        card.selectTacticName = root.Child("Name").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 120).Text("", ThemeText.Body).Get<Text>();
         card.activeAdvantagesTactics = root.Child("Description").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 40).InsetX(40, 40)
             .Text("", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
         return card;
