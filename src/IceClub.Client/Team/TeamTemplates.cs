@@ -34,7 +34,10 @@ public static class TeamTemplates
         var slides = team.Get<TeamAnimationManager>();
         screen.teamAnimationManager = slides;
 
-        var content = team.Child("Content").Fill().Mask();
+        // Everything drawn hangs under one surface, which is active only while the team tab is shown.
+        var surface = team.Child("Surface").Fill();
+        screen.drawingSurface = surface.gameObject;
+        var content = surface.Child("Content").Fill().Mask();
         var lineUpTab = content.Child("LineUpTab").Fill();
         var editorNode = lineUpTab.Child("LineUp").Fill();
         var groups = editorNode.Get<PositionAnimationManager>();
@@ -53,9 +56,9 @@ public static class TeamTemplates
         slides.tabContent.Add(tacticsTab.transform);
         slides.tabContent.Add(statsTab.transform);
 
-        BuildTopPanel(team, screen, editor, groups);
-        BuildTabBar(team, screen);
-        BuildCollection(team, screen);
+        BuildTopPanel(surface, screen, editor, groups);
+        BuildTabBar(surface, screen);
+        BuildCollection(surface, screen);
         return screen;
     }
 

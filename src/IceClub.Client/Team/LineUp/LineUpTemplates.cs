@@ -39,6 +39,9 @@ public static class LineUpTemplates
         card.gameObject.tag = PositionController.CardTag;
         if (card.back != null)
             card.back.raycastTarget = true;
+        // The name sits a little lower than on the plain card, clear of the uniform's number.
+        if (card.secondNameUp != null)
+            card.secondNameUp.rectTransform.anchoredPosition = card.secondNameUp.rectTransform.anchoredPosition with { Y = 126 };
         card.gameObject.AddComponent<DragAndDropItem>();
         return card;
     }
