@@ -42,6 +42,9 @@ public sealed class TeamController : Component
     public Button? collectionViewButton;
     public CollectionView? collectionView;
 
+    /// <summary>The selector under the tab buttons (the shared instance when unset).</summary>
+    public TabSelectorAnimation? tabSelector;
+
     /// <summary>The screen's drawing surface, switched with the team tab's visibility.</summary>
     public GameObject? drawingSurface;
 
@@ -152,8 +155,10 @@ public sealed class TeamController : Component
             teamAnimationManager.ChangeTabContent();
         }
 
-        if (TabSelectorAnimation.inst is { } selector)
+        if ((tabSelector ?? TabSelectorAnimation.inst) is { } selector)
         {
+            // The tab left is the one painted back, whatever the selector's last slide reached.
+            selector.pastTab = tabCounter;
             selector.tabCounter = index;
             selector.ChangeTab();
         }

@@ -79,6 +79,7 @@ public static class TeamTemplates
         }
 
         selectorAnimation.tabs = tabs;
+        screen.tabSelector = selectorAnimation;
         var collection = UiWidgets.Button(bar, "CollectionButton", UiLabel.Literal(""), null, ThemeColor.SurfaceRaised,
             icon: SpriteSource.Get("MainMenu/icon_cup"));
         collection.node.Anchor(AnchorPreset.MiddleRight).Size(170, 120).At(-20, 0);
