@@ -77,7 +77,7 @@ public static class TacticsTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("TacticsInfoKeeper", parent)).Height(BigCardHeight)
             .Element(preferredHeight: BigCardHeight).Panel(ThemeColor.Surface, 2);
         var card = root.Get<TacticsInfoKeeper>();
-        card.bigTacticsName = root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -50).Text("", ThemeText.Heading).Get<Text>();
+        card.bigTacticsName = root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -12).Text("", ThemeText.Heading).Get<Text>();
         var row = root.Child("Little").Anchor(AnchorPreset.TopCenter).Size(LittleWidth, LittleHeight).At(0, -115);
         card.parentForLittleTactic = row.transform;
         card.posLeftUnSelect = new System.Numerics.Vector2(-340, 0);
