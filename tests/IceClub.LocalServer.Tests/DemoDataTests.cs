@@ -19,6 +19,8 @@ public sealed class DemoDataTests
         // Joining, creating, leaving and cancelling depend on the club's custom tournament (TournamentTests play them).
         "account.create_custom_tournament", "account.register_in_custom_tournament", "account.exit_from_custom_tournament",
         "account.cancel_custom_tournament",
+        // A replace names a reserve player; the team "account.create_team" makes before it has other players (LineUpMethodsTests play it).
+        "game.player_replace",
     ];
 
     private static readonly Dictionary<string, string> RequestData = new()
@@ -48,6 +50,7 @@ public sealed class DemoDataTests
         ["account.tournament_reward"] = "{\"type\":\"hour12\",\"current\":false,\"fast\":false}",
         ["account.custom_tournament_info"] = "{\"tournamentId\":7200}",
         ["account.send_custom_tournament_invite"] = "{\"tournamentId\":7781,\"accountId\":2001}",
+        ["game.player_reserve"] = "{\"five\":3,\"pos\":\"defender_2\"}",
     };
 
     [Fact]

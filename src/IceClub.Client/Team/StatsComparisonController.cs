@@ -1,3 +1,5 @@
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 
 namespace IceClub.Client.Team;
@@ -21,6 +23,15 @@ public sealed class StatsComparisonController : Component
         var window = inst;
         if (window != null)
             GameObject.Destroy(window!.gameObject);
+    }
+
+    /// <summary>Opens the player window on <paramref name="playerData"/>, with its previous and next arrows when asked; the window is not built yet, so it is only logged.</summary>
+    public void OpenStatsWindowPlayerData(PlayerData playerData, bool showLeftRightButtons) =>
+        Log.Info("Player window asked for player " + playerData?.playerId + (showLeftRightButtons ? " with arrows" : "") + "; it is not part of this client yet");
+
+    /// <summary>Rebuilds the comparison picker's rows from the squad list; the picker is not built yet, so nothing happens.</summary>
+    public void GetPlayerDataForComparison()
+    {
     }
 
     protected override void OnDestroy()

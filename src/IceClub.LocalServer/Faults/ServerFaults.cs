@@ -114,6 +114,13 @@ public sealed class ServerFaults
                 return left == 1;
         }
     }
+    private int _refuseNextLineUpMove;
+
+    /// <summary>Refuse the next "game.player_replace" or "game.player_reserve" (once).</summary>
+    public void RefuseNextLineUpMove() => Interlocked.Exchange(ref _refuseNextLineUpMove, 1);
+
+    internal bool TakeLineUpRefusal() => Interlocked.Exchange(ref _refuseNextLineUpMove, 0) == 1;
+
     private int _refuseNextCreateTeam;
 
     /// <summary>Refuse the next "account.create_team" (once).</summary>
@@ -173,6 +180,7 @@ public sealed class ServerFaults
         Silent = false;
         EmptyTrainerOffer = false;
         Interlocked.Exchange(ref _refuseNextCreateTeam, 0);
+        Interlocked.Exchange(ref _refuseNextLineUpMove, 0);
     }
 
     /// <summary>A sign-in arms every match-info fault waiting for it.</summary>

@@ -114,6 +114,11 @@ internal static class AccountMethods
             return ValueTask.FromResult(MethodOutcome.Fail("The account update is refused: " + problem, ErrorDetails.BadRequestData));
         }
 
+        if (TacticsCatalogue.Unknown(call.Server, data) is { } unknownTactic)
+        {
+            return ValueTask.FromResult(MethodOutcome.Fail("The account update is refused: " + unknownTactic, TacticsCatalogue.UnknownTactic));
+        }
+
         if (data["teamName"] is JsonValue wantedName && wantedName.TryGetValue<string>(out var wanted))
         {
             if (call.Server.Accounts.AnyOther(accountId, record =>

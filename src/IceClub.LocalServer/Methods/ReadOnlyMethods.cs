@@ -14,7 +14,6 @@ internal static class ReadOnlyMethods
         "account.tournament_info_month",
         "account.tournament_match_protocol",
         "account.tournament_rating",
-        "game.check_team",
         "game.rating_tournament",
         "game.tournament_match_rating",
         "match.accounts",

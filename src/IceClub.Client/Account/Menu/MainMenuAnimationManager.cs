@@ -257,6 +257,13 @@ public sealed class MainMenuAnimationManager : Component
                 AnalyticsController.StepInGame("mainMenuStore");
                 mainMenuController?.HideAllMenu();
                 break;
+            case TypeMenu.team:
+                // The team screen opens on its line-up, with the statistics list fetched again.
+                if (TeamController.inst is { tab.Count: > 0 } team)
+                    team.tab[0]?.Click();
+                Team.Stats.StatsController.inst?.GameGetPlayersInfo();
+                mainMenuController?.HideAllMenu();
+                break;
             default:
                 mainMenuController?.HideAllMenu();
                 break;

@@ -62,8 +62,7 @@ public static class MainMenuTemplates
         // The tab contents slide inside this masked area between the bars.
         var views = root.Child("Views").Fill(0, TopBarHeight, 0, BottomBarHeight).Mask();
         var team = views.Child("Team").Fill();
-        team.Get<TeamController>();
-        team.Child("LineUp").Fill().Get<PositionController>();
+        TeamTemplates.BuildTeamScreen(team);
         var club = views.Child("Club").Fill();
         var clubController = club.Get<ClubController>();
         Club.Screen.ClubTemplates.BuildClubTab(club, clubController);

@@ -266,7 +266,7 @@ public static class InMatchTemplates
     private static TacticsController BuildTactics(UiNode root)
     {
         var panel = root.Child("Tactics").Fill(40, BarHeight + 100, 40, 60).Panel(ThemeColor.Surface, 2).Active(false);
-        var tactics = panel.Get<TacticsController>();
+        var tactics = Team.Tactics.TacticsTemplates.BuildTab(panel, bottomInset: 220);
         var close = UiWidgets.Button(panel, "Close", UiLabel.Term(GameSceneTermConst.backToMatch), tactics.Close);
         close.node.Anchor(AnchorPreset.BottomCenter).Size(700, 120).At(0, 70);
         Ui.Navigation.BackButton.On(close.button);

@@ -31,6 +31,7 @@ public static class UiTemplates
         Transfer.TransferTemplates.Register();
         Team.Kits.KitTemplates.Register();
         Team.Cards.CardTemplates.Register();
+        Team.TeamTemplates.Register();
         Club.Screen.ClubTemplates.Register();
         Store.Shop.ShopTemplates.Register();
         Competitions.CompetitionsTemplates.Register();
