@@ -310,8 +310,4 @@ public static class OnBoardingOpener
                 return;
         }
     }
-
-    /// <summary>The onboarding that raises the ice time after a transfer, at <paramref name="step"/>; not built here yet, so it is only logged.</summary>
-    public static void OpenUpIceTimeAfterTransfer(FullMatchOnBoardingSteps step) =>
-        IceClub.Engine.Logging.Log.Info("Ice-time onboarding after a transfer asked at " + step + "; it is not part of this client yet");
 }

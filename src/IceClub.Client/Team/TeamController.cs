@@ -118,7 +118,7 @@ public sealed class TeamController : Component
 
         var tasks = SceneManager.FindFirst<UITasks>(includeInactive: true);
         if (tasks?.questsList?.NextQuest is { id: IceTimeQuest, complete: false })
-            OnBoardingOpener.OpenUpIceTimeAfterTransfer(FullMatchOnBoardingSteps.FourthStep);
+            OnBoardingOpener.OpenUpIceTimeAfterTransfer(Onboarding.Machine.UpIceTimeAfterTransferOnBoardingSteps.FourthStep);
     }
 
     /// <summary>The team tab is left: the editor sleeps and the collection overlay hides.</summary>

@@ -79,7 +79,7 @@ public sealed class DragAndDropItem : Component, IPointerDownHandler, IPointerEx
             return;
         }
 
-        if (Editor != null && TutorService.Instance.instruction.Value >= 100 && thisPlayerInfoKeeper?.playerShortInfo is { } player)
+        if (Editor != null && TutorService.Instance.Instruction.Value >= 100 && thisPlayerInfoKeeper?.playerShortInfo is { } player)
             StatsController.inst?.OpenPlayerStatsWindow(player.playerId);
     }
 
