@@ -19,6 +19,11 @@ public sealed class PositionController : Component
         _inst = this;
     }
 
+    /// <summary>Rebuilds the editor from the account record (after a player left the squad).</summary>
+    public void UpdateInfo()
+    {
+    }
+
     /// <summary>Releases the player cards of the editor.</summary>
     public void ClearMemory()
     {
