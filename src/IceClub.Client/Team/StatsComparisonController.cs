@@ -140,6 +140,7 @@ public sealed class StatsComparisonController : Component
             var row = playerForComparisonExample.Instantiate(playerForComparisonSpawn);
             if (row is null)
                 continue;
+            row.gameObject.name = RowName(entry.playerId);
             row.gameObject.SetActive(true);
             playerForComparisons.Add(row.gameObject);
             row.playerName.SetLiteral(RichText.Escape(PickerName(entry.surname, entry.name)));
@@ -153,6 +154,9 @@ public sealed class StatsComparisonController : Component
             }, hardUpdate: false);
         }
     }
+
+    /// <summary>The name of a picker row: the template's name and the player's id.</summary>
+    public static string RowName(long playerId) => "PlayerForComparisonKeeper" + playerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>"Surname F.": the surname, a blank, the given name's first letter and a point.</summary>
     public static string PickerName(string? surname, string? name) =>

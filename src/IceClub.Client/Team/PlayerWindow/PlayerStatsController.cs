@@ -13,6 +13,7 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
+using IceClub.Engine.Templates;
 using IceClub.Engine.Tweening;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
@@ -87,16 +88,25 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
     /// <summary>Whether a slide runs.</summary>
     public bool IsSliding => _sliding;
 
-    /// <summary>The second card for the slide, a copy of the current one under the same parent, made on first use.</summary>
+    /// <summary>The look of the card view; the slide's second card is made from it.</summary>
+    public Template<PlayerStatsCardView>? cardViewTemplate;
+
+    /// <summary>
+    /// The second card for the slide, made on first use under the current card's parent: from the card view's
+    /// template when the window has one (the engine copies no live tree with layout or card components), else
+    /// as a copy of the current card.
+    /// </summary>
     public PlayerStatsCardView? nextPlayerCardView
     {
         get
         {
             if (EngineObject.IsAlive(_nextPlayerCardView) || currentPlayerCardView is not { } current)
                 return _nextPlayerCardView;
-            var copy = current.gameObject.Clone(current.transform.parent, false);
-            copy.name = current.gameObject.name + "Next";
-            _nextPlayerCardView = copy.GetComponent<PlayerStatsCardView>();
+            _nextPlayerCardView = cardViewTemplate is { } template
+                ? template.Instantiate(current.transform.parent)
+                : current.gameObject.Clone(current.transform.parent, false).GetComponent<PlayerStatsCardView>();
+            if (_nextPlayerCardView is { } made)
+                made.gameObject.name = current.gameObject.name + "Next";
             return _nextPlayerCardView;
         }
     }
@@ -413,7 +423,7 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
         if (button.GetComponentInChildren<Text>(includeInactive: true) is { } chosen)
             chosen.color = zeduro?.goldColor ?? ClientTheme.Gold;
         var time = panelAllContent != null && panelAllContent.gameObject.activeInHierarchy ? GP.timeMoveSelectors : 0;
-        StartCoroutine(MoveTabs(button.transform.localPosition.X, content.transform.localPosition.X, time));
+        StartCoroutine(MoveTabs(button.rectTransform.anchoredPosition.X, content.anchoredPosition.X, time));
     }
 
     private IEnumerator MoveTabs(float buttonX, float contentX, float time)
@@ -423,6 +433,7 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
         Move(panelAllContent, -contentX, time);
     }
 
+    /// <summary>Moves along x (the anchored x: the strip, its contents, the buttons and the marker are anchored at their left).</summary>
     private static void Move(RectTransform? rect, float x, float time)
     {
         if (rect == null)
@@ -430,12 +441,11 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
         Tween.Kill(rect);
         if (time <= 0)
         {
-            var p = rect.localPosition;
-            rect.localPosition = new Vector3(x, p.Y, p.Z);
+            rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
             return;
         }
 
-        rect.transform.LocalMoveXTo(x, time).SetOwner(rect);
+        rect.AnchorPosXTo(x, time).SetOwner(rect);
     }
 
     /// <summary>Steps to the next or previous player of the squad list; nothing at its ends or during a slide.</summary>

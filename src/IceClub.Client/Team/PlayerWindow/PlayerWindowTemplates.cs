@@ -7,8 +7,10 @@ using IceClub.Client.Team.Cards;
 using IceClub.Client.Transfer;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Navigation;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
+using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 using static IceClub.Client.Net.Records.ConstCharacteristicType;
@@ -121,7 +123,8 @@ public static class PlayerWindowTemplates
     private static void BuildHead(UiNode frame, PlayerStatsController controller)
     {
         var head = frame.Child("Head").Anchor(AnchorPreset.TopStretch).Height(760).At(0, -30).InsetX(40, 40).Mask();
-        controller.currentPlayerCardView = BuildCardView(head);
+        controller.currentPlayerCardView = CardView.Instantiate(head.transform);
+        controller.cardViewTemplate = CardView;
         controller.countPlayer = Label(head.Child("CountPlayer").Anchor(AnchorPreset.BottomCenter).Size(300, 70).At(0, 10), "", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
         var prev = UiWidgets.Button(head, "Prev", UiLabel.Literal("<"), null, ThemeColor.SurfaceRaised);
         prev.node.Anchor(AnchorPreset.MiddleLeft).Size(110, 160).Pivot(0, 0.5f).At(0, 0);
@@ -130,7 +133,7 @@ public static class PlayerWindowTemplates
         next.node.Anchor(AnchorPreset.MiddleRight).Size(110, 160).Pivot(1, 0.5f).At(0, 0);
         controller.nextBtn = next.button;
 
-        var facts = frame.Child("Facts").Anchor(AnchorPreset.TopStretch).Height(110).At(0, -800).InsetX(40, 40)
+        var facts = frame.Child("Facts").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -790).InsetX(40, 40)
             .Horizontal(10, 0, TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: true);
         controller.playerLvl = Fact(facts, "Level", UtilTermConst.lvl);
         controller.playerLvlMax = Fact(facts, "MaxLevel", "club/maxLvl");
@@ -154,8 +157,13 @@ public static class PlayerWindowTemplates
     {
         var cell = row.Child(name).Element(flexibleWidth: 1).Panel(ThemeColor.SurfaceRaised, 1);
         if (term is not null)
-            cell.Child("Name").Anchor(AnchorPreset.TopStretch).Height(44).At(0, -4).Term(term, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
-        return Label(cell.Child("Value").Fill(0, term is null ? 0 : 40, 0, 0), "", ThemeText.Number, TextAnchor.MiddleCenter);
+        {
+            var caption = Label(cell.Child("Name").Anchor(AnchorPreset.TopStretch).Height(44).At(0, -4).InsetX(6, 6), "", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
+            UiLabel.Term(term).ApplyTo(caption);
+            caption.overflowMode = TextOverflow.Ellipsis;
+        }
+
+        return Label(cell.Child("Value").Fill(0, term is null ? 0 : 48, 0, 0), "", ThemeText.Number, TextAnchor.MiddleCenter);
     }
 
     private static PurchaseButton BuildPurchaseButton(UiNode block)
@@ -173,9 +181,12 @@ public static class PlayerWindowTemplates
         return purchase;
     }
 
-    private static PlayerStatsCardView BuildCardView(UiNode head)
+    /// <summary>The card at the top of the window: the player card beside the little text card.</summary>
+    public static readonly Template<PlayerStatsCardView> CardView = new(PrefabSetter.PrefabsFolder + "PlayerStatsCardView", BuildCardView);
+
+    private static PlayerStatsCardView BuildCardView(Transform? parent)
     {
-        var node = head.Child("CardView").Fill(130, 0, 130, 80);
+        var node = UiNode.Wrap(GameObject.Create<RectTransform>("CardView", parent)).Fill(130, 0, 130, 80);
         var view = node.Get<PlayerStatsCardView>();
         var cardHolder = node.Child("Card").Anchor(AnchorPreset.MiddleLeft).Size(CardTemplates.Width, CardTemplates.Height).Pivot(0, 0.5f).At(0, 0).Scale(0.85f);
         view.playerInfoKeeper = CardTemplates.Card.Instantiate(cardHolder.transform, stretch: true);
@@ -213,7 +224,7 @@ public static class PlayerWindowTemplates
         const float width = ContentWidth / 4;
         Button Tab(string name, string term, int index)
         {
-            var tab = UiWidgets.Button(tabs, name, UiLabel.Term(term), null, Color.Clear);
+            var tab = UiWidgets.Button(tabs, name, UiLabel.Term(term), null, Color.Clear, 46);
             tab.node.Anchor(AnchorPreset.MiddleLeft).Size(width, 110).Pivot(0.5f, 0.5f).At(width * (index + 0.5f), 0);
             return tab.button;
         }
@@ -232,9 +243,6 @@ public static class PlayerWindowTemplates
         var content = UiNode.Wrap(scroll.content!.gameObject);
         foreach (var (block, term, types) in Blocks)
         {
-            // The titles of the forward blocks are the rows goalkeepers do not have.
-            if (block != GlobalType.common)
-                controller.listCharacteristicView.Add(Row(content, block + "Title", term, GlobalType.line, CharacteristicTypeEnum.none, GlobalType.none, comparison: false, title: true));
             controller.listCharacteristicView.Add(Row(content, block + "Average", term, block, CharacteristicTypeEnum.none, GlobalType.none, comparison: false, title: false));
             foreach (var type in types)
                 controller.listCharacteristicView.Add(Row(content, type.ToString(), StatTerm(type), GlobalType.none, type, block, comparison: false, title: false));
