@@ -129,7 +129,8 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
             button.onClick.AddListener(() => SelectTab(state));
         }
 
-        SetActivePlayerStatsControllerPanel(false);
+        // Closed at once: the scene opens with nothing of the window on screen.
+        playerStatsControllerPanel?.gameObject.SetActiveSmoothly(false, 0);
         if (prevBtn != null)
         {
             prevBtn.onClick.RemoveAllListeners();

@@ -113,7 +113,7 @@ public static class PlayerWindowTemplates
         var sell = Action(buttons, "SellOff", "club/saleplayer", ThemeColor.Negative);
         sell.node.Anchor(AnchorPreset.MiddleRight).Size(420, 140).Pivot(1, 0.5f).At(0, 0);
         opener.sellOffBtn = sell.button;
-        panel.Active(false);
+        // The panel starts shown, so that every part of the window wakes with the scene; the window closes it at start.
         return controller;
     }
 
