@@ -317,4 +317,18 @@ public sealed class PlayerWindowTests : IAsyncLifetime
         Assert.Empty(SceneManager.FindAll<ModalWithRateField>());
         Assert.Empty(SceneManager.FindAll<CreateOfferController>());
     }
+
+    [Fact]
+    public void A_player_put_up_for_sale_while_the_contract_panel_is_shown_closes_the_window_and_refreshes_the_squad_list()
+    {
+        Open(OtherDefender);
+        Window.SelectTab(StateStatWindow.contractContent);
+        var lists = _f.Server.Requests.CountOf("game.get_players");
+
+        _f.Host.Await(AccountService.Instance.Auction.SellPlayerAsync(new SellRequest { playerId = OtherDefender, type = "conversation", cost = 60000, time = 300 }));
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("game.get_players") > lists, Wait.Network());
+        _f.Host.PumpFor(0.5);
+
+        Assert.False(Window.IsOpen);
+    }
 }
