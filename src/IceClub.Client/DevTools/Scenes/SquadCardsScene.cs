@@ -105,7 +105,7 @@ public static class SquadCardsScene
             var little = grid.Child("LittleInfoCard").Panel(ThemeColor.Surface, 2).Vertical(10, 30, TextAnchor.UpperLeft, controlWidth: true, controlHeight: true, expandWidth: true);
             var info = little.Get<LittleInfoCard>();
             info.nameDelimiter = Delimiter.Newline;
-            info.nameText = little.Child("Name").Element(preferredHeight: 150).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
+            info.nameText = little.Child("Name").Element(preferredHeight: 150).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
             info.typeText = little.Child("Type").Element(preferredHeight: 70).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
             info.ageText = little.Child("Age").Element(preferredHeight: 70).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
             info.levelText = little.Child("Level").Element(preferredHeight: 70).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();

@@ -242,7 +242,11 @@ public sealed class PlayerWindowTests : IAsyncLifetime
         var reserve = _f.Record.team!.reserve!.Single(static p => p?.playerType == "goalkeeper")!.playerId;
         var released = false;
         _f.Client.GameExcludePlayer(new PlayerId { playerId = reserve }, ok => released = ok);
-        _f.Host.WaitUntil(() => released && PlayerInfoManager.GetCountByType("goalkeeper") == 2, Wait.Network());
+        _f.Host.WaitUntil(() => released, Wait.Network());
+        // A record answer still on its way from before the release would bring the third goalkeeper back; a record
+        // asked for now comes after it.
+        PlayerInfoManager.inst!.HardUpdateGetAccountInfo();
+        _f.Host.WaitUntil(() => PlayerInfoManager.GetCountByType("goalkeeper") == 2, Wait.Network());
         _f.Server.Requests.Clear();
     }
 
