@@ -14,6 +14,8 @@ public sealed class DemoDataTests
         "match.start_with_confirm", "match.confirm", "account.watch_friend_match", "match.ready", "match.use_card",
         // The demo record prepares a piece already, so a second one is refused.
         "game.prepare_equip",
+        // A contract and a release depend on the money and squad the earlier requests of the sweep changed (ContractMethodsTests).
+        "game.player_conclude_contract", "game.exclude_player",
         // The demo club builds its administration already, so a second construction is refused.
         "account.building",
         // Joining, creating, leaving and cancelling depend on the club's custom tournament (TournamentTests play them).

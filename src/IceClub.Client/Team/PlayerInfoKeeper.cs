@@ -151,19 +151,25 @@ public class PlayerInfoKeeper : Component
     }
 
     /// <summary>The uniform renderer, made under <see cref="parentForm"/> on first use.</summary>
-    public virtual FormKeeper? formKeeper
+    public virtual FormKeeper? formKeeper => MakeFormKeeper(EmblemTemplates.FormKeeperPath);
+
+    /// <summary>The uniform renderer of a template path, made under <see cref="parentForm"/> on first use.</summary>
+    protected FormKeeper? MakeFormKeeper(string templatePath)
     {
-        get
-        {
-            if (EngineObject.IsAlive(_formKeeper))
-                return _formKeeper;
-            if (!EngineObject.IsAlive(parentForm))
-                return null;
-            EmblemTemplates.EnsureRegistered();
-            _formKeeper = TemplateRegistry.TryGet<FormKeeper>(EmblemTemplates.FormKeeperPath)?.Instantiate(parentForm, stretch: true);
+        if (EngineObject.IsAlive(_formKeeper))
             return _formKeeper;
-        }
+        if (!EngineObject.IsAlive(parentForm))
+            return null;
+        EmblemTemplates.EnsureRegistered();
+        _formKeeper = TemplateRegistry.TryGet<FormKeeper>(templatePath)?.Instantiate(parentForm, stretch: true);
+        return _formKeeper;
     }
+
+    /// <summary>The side of the drawn uniform.</summary>
+    protected virtual float UniformSize => FormSize;
+
+    /// <summary>Whether a legend's temporary badge is set before the level texts are checked.</summary>
+    protected virtual bool TemporalBeforeLevelCheck => true;
 
     public void SetActiveName(bool active) => secondNameUp?.gameObject.SetActive(active);
 
@@ -264,11 +270,14 @@ public class PlayerInfoKeeper : Component
         {
             if (playerData.legendary)
             {
-                temporal?.SetActive(playerData.temporal);
+                if (TemporalBeforeLevelCheck)
+                    temporal?.SetActive(playerData.temporal);
                 _playerData = playerData;
                 SetSpriteToHat(PlayerUtils.GetCategoryName(playerData.playerCategory));
                 if (textLvlNumber == null)
                     return;
+                if (!TemporalBeforeLevelCheck)
+                    temporal?.SetActive(playerData.temporal);
                 SetActiveLegendSpecialSign(false);
                 LoadLegendPicture(playerData.image);
                 textLvlNumber.SetLiteral(shortInfo.level.ToString(CultureInfo.InvariantCulture));
@@ -382,14 +391,14 @@ public class PlayerInfoKeeper : Component
         role.SetLiteral(RichText.Escape(GP.GetShortPlayerType(playerType)));
     }
 
-    /// <summary>The uniform at 360, its logo at 140 and the league badge tinted white, each tied to the card's life.</summary>
+    /// <summary>The uniform at <see cref="UniformSize"/>, its logo at 140 and the league badge tinted white, each tied to the card's life.</summary>
     private void DrawClub(Form? form, Logo? logo, string? league, CancellationToken cancellationToken = default)
     {
         if (formKeeper is not { } keeper)
             return;
         var token = cancellationToken.CanBeCanceled ? cancellationToken : DestroyCancellationToken;
         _drawings.Add(Logged(keeper.SetFormAsync(form, token), "uniform"));
-        keeper.SetWidthAndHeight(FormSize, FormSize);
+        keeper.SetWidthAndHeight(UniformSize, UniformSize);
         keeper.gameObject.SetActive(true);
         if (keeper.textNumberPlayer is { } number)
             number.color = NumberColor(form);

@@ -7,6 +7,7 @@ public sealed class ServerFaults
 {
     private readonly ConcurrentDictionary<string, AnswerFault> _answerFaults = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, TimeSpan> _answerDelays = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, TimeSpan> _nextAnswerDelays = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, string> _answerErrors = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, FileFault> _fileFaults = new(StringComparer.Ordinal);
     private readonly object _silenceLock = new();
@@ -144,6 +145,9 @@ public sealed class ServerFaults
         }
     }
 
+    /// <summary>Hold only the next answer of <paramref name="method"/> back for <paramref name="delay"/>; later ones go at once.</summary>
+    public void DelayNextAnswer(string method, TimeSpan delay) => _nextAnswerDelays[method] = delay;
+
     /// <summary>
     /// From the next sign-in on, "match.get_info" for <paramref name="matchId"/> answers as for an unknown match,
     /// while the match itself goes on.
@@ -173,6 +177,7 @@ public sealed class ServerFaults
         _answerFaults.Clear();
         _answerErrors.Clear();
         _answerDelays.Clear();
+        _nextAnswerDelays.Clear();
         ShopCatalogue = ShopCatalogueFault.None;
         _refuse = false;
         _kitUseCountdown = 0;
@@ -198,7 +203,8 @@ public sealed class ServerFaults
 
     internal string? ErrorOf(string method) => _answerErrors.TryGetValue(method, out var details) ? details : null;
 
-    internal TimeSpan DelayOf(string method) => _answerDelays.TryGetValue(method, out var delay) ? delay : TimeSpan.Zero;
+    internal TimeSpan DelayOf(string method) =>
+        _nextAnswerDelays.TryRemove(method, out var once) ? once : _answerDelays.TryGetValue(method, out var delay) ? delay : TimeSpan.Zero;
 
     /// <summary>Completes at once while the server is not silent, else when the silence ends.</summary>
     internal Task WaitWhileSilentAsync(CancellationToken cancellationToken)

@@ -479,6 +479,33 @@ public sealed class LocalGameServer : IAsyncDisposable
         PushEvent(accountId, "event.update_player", payload.ToJsonString(Wire.Json));
     }
 
+    /// <summary>
+    /// Writes members into the live player record without a push (its "minCost", "maxLevel" or "contract", say;
+    /// a null value removes the member, as "auctionStart" once a contract runs). False for an unknown player.
+    /// </summary>
+    public bool SetPlayerValues(long playerId, string valuesJson)
+    {
+        if (JsonNode.Parse(valuesJson) is not JsonObject values)
+        {
+            throw new ArgumentException("Player values are a JSON object.", nameof(valuesJson));
+        }
+
+        return _services.Players.Update(playerId, record =>
+        {
+            foreach (var (member, value) in values)
+            {
+                if (value is null)
+                {
+                    record.Remove(member);
+                }
+                else
+                {
+                    record[member] = value.DeepClone();
+                }
+            }
+        });
+    }
+
     /// <summary>The live full record of a player as JSON text; null when there is no such player.</summary>
     public string? PlayerJson(long playerId) => _services.Players.GetJson(playerId);
     /// Puts the building of <paramref name="type"/> at <paramref name="level"/> (its record from the building table,

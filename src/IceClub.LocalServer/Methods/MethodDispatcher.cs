@@ -36,6 +36,7 @@ internal sealed class MethodDispatcher
         CustomTournaments.Register(_handlers);
         CreationMethods.Register(_handlers);
         LineUpMethods.Register(_handlers);
+        ContractMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

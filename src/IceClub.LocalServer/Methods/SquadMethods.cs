@@ -239,7 +239,9 @@ internal static class SquadMethods
             return Done(MethodOutcome.Fail("A raise counts 1 to 100 levels", ErrorDetails.BadRequestData));
         var server = call.Server;
         var accountId = call.AccountId;
-        var costs = JsonNode.Parse(server.Database.TryGet("account.game_info", out var info) ? info : "{}")?["maxLevelRaiseCost"] as JsonArray ?? [];
+        var costs = server.Transfer?.Switches.GameInfoLists.TryGetValue("maxLevelRaiseCost", out var list) == true
+            ? new JsonArray([.. list.Select(static v => (JsonNode)v)])
+            : JsonNode.Parse(server.Database.TryGet("account.game_info", out var info) ? info : "{}")?["maxLevelRaiseCost"] as JsonArray ?? [];
         string? refusal = null;
         string? answer = null;
         long tokensLeft = 0;

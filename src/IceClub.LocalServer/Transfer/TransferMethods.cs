@@ -230,6 +230,8 @@ internal static class TransferMethods
         var record = JsonNode.Parse(json) as JsonObject ?? new JsonObject();
         foreach (var (member, value) in market.Switches.GameInfoValues)
             record[member] = value;
+        foreach (var (member, list) in market.Switches.GameInfoLists)
+            record[member] = new JsonArray([.. list.Select(static v => (JsonNode)v)]);
         return record;
     }
 

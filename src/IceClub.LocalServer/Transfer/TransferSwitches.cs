@@ -11,4 +11,7 @@ public sealed class TransferSwitches
 
     /// <summary>Game-data members (the "…_unblock" levels, say) answered by "account.game_info" over the demo answer.</summary>
     public Dictionary<string, int> GameInfoValues { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Game-data lists ("maxLevelRaiseCost", say) answered by "account.game_info" and used by the server itself.</summary>
+    public Dictionary<string, long[]> GameInfoLists { get; } = new(StringComparer.Ordinal);
 }

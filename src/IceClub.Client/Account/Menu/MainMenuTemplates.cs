@@ -94,8 +94,8 @@ public static class MainMenuTemplates
         router.menuAnimationManager = animation;
         router.menuManager = manager;
         BuildAuctionWindow(root, screen);
-        // The contract panel's squad-minimum message serves the selling dialogs; the player window takes the panel over later.
-        root.Child("ContractController").Anchor(AnchorPreset.Center).Size(0, 0).Get<Team.PlayerWindow.ContractController>();
+        // The player window with its opener and contract panel, the comparison panel and its picker.
+        Team.PlayerWindow.PlayerWindowTemplates.Build(root);
         root.Get<Store.Shop.PaymentResultController>();
         root.Get<Store.Shop.InAppPurchaseBackgroundController>();
         return screen;

@@ -16,7 +16,8 @@ namespace IceClub.Client.DevTools.Scenes;
 /// <summary>
 /// The player cards of the signed-in demo club, each in one of its looks: short records drawn once their full
 /// record is fetched (a legend with its picture and hat, a temporary legend, a tired player, a player at his limit),
-/// an injured player on the transfer market, and a top-info card of a player of the opponent club.
+/// an injured player on the transfer market, a top-info card of a player of the opponent club, the status-glow
+/// look in its warning, injury, contract and normal glows, and a little text card.
 /// </summary>
 public static class SquadCardsScene
 {
@@ -31,6 +32,17 @@ public static class SquadCardsScene
 
     /// <summary>The injured reserve player, shown as if put up for sale.</summary>
     public const long InjuredOnMarket = 7001030;
+
+    /// <summary>The fit player whose record feeds the status-glow cards, and the values of each glow.</summary>
+    public const long GlowPlayer = 7001002;
+
+    public static readonly (string Name, int Energy, int Injury, int Contract)[] Glows =
+    [
+        ("Warning", 29, 0, 2),
+        ("Injury", 29, 3, 2),
+        ("Contract", 80, 0, 0),
+        ("Normal", 30, 0, 1),
+    ];
 
     public static void Build(Scene scene)
     {
@@ -74,6 +86,37 @@ public static class SquadCardsScene
         catch (Exception e)
         {
             Log.Warning("the opponent's card was not drawn: " + e.Message);
+        }
+
+        try
+        {
+            var fit = await team.GetPlayerInfoAsync(GlowPlayer, cancellation: owner.DestroyCancellationToken);
+            foreach (var (name, energy, injury, contract) in Glows)
+            {
+                var record = fit.Copy();
+                (record.energy, record.injury, record.contract) = (energy, injury, contract);
+                var slot = grid.Child("Glow" + name);
+                var card = CardTemplates.CardV2.Instantiate(slot.transform);
+                card.gameObject.name = "PlayerInfoKeeper_v2";
+                UiNode.Wrap(card).Anchor(AnchorPreset.Center).Scale(0.8f);
+                card.PlayerData = record;
+            }
+
+            var little = grid.Child("LittleInfoCard").Panel(ThemeColor.Surface, 2).Vertical(10, 30, TextAnchor.UpperLeft, controlWidth: true, controlHeight: true, expandWidth: true);
+            var info = little.Get<LittleInfoCard>();
+            info.nameDelimiter = Delimiter.Newline;
+            info.nameText = little.Child("Name").Element(preferredHeight: 150).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
+            info.typeText = little.Child("Type").Element(preferredHeight: 70).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
+            info.ageText = little.Child("Age").Element(preferredHeight: 70).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+            info.levelText = little.Child("Level").Element(preferredHeight: 70).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
+            info.Setup(fit);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception e)
+        {
+            Log.Warning("the status-glow cards were not drawn: " + e.Message);
         }
     }
 

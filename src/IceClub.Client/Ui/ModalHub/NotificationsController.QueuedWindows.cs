@@ -117,7 +117,7 @@ public sealed partial class NotificationsController
             if (TransferController.inst?.transferDropDown is { } dropDown)
                 dropDown.value = 1;
             Router.Instance.OpenUrl(NegotiationsRoute);
-            StatsComparisonController.CloseStatsWindow();
+            StatsComparisonController.inst?.CloseStatsWindow();
         });
         if (window!.btnClose != null)
             window.btnClose!.onClick.AddListener(() => CloseModalWindowIT(window));

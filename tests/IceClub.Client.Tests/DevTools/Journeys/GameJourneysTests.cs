@@ -19,6 +19,7 @@ public sealed class GameJourneysTests
     [InlineData("competitions")]
     [InlineData("action-cards")]
     [InlineData("team")]
+    [InlineData("player-window")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();
