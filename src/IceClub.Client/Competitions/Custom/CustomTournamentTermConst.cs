@@ -57,4 +57,5 @@ public static class CustomTournamentTermConst
     public const string somethingWrong = "club/somethingWrong";
     public const string ok = "util/ok";
     public const string ok_notification_button = "util/ok_notification_button";
+    public const string my_tournament_button = "tournament/my_tournament_button";
 }
