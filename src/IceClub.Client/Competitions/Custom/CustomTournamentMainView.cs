@@ -101,8 +101,8 @@ public sealed class CustomTournamentMainView : Component
             self._allTournamentsView?.SetFilter(filter);
             self._invitesView?.SetFilter(filter);
         }).AddTo(this);
-        _allTournamentsView?.OnViewAction.Subscribe(_onViewAction.AsObserver()).AddTo(this);
-        _invitesView?.OnViewAction.Subscribe(_onViewAction.AsObserver()).AddTo(this);
+        _allTournamentsView?.OnViewAction.Subscribe(this, static (record, self) => self._onViewAction.OnNext(record)).AddTo(this);
+        _invitesView?.OnViewAction.Subscribe(this, static (record, self) => self._onViewAction.OnNext(record)).AddTo(this);
         _optionsFilter.Subscribe(this, static (options, self) =>
         {
             var none = options is null || options.HasNoOptions;

@@ -37,6 +37,7 @@ public static partial class CustomTournamentTemplates
         var facts = root.Child("Facts").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, 16).InsetX(210, 300)
             .Horizontal(spacing: 14, controlWidth: false, controlHeight: true);
         row.betText = facts.Child("Bet").Element(preferredWidth: 240).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        row.betText.enableWordWrapping = false;
         row.participantCountText = facts.Child("Members").Element(preferredWidth: 80).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
         facts.Child("Slash").Element(preferredWidth: 24).Text("/", ThemeText.Body);
         row.participantMaxCountText = facts.Child("Max").Element(preferredWidth: 90).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
@@ -60,12 +61,13 @@ public static partial class CustomTournamentTemplates
         row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 150);
         if (row.logoKeeper is not null)
             UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(105, 0);
-        var label = root.Child("Label").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -10).InsetX(210, 300).Term(CustomTournamentTermConst.invite_label, ThemeText.Body, TextAnchor.MiddleLeft);
+        var label = root.Child("Label").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -10).InsetX(230, 300).Term(CustomTournamentTermConst.invite_label, ThemeText.Body, TextAnchor.MiddleLeft);
         label.Get<Text>().enableWordWrapping = true;
         row.labelParamsManager = label.Get<LocalizedText>();
-        var facts = root.Child("Facts").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, 20).InsetX(210, 300)
+        var facts = root.Child("Facts").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, 20).InsetX(230, 300)
             .Horizontal(spacing: 14, controlWidth: false, controlHeight: true);
         row.betText = facts.Child("Bet").Element(preferredWidth: 240).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        row.betText.enableWordWrapping = false;
         row.participantCountText = facts.Child("Members").Element(preferredWidth: 80).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
         facts.Child("Slash").Element(preferredWidth: 24).Text("/", ThemeText.Body);
         row.participantMaxCountText = facts.Child("Max").Element(preferredWidth: 90).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
