@@ -76,6 +76,11 @@ public sealed class CustomTournamentCreateView : Component
         createAvailableProperty.Subscribe(this, static (_, self) => self.RefreshCreateButton()).AddTo(this);
         nameInputField?.onValueChanged.AddListener(text => nameValidProperty.Value = !string.IsNullOrEmpty(text) && text.Length > 2);
         passwordInputField?.onValueChanged?.AddListener(text => passwordValidProperty.Value = text.Length == CustomTournamentEnterPasswordView.PasswordLength);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
         SetupMemberCountsAsync().Forget();
     }
 

@@ -47,6 +47,11 @@ public sealed class CustomTournamentInGameView : Component
                 if (pair.record is not null && pair.level is not null)
                     self.calendarView?.SetData(pair.record, pair.level);
             }).AddTo(this);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
         LoadFixedLevelAsync().Forget();
     }
 

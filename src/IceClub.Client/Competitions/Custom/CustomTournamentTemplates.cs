@@ -382,6 +382,7 @@ public static partial class CustomTournamentTemplates
         var details = node.Child("Details").Anchor(AnchorPreset.TopStretch).Height(500).At(0, -Top - 500).InsetX(60, 60).Panel(ThemeColor.Surface, 2);
         problem.detailsText = details.Child("Text").Fill(30, 30, 30, 30).Text("", ThemeText.Body, TextAnchor.UpperLeft).Get<Text>();
         problem.detailsContent = details.gameObject;
+        details.Active(false);
         return problem;
     }
 
