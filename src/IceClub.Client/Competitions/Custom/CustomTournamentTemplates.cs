@@ -367,6 +367,7 @@ public static partial class CustomTournamentTemplates
         pastView.itemRoot = past.content;
         pastView.itemPrefab = PastGameRow;
         calendar.pastGamesView = pastView;
+        pastNode.Active(false);
         return calendar;
     }
 
