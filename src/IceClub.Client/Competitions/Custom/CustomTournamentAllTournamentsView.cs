@@ -165,6 +165,8 @@ public sealed class CustomTournamentAllTournamentsView : AbstractItemFillerView<
 
     public override void SetupView(CustomTournamentItemView view, CustomTournamentShortInfo value)
     {
+        // A name of its own, so that a script (a journey, --click) can press this row.
+        view.gameObject.name = "Tournament" + value.tournamentId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         view.SetData(value);
         LoadLogoAsync(view, value.creatorId).Forget();
     }
@@ -245,6 +247,9 @@ public sealed class CustomTournamentAllTournamentsView : AbstractItemFillerView<
         try
         {
             var record = await CustomTournamentService.Instance.GetTournamentInfoAsync(tournamentId, password);
+            // The answer leaves the code out for a club that is not a member; the details poll and join with it.
+            if (record.customInfo is { } info && string.IsNullOrEmpty(info.password))
+                info.password = password;
             Cancel(source);
             if (EngineObject.IsAlive(view))
                 ViewTournament(view, record);

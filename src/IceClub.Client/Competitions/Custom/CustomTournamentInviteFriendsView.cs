@@ -175,6 +175,7 @@ public sealed class CustomTournamentInviteFriendsView : Component
 
     private void SetupFriend(InviteFriendItemView view, FriendShortData friend)
     {
+        view.gameObject.name = "Friend" + friend.accountId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         view.Setup(friend);
         view.SetState(_invites.ContainsKey(friend.accountId) ? InviteFriendItemView.InviteState.Invited : InviteFriendItemView.InviteState.NotInvited);
     }

@@ -190,10 +190,18 @@ public static partial class CustomTournamentTemplates
         var field = node.Get<Ui.Widgets.FixedSizeInputField>();
         var input = UiWidgets.InputField(node, "Input");
         input.characterLimit = CustomTournamentEnterPasswordView.PasswordLength;
-        UiNode.Wrap(input).Fill().Group(alpha: 0);
+        UiNode.Wrap(input).Fill();
+        // The field takes the presses and the keys; the cells show what it holds.
+        if (input.GetComponent<Image>() is { } background)
+            background.color = Color.Clear;
+        foreach (var graphic in new Graphic?[] { input.textComponent, input.placeholder as Graphic })
+        {
+            if (graphic is not null)
+                graphic.color = Color.Clear;
+        }
+
         field.inputField = input;
         var cells = node.Child("Cells").Fill().Horizontal(spacing: 40, controlWidth: true, controlHeight: true, expandWidth: true);
-        cells.Get<Image>();
         for (var i = 0; i < CustomTournamentEnterPasswordView.PasswordLength; i++)
         {
             var cell = cells.Child("Cell" + i).Panel(ThemeColor.SurfaceRaised, 1);
@@ -202,6 +210,7 @@ public static partial class CustomTournamentTemplates
             field.digits.Add(cell.gameObject);
         }
 
+        input.transform.SetAsLastSibling();
         node.gameObject.SetActive(true);
         return field;
     }
