@@ -321,12 +321,10 @@ public static partial class CustomTournamentTemplates
         var side = parent.Child(name).Anchors(min, max).Inset(0).Panel(ThemeColor.Surface, 2);
         var view = side.Get<PlayerInfoView>();
         view.tournamentType = Net.Records.TournamentTypeConst.TournamentTypeEnum.custom;
-        var logo = CompetitionsTemplates.Logo(side, "Logo", 200);
-        if (logo is not null)
-        {
-            UiNode.Wrap(logo.gameObject).Anchor(AnchorPreset.TopCenter).At(0, -30);
+        Ui.Emblems.EmblemTemplates.EnsureRegistered();
+        var logoSlot = side.Child("LogoSlot").Anchor(AnchorPreset.TopCenter).Size(200, 200).At(0, -30);
+        if (TemplateRegistry.TryGet<Ui.Emblems.LogoKeeper>(Ui.Emblems.EmblemTemplates.LogoKeeperPath)?.Instantiate(logoSlot.transform, stretch: true) is { } logo)
             view.logoKeeper = logo;
-        }
 
         view.teamNameText = side.Child("Name").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -240).InsetX(16, 16).Text("", ThemeText.Heading).Get<Text>();
         view.teamLevelText = side.Child("Level").Anchor(AnchorPreset.TopStretch).Height(70).At(0, -330).InsetX(16, 16).Text("", ThemeText.Caption).Get<Text>();
