@@ -35,6 +35,7 @@ public sealed class CustomTournamentController : Component, IModalFormBase
     private Component? _activeView;
     private IDisposable? _myTournamentSubscription;
     private bool _wired;
+    private int _detailsBacks;
 
     public Observable<Unit> BackButtonClick => _onBack;
 
@@ -132,11 +133,14 @@ public sealed class CustomTournamentController : Component, IModalFormBase
     {
         if (_customTournamentDetailsView is not { } details)
             return;
+        var backs = _detailsBacks;
         details.SetData(record);
         // One handler at most: a second showing of the details does not make the start open the game twice.
         details.OnStarted -= ShowGame;
         details.OnStarted += ShowGame;
-        ShowView(details);
+        // A record that sends the player back at once (another club's begun or cancelled tournament) is not shown.
+        if (_detailsBacks == backs)
+            ShowView(details);
     }
 
     public void ShowDetails(long tournamentId) => GetTournamentDataAndRunAsync(tournamentId, ShowDetails, () => ShowMain(true)).Forget();
@@ -155,6 +159,7 @@ public sealed class CustomTournamentController : Component, IModalFormBase
 
     public void OnBackFromDetailsView()
     {
+        _detailsBacks++;
         if (_myTournamentId.Value.HasValue)
             Back();
         else

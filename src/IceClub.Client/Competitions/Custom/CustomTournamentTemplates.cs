@@ -406,7 +406,7 @@ public static partial class CustomTournamentTemplates
     /// <summary>Puts the entry label on a custom-tournament entry button: "my tournament" while the club plays one.</summary>
     public static CustomTournamentButton? EntryLabel(Button? entry)
     {
-        if (entry is null || entry.GetComponentInChildren<LocalizedText>() is not { } label)
+        if (entry is null || entry.GetComponentInChildren<LocalizedText>(includeInactive: true) is not { } label)
             return null;
         var button = entry.gameObject.AddComponent<CustomTournamentButton>();
         button.descriptionLocalize = label;

@@ -80,6 +80,10 @@ public sealed class CustomTournamentWindowTests
         Assert.Equal(("abc", 4, 30L, "1234"), (sent.GetProperty("name").GetString(), sent.GetProperty("size").GetInt32(), sent.GetProperty("bet").GetInt64(), sent.GetProperty("password").GetString()));
         Assert.Equal(["1.", "2.", "3.", "4."], details.MemberViews.Select(static r => r.positionText!.text));
         Assert.Equal((true, true, false), (details.inviteButton!.gameObject.activeSelf, details.leaveButton!.gameObject.activeSelf, details.joinButton!.gameObject.activeSelf));
+        Press(f, details.leaveButton);
+        var leave = WaitForForm<ConfirmationForm>(f);
+        Assert.Contains("50", leave.contentText!.text, StringComparison.Ordinal);
+        OnFrame(f, () => leave.onResult!(ConfirmationForm.Result.Cancel));
 
         clock.Advance(CustomTournamentsBot);
         f.Server.RunCustomTournamentClock();
@@ -170,6 +174,57 @@ public sealed class CustomTournamentWindowTests
         f.Server.RefuseNextCustomTournamentInfo();
         OnFrame(f, details.UpdateNow);
         f.Host.WaitUntil(() => window.ActiveView == window._problemView);
+    }
+
+    [Fact]
+    public async Task Another_tournament_refused_while_filling_or_out_of_time_is_reported_cancelled_and_left()
+    {
+        await using var f = await Start(Quick);
+        var window = Open(f);
+        var main = window._customTournamentMainView!;
+        OnFrame(f, main.ShowTournaments);
+        var list = main._allTournamentsView!;
+        f.Host.WaitUntil(() => list.Views.Any(static v => v.Data?.tournamentId == 7200));
+        Press(f, list.Views.First(static v => v.Data?.tournamentId == 7200).ViewButton);
+        var details = window._customTournamentDetailsView!;
+        f.Host.WaitUntil(() => window.ActiveView == details && details.Data?.id == 7200);
+
+        f.Server.RefuseNextCustomTournamentInfo();
+        OnFrame(f, details.UpdateNow);
+        var notice = WaitForForm<NotificationForm>(f);
+        Assert.Contains(LocalizationUtils.Translate("tournament/cancelled_cause_by_owner", new Dictionary<string, string> { ["tournament_name"] = "Friday Cup" }), notice.contentText!.text, StringComparison.Ordinal);
+        f.Host.WaitUntil(() => window.ActiveView == main);
+        OnFrame(f, () => notice.GetComponentInParent<ModalForm>()!.Close());
+
+        var ended = new Client.Net.Records.TournamentData
+        {
+            id = 7200,
+            calendar = [],
+            groupEveryday = [],
+            customInfo = new Client.Net.Records.CustomTournamentInfo { name = "<color=red>x</color>", membersMax = 8, fillingTimer = 0 },
+        };
+        OnFrame(f, () => window.ShowDetails(ended));
+        var expired = WaitForForm<NotificationForm>(f);
+        Assert.Contains(LocalizationUtils.Translate("tournament/cancelled_cause_no_filled", new Dictionary<string, string> { ["tournament_name"] = "<color=red>x</color>" }), expired.contentText!.text, StringComparison.Ordinal);
+        Assert.Equal(Engine.Ui.RichText.Escape("<color=red>x</color>"), details.nameText!.text);
+        f.Host.WaitUntil(() => window.ActiveView == main);
+    }
+
+    [Fact]
+    public async Task The_entry_label_names_the_own_tournament_exactly_while_the_club_plays_one()
+    {
+        await using var f = await Start(Quick);
+        OnFrame(f, static () => MainMenuController.inst!.ShowGamesMenu());
+        f.Host.WaitUntil(() => SceneManager.FindAll<CustomTournamentButton>(includeInactive: true).Any(static b => b.gameObject.activeInHierarchy));
+        var label = SceneManager.FindAll<CustomTournamentButton>(includeInactive: true).Single(static b => b.gameObject.activeInHierarchy);
+        Assert.Equal(CustomTournamentTermConst.customTournaments, label.descriptionLocalize!.term);
+
+        OnFrame(f, static () => CustomTournamentService.Instance.Update(new Client.Net.Records.AccountUpdateData { customTournament = 7200 }));
+        Assert.Equal(CustomTournamentTermConst.my_tournament_button, label.descriptionLocalize.term);
+        OnFrame(f, () => label.gameObject.SetActive(false));
+        OnFrame(f, static () => CustomTournamentService.Instance.Update(new Client.Net.Records.AccountUpdateData { customTournament = -1 }));
+        OnFrame(f, () => label.gameObject.SetActive(true));
+        Assert.Equal(CustomTournamentTermConst.customTournaments, label.descriptionLocalize.term);
     }
 
     /// <summary>The content of type <typeparamref name="T"/> of the topmost modal frame holding one, once there is one.</summary>
