@@ -331,6 +331,12 @@ internal sealed class CustomTournaments
             var row = (JsonObject)template.DeepClone();
             row["accountId"] = member;
             row["teamName"] = TeamName(member);
+            if (Card(member) is { } card)
+            {
+                row["logo"] = card["logo"]?.DeepClone();
+                row["form"] = card["form"]?.DeepClone();
+                row["teamLevel"] = card["teamLevel"]?.DeepClone();
+            }
             var line = tournament.LineOf(member);
             row["games"] = line.Games;
             row["win"] = line.Win;
@@ -577,6 +583,22 @@ internal sealed class CustomTournaments
         friends.OfType<JsonObject>().Any(f => Num(f["accountId"]) == friend);
 
     private bool OwnRecordNames(long accountId, long tournamentId) => Num(_server.Accounts.GetMember(accountId, "customTournament")) == tournamentId;
+
+    /// <summary>The club's public card: its record's when it has an account, else the demo database's.</summary>
+    private JsonObject? Card(long accountId)
+    {
+        if (_server.Accounts.Exists(accountId))
+        {
+            return new JsonObject
+            {
+                ["logo"] = _server.Accounts.GetMember(accountId, "logo")?.DeepClone(),
+                ["form"] = _server.Accounts.GetMember(accountId, "form")?.DeepClone(),
+                ["teamLevel"] = _server.Accounts.GetMember(accountId, "teamLevel")?.DeepClone(),
+            };
+        }
+
+        return _server.Database.TryGet("account.get_short_info_" + accountId, out var card) ? JsonNode.Parse(card) as JsonObject : null;
+    }
 
     private string TeamName(long accountId)
     {
