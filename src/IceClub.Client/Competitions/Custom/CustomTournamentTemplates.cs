@@ -221,8 +221,8 @@ public static partial class CustomTournamentTemplates
         var details = node.Get<CustomTournamentDetailsView>();
         details.backButton = back;
         var head = node.Child("Head").Anchor(AnchorPreset.TopStretch).Height(150).At(0, -Top - 20).InsetX(40, 40);
-        details.lockImage = head.Child("Lock").Anchor(AnchorPreset.MiddleLeft).Size(90, 90).At(45, 0).Text(CustomTournamentItemView.LockSprite, 70).gameObject;
-        details.nameText = head.Child("Name").Fill(110, 0, 330, 0).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
+        details.lockImage = head.Child("Lock").Anchor(AnchorPreset.MiddleLeft).Size(80, 80).At(40, 0).Text(CustomTournamentItemView.LockSprite, 60).gameObject;
+        details.nameText = head.Child("Name").Fill(140, 0, 330, 0).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
         var timer = head.Child("Timer").Anchor(AnchorPreset.RightStretch).Width(320).At(0, 0);
         timer.Child("Title").Anchor(AnchorPreset.TopStretch).Height(60).Term(CustomTournamentTermConst.filling_timer, ThemeText.Caption, TextAnchor.MiddleRight, ThemeColor.MutedText);
         details.timerText = timer.Child("Value").Fill(0, 60, 0, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
@@ -278,8 +278,8 @@ public static partial class CustomTournamentTemplates
         var game = node.Get<CustomTournamentInGameView>();
         game.backButton = back;
         var head = node.Child("Head").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -Top - 10).InsetX(40, 40);
-        game.lockImage = head.Child("Lock").Anchor(AnchorPreset.MiddleLeft).Size(90, 90).At(45, 0).Text(CustomTournamentItemView.LockSprite, 70).gameObject;
-        game.tournamentNameText = head.Child("Name").Fill(110, 0, 0, 0).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
+        game.lockImage = head.Child("Lock").Anchor(AnchorPreset.MiddleLeft).Size(80, 80).At(40, 0).Text(CustomTournamentItemView.LockSprite, 60).gameObject;
+        game.tournamentNameText = head.Child("Name").Fill(140, 0, 0, 0).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
         var (panel, contents) = LadderTemplates.Tabs(node, Top + 140, CustomTournamentTermConst.about_tab, CustomTournamentTermConst.table_tab, CustomTournamentTermConst.calendar_tab);
         game.tabPanel = panel;
         game.aboutView = BuildAbout(contents[0]);
