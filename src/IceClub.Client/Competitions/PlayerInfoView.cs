@@ -1,73 +1,97 @@
 using System.Globalization;
 using IceClub.Client.Account.Hub;
+using IceClub.Client.Competitions.Panels;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Engine.Objects;
-using IceClub.Engine.Rendering;
 using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Competitions;
 
-/// <summary>A club panel: logo, name, level (or a fixed level) and the three line values, which callers may colour.</summary>
+/// <summary>
+/// A club panel: logo, name, level and the three line values (a fixed level replaces every one of them), the rank
+/// sprite and the recent results of one tournament type.
+/// </summary>
 public sealed class PlayerInfoView : Component
 {
+    private const string _maskRank = "<sprite name=\"{0}\"/>";
+
+    /// <summary>Whose results the circles show; a layout value.</summary>
+    public TournamentTypeConst.TournamentTypeEnum tournamentType = TournamentTypeConst.TournamentTypeEnum.custom;
+
+    /// <summary>Whether <see cref="SetDataAsync(AccountShortData, int?, CancellationToken)"/> fills the circles.</summary>
+    public bool showMatchHistory = true;
+
     public LogoKeeper? logoKeeper;
-    public Text? nameText;
-    public Text? levelText;
+    public Text? rankText;
+    public Text? teamNameText;
     public Text? attackText;
     public Text? defenseText;
     public Text? goalkeepersText;
 
-    /// <summary>The circles of the month's results, oldest first.</summary>
-    public List<Image> listCircle = [];
+    /// <summary>Optional.</summary>
+    public Text? teamLevelText;
+
+    /// <summary>Optional.</summary>
+    public MatchHistoryView? matchHistoryView;
 
     /// <summary>The club shown last, or none.</summary>
     public AccountShortData? Data { get; private set; }
 
+    public Graphic? attackGraphic => attackText;
+
+    public Graphic? defenderGraphic => defenseText;
+
+    public Graphic? goalkeeperGraphic => goalkeepersText;
+
     /// <summary>Loads the club's card from the other-accounts cache, then fills the panel.</summary>
-    public async Task SetDataAsync(long accountId, int? fixedPlayerLevel, CancellationToken cancellationToken)
+    public async Task SetDataAsync(long accountId, int? fixedPlayerLevel = null, CancellationToken cancellationToken = default)
     {
         var data = await AnotherAccountService.Instance.GetAccountInfoAsync(accountId, false, cancellationToken);
         await SetDataAsync(data, fixedPlayerLevel, cancellationToken);
     }
 
-    public async Task SetDataAsync(AccountShortData data, int? fixedPlayerLevel, CancellationToken cancellationToken)
+    public async Task SetDataAsync(AccountShortData data, int? fixedPlayerLevel = null, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(data);
         cancellationToken.ThrowIfCancellationRequested();
         Data = data;
-        nameText.SetLiteral(data.teamName ?? "");
-        levelText.SetLiteral((fixedPlayerLevel ?? data.teamLevel).ToString(CultureInfo.InvariantCulture));
-        attackText.SetLiteral(data.striker.ToString(CultureInfo.InvariantCulture));
-        defenseText.SetLiteral(data.defender.ToString(CultureInfo.InvariantCulture));
-        goalkeepersText.SetLiteral(data.goalkeeper.ToString(CultureInfo.InvariantCulture));
-        SetMatchHistory(data.matchHistoryMonth);
+        teamLevelText.SetLiteral(Number(fixedPlayerLevel ?? data.teamLevel));
+        attackText.SetLiteral(Number(fixedPlayerLevel ?? data.striker));
+        defenseText.SetLiteral(Number(fixedPlayerLevel ?? data.defender));
+        goalkeepersText.SetLiteral(Number(fixedPlayerLevel ?? data.goalkeeper));
+        SetTeamName(data.teamName);
+        if (matchHistoryView is not null && showMatchHistory)
+            SetMatchHistory(data.GetHistoryByType(tournamentType)?.ToArray());
         if (logoKeeper != null)
             await logoKeeper.SetLogoAsync(data.logo, cancellationToken, 1f);
     }
 
-    /// <summary>Colours one circle per result, a win green and a loss red; circles past the results turn neutral grey.</summary>
-    public void SetMatchHistory(IReadOnlyList<bool>? results)
+    /// <summary>The club's name, shown literally.</summary>
+    public void SetTeamName(string? name) => teamNameText.SetLiteral(RichText.Escape(name));
+
+    public void SetMatchHistory(bool[]? results) => matchHistoryView?.SetCircles(results);
+
+    /// <summary>The rank sprite "Ranks_{id}"; shown only above rank 2.</summary>
+    public void SetRank(int id)
     {
-        for (var i = 0; i < listCircle.Count; i++)
-        {
-            if (listCircle[i] is not { } circle || !EngineObject.IsAlive(circle))
-                continue;
-            circle.color = results is not null && i < results.Count
-                ? results[i] ? ClientTheme.Green : ClientTheme.Red
-                : NeutralCircle;
-        }
+        if (rankText is null)
+            return;
+        rankText.text = string.Format(CultureInfo.InvariantCulture, _maskRank, "Ranks_" + id.ToString(CultureInfo.InvariantCulture));
+        rankText.gameObject.SetActive(id > 2);
     }
 
-    /// <summary>The colour of a circle without a result.</summary>
-    public static readonly Color NeutralCircle = new(0.5f, 0.5f, 0.5f, 1f);
+    public Task SetLogoAsync(Logo? logo) => logoKeeper?.SetLogoAsync(logo, default, 1f) ?? Task.CompletedTask;
 
+    /// <summary>Empties the logo, the name, the line values and the level; the rank and the circles stay.</summary>
     public void Clear()
     {
         Data = null;
-        foreach (var text in new[] { nameText, levelText, attackText, defenseText, goalkeepersText })
+        foreach (var text in new[] { teamNameText, teamLevelText, attackText, defenseText, goalkeepersText })
             text.SetLiteral("");
         logoKeeper?.Clear();
     }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

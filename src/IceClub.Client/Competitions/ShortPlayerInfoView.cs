@@ -7,27 +7,28 @@ using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Competitions;
 
-/// <summary>A club's name and logo.</summary>
+/// <summary>A club's name and logo, the short panel of the match screens.</summary>
 public sealed class ShortPlayerInfoView : Component
 {
     public LogoKeeper? logoKeeper;
-    public Text? nameText;
+    public Text? teamNameText;
 
     /// <summary>The club shown last, or none.</summary>
     public AccountShortData? Data { get; private set; }
 
+    /// <summary>Writes the name and starts drawing the logo, cancelled with the panel.</summary>
     public void Setup(AccountShortData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
-        nameText.SetLiteral(data.teamName ?? "");
+        teamNameText.SetLiteral(RichText.Escape(data.teamName));
         logoKeeper?.SetLogoAsync(data.logo, DestroyCancellationToken, 1f).Forget();
     }
 
     public void Clear()
     {
         Data = null;
-        nameText.SetLiteral("");
+        teamNameText.SetLiteral("");
         logoKeeper?.Clear();
     }
 }

@@ -10,6 +10,7 @@ namespace IceClub.Engine.Ui;
 public sealed class LocalizedText : LocalizedComponent
 {
     private readonly Dictionary<string, string> _parameters = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _markupParameters = new(StringComparer.Ordinal);
     private string _term = "";
 
     public string term
@@ -26,6 +27,15 @@ public sealed class LocalizedText : LocalizedComponent
     public void SetParameter(string name, string value)
     {
         _parameters[name] = value;
+        _markupParameters.Remove(name);
+        OnLocalize();
+    }
+
+    /// <summary>Sets a named parameter that is markup of the program's own (a sprite tag), put in unescaped, and localises again.</summary>
+    public void SetMarkupParameter(string name, string value)
+    {
+        _parameters[name] = value;
+        _markupParameters.Add(name);
         OnLocalize();
     }
 
@@ -47,7 +57,7 @@ public sealed class LocalizedText : LocalizedComponent
             {
                 var colon = expression.IndexOf(':');
                 var name = colon < 0 ? expression : expression[..colon];
-                return _parameters.TryGetValue(name, out var p) ? text.richText ? RichText.Escape(p) : p : null;
+                return _parameters.TryGetValue(name, out var p) ? text.richText && !_markupParameters.Contains(name) ? RichText.Escape(p) : p : null;
             });
         }
 

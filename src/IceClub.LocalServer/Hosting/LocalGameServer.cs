@@ -343,6 +343,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>The next "account.custom_tournament_info" is refused with a server error (once).</summary>
     public void RefuseNextCustomTournamentInfo() => _services.Custom!.RefuseNextInfo();
 
+    /// <summary>Reads the server clock now for the custom tournaments: bots join, match days are played, unfilled ones are cancelled.</summary>
+    public void RunCustomTournamentClock() => _services.Custom!.Tick();
+
     /// <summary>How the version check answers from now on.</summary>
     public VersionCheckMode VersionCheck
     {

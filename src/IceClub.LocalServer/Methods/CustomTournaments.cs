@@ -4,9 +4,13 @@ using IceClub.LocalServer.Protocol;
 namespace IceClub.LocalServer.Methods;
 
 /// <summary>
-/// Custom tournaments as state: the requests change it and answer {}, the accounts concerned get account updates
-/// ("customTournament", "tokens", "friendsTournamentInvites", "customTournamentCancel"). Seeded with the demo list's
-/// open tournament and the demo club's own closed one.
+/// Custom tournaments as state on the server clock: the requests change it and answer {}, the accounts concerned
+/// get account updates ("customTournament", "tokens", "friendsTournamentInvites", "customTournamentCancel").
+/// While a tournament fills, bot clubs join it one at a time; a full one gets its calendar from the size's
+/// timetable, one match day each "timeMatch", results and standings as the days pass, and its end pushes
+/// "event.tournament_result"; one not filled in time is cancelled with the notice for its members. Seeded with
+/// an open and a closed tournament of other clubs, a friend's closed tournament that invites the demo club, and
+/// the demo club's own running one.
 /// </summary>
 internal sealed class CustomTournaments
 {
@@ -18,26 +22,60 @@ internal sealed class CustomTournaments
     public const string NotFound = "NOT_FOUND. Tournament";
     public const string NotCreator = "BAD_REQUEST. Not the creator";
     public const string Closed = "BAD_REQUEST. Closed tournament";
+    public const string AlreadyInvited = "BAD_REQUEST. Friend already invited";
+    public const string InvitesLimit = "BAD_REQUEST. Invites limit";
 
     /// <summary>The share of the bet given back on leaving a tournament that has not begun.</summary>
     public const double TokensReturn = 0.5;
 
+    /// <summary>Seconds of server time between two bot clubs joining a filling tournament.</summary>
+    public static readonly TimeSpan BotJoinInterval = TimeSpan.FromSeconds(60);
+
+    /// <summary>Clubs that join open tournaments by themselves.</summary>
+    public static readonly long[] Bots = [2002, 2003, 2004, 2001, 100250, 100077, 2005, 2006, 2007, 2008, 2009, 2010, 2011, 2012, 2013];
+
+    public const long OwnRunningId = 7781;
+    public const long FriendInviteId = 7790;
+    public const long FriendId = 100103;
+
     private readonly object _gate = new();
     private readonly Dictionary<long, Tournament> _tournaments = [];
     private readonly ServerServices _server;
+    private readonly Settings _settings;
+    private readonly ITimer? _tick;
     private long _nextId = 8000;
     private int _refuseNextInfo;
 
     public CustomTournaments(ServerServices server)
     {
         _server = server;
-        _tournaments[7200] = new Tournament(7200, 2002, "Friday Cup", 100, null, 8) { Members = { 2002, 2003, 2004 }, FillingSeconds = 900 };
+        _settings = Settings.Read(server);
+        var now = Now;
+        Add(new Tournament(7200, 2002, "Friday Cup", 100, null, 8, now.AddSeconds(900)) { Members = { 2002, 2003, 2004 } });
+        Add(new Tournament(7795, 2004, "Night Owls Cup", 30, "4321", 4, now.AddSeconds(1500)) { Members = { 2004, 2003 } });
+        var friendCup = new Tournament(FriendInviteId, FriendId, "Friday Night Cup", 20, "7777", 8, now.AddSeconds(2700)) { Members = { FriendId, 2002, 2003, 2004, 100250 } };
+        friendCup.Invited[Hosting.LocalGameServer.DemoAccountId] = "Ironwood Bears";
+        Add(friendCup);
         var own = server.Accounts.GetMember(Hosting.LocalGameServer.DemoAccountId, "customTournament")?.GetValue<long>() ?? -1;
         if (own > 0)
         {
-            _tournaments[own] = new Tournament(own, Hosting.LocalGameServer.DemoAccountId, "Lakeside Open", 20, "1234", 6) { Members = { Hosting.LocalGameServer.DemoAccountId, 2002 }, FillingSeconds = 1800 };
+            // The demo club's own tournament began a little over two match days ago: two days played, one to come.
+            var running = new Tournament(own, Hosting.LocalGameServer.DemoAccountId, "Lakeside Open", 20, "1234", 4, now)
+            {
+                Members = { Hosting.LocalGameServer.DemoAccountId, 2002, 2003, 2004 },
+            };
+            Add(running);
+            Start(running, now - (2 * _settings.TimeMatch) - TimeSpan.FromSeconds(_settings.TimeMatch.TotalSeconds / 2));
+            Play(running, now, []);
+        }
+
+        if (server.Options.RunTournamentClock)
+        {
+            _tick = server.Options.TimeProvider.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(5));
         }
     }
+
+    private DateTimeOffset Now => _server.Options.TimeProvider.GetUtcNow();
 
     public static void Register(IDictionary<string, MethodHandler> table)
     {
@@ -54,14 +92,41 @@ internal sealed class CustomTournaments
     /// <summary>The next "account.custom_tournament_info" is refused (once).</summary>
     public void RefuseNextInfo() => Interlocked.Exchange(ref _refuseNextInfo, 1);
 
+    /// <summary>Brings every tournament up to the server clock now: bots join, days are played, unfilled ones cancelled, ended ones paid.</summary>
+    public void Tick()
+    {
+        List<Action> pushes = [];
+        lock (_gate)
+        {
+            Advance(pushes);
+        }
+
+        foreach (var push in pushes)
+        {
+            push();
+        }
+    }
+
     private static ValueTask<MethodOutcome> Run(MethodCall call, Func<MethodCall, CustomTournaments, MethodOutcome> handle)
     {
         var state = call.Server.Custom!;
+        List<Action> pushes = [];
+        MethodOutcome outcome;
         lock (state._gate)
         {
-            return ValueTask.FromResult(handle(call, state));
+            state.Advance(pushes);
+            outcome = handle(call, state);
         }
+
+        foreach (var push in pushes)
+        {
+            push();
+        }
+
+        return ValueTask.FromResult(outcome);
     }
+
+    private void Add(Tournament t) => _tournaments[t.Id] = t;
 
     private MethodOutcome Create(MethodCall call)
     {
@@ -85,8 +150,9 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("Not enough tokens", NotEnoughTokens);
         }
 
-        var tournament = new Tournament(_nextId++, accountId, name, bet, password, size) { Members = { accountId }, FillingSeconds = 3600 };
-        _tournaments[tournament.Id] = tournament;
+        var tournament = new Tournament(_nextId++, accountId, name, bet, password, size, Now + _settings.FillingTime) { Members = { accountId }, BotsJoin = true };
+        tournament.NextBotAt = Now + BotJoinInterval;
+        Add(tournament);
         return PushAfter(accountId, new JsonObject { ["customTournament"] = tournament.Id, ["tokens"] = tokens });
     }
 
@@ -146,6 +212,11 @@ internal sealed class CustomTournaments
 
         tournament.Members.Add(accountId);
         tournament.Invited.Remove(accountId);
+        if (tournament.Members.Count >= tournament.Size)
+        {
+            Start(tournament, Now);
+        }
+
         return PushAfter(accountId, new JsonObject { ["customTournament"] = tournament.Id, ["tokens"] = tokens, ["friendsTournamentInvites"] = InvitesOf(accountId) });
     }
 
@@ -162,6 +233,11 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("The creator cancels the tournament instead", NotCreator);
         }
 
+        if (tournament.Begun)
+        {
+            return MethodOutcome.Fail("The tournament has begun", Full);
+        }
+
         tournament.Members.Remove(accountId);
         var tokens = Credit(accountId, (long)Math.Floor(tournament.Bet * TokensReturn));
         return PushAfter(accountId, new JsonObject { ["customTournament"] = -1L, ["tokens"] = tokens });
@@ -176,29 +252,15 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("The account created no tournament to cancel", NotCreator);
         }
 
-        _tournaments.Remove(tournament.Id);
-        var pushes = new List<(long Account, JsonObject Update)>();
-        foreach (var member in tournament.Members)
-        {
-            var tokens = Credit(member, tournament.Bet);
-            var update = new JsonObject
-            {
-                ["customTournament"] = -1L,
-                ["tokens"] = tokens,
-                ["customTournamentCancel"] = new JsonObject { ["tournamentId"] = tournament.Id, ["name"] = tournament.Name },
-            };
-            SetRecord(member, update);
-            pushes.Add((member, update));
-        }
-
-        var server = _server;
+        List<Action> pushes = [];
+        CancelNow(tournament, pushes);
         return MethodOutcome.Ok() with
         {
             AfterAnswer = () =>
             {
-                foreach (var (member, update) in pushes)
+                foreach (var push in pushes)
                 {
-                    AccountMethods.PushAccountUpdate(server, member, update);
+                    push();
                 }
             },
         };
@@ -212,13 +274,23 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("Not a member of this tournament", NotFound);
         }
 
-        if (!_server.Accounts.Exists(friend) || tournament.Members.Contains(friend))
+        if (!(_server.Accounts.Exists(friend) || IsFriend(call.AccountId, friend)) || tournament.Members.Contains(friend))
         {
             return MethodOutcome.Fail("No such friend to invite", ErrorDetails.BadRequestData);
         }
 
+        if (tournament.Invited.ContainsKey(friend))
+        {
+            return MethodOutcome.Fail("The friend is invited already", AlreadyInvited);
+        }
+
+        if (tournament.Invited.Count >= _settings.MaxInvites)
+        {
+            return MethodOutcome.Fail("The tournament's invites are used up", InvitesLimit);
+        }
+
         tournament.Invited[friend] = _server.Accounts.GetMember(call.AccountId, "teamName")?.GetValue<string>() ?? "";
-        return PushAfter(friend, new JsonObject { ["friendsTournamentInvites"] = InvitesOf(friend) });
+        return _server.Accounts.Exists(friend) ? PushAfter(friend, new JsonObject { ["friendsTournamentInvites"] = InvitesOf(friend) }) : MethodOutcome.Ok();
     }
 
     private MethodOutcome DeleteInvite(MethodCall call)
@@ -245,7 +317,7 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("No such custom tournament", NotFound);
         }
 
-        var insider = tournament.Members.Contains(accountId) || tournament.Invited.ContainsKey(accountId);
+        var insider = tournament.Members.Contains(accountId) || tournament.Invited.ContainsKey(accountId) || OwnRecordNames(accountId, tournament.Id);
         if (!tournament.Open && !insider && call.Text("password") != tournament.Password)
         {
             return MethodOutcome.Fail("A closed tournament needs its password", Closed);
@@ -254,27 +326,79 @@ internal sealed class CustomTournaments
         var data = _server.Database.TryGet("account.custom_tournament_info", out var json) ? (JsonNode.Parse(json) as JsonObject ?? []) : [];
         var template = (data["groupEveryday"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault() ?? [];
         var rows = new JsonArray();
-        foreach (var member in tournament.Members)
+        foreach (var member in Standings(tournament))
         {
             var row = (JsonObject)template.DeepClone();
             row["accountId"] = member;
-            row["teamName"] = _server.Accounts.GetMember(member, "teamName")?.DeepClone() ?? "Club " + member;
-            foreach (var key in new[] { "games", "win", "defeat", "points", "puks", "puksMissed" })
+            row["teamName"] = TeamName(member);
+            if (Card(member) is { } card)
             {
-                row[key] = 0;
+                row["logo"] = card["logo"]?.DeepClone();
+                row["form"] = card["form"]?.DeepClone();
+                row["teamLevel"] = card["teamLevel"]?.DeepClone();
+            }
+            var line = tournament.LineOf(member);
+            row["games"] = line.Games;
+            row["win"] = line.Win;
+            row["defeat"] = line.Defeat;
+            row["points"] = line.Points;
+            row["puks"] = line.Goals;
+            row["puksMissed"] = line.Missed;
+            rows.Add(row);
+        }
+
+        var now = Now;
+        // A club that is not a member (a copy of the demo club that keeps its tournament id) sees the creator's games.
+        var viewer = tournament.Members.Contains(accountId) ? accountId : tournament.CreatorId;
+        var calendar = new JsonArray();
+        long? nextTime = null;
+        long? nextEnemy = null;
+        var home = false;
+        foreach (var match in tournament.Calendar ?? [])
+        {
+            if (match.Home != viewer && match.Away != viewer)
+            {
+                continue;
             }
 
-            rows.Add(row);
+            var enemy = match.Home == viewer ? match.Away : match.Home;
+            var entry = new JsonObject { ["time"] = match.Time.ToUnixTimeSeconds(), ["enemyId"] = enemy, ["home"] = match.Home == viewer };
+            if (match.Result is { } result)
+            {
+                entry["game"] = new JsonObject
+                {
+                    ["accounts"] = new JsonArray(match.Home, match.Away),
+                    ["result"] = new JsonArray(result[0], result[1]),
+                    ["shootout"] = new JsonArray(),
+                    ["winner"] = result[0] > result[1] ? match.Home : match.Away,
+                    ["loser"] = result[0] > result[1] ? match.Away : match.Home,
+                };
+            }
+            else if (nextTime is null)
+            {
+                nextTime = Math.Max(0, (long)Math.Ceiling((match.Time - now).TotalSeconds));
+                nextEnemy = enemy;
+                home = match.Home == viewer;
+            }
+
+            calendar.Add(entry);
         }
 
         data["id"] = tournament.Id;
         data["type"] = "custom";
         data["status"] = tournament.Begun ? "play_tour" : "registration";
         data["groupEveryday"] = rows;
-        data["calendar"] = new JsonArray();
+        data["calendar"] = calendar;
         data["history"] = new JsonArray();
+        data["home"] = home;
         data.Remove("nextMatch");
         data.Remove("nextMatchTime");
+        if (nextTime is { } seconds)
+        {
+            data["nextMatch"] = nextEnemy;
+            data["nextMatchTime"] = seconds;
+        }
+
         var info = new JsonObject
         {
             ["name"] = tournament.Name,
@@ -283,10 +407,10 @@ internal sealed class CustomTournaments
             ["maxLevel"] = tournament.MaxLevel,
             ["members"] = tournament.Members.Count,
             ["membersMax"] = tournament.Size,
-            ["reward1"] = tournament.Bet * tournament.Size / 2,
-            ["reward2"] = tournament.Bet * tournament.Size * 3 / 10,
-            ["reward3"] = tournament.Bet * tournament.Size / 5,
-            ["fillingTimer"] = tournament.FillingSeconds,
+            ["reward1"] = Reward(tournament, 0),
+            ["reward2"] = Reward(tournament, 1),
+            ["reward3"] = Reward(tournament, 2),
+            ["fillingTimer"] = tournament.Begun ? 0 : FillingLeft(tournament, now),
             ["timer"] = 0,
             ["invites"] = new JsonArray(tournament.Invited.Keys.Select(static id => (JsonNode?)id).ToArray()),
         };
@@ -299,20 +423,207 @@ internal sealed class CustomTournaments
         return MethodOutcome.Ok(data.ToJsonString(Wire.Json));
     }
 
+    // ---- The clock ----
+
+    private void Advance(List<Action> pushes)
+    {
+        var now = Now;
+        foreach (var tournament in _tournaments.Values.ToList())
+        {
+            if (!tournament.Begun)
+            {
+                while (tournament.BotsJoin && tournament.NextBotAt <= now && tournament.NextBotAt < tournament.FillingEndsAt && tournament.Members.Count < tournament.Size)
+                {
+                    if (Bots.FirstOrDefault(b => !tournament.Members.Contains(b) && CurrentOf(b) is null) is not (var bot and > 0))
+                    {
+                        break;
+                    }
+
+                    tournament.Members.Add(bot);
+                    var joinedAt = tournament.NextBotAt;
+                    tournament.NextBotAt += BotJoinInterval;
+                    if (tournament.Members.Count >= tournament.Size)
+                    {
+                        Start(tournament, joinedAt);
+                    }
+                }
+
+                if (!tournament.Begun && now >= tournament.FillingEndsAt)
+                {
+                    CancelNow(tournament, pushes);
+                    continue;
+                }
+            }
+
+            if (tournament.Begun && !tournament.Ended)
+            {
+                Play(tournament, now, pushes);
+            }
+        }
+    }
+
+    /// <summary>Fills the calendar from the size's timetable: match day d at the start plus (d + 1) × the match time.</summary>
+    private void Start(Tournament tournament, DateTimeOffset at)
+    {
+        var days = _settings.Timetable(tournament.Size);
+        tournament.Calendar = [];
+        for (var d = 0; d < days.Count; d++)
+        {
+            foreach (var pair in days[d])
+            {
+                if (pair.Count < 2 || pair[0] >= tournament.Members.Count || pair[1] >= tournament.Members.Count)
+                {
+                    continue;
+                }
+
+                tournament.Calendar.Add(new Match(d, tournament.Members[pair[0]], tournament.Members[pair[1]], at + ((d + 1) * _settings.TimeMatch)));
+            }
+        }
+    }
+
+    /// <summary>Plays the games whose time has come (the result follows from the clubs and the day), then pays an ended tournament.</summary>
+    private void Play(Tournament tournament, DateTimeOffset now, List<Action> pushes)
+    {
+        foreach (var match in tournament.Calendar!)
+        {
+            if (match.Result is null && match.Time <= now)
+            {
+                var home = (int)((match.Home * 7 + match.Day * 3) % 5);
+                var away = (int)((match.Away * 5 + match.Day * 2) % 4);
+                if (home == away)
+                {
+                    home++;
+                }
+
+                match.Result = [home, away];
+            }
+        }
+
+        if (tournament.Calendar.Count == 0 || tournament.Calendar.Any(static m => m.Result is null))
+        {
+            return;
+        }
+
+        tournament.Ended = true;
+        var standings = Standings(tournament);
+        for (var place = 0; place < standings.Count; place++)
+        {
+            var member = standings[place];
+            if (!_server.Accounts.Exists(member))
+            {
+                continue;
+            }
+
+            var prize = Reward(tournament, place);
+            var tokens = Credit(member, prize);
+            var update = new JsonObject { ["customTournament"] = -1L, ["tokens"] = tokens };
+            SetRecord(member, update);
+            var result = new JsonObject { ["tournamentId"] = tournament.Id, ["type"] = "custom", ["place"] = place + 1, ["token"] = prize };
+            var server = _server;
+            pushes.Add(() =>
+            {
+                AccountMethods.PushAccountUpdate(server, member, update);
+                server.Hub.SendToAccount(member, Wire.Event("event.tournament_result", result.ToJsonString(Wire.Json)));
+            });
+        }
+    }
+
+    private void CancelNow(Tournament tournament, List<Action> pushes)
+    {
+        _tournaments.Remove(tournament.Id);
+        var server = _server;
+        foreach (var member in tournament.Members)
+        {
+            if (!_server.Accounts.Exists(member))
+            {
+                continue;
+            }
+
+            var tokens = Credit(member, tournament.Bet);
+            var update = new JsonObject
+            {
+                ["customTournament"] = -1L,
+                ["tokens"] = tokens,
+                ["customTournamentCancel"] = new JsonObject { ["tournamentId"] = tournament.Id, ["name"] = tournament.Name },
+            };
+            SetRecord(member, update);
+            pushes.Add(() => AccountMethods.PushAccountUpdate(server, member, update));
+        }
+    }
+
+    private static List<long> Standings(Tournament tournament) =>
+        tournament.Members
+            .Select((member, index) => (member, index, line: tournament.LineOf(member)))
+            .OrderByDescending(static x => x.line.Points)
+            .ThenByDescending(static x => x.line.Goals - x.line.Missed)
+            .ThenBy(static x => x.index)
+            .Select(static x => x.member)
+            .ToList();
+
+    private long Reward(Tournament tournament, int place) =>
+        place > 2 ? 0 : _settings.Rewards(tournament.Size, tournament.Bet) is { } rewards ? rewards[place] : place switch
+        {
+            0 => tournament.Bet * tournament.Size / 2,
+            1 => tournament.Bet * tournament.Size * 3 / 10,
+            _ => tournament.Bet * tournament.Size / 5,
+        };
+
+    private static long FillingLeft(Tournament tournament, DateTimeOffset now) =>
+        Math.Max(0, (long)Math.Ceiling((tournament.FillingEndsAt - now).TotalSeconds));
+
+    // ---- Helpers ----
+
     private Tournament? Find(MethodCall call) =>
         call.Long("tournamentId") is { } id && _tournaments.TryGetValue(id, out var t) ? t : null;
 
-    private Tournament? CurrentOf(long accountId) => _tournaments.Values.FirstOrDefault(t => t.Members.Contains(accountId));
+    private Tournament? CurrentOf(long accountId) => _tournaments.Values.FirstOrDefault(t => !t.Ended && t.Members.Contains(accountId));
+
+    private bool IsFriend(long accountId, long friend) =>
+        _server.Accounts.GetMember(accountId, "friends") is JsonArray friends &&
+        friends.OfType<JsonObject>().Any(f => Num(f["accountId"]) == friend);
+
+    private bool OwnRecordNames(long accountId, long tournamentId) => Num(_server.Accounts.GetMember(accountId, "customTournament")) == tournamentId;
+
+    /// <summary>The club's public card: its record's when it has an account, else the demo database's.</summary>
+    private JsonObject? Card(long accountId)
+    {
+        if (_server.Accounts.Exists(accountId))
+        {
+            return new JsonObject
+            {
+                ["logo"] = _server.Accounts.GetMember(accountId, "logo")?.DeepClone(),
+                ["form"] = _server.Accounts.GetMember(accountId, "form")?.DeepClone(),
+                ["teamLevel"] = _server.Accounts.GetMember(accountId, "teamLevel")?.DeepClone(),
+            };
+        }
+
+        return _server.Database.TryGet("account.get_short_info_" + accountId, out var card) ? JsonNode.Parse(card) as JsonObject : null;
+    }
+
+    private string TeamName(long accountId)
+    {
+        if (_server.Accounts.GetMember(accountId, "teamName")?.GetValue<string>() is { } name)
+        {
+            return name;
+        }
+
+        if (_server.Database.TryGet("account.get_short_info_" + accountId, out var card) && JsonNode.Parse(card)?["teamName"]?.GetValue<string>() is { } carded)
+        {
+            return carded;
+        }
+
+        return "Club " + accountId;
+    }
 
     private JsonArray InvitesOf(long accountId) =>
-        new(_tournaments.Values.Where(t => t.Invited.ContainsKey(accountId)).Select(t =>
+        new(_tournaments.Values.Where(t => !t.Begun && t.Invited.ContainsKey(accountId)).Select(t =>
         {
             var node = ShortInfo(t);
             node["friendName"] = t.Invited[accountId];
             return (JsonNode?)node;
         }).ToArray());
 
-    private static JsonObject ShortInfo(Tournament t) => new()
+    private JsonObject ShortInfo(Tournament t) => new()
     {
         ["tournamentId"] = t.Id,
         ["creatorId"] = t.CreatorId,
@@ -321,7 +632,7 @@ internal sealed class CustomTournaments
         ["open"] = t.Open,
         ["members"] = t.Members.Count,
         ["membersMax"] = t.Size,
-        ["fillingTimer"] = t.FillingSeconds,
+        ["fillingTimer"] = FillingLeft(t, Now),
     };
 
     private bool Charge(long accountId, long amount, out long tokens)
@@ -378,7 +689,81 @@ internal sealed class CustomTournaments
             ? value.TryGetValue<long>(out var l) ? l : value.TryGetValue<int>(out var i) ? i : value.TryGetValue<double>(out var d) ? (long)d : 0
             : 0;
 
-    private sealed class Tournament(long id, long creatorId, string name, long bet, string? password, int size)
+    /// <summary>The game settings' "customSettings" as the server uses them.</summary>
+    private sealed class Settings
+    {
+        private readonly JsonObject? _sizes;
+
+        private Settings(JsonObject? custom)
+        {
+            _sizes = custom?["sizeSettings"] as JsonObject;
+            FillingTime = TimeSpan.FromSeconds(Math.Max(60, Num(custom?["fillingTime"]) is var f and > 0 ? f : 3600));
+            TimeMatch = TimeSpan.FromSeconds(Num(custom?["timeMatch"]) is var m and > 0 ? m : 600);
+            MaxInvites = (int)(Num(custom?["maxInvites"]) is var i and > 0 ? i : 10);
+        }
+
+        public TimeSpan FillingTime { get; }
+
+        public TimeSpan TimeMatch { get; }
+
+        public int MaxInvites { get; }
+
+        public static Settings Read(ServerServices server) =>
+            new(server.Database.TryGet("account.game_info", out var json) ? JsonNode.Parse(json)?["customSettings"] as JsonObject : null);
+
+        /// <summary>The size's match days of position pairs; a single round of everyone against everyone when the settings have none.</summary>
+        public List<List<List<int>>> Timetable(int size)
+        {
+            if (_sizes?[size.ToString(System.Globalization.CultureInfo.InvariantCulture)]?["timetable"] is JsonArray days)
+            {
+                return days.OfType<JsonArray>().Select(static d => d.OfType<JsonArray>().Select(static p => p.Select(static x => (int)Num(x)).ToList()).ToList()).ToList();
+            }
+
+            var n = size % 2 == 0 ? size : size + 1;
+            var order = Enumerable.Range(0, n).ToList();
+            var result = new List<List<List<int>>>();
+            for (var round = 0; round < n - 1; round++)
+            {
+                var pairs = new List<List<int>>();
+                for (var k = 0; k < n / 2; k++)
+                {
+                    var (a, b) = (order[k], order[n - 1 - k]);
+                    if (a < size && b < size)
+                    {
+                        pairs.Add(round % 2 == 0 ? [a, b] : [b, a]);
+                    }
+                }
+
+                result.Add(pairs);
+                order = [order[0], order[^1], .. order.Skip(1).Take(n - 2)];
+            }
+
+            return result;
+        }
+
+        public long[]? Rewards(int size, long bet) =>
+            _sizes?[size.ToString(System.Globalization.CultureInfo.InvariantCulture)]?["rewards"]?[bet.ToString(System.Globalization.CultureInfo.InvariantCulture)] is JsonObject r
+                ? [Num(r["place1"]), Num(r["place2"]), Num(r["place3"])]
+                : null;
+    }
+
+    private sealed class Match(int day, long home, long away, DateTimeOffset time)
+    {
+        public int Day { get; } = day;
+
+        public long Home { get; } = home;
+
+        public long Away { get; } = away;
+
+        public DateTimeOffset Time { get; } = time;
+
+        /// <summary>Home goals, away goals; none before the game.</summary>
+        public int[]? Result { get; set; }
+    }
+
+    private readonly record struct Line(int Games, int Win, int Defeat, int Points, int Goals, int Missed);
+
+    private sealed class Tournament(long id, long creatorId, string name, long bet, string? password, int size, DateTimeOffset fillingEndsAt)
     {
         public long Id { get; } = id;
 
@@ -398,13 +783,50 @@ internal sealed class CustomTournaments
 
         public int MaxLevel { get; init; } = 60;
 
-        public long FillingSeconds { get; init; }
+        public DateTimeOffset FillingEndsAt { get; } = fillingEndsAt;
 
-        public bool Begun => Members.Count >= Size;
+        /// <summary>Bot clubs join it while it fills.</summary>
+        public bool BotsJoin { get; init; }
 
-        public HashSet<long> Members { get; } = [];
+        public DateTimeOffset NextBotAt { get; set; }
+
+        public bool Begun => Calendar is not null;
+
+        public bool Ended { get; set; }
+
+        /// <summary>Members in joining order; the creator first.</summary>
+        public List<long> Members { get; } = [];
 
         /// <summary>Invited accounts and the name of the club that invited each.</summary>
         public Dictionary<long, string> Invited { get; } = [];
+
+        public List<Match>? Calendar { get; set; }
+
+        public Line LineOf(long member)
+        {
+            int games = 0, win = 0, defeat = 0, goals = 0, missed = 0;
+            foreach (var match in Calendar ?? [])
+            {
+                if (match.Result is not { } result || (match.Home != member && match.Away != member))
+                {
+                    continue;
+                }
+
+                var (own, other) = match.Home == member ? (result[0], result[1]) : (result[1], result[0]);
+                games++;
+                goals += own;
+                missed += other;
+                if (own > other)
+                {
+                    win++;
+                }
+                else
+                {
+                    defeat++;
+                }
+            }
+
+            return new Line(games, win, defeat, win * 2, goals, missed);
+        }
     }
 }

@@ -15,7 +15,6 @@ public static class MainMenuWindows
     private static readonly MainMenuWindow Friends = MainMenuWindow.Planned(CurrentWindow.friends, "friends", "Prefabs/FriendController", static c => c.BackOrDefault());
     private static readonly MainMenuWindow PublicChat = MainMenuWindow.Planned(CurrentWindow.publicChat, "public_chat", "Prefabs/PublicChat", static c => c.BackOrDefault());
     private static readonly MainMenuWindow PrivateChat = MainMenuWindow.Planned(CurrentWindow.privateChat, "private_chat", "Prefabs/PrivateChat", static c => c.ShowFriends());
-    private static readonly MainMenuWindow CustomTournament = MainMenuWindow.Planned(CurrentWindow.customTournament, "custom_tournament", "Prefabs/CustomTournamentController", static c => c.ShowGamesMenu());
 
     /// <summary>The declarations, in the order of the windows' table; check them with <see cref="Validate"/>.</summary>
     public static IReadOnlyList<MainMenuWindow> All { get; } =
@@ -29,7 +28,7 @@ public static class MainMenuWindows
         Competitions.League.LeagueTemplates.MenuWindow,
         Competitions.Ladder.LadderTemplates.MenuWindow,
         Competitions.Rating.RatingTemplates.RatingWindow,
-        CustomTournament,
+        Competitions.Custom.CustomTournamentTemplates.MenuWindow,
         CompareTemplates.MenuWindow,
         MatchPrepareTemplates.MenuWindow,
     ];

@@ -85,6 +85,7 @@ public static class RatingTemplates
         menu.tournamentsBtn = Entry(list, "Tournaments", CompetitionsTermConst.tournaments, ThemeColor.Accent);
         menu._ratingTournamentBtn = Entry(list, "Rating", CompetitionsTermConst.ratingTournament, ThemeColor.Accent);
         menu._customTournamentBtn = Entry(list, "CustomTournaments", CompetitionsTermConst.customTournaments, ThemeColor.SurfaceRaised);
+        Custom.CustomTournamentTemplates.EntryLabel(menu._customTournamentBtn);
         return menu;
     }
 

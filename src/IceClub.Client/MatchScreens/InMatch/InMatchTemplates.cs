@@ -81,7 +81,7 @@ public static class InMatchTemplates
         var plate = parent.Child(name).Anchor(side).Size(600, 90).Panel(ThemeColor.Surface, 1);
         var view = plate.gameObject.AddComponent<Competitions.ShortPlayerInfoView>();
         view.logoKeeper = Logo(plate, "Logo", 76, -250, 0);
-        view.nameText = plate.Child("Name").Fill(100, 0, 20, 0).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
+        view.teamNameText = plate.Child("Name").Fill(100, 0, 20, 0).Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
         return view;
     }
 

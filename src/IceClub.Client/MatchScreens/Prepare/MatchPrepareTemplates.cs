@@ -134,16 +134,13 @@ public static class MatchPrepareTemplates
         var logoSlot = side.Child("LogoSlot").Anchor(AnchorPreset.TopCenter).Size(190, 190).At(0, -24);
         if (TemplateRegistry.TryGet<LogoKeeper>(EmblemTemplates.LogoKeeperPath)?.Instantiate(logoSlot.transform, stretch: true) is { } logo)
             view.logoKeeper = logo;
-        view.nameText = side.Child("Name").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -222).InsetX(16, 16).Text("", ThemeText.Heading).Get<Text>();
-        view.levelText = side.Child("Level").Anchor(AnchorPreset.TopStretch).Height(60).At(0, -300).InsetX(16, 16).Text("", ThemeText.Caption).Get<Text>();
+        view.teamNameText = side.Child("Name").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -222).InsetX(16, 16).Text("", ThemeText.Heading).Get<Text>();
+        view.teamLevelText = side.Child("Level").Anchor(AnchorPreset.TopStretch).Height(60).At(0, -300).InsetX(16, 16).Text("", ThemeText.Caption).Get<Text>();
         view.attackText = Line(side, "Attack", FastMatchTermConst.attack, 0);
         view.defenseText = Line(side, "Defence", FastMatchTermConst.defence, 1);
         view.goalkeepersText = Line(side, "Goalkeepers", FastMatchTermConst.goalkeeping, 2);
-        var circles = side.Child("History").Anchor(AnchorPreset.BottomStretch).Height(44).At(0, 14)
-            .Horizontal(spacing: 14, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
-        for (var i = 0; i < HistoryCircles; i++)
-            view.listCircle.Add(circles.Child("Circle" + i).Size(40, 40).Element(preferredWidth: 40, preferredHeight: 40)
-                .Image(PlayerInfoView.NeutralCircle, SpriteSource.Get("Icons/circle")).Get<Image>());
+        view.tournamentType = Net.Records.TournamentTypeConst.TournamentTypeEnum.month;
+        view.matchHistoryView = Competitions.Panels.PanelTemplates.MatchHistory(side.Child("History").Anchor(AnchorPreset.BottomStretch).Height(44).At(0, 14), HistoryCircles, 40);
         return view;
     }
 
@@ -303,7 +300,7 @@ public static class MatchPrepareTemplates
         var logoSlot = side.Child("LogoSlot").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(80, 0);
         if (TemplateRegistry.TryGet<LogoKeeper>(EmblemTemplates.LogoKeeperPath)?.Instantiate(logoSlot.transform, stretch: true) is { } logo)
             view.logoKeeper = logo;
-        view.nameText = side.Child("Name").Fill(160, 0, 20, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        view.teamNameText = side.Child("Name").Fill(160, 0, 20, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         return view;
     }
 }

@@ -63,8 +63,8 @@ public static class QuickMatchTemplates
             view.logoKeeper = logo;
         }
 
-        view.nameText = side.Child("Name").Anchor(AnchorPreset.TopStretch).Height(110).At(0, -360).Text("", ThemeText.Heading).Get<Text>();
-        view.levelText = side.Child("Level").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -470).Text("", ThemeText.Caption).Get<Text>();
+        view.teamNameText = side.Child("Name").Anchor(AnchorPreset.TopStretch).Height(110).At(0, -360).Text("", ThemeText.Heading).Get<Text>();
+        view.teamLevelText = side.Child("Level").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -470).Text("", ThemeText.Caption).Get<Text>();
         view.attackText = Line(side, "Attack", FastMatchTermConst.attack, 0);
         view.defenseText = Line(side, "Defence", FastMatchTermConst.defence, 1);
         view.goalkeepersText = Line(side, "Goalkeepers", FastMatchTermConst.goalkeeping, 2);

@@ -166,6 +166,12 @@ public sealed class CustomTournamentServiceTests : IAsyncLifetime
     [InlineData("1234", "close")]
     public void Creating_reports_the_mode_by_whether_a_password_is_given(string? password, string mode)
     {
+        // The demo club's own tournament has begun, so a club that creates one of its own cancels that one here.
+        _f.SignIn("quick");
+        var first = Service.CreateCustomTournamentAsync(new CreateTournamentRequest { name = "Autumn Cup", size = 4, bet = 10 });
+        _f.Host.WaitUntil(() => first.IsCompleted && Service.CustomTournamentId.CurrentValue is not null);
+        _events.Names.Clear();
+        _events.Parameters.Clear();
         var cancel = Service.CancelAsync();
         _f.Host.WaitUntil(() => cancel.IsCompleted);
         var create = Service.CreateCustomTournamentAsync(new CreateTournamentRequest { name = "Spring Cup", size = 4, bet = 10, password = password });

@@ -20,6 +20,7 @@ public sealed class GameJourneysTests
     [InlineData("action-cards")]
     [InlineData("team")]
     [InlineData("player-window")]
+    [InlineData("custom-tournament")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

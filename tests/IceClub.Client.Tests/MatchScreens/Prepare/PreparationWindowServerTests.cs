@@ -41,11 +41,11 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
         var window = Open();
         var header = window.nextLeaguePlayerView!;
 
-        _f.Host.WaitUntil(() => header.rightPlayerInfo!.nameText!.text.Length > 0 && header.leftPlayerInfo!.nameText!.text.Length > 0);
+        _f.Host.WaitUntil(() => header.rightPlayerInfo!.teamNameText!.text.Length > 0 && header.leftPlayerInfo!.teamNameText!.text.Length > 0);
 
         Assert.Equal(2001, header.NextOpponentId.Value);
-        Assert.Equal("Northern Lights", header.rightPlayerInfo!.nameText!.text);
-        Assert.Equal("Lakeside Lynx", header.leftPlayerInfo!.nameText!.text);
+        Assert.Equal("Northern Lights", header.rightPlayerInfo!.teamNameText!.text);
+        Assert.Equal("Lakeside Lynx", header.leftPlayerInfo!.teamNameText!.text);
         Assert.Equal(EquipItemView.State.InProgress, Item(window, EquipType.Putters).state);
         Assert.Equal(EquipItemView.State.Completed, Item(window, EquipType.Skates).state);
         Assert.Equal(EquipItemView.State.ReadyForBegin, Item(window, EquipType.Helmet).state);

@@ -75,7 +75,7 @@ public sealed class QuickMatchStartTests : IDisposable
         _server.Cards[Enemy] = Card(Enemy, striker: 35, defender: 30, goalkeeper: 50);
         var modal = OpenOffer();
 
-        Assert.Equal("Club 2001", modal.enemyPlayerInfo!.nameText!.text);
+        Assert.Equal("Club 2001", modal.enemyPlayerInfo!.teamNameText!.text);
         Assert.Equal(ClientTheme.Green, modal.myPlayerInfo!.attackText!.color);
         Assert.Equal(ClientTheme.Red, modal.enemyPlayerInfo.attackText!.color);
         Assert.Equal(ClientTheme.Gold, modal.myPlayerInfo.defenseText!.color);

@@ -1,0 +1,61 @@
+namespace IceClub.Client.Competitions.Custom;
+
+/// <summary>Terms of the custom-tournament window.</summary>
+public static class CustomTournamentTermConst
+{
+    public const string invites_limit_title = "tournament/invites_limit_title";
+    public const string invites_tab = "tournament/invites_tab";
+    public const string all_tournaments_tab = "tournament/all_tournaments_tab";
+    public const string create_button = "tournament/create_button";
+    public const string filter_button = "tournament/filter_button";
+    public const string reset_filter_button = "tournament/reset_filter_button";
+    public const string search_placeholder = "tournament/search_placeholder";
+    public const string name_placeholder = "tournament/name_placeholder";
+    public const string bet_title = "tournament/bet_title";
+    public const string members_title = "tournament/members_title";
+    public const string status_title = "tournament/status_title";
+    public const string status_open = "tournament/status_open";
+    public const string status_closed = "tournament/status_closed";
+    public const string password_title = "tournament/password_title";
+    public const string bad_password = "tournament/bad_password";
+    public const string accept_button = "tournament/accept_button";
+    public const string join_button = "tournament/join_button";
+    public const string leave_button = "tournament/leave_button";
+    public const string invite_button = "tournament/invite_button";
+    public const string about_tab = "tournament/about_tab";
+    public const string table_tab = "tournament/table_tab";
+    public const string calendar_tab = "tournament/calendar_tab";
+    public const string next_match_title = "tournament/next_match_title";
+    public const string match_in_progress = "tournament/match_in_progress";
+    public const string watch_button = "tournament/watch_button";
+    public const string finished_title = "tournament/finished_title";
+    public const string begun_label = "tournament/begun_label";
+    public const string rewards_title = "tournament/rewards_title";
+    public const string problem_title = "tournament/problem_title";
+    public const string details_button = "tournament/details_button";
+    public const string decline_button = "tournament/decline_button";
+    public const string view_button = "tournament/view_button";
+    public const string invite_label = "tournament/invite_label";
+    public const string create_title = "tournament/create_title";
+    public const string filling_timer = "tournament/filling_timer";
+    public const string players_title = "tournament/players_title";
+    public const string cancelled_cause_by_owner = "tournament/cancelled_cause_by_owner";
+    public const string cancelled_cause_no_filled = "tournament/cancelled_cause_no_filled";
+    public const string confirm_join_tournament_button = "tournament/confirm_join_tournament_button";
+    public const string not_confirm_join_tournament_button = "tournament/not_confirm_join_tournament_button";
+    public const string join_confirmation_title = "tournament/join_confirmation_title";
+    public const string confirm_leave_tournament_button = "tournament/confirm_leave_tournament_button";
+    public const string not_confirm_leave_tournament_button = "tournament/not_confirm_leave_tournament_button";
+    public const string leave_confirmation_title = "tournament/leave_confirmation_title";
+    public const string friend_already_invited_title = "tournament/friend_already_invited_title";
+    public const string friend_invited_button = "tournament/friend_invited_button";
+    public const string invite_friend_button = "tournament/invite_friend_button";
+    public const string tournament_begin_title = "tournament/tournament_begin_title";
+    public const string upcomingGames = "mainMenu/upcomingGames";
+    public const string pastGames = "mainMenu/pastGames";
+    public const string customTournaments = "mainMenu/customTournaments";
+    public const string somethingWrong = "club/somethingWrong";
+    public const string ok = "util/ok";
+    public const string ok_notification_button = "util/ok_notification_button";
+    public const string my_tournament_button = "tournament/my_tournament_button";
+}
