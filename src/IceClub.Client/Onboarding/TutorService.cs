@@ -37,6 +37,7 @@ public sealed class TutorService : ServiceSingleton<TutorService>
         instruction.Value = record.instruction;
         tutorType.Value = Enum.TryParse<TutorTypes>(record.tutor?.type, ignoreCase: true, out var type) && Enum.IsDefined(type) ? type : TutorTypes.none;
         ReadValues(record.tutor);
+        logoFlag = record.tutor?.logo ?? false;
         HasAccountRecord = true;
     }
 
@@ -58,6 +59,13 @@ public sealed class TutorService : ServiceSingleton<TutorService>
         Log.Info(string.Format("Set type tutor: {0}", type));
         tutorType.Value = type;
         ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountUpdateTutor, new AccountUpdateTutorParams { type = type.ToString() }).Forget();
+    }
+
+    /// <summary>Clears the logo-offer flag here and on the server ("account.update_tutor" {logo: false}).</summary>
+    public void SetLogoModalShown()
+    {
+        logoFlag = false;
+        ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountUpdateTutor, new AccountUpdateTutorParams { logo = false }).Forget();
     }
 
     /// <summary>Sets the instruction stage here and stores it on the server.</summary>
