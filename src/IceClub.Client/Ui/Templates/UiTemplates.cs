@@ -37,5 +37,6 @@ public static class UiTemplates
         ClubIdentity.Creation.CreateTeamTemplates.Register();
         ClubIdentity.Trainers.TrainersTemplates.Register();
         ClubIdentity.Creation.CreationEditorsTemplates.Register();
+        ClubIdentity.Administration.AdministrationTemplates.Register();
     }
 }
