@@ -35,6 +35,7 @@ internal sealed class MethodDispatcher
         RatingTournament.Register(_handlers);
         CustomTournaments.Register(_handlers);
         CreationMethods.Register(_handlers);
+        AdministrationMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)
