@@ -28,11 +28,11 @@ public static class AchievementTemplates
         card.barLvlAchievent = bar.Child("Fill").Fill().Filled(UiTheme.Current.Color(ThemeColor.Accent), 0, Image.FillMethod.Horizontal).Hits(false).Get<Image>();
         card.textlvlAchievent = root.Child("Level").Anchor(AnchorPreset.TopLeft).Size(90, 90).At(60, -40).Panel(ThemeColor.Accent, 3).Hits(false)
             .Child("Value").Fill().Text("", ThemeText.Number).Get<Text>();
-        card.nameAchievent = root.Child("Name").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(900, 90).At(320, -30).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
-        card.descriptionAchievent = root.Child("Description").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(900, 110).At(320, -120).Text("", ThemeText.Caption, TextAnchor.UpperLeft, ThemeColor.MutedText).Get<Text>();
+        card.nameAchievent = root.Child("Name").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(900, 90).At(390, -30).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
+        card.descriptionAchievent = root.Child("Description").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(860, 110).At(390, -120).Text("", ThemeText.Caption, TextAnchor.UpperLeft, ThemeColor.MutedText).Get<Text>();
         card.descriptionAchievent.enableWordWrapping = true;
-        card.reward = root.Child("Reward").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(260, 80).At(320, 30).Term("arenaAdm/reward", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
-        card.rewardValue = root.Child("RewardValue").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(260, 80).At(540, 30).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
+        card.reward = root.Child("Reward").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(260, 80).At(390, 30).Term("arenaAdm/reward", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
+        card.rewardValue = root.Child("RewardValue").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(260, 80).At(610, 30).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
         var take = UiWidgets.Button(root, "TakeReward", UiLabel.Literal(""));
         take.node.Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(380, 120).At(-40, 30);
         card.takeReward = take.button;

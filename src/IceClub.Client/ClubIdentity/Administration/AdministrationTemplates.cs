@@ -21,7 +21,7 @@ namespace IceClub.Client.ClubIdentity.Administration;
 /// </summary>
 public static class AdministrationTemplates
 {
-    private const float TopBarHeight = 300;
+    private const float TopBarHeight = 340;
     private const float TogglesHeight = 130;
 
     /// <summary>Each page: its kind, title term and help topic, in page order.</summary>
@@ -55,7 +55,7 @@ public static class AdministrationTemplates
         var titleView = BuildTitleView(top);
         window.buildingTitleView = titleView;
         window.buildingListeners = [titleView];
-        var title = top.Child("Title").Fill(330, 20, 480, 150).Term(Pages[0].Title, ThemeText.Title, TextAnchor.MiddleLeft);
+        var title = top.Child("Title").Anchor(AnchorPreset.TopStretch).Height(150).At(0, -10).InsetX(10, 470).Term(Pages[0].Title, ThemeText.Heading, TextAnchor.MiddleLeft);
         window.titleLocalize = title.Get<LocalizedText>();
         var help = UiWidgets.Button(top, "Help", "?", null, ThemeColor.SurfaceRaised);
         help.node.Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(130, 130).At(-300, -20);
@@ -96,23 +96,22 @@ public static class AdministrationTemplates
 
     private static BuildingTitleView BuildTitleView(UiNode top)
     {
-        var node = top.Child("BuildingTitle").Anchor(AnchorPreset.LeftStretch).Width(300).At(150, 0);
+        var node = top.Child("BuildingTitle").Anchor(AnchorPreset.BottomStretch).Height(170).At(0, 10).InsetX(0, 0).Panel(ThemeColor.Surface, 2);
         var view = node.Get<BuildingTitleView>();
-        view.buildingImage = node.Child("Picture").Anchor(AnchorPreset.TopCenter).Size(220, 180).At(0, -10).Image(Color.White).Hits(false).Get<Image>();
+        view.buildingImage = node.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Size(190, 150).At(120, 0).Image(Color.White).Hits(false).Get<Image>();
         view.buildingImage.preserveAspect = true;
-        view.levelText = node.Child("Level").Anchor(AnchorPreset.TopLeft).Size(80, 80).At(40, -20).Panel(ThemeColor.Accent, 3).Hits(false)
+        view.levelText = node.Child("Level").Anchor(AnchorPreset.MiddleLeft).Size(90, 90).At(270, 0).Panel(ThemeColor.Accent, 3).Hits(false)
             .Child("Value").Fill().Text("", ThemeText.Number).Get<Text>();
-        var upgrade = UiWidgets.Button(node, "Upgrade", UiLabel.Term(ArenaAdmTermConst.upgrade), null, ThemeColor.Accent, ThemeText.Caption);
-        upgrade.node.Anchor(AnchorPreset.BottomCenter).Size(280, 90).At(0, 55);
+        var upgrade = UiWidgets.Button(node, "Upgrade", UiLabel.Term(ArenaAdmTermConst.upgrade), null, ThemeColor.Accent, ThemeText.Button);
+        upgrade.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(420, 120).At(-25, 0);
         view.upgradeButton = upgrade.button;
-        view.upgradeBlock = upgrade.gameObject;
-        var speedUp = node.Child("SpeedUp").Anchor(AnchorPreset.BottomCenter).Size(280, 90).At(0, 55);
-        var speed = UiWidgets.Button(speedUp, "Button", UiLabel.Term(ArenaAdmTermConst.accelerate), null, ThemeColor.Positive, ThemeText.Caption);
-        speed.node.Fill();
+        view.upgradeBlock = upgrade.node.Active(false).gameObject;
+        var speedUp = node.Child("SpeedUp").Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(800, 120).At(-25, 0);
+        view.reverseTimerView = ClubTemplates.Timer(speedUp.Child("Timer").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(330, 100).At(0, 0));
+        var speed = UiWidgets.Button(speedUp, "Button", UiLabel.Term(ArenaAdmTermConst.accelerate), null, ThemeColor.Positive, ThemeText.Button);
+        speed.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(420, 120).At(0, 0);
         view.speedUpButton = speed.button;
-        view.reverseTimerView = ClubTemplates.Timer(speedUp.Child("Timer").Anchor(AnchorPreset.TopCenter).Size(280, 50).At(0, 40));
         view.speedUpBlock = speedUp.Active(false).gameObject;
-        upgrade.node.Active(false);
         return view;
     }
 
