@@ -91,6 +91,11 @@ public sealed class AdministrationController : BuildingBaseController, IModalFor
     public void OnToggleIsOn(Toggle toggle)
     {
         ArgumentNullException.ThrowIfNull(toggle);
-        scrollSnapBase?.GoToPage(toggle.transform.GetSiblingIndex());
+        if (scrollSnapBase == null)
+            return;
+        var page = toggle.transform.GetSiblingIndex();
+        // Kept as the starting page too, so a press before the pager's first frame is not lost.
+        scrollSnapBase!.startingPage = page;
+        scrollSnapBase.GoToPage(page);
     }
 }
