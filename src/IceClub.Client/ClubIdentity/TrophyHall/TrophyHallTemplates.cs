@@ -53,6 +53,6 @@ public static class TrophyHallTemplates
     {
         var row = panel.Child(name).Anchor(AnchorPreset.BottomCenter).Size(500, 140).At(x, 90);
         row.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(110, 110).At(70, 0).Image(Color.White, icon).Hits(false);
-        return row.Child("Value").Fill(150, 0, 0, 0).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
+        return row.Child("Value").Fill(180, 0, 0, 0).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
     }
 }
