@@ -44,11 +44,20 @@ public sealed class LogoModal : Component
     private Tween? _scroll;
     private CancellationTokenSource? _price;
 
+    /// <summary>The offer created last, while it lives.</summary>
+    public static LogoModal? inst { get; private set; }
+
     /// <summary>The position in view.</summary>
     public ReactiveProperty<int> Index { get; } = new(0);
 
     /// <summary>The running start, for tests that wait for it.</summary>
     public Task? starting { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        inst = this;
+    }
 
     protected override void Start()
     {
@@ -60,6 +69,8 @@ public sealed class LogoModal : Component
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (ReferenceEquals(inst, this))
+            inst = null;
         _scroll?.Kill();
         _price?.Cancel();
         _price?.Dispose();

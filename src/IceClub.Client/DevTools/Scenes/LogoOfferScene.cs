@@ -31,6 +31,9 @@ public static class LogoOfferScene
         protected override void Update()
         {
             base.Update();
+            // This scene has no UI root of the game's: the offer the hub shows is placed on the scene's canvas.
+            if (LogoModal.inst is { } offer && parent != null && !offer.transform.IsChildOf(parent))
+                UiNode.Wrap(offer.gameObject).Fill().gameObject.transform.SetParent(parent, worldPositionStays: false);
             if (_opened || PlayerInfoManager.accountData is null || !TutorService.Instance.HasAccountRecord)
                 return;
             _opened = true;
