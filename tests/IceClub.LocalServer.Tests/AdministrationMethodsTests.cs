@@ -104,6 +104,7 @@ public sealed class AdministrationMethodsTests
     [InlineData("""{"logo":{"type":1,"image":7}}""", "BAD_REQUEST. Not unlocked")]
     [InlineData("""{"form":{"type":5}}""", null)]
     [InlineData("""{"form":{"type":4}}""", "BAD_REQUEST. Not unlocked")]
+    [InlineData("""{"form":{"type":0}}""", null)]
     public async Task An_update_takes_prices_within_the_arena_and_only_standard_or_unlocked_emblems(string update, string? refusal)
     {
         var (server, client) = await SignInAsync();

@@ -186,8 +186,8 @@ internal static class AdministrationMethods
 
     /// <summary>
     /// The refusal of an account update's ticket price, logo or uniform, or none: a ticket price lies within the
-    /// arena's [minCost, maxCost]; a logo is a standard one (type 0, 1 to <see cref="StandardLogos"/>) or an
-    /// unlocked one (type 1 of an unlocked image); a uniform is of an unlocked cut.
+    /// arena's [minCost, maxCost]; a logo is a standard one (type 0, 1 to <see cref="StandardLogos"/>) or one of an
+    /// unlocked image; a uniform is of the basic cut 0 (the creation editors' cut) or of an unlocked cut.
     /// </summary>
     public static MethodOutcome? CheckUpdate(ServerServices server, long accountId, JsonObject data)
     {
@@ -208,7 +208,7 @@ internal static class AdministrationMethods
             var type = Number(logo["type"]) ?? 0;
             var image = Number(logo["image"]) ?? 0;
             var unlocked = (record["unlockLogo"] as JsonArray ?? []).OfType<JsonObject>().Any(u => Number(u["image"]) == image);
-            var ok = type == 0 ? image is >= 1 and <= StandardLogos : type == 1 && unlocked;
+            var ok = (type == 0 && image is >= 1 and <= StandardLogos) || (type is 0 or 1 && unlocked);
             if (!ok)
                 return MethodOutcome.Fail($"Logo {type}/{image} is neither standard nor unlocked", NotUnlocked);
         }
@@ -216,7 +216,7 @@ internal static class AdministrationMethods
         if (data["form"] is JsonObject form)
         {
             var type = Number(form["type"]) ?? 0;
-            if (!(record["unlockForm"] as JsonArray ?? []).OfType<JsonObject>().Any(u => Number(u["type"]) == type))
+            if (type != 0 && !(record["unlockForm"] as JsonArray ?? []).OfType<JsonObject>().Any(u => Number(u["type"]) == type))
                 return MethodOutcome.Fail($"Uniform {type} is not unlocked", NotUnlocked);
         }
 
