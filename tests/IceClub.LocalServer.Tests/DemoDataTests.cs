@@ -19,6 +19,8 @@ public sealed class DemoDataTests
         // Joining, creating, leaving and cancelling depend on the club's custom tournament (TournamentTests play them).
         "account.create_custom_tournament", "account.register_in_custom_tournament", "account.exit_from_custom_tournament",
         "account.cancel_custom_tournament",
+        // The demo club runs a contract of each kind, so a signing is refused (AdministrationMethodsTests sign on a free kind).
+        "game.set_contract",
     ];
 
     private static readonly Dictionary<string, string> RequestData = new()
@@ -33,6 +35,7 @@ public sealed class DemoDataTests
         ["game.send_private_message"] = "{\"receiver\":2001,\"message\":\"hello\"}",
         ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
         ["account.set_trainer"] = "{\"trainerId\":300}",
+        ["account.achievement_reward"] = "{\"id\":\"win_matches\"}",
         ["account.check"] = "{\"teamName\":\"Fresh Name\"}",
         ["account.enter_referral_code"] = "{\"code\":\"1002\"}",
         ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",
