@@ -23,6 +23,8 @@ public sealed class DemoDataTests
         "account.cancel_custom_tournament",
         // A replace names a reserve player; the team "account.create_team" makes before it has other players (LineUpMethodsTests play it).
         "game.player_replace",
+        // The demo club runs a contract of each kind, so a signing is refused (AdministrationMethodsTests sign on a free kind).
+        "game.set_contract",
     ];
 
     private static readonly Dictionary<string, string> RequestData = new()
@@ -37,6 +39,7 @@ public sealed class DemoDataTests
         ["game.send_private_message"] = "{\"receiver\":2001,\"message\":\"hello\"}",
         ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
         ["account.set_trainer"] = "{\"trainerId\":300}",
+        ["account.achievement_reward"] = "{\"id\":\"win_matches\"}",
         ["account.check"] = "{\"teamName\":\"Fresh Name\"}",
         ["account.enter_referral_code"] = "{\"code\":\"1002\"}",
         ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",

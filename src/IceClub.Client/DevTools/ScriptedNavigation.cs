@@ -111,6 +111,15 @@ public sealed class ScriptedNavigation : Component
             return;
         }
 
+        if (found.Count == 1 && found[0].GetComponent<Toggle>() is { } toggle && toggle.IsInteractable())
+        {
+            Log.Info("Switching on " + name);
+            _next++;
+            Restart();
+            toggle.isOn = true;
+            return;
+        }
+
         if (found.Count > 1)
         {
             Log.Error("\"" + name + "\" names " + found.Count + " objects; give more of the path");

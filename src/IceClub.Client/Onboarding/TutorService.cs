@@ -154,8 +154,15 @@ public sealed class TutorService : ServiceSingleton<TutorService>
         ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountUpdateTutor, new AccountUpdateTutorParams { type = newType.ToString() }).Forget();
     }
 
-    /// <summary>Tells the server the logo modal was shown; the flag changes with the next account record.</summary>
-    public void SetLogoModalShown() => ServerWebSocket.Instance.AccountUpdateTutor(new AccountUpdateTutorParams { logo = false }, null);
+    /// <summary>
+    /// Tells the server the logo modal was shown. The flag is cleared here too, so the modal hub does not queue the
+    /// modal again before the next account record.
+    /// </summary>
+    public void SetLogoModalShown()
+    {
+        logoFlag = false;
+        ServerWebSocket.Instance.AccountUpdateTutor(new AccountUpdateTutorParams { logo = false }, null);
+    }
 
     /// <summary>Tells the server whether the onboarding's player was received.</summary>
     public void SetPlayerGet(bool playerReceived) => ServerWebSocket.Instance.AccountUpdateTutor(new AccountUpdateTutorParams { playerGet = playerReceived }, null);

@@ -307,6 +307,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>Stops the bot friend's invitations to the account.</summary>
     public void StopInviting(long accountId) => _services.BotFriend!.StopInviting(accountId);
 
+    /// <summary>What tests do to the administration's state (contracts, sponsors, achievements, the logo).</summary>
+    public AdministrationHooks Administration => new(_services);
+
     /// <summary>
     /// Sets the month league's next opponent and the seconds to its match in every month answer from now on; a
     /// none leaves that key out. <see cref="ResetMonthNextMatch"/> goes back to the demo answer.

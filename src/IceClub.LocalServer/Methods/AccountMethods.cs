@@ -129,6 +129,11 @@ internal static class AccountMethods
             }
         }
 
+        if (AdministrationMethods.CheckUpdate(call.Server, accountId, data) is { } notAllowed)
+        {
+            return ValueTask.FromResult(notAllowed);
+        }
+
         if (CreationMethods.RenameCharge(call.Server, accountId, data, out var tokensLeft) is { } refused)
         {
             return ValueTask.FromResult(refused);

@@ -37,6 +37,7 @@ internal sealed class MethodDispatcher
         CreationMethods.Register(_handlers);
         LineUpMethods.Register(_handlers);
         ContractMethods.Register(_handlers);
+        AdministrationMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

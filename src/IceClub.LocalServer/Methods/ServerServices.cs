@@ -53,6 +53,9 @@ internal sealed class ServerServices
     /// <summary>What each account bought of the shop catalogue.</summary>
     public ShopCatalogue Shop { get; } = new();
 
+    /// <summary>The administration's test switches.</summary>
+    public AdministrationSwitches Administration { get; } = new();
+
     /// <summary>Completed advert views reported and not yet spent on a reward.</summary>
     public Store.AdvertViews AdvertViews { get; } = new();
 

@@ -14,7 +14,7 @@ internal sealed class ShopCatalogue
     public const string Method = "game.shop_get_items";
 
     /// <summary>Categories of items sold once: after the purchase they read purchased.</summary>
-    private static readonly HashSet<string> OnceCategories = new(StringComparer.Ordinal) { "start", "trigger", "random", "booster", "unlock", "player", "set" };
+    private static readonly HashSet<string> OnceCategories = new(StringComparer.Ordinal) { "start", "trigger", "random", "booster", "unlock", "player", "set", "logo" };
 
     /// <summary>Categories of offers that are withdrawn once bought.</summary>
     private static readonly HashSet<string> WithdrawnCategories = new(StringComparer.Ordinal) { "time" };

@@ -207,6 +207,7 @@ internal static class ShopMethods
             "kit" => product["kit"] is JsonValue,
             "lootbox" => product["lootbox"] is JsonValue,
             "multiplier" or "temporary" => true,
+            "unlock" => AdministrationMethods.CanUnlock(product),
             _ => false,
         };
 
@@ -255,6 +256,9 @@ internal static class ShopMethods
                     update[member] = record[member]!.DeepClone();
                 }
 
+                break;
+            case "unlock":
+                AdministrationMethods.GrantUnlock(record, product, update);
                 break;
             case "kit":
                 update["kits"] = AddCounted(record, "kits", product["kit"]?.GetValue<string>(), amount);

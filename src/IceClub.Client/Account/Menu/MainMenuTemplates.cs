@@ -298,15 +298,7 @@ public static class MainMenuTemplates
 
         var controller = root.Get<MainMenuController>();
         controller.mainMenuView = view;
-        var hall = root.Child("TrophyHall").Fill();
-        var trophy = hall.Get<TrophyHallController>();
-        var hallView = hall.Child("View").Fill(40, 40, 40, 40).Panel(ThemeColor.Surface, 2).Active(false);
-        hallView.Child("Title").Anchor(AnchorPreset.TopStretch).Height(160).At(0, -100).Term(MainMenuTermConst.trophyHall, ThemeText.Title);
-        hallView.Child("Cup").Anchor(AnchorPreset.Center).Size(420, 420).Image(Color.White, Icon("cup")).Get<Image>().preserveAspect = true;
-        var close = UiWidgets.Button(hallView, "Close", UiLabel.Term(UtilTermConst.close), trophy.Close);
-        close.node.Anchor(AnchorPreset.BottomCenter).At(0, 160);
-        BackButton.On(close.button);
-        trophy.viewTrophyHall = hallView.gameObject;
+        var trophy = ClubIdentity.TrophyHall.TrophyHallTemplates.Build(root.Child("TrophyHall").Fill(), MainMenuTermConst.trophyHall);
         controller.trophyController = trophy;
         return view;
     }

@@ -37,5 +37,6 @@ public static class DevScenes
         SceneManager.Register(ShopDialogsScene.Name, ShopDialogsScene.Build);
         SceneManager.Register(CreationEditorsScene.Name, CreationEditorsScene.Build);
         SceneManager.Register(DevNetworkScene.Name, DevNetworkScene.Build);
+        SceneManager.Register(LogoOfferScene.Name, LogoOfferScene.Build);
     }
 }

@@ -39,5 +39,6 @@ public static class UiTemplates
         ClubIdentity.Trainers.TrainersTemplates.Register();
         ClubIdentity.Creation.CreationEditorsTemplates.Register();
         DevTools.Monitors.MonitorTemplates.Register();
+        ClubIdentity.Administration.AdministrationTemplates.Register();
     }
 }

@@ -21,6 +21,7 @@ public sealed class GameJourneysTests
     [InlineData("team")]
     [InlineData("player-window")]
     [InlineData("custom-tournament")]
+    [InlineData("administration")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

@@ -1,0 +1,46 @@
+using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Templates;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
+
+namespace IceClub.Client.ClubIdentity.Achievements;
+
+/// <summary>The achievement card "AchievementCard": picture with level bar and level, name and description, reward or progress.</summary>
+public static class AchievementTemplates
+{
+    public const string CardPath = PrefabSetter.PrefabsFolder + "AchievementCard";
+    public const float CardHeight = 360;
+
+    public static readonly Template<AchievementCard> Card = new(CardPath, BuildCard);
+
+    public static void Register() => TemplateRegistry.Register(Card);
+
+    private static AchievementCard BuildCard(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("AchievementCard", parent)).Size(1300, CardHeight)
+            .Element(preferredHeight: CardHeight).Panel(ThemeColor.Surface, 2);
+        var card = root.Get<AchievementCard>();
+        card.achieventImg = root.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Size(240, 240).At(160, 20).Image(Color.White).Hits(false).Get<Image>();
+        card.achieventImg.preserveAspect = true;
+        var bar = root.Child("LevelBar").Anchor(AnchorPreset.MiddleLeft).Size(240, 26).At(160, -130).Image(ThemeColor.SurfaceRaised).Hits(false);
+        card.barLvlAchievent = bar.Child("Fill").Fill().Filled(UiTheme.Current.Color(ThemeColor.Accent), 0, Image.FillMethod.Horizontal).Hits(false).Get<Image>();
+        card.textlvlAchievent = root.Child("Level").Anchor(AnchorPreset.TopLeft).Size(90, 90).At(60, -40).Panel(ThemeColor.Accent, 3).Hits(false)
+            .Child("Value").Fill().Text("", ThemeText.Number).Get<Text>();
+        card.nameAchievent = root.Child("Name").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(900, 90).At(390, -30).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
+        card.descriptionAchievent = root.Child("Description").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(860, 110).At(390, -120).Text("", ThemeText.Caption, TextAnchor.UpperLeft, ThemeColor.MutedText).Get<Text>();
+        card.descriptionAchievent.enableWordWrapping = true;
+        card.reward = root.Child("Reward").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(260, 80).At(390, 30).Term("arenaAdm/reward", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
+        card.rewardValue = root.Child("RewardValue").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(260, 80).At(610, 30).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
+        var take = UiWidgets.Button(root, "TakeReward", UiLabel.Literal(""));
+        take.node.Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(380, 120).At(-40, 30);
+        card.takeReward = take.button;
+        card.takeRewardText = take.label;
+        var progress = root.Child("Progress").Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(500, 110).At(-40, 30).Image(ThemeColor.SurfaceRaised).Hits(false);
+        card.backvlMiniAchievent = progress.Get<Image>();
+        card.barLvlMiniAchievent = progress.Child("Fill").Fill().Filled(UiTheme.Current.Color(ThemeColor.Positive), 0, Image.FillMethod.Horizontal).Hits(false).Get<Image>();
+        card.lvlMiniAchievent = progress.Child("Text").Fill().Text("", ThemeText.Number).Hits(false).Get<Text>();
+        return card;
+    }
+}

@@ -1,0 +1,164 @@
+using IceClub.Client.Account;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Templates;
+using IceClub.Engine.Ui.Controls;
+
+namespace IceClub.Client.ClubIdentity.Emblems;
+
+/// <summary>
+/// The change-uniform modal: a carousel of the unlocked uniforms in the chosen colours; save sends the centred
+/// cut with the three colours. Without any unlocked uniform it shows its empty state and cannot save.
+/// </summary>
+public sealed class SelectFormModalOnAdministration : EmblemColorModal
+{
+    public const string TemplatePath = Ui.Templates.PrefabSetter.PrefabsFolder + "SelectFormModalOnAdministration";
+
+    /// <summary>The modal created last.</summary>
+    public static SelectFormModalOnAdministration? inst { get; private set; }
+
+    public Template<FormInSelectAdministration>? formInSelectAdministrationPrefab;
+    public List<FormInSelectAdministration> listFormInSelectAdministration = [];
+    public Button? nextForm;
+    /// <summary>The previous button ("befor" as the layout spells it).</summary>
+    public Button? beforForm;
+    public Transform? parentForForms;
+    public FormInSelectAdministration? selectedFormInSelectAdministration;
+    /// <summary>Shown when the club has no unlocked uniform.</summary>
+    public GameObject? emptyState;
+
+    public bool isSaving { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        inst = this;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        listFormInSelectAdministration.Clear();
+        Wire(saveBtn, SendChangeToServer);
+        Wire(closeBtn, Close);
+        Wire(nextForm, SetNextForm);
+        Wire(beforForm, SetBeforeForm);
+        GenerationForms(SelfInfo.Instance.Form.CurrentValue);
+        WirePalette(clickOnColor: true);
+        SelectThisCircle(0);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(inst, this))
+            inst = null;
+    }
+
+    public void GenerationForms(Form? current)
+    {
+        foreach (var unlocked in SelfInfo.Instance.UnlockForms)
+        {
+            if (unlocked is null || formInSelectAdministrationPrefab is not { } template)
+                continue;
+            var tile = template.Instantiate(parentForForms != null ? parentForForms : transform);
+            if (tile.rectTransform != null)
+                tile.rectTransform!.anchoredPosition = new System.Numerics.Vector2(tile.posLeftUnSelect.X, 0);
+            tile.index = listFormInSelectAdministration.Count;
+            tile.typeForm = unlocked.type;
+            listFormInSelectAdministration.Add(tile);
+            var form = new Form { type = unlocked.type, color1 = current?.color1, color2 = current?.color2, color3 = current?.color3 };
+            tile.formKeeper?.SetFormAsync(form, DestroyCancellationToken).Forget();
+        }
+
+        maxCount = listFormInSelectAdministration.Count;
+        var empty = maxCount == 0;
+        emptyState?.SetActive(empty);
+        if (saveBtn != null)
+            saveBtn!.interactable = !empty;
+        if (empty)
+        {
+            nextForm?.gameObject.SetActive(false);
+            beforForm?.gameObject.SetActive(false);
+            ShowCount(0);
+            ColoredCircle(current);
+            return;
+        }
+
+        FindSelectedForm(current, true);
+    }
+
+    /// <summary>Centres the tile of the current cut; the first tile when the current cut is not among them.</summary>
+    public void FindSelectedForm(Form? current, bool force)
+    {
+        var selected = current is null ? null : listFormInSelectAdministration.FirstOrDefault(t => t.typeForm == current.type);
+        selected ??= listFormInSelectAdministration.FirstOrDefault();
+        if (selected != null)
+            SelectThisForm(selected, force);
+        ColoredCircle(current);
+    }
+
+    public void ColoredCircle(Form? form)
+    {
+        if (form is null)
+            return;
+        ColoredCircles(form.color1, form.color2, form.color3);
+    }
+
+    public void SelectThisForm(FormInSelectAdministration tile, bool force)
+    {
+        ArgumentNullException.ThrowIfNull(tile);
+        nextForm?.gameObject.SetActive(true);
+        beforForm?.gameObject.SetActive(true);
+        selectedFormInSelectAdministration = tile;
+        foreach (var each in listFormInSelectAdministration)
+            each.MoveFromThisForm(tile, force);
+        ShowCount(tile.index + 1);
+        if (tile.index == 0)
+            beforForm?.gameObject.SetActive(false);
+        if (tile.index + 1 == maxCount)
+            nextForm?.gameObject.SetActive(false);
+    }
+
+    public void SetNextForm() => Step(1);
+
+    public void SetBeforeForm() => Step(-1);
+
+    private void Step(int by)
+    {
+        if (selectedFormInSelectAdministration is not { } selected)
+            return;
+        var tile = listFormInSelectAdministration.FirstOrDefault(t => t.index == selected.index + by);
+        if (tile != null)
+            SelectThisForm(tile, false);
+    }
+
+    protected override void Recolour() => ColoredForm();
+
+    /// <summary>Redraws every tile as its cut in the chosen colours.</summary>
+    public void ColoredForm()
+    {
+        var (c1, c2, c3) = ColourTexts();
+        foreach (var tile in listFormInSelectAdministration)
+            tile.formKeeper?.SetFormAsync(new Form { type = tile.typeForm, color1 = c1, color2 = c2, color3 = c3 }, DestroyCancellationToken).Forget();
+    }
+
+    /// <summary>Sends the centred cut in the chosen colours; the modal closes when the answer comes, whatever it is.</summary>
+    public void SendChangeToServer()
+    {
+        if (selectedFormInSelectAdministration is not { } selected || isSaving)
+            return;
+        var (c1, c2, c3) = ColourTexts();
+        isSaving = true;
+        if (saveBtn != null)
+            saveBtn!.interactable = false;
+        var form = new Form { type = selected.typeForm, color1 = c1, color2 = c2, color3 = c3 };
+        ServerWebSocket.Instance.AccountUpdate(new AccountUpdateParams { form = form }, () =>
+        {
+            if (EngineObject.IsAlive(this))
+                Close();
+        }, null);
+    }
+}

@@ -1,0 +1,184 @@
+using IceClub.Client.Account;
+using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Ui.Emblems;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Templates;
+using IceClub.Engine.Ui.Controls;
+
+namespace IceClub.Client.ClubIdentity.Emblems;
+
+/// <summary>
+/// The change-logo modal: a carousel of the standard logos (1 to <see cref="GP.countLogos"/>) and the unlocked
+/// ones, all in the chosen colours; save sends the centred logo with the three colours.
+/// </summary>
+public sealed class SelectLogoModalOnAdministration : EmblemColorModal
+{
+    public const string TemplatePath = Ui.Templates.PrefabSetter.PrefabsFolder + "SelectLogoModalOnAdministration";
+
+    /// <summary>The modal created last.</summary>
+    public static SelectLogoModalOnAdministration? inst { get; private set; }
+
+    public Template<LogoInSelectAdministration>? logoInSelectAdministrationPrefab;
+    public List<LogoInSelectAdministration> listLogoInSelectAdministration = [];
+    public Button? nextLogo;
+    /// <summary>The previous button ("befor" as the layout spells it).</summary>
+    public Button? beforLogo;
+    public Transform? parentForLogos;
+    public LogoInSelectAdministration? selectedLogoInSelectAdministration;
+
+    /// <summary>Whether a save request is under way.</summary>
+    public bool isSaving { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        inst = this;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        ClearLogo();
+        Wire(saveBtn, SendChangeToServer);
+        Wire(closeBtn, Close);
+        Wire(nextLogo, SetNextLogo);
+        Wire(beforLogo, SetBeforLogo);
+        GenerationLogos(SelfInfo.Instance.Logo.CurrentValue);
+        WirePalette(clickOnColor: false);
+        SelectThisCircle(0);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(inst, this))
+            inst = null;
+    }
+
+    /// <summary>Destroys the tiles and empties the list and the position text.</summary>
+    public void ClearLogo()
+    {
+        foreach (var tile in listLogoInSelectAdministration)
+        {
+            if (EngineObject.IsAlive(tile))
+                GameObject.Destroy(tile.gameObject);
+        }
+
+        listLogoInSelectAdministration.Clear();
+        if (txtCount != null)
+            txtCount!.text = "";
+    }
+
+    public void GenerationLogos(Logo? current)
+    {
+        for (var n = 1; n <= GP.countLogos; n++)
+            AddTile(0, n, current);
+        foreach (var unlocked in SelfInfo.Instance.UnlockLogos)
+        {
+            if (unlocked is not null)
+                AddTile(1, unlocked.image, current);
+        }
+
+        maxCount = listLogoInSelectAdministration.Count;
+        FindSelectedLogo(current);
+    }
+
+    private void AddTile(int type, long image, Logo? current)
+    {
+        var template = logoInSelectAdministrationPrefab;
+        if (template is null)
+            return;
+        var tile = template.Instantiate(parentForLogos != null ? parentForLogos : transform);
+        if (tile.rectTransform != null)
+            tile.rectTransform!.anchoredPosition = new System.Numerics.Vector2(tile.posLeftUnSelect.X, 0);
+        tile.index = listLogoInSelectAdministration.Count;
+        tile.typeLogo = type;
+        tile.idLogo = image;
+        listLogoInSelectAdministration.Add(tile);
+        var logo = new Logo { type = type, image = image, color1 = current?.color1, color2 = current?.color2, color3 = current?.color3 };
+        tile.logoKeeper?.SetLogoAsync(logo, DestroyCancellationToken, 1).Forget();
+    }
+
+    /// <summary>
+    /// Centres the tile of the current logo at once; when the current logo has no tile (a number outside the
+    /// standard and unlocked ones) the first tile is centred.
+    /// </summary>
+    public void FindSelectedLogo(Logo? current)
+    {
+        var selected = current is null ? null : listLogoInSelectAdministration.FirstOrDefault(t => t.typeLogo == current.type && t.idLogo == current.image);
+        selected ??= listLogoInSelectAdministration.FirstOrDefault();
+        ColoredCircle(current);
+        if (selected != null)
+            SelectThisLogo(selected, true);
+    }
+
+    public void ColoredCircle(Logo? logo)
+    {
+        if (logo is null)
+            return;
+        ColoredCircles(logo.color1, logo.color2, logo.color3);
+    }
+
+    public void SelectThisLogo(LogoInSelectAdministration tile, bool force)
+    {
+        ArgumentNullException.ThrowIfNull(tile);
+        nextLogo?.gameObject.SetActive(true);
+        beforLogo?.gameObject.SetActive(true);
+        selectedLogoInSelectAdministration = tile;
+        foreach (var each in listLogoInSelectAdministration)
+            each.MoveFromThisLogo(tile, force);
+        ShowCount(tile.index + 1);
+        if (tile.index == 0)
+            beforLogo?.gameObject.SetActive(false);
+        if (tile.index + 1 == maxCount)
+            nextLogo?.gameObject.SetActive(false);
+    }
+
+    public void SetNextLogo() => Step(1);
+
+    public void SetBeforLogo() => Step(-1);
+
+    private void Step(int by)
+    {
+        if (selectedLogoInSelectAdministration is not { } selected)
+            return;
+        var tile = listLogoInSelectAdministration.FirstOrDefault(t => t.index == selected.index + by);
+        if (tile != null)
+            SelectThisLogo(tile, false);
+    }
+
+    protected override void Recolour() => ColoredLogo();
+
+    /// <summary>Redraws every tile in the chosen colours (a re-tint: no picture is loaded again).</summary>
+    public void ColoredLogo()
+    {
+        var (c1, c2, c3) = ColourTexts();
+        foreach (var tile in listLogoInSelectAdministration)
+        {
+            var keeper = tile.logoKeeper;
+            if (keeper?.Logo is { } shown)
+                keeper.SetLogoAsync(shown.Copy(c1, c2, c3), DestroyCancellationToken, 1).Forget();
+        }
+    }
+
+    /// <summary>Sends the centred logo in the chosen colours; the modal closes when the answer comes, whatever it is.</summary>
+    public void SendChangeToServer()
+    {
+        if (selectedLogoInSelectAdministration is not { } selected || isSaving)
+            return;
+        var (c1, c2, c3) = ColourTexts();
+        var image = selected.logoKeeper?.Logo?.image ?? selected.idLogo;
+        isSaving = true;
+        if (saveBtn != null)
+            saveBtn!.interactable = false;
+        var logo = new Logo { type = selected.typeLogo, image = image, color1 = c1, color2 = c2, color3 = c3 };
+        ServerWebSocket.Instance.AccountUpdate(new AccountUpdateParams { logo = logo }, () =>
+        {
+            if (EngineObject.IsAlive(this))
+                Close();
+        }, null);
+    }
+}
