@@ -3,7 +3,7 @@ using IceClub.Engine.Reactive;
 namespace IceClub.Client.Club.Scene;
 
 /// <summary>The camera at rest: hides the back button; a touch away from the interface starts a tap or a pan.</summary>
-public sealed class DefaultInputState(StateMachine stateMachine) : CameraState(stateMachine)
+public sealed class DefaultInputState(StateMachine stateMachine) : CameraRigState(stateMachine)
 {
     public override void OnEnter()
     {

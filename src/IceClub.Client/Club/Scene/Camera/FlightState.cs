@@ -4,7 +4,7 @@ using IceClub.Engine.Rendering.ThreeD;
 namespace IceClub.Client.Club.Scene;
 
 /// <summary>A timed flight of the rig between two poses.</summary>
-public abstract class FlightState(StateMachine stateMachine) : CameraState(stateMachine)
+public abstract class FlightState(StateMachine stateMachine) : CameraRigState(stateMachine)
 {
     public Vector3 startPos;
     public Vector3 targetPos;

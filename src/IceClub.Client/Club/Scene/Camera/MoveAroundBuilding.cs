@@ -5,7 +5,7 @@ using IceClub.Engine.Rendering.ThreeD;
 namespace IceClub.Client.Club.Scene;
 
 /// <summary>Orbits the rig about the building's root on the up axis while a finger moves sideways; a release observes.</summary>
-public sealed class MoveAroundBuilding(StateMachine stateMachine) : CameraState(stateMachine)
+public sealed class MoveAroundBuilding(StateMachine stateMachine) : CameraRigState(stateMachine)
 {
     public Vector3 currentPos;
     public Vector3 previousPos;

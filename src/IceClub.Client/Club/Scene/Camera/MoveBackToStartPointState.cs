@@ -8,7 +8,7 @@ namespace IceClub.Client.Club.Scene;
 /// Swings the rig about the building at its current distance until it faces the building from the view point's
 /// direction, at the building's rotation speed, then flies back.
 /// </summary>
-public sealed class MoveBackToStartPointState(StateMachine stateMachine) : CameraState(stateMachine)
+public sealed class MoveBackToStartPointState(StateMachine stateMachine) : CameraRigState(stateMachine)
 {
     public Quaternion rot;
     public Quaternion fromToRot;

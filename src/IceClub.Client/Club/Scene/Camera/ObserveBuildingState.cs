@@ -4,7 +4,7 @@ using R3;
 namespace IceClub.Client.Club.Scene;
 
 /// <summary>At a building: shows the back button; a touch starts a tap or an orbit; the back button flies back.</summary>
-public sealed class ObserveBuildingState(StateMachine stateMachine) : CameraState(stateMachine), IDisposable
+public sealed class ObserveBuildingState(StateMachine stateMachine) : CameraRigState(stateMachine), IDisposable
 {
     private readonly CompositeDisposable _subscriptions = new();
 

@@ -6,7 +6,7 @@ namespace IceClub.Client.Club.Scene;
 /// A touch while observing: more than 60 px sideways orbits; a release on the observed building opens its view;
 /// any other release observes again. A release over the interface keeps this state.
 /// </summary>
-public sealed class ProcessBuildingInputState(StateMachine stateMachine) : CameraState(stateMachine)
+public sealed class ProcessBuildingInputState(StateMachine stateMachine) : CameraRigState(stateMachine)
 {
     public float threshold = 60f;
     public Vector3 startPos;

@@ -9,7 +9,7 @@ namespace IceClub.Client.Club.Scene;
 /// from the interface flies to the building hit, or goes back to default on a miss. A release over the interface
 /// keeps this state and its start point.
 /// </summary>
-public sealed class ProcessInputState(StateMachine stateMachine) : CameraState(stateMachine)
+public sealed class ProcessInputState(StateMachine stateMachine) : CameraRigState(stateMachine)
 {
     public float threshold = 60f;
     public Vector3 startPos;

@@ -5,7 +5,7 @@ using IceClub.Engine.Rendering.ThreeD;
 namespace IceClub.Client.Club.Scene;
 
 /// <summary>Offered: turns the rotation root a quarter turn in the controller's direction in 0.3 s, then default.</summary>
-public sealed class RotateInputState(StateMachine stateMachine) : CameraState(stateMachine)
+public sealed class RotateInputState(StateMachine stateMachine) : CameraRigState(stateMachine)
 {
     public const float Duration = 0.3f;
     public Quaternion start;

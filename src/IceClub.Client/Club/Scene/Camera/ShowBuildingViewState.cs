@@ -7,7 +7,7 @@ namespace IceClub.Client.Club.Scene;
 /// The building's window is up: hides the back button and taps the building (the club screen opens its window);
 /// <see cref="HideBuildingViewCommand"/> observes again and shows the button.
 /// </summary>
-public sealed class ShowBuildingViewState(StateMachine stateMachine) : CameraState(stateMachine), IDisposable
+public sealed class ShowBuildingViewState(StateMachine stateMachine) : CameraRigState(stateMachine), IDisposable
 {
     private readonly CompositeDisposable _subscriptions = new();
 

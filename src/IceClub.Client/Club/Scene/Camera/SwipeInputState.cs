@@ -8,7 +8,7 @@ namespace IceClub.Client.Club.Scene;
 /// Pans the rig against the finger along its local x; a step that would leave the band between −50 and 100 is
 /// dropped whole. Any finger count other than one goes back to default.
 /// </summary>
-public sealed class SwipeInputState(StateMachine stateMachine) : CameraState(stateMachine)
+public sealed class SwipeInputState(StateMachine stateMachine) : CameraRigState(stateMachine)
 {
     public const float bounds = 70f;
     public Vector3 currentPos;

@@ -10,7 +10,7 @@ namespace IceClub.Client.Club.Scene;
 /// Its finish message returns the machine to default; that subscription outlives the state until
 /// <see cref="Dispose"/>.
 /// </summary>
-public abstract class TutorialState<TFinished>(StateMachine stateMachine) : CameraState(stateMachine), IDisposable
+public abstract class TutorialState<TFinished>(StateMachine stateMachine) : CameraRigState(stateMachine), IDisposable
 {
     private readonly CompositeDisposable _subscriptions = new();
     private bool _flying;
