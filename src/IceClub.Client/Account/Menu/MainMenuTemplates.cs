@@ -67,6 +67,7 @@ public static class MainMenuTemplates
         var club = views.Child("Club").Fill();
         var clubController = club.Get<ClubController>();
         Club.Screen.ClubTemplates.BuildClubTab(club, clubController);
+        Club.Scene.ClubSceneTemplates.BuildScene(club, clubController, TopBarHeight, BottomBarHeight);
         var main = views.Child("Main").Fill();
         var transfer = views.Child("Transfer").Fill();
         var transferController = Transfer.TransferTemplates.BuildScreen(transfer);
