@@ -58,7 +58,7 @@ public static class BuildingModels
         var size = SizeOf(type, n);
         new GameObject(ClubModelPrefab.RootName, root.transform);
         var view = new GameObject("ViewPoint", root.transform).transform;
-        view.localPosition = new Vector3(0, size.Y * 1.6f + 14, -(size.Z * 2.2f + 26));
+        view.localPosition = new Vector3(0, size.Y * 2.2f + 24, -(size.Z * 3f + 36));
         view.localRotation = Rotation3D.LookRotation(new Vector3(0, size.Y * 0.4f, 0) - view.localPosition);
         var label = new GameObject("LabelPoint", root.transform).transform;
         label.localPosition = new Vector3(0, size.Y + 2, 0);

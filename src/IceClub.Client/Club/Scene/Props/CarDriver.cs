@@ -58,7 +58,8 @@ public sealed class CarDriver : Component
             carKeepers.Add(car);
         }
 
-        StartFirstRoute();
+        if (gameObject.activeInHierarchy)
+            StartFirstRoute();
     }
 
     /// <summary>One run each of the routes of cars 1 and 2.</summary>
