@@ -28,14 +28,21 @@ public static partial class GameJourneys
             var club = ClubController.inst!;
             var arena = club.buildingButtonList.Single(static z => z.buildingType == BuildingType.arena).BuildingModel!;
             var at = ScenePoint(arena);
+            // A window that has just closed may still cover the scene while it fades out.
+            p.WaitFor("nothing of the interface in front of the arena", () => !InputHelper.IsPointerOverUI(new Vector3(at, 0)), Wait.Game(3));
+            var states = new List<string>();
+            void Seen(BaseState? state) => states.Add(state?.GetType().Name ?? "none");
+            InputController.Instance!.Sm.OnChangedState += Seen;
             p.Host.Input.Press(at);
             p.Host.Frame(JourneyPlayer.FrameSeconds);
             p.Host.Input.Release();
-            if (!p.TryWaitFor(static () => InputController.Instance is { } camera && camera.CurrentState is ObserveBuildingState && camera.IsAtBuilding(BuildingType.arena), Wait.Game(3)))
+            var arrived = p.TryWaitFor(static () => InputController.Instance is { } camera && camera.CurrentState is ObserveBuildingState && camera.IsAtBuilding(BuildingType.arena), Wait.Game(3));
+            InputController.Instance!.Sm.OnChangedState -= Seen;
+            if (!arrived)
             {
                 var under = string.Join(", ", EventSystem.RaycastAll(at).Select(static h => SceneManager.PathOf(h.gameObject)));
                 throw new JourneyFailure("the camera observing the arena after a tap at " + at,
-                    "the camera in " + InputController.Instance?.CurrentState?.GetType().Name + "; under the tap: " + (under.Length > 0 ? under : "no interface"));
+                    "the states " + string.Join(" > ", states) + " (" + InputController.Instance?.CurrentState?.GetType().Name + " now); under the tap: " + (under.Length > 0 ? under : "no interface"));
             }
 
             var label = club.buildingInfoList.Single(static l => l.buildingType == BuildingType.arena);
