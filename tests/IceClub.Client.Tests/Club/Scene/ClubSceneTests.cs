@@ -204,6 +204,34 @@ public sealed class ClubSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Label_placement_and_the_camera_at_rest_or_observing_allocate_nothing()
+    {
+        Buildings();
+        var club = Club();
+        var labels = club.GetComponent<RectTransformToWorldTransformAdjuster>()!;
+        long Allocated()
+        {
+            labels.AdjustPosition();
+            Camera.Sm.Execute();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+            {
+                labels.AdjustPosition();
+                Camera.Sm.Execute();
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.IsType<DefaultInputState>(Camera.CurrentState);
+        Assert.Equal(0, Allocated());
+        InputController.GoToBuild(BuildingType.arena);
+        _app.Host.Advance(0.7f);
+        Assert.IsType<ObserveBuildingState>(Camera.CurrentState);
+        Assert.Equal(0, Allocated());
+    }
+
     [Theory]
     [InlineData("arena", 0, "models/builds_arena_1")]
     [InlineData("arena", 2, "models/builds_arena_1")]

@@ -58,7 +58,9 @@ public sealed class CarDriver : Component
             carKeepers.Add(car);
         }
 
-        if (gameObject.activeInHierarchy)
+        // At wake-up the driver is not yet running, so no routine can start: the loops its enabling starts in the
+        // same frame make the very same first runs. A later call on a running driver starts the single runs.
+        if (isActiveAndEnabled)
             StartFirstRoute();
     }
 
