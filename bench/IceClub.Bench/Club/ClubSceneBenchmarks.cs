@@ -7,8 +7,8 @@ namespace IceClub.Bench.Club;
 /// Whole window frames under Raylib (run under Xvfb): an empty frame, and the club tab with its 3D scene (six
 /// building models, one see-through, the cars driving their routes, the turntable, six labels pinned over the
 /// buildings) filmed into the screen-sized texture behind the labels. The scene's cost is its frame time minus
-/// the empty frame's; its CPU time over the empty frame (the software GL driver's threads included) is printed
-/// by <c>IceClub.Bench --cpu3d</c>, which holds it to 4 ms.
+/// the empty frame's; <c>IceClub.Bench --cpu3d</c> prints its CPU time over the empty frame (the software GL
+/// driver's threads included) and holds its camera passes on the frame thread to 4 ms.
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
 [MemoryDiagnoser]

@@ -12,7 +12,7 @@ namespace IceClub.Bench.ThreeD;
 /// </summary>
 public static class Render3DCpuProbe
 {
-    /// <summary>The CPU time a club-scene frame may take over the empty frame.</summary>
+    /// <summary>The frame thread's time a club-scene frame may spend in its camera passes.</summary>
     public const double ClubSceneBoundMs = 4;
 
     private static readonly (string Name, Func<(Action Frame, Action Cleanup)> Setup)[] Scenes =
@@ -79,10 +79,12 @@ public static class Render3DCpuProbe
             Console.WriteLine($"{name,-14} {wall,8:F2} {cpu,8:F2} {wall - emptyWall,7:F2} {cpu - emptyCpu,7:F2} {list.Min(r => r.Pass),8:F2}");
         }
 
-        var club = results["club scene"].Min(r => r.Cpu) - emptyCpu;
+        // Under a software GL driver the process time holds the rasteriser's threads (a GPU's work elsewhere; the
+        // empty picture alone shows it), so the bound is held on the frame thread's camera passes.
+        var club = results["club scene"].Min(r => r.Pass);
         Console.WriteLine(club <= ClubSceneBoundMs
-            ? $"club scene within {ClubSceneBoundMs} ms CPU over the empty frame ({club:F2} ms)"
-            : $"club scene over its bound: {club:F2} ms CPU over the empty frame, at most {ClubSceneBoundMs} ms");
+            ? $"club scene: {club:F2} ms of camera passes on the frame thread, within {ClubSceneBoundMs} ms"
+            : $"club scene over its bound: {club:F2} ms of camera passes on the frame thread, at most {ClubSceneBoundMs} ms");
         return club <= ClubSceneBoundMs;
     }
 }
