@@ -3,8 +3,7 @@ using IceClub.Bench.Net;
 
 if (args is ["--cpu3d", ..] cpu3d)
 {
-    IceClub.Bench.ThreeD.Render3DCpuProbe.Run(cpu3d.Length > 1 && int.TryParse(cpu3d[1], out var frames) ? frames : 300);
-    return 0;
+    return IceClub.Bench.ThreeD.Render3DCpuProbe.Run(cpu3d.Length > 1 && int.TryParse(cpu3d[1], out var frames) ? frames : 300) ? 0 : 1;
 }
 
 if (args is ["--menu-probe", ..] probe)

@@ -40,7 +40,8 @@ public sealed record AppOptions
                               new player "rookie", 2 to 5 the demo club without a league, without colours,
                               without a trainer, with no tournament history, 6 the demo club outside any
                               custom tournament ("quick", for the quick-match road), 7 the demo club
-                              without a logo ("nologo": club creation opens at the logo)
+                              without a logo ("nologo": club creation opens at the logo), 8 the demo club
+                              with its academy unbuilt ("noacademy", for the club scene's see-through model)
           --route PATH        once the main menu is shown, open the router path PATH (as "main/leagure"); an
                               unknown path prints one line, presses no --click and ends the run with 1
           --click NAME        press the named object (a name, or ancestors' names and the name joined by "/")

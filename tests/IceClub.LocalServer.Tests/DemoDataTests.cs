@@ -162,6 +162,25 @@ public sealed class DemoDataTests
         Assert.Equal("<none>", record.GetProperty("logo").GetProperty("color1").GetString());
     }
 
+    [Fact]
+    public async Task The_club_without_an_academy_has_it_at_level_zero_and_its_other_buildings_as_the_demo_club()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await client.CallAsync("auth.login", "{\"login\":\"noacademy\",\"password\":\"noacademy\"}");
+
+        var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
+        var levels = record.GetProperty("building").EnumerateArray().ToDictionary(b => b.GetProperty("type").GetString()!, b => b.GetProperty("level").GetInt32());
+        var academy = record.GetProperty("building").EnumerateArray().Single(b => b.GetProperty("type").GetString() == "academy");
+
+        Assert.Equal(1010, record.GetProperty("accountId").GetInt64());
+        Assert.Equal(0, levels["academy"]);
+        Assert.Equal(3, levels["arena"]);
+        Assert.Equal(6, levels.Count);
+        Assert.Equal(1, academy.GetProperty("buildingNextLevel").GetProperty("level").GetInt32());
+        Assert.False(academy.GetProperty("building").GetBoolean());
+    }
+
     [Theory]
     [InlineData("account.get_short_info", "{\"accountId\":424242}", "NOT_FOUND. Account")]
     [InlineData("game.get_player_info", "{\"playerId\":424242}", "NOT_FOUND. Player")]

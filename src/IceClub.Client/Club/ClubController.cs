@@ -4,6 +4,8 @@ using IceClub.Client.Account.Front;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Club.Views;
+using IceClub.Client.Club.Scene;
+using IceClub.Client.Club.Scene.Models;
 using IceClub.Client.Club.Windows;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
@@ -50,10 +52,10 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
 
     public Transform? windowParent;
     public List<BuildingInfoOnMapView> buildingInfoList = [];
-    /// <summary>The building zones whose taps select buildings without scrolling the map.</summary>
-    public List<MapBuildingZone> buildingZoneWithModelList = [];
-    /// <summary>The building zones whose activation the screen awaits.</summary>
-    public List<MapBuildingZone> buildingButtonList = [];
+    /// <summary>The 3D building zones whose taps select buildings without scrolling the map.</summary>
+    public List<MapBuildingZoneWithModel> buildingZoneWithModelList = [];
+    /// <summary>The 3D building zones whose activation the screen awaits and in which the club camera finds a building's model.</summary>
+    public List<MapBuildingZoneWithModel> buildingButtonList = [];
     public GameObject? buildingImprovementModalWindow;
     public Button? closeBtn;
     public Image? mapImg;
@@ -89,7 +91,11 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
             if (buildings is not null)
                 zone.BindData(buildings.GetBuildingByType(zone.buildingType.ToString())).AddTo(this);
             var type = zone.buildingType;
-            zone.Button?.onClick.AddListener(() => SelectBuildingWithModel(type));
+            if (zone.BuildingModel is { } model)
+            {
+                model.AddTapBuildingListener(() => OnBuildingModelTap(type));
+                model.AddExitBuildingAction(ResetSelectedBuilding);
+            }
         }
 
         SelectBuilding(Club.BuildingType.arena);
@@ -102,7 +108,7 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
                 label.BindData(buildings.GetBuildingByType(label.buildingType.ToString())).AddTo(this);
             label.OnBuildingAction.Subscribe(this, static (action, club) => club.BuildingActionProcessor(action)).AddTo(this);
             var type = label.buildingType;
-            label.button?.onClick.AddListener(() => SelectBuilding(type));
+            label.button?.onClick.AddListener(() => OnLabelTap(type));
         }
     }
 
@@ -379,6 +385,42 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
         }
     }
 
+    /// <summary>
+    /// A label tap: with the club camera live and elsewhere, the camera flies to the building (its arrival selects
+    /// the label); otherwise the selection of <see cref="SelectBuilding"/>.
+    /// </summary>
+    public void OnLabelTap(BuildingType type)
+    {
+        if (InputController.Instance is { isActiveAndEnabled: true } camera && !camera.IsAtBuilding(type) && HasModelZone(type))
+        {
+            InputController.GoToBuild(type);
+            return;
+        }
+
+        SelectBuilding(type);
+    }
+
+    // The camera's arrival only selects (a label selected before the flight stays closed); a tap while observing
+    // goes the way of a second tap.
+    private void OnBuildingModelTap(BuildingType type)
+    {
+        if (InputController.Instance?.CurrentState is MoveToBuilding)
+            Select(type, scroll: false, open: false);
+        else
+            SelectBuildingWithModel(type);
+    }
+
+    private bool HasModelZone(BuildingType type)
+    {
+        foreach (var zone in buildingButtonList)
+        {
+            if (zone != null && zone.buildingType == type)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Opens the arena through the action processor.</summary>
     public void SelectArena() => BuildingActionProcessor(new BuildingActionOpen(Club.BuildingType.arena));
 
@@ -388,9 +430,9 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
             BuildingActionProcessor(new BuildingActionOpen(building));
     }
 
-    private void Select(BuildingType? type, bool scroll)
+    private void Select(BuildingType? type, bool scroll, bool open = true)
     {
-        BuildingType? open = null;
+        BuildingType? opened = null;
         foreach (var label in buildingInfoList)
         {
             if (label == null)
@@ -400,11 +442,11 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
             label.Selected = now;
             if (!was && now && scroll)
                 ScrollTo(label);
-            if (was && now)
-                open = label.buildingType;
+            if (was && now && open)
+                opened = label.buildingType;
         }
 
-        if (open is { } building)
+        if (opened is { } building)
             BuildingActionProcessor(new BuildingActionOpen(building));
     }
 

@@ -27,6 +27,9 @@ public sealed class GameObject : EngineObject
         var t = transform ?? new Transform();
         t.gameObject = this;
         this.transform = t;
+        // Interface objects start on the layer "UI", which pointer checks of 3D scenes look for.
+        if (t is Ui.RectTransform)
+            layer = Rendering.ThreeD.LayerMask.UILayer;
         Components.Add(t);
         Lifecycle.Created(this, parent);
     }

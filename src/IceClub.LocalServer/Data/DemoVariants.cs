@@ -5,7 +5,8 @@ namespace IceClub.LocalServer.Data;
 /// <summary>
 /// Copies of the demo club that each lack one thing, for the club-creation order of the main menu, the
 /// trophy hall's empty history, a last match the account did not play and a quick match outside any custom
-/// tournament with no equipment piece under way and the card tip seen; their logins are in "logins.json".
+/// tournament with no equipment piece under way and the card tip seen, and a club that never built its academy
+/// (the club scene's unbuilt model); their logins are in "logins.json".
 /// </summary>
 internal static class DemoVariants
 {
@@ -16,6 +17,7 @@ internal static class DemoVariants
     public const long ForeignLastMatch = 1007;
     public const long QuickMatch = 1008;
     public const long NoLogo = 1011;
+    public const long NoAcademy = 1010;
 
     private const string NotChosen = "<none>";
     private const long DemoOpponentId = 2001;
@@ -31,6 +33,7 @@ internal static class DemoVariants
         }),
         (NoTrainer, static record => record.Remove("trainer")),
         (NoLogo, static record => SetColour(record, "logo")),
+        (NoAcademy, static record => Unbuild(record, "academy")),
         (NoHistory, static _ => { }),
         (ForeignLastMatch, static record =>
         {
@@ -85,6 +88,23 @@ internal static class DemoVariants
         if (!database.Contains("account.tournament_history_" + NoHistory))
         {
             database.AddFixtureText("account.tournament_history_" + NoHistory + " {\"tournaments\":[]}", nameof(DemoVariants));
+        }
+    }
+
+    // The building stays listed at level 0 with level 1 as its next step, as for a club that never built it.
+    private static void Unbuild(JsonObject record, string type)
+    {
+        if (record["building"] is not JsonArray list)
+            return;
+        foreach (var building in list.OfType<JsonObject>())
+        {
+            if (building["type"]?.GetValue<string>() != type)
+                continue;
+            building["level"] = 0;
+            building["building"] = false;
+            building["playersCount"] = 0;
+            if (building["buildingNextLevel"] is JsonObject next)
+                next["level"] = 1;
         }
     }
 

@@ -16,7 +16,8 @@ public static class MainMenuScene
     {
         var root = UiNode.Canvas("MainMenuUI");
         root.gameObject.AddComponent<CanvasScalerHelper>();
-        root.Image(ThemeColor.Background);
+        // A backdrop only: touches that reach it are the club tab's 3D scene's.
+        root.Image(ThemeColor.Background).Hits(false);
         var controller = root.gameObject.AddComponent<MainMenuSceneController>();
         controller.parentUI = root.rect;
         root.gameObject.AddComponent<Competitions.Results.TournamentRewardNotificationController>();

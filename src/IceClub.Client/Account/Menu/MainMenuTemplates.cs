@@ -56,8 +56,9 @@ public static class MainMenuTemplates
         var root = Root("prefabMainMenu", parent);
         var screen = root.Get<MainScreenController>();
         root.Get<Team.ActionCards.Rewards.ShowActionCardRewardBehaviour>();
-        root.Child("Background").Fill().Image(Color.White, SpriteSource.Get(Backgrounds + "/main_menu_back"));
-        root.Child("Shade").Fill().Image(theme.Color(ThemeColor.Background).WithAlpha(0.55f));
+        // The backdrop takes no pointer hits: a touch on it is one on the club tab's 3D scene in front of it.
+        root.Child("Background").Fill().Image(Color.White, SpriteSource.Get(Backgrounds + "/main_menu_back")).Hits(false);
+        root.Child("Shade").Fill().Image(theme.Color(ThemeColor.Background).WithAlpha(0.55f)).Hits(false);
 
         // The tab contents slide inside this masked area between the bars.
         var views = root.Child("Views").Fill(0, TopBarHeight, 0, BottomBarHeight).Mask();
@@ -66,6 +67,7 @@ public static class MainMenuTemplates
         var club = views.Child("Club").Fill();
         var clubController = club.Get<ClubController>();
         Club.Screen.ClubTemplates.BuildClubTab(club, clubController);
+        Club.Scene.ClubSceneTemplates.BuildScene(club, clubController, TopBarHeight, BottomBarHeight);
         var main = views.Child("Main").Fill();
         var transfer = views.Child("Transfer").Fill();
         var transferController = Transfer.TransferTemplates.BuildScreen(transfer);

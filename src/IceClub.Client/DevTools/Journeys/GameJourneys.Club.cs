@@ -10,7 +10,8 @@ public static partial class GameJourneys
 
     /// <summary>
     /// The returning player's club: the map with its six buildings, the construction running, the arena's upgrade
-    /// confirmation with its bonuses and notes, a speed-up for tokens and the academy's upgrade accepted.
+    /// confirmation with its bonuses and notes, a speed-up for tokens, the 3D scene's flight to the arena and back,
+    /// and the academy's upgrade accepted.
     /// </summary>
     public static Journey Club() => new("club",
     [
@@ -62,6 +63,7 @@ public static partial class GameJourneys
             var after = p.Host.ServerNumber(DemoAccount, "tokens") ?? 0;
             JourneyPlayer.Expect(after < tokens, "tokens paid for the speed-up", tokens + " before, " + after + " after");
         }),
+        .. ClubSceneSteps(),
         new("upgrade the academy", static p =>
         {
             var money = p.Host.ServerNumber(DemoAccount, "money") ?? 0;

@@ -1,0 +1,43 @@
+using System.Numerics;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+using EngineCamera = IceClub.Engine.Rendering.ThreeD.Camera;
+
+namespace IceClub.Client.Club.Scene;
+
+/// <summary>Owns the scene camera's screen-sized target texture.</summary>
+public sealed class CameraMovementComponent : Component
+{
+    private static CameraMovementComponent? instance;
+    public Vector3 leftSide;
+    public Vector3 rightSide;
+    public EngineCamera? cam;
+    private TextureHandle? renderTexture;
+
+    static CameraMovementComponent() => EngineRuntime.RegisterReset(static () => instance = null);
+
+    public static CameraMovementComponent? Instance => instance;
+
+    public TextureHandle? RenderTexture => renderTexture;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = this;
+    }
+
+    /// <summary>Releases the texture made before and makes the camera draw into a new one of the screen's size (24-bit depth).</summary>
+    public TextureHandle? CreateRenderTexture()
+    {
+        if (cam == null)
+            return null;
+        renderTexture = cam.CreateScreenTexture();
+        return renderTexture;
+    }
+
+    /// <summary>Takes the club map's horizontal scroll position (0 … 1); it does nothing with it.</summary>
+    public void SetCameraNormalizedPosition(float position)
+    {
+    }
+}

@@ -1,0 +1,6 @@
+namespace IceClub.Client.Club.Scene;
+
+/// <summary>Ends the training-centre tutorial of the club camera. Travels on the message broker; its type is the message.</summary>
+public sealed class TrainingCenterTutorialFinished
+{
+}
