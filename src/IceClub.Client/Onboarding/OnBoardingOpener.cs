@@ -21,6 +21,9 @@ public static class OnBoardingOpener
         set => _globalStep = value;
     }
 
+    /// <summary>True exactly when the account's instruction stage is the finished one (101).</summary>
+    public static bool IsTutorEnded() => TutorService.HasInstance && TutorService.Instance.instruction.Value == TutorService.FinishedInstruction;
+
     /// <summary>The tutorial variant in use.</summary>
     public static TutorTypes TutorialType => GP.tutorType;
 

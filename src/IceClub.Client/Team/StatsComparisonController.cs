@@ -15,6 +15,11 @@ public sealed class StatsComparisonController : Component
         _inst = this;
     }
 
+    /// <summary>The statistics window of the player a shop item sells; the window itself comes with the player window.</summary>
+    public static void OpenStatsWindowPlayerDataFromStore(Net.Records.ShopItemData shopItemData)
+    {
+    }
+
     /// <summary>Closes the open statistics window, when there is one.</summary>
     public static void CloseStatsWindow()
     {

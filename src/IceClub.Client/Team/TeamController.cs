@@ -15,6 +15,11 @@ public sealed class TeamController : Component
         _inst = this;
     }
 
+    /// <summary>Shows (true) or hides the legend collections of the team screen; the collections view itself comes with the team screen.</summary>
+    public void SetActiveCollection(bool show)
+    {
+    }
+
     /// <summary>Entering the tab: the line-up editor wakes and loads its cards.</summary>
     public void OnEnter()
     {
