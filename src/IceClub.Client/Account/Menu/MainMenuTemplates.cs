@@ -71,7 +71,7 @@ public static class MainMenuTemplates
         var transfer = views.Child("Transfer").Fill();
         var transferController = Transfer.TransferTemplates.BuildScreen(transfer);
         var store = views.Child("Store").Fill();
-        store.Get<StoreController>();
+        Store.Screens.StoreTemplates.BuildStoreTab(store);
         screen.prefabMainScreenNew = MainView;
         screen.parentForMainScreen = main.rect;
 
@@ -99,6 +99,7 @@ public static class MainMenuTemplates
         root.Child("ContractController").Anchor(AnchorPreset.Center).Size(0, 0).Get<Team.PlayerWindow.ContractController>();
         root.Get<Store.Shop.PaymentResultController>();
         root.Get<Store.Shop.InAppPurchaseBackgroundController>();
+        Store.Offers.OfferTemplates.PlaceCarousel(root);
         return screen;
     }
 

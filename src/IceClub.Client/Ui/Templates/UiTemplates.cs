@@ -37,5 +37,7 @@ public static class UiTemplates
         ClubIdentity.Creation.CreateTeamTemplates.Register();
         ClubIdentity.Trainers.TrainersTemplates.Register();
         ClubIdentity.Creation.CreationEditorsTemplates.Register();
+        Store.Screens.StoreTemplates.Register();
+        Store.Offers.OfferTemplates.Register();
     }
 }
