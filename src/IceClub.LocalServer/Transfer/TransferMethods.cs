@@ -230,6 +230,7 @@ internal static class TransferMethods
         var record = JsonNode.Parse(json) as JsonObject ?? new JsonObject();
         foreach (var (member, value) in market.Switches.GameInfoValues)
             record[member] = value;
+        call.Server.AdminMessage.ApplyTo(record);
         return record;
     }
 

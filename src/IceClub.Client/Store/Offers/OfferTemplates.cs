@@ -85,6 +85,7 @@ public static class OfferTemplates
     {
         var node = screen.Child("ActionsUI").Fill();
         var carousel = node.Get<ActionsUI>();
+        node.Get<MainMenuSpecialOfferBehaviour>();
         var layout = node.Child("Layout").Fill();
         layout.Child("Shade").Fill().Image(ThemeColor.Overlay).Hits(true);
         var frame = layout.Child("Frame").Anchor(AnchorPreset.Center).Size(1340, 2300).At(0, 60).Panel(ThemeColor.Surface, 3).Hits(true);

@@ -75,10 +75,11 @@ public static class StoreTemplates
         for (var j = 0; j < Pages.Count; j++)
             store.listContent.Add(BuildPage(tab, j, Pages[j], store));
 
-        var close = tab.Child("Close").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(HeaderHeight, HeaderHeight).At(0, 0);
+        // The close area covers the tab so that it slides with the pages; only its button takes pointers.
+        var close = tab.Child("Close").Fill();
         close.Group(0);
         var closeButton = UiWidgets.Button(close, "Button", "<", null, ThemeColor.SurfaceRaised);
-        closeButton.node.Fill(30, 30, 30, 30);
+        closeButton.node.Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(140, 140).At(30, -25);
         store.closeContent = close.rect;
         store.closeButton = closeButton.button;
         _ = theme;
@@ -88,8 +89,7 @@ public static class StoreTemplates
     private static Button Tile(UiNode grid, int page, string title)
     {
         var tile = grid.Child("Category" + page).Panel(ThemeColor.SurfaceRaised, 2).Button();
-        var picture = tile.Child("Picture").Fill(30, 30, 30, 130).Image(Color.White, SpriteSource.Get("Backgrounds/store_" + title.Replace('/', '_')));
-        picture.Get<Image>().preserveAspect = true;
+        tile.Child("Picture").Fill(16, 16, 16, 130).Image(Color.White, SpriteSource.Get("Backgrounds/store_" + title.Replace('/', '_')));
         tile.Child("Label").Anchor(AnchorPreset.BottomStretch).Height(120).Term(title, ThemeText.Heading);
         return tile.Get<Button>();
     }
@@ -141,9 +141,9 @@ public static class StoreTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("StoreCard", parent)).Size(CardWidth, CardHeight).Panel(ThemeColor.Surface, 2);
         var card = root.Get<StoreCardKeeper>();
-        card.goodsIcon = root.Child("Icon").Fill(40, 30, 40, 250).Image(Color.White).Get<Image>();
+        card.goodsIcon = root.Child("Icon").Fill(50, 30, 50, 290).Image(Color.White).Get<Image>();
         card.goodsIcon.preserveAspect = true;
-        card.goodsName = root.Child("Name").Anchor(AnchorPreset.BottomStretch).Height(110).At(0, 130).InsetX(20, 20).Text("", ThemeText.Body).Get<Text>();
+        card.goodsName = root.Child("Name").Anchor(AnchorPreset.BottomStretch).Height(130).At(0, 145).InsetX(20, 20).Text("", 40, bold: true).Get<Text>();
         var buy = UiWidgets.Button(root, "Buy", "", null, ThemeColor.Accent);
         buy.node.Anchor(AnchorPreset.BottomStretch).Height(110).At(0, 20).InsetX(30, 30);
         card.buyButton = buy.button;
