@@ -269,6 +269,8 @@ public sealed class ActionsUI : Component
         item.onSelected += OnSelected;
         item.onShowed += OnShowed;
         item.SetForm(window);
+        if (_toggleGroup == null && contentList != null)
+            _toggleGroup = contentList.GetComponent<ToggleGroup>();
         item.SetToggleGroup(_toggleGroup).Forget();
         return item;
     }

@@ -40,7 +40,7 @@ public sealed class ItemActionUI : Component
 
     public Component? Form => _form;
 
-    public Toggle? Toggle => _toggle;
+    public Toggle? Toggle => HookToggle();
 
     /// <summary>The display time left; 0 while the item is not shown.</summary>
     public float TimeLeft => _timer;
@@ -50,8 +50,19 @@ public sealed class ItemActionUI : Component
     protected override void Awake()
     {
         base.Awake();
-        _toggle = GetComponent<Toggle>();
-        _toggle?.onValueChanged.AddListener(OnToggle);
+        HookToggle();
+    }
+
+    // The strip may be hidden when its first item is made (the item then wakes later): the toggle is found on first use.
+    private Toggle? HookToggle()
+    {
+        if (_toggle == null && !IsDestroyed)
+        {
+            _toggle = GetComponent<Toggle>();
+            _toggle?.onValueChanged.AddListener(OnToggle);
+        }
+
+        return _toggle;
     }
 
     protected override void OnDestroy()
@@ -161,14 +172,14 @@ public sealed class ItemActionUI : Component
     /// <summary>Puts the toggle into the group once it is known.</summary>
     public async Task<ItemActionUI> SetToggleGroup(ToggleGroup? group)
     {
-        while (_toggle == null)
+        while (HookToggle() == null)
         {
             if (this == null || IsBeingDestroyed)
                 return this;
             await Frame.NextFrameAsync(DestroyCancellationToken);
         }
 
-        _toggle.group = group;
+        _toggle!.group = group;
         return this;
     }
 
@@ -182,8 +193,8 @@ public sealed class ItemActionUI : Component
     /// <summary>Counting down with the window shown; the toggle is not pressable meanwhile.</summary>
     public void Show()
     {
-        if (_toggle != null)
-            _toggle.interactable = false;
+        if (HookToggle() is { } toggle)
+            toggle.interactable = false;
         _form?.gameObject.SetActive(true);
         _timer = timer;
         if (sliderTime != null)
@@ -193,8 +204,13 @@ public sealed class ItemActionUI : Component
     public void Hidden()
     {
         Log.Info("Hidden " + id);
-        if (_toggle != null)
-            _toggle.interactable = true;
+        if (HookToggle() is { } toggle)
+        {
+            toggle.interactable = true;
+            // The carousel keeps one item on itself: a hidden strip's toggles are out of their group.
+            toggle.SetIsOnWithoutNotify(false);
+        }
+
         _timer = 0;
         _form?.gameObject.SetActive(false);
     }
@@ -203,8 +219,8 @@ public sealed class ItemActionUI : Component
     public void Select()
     {
         Log.Info("Selected " + id);
-        if (_toggle != null)
-            _toggle.isOn = true;
+        if (HookToggle() is { } toggle)
+            toggle.isOn = true;
     }
 
     /// <summary>Tells the server the admin message was read.</summary>

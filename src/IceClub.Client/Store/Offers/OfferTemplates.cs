@@ -104,7 +104,7 @@ public static class OfferTemplates
             .Horizontal(spacing: 20, padding: 10, align: TextAnchor.MiddleLeft, controlWidth: false, controlHeight: false, expandWidth: false)
             .Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
         var group = list.Get<ToggleGroup>();
-        group.allowSwitchOff = false;
+        group.allowSwitchOff = true;
         carousel.contentList = list.rect;
         carousel.itemPrefab = StripItem;
         carousel.layout = layout.gameObject;
