@@ -139,9 +139,9 @@ public sealed class ModalWinAdmin : Component
             moneySignImg.sprite = sprite;
     }
 
-    /// <summary>"{0:F} {1}" in the current culture, every comma a point.</summary>
+    /// <summary>The amount with two decimals in the current culture and its symbol, every comma a point.</summary>
     public static string PriceText(float value, string? symbol) =>
-        string.Format(CultureInfo.CurrentCulture, "{0:F} {1}", value, symbol).Replace(',', '.');
+        string.Format(CultureInfo.CurrentCulture, "{0:F2} {1}", value, symbol).Replace(',', '.');
 
     /// <summary>The admin message's main button: buy its item, or go where its label leads.</summary>
     public async Task ChangeMainButtonFuncAsync()

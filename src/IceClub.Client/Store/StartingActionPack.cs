@@ -271,7 +271,7 @@ public sealed class StartingActionPack : Component
     /// <summary>"amount symbol" with two decimals and a point whatever the culture writes.</summary>
     public static string Amount(float value, string? symbol, bool fixedPattern = false)
     {
-        var amount = fixedPattern ? value.ToString("0.00", CultureInfo.CurrentCulture) : value.ToString("F", CultureInfo.CurrentCulture);
+        var amount = fixedPattern ? value.ToString("0.00", CultureInfo.CurrentCulture) : value.ToString("F2", CultureInfo.CurrentCulture);
         return (amount + " " + symbol).Replace(',', '.');
     }
 

@@ -92,11 +92,11 @@ public abstract class AbstractStoreCardKeeper : Component
     /// <summary>Writes the price: a token price as the store gives it, any other as the amount with two decimals and its symbol.</summary>
     public virtual void SetupPrice(ShopItemData data, PriceValue priceValue) => priceText.SetLiteral(PriceLabel(priceValue));
 
-    /// <summary>A token price as given; any other "{0:F} {1}" in the current culture with every comma a point.</summary>
+    /// <summary>A token price as given; any other the amount with two decimals in the current culture and its symbol, every comma a point.</summary>
     public static string PriceLabel(PriceValue price) =>
         price.Symbol == MoneyText.TokenSpriteTag
             ? price.LocalizedString ?? ""
-            : string.Format(CultureInfo.CurrentCulture, "{0:F} {1}", price.Value, price.Symbol).Replace(',', '.');
+            : string.Format(CultureInfo.CurrentCulture, "{0:F2} {1}", price.Value, price.Symbol).Replace(',', '.');
 
     /// <summary>Locks every active card's buy button, publishes the click, and after 200 ms gives each button its state back.</summary>
     public virtual void OnClick()
