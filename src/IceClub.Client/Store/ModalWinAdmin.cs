@@ -274,7 +274,7 @@ public sealed class ModalWinAdmin : Component
 
     private async Task LoadMainAsync(string path)
     {
-        var sprite = await ContentLoader.LoadSpriteAsync(path, DestroyCancellationToken);
+        var sprite = await ContentLoader.LoadSpriteAsync(path, DestroyCancellationToken) ?? SpriteSource.Get(path);
         if (mainImage != null && sprite is not null)
             mainImage.sprite = sprite;
     }

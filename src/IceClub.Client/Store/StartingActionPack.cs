@@ -353,9 +353,24 @@ public sealed class StartingActionPack : Component
     {
         if (image == null)
             return;
-        var sprite = await ContentLoader.LoadSpriteAsync(path);
+        // A picture the content lacks is drawn by the procedural source, so the pack keeps its look.
+        Sprite? sprite;
+        try
+        {
+            sprite = await ContentLoader.LoadSpriteAsync(path);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Info("Pack picture " + path + ": " + e.Message);
+            sprite = null;
+        }
+
+        sprite ??= SpriteSource.Get(path);
         if (image != null && sprite is not null)
+        {
             image.sprite = sprite;
+            image.color = Color.White;
+        }
     }
 
     private string FormatTitle(string template)
