@@ -22,7 +22,12 @@ public abstract class AbstractStoreItemFillerView<TView> : AbstractItemFillerVie
 
     public override string GetKey(ShopItemData value) => value.id ?? "";
 
-    public override void SetupView(TView view, ShopItemData value) => view.Setup(value);
+    /// <summary>Shows the item on its card; the card is named after the item, so a path can name it.</summary>
+    public override void SetupView(TView view, ShopItemData value)
+    {
+        view.gameObject.name = value.id ?? view.gameObject.name;
+        view.Setup(value);
+    }
 
     public override void OnViewCreate(TView view)
     {
