@@ -36,5 +36,6 @@ public static class DevScenes
         SceneManager.Register(SquadCardsScene.Name, SquadCardsScene.Build);
         SceneManager.Register(ShopDialogsScene.Name, ShopDialogsScene.Build);
         SceneManager.Register(CreationEditorsScene.Name, CreationEditorsScene.Build);
+        SceneManager.Register(StoreOffersScene.Name, StoreOffersScene.Build);
     }
 }
