@@ -335,7 +335,7 @@ public sealed class StartingActionPack : Component
                 var item = await ShopService.Instance.FindByShopProductIdAsync(kit.kit ?? "", cancellationToken);
                 return item is null ? null : await ContentLoader.LoadSpriteAsync(item.imageFromID, cancellationToken);
             case "player" or "playerGift" or "playerPlus" or "triggerPlayer":
-                return ZeduroVovive.HasInstance ? ZeduroVovive.inst!.standartForm : SpriteSource.Get("shop/standart_form");
+                return ZeduroVovive.HasInstance ? ZeduroVovive.inst!.standartForm : null;
             case "valuta" when product is ProductValuta valuta:
                 return valuta.valuta switch
                 {
