@@ -335,12 +335,12 @@ public sealed class StartingActionPack : Component
                 var item = await ShopService.Instance.FindByShopProductIdAsync(kit.kit ?? "", cancellationToken);
                 return item is null ? null : await ContentLoader.LoadSpriteAsync(item.imageFromID, cancellationToken);
             case "player" or "playerGift" or "playerPlus" or "triggerPlayer":
-                return ZeduroVovive.HasInstance ? ZeduroVovive.inst!.standartForm : null;
+                return ZeduroVovive.StandardFormSprite;
             case "valuta" when product is ProductValuta valuta:
                 return valuta.valuta switch
                 {
-                    "standart" => ZeduroVovive.HasInstance ? ZeduroVovive.inst!.money2Spr : ZeduroVovive.MoneySprite,
-                    "token" => ZeduroVovive.HasInstance ? ZeduroVovive.inst!.token2Spr : ZeduroVovive.TokenSprite,
+                    "standart" => (ZeduroVovive.HasInstance ? ZeduroVovive.inst!.money2Spr : null) ?? ZeduroVovive.MoneySprite,
+                    "token" => (ZeduroVovive.HasInstance ? ZeduroVovive.inst!.token2Spr : null) ?? ZeduroVovive.TokenSprite,
                     _ => null,
                 };
             default:
