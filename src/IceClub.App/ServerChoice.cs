@@ -66,6 +66,9 @@ public static class ServerChoice
         Log.Info("Local game server at " + server.WebSocketUrl);
         if (pushScript is not null)
             StartPushScript(server, pushScript);
+        // The offer-window scene shows an admin message that sells 250 tokens' worth, with the demo pictures.
+        if (options.Scene == Client.DevTools.Scenes.StoreOffersScene.Name)
+            server.AdminMessage.Set(IceClub.LocalServer.Store.AdminMessage.Labels[0], IceClub.LocalServer.Store.AdminMessage.OfferedItem.Tokens250);
         return server;
     }
 

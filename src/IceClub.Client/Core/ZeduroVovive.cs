@@ -23,6 +23,7 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
     /// <summary>The store package's money icon ("many2" as the package names it).</summary>
     private const string MoneyIcon = "many2";
     private const string TokenIcon = "token2";
+    private const string StandardFormIcon = "standart_form";
 
     /// <summary>The money icon.</summary>
     public Sprite? moneySpr;
@@ -61,6 +62,9 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
 
     /// <summary>The token icon: the live utility's, else the shop package's.</summary>
     public static Sprite? TokenSprite => (_current.Alive() ? _current!.tokenSpr : null) ?? SpriteSource.Get(ShopPackage + "/" + TokenIcon);
+
+    /// <summary>The standard uniform picture: the live utility's, else the shop package's.</summary>
+    public static Sprite? StandardFormSprite => (_current.Alive() ? _current!.standartForm : null) ?? SpriteSource.Get(ShopPackage + "/" + StandardFormIcon);
 
     /// <summary>
     /// The sprite assets of the inline currency tags ("money", "token", "star", "ads"): the shared currency

@@ -1,6 +1,7 @@
 using IceClub.Client.Net.Records;
 using IceClub.Client.Core;
 using IceClub.Client.Ui;
+using IceClub.Client.Ui.Content;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 using IceClub.Client.Ui.Modals;
@@ -9,7 +10,7 @@ using R3;
 
 namespace IceClub.Client.Store;
 
-/// <summary>The monthly-card offer: its price on the buy button, which runs the buy action.</summary>
+/// <summary>The monthly-card offer: its picture, the price on the buy button, which runs the buy action.</summary>
 public sealed class MonthCardOfferModal : Component, IModalFormBase
 {
     private readonly Subject<Unit> _close = new();
@@ -19,21 +20,39 @@ public sealed class MonthCardOfferModal : Component, IModalFormBase
     /// <summary>Asks the host to close the window.</summary>
     public void Close() => _close.OnNext(Unit.Default);
 
-    public Text? priceText;
-    public Button? buyButton;
+    public Text? priceTxt;
+    public Button? buyBtn;
+    public Button? closeBtn;
+    public Image? mainImg;
 
-    private Action? _buy;
+    /// <summary>What the buy button runs.</summary>
+    public Action? buyBtnAction { get; private set; }
 
-    /// <summary>The label reads the translation of "transfer/buy", a blank and the price text.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        AssetBundleController.inst?.GetSpriteFromAssetBundle(NamesBundles.gameui, "monthCardBack", mainImg);
+        closeBtn?.onClick.AddListener(() =>
+        {
+            SoundController.inst?.PlayClick();
+            Close();
+        });
+        buyBtn?.onClick.AddListener(() =>
+        {
+            SoundController.inst?.PlayClick();
+            Buy();
+        });
+    }
+
+    /// <summary>The label reads the translation of "transfer/buy", a blank and the store's price text, commas left as they are.</summary>
     public void Setup(PriceValue price, Action buy)
     {
-        _buy = buy;
-        priceText.SetLiteral(LocalizationController.Tr(TransferTermConst.buy) + " " + price.LocalizedString);
-        buyButton?.onClick.AddListener(Buy);
+        buyBtnAction = buy;
+        priceTxt.SetLiteral(LocalizationController.Tr(TransferTermConst.buy) + " " + price.LocalizedString);
     }
 
     /// <summary>Runs the buy action.</summary>
-    public void Buy() => _buy?.Invoke();
+    public void Buy() => buyBtnAction?.Invoke();
 
     protected override void OnDestroy()
     {

@@ -416,6 +416,9 @@ public sealed class LocalGameServer : IAsyncDisposable
             AccountMethods.PushAccountUpdate(_services, accountId, new JsonObject { ["building"] = new JsonArray(pushed) });
     }
 
+    /// <summary>The administrator's message that every later "account.game_info" answer carries.</summary>
+    public Store.AdminMessage AdminMessage => _services.AdminMessage;
+
     /// <summary>Pushes one event to every signed-in connection of the account; returns how many got it.</summary>
     public int PushEvent(long accountId, string name, string? dataJson) =>
         _services.Hub.SendToAccount(accountId, Wire.Event(name, dataJson));

@@ -59,6 +59,9 @@ internal sealed class ServerServices
     /// <summary>Completed advert views reported and not yet spent on a reward.</summary>
     public Store.AdvertViews AdvertViews { get; } = new();
 
+    /// <summary>The administrator's message that the game data carries.</summary>
+    public Store.AdminMessage AdminMessage { get; } = new();
+
     /// <summary>The trainers each account is offered.</summary>
     public TrainerOffers TrainerOffers { get; } = new();
 

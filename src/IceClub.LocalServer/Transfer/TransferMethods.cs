@@ -232,6 +232,7 @@ internal static class TransferMethods
             record[member] = value;
         foreach (var (member, list) in market.Switches.GameInfoLists)
             record[member] = new JsonArray([.. list.Select(static v => (JsonNode)v)]);
+        call.Server.AdminMessage.ApplyTo(record);
         return record;
     }
 

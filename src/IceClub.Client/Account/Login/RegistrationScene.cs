@@ -75,6 +75,8 @@ public static class RegistrationScene
         version.gameObject.BindActive(ProjectInitController.DeveloperMode, root.gameObject);
         root.gameObject.AddComponent<ManagerPermissions>();
         Account.Front.AccountFrontTemplates.PlaceIn(root.transform);
+        // The carousel's memory of announced and seen offers lasts the run.
+        new GameObject(nameof(Store.Offers.ActionsServer)).AddComponent<Store.Offers.ActionsServer>();
         // The screen-state stack is loaded once here and saved when the application quits.
         GameObject.Create<Transform>(nameof(Ui.State.StateStackKeeper), root.transform).AddComponent<Ui.State.StateStackKeeper>();
         // The account front follows the own records from before the first login (it records each account's first visit).

@@ -72,7 +72,7 @@ public static class MainMenuTemplates
         var transfer = views.Child("Transfer").Fill();
         var transferController = Transfer.TransferTemplates.BuildScreen(transfer);
         var store = views.Child("Store").Fill();
-        store.Get<StoreController>();
+        Store.Screens.StoreTemplates.BuildStoreTab(store);
         screen.prefabMainScreenNew = MainView;
         screen.parentForMainScreen = main.rect;
 
@@ -100,6 +100,7 @@ public static class MainMenuTemplates
         Team.PlayerWindow.PlayerWindowTemplates.Build(root);
         root.Get<Store.Shop.PaymentResultController>();
         root.Get<Store.Shop.InAppPurchaseBackgroundController>();
+        Store.Offers.OfferTemplates.PlaceCarousel(root);
         return screen;
     }
 

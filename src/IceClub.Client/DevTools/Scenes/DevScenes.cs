@@ -38,5 +38,6 @@ public static class DevScenes
         SceneManager.Register(CreationEditorsScene.Name, CreationEditorsScene.Build);
         SceneManager.Register(DevNetworkScene.Name, DevNetworkScene.Build);
         SceneManager.Register(LogoOfferScene.Name, LogoOfferScene.Build);
+        SceneManager.Register(StoreOffersScene.Name, StoreOffersScene.Build);
     }
 }

@@ -74,12 +74,6 @@ public sealed partial class NotificationsController
     private static readonly Action<ModalWinAdmin> Admin = static w => w.SetupForAction();
     private static readonly Action<StartingActionPack> Pack = static w => w.SetupForAction();
 
-    private static Task? Run(Action setup)
-    {
-        setup();
-        return null;
-    }
-
     public void ShowModalWinFromAdmin(GameData data) =>
         ToCarousel<ModalWinAdmin>("modalWinAdmin", null, data, w => w.SetupAsync(), Admin, false, false);
 
@@ -91,10 +85,10 @@ public sealed partial class NotificationsController
     }
 
     public void ShowModalNewTrigger(ShopItemData data, bool forceShow) =>
-        ToCarousel<StartingActionPack>("TriggerPack", data, null, w => Run(() => w.SetupTriggerAction(data, null)), Pack, false, forceShow);
+        ToCarousel<StartingActionPack>("TriggerPack", data, null, w => w.SetupTriggerAction(data, null), Pack, false, forceShow);
 
     public void ShowModalTokenPack(ShopItemData data, bool forceShow) =>
-        ToCarousel<StartingActionPack>("TokenPack", data, null, w => Run(() => w.SetupTokenAction(data, null)), Pack, false, forceShow);
+        ToCarousel<StartingActionPack>("TokenPack", data, null, w => w.SetupTokenAction(data, null), Pack, false, forceShow);
 
     public void ShowModalSetLegend(ShopItemData data) =>
         ToCarousel<StartingActionPack>("modalSetLegend", data, null, w => w.SetupForSetPlayer(data, null), Pack, true, false);
@@ -195,14 +189,14 @@ public sealed partial class NotificationsController
         }
 
         offer.buyButtonTxt.SetLiteral(Store.Shop.PriceText.BlankThousandsCommas(price.LocalizedString));
-        offer.FuncOnMainButton = () =>
+        offer.FuncOnMainButton(() =>
         {
             if (mainButtonAction is not null)
                 mainButtonAction();
             else
                 FuncOnSubscribeOffer(data);
             offer.closeBtn?.onClick.Invoke();
-        };
+        });
         AddModalAsync(offer.gameObject).Forget();
     }
 

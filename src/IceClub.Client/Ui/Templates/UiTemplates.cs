@@ -40,5 +40,7 @@ public static class UiTemplates
         ClubIdentity.Creation.CreationEditorsTemplates.Register();
         DevTools.Monitors.MonitorTemplates.Register();
         ClubIdentity.Administration.AdministrationTemplates.Register();
+        Store.Screens.StoreTemplates.Register();
+        Store.Offers.OfferTemplates.Register();
     }
 }

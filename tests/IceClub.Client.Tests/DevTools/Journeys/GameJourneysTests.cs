@@ -22,6 +22,7 @@ public sealed class GameJourneysTests
     [InlineData("player-window")]
     [InlineData("custom-tournament")]
     [InlineData("administration")]
+    [InlineData("store")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

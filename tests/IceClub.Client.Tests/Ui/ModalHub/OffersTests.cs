@@ -15,7 +15,7 @@ public sealed class OffersTests : IDisposable
 
     private static ActionsUI Carousel()
     {
-        var carousel = UiNode.Canvas("Carousel").Get<ActionsUI>();
+        var carousel = new Template<ActionsUI>("Tests/Carousel", static p => Client.Store.Offers.OfferTemplates.PlaceCarousel(UiNode.Canvas("Screen", 0, p))).Instantiate();
         foreach (var name in new[] { "TriggerPack", "TokenPack", "modalSetLegend", "StartingActionPack" })
             TemplateRegistry.Register(new Template<StartingActionPack>("Prefabs/" + name, p => Pack(name, p)));
         foreach (var name in new[] { "modalWinAdmin", "modalRandomLegend", "modalCenterBtn" })

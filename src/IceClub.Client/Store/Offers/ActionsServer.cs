@@ -1,0 +1,58 @@
+using IceClub.Engine.Objects;
+
+namespace IceClub.Client.Store.Offers;
+
+/// <summary>
+/// Remembers for the whole run which shop offers the carousel already announced ("Sanded": the name kept) and which
+/// carousel keys were already seen. Kept across loads; the first one registers, a later one destroys itself.
+/// </summary>
+public sealed class ActionsServer : Component
+{
+    private static ActionsServer? _inst;
+
+    private readonly List<string> _sandedItems = [];
+    private readonly List<string> _viewedItems = [];
+
+    static ActionsServer() => Engine.Hosting.EngineRuntime.RegisterReset(static () => _inst = null);
+
+    public static ActionsServer? inst => _inst.Alive();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (inst is { } first && !ReferenceEquals(first, this))
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+
+        _inst = this;
+        if (transform.parent is null)
+            GameObject.DontDestroyOnLoad(gameObject);
+    }
+
+    public static bool HasSanded(string id) => inst is { } server && server._sandedItems.Contains(id);
+
+    public static bool HasViewed(string key) => inst is { } server && server._viewedItems.Contains(key);
+
+    public static void AddSanded(string id)
+    {
+        if (inst is { } server && !server._sandedItems.Contains(id))
+            server._sandedItems.Add(id);
+    }
+
+    public static void AddViewed(string key)
+    {
+        if (inst is { } server && !server._viewedItems.Contains(key))
+            server._viewedItems.Add(key);
+    }
+
+    public static bool AnyViewed => inst is { } server && server._viewedItems.Count > 0;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_inst, this))
+            _inst = null;
+        base.OnDestroy();
+    }
+}
