@@ -48,10 +48,10 @@ public static class StoreOffersScene
         OfferTemplates.PlaceCarousel(root);
     }
 
-    private static void Item(UiNode column, string name, string itemId, Action<Net.Records.ShopItemData> raise) =>
+    private static void Item(UiNode column, string name, string itemId, Action<IceClub.Client.Net.Records.ShopItemData> raise) =>
         UiWidgets.Button(column, name, name, () => RaiseAsync(itemId, raise).Forget());
 
-    private static async Task RaiseAsync(string itemId, Action<Net.Records.ShopItemData> raise)
+    private static async Task RaiseAsync(string itemId, Action<IceClub.Client.Net.Records.ShopItemData> raise)
     {
         var item = await ShopService.Instance.FindByShopProductIdAsync(itemId);
         if (item is null)
@@ -64,7 +64,7 @@ public static class StoreOffersScene
     }
 
     // The kinds the hub adds without showing them are opened at their item, as a promotion card does.
-    private static void Shown(Net.Records.ShopItemData item, Action raise)
+    private static void Shown(IceClub.Client.Net.Records.ShopItemData item, Action raise)
     {
         raise();
         ActionsUI.Show(item).Forget();
