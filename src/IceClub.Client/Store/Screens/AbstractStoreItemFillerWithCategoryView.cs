@@ -81,7 +81,7 @@ public abstract class AbstractStoreItemFillerWithCategoryView<TView> : AbstractS
     /// <summary>The player window for the item; buying happens there.</summary>
     public override void Checkout(ShopItemData item)
     {
-        StatsComparisonController.OpenStatsWindowPlayerDataFromStore(item);
-        MoveCollectionPlayer.HideButton();
+        StatsComparisonController.inst?.OpenStatsWindowPlayerDataFromStore(item);
+        MoveCollectionPlayer.inst?.HideButton();
     }
 }
