@@ -19,7 +19,7 @@ public sealed class ActionsUITests : IDisposable
 
     public ActionsUITests()
     {
-        TutorService.Instance.instruction.Value = TutorService.FinishedInstruction;
+        TutorService.Instance.Instruction.Value = TutorService.FinishedInstruction;
         new GameObject(nameof(ActionsServer)).AddComponent<ActionsServer>();
         _carousel = new Template<ActionsUI>("Tests/Carousel", static p => OfferTemplates.PlaceCarousel(UiNode.Canvas("Screen", 0, p))).Instantiate();
         _h.Host.Step();
@@ -152,7 +152,7 @@ public sealed class ActionsUITests : IDisposable
     [Fact]
     public void During_the_tutorial_an_announce_selects_but_the_panel_stays_hidden()
     {
-        TutorService.Instance.instruction.Value = 40;
+        TutorService.Instance.Instruction.Value = 40;
         Add(Offer("early", 1));
         _h.Host.Advance(1.2f);
 

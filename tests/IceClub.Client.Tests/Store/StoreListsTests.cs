@@ -26,7 +26,7 @@ public sealed class StoreListsTests : IDisposable
     public StoreListsTests()
     {
         _watch = ClientShopService.Instance.PurchaseRequests.Subscribe(_purchases.Add);
-        TutorService.Instance.instruction.Value = TutorService.FinishedInstruction;
+        TutorService.Instance.Instruction.Value = TutorService.FinishedInstruction;
     }
 
     public void Dispose()
