@@ -35,6 +35,9 @@ internal sealed class MethodDispatcher
         RatingTournament.Register(_handlers);
         CustomTournaments.Register(_handlers);
         CreationMethods.Register(_handlers);
+        ImprovementMethods.Register(_handlers);
+        KitMethods.Register(_handlers);
+        AcademyMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)
