@@ -32,6 +32,7 @@ public static class UiTemplates
         Team.Kits.KitTemplates.Register();
         Team.Cards.CardTemplates.Register();
         Club.Screen.ClubTemplates.Register();
+        Club.Arena.ArenaTemplates.Register();
         Store.Shop.ShopTemplates.Register();
         Competitions.CompetitionsTemplates.Register();
         ClubIdentity.Creation.CreateTeamTemplates.Register();
