@@ -33,6 +33,7 @@ public static class UiTemplates
         Team.Cards.CardTemplates.Register();
         Club.Screen.ClubTemplates.Register();
         Club.Arena.ArenaTemplates.Register();
+        Club.Centres.RehabilitationCenterTemplates.Register();
         Store.Shop.ShopTemplates.Register();
         Competitions.CompetitionsTemplates.Register();
         ClubIdentity.Creation.CreateTeamTemplates.Register();
