@@ -34,6 +34,7 @@ public static class UiTemplates
         Club.Screen.ClubTemplates.Register();
         Club.Arena.ArenaTemplates.Register();
         Club.Centres.RehabilitationCenterTemplates.Register();
+        Club.Academy.AcademyTemplates.Register();
         Store.Shop.ShopTemplates.Register();
         Competitions.CompetitionsTemplates.Register();
         ClubIdentity.Creation.CreateTeamTemplates.Register();
