@@ -46,6 +46,8 @@ public sealed class BuildingWindowsLocalServerTests : IAsyncLifetime
     {
         Router.Instance.OpenUrl("club/arena");
         _f.Host.WaitUntil(() => ArenaController.inst is { } a && a.Cards.Count == 6 && a.gameObject.activeInHierarchy);
+        // The cards bind their buttons in their first frame.
+        _f.Host.StepFrames(2);
         return ArenaController.inst!;
     }
 
@@ -69,6 +71,7 @@ public sealed class BuildingWindowsLocalServerTests : IAsyncLifetime
     }
 
     [Theory]
+    [InlineData(1000, 1)]
     [InlineData(15, 0)]
     public void The_speed_up_is_sent_once_with_the_tokens_and_not_at_all_one_token_short(long tokens, int sent)
     {
@@ -95,6 +98,18 @@ public sealed class BuildingWindowsLocalServerTests : IAsyncLifetime
         }
 
         Assert.Equal(sent, _f.Server.Requests.CountOf("account.improvement_speed_up"));
+    }
+
+    [Fact]
+    public void An_update_lowering_the_speed_up_price_rewrites_the_open_price_window()
+    {
+        var arena = OpenArena();
+        Card(arena, "stands").mainBtn!.Click();
+        _f.Host.WaitUntil(() => NotificationsController.UpdateForPrice is { } t && EngineObject.IsAlive(t));
+
+        _f.Server.PushAccountUpdate(Demo, "{\"improvement\":[{\"type\":\"stands\",\"level\":3,\"building\":true,\"buildingTimeNext\":600,\"costSpeed\":2}]}");
+
+        _f.Host.WaitUntil(() => NotificationsController.UpdateForPrice!.text.StartsWith("2 ", StringComparison.Ordinal));
     }
 
     [Fact]
