@@ -49,6 +49,7 @@ public static class AcademyTemplates
         var cells = body.Child("Cells").Fill(40, 130, 40, 40).Vertical(30, 0, TextAnchor.UpperCenter, controlWidth: true, controlHeight: false);
         window.content = cells.transform;
         window.cellPrefab = Cell;
+        BuildingWindowParts.TopBarLast(root);
         return window;
     }
 

@@ -155,6 +155,8 @@ public sealed class ArenaController : BuildingBaseController, IModalFormBase
             if (template is null || improvementCardsParentTransform == null)
                 break;
             var card = template.Instantiate(improvementCardsParentTransform);
+            if (Views.BuildingPictures.IsPlainName(item.type))
+                card.gameObject.name = "Card_" + item.type;
             card.transform.localScale = System.Numerics.Vector3.One;
             card.transform.localPosition = System.Numerics.Vector3.Zero;
             card.gameObject.SetActive(true);

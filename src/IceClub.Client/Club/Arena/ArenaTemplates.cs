@@ -65,6 +65,7 @@ public static class ArenaTemplates
         var speedUp = UiWidgets.Button(inProgress, "SpeedUpImprovement", UiLabel.Term("arenaAdm/accelerate"), null, ThemeColor.SurfaceRaised);
         speedUp.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(320, 140).At(0, 0);
         improvements.speedUpButton = speedUp.button;
+        window.buildingListeners = [title, improvements];
 
         var stats = UiWidgets.Button(body, "StatButton", UiLabel.Term("club/statistics"), null, ThemeColor.SurfaceRaised);
         stats.node.Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(420, 110).At(-40, -320);
@@ -86,6 +87,7 @@ public static class ArenaTemplates
         var closeStats = UiWidgets.Button(panel, "CloseStats", "X", null, ThemeColor.Surface);
         closeStats.node.Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(110, 110).At(-20, -20);
         closeStats.button.onClick.AddListener(() => panel.gameObject.SetActive(false));
+        BuildingWindowParts.TopBarLast(root);
         return window;
     }
 

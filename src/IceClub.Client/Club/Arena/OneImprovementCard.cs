@@ -242,7 +242,7 @@ public sealed class OneImprovementCard : Component
         }
 
         var left = _impReverseTimer.TimeLeft;
-        var second = (long)Math.Ceiling(left.TotalSeconds);
+        var second = (long)Math.Max(0, Math.Floor(left.TotalSeconds));
         if (second == _shownSecond)
             return;
         _shownSecond = second;

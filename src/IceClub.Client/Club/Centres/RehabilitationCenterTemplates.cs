@@ -40,6 +40,7 @@ public static class RehabilitationCenterTemplates
         UiNode.Wrap(pager.gameObject).Fill(0, BuildingWindowParts.TopBarHeight + BuildingWindowParts.TitleHeight + 20, 0, 0);
         window.scrollSnap = pager;
         window.pageRoot = pager.GetComponent<ScrollRect>()!.content;
+        BuildingWindowParts.TopBarLast(root);
         return window;
     }
 

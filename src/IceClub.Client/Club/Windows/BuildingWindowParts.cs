@@ -64,6 +64,9 @@ public static class BuildingWindowParts
         return view;
     }
 
+    /// <summary>Puts the top bar over everything else of the window, so that scrolled content never covers it.</summary>
+    public static void TopBarLast(UiNode root) => root.transform.Find("Top")?.SetAsLastSibling();
+
     /// <summary>The area under the title block.</summary>
     public static UiNode Body(UiNode root) => root.Child("Body").Fill(0, TopBarHeight + TitleHeight + 20, 0, 0);
 }
