@@ -12,7 +12,7 @@ public static partial class GameJourneys
 {
     /// <summary>
     /// The returning player's building windows, each opened by its route: the arena's six cards with the fast food
-    /// sped up, the academy's junior released, the training centre, the physio procedure begun and the kits page
+    /// sped up, the academy's junior released, the training centre, the physio procedure done and the kits page
     /// with the kit in production.
     /// </summary>
     public static Journey Buildings() => new("buildings",
@@ -28,7 +28,7 @@ public static partial class GameJourneys
         {
             Router.Instance.OpenUrl("club/arena");
             p.WaitFor("six improvement cards", static () => ArenaController.inst is { Cards.Count: 6, gameObject.activeInHierarchy: true }, Wait.Network(NetworkSeconds));
-            p.Idle(0.5f);
+            p.Idle(0.5);
             var building = ArenaController.inst!.Cards.Where(static c => c.TimerRunning).Select(static c => c.TypeImprovement).ToList();
             JourneyPlayer.Expect(building is ["fast_food"], "the fast food counting down, alone", string.Join(",", building));
         }),
@@ -54,7 +54,7 @@ public static partial class GameJourneys
         {
             Router.Instance.OpenUrl("club/academy");
             p.WaitFor("three academy cells", static () => ClubAcademyController.inst is { listPlayerAcademyCell.Count: 3, gameObject.activeInHierarchy: true }, Wait.Network(NetworkSeconds));
-            p.Idle(0.5f);
+            p.Idle(0.5);
             var offer = ClubAcademyController.inst!.listPlayerAcademyCell[0];
             JourneyPlayer.Expect(offer.currentStateCell == StateCell.canSing, "a junior waiting in the first slot", offer.currentStateCell.ToString());
             p.Press(offer.delBtn!.gameObject);
@@ -67,17 +67,17 @@ public static partial class GameJourneys
         {
             Router.Instance.OpenUrl("club/training_center/training");
             p.WaitForObject("TrainingCenter/TitleView", Wait.Network(NetworkSeconds));
-            p.Idle(0.5f);
+            p.Idle(0.5);
             p.Press("TrainingCenter/Top/Close");
             p.WaitFor("the training centre closed", static () => !JourneyPlayer.Shows("TrainingCenter/Top"), Wait.Game(3));
         }),
-        new("the physio page: begin the procedure", static p =>
+        // The demo club has had its physio procedure before the next match.
+        new("the physio page shows the procedure done", static p =>
         {
             Router.Instance.OpenUrl("club/rehabilitation_center/physio");
-            p.WaitFor("the physio page ready to begin", static () => SceneManager.FindFirst<PhysioControllerView>() is { CurrentState: PhysioControllerView.State.ReadyForBegin }, Wait.Network(NetworkSeconds));
-            p.Idle(0.5f);
-            p.Press("BeginButton");
-            p.WaitFor("the procedure in progress", static () => SceneManager.FindFirst<PhysioControllerView>() is { CurrentState: PhysioControllerView.State.InProgress }, Wait.Network(NetworkSeconds));
+            p.WaitFor("the physio page completed", static () => SceneManager.FindFirst<PhysioControllerView>() is { CurrentState: PhysioControllerView.State.Completed, gameObject.activeInHierarchy: true }, Wait.Network(NetworkSeconds));
+            p.Idle(0.5);
+            JourneyPlayer.Expect(JourneyPlayer.Shows("Completed/Caption") && !JourneyPlayer.Shows("BeginButton"), "the done block without the begin button", JourneyPlayer.Describe("Completed/Caption"));
             p.Press("RehabilitationCenter/Top/Close");
             p.WaitFor("the rehabilitation centre closed", static () => !JourneyPlayer.Shows("RehabilitationCenter/Top"), Wait.Game(3));
         }),
@@ -86,7 +86,7 @@ public static partial class GameJourneys
             Router.Instance.OpenUrl("club/rehabilitation_center/kits");
             p.WaitFor("the kits page", static () => SceneManager.FindFirst<KitViewController>() is { gameObject.activeInHierarchy: true } page
                 && page.kitViews[0].reverseTimerView!.gameObject.activeSelf, Wait.Network(NetworkSeconds));
-            p.Idle(0.5f);
+            p.Idle(0.5);
             var page = SceneManager.FindFirst<KitViewController>()!;
             JourneyPlayer.Expect(page.kitViews.All(static v => !v.CreationAvailable), "every create button locked while a kit is made", "a create button usable");
         }),
