@@ -3,8 +3,6 @@ using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Club;
 using IceClub.Client.Club.Arena;
-using IceClub.Client.Club.Centres;
-using IceClub.Client.Club.Kits;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Match;
 using IceClub.Client.Ui.ModalHub;
@@ -122,6 +120,54 @@ public sealed class BuildingWindowsLocalServerTests : IAsyncLifetime
         Assert.Equal("+6%", arena.statPanel.attendanceLightCounter!.text);
         Assert.Equal("+1500", arena.statPanel.costFastfoodCounter!.text);
         Assert.Equal("+900", arena.statPanel.priceGoods3Counter!.text);
+    }
+
+    private static string Improvements(int level, string? extra = null) =>
+        "{\"improvement\":[" + string.Join(",", ImprovementRules.Types.Select(t => "{\"type\":\"" + t + "\",\"level\":" + level + ",\"building\":false}"))
+        + (extra is null ? "" : "," + extra) + "]}";
+
+    [Theory]
+    [InlineData(2, 2, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(2, 1, false)]
+    public void An_improvement_at_the_cap_of_the_arena_level_is_complete_and_the_arena_label_opens_its_upgrade_at_the_total(int arena, int level, bool complete)
+    {
+        var window = OpenArena();
+        _f.Server.PushAccountUpdate(Demo, "{\"building\":[{\"type\":\"arena\",\"level\":" + arena + ",\"building\":false,\"buildingNextLevel\":{\"type\":\"arena\",\"level\":" + (arena + 1) + "}}]}");
+        _f.Host.WaitUntil(() => window.GetArenaLvl() == arena);
+        _f.Server.PushAccountUpdate(Demo, Improvements(level));
+        var lighting = Card(window, "lighting");
+        _f.Host.WaitUntil(() => lighting.CurrentImprovementData is { building: false } d && d.level == level);
+
+        Assert.Equal(!complete, lighting.mainBtn!.interactable);
+        Assert.Equal(complete ? TestTerms.Tr("arenaAdm/upgraded") : TestTerms.Tr("arenaAdm/upgrade").ToUpper(System.Globalization.CultureInfo.CurrentCulture), lighting.mainButtonTxt!.text);
+        var gate = ClubController.inst!.buildingInfoList.Single(l => l.buildingType == BuildingType.arena).GetComponentInChildren<ArenaMapBuildingView>(true)!;
+        var open = arena > 0 && complete;
+        Assert.Equal(open, gate.standardBuildingBlockView!.gameObject.activeSelf);
+        Assert.Equal(!open, gate.buildRequirementsBlock!.activeSelf);
+    }
+
+    [Fact]
+    public void A_type_listed_twice_keeps_one_card_set_up_by_the_later_item_and_an_improvement_without_price_or_time_still_confirms()
+    {
+        var window = OpenArena();
+        _f.Server.PushAccountUpdate(Demo, Improvements(1, "{\"type\":\"lighting\",\"level\":2,\"building\":false}"));
+        var lighting = Card(window, "lighting");
+        _f.Host.WaitUntil(() => lighting.CurrentImprovementData is { level: 2 });
+        Assert.Equal(6, window.Cards.Count);
+        _f.Host.StepFrames(2);
+
+        lighting.mainBtn!.Click();
+        ImprovementBuildingModal? modal = null;
+        _f.Host.WaitUntil(() => (modal = IceClub.Engine.Scenes.SceneManager.FindAll<ImprovementBuildingModal>().FirstOrDefault()) is { gameObject.activeInHierarchy: true });
+        Assert.Equal(" 0" + OneImprovementCard.MoneySprite, modal!.valueOnMainButtonTMP!.text);
+        Assert.Equal(ImprovementBuildingModal.NoTime, modal.timeValueTMP!.text);
+        _f.Host.Advance(ModalFormHolder.FadeDuration + 0.1f);
+        modal.mainBtn!.Click();
+
+        _f.Host.WaitUntil(() => !EngineObject.IsAlive(modal) && _f.Server.Requests.CountOf("account.improvement") == 1);
+        _f.Host.PumpFor(0.2);
+        Assert.Equal(1, _f.Server.Requests.CountOf("account.improvement"));
     }
 
     private static T? SceneManager_Find<T>() where T : Component => IceClub.Engine.Scenes.SceneManager.FindAll<T>().FirstOrDefault();
