@@ -84,13 +84,13 @@ public static class AcademyTemplates
         role.node.Anchor(AnchorPreset.BottomStretch).Height(150).At(0, 0).InsetX(0, 0);
         role.label.gameObject.SetActive(false);
         var roleTexts = role.node.Child("Texts").Fill().Horizontal(10, 0, TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: false);
-        roleTexts.Child("Label").Element(preferredWidth: 420).Term("mainMenu/chooseType", ThemeText.Button, TextAnchor.MiddleRight);
+        roleTexts.Child("Label").Element(preferredWidth: 420).Term("club/chooseRole", ThemeText.Button, TextAnchor.MiddleRight);
         cell.btnSetTypeAcademicText = roleTexts.Child("Price").Element(preferredWidth: 260).Text("", ThemeText.Button, TextAnchor.MiddleLeft).Get<Text>();
         cell.btnSetTypeAcademic = role.button;
-        var sign = UiWidgets.Button(side, "Sign", UiLabel.Term("mainMenu/sign"), null, ThemeColor.Positive);
+        var sign = UiWidgets.Button(side, "Sign", UiLabel.Term("club/signJunior"), null, ThemeColor.Positive);
         sign.node.Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(400, 150).At(0, 0).Active(false);
         cell.signBtn = sign.button;
-        var release = UiWidgets.Button(side, "Release", UiLabel.Term("mainMenu/release"), null, ThemeColor.Negative);
+        var release = UiWidgets.Button(side, "Release", UiLabel.Term("club/releaseJunior"), null, ThemeColor.Negative);
         release.node.Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(400, 150).At(0, 0).Active(false);
         cell.delBtn = release.button;
         var locked = node.Child("Locked").Fill().Panel(ThemeColor.SurfaceRaised, 2).Active(false);
@@ -115,7 +115,7 @@ public static class AcademyTemplates
         close.node.Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(110, 110).At(-20, -20);
         BackButton.On(close.button);
         view.closeContractBtn = close.button;
-        window.Child("Title").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -40).InsetX(40, 150).Term("mainMenu/chooseType", ThemeText.Title, TextAnchor.MiddleLeft);
+        window.Child("Title").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -40).InsetX(40, 150).Term("club/chooseRole", ThemeText.Title, TextAnchor.MiddleLeft);
         var list = window.Child("Roles").Fill(60, 200, 60, 300).Vertical(20, 0, TextAnchor.UpperCenter, controlWidth: true, controlHeight: false);
         var group = list.Get<ToggleGroup>();
         group.allowSwitchOff = true;
@@ -130,7 +130,7 @@ public static class AcademyTemplates
         search.node.Anchor(AnchorPreset.BottomStretch).Height(170).At(0, 60).InsetX(120, 120);
         search.label.gameObject.SetActive(false);
         var texts = search.node.Child("Texts").Fill().Horizontal(10, 0, TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: false);
-        texts.Child("Label").Element(preferredWidth: 420).Term("mainMenu/search", ThemeText.Button, TextAnchor.MiddleRight);
+        texts.Child("Label").Element(preferredWidth: 420).Term("club/searchJunior", ThemeText.Button, TextAnchor.MiddleRight);
         view.btnText = texts.Child("Price").Element(preferredWidth: 300).Text("", ThemeText.Button, TextAnchor.MiddleLeft).Get<Text>();
         view.searchContractBtn = search.button;
         return view;
@@ -140,12 +140,12 @@ public static class AcademyTemplates
     {
         var (root, window) = Modal("ModalJuniorContract", parent, 900);
         var modal = root.Get<ModalJuniorContract>();
-        window.Child("Text").Fill(60, 60, 60, 300).Term("mainMenu/juniorContract", ThemeText.Heading);
+        window.Child("Text").Fill(60, 60, 60, 300).Term("club/juniorContract", ThemeText.Heading);
         var cancel = UiWidgets.Button(window, "Cancel", UiLabel.Term("util/cancel"), null, ThemeColor.SurfaceRaised);
         cancel.node.Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(500, 160).At(60, 60);
         BackButton.On(cancel.button);
         modal.btnCancel = cancel.button;
-        var accept = UiWidgets.Button(window, "Accept", UiLabel.Term("mainMenu/sign"), null, ThemeColor.Positive);
+        var accept = UiWidgets.Button(window, "Accept", UiLabel.Term("club/signJunior"), null, ThemeColor.Positive);
         accept.node.Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(500, 160).At(-60, 60);
         modal.btnAccept = accept.button;
         return modal;
@@ -158,7 +158,7 @@ public static class AcademyTemplates
         var block = window.Child("Block1").Fill(60, 60, 60, 300).Active(false);
         help.block1 = block.gameObject;
         help.upText = block.Child("Text").Fill().Text("", ThemeText.Body, TextAnchor.UpperLeft).Get<Text>();
-        var next = UiWidgets.Button(window, "Next", UiLabel.Term("util/next"), null, ThemeColor.Accent);
+        var next = UiWidgets.Button(window, "Next", UiLabel.Term("createdTeam/next"), null, ThemeColor.Accent);
         next.node.Anchor(AnchorPreset.BottomCenter).Pivot(0.5f, 0).Size(600, 160).At(0, 60);
         help.btnDo = next.button;
         return help;

@@ -18,7 +18,7 @@ public static class ArenaTemplates
     public const string WindowPath = PrefabSetter.PrefabsFolder + "Club/Arena";
     public const string CardPath = PrefabSetter.PrefabsFolder + "OneImprovementCardPrefab";
     public const string ModalPath = PrefabSetter.PrefabsFolder + "ImprovementBuildingModal";
-    public const float CardHeight = 620;
+    public const float CardHeight = 700;
 
     public static readonly Template<ArenaController> Window = new(WindowPath, BuildWindow);
     public static readonly Template<OneImprovementCard> Card = new(CardPath, BuildCard);
@@ -142,7 +142,7 @@ public static class ArenaTemplates
         card.infoBtn = info.button;
         (card.maskImg, card.frameImg, card.fillerImg, card.levelTxt) = Gauge(node.Child("Gauge").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(700, 110).At(360, -150));
 
-        var rows = node.Child("Bonuses").Anchor(AnchorPreset.TopStretch).Height(200).At(0, -280).InsetX(360, 30)
+        var rows = node.Child("Bonuses").Anchor(AnchorPreset.TopStretch).Height(260).At(0, -280).InsetX(360, 30)
             .Vertical(4, 0, TextAnchor.UpperLeft, controlWidth: true, controlHeight: false);
         card.parentForBonusStrings = rows.transform;
         card.bonusesStringPrefab = ClubTemplates.BonusRow;

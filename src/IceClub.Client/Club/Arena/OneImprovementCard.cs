@@ -114,13 +114,19 @@ public sealed class OneImprovementCard : Component
         return rows;
     }
 
-    internal static void AddIf(List<(string, string)> rows, string term, double? value, Func<double, bool> shown)
+    internal static void AddIf(List<(string, string)> rows, string term, float? value, Func<double, bool> shown)
+    {
+        if (value is { } v && shown(v))
+            rows.Add((term, "+" + v.ToString(CultureInfo.CurrentCulture) + "%"));
+    }
+
+    internal static void AddIf(List<(string, string)> rows, string term, long? value, Func<double, bool> shown)
     {
         if (value is { } v && shown(v))
             rows.Add((term, Percent(v)));
     }
 
-    internal static string Percent(double value) => "+" + value.ToString(CultureInfo.CurrentCulture) + "%";
+    internal static string Percent(long value) => "+" + value.ToString(CultureInfo.CurrentCulture) + "%";
 
     private void FillBonuses(ImprovementData data)
     {

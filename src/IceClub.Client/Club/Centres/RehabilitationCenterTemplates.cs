@@ -49,9 +49,9 @@ public static class RehabilitationCenterTemplates
     {
         var row = node.Horizontal(16, 0, TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: false);
         var view = node.Get<DurationView>();
-        (view.hoursBlock, view.hoursText) = Part(row, "Hours", "time/h");
-        (view.minutesBlock, view.minutesText) = Part(row, "Minutes", "time/m");
-        (view.secondsBlock, view.secondsText) = Part(row, "Seconds", "time/s");
+        (view.hoursBlock, view.hoursText) = Part(row, "Hours", "util/shortHour");
+        (view.minutesBlock, view.minutesText) = Part(row, "Minutes", "util/shortMinute");
+        (view.secondsBlock, view.secondsText) = Part(row, "Seconds", "util/shortSek");
         return view;
     }
 
@@ -67,20 +67,19 @@ public static class RehabilitationCenterTemplates
     {
         var physio = page.Get<PhysioControllerView>();
         var body = page.Child("Body").Fill(40, 30, 40, 40).Panel(ThemeColor.Surface, 2);
-        body.Child("Title").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -30).InsetX(40, 40).Term("matchPrepare/physio", ThemeText.Heading);
+        body.Child("Title").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -30).InsetX(40, 40).Term("prepare/physio", ThemeText.Heading);
         physio.durationView = Duration(body.Child("Duration").Anchor(AnchorPreset.TopStretch).Height(110).At(0, -170));
         var ready = body.Child("Ready").Anchor(AnchorPreset.TopStretch).Height(400).At(0, -320).Active(false);
         physio.readyForBeginBlock = ready.gameObject;
-        var begin = UiWidgets.Button(ready, "BeginButton", UiLabel.Term("matchPrepare/begin"), null, ThemeColor.Positive);
+        var begin = UiWidgets.Button(ready, "BeginButton", UiLabel.Term("prepare/begin"), null, ThemeColor.Positive);
         begin.node.Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 1).Size(700, 160).At(0, -40);
         physio.beginButton = begin.button;
         var progress = body.Child("InProgress").Anchor(AnchorPreset.TopStretch).Height(400).At(0, -320).Active(false);
         physio.inProgressBlock = progress.gameObject;
-        progress.Child("Caption").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -20).Term("matchPrepare/inProgress", ThemeText.Body);
         physio.reverseTimer = ClubTemplates.Timer(progress.Child("Timer").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -130));
         var done = body.Child("Completed").Anchor(AnchorPreset.TopStretch).Height(400).At(0, -320).Active(false);
         physio.completedBlock = done.gameObject;
-        done.Child("Caption").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -40).Term("matchPrepare/completed", ThemeText.Heading, TextAnchor.MiddleCenter, ThemeColor.Positive);
+        done.Child("Caption").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -40).Term("util/done", ThemeText.Heading, TextAnchor.MiddleCenter, ThemeColor.Positive);
     }
 
     /// <summary>The kits page of a building inside <paramref name="page"/>: a row for each of the nine kinds.</summary>
@@ -105,19 +104,19 @@ public static class RehabilitationCenterTemplates
         var row = content.Child("Kit_" + name).Height(RowHeight).Element(preferredHeight: RowHeight).Panel(ThemeColor.SurfaceRaised, 1);
         var view = row.Get<KitItemView>();
         view._kitType = kind;
-        row.Child("Name").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(420, 120).At(30, 0).Term("shop/" + name, ThemeText.Body, TextAnchor.MiddleLeft);
+        row.Child("Name").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(420, 120).At(30, 0).Term("mainMenu/" + name, ThemeText.Body, TextAnchor.MiddleLeft);
         var available = row.Child("Available").Fill(460, 0, 0, 0);
         view.availableBlock = available.gameObject;
         view.creationTimeView = Duration(available.Child("Time").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(420, 100).At(0, 0));
         var group = available.Child("Create").Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(380, 150).At(-20, 0).Group();
         view.createButtonGroup = group.Get<CanvasGroup>();
-        var create = UiWidgets.Button(group, "Create_" + name, UiLabel.Term("club/create"), null, ThemeColor.Positive);
+        var create = UiWidgets.Button(group, "Create_" + name, UiLabel.Term("arenaAdm/create"), null, ThemeColor.Positive);
         create.node.Fill();
         view.createButton = create.button;
         view.reverseTimerView = ClubTemplates.Timer(available.Child("Timer").Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(380, 120).At(-20, 0).Active(false));
         var missing = row.Child("NotAvailable").Fill(460, 0, 0, 0).Active(false);
         view.notAvailableBlock = missing.gameObject;
-        missing.Child("Text").Fill(0, 0, 20, 0).Term("club/notAvailable", ThemeText.Caption, TextAnchor.MiddleRight, ThemeColor.MutedText);
+        missing.Child("Text").Fill(0, 0, 20, 0).Term("club/kitNotAvailable", ThemeText.Caption, TextAnchor.MiddleRight, ThemeColor.MutedText);
         return view;
     }
 }
