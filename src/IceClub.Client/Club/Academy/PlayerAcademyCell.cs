@@ -132,6 +132,7 @@ public sealed class PlayerAcademyCell : Component
             return;
         card.transform.SetParent(parent, worldPositionStays: false);
         card.transform.localPosition = System.Numerics.Vector3.Zero;
+        FitInto(card, parent);
         card.isLegendaryCard = false;
         if (player is not null)
         {
@@ -146,6 +147,21 @@ public sealed class PlayerAcademyCell : Component
 
         card.gameObject.SetActive(true);
         playerInfoKeeper = card;
+    }
+
+    // The shared card keeps its own size; it is scaled down to fit the slot's place, centred.
+    private static void FitInto(Component card, Transform parent)
+    {
+        if (card.transform is not RectTransform rect || parent is not RectTransform place)
+            return;
+        rect.anchorMin = rect.anchorMax = rect.pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        rect.anchoredPosition = System.Numerics.Vector2.Zero;
+        var size = rect.rect.size;
+        var room = place.rect.size;
+        if (size.X <= 0 || size.Y <= 0 || room.X <= 0 || room.Y <= 0)
+            return;
+        var scale = MathF.Min(1, MathF.Min(room.X / size.X, room.Y / size.Y));
+        rect.localScale = new System.Numerics.Vector3(scale, scale, 1);
     }
 
     public void SetLockUnlock(bool isShow)
