@@ -68,6 +68,19 @@ public sealed class BuildingKitsLocalServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_timer_without_a_kit_produces_nothing_and_an_upgrade_locks_every_create_button()
+    {
+        var page = OpenKits();
+        _f.Server.PushAccountUpdate(Demo, "{\"building\":[{\"type\":\"rehabilitation_center\",\"level\":1,\"building\":true,\"buildingTimeNext\":600,"
+            + "\"kits\":[\"med_small\"],\"speed\":[2],\"useTimer\":500}]}");
+
+        _f.Host.WaitUntil(() => !page.kitViews[0].CreationAvailable);
+        Assert.All(page.kitViews, v => Assert.False(v.reverseTimerView!.gameObject.activeSelf));
+        Assert.All(page.kitViews, v => Assert.False(v.CreationAvailable));
+        Assert.True(page.kitViews[0].createButton!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_refused_order_unlocks_the_button_and_leaves_the_rows()
     {
         _f.Server.Faults.SetAnswerError("account.order_kit", "BAD_REQUEST. A kit is in production");
