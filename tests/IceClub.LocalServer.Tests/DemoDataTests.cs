@@ -18,6 +18,8 @@ public sealed class DemoDataTests
         "game.player_conclude_contract", "game.exclude_player",
         // The demo club builds its administration already, so a second construction is refused.
         "account.building",
+        // The demo club makes a kit already, so a second order is refused.
+        "account.order_kit",
         // Joining, creating, leaving and cancelling depend on the club's custom tournament (TournamentTests play them).
         "account.create_custom_tournament", "account.register_in_custom_tournament", "account.exit_from_custom_tournament",
         "account.cancel_custom_tournament",
@@ -51,6 +53,11 @@ public sealed class DemoDataTests
         ["game.raise_max_level"] = "{\"playerId\":7001002,\"count\":1}",
         ["game.get_players"] = "{\"type\":\"team\",\"count\":1000,\"offset\":0}",
         ["account.building_speed_up"] = "{\"type\":\"administration\"}",
+        // The speed-up (asked first) finishes the demo arena's fast food, so the parking may be raised after it.
+        ["account.improvement_speed_up"] = "{\"type\":\"fast_food\"}",
+        ["account.improvement"] = "{\"type\":\"parking_space\"}",
+        ["game.academy_type"] = "{\"academyIndex\":1,\"playerType\":\"defender\"}",
+        ["game.release_player"] = "{\"academyIndex\":0,\"approve\":false}",
         ["account.register_in_tournament"] = "{\"type\":\"hour23\",\"current\":true,\"fast\":false}",
         ["account.tournament_reward"] = "{\"type\":\"hour12\",\"current\":false,\"fast\":false}",
         ["account.custom_tournament_info"] = "{\"tournamentId\":7200}",

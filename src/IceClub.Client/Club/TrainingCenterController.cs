@@ -46,20 +46,5 @@ public sealed class TrainingCenterController : BuildingBaseController, IPathOpen
     /// Turns the pager to the page named by the first segment and hands that page the rest; no segment or no
     /// such page changes nothing.
     /// </summary>
-    public void OnPathOpen(IRouterRequest request)
-    {
-        ArgumentNullException.ThrowIfNull(request);
-        if (pageRoot == null || request.Path.Length == 0)
-            return;
-        if (pageRoot!.GetHandlerForPath(request.Path[0]) is not { } page)
-            return;
-        var index = ((Component)page).transform.GetSiblingIndex();
-        if (scrollSnap != null)
-        {
-            scrollSnap!.startingPage = index;
-            scrollSnap.GoToPage(index);
-        }
-
-        page.OnPathOpen(request.WithSubPath(1));
-    }
+    public void OnPathOpen(IRouterRequest request) => Centres.BuildingPages.Open(pageRoot, scrollSnap, request);
 }

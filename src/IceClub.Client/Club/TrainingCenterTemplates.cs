@@ -7,8 +7,8 @@ using IceClub.Engine.Ui.Controls;
 namespace IceClub.Client.Club;
 
 /// <summary>
-/// The look of the training centre's window "Prefabs/Club/TrainingCenter": a top bar with the close button and a
-/// snapping pager whose pages are built, in order, by the builders added to <see cref="Pages"/>.
+/// The look of the training centre's window "Prefabs/Club/TrainingCenter": a top bar with the close button, the
+/// building's title block (picture, level, upgrade and speed-up) and a snapping pager whose pages are built, in order, by the builders added to <see cref="Pages"/>.
 /// </summary>
 public static class TrainingCenterTemplates
 {
@@ -30,8 +30,11 @@ public static class TrainingCenterTemplates
         var close = UiWidgets.Button(top, "Close", UiLabel.Term(UtilTermConst.close), null, ThemeColor.SurfaceRaised);
         close.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(330, 120).At(0, 0);
         window.closeButton = close.button;
+        var title = Windows.BuildingWindowParts.Title(root, "training_center");
+        window.buildingTitleView = title;
+        window.buildingListeners = [title];
         var pager = UiWidgets.Pager(root, "Pages", Pages.Count, static (page, index) => Pages[index](page));
-        UiNode.Wrap(pager.gameObject).Fill(0, TopBarHeight, 0, 0);
+        UiNode.Wrap(pager.gameObject).Fill(0, TopBarHeight + Windows.BuildingWindowParts.TitleHeight + 20, 0, 0);
         window.scrollSnap = pager;
         window.pageRoot = pager.GetComponent<ScrollRect>()!.content;
         return window;

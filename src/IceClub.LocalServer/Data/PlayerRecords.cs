@@ -42,6 +42,18 @@ internal sealed class PlayerRecords(DemoDatabase database)
         }
     }
 
+    /// <summary>Adds a player made while the server runs (an academy junior); an existing record is kept.</summary>
+    public bool Add(long playerId, JsonObject record)
+    {
+        lock (_lock)
+        {
+            if (Find(playerId) is not null)
+                return false;
+            _live[playerId] = record;
+            return true;
+        }
+    }
+
     private JsonObject? Find(long playerId)
     {
         if (_live.TryGetValue(playerId, out var record))

@@ -182,6 +182,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         services.Equipment = new EquipPreparation(services);
         services.Transfer = new Transfer.TransferMarket(services);
         services.Construction = new BuildingConstruction(services);
+        services.Improvements = new ArenaImprovements(services);
+        if (options.RunStoredBuildingTimers)
+        {
+            accounts.UpdateAll((id, record) => AcademyMethods.StartStored(services, id, record));
+        }
         if (options.MonthStatus is not null)
         {
             accounts.UpdateAll(static (_, record) => MonthPlayoff.EnsureEntry(record));
@@ -552,6 +557,54 @@ public sealed class LocalGameServer : IAsyncDisposable
             ? list.OfType<JsonObject>().FirstOrDefault(b => b["type"]?.GetValue<string>() == type)?.ToJsonString()
             : null;
 
+    /// <summary>
+    /// Puts the improvement of <paramref name="type"/> at <paramref name="level"/> into the stored record, under
+    /// construction (on its timer, the next level's time) when asked, without a push. False for an unknown type or account.
+    /// </summary>
+    public bool SetImprovementLevel(long accountId, string type, int level, bool underConstruction = false)
+    {
+        if (!ArenaImprovements.Knows(type) || level < 0 || level > ArenaImprovements.TopLevel)
+        {
+            return false;
+        }
+
+        var improvement = ArenaImprovements.Record(type, level);
+        improvement["building"] = underConstruction;
+        var stored = _services.Accounts.Update(accountId, record => ArenaImprovements.Replace(record, improvement));
+        if (stored && underConstruction)
+        {
+            _services.Improvements!.Start(accountId, type, BuildingConstruction.Seconds(improvement["buildingTimeNext"]) ?? 0);
+        }
+
+        return stored;
+    }
+
+    /// <summary>The stored improvement record of a type as JSON text; null when there is none.</summary>
+    public string? ImprovementJson(long accountId, string type) =>
+        _services.Accounts.GetMember(accountId, "improvement") is JsonArray list
+            ? list.OfType<JsonObject>().FirstOrDefault(i => i["type"]?.GetValue<string>() == type)?.ToJsonString()
+            : null;
+
+    /// <summary>Puts a whole building record (JSON text with its `type`) in place of the stored one, without a push.</summary>
+    public bool SetBuildingRecord(long accountId, string buildingJson) =>
+        JsonNode.Parse(buildingJson) is JsonObject building && building["type"] is JsonValue
+        && _services.Accounts.Update(accountId, record => BuildingConstruction.Replace(record, building));
+
+    /// <summary>Stores the academy slots (a JSON array) and runs their phases on the server clock, without a push.</summary>
+    public bool SetAcademySlots(long accountId, string slotsJson)
+    {
+        if (JsonNode.Parse(slotsJson) is not JsonArray slots)
+        {
+            throw new ArgumentException("The academy slots are a JSON array.", nameof(slotsJson));
+        }
+
+        return _services.Accounts.Update(accountId, record =>
+        {
+            record["academySlots"] = slots;
+            AcademyMethods.StartStored(_services, accountId, record);
+        });
+    }
+
     /// <summary>The whole stored account record as JSON text; null when the account is unknown.</summary>
     public string? RecordJson(long accountId) => _services.Accounts.GetJson(accountId);
 
@@ -640,6 +693,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         _services.Equipment?.Dispose();
         _services.Transfer?.Dispose();
         _services.Construction?.Dispose();
+        _services.Timers.Dispose();
         _services.Ladder?.Dispose();
         await _services.Matches.DisposeAsync().ConfigureAwait(false);
         foreach (var session in _services.Hub.All())

@@ -53,6 +53,13 @@ internal static class AccountMethods
             call.Server.Accounts.Update(call.AccountId, record => construction.Refresh(call.AccountId, record));
         }
 
+        call.Server.Accounts.Update(call.AccountId, record =>
+        {
+            call.Server.Improvements?.Refresh(call.AccountId, record);
+            KitMethods.Refresh(call.Server, call.AccountId, record);
+            AcademyMethods.Refresh(call.Server, call.AccountId, record);
+        });
+
         var json = call.Server.Accounts.GetJson(call.AccountId);
         return ValueTask.FromResult(json is null
             ? MethodOutcome.Fail($"Account {call.AccountId} has no record", ErrorDetails.NotFoundAccount)

@@ -38,6 +38,9 @@ internal sealed class MethodDispatcher
         LineUpMethods.Register(_handlers);
         ContractMethods.Register(_handlers);
         AdministrationMethods.Register(_handlers);
+        ImprovementMethods.Register(_handlers);
+        KitMethods.Register(_handlers);
+        AcademyMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

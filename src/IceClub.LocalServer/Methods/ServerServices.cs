@@ -48,6 +48,14 @@ internal sealed class ServerServices
     /// <summary>The buildings under construction, each on the server clock.</summary>
     public BuildingConstruction? Construction { get; set; }
 
+    /// <summary>Named timers of the server clock (kit production, academy slots, improvements).</summary>
+    public ServerTimers Timers => LazyInitializer.EnsureInitialized(ref _timers, () => new ServerTimers(Options.TimeProvider));
+
+    private ServerTimers? _timers;
+
+    /// <summary>The arena improvements under construction, each on the server clock.</summary>
+    public ArenaImprovements? Improvements { get; set; }
+
     /// <summary>The record of every building type at every level.</summary>
     public Data.BuildingTable Buildings { get; init; } = Data.BuildingTable.Empty;
     /// <summary>What each account bought of the shop catalogue.</summary>

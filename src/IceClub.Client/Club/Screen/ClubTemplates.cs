@@ -113,7 +113,7 @@ public static class ClubTemplates
         var actions = selected.Child("ActionPanel").Anchor(AnchorPreset.BottomStretch).Height(310).At(0, 12).InsetX(16, 16);
         if (type == BuildingType.arena)
         {
-            BuildStandardBlock(actions.Child("Actions").Fill(), name);
+            BuildArenaPanels(card, actions, name);
         }
         else
         {
@@ -127,7 +127,40 @@ public static class ClubTemplates
             notArena.buildRequirementsText = text;
         }
 
+        if (type == BuildingType.rehabilitation_center)
+            BuildProducingKit(card);
         return label;
+    }
+
+    // The arena's upgrade waits for its improvements: the gate over its standard block and the progress count.
+    private static void BuildArenaPanels(UiNode card, UiNode actions, string name)
+    {
+        var panel = actions.Child("Panel").Fill();
+        var gate = panel.Get<Arena.ArenaMapBuildingView>();
+        gate.standardBuildingBlockView = BuildStandardBlock(panel.Child("Actions").Fill(), name);
+        var requirement = panel.Child("Requirement").Fill().Panel(ThemeColor.SurfaceRaised, 1).Active(false);
+        gate.buildRequirementsBlock = requirement.gameObject;
+        var text = requirement.Child("Text").Fill(16, 12, 16, 12).Text("", ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();
+        text.raycastTarget = false;
+        gate.buildRequirementsText = text;
+        var progress = card.Child("Improvements").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(200, 64).At(12, -12).Panel(ThemeColor.SurfaceRaised, 1);
+        var count = progress.Child("Count").Fill().Text("0 / 0", ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();
+        count.raycastTarget = false;
+        progress.Get<Arena.ArenaImprovementsView>().improvementCountText = count;
+    }
+
+    // The kit in production of the rehabilitation centre: its picture and countdown over the building picture.
+    private static void BuildProducingKit(UiNode card)
+    {
+        var node = card.Child("ProducingKit").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -170).InsetX(16, 16);
+        var view = node.Get<Kits.BuildingProducingKitView>();
+        var block = node.Child("Kit").Fill().Panel(ThemeColor.SurfaceRaised, 1).Active(false);
+        view.kitBlock = block.gameObject;
+        var image = block.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(90, 90).At(6, 0).Image(Color.Clear);
+        image.Get<Image>().raycastTarget = false;
+        image.Get<Image>().preserveAspect = true;
+        view.kitImage = image.Get<Image>();
+        view.reverseTimerView = Timer(block.Child("Timer").Fill(100, 0, 0, 0));
     }
 
     private static StandardBuildingBlockView BuildStandardBlock(UiNode node, string name)

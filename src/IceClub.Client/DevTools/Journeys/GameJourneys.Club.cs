@@ -39,9 +39,13 @@ public static partial class GameJourneys
                 "the construction's time left, up to an hour", "\"" + shown + "\"");
         }),
         // The confirmation shows once its picture is loaded, which takes real time.
+        // The map offers the arena's upgrade only once its improvements are complete; its window always does.
         new("the arena upgrade confirmation with its bonuses", static p =>
         {
-            p.Press("Upgrade_arena");
+            p.WaitFor("the improvements requirement on the arena label", static () => JourneyPlayer.Shows("Label_arena/Selected/ActionPanel/Panel/Requirement"), Wait.Game(2));
+            p.Press("Label_arena");
+            p.WaitForObject("Arena/TitleView/Actions/Upgrade/Upgrade_arena", Wait.Network(NetworkSeconds));
+            p.Press("Arena/TitleView/Actions/Upgrade/Upgrade_arena");
             p.WaitForObject("BuildingModalWin/Window", Wait.Network(NetworkSeconds));
             p.ExpectText("BuildingModalWin/Window/Body/Title", "club/arena");
             JourneyPlayer.Expect(JourneyPlayer.Find("BuildingModalWin/Window/Body/Bonuses/Rows/BonusesString").Count >= 2,
@@ -51,6 +55,8 @@ public static partial class GameJourneys
             JourneyPlayer.Expect(JourneyPlayer.Shows("BuildingModalWin/Window/Body/Notes/NoMoney"), "the note that the money is short", "no note");
             p.Press("BuildingModalWin/Window/Close");
             p.WaitFor("the confirmation closed", static () => !JourneyPlayer.Shows("BuildingModalWin/Window"), Wait.Game(2));
+            p.Press("Arena/Top/Close");
+            p.WaitFor("the arena window closed", static () => !JourneyPlayer.Shows("Arena/Top"), Wait.Game(2));
         }),
         new("speed up the administration for tokens", static p =>
         {

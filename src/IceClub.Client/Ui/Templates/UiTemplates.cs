@@ -33,6 +33,9 @@ public static class UiTemplates
         Team.Cards.CardTemplates.Register();
         Team.TeamTemplates.Register();
         Club.Screen.ClubTemplates.Register();
+        Club.Arena.ArenaTemplates.Register();
+        Club.Centres.RehabilitationCenterTemplates.Register();
+        Club.Academy.AcademyTemplates.Register();
         Store.Shop.ShopTemplates.Register();
         Competitions.CompetitionsTemplates.Register();
         ClubIdentity.Creation.CreateTeamTemplates.Register();

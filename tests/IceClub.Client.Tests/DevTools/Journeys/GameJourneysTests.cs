@@ -23,6 +23,7 @@ public sealed class GameJourneysTests
     [InlineData("custom-tournament")]
     [InlineData("administration")]
     [InlineData("store")]
+    [InlineData("buildings")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

@@ -25,7 +25,8 @@ public sealed class TrainingRouteTests : IAsyncLifetime
     private TrainingController OpenByRoute(string training)
     {
         Router.Instance.OpenUrl(PrepareRoutes.TrainingPath, PrepareRoutes.TrainingArgs(training));
-        _f.Host.WaitUntil(() => TrainingController.inst is { } page && page.AppliedTrainings.CurrentValue is { Length: > 0 });
+        // The window shows once its title picture is in place.
+        _f.Host.WaitUntil(() => TrainingController.inst is { } page && page.AppliedTrainings.CurrentValue is { Length: > 0 } && page.gameObject.activeInHierarchy);
         return TrainingController.inst!;
     }
 
