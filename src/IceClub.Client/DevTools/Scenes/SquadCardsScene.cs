@@ -51,7 +51,7 @@ public static class SquadCardsScene
         root.Child("Background").Fill().Image(ThemeColor.Background);
         root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -40).Text("squad-cards", ThemeText.Title);
         var grid = root.Child("Grid").Anchor(AnchorPreset.TopStretch).Height(2700).At(0, -200)
-            .Grid(new System.Numerics.Vector2(CardTemplates.Width * 0.8f, CardTemplates.Height * 0.8f), new System.Numerics.Vector2(30, 40), columns: 3, padding: 30, align: TextAnchor.UpperCenter);
+            .Grid(new System.Numerics.Vector2(CardTemplates.Width * 0.7f, CardTemplates.Height * 0.7f), new System.Numerics.Vector2(30, 40), columns: 3, padding: 30, align: TextAnchor.UpperCenter);
         FillAsync(grid).Forget();
     }
 
@@ -98,7 +98,7 @@ public static class SquadCardsScene
                 var slot = grid.Child("Glow" + name);
                 var card = CardTemplates.CardV2.Instantiate(slot.transform);
                 card.gameObject.name = "PlayerInfoKeeper_v2";
-                UiNode.Wrap(card).Anchor(AnchorPreset.Center).Scale(0.8f);
+                UiNode.Wrap(card).Anchor(AnchorPreset.Center).Scale(0.7f);
                 card.PlayerData = record;
             }
 
@@ -125,7 +125,7 @@ public static class SquadCardsScene
         var slot = grid.Child(name);
         var card = CardTemplates.Card.Instantiate(slot.transform);
         card.gameObject.name = "PlayerInfoKeeper";
-        UiNode.Wrap(card).Anchor(AnchorPreset.Center).Scale(0.8f);
+        UiNode.Wrap(card).Anchor(AnchorPreset.Center).Scale(0.7f);
         card.gameObject.SetActive(false);
         return card;
     }
