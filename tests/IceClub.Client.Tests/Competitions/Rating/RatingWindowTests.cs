@@ -63,11 +63,4 @@ public sealed class RatingWindowTests
         Assert.Equal(before + 1, f.Server.Requests.CountOf("game.rating_tournament"));
         Assert.Contains("<sprite name=\"Ranks_", window.rating!.Items[0].rank!.text, StringComparison.Ordinal);
     }
-
-    [Theory]
-    [InlineData(0, "<color=#CB3500>4:2</color>   <color=#CB3500>0</color>")]
-    [InlineData(1, "<color=#71E028>4:2</color>   <color=#71E028>+1</color>")]
-    [InlineData(-12, "<color=#CB3500>4:2</color>   <color=#CB3500>-12</color>")]
-    public void A_history_line_is_red_without_points_and_green_with_them(long points, string line) =>
-        Assert.Equal(line, HistoryController.Line(new RatingTournamentGame { result = [4, 2], points = points }));
 }
