@@ -18,6 +18,7 @@ public sealed class GameJourneysTests
     [InlineData("shop")]
     [InlineData("competitions")]
     [InlineData("action-cards")]
+    [InlineData("rating")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();
