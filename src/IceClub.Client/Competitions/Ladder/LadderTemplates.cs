@@ -193,8 +193,11 @@ public static class LadderTemplates
         var leaders = root.Get<LeadersTablesControllers>();
         leaders.btnClose = Header(root, "mainMenu/tableLeaders");
         leaders.titleText = root.transform.Find("Header/Title")?.GetComponent<Text>();
+        // The title names the tournament once the table is set up; the header's own term must not write over it.
+        if (leaders.titleText?.GetComponent<LocalizedText>() is { } headerTerm)
+            headerTerm.enabled = false;
         var columns = root.Child("Columns").Anchor(AnchorPreset.TopStretch).Height(70).At(0, -HeaderHeight - 10).InsetX(30, 30);
-        LeaderColumns(columns, static (node, term) => node.Term(term, ThemeText.Caption));
+        LeaderColumns(columns, static (node, term) => node.Term(term, 30f, UiTheme.Current.Color(ThemeColor.MutedText)));
         var scroll = CompetitionsTemplates.List(root, "Table", spacing: 10, padding: 20);
         UiNode.Wrap((RectTransform)scroll.transform).Fill(0, HeaderHeight + 90, 0, 0);
         leaders.scroll = scroll;
@@ -210,12 +213,12 @@ public static class LadderTemplates
     private static void LeaderColumns(UiNode row, Action<UiNode, string> fill)
     {
         fill(row.Child("Reward").Anchor(AnchorPreset.LeftStretch).Width(170).At(10, 0), "arenaAdm/reward");
-        fill(row.Child("Club").Fill(190, 0, 640, 0), "mainMenu/tabClub");
-        fill(row.Child("Games").Anchor(AnchorPreset.RightStretch).Width(110).At(-520, 0), "mainMenu/games");
-        fill(row.Child("Wins").Anchor(AnchorPreset.RightStretch).Width(100).At(-420, 0), "tournament/wins");
-        fill(row.Child("Fails").Anchor(AnchorPreset.RightStretch).Width(100).At(-320, 0), "tournament/defeats");
-        fill(row.Child("Puks").Anchor(AnchorPreset.RightStretch).Width(160).At(-150, 0), "mainMenu/goals");
-        fill(row.Child("Score").Anchor(AnchorPreset.RightStretch).Width(140).At(-10, 0), "tournament/points");
+        fill(row.Child("Club").Fill(190, 0, 690, 0), "mainMenu/tabClub");
+        fill(row.Child("Games").Anchor(AnchorPreset.RightStretch).Width(130).At(-545, 0), "mainMenu/games");
+        fill(row.Child("Wins").Anchor(AnchorPreset.RightStretch).Width(110).At(-430, 0), "tournament/wins");
+        fill(row.Child("Fails").Anchor(AnchorPreset.RightStretch).Width(130).At(-295, 0), "tournament/defeats");
+        fill(row.Child("Puks").Anchor(AnchorPreset.RightStretch).Width(150).At(-140, 0), "mainMenu/goals");
+        fill(row.Child("Score").Anchor(AnchorPreset.RightStretch).Width(120).At(-10, 0), "tournament/points");
     }
 
     private static LeaderLine BuildLeaderLine(Transform? parent)

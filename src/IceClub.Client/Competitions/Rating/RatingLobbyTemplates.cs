@@ -191,8 +191,8 @@ public static class RatingLobbyTemplates
     private static ItemReward BuildReward(Transform? parent)
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("ItemReward", parent)).Element(preferredWidth: 110, preferredHeight: 130);
-        var icon = root.Child("Icon").Anchor(AnchorPreset.TopStretch).Height(70).Text("<sprite name=\"{0}\"/>", 60).Get<Text>();
-        var value = root.Child("Value").Anchor(AnchorPreset.BottomStretch).Height(60).Text("", ThemeText.Caption).Get<Text>();
+        var icon = root.Child("Icon").Anchor(AnchorPreset.TopStretch).Height(66).Text("<sprite name=\"{0}\"/>", 52).Get<Text>();
+        var value = root.Child("Value").Anchor(AnchorPreset.BottomStretch).Height(64).Text("", 28, UiTheme.Current.Color(ThemeColor.Text)).Get<Text>();
         var tile = root.Get<ItemReward>();
         tile.icon = icon;
         tile.valueTxt = value;
