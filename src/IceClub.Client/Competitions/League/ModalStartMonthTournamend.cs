@@ -6,8 +6,8 @@ using IceClub.Engine.Ui.Controls;
 namespace IceClub.Client.Competitions.League;
 
 /// <summary>
-/// The call to a month-league match that starts now: close, or go to the own running match. Its buttons keep only
-/// these listeners.
+/// The call to a month-league match that starts now ("tournament" misspelt in the name): close, or go to the own
+/// running match. Its buttons keep only these listeners.
 /// </summary>
 public sealed class ModalStartMonthTournamend : Component
 {

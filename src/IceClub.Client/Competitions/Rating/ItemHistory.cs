@@ -14,6 +14,7 @@ public sealed class ItemHistory : Component
 {
     public const string _maskScore = "{0}:{1}";
     public const string _colorRed = "#CB3500";
+    /// <summary>The green of a game that brought points ("green" misspelt).</summary>
     public const string _colorGreed = "#71E028";
     public const string _maskColor = "<color={0}>{1}</color>";
 

@@ -15,13 +15,13 @@ public sealed class Rank : Component
 {
     public const string SpriteMask = "Ranks_{0}";
 
-    /// <summary>Raised with whether this is the own rank.</summary>
+    /// <summary>Raised with whether this is the own rank ("made current").</summary>
     public readonly EngineEvent<bool> EventCurrented = new();
 
     /// <summary>Raised with half-transparent white for a blocked rank, opaque white otherwise.</summary>
     public readonly EngineEvent<Color> EventBlocked = new();
 
-    /// <summary>Raised with the icon's average colour, brightened (channels may exceed 1; consumers clamp).</summary>
+    /// <summary>Raised with the icon's average colour ("average" misspelt), brightened (channels may exceed 1; consumers clamp).</summary>
     public readonly EngineEvent<Color> EventChangedAvarageColor = new();
 
     public Image? icon;
