@@ -1,3 +1,4 @@
+using IceClub.Client.Account;
 using IceClub.Client.Competitions.Rating;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
@@ -322,5 +323,32 @@ public sealed class RatingWidgetsTests : IDisposable
 
         Assert.Equal(score, row.score!.text);
         Assert.Equal(shown, row.points!.text);
+    }
+
+    [Fact]
+    public void The_view_test_of_the_own_row_allocates_nothing_while_its_answer_stays()
+    {
+        var area = UiNode.Canvas("Top").Child("Area").Size(1200, 600);
+        var list = Client.Competitions.CompetitionsTemplates.List(area, "List", spacing: 12, padding: 0);
+        var rating = area.Get<RatingController>();
+        rating.content = list.content;
+        rating.prefab = RatingTemplates.Row;
+        rating.slef = area.Child("Self").Fill().Vertical(controlWidth: true, controlHeight: true).rect;
+        var own = SelfInfo.Instance.AccountId.CurrentValue;
+        rating.Setup([.. Enumerable.Range(1, 10).Select(i => new RatingAccountData { place = i, accountId = i == 6 ? own : 5000 + i, teamName = "Club " + i, points = 100 - i })]);
+        rating.SetupSelf(new RatingAccountData { place = 6, accountId = own, teamName = "Own" });
+        _app.Host.Step();
+        var row = rating.Items[5];
+        var fixedStep = (Action)Delegate.CreateDelegate(typeof(Action), row,
+            typeof(ItemRating).GetMethod("FixedUpdate", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!);
+        fixedStep();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+            fixedStep();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(row.IsCheckBecome);
     }
 }
