@@ -30,6 +30,9 @@ public sealed record AppOptions
           --local-month-status STATUS
                               (local server) the month league's stage, play_tour to soon_next_tour, with its
                               play-off pairs (as play_1_4 for the bracket)
+          --local-rating SEASON
+                              (local server) the rating tournament: running, ended (the season is over),
+                              five-ranks (a ladder of five) or no-opponent (a search finds nobody)
           --open URL          open a link of the game (iceclub://, such as iceclub://matches/replayNAME); a
                               running instance of the same profile takes it over and this one quits
           --replay FILE       play a replay file (".gz" is decompressed) in the match scene, in developer mode;
@@ -85,6 +88,9 @@ public sealed record AppOptions
 
     /// <summary>The local server's month league stage; none keeps the demo answer.</summary>
     public string? LocalMonthStatus { get; init; }
+
+    /// <summary>The local server's rating-tournament variant (<see cref="IceClub.LocalServer.Hosting.RatingVariants"/>); none is "running".</summary>
+    public string? LocalRating { get; init; }
     public bool Help { get; init; }
     public string? Replay { get; init; }
     public int? ReplayFrame { get; init; }
@@ -290,6 +296,16 @@ public sealed record AppOptions
                     }
 
                     o = o with { LocalMonthStatus = status };
+                    break;
+                case "--local-rating":
+                    var rating = Value();
+                    if (rating is null || !IceClub.LocalServer.Hosting.RatingVariants.Names.Contains(rating))
+                    {
+                        error = "--local-rating needs one of " + string.Join(", ", IceClub.LocalServer.Hosting.RatingVariants.Names);
+                        return null;
+                    }
+
+                    o = o with { LocalRating = rating };
                     break;
                 case "--profile":
                     var profile = Value();

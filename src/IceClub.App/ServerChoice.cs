@@ -43,6 +43,7 @@ public static class ServerChoice
                 DatabaseFile = options.Journey is null ? Path.Combine(paths.PersistentDataPath, DatabaseFileName) : null,
                 FreshDatabase = options.LocalFresh,
             };
+            RatingVariants.Apply(serverOptions, options.LocalRating ?? "running");
             if (options.Journey is not null)
             {
                 // Journeys play whole matches: at their pace a match lasts well under a minute.

@@ -68,7 +68,7 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
 
     /// <summary>
     /// The sprite assets of the inline currency tags ("money", "token", "star", "ads"): the shared currency
-    /// icons when set, else the packaged pictures.
+    /// icons when set, else the packaged pictures; the default asset knows the currencies by name too.
     /// </summary>
     public static void RegisterTextSprites()
     {
@@ -76,6 +76,13 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
         TextSpriteAssets.Register("token", static _ => (_current.Alive() ? _current!.tokenSpr : null) ?? SpriteSource.Get(ShopPackage + "/" + TokenIcon));
         TextSpriteAssets.Register("star", static _ => SpriteSource.Get("icon_star"));
         TextSpriteAssets.Register("ads", static _ => SpriteSource.Get("ads"));
+        // The default asset (the rank icons) also answers the two currencies by name, as "<sprite name=\"money\"/>".
+        TextSpriteAssets.Register(TextSpriteAssets.DefaultAsset, static name => name switch
+        {
+            "money" => MoneySprite,
+            "token" => TokenSprite,
+            _ => null,
+        });
     }
 
     // ---- server texts in six languages ----

@@ -45,6 +45,18 @@ public class EngineEvent<T>
             target.SetActive(active(v));
     });
 
+    /// <summary>
+    /// A persistent listener that tints the target with the colour made of the value, each channel clamped to 0..1
+    /// (a brightened colour may run above 1).
+    /// </summary>
+    public void AddColorFollowing(Tweening.IColorTarget target, Func<T, Rendering.Color> color) => AddPersistentListener(v =>
+    {
+        if (target is null || (target is EngineObject o && !EngineObject.IsAlive(o)))
+            return;
+        var c = color(v);
+        target.color = new Rendering.Color(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f), Math.Clamp(c.a, 0f, 1f));
+    });
+
     private static void Call(Action<T> listener, T value)
     {
         try

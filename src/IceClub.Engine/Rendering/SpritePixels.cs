@@ -47,4 +47,30 @@ public static class SpritePixels
         var n = w * h * 255.0;
         return new Color((float)(r / n), (float)(g / n), (float)(b / n), (float)(a / n));
     }
+
+    /// <summary>
+    /// The mean red, green and blue of the sprite's pixels whose alpha is at least <paramref name="minAlpha"/>
+    /// (0 to 1), with alpha 1; null when no pixel is that opaque.
+    /// </summary>
+    public static Color? AverageOfOpaque(IRenderBackend backend, Sprite sprite, float minAlpha)
+    {
+        var (_, _, rgba) = Read(backend, sprite);
+        var threshold = Math.Clamp(minAlpha, 0f, 1f) * 255f;
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            if (rgba[i + 3] < threshold)
+                continue;
+            r += rgba[i];
+            g += rgba[i + 1];
+            b += rgba[i + 2];
+            n++;
+        }
+
+        if (n == 0)
+            return null;
+        var d = n * 255.0;
+        return new Color((float)(r / d), (float)(g / d), (float)(b / d));
+    }
 }

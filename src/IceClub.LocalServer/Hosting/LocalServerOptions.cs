@@ -116,6 +116,21 @@ public sealed class LocalServerOptions
     /// <summary>The month league's stage at start ("play_tour" to "soon_next_tour"), with its play-off pairs; none keeps the demo answer.</summary>
     public string? MonthStatus { get; set; }
 
+    /// <summary>The rating season has ended: "game.rating_tournament" answers no <c>endDate</c>, only the next start.</summary>
+    public bool RatingSeasonEnded { get; set; }
+
+    /// <summary>The rating ladder holds only this many ranks (the lowest first); null keeps all seven.</summary>
+    public int? RatingLadderSize { get; set; }
+
+    /// <summary>A rating search finds the demo opponent and starts a rating match; false gives "event.end_rating_search".</summary>
+    public bool RatingSearchFindsOpponent { get; set; } = true;
+
+    /// <summary>How long a rating search takes on <see cref="TimeProvider"/> before its push.</summary>
+    public TimeSpan RatingSearchDelay { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>When set, a rating match's "event.rating" is followed by "event.new_rating_rank" with this rank.</summary>
+    public int? RatingNewRankAfterMatch { get; set; }
+
     /// <summary>Writes the server's own log lines (never tokens or passwords); null keeps it quiet.</summary>
     public Action<string>? Log { get; set; }
 }

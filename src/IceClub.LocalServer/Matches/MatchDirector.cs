@@ -293,6 +293,8 @@ internal sealed class MatchDirector : IAsyncDisposable
             ["ratingPoints"] = Won(state, side) ? RatingWin : RatingLoss,
         };
         _hub.SendToAccount(accountId, Wire.Event("event.rating", rating.ToJsonString(Wire.Json)));
+        if (_options.RatingNewRankAfterMatch is { } rank)
+            _hub.SendToAccount(accountId, Wire.Event("event.new_rating_rank", rank.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     /// <summary>

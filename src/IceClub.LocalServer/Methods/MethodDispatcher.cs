@@ -33,6 +33,7 @@ internal sealed class MethodDispatcher
         BuildingMethods.Register(_handlers);
         LadderTournaments.Register(_handlers);
         RatingTournament.Register(_handlers);
+        RatingSearch.Register(_handlers, server);
         CustomTournaments.Register(_handlers);
         CreationMethods.Register(_handlers);
         LineUpMethods.Register(_handlers);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using IceClub.LocalServer.Hosting;
 using IceClub.LocalServer.Protocol;
 
 namespace IceClub.LocalServer.Methods;
@@ -6,12 +7,20 @@ namespace IceClub.LocalServer.Methods;
 /// <summary>
 /// The rating tournament: "game.rating_tournament" answers the demo season with a top list of the size asked for,
 /// the signed-in club at <see cref="OwnPlace"/> (or outside the list when a test moves it out), and
-/// "game.rating_read" marks the new rank or the season reward read on the account's record.
+/// "game.rating_read" marks the new rank or the season reward read on the account's record. The season runs until
+/// <see cref="SeasonLeft"/> from now and the next one starts <see cref="NextSeasonAfter"/> later; an ended season
+/// (<see cref="LocalServerOptions.RatingSeasonEnded"/>) has no end date, and the ladder may be cut short.
 /// </summary>
 internal sealed class RatingTournament
 {
     /// <summary>The signed-in club's place in the top list.</summary>
     public const int OwnPlace = 3;
+
+    /// <summary>The running season's time left: 3 days, 5 hours and 17 minutes.</summary>
+    public static readonly TimeSpan SeasonLeft = new(3, 5, 17, 0);
+
+    /// <summary>From the season's end (or, once it ended, from now) to the next start: 1 day and 2 hours.</summary>
+    public static readonly TimeSpan NextSeasonAfter = new(1, 2, 0, 0);
 
     /// <summary>The signed-in club is outside every top list.</summary>
     public bool OutOfTop { get; set; }
@@ -54,6 +63,27 @@ internal sealed class RatingTournament
         }
 
         answer["top"] = rows;
+        var options = call.Server.Options;
+        var now = options.TimeProvider.GetUtcNow();
+        if (options.RatingSeasonEnded)
+        {
+            answer.Remove("endDate");
+            answer["startDate"] = (now + NextSeasonAfter).ToUnixTimeSeconds();
+        }
+        else
+        {
+            answer["endDate"] = (now + SeasonLeft).ToUnixTimeSeconds();
+            answer["startDate"] = (now + SeasonLeft + NextSeasonAfter).ToUnixTimeSeconds();
+        }
+
+        if (options.RatingLadderSize is { } size && answer["rankInfoList"] is JsonArray ladder)
+        {
+            while (ladder.Count > Math.Max(0, size))
+            {
+                ladder.RemoveAt(ladder.Count - 1);
+            }
+        }
+
         answer["place"] = ownPlace > 0 && ownPlace <= count ? ownPlace : 27;
         return MethodOutcome.Ok(answer.ToJsonString(Wire.Json));
     }

@@ -52,4 +52,28 @@ public sealed class EngineEventTests
         typed.RemoveAllListeners();
         Assert.Equal(0, typed.RuntimeCount);
     }
+
+    private sealed class Tinted : IceClub.Engine.Tweening.IColorTarget
+    {
+        public IceClub.Engine.Rendering.Color color { get; set; } = IceClub.Engine.Rendering.Color.Black;
+    }
+
+    [Fact]
+    public void A_colour_following_listener_tints_its_target_with_each_channel_clamped()
+    {
+        var tint = new EngineEvent<IceClub.Engine.Rendering.Color>();
+        var flag = new EngineEvent<bool>();
+        var target = new Tinted();
+        var dim = new Tinted();
+        tint.AddColorFollowing(target, static c => c);
+        flag.AddColorFollowing(dim, static on => on ? IceClub.Engine.Rendering.Color.White : IceClub.Engine.Rendering.Color.White.WithAlpha(0.5f));
+
+        tint.Invoke(new IceClub.Engine.Rendering.Color(1.2f, 0.6f, -0.1f, 1.2f));
+        flag.Invoke(false);
+
+        Assert.Equal(new IceClub.Engine.Rendering.Color(1f, 0.6f, 0f, 1f), target.color);
+        Assert.Equal(IceClub.Engine.Rendering.Color.White.WithAlpha(0.5f), dim.color);
+        Assert.Equal(0, tint.RuntimeCount);
+        Assert.Equal(1, tint.PersistentCount);
+    }
 }

@@ -286,6 +286,20 @@ public sealed class SpriteSourceTests : IDisposable
     }
 
     [Fact]
+    public void The_average_of_opaque_pixels_skips_those_below_the_alpha_and_is_none_without_any()
+    {
+        // Red opaque, blue at 128 of 255, green at 127, white clear; the last column lies outside the sprite.
+        var t = Backend.CreateTexture(5, 1, [255, 0, 0, 255, 0, 0, 255, 128, 0, 255, 0, 127, 255, 255, 255, 0, 0, 255, 0, 255], "mixed");
+        var sprite = new Sprite("four", t, new Rect(0, 0, 4, 1));
+
+        var half = SpritePixels.AverageOfOpaque(Backend, sprite, 0.5f)!.Value;
+        Assert.Equal((0.5f, 0f, 0.5f, 1f), (half.r, half.g, half.b, half.a));
+        Assert.Equal(new Color(1, 0, 0), SpritePixels.AverageOfOpaque(Backend, sprite, 1f));
+        Assert.Equal(new Color(1f / 3, 1f / 3, 1f / 3), SpritePixels.AverageOfOpaque(Backend, sprite, 0.2f));
+        Assert.Null(SpritePixels.AverageOfOpaque(Backend, new Sprite("clear", t, new Rect(3, 0, 1, 1)), 0.5f));
+    }
+
+    [Fact]
     public void A_sheet_of_generated_sprites_encodes_as_a_picture()
     {
         string[] paths =

@@ -75,6 +75,13 @@ public sealed class AnalyticsController : Singleton<AnalyticsController>
 
     public static void SetUsersID(long id) => PhoneServices.Analytics?.SetUserProperty("ID", Text(id));
 
+    /// <summary>A rating-tournament event ("start_rating", "start_rating_match", "rating_refused") with the integer "Rank".</summary>
+    public static void RatingEvent(string name, int rank)
+    {
+        PhoneServices.Analytics?.CustomEvent(name, new ServiceParameters { { "Rank", rank } });
+        ShowLog(name + " " + rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public static void SetRatingMatches(int value) => PhoneServices.Analytics?.SetUserProperty("Rating matches", Text(value));
 
     public static void SetRatingWinRate(int value) => PhoneServices.Analytics?.SetUserProperty("Rating win rate", Text(value));

@@ -1,4 +1,5 @@
 using IceClub.Client.Account.Menu;
+using IceClub.Client.Core;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Scroll;
 using IceClub.Client.Ui.Tabs;
@@ -190,11 +191,53 @@ public static class LadderTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("LeadersTablesControllers", parent)).Fill().Image(ThemeColor.Background).Hits(true);
         var leaders = root.Get<LeadersTablesControllers>();
-        leaders.backButton = Header(root, "mainMenu/tableLeaders");
-        var scroll = CompetitionsTemplates.List(root, "Table", spacing: 12, padding: 30);
-        UiNode.Wrap((RectTransform)scroll.transform).Fill(0, HeaderHeight + 20, 0, 0);
+        leaders.btnClose = Header(root, "mainMenu/tableLeaders");
+        leaders.titleText = root.transform.Find("Header/Title")?.GetComponent<Text>();
+        // The title names the tournament once the table is set up; the header's own term must not write over it.
+        if (leaders.titleText?.GetComponent<LocalizedText>() is { } headerTerm)
+            headerTerm.enabled = false;
+        var columns = root.Child("Columns").Anchor(AnchorPreset.TopStretch).Height(70).At(0, -HeaderHeight - 10).InsetX(30, 30);
+        LeaderColumns(columns, static (node, term) => node.Term(term, 30f, UiTheme.Current.Color(ThemeColor.MutedText)));
+        var scroll = CompetitionsTemplates.List(root, "Table", spacing: 10, padding: 20);
+        UiNode.Wrap((RectTransform)scroll.transform).Fill(0, HeaderHeight + 90, 0, 0);
         leaders.scroll = scroll;
-        leaders.content = scroll.content;
+        leaders.scrollViewImage = scroll.GetComponent<Image>();
+        leaders.parentForLine = scroll.content;
+        leaders.linePrefab = LeaderLineTemplate;
         return leaders;
+    }
+
+    public static readonly Template<LeaderLine> LeaderLineTemplate = new(PrefabSetter.PrefabsFolder + "LeaderLine", BuildLeaderLine);
+
+    // The columns of a leaders line, left to right: place reward, club, games, wins, defeats, goals, points.
+    private static void LeaderColumns(UiNode row, Action<UiNode, string> fill)
+    {
+        fill(row.Child("Reward").Anchor(AnchorPreset.LeftStretch).Width(170).At(10, 0), "arenaAdm/reward");
+        fill(row.Child("Club").Fill(190, 0, 690, 0), "mainMenu/tabClub");
+        fill(row.Child("Games").Anchor(AnchorPreset.RightStretch).Width(130).At(-545, 0), "mainMenu/games");
+        fill(row.Child("Wins").Anchor(AnchorPreset.RightStretch).Width(110).At(-430, 0), "tournament/wins");
+        fill(row.Child("Fails").Anchor(AnchorPreset.RightStretch).Width(130).At(-295, 0), "tournament/defeats");
+        fill(row.Child("Puks").Anchor(AnchorPreset.RightStretch).Width(150).At(-140, 0), "mainMenu/goals");
+        fill(row.Child("Score").Anchor(AnchorPreset.RightStretch).Width(120).At(-10, 0), "tournament/points");
+    }
+
+    private static LeaderLine BuildLeaderLine(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("LeaderLine", parent)).Element(preferredHeight: 130).Panel(ThemeColor.SurfaceRaised, 1);
+        var line = root.Get<LeaderLine>();
+        line.back = root.Child("Back").Fill().Image(new Color(0.95f, 0.75f, 0.2f, 0.35f)).Hits(false).Get<Image>();
+        line.back.enabled = false;
+        var texts = new Dictionary<string, Text>();
+        LeaderColumns(root, (node, _) => texts[node.gameObject.name] = node.Text("", ThemeText.Body, node.gameObject.name == "Club" ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter).Get<Text>());
+        line.img = UiNode.Wrap(texts["Reward"].gameObject).Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(60, 60).At(40, 0).Image(Color.White, ZeduroVovive.TokenSprite).Hits(false).Get<Image>();
+        texts["Reward"].alignment = TextAnchor.MiddleRight;
+        line.tokenValueText = texts["Reward"];
+        line.teamNameText = texts["Club"];
+        line.countGamesText = texts["Games"];
+        line.winsText = texts["Wins"];
+        line.failsText = texts["Fails"];
+        line.pukText = texts["Puks"];
+        line.scoreText = texts["Score"];
+        return line;
     }
 }

@@ -1,81 +1,134 @@
-using System.Globalization;
+using System.Collections;
+using System.Numerics;
 using IceClub.Client.Account;
+using IceClub.Client.Core;
+using IceClub.Client.Match.Service;
+using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
-using IceClub.Client.Ui.Emblems;
+using IceClub.Client.Ui.Animation;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
-using IceClub.Engine.Rendering;
+using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 using R3;
 
 namespace IceClub.Client.Competitions.Ladder;
 
-/// <summary>The leaders table of one tournament: its clubs in standing order, the own line marked.</summary>
+/// <summary>
+/// The leaders table of one everyday tournament: a line per club in standing order, the own line highlighted, the
+/// token rewards of the first three places; on opening it scrolls so that the watched club's line is in view.
+/// </summary>
 public sealed class LeadersTablesControllers : Component
 {
-    public Button? backButton;
+    public Template<LeaderLine>? linePrefab;
+    public Transform? parentForLine;
+    public Button? btnClose;
+    public Text? titleText;
+    public Image? scrollViewImage;
     public ScrollRect? scroll;
-    public Transform? content;
-    public Color ownColor = new(0.95f, 0.75f, 0.2f, 0.35f);
 
-    private readonly List<GameObject> _rows = [];
+    public readonly List<LeaderLine> listLeaderLine = [];
 
-    public Observable<Unit> BackButtonClick => backButton?.OnClickAsObservable() ?? Observable.Empty<Unit>();
+    private LeaderLine? _myLine;
 
-    /// <summary>The row of the own club; none when it is not in the table.</summary>
-    public RectTransform? MyLine { get; private set; }
+    public Observable<Unit> BackButtonClick => btnClose?.OnClickAsObservable() ?? Observable.Empty<Unit>();
 
-    /// <summary>The row names shown, in order.</summary>
-    public IReadOnlyList<GameObject> Rows => _rows;
+    /// <summary>The watched club's line; none when it is not in the table.</summary>
+    public LeaderLine? MyLine => EngineObject.IsAlive(_myLine) ? _myLine : null;
 
-    public Task SetupAsync(TournamentData data, CancellationToken token)
+    /// <summary>A scroll to the own line is running.</summary>
+    public bool IsScrolling { get; private set; }
+
+    protected override void Start()
     {
-        ArgumentNullException.ThrowIfNull(data);
-        foreach (var row in _rows)
-            GameObject.Destroy(row);
-        _rows.Clear();
-        MyLine = null;
-        var own = SelfInfo.Instance.AccountId.CurrentValue;
-        var parent = UiNode.Wrap((content ?? transform).gameObject);
-        var place = 0;
-        foreach (var club in data.groupEveryday ?? [])
-        {
-            if (club is null)
-                continue;
-            place++;
-            var isOwn = club.accountId == own;
-            var row = parent.Child("Line" + place).Element(preferredHeight: 140).Panel(isOwn ? ThemeColor.Accent : ThemeColor.SurfaceRaised, 1);
-            if (isOwn)
-            {
-                row.Get<Image>().color = ownColor;
-                MyLine = row.rect;
-            }
-
-            row.Child("Place").Anchor(AnchorPreset.LeftStretch).Width(120).At(20, 0).Text(place.ToString(CultureInfo.InvariantCulture), ThemeText.Number);
-            var logo = CompetitionsTemplates.Logo(row, "Logo", 110);
-            if (logo is not null)
-            {
-                UiNode.Wrap(logo.gameObject).Anchor(AnchorPreset.MiddleLeft).At(200, 0);
-                logo.SetLogoAsync(club.logo, token).Forget();
-            }
-
-            row.Child("Name").Fill(290, 0, 360, 0).Text(RichText.Escape(club.teamName ?? ""), ThemeText.Body, TextAnchor.MiddleLeft);
-            row.Child("Games").Anchor(AnchorPreset.RightStretch).Width(160).At(-200, 0)
-                .Text(club.win.ToString(CultureInfo.InvariantCulture) + "/" + club.games.ToString(CultureInfo.InvariantCulture), ThemeText.Body);
-            row.Child("Points").Anchor(AnchorPreset.RightStretch).Width(160).At(-20, 0).Text(club.points.ToString(CultureInfo.InvariantCulture), ThemeText.Number);
-            _rows.Add(row.gameObject);
-        }
-
-        return Task.CompletedTask;
+        base.Start();
+        btnClose?.onClick.AddListener(static () => SoundController.inst?.PlayClick());
     }
 
-    /// <summary>Scrolls the table so that the own line is in view.</summary>
+    public async Task SetupAsync(TournamentData data, CancellationToken token)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (titleText is not null)
+            titleText.text = LocalizationController.Tr(Services.TournamentHelper.GetTermByTournamentType(data.type) ?? data.type ?? "");
+        ClearLines();
+        var rewards = await GetTournamentRewards(data.type, token);
+        token.ThrowIfCancellationRequested();
+        var own = SelfInfo.Instance.AccountId.CurrentValue;
+        var watched = ViewMatchController.HasInstance ? ViewMatchController.Instance.MyTeamId : own;
+        var place = 0;
+        foreach (var entry in data.groupEveryday ?? [])
+        {
+            if (entry is null || linePrefab is null)
+                continue;
+            place++;
+            var line = linePrefab.Instantiate(parentForLine ?? transform);
+            line.gameObject.SetActive(true);
+            line.Setup(entry, place, rewards, entry.accountId == own);
+            listLeaderLine.Add(line);
+            if (entry.accountId == watched)
+                _myLine = line;
+        }
+    }
+
+    /// <summary>The game settings' reward entry of a tournament type; none when the settings have none.</summary>
+    public static async Task<TournamentRewards?> GetTournamentRewards(string? type, CancellationToken token)
+    {
+        var data = await GameInfoService.Instance.GetResultAsync(false, token);
+        return data.everydayTournamentRewards?.FirstOrDefault(r => r is not null && r.type == type);
+    }
+
+    public void ClearLines()
+    {
+        foreach (var line in listLeaderLine)
+        {
+            if (EngineObject.IsAlive(line))
+                GameObject.Destroy(line.gameObject);
+        }
+
+        listLeaderLine.Clear();
+        _myLine = null;
+    }
+
+    /// <summary>Scrolls the table until the watched club's line stands in view; nothing without that line.</summary>
     public void GoToMyLine()
     {
-        if (scroll is null || MyLine is null || _rows.Count < 2)
+        if (MyLine is null)
             return;
-        var index = _rows.IndexOf(MyLine.gameObject);
-        scroll.verticalNormalizedPosition = 1f - index / (float)(_rows.Count - 1);
+        StartCoroutine(GoToMyLineRoutine());
+    }
+
+    private IEnumerator GoToMyLineRoutine()
+    {
+        IsScrolling = true;
+        if (scrollViewImage is not null)
+            scrollViewImage.raycastTarget = false;
+        var content = parentForLine as RectTransform;
+        if (content is not null)
+            content.anchoredPosition = content.anchoredPosition with { Y = 0 };
+        for (var i = 0; i < 3; i++)
+            yield return new WaitForEndOfFrame();
+        if (content is not null && MyLine?.transform is RectTransform line)
+        {
+            var end = content.anchoredPosition with { Y = TargetY(content, line) };
+            if (MainAnimator.HasInstance)
+                yield return MainAnimator.inst!.IEnumMoveLocalPosOnRectNode(content, end, 0.5f, 1f);
+            else
+                content.anchoredPosition = end;
+        }
+
+        if (scrollViewImage is not null)
+            scrollViewImage.raycastTarget = true;
+        IsScrolling = false;
+    }
+
+    // The content's scroll that centres the line in the viewport, kept within the content.
+    private static float TargetY(RectTransform content, RectTransform line)
+    {
+        var viewport = content.parent as RectTransform;
+        var viewHeight = viewport?.rect.height ?? 0;
+        var lineTop = MathF.Abs(line.anchoredPosition.Y + line.rect.height * (1 - line.pivot.Y));
+        var target = lineTop + line.rect.height / 2 - viewHeight / 2;
+        return Math.Clamp(target, 0, Math.Max(0, content.rect.height - viewHeight));
     }
 }

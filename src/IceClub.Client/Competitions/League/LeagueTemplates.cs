@@ -32,6 +32,7 @@ public static class LeagueTemplates
         TemplateRegistry.Register(Info);
         TemplateRegistry.Register(Cell);
         TemplateRegistry.Register(Games);
+        LeagueModalTemplates.Register();
     }
 
     /// <summary>The main view's league button, a wide row under its tiles.</summary>
@@ -176,15 +177,16 @@ public static class LeagueTemplates
 
         var card = body.Child("Rewards").Element(preferredHeight: 800).Panel(ThemeColor.SurfaceRaised, 1)
             .Vertical(spacing: 8, padding: 24, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
-        modal.oneTypeLeague = card.gameObject;
-        modal.nameRank = card.Child("NameRank").Element(preferredHeight: 90).Text("", ThemeText.Heading).Get<Text>();
-        (modal.rewardMoneyForPlay, modal.rewardTokenForPlay) = RewardRow(card, "Play", CompetitionsTermConst.play);
-        (modal.rewardMoneyForWin1, modal.rewardTokenForWin1) = RewardRow(card, "Win1", "modals/award1place");
-        (modal.rewardMoneyForWin2, modal.rewardTokenForWin2) = RewardRow(card, "Win2", "modals/award2place");
-        (modal.rewardMoneyForWin4, modal.rewardTokenForWin4) = RewardRow(card, "Win4", "modals/award3_4places");
+        var row = card.Get<OneTypeLeague>();
+        modal.oneTypeLeague = row;
+        row.nameRank = card.Child("NameRank").Element(preferredHeight: 90).Text("", ThemeText.Heading).Get<Text>();
+        (row.rewardMoneyForPlay, row.rewardTokenForPlay) = RewardRow(card, "Play", CompetitionsTermConst.play);
+        (row.rewardMoneyForWin1, row.rewardTokenForWin1) = RewardRow(card, "Win1", "modals/award1place");
+        (row.rewardMoneyForWin2, row.rewardTokenForWin2) = RewardRow(card, "Win2", "modals/award2place");
+        (row.rewardMoneyForWin4, row.rewardTokenForWin4) = RewardRow(card, "Win4", "modals/award3_4places");
         var shares = card.Child("Shares").Element(preferredHeight: 100).Horizontal(spacing: 20, controlWidth: true, controlHeight: true, expandWidth: true);
-        modal.money = shares.Child("Money").Text("", ThemeText.Number).Get<Text>();
-        modal.inCome = shares.Child("InCome").Text("", ThemeText.Number).Get<Text>();
+        row.money = shares.Child("Money").Text("", ThemeText.Number).Get<Text>();
+        row.inCome = shares.Child("InCome").Text("", ThemeText.Number).Get<Text>();
         card.gameObject.SetActive(false);
         modal.btnClose = CompetitionsTemplates.CloseCross(window);
         return modal;

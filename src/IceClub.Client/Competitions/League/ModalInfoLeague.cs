@@ -21,9 +21,7 @@ public sealed class ModalInfoLeague : Component, IModalFormBase
     public LogoKeeper? logo;
     public FormKeeper? form;
     public Text? textNameLeague, textNameTeam, goalsCount, pasCount, passesCount, bestPlayer;
-    public GameObject? oneTypeLeague;
-    public Text? nameRank, rewardTokenForPlay, rewardMoneyForPlay, rewardTokenForWin1, rewardMoneyForWin1;
-    public Text? rewardTokenForWin2, rewardMoneyForWin2, rewardTokenForWin4, rewardMoneyForWin4, inCome, money;
+    public OneTypeLeague? oneTypeLeague;
 
     private readonly Subject<Unit> _close = new();
 
@@ -92,25 +90,27 @@ public sealed class ModalInfoLeague : Component, IModalFormBase
             return;
         }
 
-        oneTypeLeague?.SetActive(true);
-        if (nameRank is not null)
-            nameRank.text = rankName;
+        if (oneTypeLeague is not { } row)
+            return;
+        row.gameObject.SetActive(true);
+        row.Setup(index == SelfInfo.Instance.LeagueRank.CurrentValue);
+        Set(row.nameRank, rankName);
         if (data.leagueRanks is not { } ranks || index < 0 || index >= ranks.Count || ranks[index] is not { } entry)
         {
             Log.Error("The league table has no rank " + index);
             return;
         }
 
-        Set(rewardMoneyForPlay, ZeduroVovive.ReductionCurrency(entry.money));
-        Set(rewardTokenForPlay, Number(entry.token));
-        Set(rewardMoneyForWin1, ZeduroVovive.ReductionCurrency(entry.money1));
-        Set(rewardTokenForWin1, Number(entry.token1));
-        Set(rewardMoneyForWin2, ZeduroVovive.ReductionCurrency(entry.money2));
-        Set(rewardTokenForWin2, Number(entry.token2));
-        Set(rewardMoneyForWin4, ZeduroVovive.ReductionCurrency(entry.money4));
-        Set(rewardTokenForWin4, Number(entry.token4));
-        Set(money, Number(entry.cose) + "%");
-        Set(inCome, Number(entry.people) + "%");
+        Set(row.rewardMoneyForPlay, ZeduroVovive.ReductionCurrency(entry.money));
+        Set(row.rewardTokenForPlay, Number(entry.token));
+        Set(row.rewardMoneyForWin1, ZeduroVovive.ReductionCurrency(entry.money1));
+        Set(row.rewardTokenForWin1, Number(entry.token1));
+        Set(row.rewardMoneyForWin2, ZeduroVovive.ReductionCurrency(entry.money2));
+        Set(row.rewardTokenForWin2, Number(entry.token2));
+        Set(row.rewardMoneyForWin4, ZeduroVovive.ReductionCurrency(entry.money4));
+        Set(row.rewardTokenForWin4, Number(entry.token4));
+        Set(row.money, Number(entry.cose) + "%");
+        Set(row.inCome, Number(entry.people) + "%");
     }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -70,16 +70,20 @@ public sealed class ItemRating : Component
             _select.enabled = on;
     }
 
-    /// <summary>Whether the row lies outside the visible part of its list; <paramref name="top"/> when above it.</summary>
+    /// <summary>
+    /// Whether the row lies outside the visible part of its list, judged by the row's top edge: above the viewport's
+    /// top (<paramref name="top"/> set) or below its bottom.
+    /// </summary>
     public bool CheckVisible(out bool top)
     {
         top = false;
         if (_row is null || _content is null || _viewport is null)
             return false;
-        var rowTop = -_row.anchoredPosition.Y - _row.rect.height * (1 - _row.pivot.Y);
+        var rowTop = MathF.Abs(_row.anchoredPosition.Y + _row.rect.height * (1 - _row.pivot.Y));
         var d = rowTop - _content.anchoredPosition.Y;
-        top = d < 0;
-        return top || d + _row.rect.height > _viewport.rect.height;
+        var viewTop = _viewport.anchoredPosition.Y;
+        top = d < viewTop;
+        return top || d > viewTop + _viewport.rect.height;
     }
 
     protected override void FixedUpdate()

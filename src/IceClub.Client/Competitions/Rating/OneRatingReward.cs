@@ -6,21 +6,41 @@ using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Competitions.Rating;
 
-/// <summary>One reward entry: its place range with its tokens and money.</summary>
+/// <summary>One place range of the everyday rating's month rewards, with its tokens and money.</summary>
 public sealed class OneRatingReward : Component
 {
-    public Text? places, tokens, money;
+    public const string PlaceTerm = "helpText/placeRating";
 
-    public void Setup(TournamentSettings.EverydayMonthReward entry)
+    public Text? placeTxt, tokensTxt, moneyTxt;
+
+    public void Setup(TournamentSettings.EverydayMonthReward row)
     {
-        ArgumentNullException.ThrowIfNull(entry);
-        if (places is not null)
-            places.text = entry.placeStart == entry.placeEnd
-                ? entry.placeStart.ToString(CultureInfo.InvariantCulture)
-                : entry.placeStart.ToString(CultureInfo.InvariantCulture) + "–" + entry.placeEnd.ToString(CultureInfo.InvariantCulture);
-        if (tokens is not null)
-            tokens.text = entry.tokens.ToString(CultureInfo.InvariantCulture) + "<sprite=\"token\" name=\"token\">";
-        if (money is not null)
-            money.text = ZeduroVovive.ReductionCurrency(entry.moneys) + "<sprite=\"money\" name=\"money\">";
+        ArgumentNullException.ThrowIfNull(row);
+        SetPlacesText(row.placeStart, row.placeEnd);
+        SetTokensTextValue(row.tokens);
+        SetMoneyTextValue(row.moneys);
+    }
+
+    /// <summary>The place term, a blank and the place; a range adds a hyphen and its end.</summary>
+    public void SetPlacesText(long placeStart, long placeEnd)
+    {
+        if (placeTxt is null)
+            return;
+        var text = LocalizationController.Tr(PlaceTerm) + " " + placeStart.ToString(CultureInfo.InvariantCulture);
+        if (placeEnd != placeStart)
+            text += "-" + placeEnd.ToString(CultureInfo.InvariantCulture);
+        placeTxt.text = text;
+    }
+
+    public void SetTokensTextValue(long value)
+    {
+        if (tokensTxt is not null)
+            tokensTxt.text = ZeduroVovive.ReductionCurrency(value);
+    }
+
+    public void SetMoneyTextValue(long value)
+    {
+        if (moneyTxt is not null)
+            moneyTxt.text = ZeduroVovive.ReductionCurrency(value);
     }
 }

@@ -15,7 +15,7 @@ namespace IceClub.Client.Competitions.Rating;
 /// </summary>
 public sealed class RatingController : ItemsList<ItemRating>
 {
-    /// <summary>The holder of the pinned own row, outside the scrolling list.</summary>
+    /// <summary>The holder of the pinned own row, outside the scrolling list ("self" misspelt).</summary>
     public RectTransform? slef;
 
     private VerticalLayoutGroup? _layoutGroup;

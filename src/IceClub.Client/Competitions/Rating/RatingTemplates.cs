@@ -43,6 +43,7 @@ public static class RatingTemplates
         TemplateRegistry.Register(RewardLine);
         TemplateRegistry.Register(UpRank);
         TemplateRegistry.Register(EndRating);
+        RatingLobbyTemplates.Register();
     }
 
     private static PopupUpRank BuildUpRank(Transform? parent)
@@ -69,6 +70,7 @@ public static class RatingTemplates
             .Vertical(spacing: 10, padding: 20, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
         var list = rewards.Get<ItemRankReward>();
         list.content = rewards.transform;
+        list.prefab = RatingLobbyTemplates.Reward;
         popup.itemRankReward = list;
         popup.closeButton = CompetitionsTemplates.CloseCross(window);
         return popup;
@@ -110,25 +112,19 @@ public static class RatingTemplates
         buttonHelp.typeHelp = [TypeHelp.tournamentsRating];
 
         var top = Ladder.LadderTemplates.HeaderHeight;
-        var lobbyNode = root.Child("Lobby").Anchor(AnchorPreset.TopStretch).Height(360).At(0, -top - 20).InsetX(30, 30).Panel(ThemeColor.Surface, 2);
-        var lobby = lobbyNode.Get<LobbyController>();
-        var rankNode = lobbyNode.Child("RankBox").Anchor(AnchorPreset.LeftStretch).Width(340).At(20, 0)
-            .Vertical(align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
-        lobby.rank = RankView(rankNode, "Rank", 320);
-        lobby.points = lobbyNode.Child("Points").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -40).InsetX(400, 30).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
-        lobby.statistics = lobbyNode.Child("Statistics").Anchor(AnchorPreset.BottomStretch).Height(120).At(0, 40).InsetX(400, 30).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-        window.lobby = lobby;
+        window.lobby = RatingLobbyTemplates.Lobby(root, top);
 
-        var historyTop = top + 400;
-        root.Child("HistoryTitle").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -historyTop).InsetX(40, 40).Term(CompetitionsTermConst.ratingHistory, ThemeText.Caption, TextAnchor.MiddleLeft);
-        var historyNode = root.Child("History").Anchor(AnchorPreset.TopStretch).Height(260).At(0, -historyTop - 80).InsetX(30, 30).Panel(ThemeColor.Surface, 1)
-            .Vertical(spacing: 6, padding: 16, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
-        var history = historyNode.Get<HistoryController>();
-        history.content = historyNode.transform;
-        history.prefab = HistoryLine;
+        var historyTop = top + RatingLobbyTemplates.LobbyHeight + 20;
+        root.Child("HistoryTitle").Anchor(AnchorPreset.TopStretch).Height(70).At(0, -historyTop).InsetX(40, 40).Term(CompetitionsTermConst.ratingHistory, ThemeText.Caption, TextAnchor.MiddleLeft);
+        var historyArea = root.Child("HistoryArea").Anchor(AnchorPreset.TopStretch).Height(300).At(0, -historyTop - 70).InsetX(30, 30);
+        var historyList = CompetitionsTemplates.List(historyArea, "History", spacing: 8, padding: 8);
+        UiNode.Wrap((RectTransform)historyList.transform).Fill();
+        var history = historyArea.Get<HistoryController>();
+        history.content = historyList.content;
+        history.prefab = RatingLobbyTemplates.History;
         window.history = history;
 
-        var listTop = historyTop + 360;
+        var listTop = historyTop + 380;
         root.Child("TopTitle").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -listTop).InsetX(40, 40).Term(CompetitionsTermConst.ratingTop, ThemeText.Caption, TextAnchor.MiddleLeft);
         var area = root.Child("TopArea").Fill(30, listTop + 90, 30, 30);
         var list = CompetitionsTemplates.List(area, "Top", spacing: 12, padding: 0);
@@ -141,9 +137,6 @@ public static class RatingTemplates
         window.rating = rating;
         return window;
     }
-
-    private static readonly Template<Text> HistoryLine = new(PrefabSetter.PrefabsFolder + "ItemHistory",
-        static parent => UiNode.Wrap(GameObject.Create<RectTransform>("ItemHistory", parent)).Element(preferredHeight: 70).Text("", ThemeText.Body).Get<Text>());
 
     private static ItemRating BuildRow(Transform? parent)
     {
@@ -180,9 +173,11 @@ public static class RatingTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("OneRatingReward", parent)).Element(preferredHeight: 120).Panel(ThemeColor.SurfaceRaised, 1);
         var line = root.Get<OneRatingReward>();
-        line.places = root.Child("Places").Anchor(AnchorPreset.LeftStretch).Width(300).At(20, 0).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
-        line.tokens = root.Child("Tokens").Anchor(AnchorPreset.Center).Size(360, 100).Text("", ThemeText.Body).Get<Text>();
-        line.money = root.Child("Money").Anchor(AnchorPreset.RightStretch).Width(360).At(-20, 0).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
+        line.placeTxt = root.Child("Places").Anchor(AnchorPreset.LeftStretch).Width(420).At(20, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        line.tokensTxt = root.Child("Tokens").Anchor(AnchorPreset.Center).Size(300, 100).At(60, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
+        root.Child("TokenIcon").Anchor(AnchorPreset.Center).Size(80, 100).At(250, 0).Text("<sprite=\"token\" name=\"token\">", 60);
+        line.moneyTxt = root.Child("Money").Anchor(AnchorPreset.RightStretch).Width(260).At(-110, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
+        root.Child("MoneyIcon").Anchor(AnchorPreset.RightStretch).Width(80).At(-20, 0).Text("<sprite=\"money\" name=\"money\">", 60);
         return line;
     }
 

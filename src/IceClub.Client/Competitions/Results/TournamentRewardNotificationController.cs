@@ -78,5 +78,22 @@ public sealed class TournamentRewardNotificationController : Component
         var frame = ModalFormHolder.ShowForm(view);
         ResultConsumed(result);
         await frame.OnCloseAsync();
+        // A month result that carries the league rank reached follows with the league's own result modal.
+        if (result.type == TournamentTypeConst.month && result.rank is not null && NotificationsController.inst is { } hub)
+            hub.ShowModalAsync(() => ShowLeagueResultAsync(result));
+    }
+
+    private static async Task ShowLeagueResultAsync(TournamentResultData result)
+    {
+        var template = TemplateRegistry.TryGet<League.ModalRewardOnMonthLeague>(League.LeagueModalTemplates.ResultPath);
+        if (template is null)
+        {
+            Log.Error("not found: " + League.LeagueModalTemplates.ResultPath);
+            return;
+        }
+
+        var view = template.Instantiate();
+        view.Setup(result);
+        await ModalFormHolder.ShowForm(view).OnCloseAsync();
     }
 }

@@ -38,6 +38,7 @@ public static class UiTemplates
         Club.Academy.AcademyTemplates.Register();
         Store.Shop.ShopTemplates.Register();
         Competitions.CompetitionsTemplates.Register();
+        Rewards.RewardTemplates.Register();
         ClubIdentity.Creation.CreateTeamTemplates.Register();
         ClubIdentity.Trainers.TrainersTemplates.Register();
         ClubIdentity.Creation.CreationEditorsTemplates.Register();

@@ -77,13 +77,13 @@ public sealed class LeagueTests
         var modal = LeagueTemplates.Info.Instantiate(UiNode.Canvas("Info").transform);
         var entry = f.Host.Await(GameInfoService.Instance.GetResultAsync()).leagueRanks![2];
 
-        f.Host.WaitUntil(() => modal.money!.text.Length > 0);
+        f.Host.WaitUntil(() => modal.oneTypeLeague!.money!.text.Length > 0);
 
         Assert.EndsWith(" 2", modal.textNameLeague!.text, StringComparison.Ordinal);
-        Assert.Equal(entry.cose + "%", modal.money!.text);
-        Assert.Equal(entry.people + "%", modal.inCome!.text);
-        Assert.Equal(entry.token1.ToString(System.Globalization.CultureInfo.InvariantCulture), modal.rewardTokenForWin1!.text);
-        Assert.True(modal.oneTypeLeague!.activeSelf);
+        Assert.Equal(entry.cose + "%", modal.oneTypeLeague!.money!.text);
+        Assert.Equal(entry.people + "%", modal.oneTypeLeague!.inCome!.text);
+        Assert.Equal(entry.token1.ToString(System.Globalization.CultureInfo.InvariantCulture), modal.oneTypeLeague!.rewardTokenForWin1!.text);
+        Assert.True(modal.oneTypeLeague!.gameObject.activeSelf);
     }
 
     private static PlayOffTableView Bracket(SignedInFixture f)

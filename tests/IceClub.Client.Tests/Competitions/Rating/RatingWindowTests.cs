@@ -2,6 +2,7 @@ using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions.Rating;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Net;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
 using IceClub.LocalServer.Hosting;
@@ -64,10 +65,62 @@ public sealed class RatingWindowTests
         Assert.Contains("<sprite name=\"Ranks_", window.rating!.Items[0].rank!.text, StringComparison.Ordinal);
     }
 
-    [Theory]
-    [InlineData(0, "<color=#CB3500>4:2</color>   <color=#CB3500>0</color>")]
-    [InlineData(1, "<color=#71E028>4:2</color>   <color=#71E028>+1</color>")]
-    [InlineData(-12, "<color=#CB3500>4:2</color>   <color=#CB3500>-12</color>")]
-    public void A_history_line_is_red_without_points_and_green_with_them(long points, string line) =>
-        Assert.Equal(line, HistoryController.Line(new RatingTournamentGame { result = [4, 2], points = points }));
+    [Fact]
+    public async Task The_own_row_watches_its_place_in_the_view_and_the_pinned_copy_follows_it()
+    {
+        await using var f = await SignedInFixture.StartAsync(new SignedInOptions { MainMenu = true });
+        var window = Open(f);
+        var rating = window.rating!;
+        var own = rating.Items[2];
+        var content = (RectTransform)own.transform.parent!;
+        var viewport = (RectTransform)content.parent!;
+        // The scroll view itself would glide the content back; the test holds it where it puts it.
+        viewport.parent!.GetComponent<Engine.Ui.Controls.ScrollRect>()!.enabled = false;
+        var layout = rating.slef!.GetComponent<Engine.Ui.Layout.VerticalLayoutGroup>()!;
+
+        (bool Shown, TextAnchor Edge) At(float scroll)
+        {
+            content.anchoredPosition = content.anchoredPosition with { Y = scroll };
+            f.Host.Advance(0.1f);
+            return (rating.SelfItem!.gameObject.activeSelf, layout.childAlignment);
+        }
+
+        Assert.Equal((false, TextAnchor.LowerLeft), At(0));
+        Assert.Equal((true, TextAnchor.UpperLeft), At(3 * (RatingTemplates.RowHeight + 12)));
+        Assert.Equal((false, TextAnchor.LowerLeft), At(RatingTemplates.RowHeight + 12));
+        Assert.Equal((true, TextAnchor.LowerLeft), At(-viewport.rect.height - 10));
+        Assert.True(own.IsCheckBecome);
+        Assert.False(rating.SelfItem!.IsCheckBecome);
+        Assert.All(rating.Items.Where(r => r != own), static r => Assert.False(r.IsCheckBecome));
+    }
+
+    [Fact]
+    public async Task A_refresh_while_the_screen_is_hidden_sends_nothing()
+    {
+        await using var f = await SignedInFixture.StartAsync(new SignedInOptions { MainMenu = true });
+        var window = Open(f);
+        var before = f.Server.Requests.CountOf("game.rating_tournament");
+
+        window.gameObject.SetActive(false);
+        window.Refresh();
+        f.Host.PumpFor(0.5);
+
+        Assert.Equal(before, f.Server.Requests.CountOf("game.rating_tournament"));
+    }
+
+    [Fact]
+    public async Task The_running_season_fills_the_ladder_history_and_season_countdown_from_the_server()
+    {
+        await using var f = await SignedInFixture.StartAsync(new SignedInOptions { MainMenu = true });
+        var window = Open(f);
+        var lobby = window.lobby!;
+
+        Assert.Equal(7, lobby.ranksList!.Items.Count);
+        Assert.Equal([false, true, true, true, true, true, true], lobby.ranksList.Items.Select(static r => r.progressBar!.transform.parent!.gameObject.activeSelf));
+        Assert.Equal(4, lobby.ranksList.Items.Single(static r => r.rank!.isCurrent).rank!.idSprite);
+        Assert.Equal(["<color=#CB3500>-3</color>", "<color=#CB3500>0</color>", "<color=#71E028>+1</color>"], window.history!.Items.Select(static h => h.points!.text));
+        f.Host.WaitUntil(() => window.history.Items.All(static h => h.nameTeam!.text.Length > 0));
+        Assert.True(lobby.timerToEnd!.ToEnd > 3 * 86400);
+        f.Host.WaitUntil(() => lobby.ranksSlider!.CurrentItem == 4, Wait.Game(2));
+    }
 }

@@ -24,6 +24,7 @@ public sealed class GameJourneysTests
     [InlineData("administration")]
     [InlineData("store")]
     [InlineData("buildings")]
+    [InlineData("rating")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();
