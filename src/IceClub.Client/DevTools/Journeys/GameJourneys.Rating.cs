@@ -64,5 +64,4 @@ public static partial class GameJourneys
         }),
     ]);
 
-    private static string TextAt(string path) => JourneyPlayer.TextAt(path);
 }
