@@ -92,7 +92,7 @@ public sealed class TutorService : ServiceSingleton<TutorService>
     /// Changes one key here and, with <paramref name="syncWithServer"/>, sends only that key (not awaited). Setting
     /// the value the key already has does nothing, so 0 on an absent key adds and sends nothing.
     /// </summary>
-    public void SetValue(TutorKey key, int value, bool syncWithServer)
+    public void SetValue(TutorKey key, int value, bool syncWithServer = false)
     {
         if (value == GetValue(key))
             return;
