@@ -63,6 +63,15 @@ public static partial class GameJourneys
             p.Press(WindowPath + "/UpgradeContent/Back");
             p.WaitForObject(WindowPath + "/NormalContent/MaxLevel/Upgrade", Wait.Game(3));
         }),
+        new("the statistics tab", static p =>
+        {
+            p.Press(WindowPath + "/StatTab");
+            p.WaitFor("the statistics tab shown", static () => PlayerStatsController.inst is { currentStateStatWindow: StateStatWindow.statContent, IsSliding: false }, Wait.Game(3));
+            p.Idle(0.5);
+            var shown = PlayerStatsController.inst!.statsBlock!.leagueGames!.text;
+            var games = PlayerStatsController.inst.currentPlayerData?.statistic?.league?.games ?? 0;
+            JourneyPlayer.Expect(shown == games.ToString(System.Globalization.CultureInfo.InvariantCulture), "the league games of the career", shown);
+        }),
         new("the contract tab's extension part", static p =>
         {
             p.Press(WindowPath + "/ContractTab");

@@ -111,6 +111,9 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
         }
     }
 
+    /// <summary>The statistics tab's figures.</summary>
+    public Stats.StatsBlock? statsBlock;
+
     protected override void Awake()
     {
         base.Awake();
@@ -120,6 +123,7 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
     protected override void Start()
     {
         base.Start();
+        statsBlock?.Setup();
         foreach (var (button, tab) in Tabs())
         {
             if (button == null)
@@ -317,6 +321,7 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
         UpdateInfo();
 
         FillCharacteristics(playerData);
+        statsBlock?.SetupCurrentData(playerData);
         CreatePlayerContractInfo(playerData);
         prevBtn?.gameObject.SetActive(showLeftRightButtons);
         nextBtn?.gameObject.SetActive(showLeftRightButtons);

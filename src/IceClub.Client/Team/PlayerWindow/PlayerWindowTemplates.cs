@@ -98,8 +98,7 @@ public static class PlayerWindowTemplates
         controller.contractContent = Page(strip, "ContractContent", 3).rect;
         controller.infoBlock = BuildInfo(UiNode.Wrap(controller.infoContent.gameObject));
         BuildSkills(UiNode.Wrap(controller.skillsContent.gameObject), controller);
-        UiNode.Wrap(controller.statContent.gameObject).Child("Title").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -20)
-            .Term(StatisticsTerm, ThemeText.Heading, TextAnchor.MiddleCenter, ThemeColor.MutedText);
+        controller.statsBlock = BuildStatistics(UiNode.Wrap(controller.statContent.gameObject));
         BuildContract(UiNode.Wrap(controller.contractContent.gameObject), controller);
 
         var buttons = frame.Child("Buttons").Anchor(AnchorPreset.BottomStretch).Height(150).At(0, 40).InsetX(40, 40);
@@ -234,6 +233,45 @@ public static class PlayerWindowTemplates
         controller.statBtn = Tab("StatTab", StatisticsTerm, 2);
         controller.contractBtn = Tab("ContractTab", "teamMenu/contract", 3);
         controller.selector = tabs.Child("Selector").Anchor(AnchorPreset.BottomLeft).Size(width - 40, 10).Pivot(0.5f, 0).At(width * 1.5f, 0).Image(ThemeColor.Accent).rect;
+    }
+
+    // The statistics tab: career or current season, one row per competition, a column per figure.
+    private static Stats.StatsBlock BuildStatistics(UiNode page)
+    {
+        var block = new Stats.StatsBlock();
+        page.Child("Title").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -20)
+            .Term(StatisticsTerm, ThemeText.Heading, TextAnchor.MiddleCenter, ThemeColor.MutedText);
+        block.dropdown = UiWidgets.Dropdown(page, "StatsDropdown", Array.Empty<string>());
+        UiNode.Wrap(block.dropdown).Anchor(AnchorPreset.TopCenter).Size(800, 120).At(0, -190);
+
+        const float rowHeight = 140, labelWidth = 330;
+        var columns = page.Child("Columns").Anchor(AnchorPreset.TopStretch).Height(rowHeight).At(0, -340);
+        var cellWidth = (ContentWidth - 80 - labelWidth) / 6f;
+        Text Cell(UiNode row, string name, int column, string? term = null)
+        {
+            var cell = row.Child(name).Anchor(AnchorPreset.MiddleLeft).Size(cellWidth, rowHeight).Pivot(0, 0.5f).At(40 + labelWidth + column * cellWidth, 0);
+            return (term is null ? cell.Text("0", ThemeText.Number) : cell.Term(term, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText)).Get<Text>();
+        }
+
+        Cell(columns, "Games", 0, "mainMenu/games");
+        Cell(columns, "Best", 1, "playerWindow/statBest");
+        block.textGoalOrMissed = Cell(columns, "Goals", 2, "mainMenu/goalsFor");
+        var pass = Cell(columns, "Pass", 3, "mainMenu/assist");
+        Cell(columns, "Fine", 4, "teamMenu/sortPenalty");
+        Cell(columns, "Injury", 5, "teamMenu/sortInjury");
+
+        (Text, Text, Text, Text, Text, Text) Row(string name, string term, int index)
+        {
+            var row = page.Child(name).Anchor(AnchorPreset.TopStretch).Height(rowHeight).At(0, -340 - (index + 1) * (rowHeight + 10)).Panel(ThemeColor.SurfaceRaised, 1);
+            row.Child("Label").Anchor(AnchorPreset.MiddleLeft).Size(labelWidth, rowHeight).Pivot(0, 0.5f).At(40, 0).Term(term, ThemeText.Body, TextAnchor.MiddleLeft);
+            return (Cell(row, "Games", 0), Cell(row, "Best", 1), Cell(row, "Goals", 2), Cell(row, "Pass", 3), Cell(row, "Fine", 4), Cell(row, "Injury", 5));
+        }
+
+        (block.leagueGames, block.leagueBest, block.leagueGoal, block.leaguePass, block.leagueFine, block.leagueInjury) = Row("League", "mainMenu/league", 0);
+        (block.playOffGames, block.playOffBest, block.playOffGoal, block.playOffPass, block.playOffFine, block.playOffInjury) = Row("PlayOff", "mainMenu/playoff", 1);
+        (block.miniGames, block.miniBest, block.miniGoal, block.miniPass, block.miniFine, block.miniInjury) = Row("Mini", "mainMenu/tournaments", 2);
+        block.goPass = pass.gameObject;
+        return block;
     }
 
     private static void BuildSkills(UiNode page, PlayerStatsController controller)

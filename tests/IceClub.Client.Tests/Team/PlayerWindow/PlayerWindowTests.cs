@@ -55,6 +55,23 @@ public sealed class PlayerWindowTests : IAsyncLifetime
 
     private void LoadSquadList() => _f.Host.Await(ContractController.RefreshSquadListAsync(CancellationToken.None));
 
+    [Fact]
+    public void The_statistics_tab_shows_the_career_then_the_current_season_and_a_goalkeeper_s_missed_goals()
+    {
+        Open(7001001, """{"statistic":{"league":{"games":40,"best":6,"goal":17,"pass":9,"injury":1,"fight":0,"fine":3},"playoff":{"games":4,"best":1,"goal":2,"pass":1,"injury":0,"fight":0,"fine":0},"mini":{"games":7,"best":2,"goal":3,"pass":2,"injury":0,"fight":0,"fine":1}},"monthStatistic":{"league":{"games":5,"best":1,"goal":2,"pass":0,"injury":0,"fight":0,"fine":0}}}""");
+        var block = Window.statsBlock!;
+
+        Assert.Equal(("40", "6", "17", "9", "3", "1"), (block.leagueGames!.text, block.leagueBest!.text, block.leagueGoal!.text, block.leaguePass!.text, block.leagueFine!.text, block.leagueInjury!.text));
+        Assert.Equal(("4", "7"), (block.playOffGames!.text, block.miniGames!.text));
+        block.dropdown!.value = 1;
+        Assert.Equal(("5", "2", "0"), (block.leagueGames.text, block.leagueGoal.text, block.playOffGames.text));
+        Assert.True(block.goPass!.activeSelf);
+
+        Open(7001021);
+        Assert.False(block.goPass.activeSelf);
+        Assert.Equal(LocalizationController.Tr("mainMenu/missed"), block.textGoalOrMissed!.text);
+    }
+
     [Theory]
     [InlineData(1, 1500, 1500)]
     [InlineData(3, 1425, 4275)]
