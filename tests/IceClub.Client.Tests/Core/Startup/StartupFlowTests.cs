@@ -192,17 +192,24 @@ public sealed class StartupFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_console_template_is_logged_once_and_the_switches_still_work()
+    public void In_debug_mode_the_console_switch_shows_and_hides_the_log_console()
     {
         var preferences = DevicePreferences.Current;
         preferences.SetInt(DebugSettings.EnabledOverride.Name, 1);
         SceneManager.LoadSceneNow(SplashScene.Name);
         var console = SettingsService.Instance.GetProperty(DebugSettings.ConsoleEnabled);
-        console.Value = false;
         console.Value = true;
-
+        _screen.Host.Step();
         Assert.True(GP.debugEnabled);
-        Assert.Single(_log.Messages(Engine.Logging.LogKind.Warning), m => m.Contains(ProjectInitController.LogConsoleTemplate, StringComparison.Ordinal));
+        Assert.NotNull(SceneManager.FindFirst<Engine.Diagnostics.LogConsole>());
+
+        console.Value = false;
+        _screen.Host.Step();
+        Assert.Null(SceneManager.FindFirst<Engine.Diagnostics.LogConsole>());
+        console.Value = true;
+        _screen.Host.Step();
+        Assert.Single(SceneManager.FindAll<Engine.Diagnostics.LogConsole>());
+        Assert.DoesNotContain(_log.Messages(Engine.Logging.LogKind.Warning), static m => m.Contains("Template not found", StringComparison.Ordinal));
     }
 
     [Fact]
