@@ -56,11 +56,13 @@ public sealed class LeagueTests
         f.ShowMainMenu();
         var button = f.Host.FindObject("League").GetComponent<MainMenuLeagueButton>()!;
         Assert.False(button.IsEnable);
-        // The start-up's remote settings may have put their own variant rule in place before the button woke.
+        // The start-up's remote settings may have put their own variant rule in place, and moved the step, before
+        // the button woke: the entry it calls is driven here with the state set again.
         GP.TutorTypeRule = static () => TutorTypes.y;
-        button.gameObject.SetActive(false);
-        button.gameObject.SetActive(true);
-        Assert.Contains(0, opened);
+        OnBoardingOpener.GlobalOnBoardingStep = OnBoardingOpener.LeagueStep;
+        opened.Clear();
+        OnBoardingOpener.OpenLeague(IceClub.Client.Onboarding.Machine.LeagueOnBoardingStepKeys.FirstStep, button.leagueButton);
+        Assert.Equal([0], opened);
         Assert.Equal(OnBoardingOpener.LeagueStep + 1, TutorService.Instance.GetValue(TutorKey.openTipsOnMainScreen));
 
         button.OnClick();
