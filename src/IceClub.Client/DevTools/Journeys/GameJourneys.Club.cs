@@ -1,4 +1,6 @@
 using IceClub.Client.Account.Menu;
+using IceClub.Client.Club;
+using IceClub.Client.Club.Scene;
 using IceClub.Client.Club.Screen;
 using IceClub.Engine.Hosting;
 
@@ -44,6 +46,9 @@ public static partial class GameJourneys
         {
             p.WaitFor("the improvements requirement on the arena label", static () => JourneyPlayer.Shows("Label_arena/Selected/ActionPanel/Panel/Requirement"), Wait.Game(2));
             p.Press("Label_arena");
+            // With the club scene live, a tap first flies the camera to the arena; the next one opens its window.
+            if (!p.TryWaitFor(static () => JourneyPlayer.Shows("Arena/TitleView/Actions/Upgrade/Upgrade_arena"), Wait.Game(4)))
+                p.Press("Label_arena");
             p.WaitForObject("Arena/TitleView/Actions/Upgrade/Upgrade_arena", Wait.Network(NetworkSeconds));
             p.Press("Arena/TitleView/Actions/Upgrade/Upgrade_arena");
             p.WaitForObject("BuildingModalWin/Window", Wait.Network(NetworkSeconds));
@@ -57,6 +62,11 @@ public static partial class GameJourneys
             p.WaitFor("the confirmation closed", static () => !JourneyPlayer.Shows("BuildingModalWin/Window"), Wait.Game(2));
             p.Press("Arena/Top/Close");
             p.WaitFor("the arena window closed", static () => !JourneyPlayer.Shows("Arena/Top"), Wait.Game(2));
+            if (JourneyPlayer.Shows("Club/BackToDefault"))
+            {
+                p.Press("Club/BackToDefault");
+                p.WaitFor("the club camera back at its start", static () => InputController.Instance?.CurrentState is DefaultInputState, Wait.Game(5));
+            }
         }),
         new("speed up the administration for tokens", static p =>
         {
