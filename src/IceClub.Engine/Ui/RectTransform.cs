@@ -21,6 +21,7 @@ public sealed class RectTransform : Transform, IStretchable, IScreenBounds, IAnc
     private Vector2 _lastReference;
     private Vector2 _written;
     private Vector2 _lastSize = new(float.NaN, float.NaN);
+    private Vector2 _lastPivot = new(0.5f, 0.5f);
     private bool _adoptOnNextApply;
 
     /// <summary>Raised after the rect's width or height changed.</summary>
@@ -169,6 +170,9 @@ public sealed class RectTransform : Transform, IStretchable, IScreenBounds, IAnc
         localPosition = new Vector3(local, localPosition.Z);
         _written = local;
         var s = size;
+        // A new pivot moves the rect around the children's origin: every child is placed again, as after a resize.
+        var pivotMoved = _pivot != _lastPivot;
+        _lastPivot = _pivot;
         if (float.IsNaN(_lastSize.X))
         {
             _lastSize = s;
@@ -184,7 +188,7 @@ public sealed class RectTransform : Transform, IStretchable, IScreenBounds, IAnc
         else
         {
             for (var i = 0; i < ChildList.Count; i++)
-                if (ChildList[i] is RectTransform child && child._anchorMin != child._anchorMax)
+                if (ChildList[i] is RectTransform child && (pivotMoved || child._anchorMin != child._anchorMax))
                     child.Apply();
         }
     }

@@ -29,6 +29,23 @@ public sealed class RectTransformTests : UiTestBase
         Assert.Equal(new Vector2(-30, -20), inner.rect.offsetMax);
     }
 
+    [Theory]
+    [InlineData(AnchorPreset.TopLeft)]
+    [InlineData(AnchorPreset.TopCenter)]
+    [InlineData(AnchorPreset.TopStretch)]
+    [InlineData(AnchorPreset.BottomRight)]
+    public void Children_keep_their_place_in_the_rect_when_the_parent_pivot_moves(AnchorPreset preset)
+    {
+        var card = Root.Child("Card").Size(400, 700).At(100, 50);
+        var child = card.Child("Child").Anchor(preset).Size(120, 60).At(0, 0);
+        Vector2 Offset() => child.rect.ScreenRect.position - card.rect.ScreenRect.position;
+        var before = Offset();
+        card.rect.pivot = new Vector2(0.5f, 0);
+        Assert.Equal(before, Offset());
+        card.rect.pivot = new Vector2(1, 1);
+        Assert.Equal(before, Offset());
+    }
+
     [Fact]
     public void Setting_one_axis_along_the_anchors_keeps_the_other()
     {

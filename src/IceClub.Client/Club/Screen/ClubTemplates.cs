@@ -149,14 +149,14 @@ public static class ClubTemplates
         progress.Get<Arena.ArenaImprovementsView>().improvementCountText = count;
     }
 
-    // The kit in production of the rehabilitation centre: its picture and countdown over the building picture.
+    // The kit in production of the rehabilitation centre: its picture and countdown in the free band above the building.
     private static void BuildProducingKit(UiNode card)
     {
-        var node = card.Child("ProducingKit").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -170).InsetX(16, 16);
+        var node = card.Child("ProducingKit").Anchor(AnchorPreset.TopStretch).Height(76).At(0, -6).InsetX(16, 16);
         var view = node.Get<Kits.BuildingProducingKitView>();
         var block = node.Child("Kit").Fill().Panel(ThemeColor.SurfaceRaised, 1).Active(false);
         view.kitBlock = block.gameObject;
-        var image = block.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(90, 90).At(6, 0).Image(Color.Clear);
+        var image = block.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(68, 68).At(6, 0).Image(Color.Clear);
         image.Get<Image>().raycastTarget = false;
         image.Get<Image>().preserveAspect = true;
         view.kitImage = image.Get<Image>();
