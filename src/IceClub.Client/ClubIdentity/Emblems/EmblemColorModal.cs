@@ -4,6 +4,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
+using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 using R3;
@@ -164,6 +165,33 @@ public abstract class EmblemColorModal : Component, IModalFormBase
 
     /// <summary>The colour texts "RRGGBB" of the three layers.</summary>
     protected (string, string, string) ColourTexts() => (EditorColors.Hex(clr1), EditorColors.Hex(clr2), EditorColors.Hex(clr3));
+
+    /// <summary>Adds a carousel tile parked on the left, numbered after the tiles before it.</summary>
+    protected TTile? AddCarouselTile<TTile>(Template<TTile>? template, Transform? parent, List<TTile> tiles) where TTile : EmblemTile
+    {
+        if (template is null)
+            return null;
+        var tile = template.Instantiate(parent != null ? parent : transform);
+        if (tile.rectTransform != null)
+            tile.rectTransform!.anchoredPosition = new Vector2(tile.posLeftUnSelect.X, 0);
+        tile.index = tiles.Count;
+        tiles.Add(tile);
+        return tile;
+    }
+
+    /// <summary>Centres <paramref name="tile"/>, slides the others aside and hides the previous or next button at an end.</summary>
+    protected void SelectCarouselTile<TTile>(List<TTile> tiles, TTile tile, bool force, Button? previous, Button? next) where TTile : EmblemTile
+    {
+        previous?.gameObject.SetActive(tile.index > 0);
+        next?.gameObject.SetActive(tile.index + 1 != maxCount);
+        foreach (var each in tiles)
+            each.MoveFor(tile.index, force);
+        ShowCount(tile.index + 1);
+    }
+
+    /// <summary>The tile <paramref name="by"/> places after the selected one, if there is one.</summary>
+    protected static TTile? CarouselNeighbour<TTile>(List<TTile> tiles, TTile? selected, int by) where TTile : EmblemTile =>
+        selected is null ? null : tiles.FirstOrDefault(t => t.index == selected.index + by);
 
     /// <summary>"position / count".</summary>
     protected void ShowCount(int position)

@@ -23,7 +23,7 @@ public abstract class EmblemTile : Component
     protected abstract int TileCount { get; }
 
     /// <summary>Moves this tile for the newly selected one at <paramref name="selectedIndex"/>.</summary>
-    protected void MoveFor(int selectedIndex, bool force)
+    public void MoveFor(int selectedIndex, bool force)
     {
         if (selectedIndex == index)
             SetSelect(force ? 0 : timeSwap);

@@ -61,14 +61,9 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
     {
         foreach (var unlocked in SelfInfo.Instance.UnlockForms)
         {
-            if (unlocked is null || formInSelectAdministrationPrefab is not { } template)
+            if (unlocked is null || AddCarouselTile(formInSelectAdministrationPrefab, parentForForms, listFormInSelectAdministration) is not { } tile)
                 continue;
-            var tile = template.Instantiate(parentForForms != null ? parentForForms : transform);
-            if (tile.rectTransform != null)
-                tile.rectTransform!.anchoredPosition = new System.Numerics.Vector2(tile.posLeftUnSelect.X, 0);
-            tile.index = listFormInSelectAdministration.Count;
             tile.typeForm = unlocked.type;
-            listFormInSelectAdministration.Add(tile);
             var form = new Form { type = unlocked.type, color1 = current?.color1, color2 = current?.color2, color3 = current?.color3 };
             tile.formKeeper?.SetFormAsync(form, DestroyCancellationToken).Forget();
         }
@@ -110,16 +105,8 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
     public void SelectThisForm(FormInSelectAdministration tile, bool force)
     {
         ArgumentNullException.ThrowIfNull(tile);
-        nextForm?.gameObject.SetActive(true);
-        beforForm?.gameObject.SetActive(true);
         selectedFormInSelectAdministration = tile;
-        foreach (var each in listFormInSelectAdministration)
-            each.MoveFromThisForm(tile, force);
-        ShowCount(tile.index + 1);
-        if (tile.index == 0)
-            beforForm?.gameObject.SetActive(false);
-        if (tile.index + 1 == maxCount)
-            nextForm?.gameObject.SetActive(false);
+        SelectCarouselTile(listFormInSelectAdministration, tile, force, beforForm, nextForm);
     }
 
     public void SetNextForm() => Step(1);
@@ -128,10 +115,7 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
 
     private void Step(int by)
     {
-        if (selectedFormInSelectAdministration is not { } selected)
-            return;
-        var tile = listFormInSelectAdministration.FirstOrDefault(t => t.index == selected.index + by);
-        if (tile != null)
+        if (CarouselNeighbour(listFormInSelectAdministration, selectedFormInSelectAdministration, by) is { } tile)
             SelectThisForm(tile, false);
     }
 

@@ -88,16 +88,10 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
 
     private void AddTile(int type, long image, Logo? current)
     {
-        var template = logoInSelectAdministrationPrefab;
-        if (template is null)
+        if (AddCarouselTile(logoInSelectAdministrationPrefab, parentForLogos, listLogoInSelectAdministration) is not { } tile)
             return;
-        var tile = template.Instantiate(parentForLogos != null ? parentForLogos : transform);
-        if (tile.rectTransform != null)
-            tile.rectTransform!.anchoredPosition = new System.Numerics.Vector2(tile.posLeftUnSelect.X, 0);
-        tile.index = listLogoInSelectAdministration.Count;
         tile.typeLogo = type;
         tile.idLogo = image;
-        listLogoInSelectAdministration.Add(tile);
         var logo = new Logo { type = type, image = image, color1 = current?.color1, color2 = current?.color2, color3 = current?.color3 };
         tile.logoKeeper?.SetLogoAsync(logo, DestroyCancellationToken, 1).Forget();
     }
@@ -125,16 +119,8 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
     public void SelectThisLogo(LogoInSelectAdministration tile, bool force)
     {
         ArgumentNullException.ThrowIfNull(tile);
-        nextLogo?.gameObject.SetActive(true);
-        beforLogo?.gameObject.SetActive(true);
         selectedLogoInSelectAdministration = tile;
-        foreach (var each in listLogoInSelectAdministration)
-            each.MoveFromThisLogo(tile, force);
-        ShowCount(tile.index + 1);
-        if (tile.index == 0)
-            beforLogo?.gameObject.SetActive(false);
-        if (tile.index + 1 == maxCount)
-            nextLogo?.gameObject.SetActive(false);
+        SelectCarouselTile(listLogoInSelectAdministration, tile, force, beforLogo, nextLogo);
     }
 
     public void SetNextLogo() => Step(1);
@@ -143,10 +129,7 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
 
     private void Step(int by)
     {
-        if (selectedLogoInSelectAdministration is not { } selected)
-            return;
-        var tile = listLogoInSelectAdministration.FirstOrDefault(t => t.index == selected.index + by);
-        if (tile != null)
+        if (CarouselNeighbour(listLogoInSelectAdministration, selectedLogoInSelectAdministration, by) is { } tile)
             SelectThisLogo(tile, false);
     }
 
