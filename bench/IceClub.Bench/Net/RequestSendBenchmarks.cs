@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using IceClub.Client.Net;
-using IceClub.Client.Net.Records;
-using IceClub.Engine.Hosting;
-using IceClub.Engine.Logging;
 using IceClub.LocalServer.Faults;
-using IceClub.LocalServer.Hosting;
 
 namespace IceClub.Bench.Net;
 
@@ -19,27 +15,15 @@ public class RequestSendBenchmarks
     private const string Method = "util.ping";
 
     private readonly Dictionary<int, AskServer> _plainTable = [];
-    private LocalGameServer _server = null!;
-    private HeadlessHost _host = null!;
-    private ServerWebSocket _client = null!;
+    private LoopbackSession _session = null!;
     private AskServer _plainAsk = null!;
     private AskServer _gatedAsk = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleLevel = LogKind.Error;
-        _server = LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } }).GetAwaiter().GetResult();
-        _host = new HeadlessHost();
-        ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(_server.WebSocketUrl), new Uri(_server.HttpBaseUrl));
-        _client = ServerWebSocket.Instance;
-        _host.Step();
-        _client.Connect();
-        _host.WaitUntil(() => _client.connectToServer, Wait.Network());
-        _host.Await(_client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" }));
-        if (!_client.SessionOpen)
-            throw new InvalidOperationException("The session did not open");
-        _server.Faults.SetAnswerFault(Method, AnswerFault.NoAnswer);
+        _session = LoopbackSession.SignIn();
+        _session.Server.Faults.SetAnswerFault(Method, AnswerFault.NoAnswer);
         // Fixed ids: each send replaces its own table entry, so the table does not grow.
         _plainAsk = new AskServer(2_000_000_001, Method, "{}", new TaskCompletionSource<string>());
         _gatedAsk = new AskServer(2_000_000_002, Method, "{}", new TaskCompletionSource<string>());
@@ -53,17 +37,16 @@ public class RequestSendBenchmarks
             _plainTable[_plainAsk.idToServer] = _plainAsk;
         _plainAsk.fullJsonRequestMessage = ServerWebSocket.BuildEnvelope(_plainAsk.idToServer, _plainAsk.commandName, _plainAsk.jsonRequest);
         NetworkTrace.Log(NetworkTrace.RequestSent(_plainAsk.commandName, _plainAsk.idToServer, _plainAsk.fullJsonRequestMessage));
-        _client.Connection.Send(_plainAsk.fullJsonRequestMessage);
+        _session.Client.Connection.Send(_plainAsk.fullJsonRequestMessage);
     }
 
     /// <summary>The send of today: the same steps behind the check that the session is open.</summary>
     [Benchmark]
-    public void SendWhileConnected() => _client.SendJsonToServerInner(_gatedAsk);
+    public void SendWhileConnected() => _session.Client.SendJsonToServerInner(_gatedAsk);
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _session.Dispose();
     }
 }
