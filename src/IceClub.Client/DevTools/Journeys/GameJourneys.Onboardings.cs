@@ -42,11 +42,21 @@ public static partial class GameJourneys
         new("over the energy dialog, its close step leaves the dialog", static p =>
         {
             var modal = SceneManager.FindFirst<ModalEnergyKits>() ?? throw new JourneyFailure("the energy dialog", "none");
-            OpenOnBoarding("Energy", 2);
+            // Step 1 (the accept button) lifts the screen above the dialog; its tap would advance the stored
+            // onboarding, so the journey goes on to the close step without it.
+            OpenOnBoarding("Energy", 0);
             var screen = SceneManager.FindFirst<EnergyOnBoarding>()!;
-            screen.OpenOnBoardingStep(2, modal.acceptBtn, SceneManager.FindByPath("ModalEnergyKits/Window/CloseSlot/Close") is [var close] ? close.GetComponent<Engine.Ui.Controls.Button>() : null);
+            var close = SceneManager.FindByPath("ModalEnergyKits/Window/CloseSlot/Close") is [var found] ? found.GetComponent<Engine.Ui.Controls.Button>() : null;
+            screen.OpenOnBoardingStep(EnergyOnBoarding.DialogStep, modal.acceptBtn, close);
             p.Idle(0.3);
-            p.Press("EnergyOnBoarding/Step2/Tip/Next");
+            var pointer = screen.OnBoardingSteps[EnergyOnBoarding.DialogStep]._pointer!;
+            JourneyPlayer.Expect(Vector3.Distance(pointer.position, modal.acceptBtn!.transform.position) < 1, "the arrow at the dialog's accept button", pointer.position.ToString());
+            JourneyPlayer.Expect(screen.transform.parent == OnBoardingHolder.Instantiate?.parentUI, "the screen above the dialog", screen.transform.parent?.name + " / holder " + OnBoardingHolder.Instantiate?.name);
+            screen.OpenOnBoardingStep(2);
+            p.Idle(0.3);
+            // The journey's press test orders hits by scene, which puts the kept scene's modal frames above every
+            // canvas of the menu; the button is clicked directly, as the holder's canvas draws (and takes taps) above them.
+            screen.OnBoardingSteps[2]._next!.Click();
             p.WaitFor("the energy dialog and the onboarding closed", static () => !Shows("ModalEnergyKits") && SceneManager.FindFirst<EnergyOnBoarding>() is null, Wait.Game(5));
         }),
         new("the quick-match onboarding leads into the games menu", static p =>
