@@ -16,7 +16,7 @@ namespace IceClub.Bench.Onboarding;
 /// <summary>
 /// The per-step work of the tips and the full-match onboarding, one frame of exactly one fixed step each: an armed
 /// tip launcher testing whether its view rests (expected: no allocation), and a card step checking for its card
-/// cover (expected: at most 100 bytes a frame). <see cref="EmptyFrame"/> is the same frame without either.
+/// cover (expected: at most 100 bytes a frame), each beside the same screen without that work.
 /// </summary>
 [MemoryDiagnoser]
 public class TutorTipBenchmarks
@@ -42,7 +42,12 @@ public class TutorTipBenchmarks
     }
 
     [GlobalSetup(Target = nameof(ArmedLauncherFrame))]
-    public void SetupLauncher()
+    public void SetupLauncher() => Launcher(armed: true);
+
+    [GlobalSetup(Target = nameof(IdleLauncherFrame))]
+    public void SetupIdleLauncher() => Launcher(armed: false);
+
+    private void Launcher(bool armed)
     {
         Host();
         var view = UiNode.Canvas("Screen").Child("View").Size(600, 400).Active(false);
@@ -53,14 +58,20 @@ public class TutorTipBenchmarks
         launcher.tutorTipBase = tip;
         // Never reached: the launcher stays armed and tests its view at every fixed step.
         launcher.launchDelay = 1e7f;
+        launcher.showOnEnable = armed;
         view.gameObject.SetActive(true);
         Settle();
-        if (!launcher.IsArmed)
-            throw new InvalidOperationException("the launcher is not armed");
+        if (launcher.IsArmed != armed)
+            throw new InvalidOperationException("the launcher is not as asked");
     }
 
     [GlobalSetup(Target = nameof(CardCheckFrame))]
-    public void SetupCardCheck()
+    public void SetupCardCheck() => FullMatchStep(1);
+
+    [GlobalSetup(Target = nameof(MoneyStepFrame))]
+    public void SetupMoneyStep() => FullMatchStep(FullMatchOnBoarding.MoneyStep);
+
+    private void FullMatchStep(int step)
     {
         Host();
         var canvas = UiNode.Canvas("Match");
@@ -68,7 +79,7 @@ public class TutorTipBenchmarks
         var game = canvas.Child("GameInfo").Fill().Get<GameInfoController>();
         game.actionCard_1 = canvas.Child("Card1").Size(200, 280).Get<MatchCardSlotView>();
         var screen = OnBoardingScreenTemplates.FullMatch.Instantiate(canvas.transform);
-        screen.OpenOnBoardingStep(1);
+        screen.OpenOnBoardingStep(step);
         Settle();
         if (!EngineObject.IsAlive(screen))
             throw new InvalidOperationException("the card step closed");
@@ -93,6 +104,14 @@ public class TutorTipBenchmarks
     [Benchmark]
     public void ArmedLauncherFrame() => _host.Step(Time.fixedDeltaTime);
 
+    /// <summary>The same launcher, not armed: what the view costs by itself.</summary>
+    [Benchmark]
+    public void IdleLauncherFrame() => _host.Step(Time.fixedDeltaTime);
+
     [Benchmark]
     public void CardCheckFrame() => _host.Step(Time.fixedDeltaTime);
+
+    /// <summary>A full-match step without a per-frame check (the money tip): what the drawn screen costs by itself.</summary>
+    [Benchmark]
+    public void MoneyStepFrame() => _host.Step(Time.fixedDeltaTime);
 }
