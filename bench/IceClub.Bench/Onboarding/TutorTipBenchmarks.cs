@@ -68,10 +68,10 @@ public class TutorTipBenchmarks
     [GlobalSetup(Target = nameof(CardCheckFrame))]
     public void SetupCardCheck() => FullMatchStep(1);
 
-    [GlobalSetup(Target = nameof(MoneyStepFrame))]
-    public void SetupMoneyStep() => FullMatchStep(FullMatchOnBoarding.MoneyStep);
+    [GlobalSetup(Target = nameof(CardStepUncheckedFrame))]
+    public void SetupCardStepUnchecked() => FullMatchStep(1, check: false);
 
-    private void FullMatchStep(int step)
+    private void FullMatchStep(int step, bool check = true)
     {
         Host();
         var canvas = UiNode.Canvas("Match");
@@ -80,6 +80,8 @@ public class TutorTipBenchmarks
         game.actionCard_1 = canvas.Child("Card1").Size(200, 280).Get<MatchCardSlotView>();
         var screen = OnBoardingScreenTemplates.FullMatch.Instantiate(canvas.transform);
         screen.OpenOnBoardingStep(step);
+        if (!check)
+            screen.OnBoardingSteps[step].StopAllCoroutines();
         Settle();
         if (!EngineObject.IsAlive(screen))
             throw new InvalidOperationException("the card step closed");
@@ -111,7 +113,7 @@ public class TutorTipBenchmarks
     [Benchmark]
     public void CardCheckFrame() => _host.Step(Time.fixedDeltaTime);
 
-    /// <summary>A full-match step without a per-frame check (the money tip): what the drawn screen costs by itself.</summary>
+    /// <summary>The same card step with its check stopped: what the drawn screen costs by itself.</summary>
     [Benchmark]
-    public void MoneyStepFrame() => _host.Step(Time.fixedDeltaTime);
+    public void CardStepUncheckedFrame() => _host.Step(Time.fixedDeltaTime);
 }
