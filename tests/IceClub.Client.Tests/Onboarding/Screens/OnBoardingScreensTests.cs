@@ -142,6 +142,39 @@ public sealed class OnBoardingScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_ice_time_step_raises_line_0_once_and_marks_the_team_tip_2()
+    {
+        var canvas = UiNode.Canvas("Team");
+        var iceTime = canvas.Child("IceTime").Fill().Get<IceClub.Client.Team.Tactics.IceTimeController>();
+        var tacticsNode = canvas.Child("Tactics").Active(false);
+        var tactics = tacticsNode.Get<IceClub.Client.Team.TacticsController>();
+        tactics.iceTimeController = iceTime;
+        var team = canvas.Child("TeamScreen").Get<IceClub.Client.Team.TeamController>();
+        team.tacticsController = tactics;
+        var tabs = canvas.Child("Tabs");
+        var tacticsTab = tabs.Child("Tactics").Size(300, 100).Button().Get<Button>();
+        team.tab = [tabs.Child("LineUp").Button().Get<Button>(), tacticsTab];
+        _app.Host.Step();
+        var before = iceTime.GetTimeOfId(0);
+        var screen = Make(OnBoardingScreenTemplates.UpIceTime);
+
+        screen.OpenOnBoardingStep((int)IceClub.Client.Onboarding.Machine.UpIceTimeAfterTransferOnBoardingSteps.FourthStep);
+        var pointer = screen.OnBoardingSteps[3]._pointer!;
+        Assert.Same(tabs.transform, pointer.parent);
+        Assert.Equal(tacticsTab.transform.position, pointer.position);
+        screen.OnBoardingSteps[3]._next!.onClick.Invoke();
+        Assert.Same(screen.OnBoardingSteps[3].transform, pointer.parent);
+        Assert.True(screen.OnBoardingSteps[4].gameObject.activeSelf);
+        Assert.Same(iceTime.GetIceTimeItemViewByNum(0).transform, screen.OnBoardingSteps[4]._pointer!.parent);
+
+        screen.OnBoardingSteps[4]._next!.onClick.Invoke();
+        _app.Host.Step();
+        Assert.Equal(before + 1, iceTime.GetTimeOfId(0));
+        Assert.Equal(2, TutorService.Instance.GetValue(TutorKey.openTipsOnTeam));
+        Assert.False(EngineObject.IsAlive(screen));
+    }
+
+    [Fact]
     public void The_quick_match_screen_s_last_step_closes_it_instead_of_asking_for_a_sixth()
     {
         var fastMatch = UiNode.Canvas("Menu").Child("FastMatch").Size(300, 120).Button().Get<Button>();
