@@ -50,6 +50,10 @@ public sealed record AppOptions
           --click NAME        press the named object (a name, or ancestors' names and the name joined by "/")
                               once it is active and interactable; repeatable, pressed in order after --route
                               (without --route, in any scene, as the login panel's "btnDeviceReg")
+          --onboarding SCREEN:STEP
+                              once the main menu is shown (after --route and every --click), open the onboarding
+                              screen SCREEN at STEP (as Transfer:0, Energy:1, QuickMatch:0,
+                              UpIceTimeAfterTransfer:3); SCREEN is the class name without "OnBoarding"
           --frame-time S      advance every frame by S seconds of game time instead of the real time
                               (above 0, at most 1)
           --window WxH        open the window at W x H pixels (as 1280x720), not fitted to the display; without
@@ -98,6 +102,9 @@ public sealed record AppOptions
     public string? Profile { get; init; }
     public string? Route { get; init; }
     public IReadOnlyList<string> Clicks { get; init; } = [];
+
+    /// <summary>The onboarding screen and step --onboarding asks for, or none.</summary>
+    public (string Screen, int Step)? OnBoarding { get; init; }
     public float? FrameTime { get; init; }
 
     /// <summary>The window size asked for with --window, or none (the default, fitted to the display).</summary>
@@ -256,6 +263,16 @@ public sealed record AppOptions
                     }
 
                     o = o with { TestAccount = account };
+                    break;
+                case "--onboarding":
+                    var onboardingText = Value() ?? string.Empty;
+                    if (IceClub.Client.Onboarding.Screens.OnBoardingDirectory.Parse(onboardingText, out var onboardingScreen, out var onboardingStep) is { } onboardingError)
+                    {
+                        error = "--onboarding: " + onboardingError;
+                        return null;
+                    }
+
+                    o = o with { OnBoarding = (onboardingScreen, onboardingStep) };
                     break;
                 case "--route":
                     var route = Value();

@@ -139,6 +139,8 @@ using (host)
     IceClub.Client.DevTools.ScriptedNavigation.Refused = static line => Console.Error.WriteLine(line);
     IceClub.Client.Ui.Content.AssetBundleController.AgreeWithoutAsking = options.AcceptDownload;
     var navigation = IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
+    if (options.OnBoarding is { } onboarding)
+        IceClub.Client.DevTools.ScriptedOnBoarding.Begin(onboarding.Screen, onboarding.Step, navigation);
     DevScenes.Register();
     MatchScenes.Register();
     if (options.Replay is { } replay)

@@ -52,6 +52,9 @@ public static class ReadyShot
                 && player.Frame.CurrentValue >= Math.Min(frame, stream.Count - 1));
         }
 
+        if (options.OnBoarding is { } onboarding)
+            return ($"the onboarding {onboarding.Screen}:{onboarding.Step}", static () => SceneManager.FindFirst<IceClub.Client.DevTools.ScriptedOnBoarding>() is { Done: true });
+
         if (navigation is not null)
         {
             var steps = string.Join(", ", [.. options.Route is { } route ? ["the route " + route] : Array.Empty<string>(), .. options.Clicks.Select(static c => "--click " + c)]);

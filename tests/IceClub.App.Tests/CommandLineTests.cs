@@ -24,6 +24,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--open http://matches/replaydemo", "--open needs a link of the game, iceclub://path")]
     [InlineData("--open file:///etc/passwd", "--open needs a link of the game, iceclub://path")]
     [InlineData("--server-url http://127.0.0.1:8090/ws", "--server-url needs a ws:// or wss:// address")]
+    [InlineData("--onboarding Energy", "--onboarding: \"Energy\" is not SCREEN:STEP")]
+    [InlineData("--onboarding Nowhere:1", "--onboarding: unknown onboarding screen \"Nowhere\"; known: Transfer")]
+    [InlineData("--onboarding", "--onboarding: \"\" is not SCREEN:STEP")]
     public void A_bad_value_is_refused_with_a_line_that_names_the_limit(string line, string expected)
     {
         var options = AppOptions.Parse(line.Split(' '), out var error);
@@ -39,6 +42,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frame-time 1 --frames 1")]
     [InlineData("--open iceclub://matches/replaydemo")]
     [InlineData("--open IceClub://matches/replaydemo")]
+    [InlineData("--onboarding UpIceTimeAfterTransfer:3")]
     public void Good_values_pass(string line)
     {
         var options = AppOptions.Parse(line.Split(' '), out var error);

@@ -43,7 +43,7 @@ public sealed class TransferController : Component, IPathOpenHandler
     public ReadOnlyReactiveProperty<bool> TransferAvailable => _transferAvailable;
 
     /// <summary>The transfer tutorial's screen while it runs; set by the tutorial.</summary>
-    public Component? TransferOnBoarding { get; set; }
+    public Onboarding.Screens.TransferOnBoarding? TransferOnBoarding { get; set; }
 
     public void SetPlayerAuctionInfoKeeper(PlayerAuctionInfoKeeper? keeper) => _playerAuctionInfoKeeper = keeper;
 

@@ -11,6 +11,9 @@ public sealed class EngineFrameProvider : FrameProvider
     private readonly object _gate = new();
     private List<IFrameRunnerWorkItem> _items = [];
     private List<IFrameRunnerWorkItem> _running = [];
+
+    // The items that go on after a frame; reused, so that a frame with running items allocates nothing.
+    private readonly List<IFrameRunnerWorkItem> _keep = [];
     private long _frameCount;
 
     public override long GetFrameCount() => Interlocked.Read(ref _frameCount);
@@ -42,7 +45,6 @@ public sealed class EngineFrameProvider : FrameProvider
         }
 
         var frame = GetFrameCount();
-        List<IFrameRunnerWorkItem>? keep = null;
         for (var i = 0; i < running.Count; i++)
         {
             var item = running[i];
@@ -58,14 +60,15 @@ public sealed class EngineFrameProvider : FrameProvider
             }
 
             if (again)
-                (keep ??= []).Add(item);
+                _keep.Add(item);
         }
 
         running.Clear();
-        if (keep is not null)
+        if (_keep.Count > 0)
         {
             lock (_gate)
-                _items.InsertRange(0, keep);
+                _items.InsertRange(0, _keep);
+            _keep.Clear();
         }
 
         Interlocked.Increment(ref _frameCount);

@@ -247,6 +247,7 @@ internal static class AccountMethods
             return ValueTask.FromResult(MethodOutcome.Fail("The tutorial update is not an object", ErrorDetails.BadRequestData));
         }
 
+        JsonObject? handedOver = null;
         call.Server.Accounts.Update(call.AccountId, record =>
         {
             if (record["tutor"] is not JsonObject tutor)
@@ -262,8 +263,23 @@ internal static class AccountMethods
                     tutor[member] = value.DeepClone();
                 }
             }
+
+            if (TutorPlayerHandOver.Asked(data))
+            {
+                handedOver = TutorPlayerHandOver.Apply(record);
+            }
         });
-        return ValueTask.FromResult(MethodOutcome.Ok());
+        if (handedOver is null)
+        {
+            return ValueTask.FromResult(MethodOutcome.Ok());
+        }
+
+        var server = call.Server;
+        var accountId = call.AccountId;
+        return ValueTask.FromResult(MethodOutcome.Ok() with
+        {
+            AfterAnswer = () => PushAccountUpdate(server, accountId, new JsonObject { ["team"] = handedOver }),
+        });
     }
 
     /// <summary>Pushes one "event.update_account" with a single update to the account's connections.</summary>

@@ -173,9 +173,9 @@ public sealed class OnBoardingMachineTests : IDisposable
 
         OnBoardingOpener.OpenFullMatch(FullMatchOnBoardingSteps.ThirteenthStep);
         _app.Host.Step();
-        var opened = SceneManager.FindFirst<FullMatchOnBoarding>(includeInactive: true);
-        Assert.NotNull(opened);
-        Assert.Equal((int)FullMatchOnBoardingSteps.ThirteenthStep, opened.OpenedStep);
+        // Each opening has its own screen: step 0's still waits for its tap beside step 14's.
+        var opened = SceneManager.FindAll<FullMatchOnBoarding>(includeInactive: true).Select(static s => s.OpenedStep).Order();
+        Assert.Equal([(int)FullMatchOnBoardingSteps.FirstStep, (int)FullMatchOnBoardingSteps.ThirteenthStep], opened);
     }
 
     [Fact]

@@ -256,6 +256,9 @@ public static class MainMenuTemplates
 
         // The offers icon sits at the club row's right end, under every window the main tab opens.
         Store.Shop.ShopTemplates.PlaceActionsIcon(club, Icon("gift"));
+        // The main window's tip: its "?" sits at the club row's top-left corner, shown as the setting says.
+        var mainTip = Onboarding.Tips.TutorTipTemplates.Place(root, Onboarding.TutorKey.tipsOnMainScreen2, Tutor4TermConst.tutorTipMainScreen, showOnEnable: false, club);
+        UiNode.Wrap(mainTip.launchButton!.gameObject).Anchor(AnchorPreset.TopLeft).At(45, -45);
 
         var energy = Bar(column, "Energy", "energy", UiLabel.Term(UtilTermConst.energy), true);
         var energyView = energy.Node.Get<MainMenuEnergyView>();

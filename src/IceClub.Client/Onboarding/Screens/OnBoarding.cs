@@ -13,7 +13,7 @@ public abstract class OnBoarding<T> : MonoBoarding, IOnBoardingScreen where T : 
     public List<T> OnBoardingSteps = [];
 
     /// <summary>The controls the machine's entry handed over with the step (a button to press, a title to point at).</summary>
-    protected IReadOnlyList<Component?> Anchors { get; private set; } = [];
+    protected IReadOnlyList<Component?> Anchors { get; set; } = [];
 
     void IOnBoardingScreen.OpenOnBoardingStep(int stepCount, IReadOnlyList<Component?> anchors)
     {

@@ -106,7 +106,7 @@ public sealed class SelectPlayers : AbstractItemFillerView<long, PlayerData, Ind
         if (selectPlayersWindow != null)
             selectPlayersWindow!.SetActive(active);
         if (active && (OnBoardingOpener.GlobalOnBoardingStep == 8 || TrainingController.TipsWanted()))
-            TrainingOnBoarding.OpenOnBoardingStep(TrainingOnBoardingSteps.FifthStep, markAllBtn, saveBtn);
+            TrainingOnBoarding.New()?.OpenOnBoardingStep(markAllBtn, saveBtn);
     }
 
     /// <summary>Merges the squad into the rows, then recounts ticked and available rows.</summary>

@@ -81,7 +81,7 @@ public sealed class SelectTraining : AbstractItemFillerView<string, TrainingData
         if (selectTrainingWindow != null)
             selectTrainingWindow!.SetActive(active);
         if (active && (OnBoardingOpener.GlobalOnBoardingStep == 8 || TrainingController.TipsWanted()))
-            TrainingOnBoarding.OpenOnBoardingStep(TrainingOnBoardingSteps.SecondStep, Cards.FirstOrDefault(), saveSelectBtn);
+            TrainingOnBoarding.New()?.OpenOnBoardingStep(Cards.FirstOrDefault(), saveSelectBtn);
     }
 
     /// <summary>Merges the catalogue into the cards; none removes every card.</summary>

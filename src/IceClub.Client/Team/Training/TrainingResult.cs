@@ -104,7 +104,7 @@ public sealed class TrainingResult : Component
             _onDisable?.Dispose();
             _onDisable = AccountService.Instance.TeamService.OnPlayerUpdate.Subscribe(this, static (update, window) => window.UpdatePlayerFromServer(update));
             if (OnBoardingOpener.GlobalOnBoardingStep == 9 || (OnBoardingOpener.TutorialType.HasFlag(TutorTypes.i) && GP.isTrainigOnBoarding))
-                TrainingOnBoarding.OpenOnBoardingStep(TrainingOnBoardingSteps.EighthStep, saveBtn);
+                TrainingOnBoarding.New()?.OpenOnBoardingStep(TrainingOnBoardingSteps.EighthStep, saveBtn);
         }
         else
         {

@@ -56,8 +56,17 @@ public sealed class ModalWithRateField : Component, IModalFormBase
         ratePriceIcon?.gameObject.SetActive(shown);
     }
 
-    /// <summary>Hands the yes button to the transfer onboarding, so that its step can point at it.</summary>
-    public void SetOnBoarding() => OnBoardingButton = yesBtn;
+    /// <summary>
+    /// While the transfer window's onboarding runs, hands it the yes button, so that its bid step can point at it
+    /// and press it; otherwise nothing.
+    /// </summary>
+    public void SetOnBoarding()
+    {
+        if (Transfer.TransferController.inst?.TransferOnBoarding.Alive() is not { } onboarding)
+            return;
+        OnBoardingButton = yesBtn;
+        onboarding.SetYesButtonForOnBoarding(yesBtn);
+    }
 
     protected override void OnDestroy()
     {
