@@ -214,7 +214,8 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("Already in a custom tournament", InTournament);
         }
 
-        if (!tournament.Open && call.Text("password") != tournament.Password)
+        // An invite stands for the password.
+        if (!tournament.Open && !tournament.Invited.ContainsKey(accountId) && call.Text("password") != tournament.Password)
         {
             return MethodOutcome.Fail("Wrong password", BadPassword);
         }
