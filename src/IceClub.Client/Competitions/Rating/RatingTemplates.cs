@@ -95,7 +95,7 @@ public static class RatingTemplates
 
         // The cover of a locked custom entry: it takes the taps the entry would get.
         var blocked = UiNode.Wrap(menu._customTournamentBtn.gameObject).Child("Blocked").Fill().Image(new Color(0.05f, 0.07f, 0.1f, 0.78f)).Hits(true);
-        blocked.Child("Lock").Fill().Text(Custom.CustomTournamentItemView.LockSprite, ThemeText.Heading);
+        blocked.Child("Lock").Anchor(AnchorPreset.MiddleRight).Size(160, 160).Pivot(1, 0.5f).At(-40, 0).Text(Custom.CustomTournamentItemView.LockSprite, 110);
         blocked.gameObject.SetActive(false);
         menu.blocked = blocked.gameObject;
 
