@@ -310,9 +310,9 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("Only friends are invited", NotFriend);
         }
 
-        if (tournament.Members.Contains(friend) || tournament.Begun)
+        if (tournament.Members.Contains(friend))
         {
-            return MethodOutcome.Fail("The friend plays in it already, or it has begun", ErrorDetails.BadRequestData);
+            return MethodOutcome.Fail("The friend plays in it already", ErrorDetails.BadRequestData);
         }
 
         if (tournament.Invited.ContainsKey(friend))
