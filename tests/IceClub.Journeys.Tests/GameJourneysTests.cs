@@ -21,6 +21,7 @@ public sealed class GameJourneysTests
     [InlineData("team")]
     [InlineData("player-window")]
     [InlineData("custom-tournament")]
+    [InlineData("custom-tournament-friends")]
     [InlineData("administration")]
     [InlineData("store")]
     [InlineData("buildings")]

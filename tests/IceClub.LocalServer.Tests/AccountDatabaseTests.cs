@@ -131,7 +131,8 @@ public sealed class AccountDatabaseTests : IDisposable
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = File, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM logins WHERE account_id >= 5001;";
+        // New accounts are numbered from 5001; the demo's friend club (100103) has a seeded login of its own.
+        command.CommandText = "SELECT COUNT(*) FROM logins WHERE account_id >= 5001 AND account_id < 100000;";
         Assert.Equal(0L, command.ExecuteScalar());
     }
 }

@@ -61,7 +61,7 @@ public sealed class DemoDataTests
         ["account.register_in_tournament"] = "{\"type\":\"hour23\",\"current\":true,\"fast\":false}",
         ["account.tournament_reward"] = "{\"type\":\"hour12\",\"current\":false,\"fast\":false}",
         ["account.custom_tournament_info"] = "{\"tournamentId\":7200}",
-        ["account.send_custom_tournament_invite"] = "{\"tournamentId\":7781,\"accountId\":2001}",
+        ["account.send_custom_tournament_invite"] = "{\"tournamentId\":7781,\"accountId\":100077}",
         ["game.player_reserve"] = "{\"five\":3,\"pos\":\"defender_2\"}",
     };
 

@@ -192,6 +192,97 @@ public sealed class TournamentTests
         Assert.NotNull(ErrorText(again));
     }
 
+    [Theory]
+    [InlineData("{\"name\":\"Ab\",\"size\":4,\"bet\":15}", "Tournament name too short")]
+    [InlineData("{\"name\":\"  Ab  \",\"size\":4,\"bet\":15}", "Tournament name too short")]
+    [InlineData("{\"name\":\"Abc\",\"size\":4,\"bet\":15,\"password\":\"123\"}", "Password must have 4 characters")]
+    [InlineData("{\"name\":\"Abc\",\"size\":4,\"bet\":15,\"password\":\"\"}", "Password must have 4 characters")]
+    [InlineData("{\"name\":\"Abc\",\"size\":4,\"bet\":100000}", "NOT_ENOUGH_CASH")]
+    [InlineData("{\"name\":\"Abc\",\"size\":4,\"bet\":15,\"password\":\"1234\"}", null)]
+    public async Task Creating_refuses_short_names_codes_of_other_lengths_and_bets_beyond_the_tokens(string request, string? refusal)
+    {
+        await using var server = await TestServers.StartAsync();
+        var (quick, _) = await SignInAsync(server, "quick");
+        await using var _q = quick;
+
+        var created = (await quick.CallAsync("account.create_custom_tournament", request)).Answer;
+
+        if (refusal is null)
+        {
+            Assert.Null(ErrorText(created));
+            var second = (await quick.CallAsync("account.create_custom_tournament", request)).Answer;
+            Assert.Contains("Already in a custom tournament", ErrorText(second));
+        }
+        else
+        {
+            Assert.Contains(refusal, ErrorText(created));
+        }
+    }
+
+    [Fact]
+    public async Task Only_the_creator_invites_only_friends_and_an_invite_stands_for_the_code()
+    {
+        await using var server = await TestServers.StartAsync();
+        var (quick, _) = await SignInAsync(server, "quick");
+        await using var _q = quick;
+        var (friend, _) = await SignInAsync(server, "ironwood");
+        await using var _f = friend;
+        await quick.CallAsync("account.create_custom_tournament", "{\"name\":\"Friends Cup\",\"size\":4,\"bet\":15,\"password\":\"4826\"}");
+        var (update, _) = await quick.WaitForEventAsync("event.update_account");
+        var id = Data(update).GetProperty("update")[0].GetProperty("customTournament").GetInt64();
+        string Invite(long accountId) => $"{{\"tournamentId\":{id},\"accountId\":{accountId}}}";
+
+        var stranger = (await quick.CallAsync("account.send_custom_tournament_invite", Invite(2002))).Answer;
+        var beforeInvite = (await friend.CallAsync("account.custom_tournament_info", $"{{\"tournamentId\":{id}}}")).Answer;
+        var invited = (await quick.CallAsync("account.send_custom_tournament_invite", Invite(100103))).Answer;
+        var (pushed, _) = await friend.WaitForEventAsync("event.update_account");
+        var twice = (await quick.CallAsync("account.send_custom_tournament_invite", Invite(100103))).Answer;
+        var byMember = (await friend.CallAsync("account.send_custom_tournament_invite", Invite(1001))).Answer;
+        var afterInvite = (await friend.CallAsync("account.custom_tournament_info", $"{{\"tournamentId\":{id}}}")).Answer;
+        var joined = (await friend.CallAsync("account.register_in_custom_tournament", $"{{\"tournamentId\":{id}}}")).Answer;
+
+        Assert.Contains("Not a friend", ErrorText(stranger));
+        Assert.Contains("Closed tournament", ErrorText(beforeInvite));
+        Assert.Null(ErrorText(invited));
+        var invites = Data(pushed).GetProperty("update")[0].GetProperty("friendsTournamentInvites");
+        Assert.Contains(invites.EnumerateArray(), i => i.GetProperty("tournamentId").GetInt64() == id && i.GetProperty("friendName").GetString() == "Lakeside Lynx");
+        Assert.Contains("Friend already invited", ErrorText(twice));
+        Assert.Contains("Not the creator", ErrorText(byMember));
+        Assert.Equal("4826", Data(afterInvite).GetProperty("customInfo").GetProperty("password").GetString());
+        Assert.Null(ErrorText(joined));
+    }
+
+    [Theory]
+    [InlineData("account.custom_tournament_info")]
+    [InlineData("account.register_in_custom_tournament")]
+    [InlineData("account.send_custom_tournament_invite")]
+    public async Task An_unknown_tournament_is_refused(string method)
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+
+        var answer = (await client.CallAsync(method, "{\"tournamentId\":424242,\"accountId\":100103}")).Answer;
+
+        Assert.NotNull(ErrorText(answer));
+    }
+
+    [Fact]
+    public async Task A_switch_keeps_the_new_id_out_of_the_account_update_but_not_out_of_the_record()
+    {
+        await using var server = await TestServers.StartAsync();
+        var (quick, _) = await SignInAsync(server, "quick");
+        await using var _q = quick;
+        server.WithholdCustomTournamentId(true);
+
+        await quick.CallAsync("account.create_custom_tournament", "{\"name\":\"Silent Cup\",\"size\":4,\"bet\":15}");
+        var (update, _) = await quick.WaitForEventAsync("event.update_account");
+
+        var change = Data(update).GetProperty("update")[0];
+        Assert.False(change.TryGetProperty("customTournament", out _));
+        Assert.True(change.TryGetProperty("tokens", out _));
+        Assert.True(Data((await quick.CallAsync("account.get_info")).Answer).GetProperty("customTournament").GetInt64() > 0);
+    }
+
     [Fact]
     public async Task A_switch_refuses_the_next_info_poll_only()
     {

@@ -36,6 +36,7 @@ public static class OnBoardingOpener
 
     private static readonly Subject<ArenaOnBoardingKeys> _arenaRequests = new();
     private static readonly Subject<(int Step, object? Anchor)> _leagueRequests = new();
+    private static readonly Subject<(int Step, object? Anchor)> _tournamentRequests = new();
 
     static OnBoardingOpener() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () =>
     {
@@ -160,8 +161,15 @@ public static class OnBoardingOpener
 
     public static void OpenTournament(TournamentOnBoardingSteps step) => OpenScreen(static p => p.GetTournamentOnBoarding(), (int)step);
 
+    /// <summary>Every tournament step asked for with the button it points at (developer tools, the games menu's tests).</summary>
+    public static Observable<(int Step, object? Anchor)> TournamentRequests => _tournamentRequests;
+
     /// <summary>The tournament screen at <paramref name="step"/>, remembering the fast-match button it presses.</summary>
-    public static void OpenTournament(TournamentOnBoardingSteps step, Button? fastMatch) => OpenScreen(static p => p.GetTournamentOnBoarding(), (int)step, fastMatch);
+    public static void OpenTournament(TournamentOnBoardingSteps step, Button? fastMatch)
+    {
+        _tournamentRequests.OnNext(((int)step, fastMatch));
+        OpenScreen(static p => p.GetTournamentOnBoarding(), (int)step, fastMatch);
+    }
 
     public static void OpenSubscribeNotify(SubscribeNotifyOnBoardingSteps step) => OpenScreen(static p => p.GetSubscribeNotifyOnBoarding(), (int)step);
 

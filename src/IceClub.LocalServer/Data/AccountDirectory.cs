@@ -15,6 +15,10 @@ internal sealed class AccountDirectory
     private readonly Dictionary<string, (long AccountId, StoredPassword Password)> _logins = new(Protocol.TextRules.NameComparer);
     private readonly ConcurrentDictionary<string, long> _tokens = new(StringComparer.Ordinal);
     private long _nextAccountId = 5001;
+
+    // Demo clubs of the other-club range (as the friend club 100103) keep new accounts' ids where they were.
+    private const long OtherClubsFrom = 100_000;
+    private readonly HashSet<long> _highIds = [];
     private AccountDatabase? _file;
 
     public static AccountDirectory Load(string folder)
@@ -47,7 +51,7 @@ internal sealed class AccountDirectory
         {
             _file?.SaveLogin(login, accountId, password);
             _logins[login] = (accountId, password);
-            _nextAccountId = Math.Max(_nextAccountId, accountId + 1);
+            Reserve(accountId);
         }
     }
 
@@ -75,7 +79,7 @@ internal sealed class AccountDirectory
                 foreach (var (login, accountId, password) in file.ReadLogins())
                 {
                     _logins[login] = (accountId, password);
-                    _nextAccountId = Math.Max(_nextAccountId, accountId + 1);
+                    Reserve(accountId);
                 }
 
                 foreach (var (hash, accountId) in file.ReadTokens())
@@ -83,7 +87,7 @@ internal sealed class AccountDirectory
             }
 
             foreach (var id in accountIds)
-                _nextAccountId = Math.Max(_nextAccountId, id + 1);
+                Reserve(id);
             _file = file;
         }
     }
@@ -116,6 +120,8 @@ internal sealed class AccountDirectory
                 return null;
             }
 
+            while (_highIds.Contains(_nextAccountId))
+                _nextAccountId++;
             var accountId = _nextAccountId;
             _file?.SaveLogin(login, accountId, stored);
             _nextAccountId++;
@@ -166,4 +172,13 @@ internal sealed class AccountDirectory
 
     private static string Base64Url(byte[] bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    // Called under the lock or while loading.
+    private void Reserve(long accountId)
+    {
+        if (accountId >= OtherClubsFrom)
+            _highIds.Add(accountId);
+        else
+            _nextAccountId = Math.Max(_nextAccountId, accountId + 1);
+    }
 }

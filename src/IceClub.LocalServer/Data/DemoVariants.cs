@@ -6,7 +6,8 @@ namespace IceClub.LocalServer.Data;
 /// Copies of the demo club that each lack one thing, for the club-creation order of the main menu, the
 /// trophy hall's empty history, a last match the account did not play and a quick match outside any custom
 /// tournament with no equipment piece under way and the card tip seen, and a club that never built its academy
-/// (the club scene's unbuilt model); their logins are in "logins.json".
+/// (the club scene's unbuilt model), a club whose custom tournaments are still locked, and the friend club
+/// "Ironwood Bears" as a second player of the custom tournaments; their logins are in "logins.json".
 /// </summary>
 internal static class DemoVariants
 {
@@ -18,9 +19,12 @@ internal static class DemoVariants
     public const long QuickMatch = 1008;
     public const long NoLogo = 1011;
     public const long NoAcademy = 1010;
+    public const long Ironwood = 100103;
+    public const long NoCustomUnlock = 1022;
 
     private const string NotChosen = "<none>";
     private const long DemoOpponentId = 2001;
+    private const long DemoAccountId = 1001;
     private const long RookieId = 1002;
 
     private static readonly (long AccountId, Action<JsonObject> Change)[] All =
@@ -35,6 +39,29 @@ internal static class DemoVariants
         (NoLogo, static record => SetColour(record, "logo")),
         (NoAcademy, static record => Unbuild(record, "academy")),
         (NoHistory, static _ => { }),
+        (NoCustomUnlock, static record => record["customUnlock"] = false),
+        (Ironwood, static record =>
+        {
+            // The friend club of the custom tournaments' invites: its own name, look and level, outside any
+            // tournament, with the demo club as its one friend.
+            record["teamName"] = "Ironwood Bears";
+            record["teamNameShort"] = "IWB";
+            record["name"] = "Ironwood";
+            record["teamLevel"] = 15;
+            record["logo"] = new JsonObject { ["type"] = 1, ["image"] = 2, ["color1"] = "14532D", ["color2"] = "A3E635", ["color3"] = "000000" };
+            record["customTournament"] = -1;
+            record["friendsTournamentInvites"] = new JsonArray();
+            record["friendsRequest"] = new JsonArray();
+            record["friends"] = new JsonArray(new JsonObject
+            {
+                ["accountId"] = DemoAccountId,
+                ["teamName"] = "Lakeside Lynx",
+                ["teamLevel"] = 13,
+                ["newMessages"] = 0,
+                ["online"] = true,
+                ["match"] = false,
+            });
+        }),
         (ForeignLastMatch, static record =>
         {
             // The last match it knows is one between two other clubs.

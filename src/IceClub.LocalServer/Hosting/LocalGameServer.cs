@@ -354,6 +354,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>Reads the server clock now for the custom tournaments: bots join, match days are played, unfilled ones are cancelled.</summary>
     public void RunCustomTournamentClock() => _services.Custom!.Tick();
 
+    /// <summary>While on, a created or joined custom tournament's id is left out of "event.update_account".</summary>
+    public void WithholdCustomTournamentId(bool on) => _services.Custom!.WithholdNewId(on);
+
     /// <summary>How the version check answers from now on.</summary>
     public VersionCheckMode VersionCheck
     {

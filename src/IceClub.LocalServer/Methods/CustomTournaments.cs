@@ -24,6 +24,10 @@ internal sealed class CustomTournaments
     public const string Closed = "BAD_REQUEST. Closed tournament";
     public const string AlreadyInvited = "BAD_REQUEST. Friend already invited";
     public const string InvitesLimit = "BAD_REQUEST. Invites limit";
+    public const string NameTooShort = "BAD_REQUEST. Tournament name too short";
+    public const string PasswordLength = "BAD_REQUEST. Password must have 4 characters";
+    public const string NotFriend = "BAD_REQUEST. Not a friend";
+    public const string Ended = "NOT_FOUND. Tournament ended";
 
     /// <summary>The share of the bet given back on leaving a tournament that has not begun.</summary>
     public const double TokensReturn = 0.5;
@@ -36,7 +40,11 @@ internal sealed class CustomTournaments
 
     public const long OwnRunningId = 7781;
     public const long FriendInviteId = 7790;
+    /// <summary>The friend club with a login of its own ("ironwood"), outside any tournament.</summary>
     public const long FriendId = 100103;
+
+    /// <summary>The friend club (no login) whose closed tournament invites the demo club.</summary>
+    public const long InvitingFriendId = 100077;
 
     private readonly object _gate = new();
     private readonly Dictionary<long, Tournament> _tournaments = [];
@@ -45,6 +53,7 @@ internal sealed class CustomTournaments
     private readonly ITimer? _tick;
     private long _nextId = 8000;
     private int _refuseNextInfo;
+    private volatile bool _withholdNewId;
 
     public CustomTournaments(ServerServices server)
     {
@@ -53,8 +62,8 @@ internal sealed class CustomTournaments
         var now = Now;
         Add(new Tournament(7200, 2002, "Friday Cup", 100, null, 8, now.AddSeconds(900)) { Members = { 2002, 2003, 2004 } });
         Add(new Tournament(7795, 2004, "Night Owls Cup", 30, "4321", 4, now.AddSeconds(1500)) { Members = { 2004, 2003 } });
-        var friendCup = new Tournament(FriendInviteId, FriendId, "Friday Night Cup", 20, "7777", 8, now.AddSeconds(2700)) { Members = { FriendId, 2002, 2003, 2004, 100250 } };
-        friendCup.Invited[Hosting.LocalGameServer.DemoAccountId] = "Ironwood Bears";
+        var friendCup = new Tournament(FriendInviteId, InvitingFriendId, "Friday Night Cup", 20, "7777", 8, now.AddSeconds(2700)) { Members = { InvitingFriendId, 2002, 2003, 2004, 100250 } };
+        friendCup.Invited[Hosting.LocalGameServer.DemoAccountId] = "Harbour Hawks";
         Add(friendCup);
         var own = server.Accounts.GetMember(Hosting.LocalGameServer.DemoAccountId, "customTournament")?.GetValue<long>() ?? -1;
         if (own > 0)
@@ -88,6 +97,12 @@ internal sealed class CustomTournaments
         table["account.delete_custom_tournament_invite"] = call => Run(call, static (c, s) => s.DeleteInvite(c));
         table["account.custom_tournament_info"] = call => Run(call, static (c, s) => s.Info(c));
     }
+
+    /// <summary>
+    /// While set, a created or joined tournament's id stays out of the account update (the record still holds it),
+    /// as a server that never announces the new tournament.
+    /// </summary>
+    public void WithholdNewId(bool on) => _withholdNewId = on;
 
     /// <summary>The next "account.custom_tournament_info" is refused (once).</summary>
     public void RefuseNextInfo() => Interlocked.Exchange(ref _refuseNextInfo, 1);
@@ -134,9 +149,19 @@ internal sealed class CustomTournaments
         var size = (int)(call.Long("size") ?? 0);
         var bet = call.Long("bet") ?? -1;
         var password = call.Text("password");
-        if (string.IsNullOrEmpty(name) || name.Length > 64 || size is < 2 or > 64 || bet < 0 || password is { Length: not 4 })
+        if (string.IsNullOrEmpty(name) || name.Length <= 2)
         {
-            return MethodOutcome.Fail("A custom tournament needs a name, 2 to 64 members, a bet and an optional four-character password", ErrorDetails.BadRequestData);
+            return MethodOutcome.Fail("A custom tournament's name needs 3 characters or more", NameTooShort);
+        }
+
+        if (password is { Length: not 4 })
+        {
+            return MethodOutcome.Fail("A closed tournament's password has exactly 4 characters", PasswordLength);
+        }
+
+        if (name.Length > 64 || size is < 2 or > 64 || bet < 0)
+        {
+            return MethodOutcome.Fail("A custom tournament needs a name of up to 64 characters, 2 to 64 members and a bet", ErrorDetails.BadRequestData);
         }
 
         var accountId = call.AccountId;
@@ -153,7 +178,7 @@ internal sealed class CustomTournaments
         var tournament = new Tournament(_nextId++, accountId, name, bet, password, size, Now + _settings.FillingTime) { Members = { accountId }, BotsJoin = true };
         tournament.NextBotAt = Now + BotJoinInterval;
         Add(tournament);
-        return PushAfter(accountId, new JsonObject { ["customTournament"] = tournament.Id, ["tokens"] = tokens });
+        return PushAfter(accountId, new JsonObject { ["customTournament"] = tournament.Id, ["tokens"] = tokens }, newId: true);
     }
 
     private MethodOutcome List(MethodCall call)
@@ -189,7 +214,8 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("Already in a custom tournament", InTournament);
         }
 
-        if (!tournament.Open && call.Text("password") != tournament.Password)
+        // An invite stands for the password.
+        if (!tournament.Open && !tournament.Invited.ContainsKey(accountId) && call.Text("password") != tournament.Password)
         {
             return MethodOutcome.Fail("Wrong password", BadPassword);
         }
@@ -217,7 +243,7 @@ internal sealed class CustomTournaments
             Start(tournament, Now);
         }
 
-        return PushAfter(accountId, new JsonObject { ["customTournament"] = tournament.Id, ["tokens"] = tokens, ["friendsTournamentInvites"] = InvitesOf(accountId) });
+        return PushAfter(accountId, new JsonObject { ["customTournament"] = tournament.Id, ["tokens"] = tokens, ["friendsTournamentInvites"] = InvitesOf(accountId) }, newId: true);
     }
 
     private MethodOutcome Exit(MethodCall call)
@@ -269,14 +295,24 @@ internal sealed class CustomTournaments
     private MethodOutcome Invite(MethodCall call)
     {
         var friend = call.Long("accountId") ?? 0;
-        if (Find(call) is not { } tournament || !tournament.Members.Contains(call.AccountId))
+        if (Find(call) is not { } tournament)
         {
-            return MethodOutcome.Fail("Not a member of this tournament", NotFound);
+            return MethodOutcome.Fail("No such custom tournament", NotFound);
         }
 
-        if (!(_server.Accounts.Exists(friend) || IsFriend(call.AccountId, friend)) || tournament.Members.Contains(friend))
+        if (tournament.CreatorId != call.AccountId)
         {
-            return MethodOutcome.Fail("No such friend to invite", ErrorDetails.BadRequestData);
+            return MethodOutcome.Fail("Only the creator invites to a tournament", NotCreator);
+        }
+
+        if (!IsFriend(call.AccountId, friend))
+        {
+            return MethodOutcome.Fail("Only friends are invited", NotFriend);
+        }
+
+        if (tournament.Members.Contains(friend))
+        {
+            return MethodOutcome.Fail("The friend plays in it already", ErrorDetails.BadRequestData);
         }
 
         if (tournament.Invited.ContainsKey(friend))
@@ -573,8 +609,9 @@ internal sealed class CustomTournaments
 
     // ---- Helpers ----
 
+    /// <summary>The tournament the request names, unless it is unknown or has ended.</summary>
     private Tournament? Find(MethodCall call) =>
-        call.Long("tournamentId") is { } id && _tournaments.TryGetValue(id, out var t) ? t : null;
+        call.Long("tournamentId") is { } id && _tournaments.TryGetValue(id, out var t) && !t.Ended ? t : null;
 
     private Tournament? CurrentOf(long accountId) => _tournaments.Values.FirstOrDefault(t => !t.Ended && t.Members.Contains(accountId));
 
@@ -676,11 +713,18 @@ internal sealed class CustomTournaments
             }
         });
 
-    private MethodOutcome PushAfter(long accountId, JsonObject update)
+    private MethodOutcome PushAfter(long accountId, JsonObject update, bool newId = false)
     {
         SetRecord(accountId, update);
+        var pushed = update;
+        if (newId && _withholdNewId)
+        {
+            pushed = (JsonObject)update.DeepClone();
+            pushed.Remove("customTournament");
+        }
+
         var server = _server;
-        return MethodOutcome.Ok() with { AfterAnswer = () => AccountMethods.PushAccountUpdate(server, accountId, update) };
+        return MethodOutcome.Ok() with { AfterAnswer = () => AccountMethods.PushAccountUpdate(server, accountId, pushed) };
     }
 
     // A number of a record, whichever way a handler stored it.

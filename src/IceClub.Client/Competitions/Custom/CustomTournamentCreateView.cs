@@ -54,6 +54,9 @@ public sealed class CustomTournamentCreateView : Component
 
     public IReadOnlyList<int>? MemberCounts => _memberCounts;
 
+    /// <summary>A creation runs: sent, or waiting for the new tournament's id.</summary>
+    public bool IsCreating => _creating;
+
     protected override void Awake()
     {
         base.Awake();

@@ -19,6 +19,9 @@ public static class RatingTemplates
 
     public static readonly Template<GamesMenuController> GamesMenu = new(GamesMenuPath, BuildGamesMenu);
 
+    /// <summary>The challenge tips ("ChallengesTips"): two pages over a dimmed screen.</summary>
+    public static readonly Template<ChallengesInfoTips> ChallengesTips = new(PrefabSetter.PrefabsFolder + "ChallengesTips", BuildChallengesTips);
+
     /// <summary>The main tab's games menu; its back goes back or to the main window.</summary>
     public static readonly MainMenuWindow GamesMenuWindow = MainMenuWindow.Created(CurrentWindow.gamesMenu, "games", GamesMenu, static c => c.BackOrDefault());
 
@@ -43,6 +46,7 @@ public static class RatingTemplates
         TemplateRegistry.Register(RewardLine);
         TemplateRegistry.Register(UpRank);
         TemplateRegistry.Register(EndRating);
+        TemplateRegistry.Register(ChallengesTips);
         RatingLobbyTemplates.Register();
     }
 
@@ -88,7 +92,34 @@ public static class RatingTemplates
         menu._ratingTournamentBtn = Entry(list, "Rating", CompetitionsTermConst.ratingTournament, ThemeColor.Accent);
         menu._customTournamentBtn = Entry(list, "CustomTournaments", CompetitionsTermConst.customTournaments, ThemeColor.SurfaceRaised);
         Custom.CustomTournamentTemplates.EntryLabel(menu._customTournamentBtn);
+
+        // The cover of a locked custom entry: it takes the taps the entry would get.
+        var blocked = UiNode.Wrap(menu._customTournamentBtn.gameObject).Child("Blocked").Fill().Image(new Color(0.05f, 0.07f, 0.1f, 0.78f)).Hits(true);
+        blocked.Child("Lock").Anchor(AnchorPreset.MiddleRight).Size(160, 160).Pivot(1, 0.5f).At(-40, 0).Text(Custom.CustomTournamentItemView.LockSprite, 110);
+        blocked.gameObject.SetActive(false);
+        menu.blocked = blocked.gameObject;
+
+        var header = UiNode.Wrap(root.transform.Find("Header")!.gameObject);
+        var info = UiWidgets.Button(header, "Info", "?", null, ThemeColor.SurfaceRaised);
+        info.node.Anchor(AnchorPreset.MiddleRight).Size(130, 130).Pivot(1, 0.5f).At(-30, 0);
+        menu.infoBtn = info.button;
+        menu.challengesTips = ChallengesTips;
         return menu;
+    }
+
+    private static ChallengesInfoTips BuildChallengesTips(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ChallengesTips", parent)).Fill().Image(new Color(0, 0, 0, 0.6f)).Hits(true);
+        var tips = root.Get<ChallengesInfoTips>();
+        var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1200, 900).Panel(ThemeColor.Surface, 1);
+        tips.face = window.Child("Face").Anchor(AnchorPreset.TopCenter).Size(300, 300).At(0, -40).Pivot(0.5f, 1).Image(ThemeColor.SurfaceRaised).Get<Image>();
+        tips.nameFace = "trainer_face";
+        tips.descriptionTxt = window.Child("Description").Fill(60, 370, 60, 250).Text("", ThemeText.Body).Get<Text>();
+        var action = UiWidgets.Button(window, "Action", UiLabel.Literal(""), null, ThemeColor.Accent);
+        action.node.Anchor(AnchorPreset.BottomCenter).Size(560, 150).Pivot(0.5f, 0).At(0, 50);
+        tips.actionBtn = action.button;
+        tips.actionButtonTxt = action.gameObject.GetComponentInChildren<Text>(includeInactive: true);
+        return tips;
     }
 
     private static Button Entry(UiNode list, string name, string term, string color)

@@ -31,8 +31,8 @@ public static partial class GameJourneys
         }),
         new("the friend's invite on the invites tab", static p =>
         {
-            p.WaitFor("the invite of Ironwood Bears", static () =>
-                SceneManager.FindAll<CustomTournamentInviteItemView>().Any(static r => r.Data?.friendName == "Ironwood Bears"), Wait.Network(NetworkSeconds));
+            p.WaitFor("the invite of Harbour Hawks", static () =>
+                SceneManager.FindAll<CustomTournamentInviteItemView>().Any(static r => r.Data?.friendName == "Harbour Hawks"), Wait.Network(NetworkSeconds));
             JourneyPlayer.Expect(TextAt("MainView/Tabs/Tab0/InvitesCount/Count") == "1", "the invite count 1", TextAt("MainView/Tabs/Tab0/InvitesCount/Count"));
         }),
         new("the tournaments tab with a closed tournament", static p =>
@@ -61,6 +61,7 @@ public static partial class GameJourneys
             p.WaitForObject("CustomTournamentController/MainView/CreateButton", Wait.Game(5));
             p.Press("CustomTournamentController/MainView/CreateButton");
             p.WaitForObject("CreateView/Body/Name", Wait.Game(5));
+            WaitForMemberCounts(p);
         }),
         new("a tournament of its own", static p =>
         {

@@ -33,6 +33,7 @@ public sealed class CustomTournamentRulesTests
     [InlineData(0.5f, 50)]
     [InlineData(0.333f, 33)]
     [InlineData(0.125f, 12)]
+    [InlineData(0.375f, 38)]
     [InlineData(0.135f, 14)]
     [InlineData(0f, 0)]
     public void The_leave_share_is_a_whole_percentage_with_halves_to_even(float tokensReturn, int percent) =>

@@ -72,12 +72,19 @@ public sealed class CustomTournamentViewsTests
         OnFrame(f, window.ShowCreateTournament);
         var form = window._customTournamentCreateView!;
         f.Host.WaitUntil(() => form.MemberCounts is { Count: > 0 });
-        Assert.Equal([4, 8], form.MemberCounts);
+        Assert.Equal([4, 8, 16], form.MemberCounts);
         OnFrame(f, () =>
         {
             form.betToggles[3]!.isOn = true;
             form.membersToggles[1]!.isOn = true;
             form.statusCloseToggle!.isOn = true;
+        });
+        Assert.Equal((100, 8, false), (form.betProperty.Value, form.membersCountProperty.Value, form.openStatusProperty.Value));
+        // A chosen toggle tapped again turns off at most; the values stay.
+        OnFrame(f, () =>
+        {
+            form.betToggles[3]!.isOn = false;
+            form.statusCloseToggle!.isOn = false;
         });
         Assert.Equal((100, 8, false), (form.betProperty.Value, form.membersCountProperty.Value, form.openStatusProperty.Value));
 
@@ -86,7 +93,7 @@ public sealed class CustomTournamentViewsTests
 
         Assert.Equal((15, 4, true), (form.betProperty.Value, form.membersCountProperty.Value, form.openStatusProperty.Value));
         Assert.Equal([true, false, false, false], form.betToggles.Select(static t => t!.isOn));
-        Assert.Equal([true, false], form.membersToggles.Select(static t => t!.isOn));
+        Assert.Equal([true, false, false], form.membersToggles.Select(static t => t!.isOn));
         Assert.False(form.passwordContent!.activeSelf);
     }
 
@@ -219,6 +226,82 @@ public sealed class CustomTournamentViewsTests
     }
 
     [Fact]
+    public async Task Without_the_game_settings_leaving_asks_nothing_and_keeps_the_button_locked()
+    {
+        await using var f = await Start();
+        var window = Open(f);
+        OnFrame(f, window.ShowCreateTournament);
+        var form = window._customTournamentCreateView!;
+        f.Host.WaitUntil(() => form.MemberCounts is { Count: > 0 });
+        OnFrame(f, () => form.nameInputField!.text = "Short Stay");
+        OnFrame(f, () => form.createButton!.onClick.Invoke());
+        var details = window._customTournamentDetailsView!;
+        f.Host.WaitUntil(() => window.ActiveView == details && details.leaveButton!.gameObject.activeSelf);
+
+        OnFrame(f, static () => Client.Net.GameInfoService.Instance.Clear());
+        f.Server.Faults.SetAnswerError("account.game_info", "BAD_REQUEST. Bad request data");
+        OnFrame(f, () => details.leaveButton!.onClick.Invoke());
+        f.Host.WaitUntil(() => f.Server.Requests.CountOf("account.game_info") > 0 && !details.leaveButton!.interactable);
+        f.Host.PumpFor(0.3);
+
+        Assert.DoesNotContain(Client.Ui.Modals.ModalFormHolder.inst!.Forms, static m => m != null && !m.IsClosed && m.Content?.GetComponent<Client.Ui.Modals.ConfirmationForm>() != null);
+        Assert.False(details.leaveButton!.interactable);
+        Assert.NotNull(CustomTournamentService.Instance.CustomTournamentId.CurrentValue);
+    }
+
+    [Fact]
+    public async Task A_finished_tournament_shows_the_own_panel_at_the_fixed_level()
+    {
+        await using var f = await Start("demo");
+        var window = Open(f);
+        var game = window._customTournamentInGameView!;
+        f.Host.WaitUntil(() => window.ActiveView == game);
+        var about = game.aboutView!;
+        var own = SelfInfo.Instance.AccountId.CurrentValue;
+
+        var played = new GameTimeData { time = 1_766_000_000, enemyId = 2002, home = true, game = new TournamentGame { accounts = [own, 2002], result = [2, 1] } };
+        OnFrame(f, () => about.SetData(new TournamentData { id = 7781, calendar = [played], customInfo = new CustomTournamentInfo { name = "Lakeside Open" } }));
+        f.Host.WaitUntil(() => about.mePlayerInfoView!.Data is not null);
+
+        Assert.Equal(CustomTournamentAboutView.State.TournamentFinished, about.CurrentState);
+        Assert.Equal(own, about.mePlayerInfoView!.Data!.accountId);
+        Assert.Equal("20", about.mePlayerInfoView.teamLevelText!.text);
+        Assert.True(about.tournamentFinishedContent!.activeSelf);
+        Assert.False(about.tournamentNotFinishedContent!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("en-US")]
+    public async Task A_future_game_shows_its_local_time_in_the_short_time_pattern_of_the_culture(string name)
+    {
+        await using var f = await Start();
+        var row = Make(f, CustomTournamentTemplates.FutureGameRow);
+        var culture = System.Globalization.CultureInfo.GetCultureInfo(name);
+        const long time = 1_766_750_400;
+        string? shown = null;
+
+        OnFrame(f, () =>
+        {
+            var saved = System.Globalization.CultureInfo.CurrentCulture;
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+            try
+            {
+                row.SetData(SelfInfo.Instance, new GameTimeData { time = time, enemyId = 2002, home = false });
+                shown = row.timeText!.text;
+            }
+            finally
+            {
+                System.Globalization.CultureInfo.CurrentCulture = saved;
+            }
+        });
+
+        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(time).ToLocalTime().ToString(culture.DateTimeFormat.ShortTimePattern, culture), shown);
+        // The own club is on the right for an away game.
+        Assert.Equal(RichText.Escape(SelfInfo.Instance.TeamName.CurrentValue), row.rightTeamNameText!.text);
+    }
+
+    [Fact]
     public async Task A_panel_shows_a_fixed_level_everywhere_the_rank_above_two_and_circles_only_for_a_type_with_history()
     {
         await using var f = await Start();
@@ -288,6 +371,8 @@ public sealed class CustomTournamentViewsTests
             dialog.UpdateFriends();
         });
         Assert.Equal([1L, 2L], dialog.Views.Keys.Order());
+        // A friend whose online flag is missing shows offline.
+        Assert.Equal((false, true), (dialog.Views[1].onlineToggle!.isOn, dialog.Views[2].onlineToggle!.isOn));
 
         OnFrame(f, () => dialog.searchInputField!.text = "abc");
         f.Host.Advance(1.2f);

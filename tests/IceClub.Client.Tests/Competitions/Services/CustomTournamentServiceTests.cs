@@ -112,6 +112,57 @@ public sealed class CustomTournamentServiceTests : IAsyncLifetime
     }
 
     [Fact]
+    public void An_answer_that_fits_no_record_is_logged_and_polling_goes_on_every_five_seconds()
+    {
+        using var log = new LogCapture();
+        _f.Server.Faults.SetAnswerFault(InfoMethod, IceClub.LocalServer.Faults.AnswerFault.ResultNotFitting);
+        var updater = Service.TournamentReactive(OpenTournament, null);
+        var ends = 0;
+        using var subscription = updater.Subscribe(_ => { }, _ => ends++);
+        _f.Host.WaitUntil(() => log.Entries.Any(static e => e.Kind == Engine.Logging.LogKind.Error && e.Message.StartsWith("CTU:", StringComparison.Ordinal)));
+        var polls = Polls;
+
+        _f.Host.Advance(4.5f);
+        _f.Host.PumpFor(0.2);
+        Assert.Equal(polls, Polls);
+        _f.Server.Faults.SetAnswerFault(InfoMethod, IceClub.LocalServer.Faults.AnswerFault.None);
+        _f.Host.Advance(0.6f);
+        _f.Host.WaitUntil(() => updater.Data is not null);
+
+        Assert.Equal(polls + 1, Polls);
+        Assert.Equal(0, ends);
+        Assert.True(updater.IsPolling);
+    }
+
+    [Fact]
+    public void Stopping_while_a_poll_is_on_its_way_drops_its_answer_ends_the_loop_and_runs_on_stop_once()
+    {
+        var updater = Service.TournamentReactive(OpenTournament, null);
+        var stops = 0;
+        updater.onStop = () => stops++;
+        var seen = new List<TournamentData>();
+        var subscription = updater.Subscribe(seen.Add);
+        _f.Host.WaitUntil(() => seen.Count == 1);
+        var polls = Polls;
+
+        _f.Server.Faults.SetAnswerDelay(InfoMethod, TimeSpan.FromSeconds(0.5));
+        _f.Host.Advance(5.1f);
+        _f.Host.WaitUntil(() => Polls == polls + 1);
+        subscription.Dispose();
+        subscription.Dispose();
+        _f.Host.PumpFor(0.8);
+        _f.Server.Faults.SetAnswerDelay(InfoMethod, TimeSpan.Zero);
+        _f.Host.Advance(11);
+        _f.Host.PumpFor(0.3);
+
+        Assert.Single(seen);
+        Assert.Same(seen[0], updater.Data);
+        Assert.Equal(1, stops);
+        Assert.Equal(polls + 1, Polls);
+        Assert.False(updater.IsPolling);
+    }
+
+    [Fact]
     public void The_own_tournament_result_sends_ct_finished_then_ct_reward_with_its_parameters()
     {
         var own = Service.CustomTournamentId.CurrentValue!.Value;
