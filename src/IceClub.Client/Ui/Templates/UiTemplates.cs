@@ -47,5 +47,6 @@ public static class UiTemplates
         Store.Screens.StoreTemplates.Register();
         Store.Offers.OfferTemplates.Register();
         DevTools.Settings.SettingsViewTemplates.Register();
+        DevTools.Lock.LockTemplates.Register();
     }
 }
