@@ -26,6 +26,9 @@ public sealed class PassPanel : Component
         passDigits = new int[4];
         foreach (var field in inputFieldsList)
             field.ActivateInputField();
+        // Typing starts in the first field.
+        if (inputFieldsList.Count > 0)
+            inputFieldsList[0].ActivateInputField();
         FillingFields();
     }
 

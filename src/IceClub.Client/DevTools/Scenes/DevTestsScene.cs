@@ -40,7 +40,7 @@ public static class DevTestsScene
 
         UiNode Card(string title, float height)
         {
-            var card = list.Child(title).Element(preferredHeight: height).Panel(ThemeColor.Surface, 1)
+            var card = list.Child(title).Height(height).Element(preferredHeight: height).Panel(ThemeColor.Surface, 1)
                 .Vertical(spacing: 8, padding: 16, align: TextAnchor.UpperLeft, controlWidth: true, controlHeight: true);
             card.Child("Name").Element(preferredHeight: 60).Text(title, ThemeText.Heading, TextAnchor.MiddleLeft);
             return card;

@@ -30,16 +30,16 @@ public static class SettingsViewTemplates
         var menu = root.Get<SecretMenuView>();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1340, 2800).Panel(ThemeColor.Surface, 2).Hits(true)
             .Vertical(spacing: theme.Space(2), padding: (int)theme.Space(4), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
-        window.Child("Title").Element(preferredHeight: 110).Text("Hidden settings", ThemeText.Title);
+        window.Child("Title").Element(preferredHeight: 110, flexibleHeight: 0).Text("Hidden settings", ThemeText.Title);
 
         var scroll = UiWidgets.ScrollView(window, "Rows", spacing: 6, padding: 10);
-        scroll.gameObject.AddComponent<Engine.Ui.Layout.LayoutElement>().flexibleHeight = 1;
+        UiNode.Wrap(scroll.gameObject).Element(preferredHeight: 1700, flexibleHeight: 1);
         view.itemParent = scroll.content;
         view.rowPrefab = Row;
         view.valueTogglePrefab = ToggleEditor;
         view.valueDropdownPrefab = DropdownEditor;
 
-        var tokenRow = window.Child("TokenRow").Element(preferredHeight: 120)
+        var tokenRow = window.Child("TokenRow").Element(preferredHeight: 120, flexibleHeight: 0)
             .Horizontal(spacing: theme.Space(2), controlWidth: true, controlHeight: true, expandWidth: true);
         tokenRow.Child("Caption").Element(preferredWidth: 220, flexibleWidth: 0).Text("Token", ThemeText.Body, TextAnchor.MiddleLeft);
         menu.token = UiWidgets.InputField(tokenRow, "Token", "session token");
@@ -62,7 +62,7 @@ public static class SettingsViewTemplates
     }
 
     private static UiNode ButtonRow(UiNode window, string name) =>
-        window.Child(name).Element(preferredHeight: 130)
+        window.Child(name).Element(preferredHeight: 130, flexibleHeight: 0)
             .Horizontal(spacing: UiTheme.Current.Space(2), controlWidth: true, controlHeight: true, expandWidth: true);
 
     private static PropertyRowView BuildRow(Transform? parent)

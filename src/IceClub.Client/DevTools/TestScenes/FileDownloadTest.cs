@@ -76,9 +76,15 @@ public sealed class FileDownloadTest : Component
         Download.Forget();
     }
 
+    /// <summary>Aborts the kept request of a download still running.</summary>
     public void StopDownload()
     {
-        _request?.Abort();
-        _stop?.Cancel();
+        if (Download is { IsCompleted: false })
+        {
+            _request?.Abort();
+            _stop?.Cancel();
+        }
+
+        _request = null;
     }
 }
