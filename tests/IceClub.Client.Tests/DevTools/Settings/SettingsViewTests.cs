@@ -130,6 +130,20 @@ public sealed class SettingsViewTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_match_settings_button_opens_the_view_only_while_debug_is_on(bool debug, int views)
+    {
+        GP.debugEnabled = debug;
+        var panel = new Engine.Objects.GameObject("MatchSettings").AddComponent<IceClub.Client.MatchScreens.InMatch.MatchSettingsUI>();
+
+        panel.ShowSecretSettings();
+        _screen.Host.StepFrames(2);
+
+        Assert.Equal(views, Engine.Scenes.SceneManager.FindAll<SettingsView>().Count);
+    }
+
     [Fact]
     public void An_editor_bound_to_another_value_type_fails_with_an_invalid_cast()
     {
