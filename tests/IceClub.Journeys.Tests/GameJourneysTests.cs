@@ -27,6 +27,7 @@ public sealed class GameJourneysTests
     [InlineData("buildings")]
     [InlineData("rating")]
     [InlineData("onboardings")]
+    [InlineData("developer")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

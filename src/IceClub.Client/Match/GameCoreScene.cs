@@ -90,6 +90,7 @@ public static class GameCoreScene
         renderer.audioSource = match.AddComponent<IceClub.Engine.Audio.AudioSourceComponent>().source;
         renderer.matchSoundBank = MatchSoundBank.CreateSynthesised(IceClub.Engine.Audio.AudioSystem.Clips);
         MatchRendererViews.Build(root, renderer, null, breakModal, effects);
+        DevTools.Panels.MatchDebugPanels.Build(root, player, root.gameObject.GetComponent<Clips.VideoController>());
 
         var controller = match.AddComponent<MatchPlayerController>();
         controller.matchPlayer = player;

@@ -91,7 +91,7 @@ public static class DemoPackages
     }
 
     /// <summary>An RGBA picture shading from the colour at the top to a darker one at the bottom.</summary>
-    private static byte[] Png(int width, int height, byte r, byte g, byte b)
+    internal static byte[] Png(int width, int height, byte r, byte g, byte b)
     {
         var raw = new byte[(width * 4 + 1) * height];
         for (var y = 0; y < height; y++)

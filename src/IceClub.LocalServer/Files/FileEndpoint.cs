@@ -30,7 +30,7 @@ internal sealed class FileEndpoint(string root, ServerFaults? faults = null)
             await Task.Delay(fault.Delay, context.RequestAborted).ConfigureAwait(false);
         }
 
-        var generated = path is null ? null : DemoFiles.Find(path) ?? DemoPackages.Find(path, faults?.Packages);
+        var generated = path is null ? null : DemoFiles.Find(path) ?? DevToolFiles.Find(path) ?? DemoPackages.Find(path, faults?.Packages);
         string? file = null;
         if (generated is null)
         {

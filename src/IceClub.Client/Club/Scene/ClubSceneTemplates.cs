@@ -100,6 +100,7 @@ public static class ClubSceneTemplates
         back.node.gameObject.SetActive(false);
 
         club.gameObject.AddComponent<ClubSceneHolder>().scene = scene;
+        DevTools.Panels.ClubDebugPanels.Build(club, input);
         return scene;
     }
 

@@ -209,12 +209,8 @@ public sealed class OptionsController : Component, IModalFormBase
         PhoneServices.SocialKit?.LogAppEvent("DevTestEvent2", 0);
     }
 
-    /// <summary>The hidden settings belong to the developer tools; until their template exists the press is logged and opens nothing.</summary>
-    public void ShowSecretMenu()
-    {
-        if (PrefabSetter.inst?.GetSettingsViewPrefab() is null)
-            Log.Warning("The hidden settings are not available yet: no template " + PrefabSetter.SettingsViewName);
-    }
+    /// <summary>Opens a fresh hidden settings view (the button is shown only on the test server set).</summary>
+    public void ShowSecretMenu() => DevTools.SettingsView.Show();
 
     /// <summary>Starts the in-app rating (review) routine.</summary>
     public void StartInAppRatingCoro() => StartCoroutine(InAppRating());

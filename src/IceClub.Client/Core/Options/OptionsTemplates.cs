@@ -19,7 +19,9 @@ public static class OptionsTemplates
         var options = root.Get<OptionsController>();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1240, 2000 + Account.AccountTemplates.Height).Panel(ThemeColor.Surface, 2).Hits(true)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
-        window.Child("Title").Element(preferredHeight: 140).Term(OptionsTermConst.title, ThemeText.Title);
+        var title = window.Child("Title").Element(preferredHeight: 140).Term(OptionsTermConst.title, ThemeText.Title).Hits(true);
+        // A drag code drawn on the title opens the hidden settings while debug is on.
+        title.Get<DevTools.Settings.ShowSecretMenuOnClick>();
 
         options.languageDropdown = Fit(UiWidgets.Dropdown(Row(window, "Language", OptionsTermConst.language), "LanguageDropdown", Array.Empty<string>()));
         options.backgroundMusic = Fit(UiWidgets.Toggle(Row(window, "Music", OptionsTermConst.music), "MusicToggle", ""));

@@ -39,5 +39,7 @@ public static class DevScenes
         SceneManager.Register(DevNetworkScene.Name, DevNetworkScene.Build);
         SceneManager.Register(LogoOfferScene.Name, LogoOfferScene.Build);
         SceneManager.Register(StoreOffersScene.Name, StoreOffersScene.Build);
+        SceneManager.Register(DevTestsScene.Name, DevTestsScene.Build);
+        SceneManager.Register(DevLockScene.Name, DevLockScene.Build);
     }
 }

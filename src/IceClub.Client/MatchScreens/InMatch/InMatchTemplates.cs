@@ -342,6 +342,11 @@ public static class InMatchTemplates
         settings.bestPlayerEnabledToggle = Row("BestPlayer", MatchSettingsTermConst.settingBestPlayer);
         settings.matchPlayerEnabledToggle = Row("ReplayTools", MatchSettingsTermConst.settingReplayTools);
         settings.playClipEnabledToggle = Row("Clips", MatchSettingsTermConst.settingClips);
+        // The hidden settings button, shown while its stored switch is on.
+        var secret = UiWidgets.Button(panel, "SecretSettings", "Hidden settings", settings.ShowSecretSettings, ThemeColor.Negative);
+        secret.node.Element(preferredHeight: 110);
+        settings.secretSettingsButtonEnabled.AddListener(secret.node.gameObject.SetActive);
+        secret.node.Active(false);
         var close = UiWidgets.Button(panel, "Close", UiLabel.Term(UtilTermConst.close), () => panel.gameObject.SetActive(false));
         close.node.Element(preferredHeight: 120);
         Ui.Navigation.BackButton.On(close.button);

@@ -66,17 +66,16 @@ public sealed class MatchSettingsUI : Component
         base.OnDisable();
     }
 
-    /// <summary>Shows the hidden settings view in a modal form that closes itself.</summary>
+    /// <summary>Shows a fresh hidden settings view in a modal form that closes with it, only while debug is on.</summary>
     public void ShowSecretSettings()
     {
-        var template = TemplateRegistry.TryGet<SettingsView>(SettingsView.TemplatePath);
-        if (template is null)
+        if (!GP.debugEnabled)
         {
-            Log.Warning("The hidden settings view template is missing");
+            Log.Info("The hidden settings open only while debug is on");
             return;
         }
 
-        ModalFormHolder.ShowAnyForm(template.Instantiate(PrefabSetter.UiRoot()));
+        SettingsView.Show();
     }
 
     /// <summary>Flips the share-record switch.</summary>

@@ -46,5 +46,7 @@ public static class UiTemplates
         ClubIdentity.Administration.AdministrationTemplates.Register();
         Store.Screens.StoreTemplates.Register();
         Store.Offers.OfferTemplates.Register();
+        DevTools.Settings.SettingsViewTemplates.Register();
+        DevTools.Lock.LockTemplates.Register();
     }
 }

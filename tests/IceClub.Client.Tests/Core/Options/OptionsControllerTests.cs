@@ -149,14 +149,33 @@ public sealed class OptionsControllerTests : IDisposable
     }
 
     [Fact]
-    public void Faq_and_hidden_settings_without_their_templates_log_and_open_nothing()
+    public void Faq_without_its_template_logs_and_opens_nothing()
     {
         var window = Open();
         var forms = ModalFormHolder.inst!.Forms.Count;
         window.ShowFAQ();
-        window.ShowSecretMenu();
 
         Assert.Equal(forms, ModalFormHolder.inst.Forms.Count);
-        Assert.Equal(2, _log.Messages(Engine.Logging.LogKind.Warning).Count(m => m.Contains("not available yet", StringComparison.Ordinal)));
+        Assert.Equal(1, _log.Messages(Engine.Logging.LogKind.Warning).Count(m => m.Contains("not available yet", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_hidden_settings_button_opens_a_fresh_view_each_time()
+    {
+        GP.typeServer = TypeServer.Test;
+        var window = Open();
+        Assert.True(window.testBtn!.gameObject.activeSelf);
+
+        window.testBtn.onClick.Invoke();
+        _screen.Host.StepFrames(2);
+        var first = SceneManager.FindFirst<IceClub.Client.DevTools.SettingsView>()!;
+        first.OnCancelClick();
+        _screen.Host.Advance(1);
+        window.testBtn.onClick.Invoke();
+        _screen.Host.StepFrames(2);
+
+        var views = SceneManager.FindAll<IceClub.Client.DevTools.SettingsView>();
+        Assert.NotSame(first, Assert.Single(views));
+        Assert.Equal(24, views[0].Holders.Count);
     }
 }

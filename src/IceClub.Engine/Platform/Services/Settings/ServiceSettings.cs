@@ -19,6 +19,9 @@ public sealed record ServiceSettings
 
     public LinkSettings Links { get; init; } = new();
 
+    /// <summary>The codes of the developer tools.</summary>
+    public DevToolSettings DevTools { get; init; } = new();
+
     /// <summary>The deployment's test accounts, first the one a local run signs in with.</summary>
     public IReadOnlyList<TestAccountSetting> TestAccounts { get; init; } = [];
 
