@@ -101,6 +101,7 @@ public static class MainMenuTemplates
         root.Get<Store.Shop.PaymentResultController>();
         root.Get<Store.Shop.InAppPurchaseBackgroundController>();
         Store.Offers.OfferTemplates.PlaceCarousel(root);
+        Store.Promo.PromoTemplates.PlaceWatchers(root);
         return screen;
     }
 
@@ -256,6 +257,8 @@ public static class MainMenuTemplates
 
         // The offers icon sits at the club row's right end, under every window the main tab opens.
         Store.Shop.ShopTemplates.PlaceActionsIcon(club, Icon("gift"));
+        // The promotion strip: the running timed offers and the admin message, under the club row.
+        Store.Promo.PromoTemplates.PlaceStrip(column);
 
         var energy = Bar(column, "Energy", "energy", UiLabel.Term(UtilTermConst.energy), true);
         var energyView = energy.Node.Get<MainMenuEnergyView>();

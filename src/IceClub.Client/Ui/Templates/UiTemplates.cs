@@ -46,5 +46,6 @@ public static class UiTemplates
         ClubIdentity.Administration.AdministrationTemplates.Register();
         Store.Screens.StoreTemplates.Register();
         Store.Offers.OfferTemplates.Register();
+        Store.Promo.PromoTemplates.Register();
     }
 }
