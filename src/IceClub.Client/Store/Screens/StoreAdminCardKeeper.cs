@@ -41,8 +41,7 @@ public class StoreAdminCardKeeper : StoreLimitedTimeCardKeeper
             var sprite = await ContentLoader.LoadSpriteAsync("Backgrounds/" + id + "_min", DestroyCancellationToken);
             if (this == null || IsBeingDestroyed)
                 return;
-            if (bgImg != null)
-                bgImg.sprite = sprite;
+            ShowBackground(sprite);
         }
 
         packImg?.gameObject.SetActive(false);
@@ -70,7 +69,15 @@ public class StoreAdminCardKeeper : StoreLimitedTimeCardKeeper
     {
         var sprite = await ContentLoader.DownloadSpriteAsync(imageRelativeUrl, cancellationToken);
         cancellationToken.ThrowIfCancellationRequested();
-        if (this != null && bgImg != null)
-            bgImg.sprite = sprite;
+        if (this != null)
+            ShowBackground(sprite);
+    }
+
+    private void ShowBackground(Engine.Rendering.Sprite? sprite)
+    {
+        if (bgImg == null)
+            return;
+        bgImg.sprite = sprite;
+        bgImg.SetAlpha(sprite is null ? 0 : 1);
     }
 }
