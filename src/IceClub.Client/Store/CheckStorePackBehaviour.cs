@@ -30,6 +30,9 @@ public class CheckStorePackBehaviour : Component
     private readonly DisposeBag _onDestroy = new();
     private DateTimeOffset _updateDelay;
 
+    /// <summary>How many arrived items still wait their 3 s before the rules see them.</summary>
+    public int PendingChecks { get; private set; }
+
     /// <summary>The earliest moment a return to the app re-syncs the catalogue (UTC).</summary>
     public DateTimeOffset NextUpdate => _updateDelay;
 
@@ -62,6 +65,7 @@ public class CheckStorePackBehaviour : Component
 
     private async Task OnItemAvailableAsync(ShopItemData item)
     {
+        PendingChecks++;
         try
         {
             await Frame.Delay(ItemDelaySeconds, cancellationToken: DestroyCancellationToken);
@@ -69,6 +73,10 @@ public class CheckStorePackBehaviour : Component
         catch (OperationCanceledException)
         {
             return;
+        }
+        finally
+        {
+            PendingChecks--;
         }
 
         if (this == null || IsBeingDestroyed)

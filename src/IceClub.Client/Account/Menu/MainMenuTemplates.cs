@@ -257,8 +257,6 @@ public static class MainMenuTemplates
 
         // The offers icon sits at the club row's right end, under every window the main tab opens.
         Store.Shop.ShopTemplates.PlaceActionsIcon(club, Icon("gift"));
-        // The promotion strip: the running timed offers and the admin message, under the club row.
-        Store.Promo.PromoTemplates.PlaceStrip(column);
 
         var energy = Bar(column, "Energy", "energy", UiLabel.Term(UtilTermConst.energy), true);
         var energyView = energy.Node.Get<MainMenuEnergyView>();
@@ -301,6 +299,8 @@ public static class MainMenuTemplates
         chat.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(120, 0).Image(Color.White, Icon("chat")).Get<Image>().raycastTarget = false;
         chat.Child("Label").Fill(250, 0, 40, 0).Term(MainMenuTermConst.chat, ThemeText.Button, TextAnchor.MiddleLeft).Get<Text>().raycastTarget = false;
         view.chatButton = chat.Get<Button>();
+        // The promotion strip: the running timed offers and the admin message, at the column's end.
+        Store.Promo.PromoTemplates.PlaceStrip(column);
 
         var controller = root.Get<MainMenuController>();
         controller.mainMenuView = view;
