@@ -11,7 +11,7 @@ namespace IceClub.Client.Store.Screens;
 
 /// <summary>
 /// The store pages that have lists of their own cards: legends (the legend sets and random legends), trainers,
-/// tactics, uniforms, logos, tokens (month card, kit packs, tokens), special offers (admin, trigger and timed offers),
+/// tactics, uniforms, logos, tokens (month card, kit packs, tokens), special offers (timed, admin and trigger offers),
 /// boosters, and the three legend sub-pages.
 /// </summary>
 public static class StorePageLists
@@ -44,9 +44,9 @@ public static class StorePageLists
                 return true;
             case 6:
                 Sections(page, top, empty,
+                    (Filter(page, "TimedOffers", StoreCardTemplates.LimitedTime, ["start", "time", "trigger"], [], ["multiplier", "temporary", "onePlusData", "onePlus", "trigger"]), StoreCardTemplates.WideCell, 1),
                     (Filter(page, "AdminOffers", StoreCardTemplates.Admin, ["time"], ["onePlusData", "onePlus"]), StoreCardTemplates.WideCell, 1),
-                    (Filter(page, "TriggerOffers", StoreCardTemplates.LimitedOffer, ["trigger"], ["trigger"]), StoreCardTemplates.WideCell, 1),
-                    (Filter(page, "TimedOffers", StoreCardTemplates.LimitedTime, ["start", "time", "trigger"], [], ["multiplier", "temporary", "onePlusData", "onePlus", "trigger"]), StoreCardTemplates.WideCell, 1));
+                    (Filter(page, "TriggerOffers", StoreCardTemplates.LimitedOffer, ["trigger"], ["trigger"]), StoreCardTemplates.WideCell, 1));
                 return true;
             case StoreController.BoostersPage:
                 Single(page, top, empty, Filter(page, "Boosters", StoreCardTemplates.LimitedTime, ["booster"]), StoreCardTemplates.WideCell, 1);
