@@ -46,19 +46,26 @@ public class StoreResyncBenchmarks
         _host = new HeadlessHost();
         ClientTheme.Install();
         StoreTemplates.Register();
-        var answer = new ShopGetItemsResult
+        // The answer as the server writes it (the client never writes products).
+        var items = new System.Text.Json.Nodes.JsonArray();
+        for (var i = 0; i < Items; i++)
         {
-            items = [.. Enumerable.Range(0, Items).Select(static i => new ShopItemData
+            var item = new System.Text.Json.Nodes.JsonObject
             {
-                id = "item_" + i,
-                priority = i,
-                category = i % 2 == 0 ? "time" : "token",
-                time = i % 2 == 0 ? 3600 : null,
-                value = new ValueToken { type = "token", count = i },
-                product = [new ProductValuta { type = "valuta", valuta = "token", count = i }],
-            })],
-        };
-        _text = JsonSerializer.Serialize(answer, WireJson.Options);
+                ["id"] = "item_" + i,
+                ["priority"] = i,
+                ["category"] = i % 2 == 0 ? "time" : "token",
+                ["value"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "token", ["count"] = i },
+                ["product"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["type"] = "valuta", ["valuta"] = "token", ["count"] = i }),
+                ["purchased"] = false,
+                ["best"] = false,
+            };
+            if (i % 2 == 0)
+                item["time"] = 3600;
+            items.Add(item);
+        }
+
+        _text = new System.Text.Json.Nodes.JsonObject { ["items"] = items }.ToJsonString();
         for (var i = 0; i < Pool; i++)
             _answers[i] = Decode();
 

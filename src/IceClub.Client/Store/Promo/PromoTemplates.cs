@@ -108,6 +108,37 @@ public static class PromoTemplates
         return card;
     }
 
+    /// <summary>A limited-offer card as the first child of <paramref name="content"/>, carried for the admin message.</summary>
+    public static LimitedActionCard PlaceLimitedCard(UiNode content)
+    {
+        var holder = content.Child("LimitedActionCard").Size(1300, 560).Element(preferredHeight: 560);
+        holder.transform.SetAsFirstSibling();
+        var root = holder.Child("Card").Fill().Panel(ThemeColor.Surface, 3);
+        var card = root.Get<LimitedActionCard>();
+        card.backgroundImg = root.Child("Background").Fill(6, 6, 6, 6).Image(Color.White, SpriteSource.Get("Backgrounds/promo_card")).Hits(false).Get<Image>();
+        card.simpleBgImg = SpriteSource.Get("Backgrounds/promo_card");
+        root.Child("Shade").Fill(6, 6, 6, 6).Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(0.45f)).Hits(false);
+        card.packImg = root.Child("Pack").Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(360, 360).At(-60, 60).Image(Color.White).Hits(false).Get<Image>();
+        card.packImg.preserveAspect = true;
+        card.nameTxt = root.Child("Name").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -30).InsetX(50, 460).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
+        card.desTxt = root.Child("Description").Anchor(AnchorPreset.TopStretch).Height(260).At(0, -140).InsetX(50, 460).Text("", ThemeText.Body, TextAnchor.UpperLeft).Get<Text>();
+        var buy = UiWidgets.Button(root, "Buy", "", null, ThemeColor.Accent);
+        buy.node.Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(420, 120).At(-40, 30);
+        card.buyBtn = buy.button;
+        card.priceTxt = buy.label;
+        var admin = UiWidgets.Button(root, "AdminBuy", "", null, ThemeColor.Accent);
+        admin.node.Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(420, 120).At(-40, 30);
+        card.adminBuyBtn = admin.button;
+        card.adminPriceTxt = admin.label;
+        card.moneySignImg = admin.node.Child("Sign").Anchor(AnchorPreset.MiddleLeft).Size(70, 70).At(50, 0).Image(Color.White).Hits(false).Get<Image>();
+        card.moneySignImg.gameObject.SetActive(false);
+        admin.node.gameObject.SetActive(false);
+        var carrier = holder.Get<LimitedActionCardHolder>();
+        carrier.card = card;
+        root.gameObject.SetActive(false);
+        return card;
+    }
+
     private static readonly Template<Component> GiftIcon = new(PrefabSetter.PrefabsFolder + "PromoGiftIcon", static parent =>
     {
         var node = UiNode.Wrap(GameObject.Create<RectTransform>("Gift", parent)).Size(90, 90).Panel(ThemeColor.SurfaceRaised, 1).Hits(false);

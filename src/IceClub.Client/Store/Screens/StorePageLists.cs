@@ -37,16 +37,18 @@ public static class StorePageLists
                 Single(page, top, empty, List<StoreLogoController, StoreLogoCardKeeper>(page, "Logos", StoreCardTemplates.Logo), StoreCardTemplates.TileCell, 3);
                 return true;
             case 5:
-                Sections(page, top, empty,
+                _ = Sections(page, top, empty,
                     (Filter(page, "MonthCards", StoreCardTemplates.Month, ["time"], ["temporary"]), StoreCardTemplates.WideCell, 1),
                     (Filter(page, "Packs", StoreCardTemplates.Pack, ["pack"]), StoreCardTemplates.WideCell, 1),
                     (Filter(page, "Tokens", StoreTemplates.AnyCard, ["token"]), StoreCardTemplates.TileCell, 3));
                 return true;
             case 6:
-                Sections(page, top, empty,
+                var offers = Sections(page, top, empty,
                     (Filter(page, "TimedOffers", StoreCardTemplates.LimitedTime, ["start", "time", "trigger"], [], ["multiplier", "temporary", "onePlusData", "onePlus", "trigger"]), StoreCardTemplates.WideCell, 1),
                     (Filter(page, "AdminOffers", StoreCardTemplates.Admin, ["time"], ["onePlusData", "onePlus"]), StoreCardTemplates.WideCell, 1),
                     (Filter(page, "TriggerOffers", StoreCardTemplates.LimitedOffer, ["trigger"], ["trigger"]), StoreCardTemplates.WideCell, 1));
+                // The admin message's limited card stands above the lists.
+                Promo.PromoTemplates.PlaceLimitedCard(offers);
                 return true;
             case StoreController.BoostersPage:
                 Single(page, top, empty, Filter(page, "Boosters", StoreCardTemplates.LimitedTime, ["booster"]), StoreCardTemplates.WideCell, 1);
@@ -99,7 +101,7 @@ public static class StorePageLists
     }
 
     // Several lists one under the other in the page's scroll; the empty note shows only while all are empty.
-    private static void Sections(UiNode page, float top, GameObject empty, params (AbstractItemFillerView List, Vector2 Cell, int Columns)[] sections)
+    private static UiNode Sections(UiNode page, float top, GameObject empty, params (AbstractItemFillerView List, Vector2 Cell, int Columns)[] sections)
     {
         var content = ScrollContent(page, top).Vertical(spacing: 30, padding: 10, controlWidth: true, controlHeight: false).Fit();
         var views = new List<AbstractItemFillerView>();
@@ -113,6 +115,7 @@ public static class StorePageLists
         var hider = page.Get<ItemFillerViewHider>();
         hider.itemFillerViews = [.. views];
         hider.noContent = empty;
+        return content;
     }
 
     private static UiNode ScrollContent(UiNode page, float top)
