@@ -28,6 +28,7 @@ public sealed class GameJourneysTests
     [InlineData("rating")]
     [InlineData("onboardings")]
     [InlineData("developer")]
+    [InlineData("store-cards")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

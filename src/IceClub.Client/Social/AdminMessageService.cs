@@ -9,35 +9,42 @@ public sealed class AdminMessageService(ServerWebSocket webSocket)
 {
     public ServerWebSocket WebSocket { get; } = webSocket ?? throw new ArgumentNullException(nameof(webSocket));
 
-    public ReactiveProperty<bool> MessageAdmin { get; } = new(false);
+    private readonly ReactiveProperty<bool> _messageAdmin = new(false);
+    private readonly ReactiveProperty<bool> _messageAdminCard = new(false);
+    private readonly ReactiveProperty<bool> _messageOnePlus = new(false);
 
-    public ReactiveProperty<bool> MessageAdminCard { get; } = new(false);
+    /// <summary>The account's "messageAdmin" flag; a new subscriber gets the current value, then each change.</summary>
+    public ReadOnlyReactiveProperty<bool> MessageStatusInAccount => _messageAdmin;
 
-    public ReactiveProperty<bool> MessageOnePlus { get; } = new(false);
+    /// <summary>The account's "messageAdminCard" flag: the main screen's admin card stays while it is on.</summary>
+    public ReadOnlyReactiveProperty<bool> ActionCardStatus => _messageAdminCard;
+
+    /// <summary>The account's "messageOnePlus" flag.</summary>
+    public ReadOnlyReactiveProperty<bool> MessageOnePlusOneStatus => _messageOnePlus;
 
     public void Set(AccountData record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        MessageAdmin.Value = record.messageAdmin;
-        MessageAdminCard.Value = record.messageAdminCard;
-        MessageOnePlus.Value = record.messageOnePlus;
+        _messageAdmin.Value = record.messageAdmin;
+        _messageAdminCard.Value = record.messageAdminCard;
+        _messageOnePlus.Value = record.messageOnePlus;
     }
 
     public void Update(AccountUpdateData update)
     {
         ArgumentNullException.ThrowIfNull(update);
         if (update.messageAdmin is { } admin)
-            MessageAdmin.Value = admin;
+            _messageAdmin.Value = admin;
         if (update.messageAdminCard is { } card)
-            MessageAdminCard.Value = card;
+            _messageAdminCard.Value = card;
         if (update.messageOnePlus is { } onePlus)
-            MessageOnePlus.Value = onePlus;
+            _messageOnePlus.Value = onePlus;
     }
 
     public void Clear()
     {
-        MessageAdmin.Value = false;
-        MessageAdminCard.Value = false;
-        MessageOnePlus.Value = false;
+        _messageAdmin.Value = false;
+        _messageAdminCard.Value = false;
+        _messageOnePlus.Value = false;
     }
 }

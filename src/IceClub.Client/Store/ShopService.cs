@@ -227,7 +227,7 @@ public class ShopService : ServiceSingleton<ShopService>
             _items[id] = update.shopItem;
     }
 
-    private void OnSpecialOfferPush(ShopItemData? offer)
+    internal void OnSpecialOfferPush(ShopItemData? offer)
     {
         if (offer?.id is not { } id)
             return;

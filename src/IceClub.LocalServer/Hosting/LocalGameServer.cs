@@ -338,6 +338,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>Ends the running ladder tournament of a type ("hour1", "hour4", "hour12", "hour23") at once, as if its time ran out.</summary>
     public void EndLadderTournament(string type) => _services.Ladder!.EndNow(type);
 
+    /// <summary>Moves the shop's clock on: timed catalogue offers whose end is passed leave the catalogue with their push.</summary>
+    public void AdvanceShopClock(TimeSpan by) => _services.TimedShop.Advance(by);
+
     /// <summary>Reads the server clock now: ladder tournaments whose time ran out end, paused ones reopen.</summary>
     public void RunTournamentClock() => _services.Ladder!.CatchUp();
 

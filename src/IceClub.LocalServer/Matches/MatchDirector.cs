@@ -136,9 +136,12 @@ internal sealed class MatchDirector : IAsyncDisposable
         try
         {
             var pushesSinceYield = 0;
+            var afterMatch = false;
             JsonObject? money = null;
             foreach (var step in match.Steps)
             {
+                if (step.EventName == "event.unsubscribe_from_match")
+                    afterMatch = true;
                 var wait = TimeSpan.FromTicks((long)(_options.MatchTickInterval.Ticks * step.DelayTicks * _options.MatchTimeScale));
                 if (wait > TimeSpan.Zero)
                 {
@@ -204,6 +207,16 @@ internal sealed class MatchDirector : IAsyncDisposable
                     {
                         Book(player, state, step.Data, money);
                     }
+                }
+            }
+
+            // A lost match brings its special offer once the match is over.
+            if (afterMatch)
+            {
+                foreach (var player in match.Players)
+                {
+                    if (!Won(state, player == state.Home.AccountId ? 0 : 1))
+                        Store.MatchLoseOffer.Push(_hub, player);
                 }
             }
         }

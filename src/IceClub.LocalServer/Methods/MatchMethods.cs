@@ -158,7 +158,7 @@ internal sealed class MatchMethods
         var script = QuickMatchScript.Build(accountId, DemoOpponent, matchId, variant,
             TacticsMethods.LineUp(_server, accountId), TacticsMethods.LineUp(_server, DemoOpponent));
         var earned = variant == QuickMatchVariant.Away ? 0 : HomeMoney(script);
-        return Done(MethodOutcome.Ok("{\"enemyId\":" + DemoOpponent + "}") with { AfterAnswer = () => _ = PushQuickMatchAsync(accountId, script, earned) });
+        return Done(MethodOutcome.Ok("{\"enemyId\":" + DemoOpponent + "}") with { AfterAnswer = () => _ = PushQuickMatchAsync(accountId, script, earned, variant == QuickMatchVariant.Away) });
     }
 
     /// <summary>What the home club earns on the day of a quick match: tickets and services less consumption.</summary>
@@ -176,7 +176,7 @@ internal sealed class MatchMethods
     }
 
     /// <summary>Pushes the script, then books the day's money on the account and pushes its new money.</summary>
-    private async Task PushQuickMatchAsync(long accountId, IReadOnlyList<(string Name, string Json)> script, long earned)
+    private async Task PushQuickMatchAsync(long accountId, IReadOnlyList<(string Name, string Json)> script, long earned, bool lost)
     {
         try
         {
@@ -188,6 +188,8 @@ internal sealed class MatchMethods
 
             // The match is over once its script is out: the next one may start while its money is booked.
             _quickRunning.TryRemove(accountId, out _);
+            if (lost)
+                Store.MatchLoseOffer.Push(_server.Hub, accountId);
 
             if (earned != 0)
             {

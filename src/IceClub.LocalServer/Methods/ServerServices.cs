@@ -61,6 +61,10 @@ internal sealed class ServerServices
     /// <summary>What each account bought of the shop catalogue.</summary>
     public ShopCatalogue Shop { get; } = new();
 
+    /// <summary>The catalogue's timed offers on the server clock.</summary>
+    public TimedShopItems TimedShop => LazyInitializer.EnsureInitialized(ref _timedShop, () => new TimedShopItems(this));
+    private TimedShopItems? _timedShop;
+
     /// <summary>The administration's test switches.</summary>
     public AdministrationSwitches Administration { get; } = new();
 

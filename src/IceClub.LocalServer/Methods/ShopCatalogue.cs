@@ -44,7 +44,7 @@ internal sealed class ShopCatalogue
             : server.Database.TryGet(Method, out var common) ? common : "{}";
         var items = (JsonNode.Parse(text)?["items"] as JsonArray ?? []).OfType<JsonObject>().Select(static i => (JsonObject)i.DeepClone()).ToList();
         if (!server.Shop._changes.TryGetValue(accountId, out var changes))
-            return items;
+            return server.TimedShop.Apply(accountId, items);
         var result = new List<JsonObject>(items.Count);
         foreach (var item in items)
         {
@@ -60,7 +60,7 @@ internal sealed class ShopCatalogue
             }
         }
 
-        return result;
+        return server.TimedShop.Apply(accountId, result);
     }
 
     /// <summary>The account's item with that id; none when it has none.</summary>

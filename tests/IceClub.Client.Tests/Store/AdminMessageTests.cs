@@ -31,7 +31,9 @@ public sealed class AdminMessageTests : IAsyncLifetime
         await _f.DisposeAsync();
     }
 
-    private IEnumerable<string?> AdminEvents => _analytics.Events.Where(static e => e.Name == WindowAdmin.analyticsName).Select(static e => e.Text);
+    // The targets' own events: the main menu's promotion strip also puts the account's admin message into the carousel,
+    // whose window reports "showed" whenever the carousel comes to show it.
+    private IEnumerable<string?> AdminEvents => _analytics.Events.Where(static e => e.Name == WindowAdmin.analyticsName && e.Text != "showed").Select(static e => e.Text);
 
     [Theory]
     [InlineData(WindowAdmin.boosters, "click Boosters", StoreController.BoostersPage)]

@@ -101,6 +101,7 @@ public static class MainMenuTemplates
         root.Get<Store.Shop.PaymentResultController>();
         root.Get<Store.Shop.InAppPurchaseBackgroundController>();
         Store.Offers.OfferTemplates.PlaceCarousel(root);
+        Store.Promo.PromoTemplates.PlaceWatchers(root);
         return screen;
     }
 
@@ -301,6 +302,8 @@ public static class MainMenuTemplates
         chat.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(120, 0).Image(Color.White, Icon("chat")).Get<Image>().raycastTarget = false;
         chat.Child("Label").Fill(250, 0, 40, 0).Term(MainMenuTermConst.chat, ThemeText.Button, TextAnchor.MiddleLeft).Get<Text>().raycastTarget = false;
         view.chatButton = chat.Get<Button>();
+        // The promotion strip: the running timed offers and the admin message, at the column's end.
+        Store.Promo.PromoTemplates.PlaceStrip(column);
 
         var controller = root.Get<MainMenuController>();
         controller.mainMenuView = view;

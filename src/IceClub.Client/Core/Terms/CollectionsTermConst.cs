@@ -18,4 +18,6 @@ public static class CollectionsTermConst
     public const string platinum = "Collections/platinum";
     public const string inCollection = "Collections/inCollection";
     public const string inReserve = "Collections/inReserve";
+    public const string inYourTeam = "Collections/inYourTeam";
+    public const string comingSoon = "Collections/comingSoon";
 }

@@ -51,4 +51,5 @@ public static class ShopTermConst
     public const string seasonStartDes = "shop/seasonStartDes";
     public const string playoffStartDes = "shop/playoffStartDes";
     public const string specialOfferTitle = "shop/specialOfferTitle";
+    public const string hot = "shop/hot";
 }

@@ -44,9 +44,10 @@ public static partial class GameJourneys
         }),
         new("the starter pack from the offers page", static p =>
         {
+            SettleOffers(p);
             p.Press(StoreTiles + "Category6");
             p.WaitFor("the starter card priced", static () => StarterCard() is { } card && card.priceText!.text.Length > 0, Wait.Network(NetworkSeconds));
-            p.Press("Store/Page6/Scroll/Viewport/Content/starter/Buy");
+            p.Press("Store/Page6/Scroll/Viewport/Content/TimedOffersCards/starter/Buy");
             p.WaitForObject(CarouselContent + "StartingActionPack/Buy", Wait.Network(NetworkSeconds));
             p.WaitFor("the pack's old price", static () => JourneyPlayer.TextAt(CarouselContent + "StartingActionPack/OldPrice") == "49.90 EUR", Wait.Network(NetworkSeconds));
             JourneyPlayer.Expect(JourneyPlayer.TextAt(CarouselContent + "StartingActionPack/Buy/Label") == "4.99 EUR", "the starter at 4.99 EUR", JourneyPlayer.TextAt(CarouselContent + "StartingActionPack/Buy/Label"));
@@ -55,7 +56,8 @@ public static partial class GameJourneys
         {
             p.Press("ActionsUI/Layout/Frame/Close");
             p.WaitFor("the carousel closed", static () => ActionsUI.inst is { IsShown: false }, Wait.Game(2));
-            p.Press("Store/Page6/Scroll/Viewport/Content/season_start/Buy");
+            SettleOffers(p);
+            p.Press("Store/Page6/Scroll/Viewport/Content/TimedOffersCards/season_start/Buy");
             p.WaitForObject(CarouselContent + "SeasonPack/Buy", Wait.Network(NetworkSeconds));
             p.WaitFor("the season pack priced", static () => JourneyPlayer.TextAt(CarouselContent + "SeasonPack/Buy/Label") == "4.99 EUR", Wait.Network(NetworkSeconds));
             p.Press(CarouselContent + "SeasonPack/Buy");
@@ -66,9 +68,20 @@ public static partial class GameJourneys
         }),
     ]);
 
+    // The main menu raises the catalogue's offers 3 s after each sync (the store's opening syncs): wait for them, close the carousel.
+    private static void SettleOffers(JourneyPlayer p)
+    {
+        p.WaitFor("the catalogue's offers raised", static () => SceneManager.FindFirst<CheckStorePackBehaviour>() is not { PendingChecks: > 0 }, Wait.Game(10));
+        if (ActionsUI.inst is { IsShown: true })
+        {
+            p.Press("ActionsUI/Layout/Frame/Close");
+            p.WaitFor("the carousel closed", static () => ActionsUI.inst is { IsShown: false }, Wait.Game(2));
+        }
+    }
+
     private static List<AbstractStoreCardKeeper> Cards(int page) =>
         StoreController.inst is { } store ? [.. store.listContent[page].GetComponentsInChildren<AbstractStoreCardKeeper>()] : [];
 
-    private static StoreCardKeeper? StarterCard() =>
-        SceneManager.FindAll<StoreCardKeeper>().FirstOrDefault(static c => c.ShopItemData?.id == "starter" && c.gameObject.activeInHierarchy);
+    private static AbstractStoreCardKeeper? StarterCard() =>
+        SceneManager.FindAll<AbstractStoreCardKeeper>().FirstOrDefault(static c => c.ShopItemData?.id == "starter" && c.gameObject.activeInHierarchy);
 }

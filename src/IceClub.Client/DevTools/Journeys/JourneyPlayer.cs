@@ -139,6 +139,8 @@ public sealed class JourneyPlayer
         var still = 0;
         var ready = TryWaitFor(() =>
         {
+            if (Find(path) is [var covered] && CloseOfferPopUpOver(covered))
+                return false;
             if (Find(path) is not [var one] || !Pressable(one))
             {
                 last = null;
@@ -348,6 +350,40 @@ public sealed class JourneyPlayer
         if (go.GetComponent<Selectable>() is { } selectable)
             return selectable.IsInteractable();
         return true;
+    }
+
+    /// <summary>
+    /// The offer pop-ups (the carousel, the x2 subscription offer) rise by themselves a few seconds after the main
+    /// menu has its catalogue; a player closes one that covers what they are about to press. True when one was closed.
+    /// </summary>
+    private static bool CloseOfferPopUpOver(GameObject target)
+    {
+        if (Covered(target) is not { } cover || ReferenceEquals(cover, target))
+            return false;
+        for (var t = cover.transform; t is not null; t = t.parent)
+        {
+            if (t.GetComponent<Store.ModalSubscribeOffer>() is { } subscribe && !IsInside(target, t))
+            {
+                subscribe.closeBtn?.onClick.Invoke();
+                return true;
+            }
+
+            if (t.GetComponent<Store.ActionsUI>() is { IsShown: true } && !IsInside(target, t))
+            {
+                Store.ActionsUI.Close();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsInside(GameObject go, Transform ancestor)
+    {
+        for (var t = go.transform; t is not null; t = t.parent)
+            if (ReferenceEquals(t, ancestor))
+                return true;
+        return false;
     }
 
     /// <summary>What the pointer would hit at the object's centre instead of it (or its children); null when it hits the object.</summary>

@@ -98,13 +98,16 @@ public abstract class AbstractStoreCardKeeper : Component
             ? price.LocalizedString ?? ""
             : string.Format(CultureInfo.CurrentCulture, "{0:F2} {1}", price.Value, price.Symbol).Replace(',', '.');
 
+    /// <summary>False for a card whose buy button runs only its own handler and is never locked by another card's click.</summary>
+    protected virtual bool TakesPartInClickLock => true;
+
     /// <summary>Locks every active card's buy button, publishes the click, and after 200 ms gives each button its state back.</summary>
     public virtual void OnClick()
     {
         var generation = ++_lockGeneration;
         foreach (var card in Live)
         {
-            if (card == null || !card.gameObject.activeInHierarchy || card.buyButton is not { } button || button == null)
+            if (card == null || !card.TakesPartInClickLock || !card.gameObject.activeInHierarchy || card.buyButton is not { } button || button == null)
                 continue;
             Locked.TryAdd(button, button.interactable);
             button.interactable = false;

@@ -22,6 +22,9 @@ public static class StoreTemplates
     public static readonly Template<StoreCardKeeper> StoreCard = new(Ui.Templates.PrefabSetter.PrefabsFolder + "StoreCard", BuildStoreCard);
     // The lists hold their cards by the base type.
     private static readonly Template<AbstractStoreCardKeeper> AnyStoreCard = new(StoreCard.Path, BuildStoreCard);
+
+    /// <summary>The plain goods card for the lists that hold their cards by the base type.</summary>
+    public static Template<AbstractStoreCardKeeper> AnyCard => AnyStoreCard;
     public static readonly Template<StoreConteinerKeeper> GroupHeader = new(Ui.Templates.PrefabSetter.PrefabsFolder + "StoreConteiner", BuildGroupHeader);
 
     /// <summary>One page of the store: its title term, the categories, product types and refused product types its list takes.</summary>
@@ -56,6 +59,7 @@ public static class StoreTemplates
     {
         TemplateRegistry.Register(StoreCard);
         TemplateRegistry.Register(GroupHeader);
+        StoreCardTemplates.Register();
     }
 
     /// <summary>Builds the store screen into the tab's content node and answers its controller.</summary>
@@ -113,13 +117,15 @@ public static class StoreTemplates
             top += 190;
         }
 
+        var empty = node.Child("Empty").Anchor(AnchorPreset.Center).Size(1200, 200).Term("shop/notActive", ThemeText.Body, TextAnchor.MiddleCenter, ThemeColor.MutedText);
+        if (StorePageLists.Build(node, number, top, empty.gameObject))
+            return node.gameObject;
         var list = node.Get<StoreCategoryFilterController>();
         list.categories.AddRange(page.Categories);
         list.productTypes.AddRange(page.ProductTypes);
         list.productTypesBlackList.AddRange(page.BlackList);
         list.itemPrefab = AnyStoreCard;
         list.itemRoot = Scroll(node, top);
-        var empty = node.Child("Empty").Anchor(AnchorPreset.Center).Size(1200, 200).Term("shop/notActive", ThemeText.Body, TextAnchor.MiddleCenter, ThemeColor.MutedText);
         list.noContent = empty.gameObject;
         return node.gameObject;
     }

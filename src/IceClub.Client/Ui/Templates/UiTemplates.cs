@@ -48,5 +48,6 @@ public static class UiTemplates
         Store.Offers.OfferTemplates.Register();
         DevTools.Settings.SettingsViewTemplates.Register();
         DevTools.Lock.LockTemplates.Register();
+        Store.Promo.PromoTemplates.Register();
     }
 }

@@ -71,6 +71,14 @@ public partial class GameData
     [JsonIgnore]
     public DateTime CreatedAt { get; } = WireClock.Now;
 
+    /// <summary>A copy under another id, stamped as this one was; the record itself stays as it is for its other readers.</summary>
+    public GameData CopyWithId(string? newId)
+    {
+        var copy = (GameData)MemberwiseClone();
+        copy.id = newId;
+        return copy;
+    }
+
     /// <summary>Seconds the admin message has left at <paramref name="now"/>.</summary>
     public long MessageAdminSecondsLeft(DateTime now) => WireClock.Remaining(messageAdminTimer, CreatedAt, now);
 

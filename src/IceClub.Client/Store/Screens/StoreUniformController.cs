@@ -1,0 +1,27 @@
+using IceClub.Client.Core;
+using IceClub.Client.Net.Records;
+using IceClub.Engine.Loop;
+
+namespace IceClub.Client.Store.Screens;
+
+/// <summary>The uniforms ("form"): each card shows the uniform its unlock product names.</summary>
+public sealed class StoreUniformController : AbstractStoreItemFillerView<StoreUniformCardKeeper>
+{
+    public override bool ShopItemFilter(ShopItemData item) => item.category == "form";
+
+    public override void SetupView(StoreUniformCardKeeper view, ShopItemData value)
+    {
+        base.SetupView(view, value);
+        if (value.product is [ProductUnlock unlock, ..])
+            LoadAsync(view, unlock.id ?? 0).Forget();
+    }
+
+    private static async Task LoadAsync(StoreUniformCardKeeper view, int form)
+    {
+        if (ZeduroVovive.inst is not { } looks)
+            return;
+        var sprite = await looks.GetFormAsync(form, 0, view.DestroyCancellationToken);
+        if (view != null && view.fullFormImg != null)
+            view.fullFormImg.sprite = sprite;
+    }
+}
