@@ -61,7 +61,7 @@ public static class TasksTemplates
         root.Child("Shade").Fill().Image(ThemeColor.Overlay).Hits(true);
         var panel = root.Child("Panel").Fill(30, MainMenuTemplates.TopBarHeight + 20, 30, MainMenuTemplates.BottomBarHeight + 20).Panel(ThemeColor.Surface, 2).Hits(true);
         panel.Child("Title").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -10).InsetX(40, 200).Term(TitleTerm, ThemeText.Title, TextAnchor.MiddleLeft);
-        panel.Child("Close").Anchor(AnchorPreset.TopRight).Size(120, 120).At(-80, -80).Image(Color.White, SpriteSource.Get("MainMenu/icon_close"))
+        panel.Child("Close").Anchor(AnchorPreset.TopRight).Size(110, 110).At(-30, -25).Image(Color.White, SpriteSource.Get("MainMenu/icon_close"))
             .Button(window.OnClickClose);
 
         var tabs = panel.Child("Tabs").Anchor(AnchorPreset.TopStretch).Height(170).At(0, -160).InsetX(30, 30)
@@ -184,15 +184,15 @@ public static class TasksTemplates
     private static UIItemTask BuildGoalRow(Transform? parent, bool main)
     {
         var height = main ? 330f : 280f;
-        var row = UiNode.Wrap(GameObject.Create<RectTransform>(main ? "GoalMain" : "Goal", parent)).Element(preferredHeight: height)
+        var row = UiNode.Wrap(GameObject.Create<RectTransform>(main ? "GoalMain" : "Goal", parent)).Height(height).Element(preferredHeight: height)
             .Panel(main ? ThemeColor.SurfaceRaised : ThemeColor.Background, 2);
         var item = row.Get<UIItemTask>();
         item.border = Look(row, "Border", on => on.Panel(ThemeColor.Accent, 2).Child("Inner").Fill(6, 6, 6, 6).Panel(main ? ThemeColor.SurfaceRaised : ThemeColor.Background, 2));
-        item.icon = row.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(150, 150).At(110, 20).Image(Color.White).Get<Image>();
+        item.icon = row.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(150, 150).At(35, 20).Image(Color.White).Get<Image>();
         item.icon.preserveAspect = true;
-        item.value = row.Child("Value").Anchor(AnchorPreset.BottomLeft).Size(200, 60).At(110, 40).Text("", ThemeText.Number).Get<Text>();
+        item.value = row.Child("Value").Anchor(AnchorPreset.BottomLeft).Size(180, 60).At(20, 20).Text("", ThemeText.Number).Get<Text>();
         item.title = row.Child("Title").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -30).InsetX(220, 380)
-            .Text("", main ? ThemeText.Title : ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
+            .Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
         item.description = row.Child("Description").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -110).InsetX(220, 380)
             .Text("", ThemeText.Caption, TextAnchor.UpperLeft, ThemeColor.MutedText).Get<Text>();
         item.slider = Slider(row, 220, 380, 34);
@@ -207,12 +207,12 @@ public static class TasksTemplates
 
     private static UIItemQuest BuildQuestRow(Transform? parent)
     {
-        var row = UiNode.Wrap(GameObject.Create<RectTransform>("Quest", parent)).Element(preferredHeight: 260);
+        var row = UiNode.Wrap(GameObject.Create<RectTransform>("Quest", parent)).Height(260).Element(preferredHeight: 260);
         var item = row.Get<UIItemQuest>();
         item.background = row.Child("Background").Fill().Panel(ThemeColor.Surface, 2).Get<Image>();
         item.mask = row.Child("Mask").Anchor(AnchorPreset.LeftStretch).Width(24).At(12, 0).Image(Color.White).Get<Image>();
-        item.number = row.Child("Number").Anchor(AnchorPreset.MiddleLeft).Size(110, 110).At(100, 0).Text("", ThemeText.Title).Get<Text>();
-        item.icon = row.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(130, 130).At(250, 0).Image(Color.White).Get<Image>();
+        item.number = row.Child("Number").Anchor(AnchorPreset.MiddleLeft).Size(150, 110).At(50, 0).Text("", ThemeText.Title).Get<Text>();
+        item.icon = row.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(130, 130).At(200, 0).Image(Color.White).Get<Image>();
         item.icon.preserveAspect = true;
         item.description = row.Child("Description").Anchor(AnchorPreset.TopStretch).Height(130).At(0, -30).InsetX(340, 380)
             .Text("", ThemeText.Body, TextAnchor.UpperLeft).Get<Text>();
@@ -240,29 +240,33 @@ public static class TasksTemplates
             .Grid(new Vector2(420, 620), new Vector2(30, 30), columns: 3, padding: 10, align: TextAnchor.UpperCenter);
         list.content = grid.rect;
         for (var day = 1; day <= 6; day++)
-            BuildDay(grid.Child("Day" + day).Size(420, 620));
-        list.sevenDay = BuildDay(page.Child("Day7").Anchor(AnchorPreset.BottomStretch).Height(420).At(0, 20).InsetX(20, 20));
+            BuildDay(grid.Child("Day" + day).Size(420, 620), false);
+        list.sevenDay = BuildDay(page.Child("Day7").Anchor(AnchorPreset.BottomStretch).Height(420).At(0, 20).InsetX(20, 20), true);
         return list;
     }
 
-    private static UIItemEveryDay BuildDay(UiNode node)
+    private static UIItemEveryDay BuildDay(UiNode node, bool wide)
     {
         node.Panel(ThemeColor.Background, 2);
         var item = node.Get<UIItemEveryDay>();
         item.border = Look(node, "Border", on => on.Panel(ThemeColor.Accent, 2).Child("Inner").Fill(8, 8, 8, 8).Panel(ThemeColor.Background, 2));
         item.title = node.Child("Title").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -20).Text("", ThemeText.Heading).Get<Text>();
-        var card = node.Child("Card").Anchor(AnchorPreset.Center).Size(240, 240).At(0, 40).Image(Color.White).Button();
+        var card = (wide ? node.Child("Card").Anchor(AnchorPreset.MiddleLeft).Size(260, 260).At(60, 0) : node.Child("Card").Anchor(AnchorPreset.Center).Size(240, 240).At(0, 40))
+            .Image(Color.White, SpriteSource.Get("MainMenu/icon_gift")).Button();
         item.icon = card.Get<Image>();
         item.icon.preserveAspect = true;
         item.card = card.Get<Button>();
         item.legendaryTitle = node.Child("Legendary").Anchor(AnchorPreset.TopRight).Size(90, 90).At(-60, -60).Image(Color.White, SpriteSource.Get("Icons/star")).Active(false).gameObject;
-        item.value = node.Child("Value").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 150).Text("", ThemeText.Number).Get<Text>();
+        item.value = (wide ? node.Child("Value").Anchor(AnchorPreset.MiddleStretch).Height(120).At(0, 0).InsetX(340, 40) : node.Child("Value").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 150))
+            .Text("", ThemeText.Number).Get<Text>();
         item.success = Look(node, "Received", on =>
         {
             on.Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(0.5f));
             on.Child("Check").Anchor(AnchorPreset.Center).Size(160, 160).At(0, 40).Image(ThemeColor.Positive, SpriteSource.Get("Icons/check"));
         });
-        var holder = node.Child("TakeHolder").Anchor(AnchorPreset.BottomStretch).Height(110).At(0, 25).InsetX(40, 40);
+        var holder = wide
+            ? node.Child("TakeHolder").Anchor(AnchorPreset.BottomRight).Size(380, 110).At(-40, 25)
+            : node.Child("TakeHolder").Anchor(AnchorPreset.BottomStretch).Height(110).At(0, 25).InsetX(40, 40);
         var take = holder.Child("Take").Fill().Panel(ThemeColor.Positive, 2).Button();
         take.Child("Label").Fill().Term(TakeTerm, ThemeText.Button).Get<Text>().raycastTarget = false;
         item.button = take.Get<Button>();

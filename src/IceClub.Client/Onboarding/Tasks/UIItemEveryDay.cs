@@ -67,10 +67,15 @@ public sealed class UIItemEveryDay : Component
         return this;
     }
 
+    /// <summary>The gift picture; without one the icon turns transparent.</summary>
     public UIItemEveryDay SetIcon(Sprite? sprite)
     {
         if (icon != null)
+        {
             icon.sprite = sprite;
+            icon.color = icon.color.WithAlpha(sprite is null ? 0 : 1);
+        }
+
         return this;
     }
 

@@ -53,8 +53,11 @@ public abstract class UIList<T> : Component where T : Component
     {
         if (item == null || _content == null || _scrollRect == null)
             return;
-        var viewport = _scrollRect.viewport;
-        _content.anchoredPosition = new Vector2(0, -0.5f * viewport.localPosition.Y - item.anchoredPosition.Y);
+        // The item's centre goes to the viewport's middle, kept within the content so that the list never shows a gap.
+        var viewportHeight = _scrollRect.viewport.rect.height;
+        var y = -item.anchoredPosition.Y - 0.5f * viewportHeight;
+        var most = MathF.Max(0, _content.rect.height - viewportHeight);
+        _content.anchoredPosition = new Vector2(0, Math.Clamp(y, 0, most));
     }
 
     public void SetBlocked(bool value)
