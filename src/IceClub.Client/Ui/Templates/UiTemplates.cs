@@ -46,5 +46,8 @@ public static class UiTemplates
         ClubIdentity.Administration.AdministrationTemplates.Register();
         Store.Screens.StoreTemplates.Register();
         Store.Offers.OfferTemplates.Register();
+        Rewards.DayGift.DayGiftTemplates.Register();
+        Onboarding.Quests.QuestTemplates.Register();
+        Onboarding.Tasks.TasksTemplates.Register();
     }
 }
