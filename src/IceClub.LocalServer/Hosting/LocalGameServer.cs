@@ -748,8 +748,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     public string GoalsJson(long accountId) =>
         _services.Goals.With(_services, accountId, static state => state.ToJsonString(Wire.Json));
 
-    /// <summary>Refuses the next "account.goal_reward" (once).</summary>
-    public void RefuseNextGoalReward() => _services.Goals.RefuseNextReward();
+    /// <summary>Refuses the next "account.goal_reward" (once), by default as a full squad refuses a player reward.</summary>
+    public void RefuseNextGoalReward(string details = Methods.GoalMethods.RewardRefused) => _services.Goals.RefuseNextReward(details);
 
     /// <summary>
     /// Makes <paramref name="questId"/> the account's active quest (the quests before it done, those after it locked)

@@ -13,12 +13,13 @@ internal sealed class GoalBook
     public const string Periods = "goalsDay goalsWeek goalsMonth";
 
     private readonly ConcurrentDictionary<long, JsonObject> _states = new();
-    private int _refuseNextReward;
+    private string? _nextRewardRefusal;
 
-    /// <summary>Refuse the next "account.goal_reward" (once).</summary>
-    public void RefuseNextReward() => Interlocked.Exchange(ref _refuseNextReward, 1);
+    /// <summary>Refuse the next "account.goal_reward" (once) with these error details.</summary>
+    public void RefuseNextReward(string details) => Interlocked.Exchange(ref _nextRewardRefusal, details);
 
-    public bool TakeRewardRefusal() => Interlocked.Exchange(ref _refuseNextReward, 0) == 1;
+    /// <summary>The details of a pending refusal, taken once; none when the next reward goes through.</summary>
+    public string? TakeRewardRefusal() => Interlocked.Exchange(ref _nextRewardRefusal, null);
 
     /// <summary>Runs <paramref name="change"/> on the account's state under its lock and gives what it gives.</summary>
     public T With<T>(ServerServices server, long accountId, Func<JsonObject, T> change)

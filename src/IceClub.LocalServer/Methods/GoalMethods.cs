@@ -17,7 +17,8 @@ internal static class GoalMethods
     public const string QuestNotComplete = "BAD_REQUEST. Quest not complete";
     public const string NoActiveQuest = "NOT_FOUND. Quest";
     public const string DayGiftTaken = "BAD_REQUEST. Day gift already taken";
-    public const string RewardRefused = "BAD_REQUEST. Goal reward refused";
+    /// <summary>The fault switch's refusal by default: a player reward that the full squad cannot take.</summary>
+    public const string RewardRefused = "BAD_REQUEST. Player limit";
 
     public static void Register(IDictionary<string, MethodHandler> table)
     {
@@ -46,8 +47,8 @@ internal static class GoalMethods
     {
         var server = call.Server;
         var accountId = call.AccountId;
-        if (server.Goals.TakeRewardRefusal())
-            return Done(MethodOutcome.Fail("The goal reward is switched to be refused once", RewardRefused));
+        if (server.Goals.TakeRewardRefusal() is { } refusedWith)
+            return Done(MethodOutcome.Fail("The goal reward is switched to be refused once", refusedWith));
         var list = GoalBook.ListOf(call.Text("type"));
         var id = call.Text("id");
         if (list is null || id is null)

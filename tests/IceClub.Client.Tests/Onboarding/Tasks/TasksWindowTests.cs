@@ -77,4 +77,112 @@ public sealed class TasksWindowTests : IAsyncLifetime
         Assert.Contains(("g1", "taken"), _analytics.Events);
         Assert.True(Window.IsOpen);
     }
+
+    private void ClickRowButton(Component row) => _f.Host.Click(_f.Host.CenterOf("Button", row.gameObject));
+
+    private static bool NoticeShown() =>
+        IceClub.Client.Ui.Modals.ModalFormHolder.inst!.Forms.Any(static f => f != null && !f.IsClosed);
+
+    [Fact]
+    public void A_goal_in_progress_leads_to_its_screen_and_closes_the_window()
+    {
+        Open();
+        ClickRowButton(Row(Window.dayList!, "g2"));
+        _f.Host.WaitUntil(() => MainMenuController.inst!.currentWindow == CurrentWindow.friends, Wait.Game(5));
+        Assert.False(Window.IsOpen);
+        Assert.Equal(0, GoalRewards);
+    }
+
+    [Fact]
+    public void A_ready_reward_below_its_total_is_taken_from_its_button_not_its_screen()
+    {
+        Open();
+        var row = Row(Window.dayList!, "g3");
+        Assert.True(row.ButtonTask!.success.isOn);
+        ClickRowButton(row);
+        _f.Host.WaitUntil(() => row.RowDataTask is { getReward: false });
+        Assert.Equal(1, GoalRewards);
+        Assert.NotEqual(CurrentWindow.friends, MainMenuController.inst!.currentWindow);
+    }
+
+    [Theory]
+    [InlineData("main", false, UITasks.DayTab)]
+    [InlineData("goal_week", true, UITasks.WeekTab)]
+    [InlineData("goal_day", true, UITasks.DayTab)]
+    [InlineData("no_such_screen", true, UITasks.DayTab)]
+    public void A_screen_code_closes_the_window_switches_its_tab_or_is_ignored(string code, bool staysOpen, int tab)
+    {
+        Open();
+        UITasks.ToScreen(code);
+        _f.Host.StepFrames(2);
+        Assert.Equal(staysOpen, Window.IsOpen);
+        Assert.True(Window.Tabs[tab].isOn);
+        Assert.Equal(CurrentWindow.mainMenu, MainMenuController.inst!.currentWindow);
+    }
+
+    [Fact]
+    public void The_week_lock_changes_only_at_the_next_opening()
+    {
+        Open();
+        Assert.False(Window.weekList!.IsBlocked);
+        var goals = System.Text.Json.Nodes.JsonNode.Parse(TwoDayGoals)!.AsObject();
+        goals["goalWeek"] = false;
+        _f.Server.SetGoals(_f.Record.accountId, goals.ToJsonString());
+        _f.Host.Await(UITasks.UpdateDataAsync());
+        Assert.False(Window.weekList.IsBlocked);
+        Assert.True(Window.IsBlockedWeek);
+
+        UITasks.Hidden();
+        Assert.False(UITasks.IsShow);
+        Open();
+        Assert.True(Window.weekList.IsBlocked);
+        Assert.True(Window.weekList.blocked!.activeSelf);
+        Assert.False(Window.weekList._scrollRect!.enabled);
+    }
+
+    [Fact]
+    public void A_refused_reward_shows_the_notice_refills_nothing_and_keeps_the_button_locked()
+    {
+        IceClub.Client.Net.ServerErrorNotices.Install();
+        Open();
+        _f.Server.RefuseNextGoalReward();
+        var row = Row(Window.dayList!, "g1");
+        ClickRowButton(row);
+        _f.Host.WaitUntil(NoticeShown, Wait.Network());
+        _f.Host.StepFrames(3);
+        Assert.True(row.RowDataTask!.getReward);
+        Assert.False(row.ButtonTask!.Button.interactable);
+        Assert.DoesNotContain(("g1", "taken"), _analytics.Events);
+
+        // A later redraw of the row shows its button again but never unlocks it.
+        _f.Host.Await(UITasks.UpdateDataAsync());
+        Assert.True(row.ButtonTask.gameObject.activeSelf);
+        Assert.False(row.ButtonTask.Button.interactable);
+    }
+
+    [Fact]
+    public void A_refill_redraws_rows_in_place_and_appends_only_new_ids()
+    {
+        var rows = Window.dayList!.Items.ToList();
+        var goals = System.Text.Json.Nodes.JsonNode.Parse(TwoDayGoals)!.AsObject();
+        var day = goals["goalsDay"]!.AsArray();
+        day.RemoveAt(2);
+        day.Add(System.Text.Json.Nodes.JsonNode.Parse("""{"id":"g4","progress":0,"total":2,"reward":{"type":"token","count":1}}"""));
+        _f.Server.SetGoals(_f.Record.accountId, goals.ToJsonString());
+        _f.Host.Await(UITasks.UpdateDataAsync());
+        Assert.Equal(rows, Window.dayList.Items.Take(3));
+        Assert.Equal(["g1", "g2", "g3", "g4"], Window.dayList.Items.Select(static r => r.RowDataTask!.id));
+    }
+
+    [Fact]
+    public void A_tab_marker_lights_the_tasks_button_until_it_is_pressed()
+    {
+        var tasksButton = SceneManager.FindFirst<QuestButtonController>()!;
+        Assert.True(Window.dayList!.statusNew!.IsActive);
+        Assert.True(tasksButton.IndicatorShown);
+        tasksButton.OnClick();
+        Assert.False(tasksButton.IndicatorShown);
+        Window.UpdateStatus();
+        Assert.True(tasksButton.IndicatorShown);
+    }
 }
