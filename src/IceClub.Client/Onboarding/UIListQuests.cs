@@ -57,6 +57,7 @@ public sealed class UIListQuests : UIList<UIItemQuest>
         var row = Add(rowTemplate);
         if (row is null)
             return null;
+        row.gameObject.name = "Quest_" + (data.id ?? "").Replace('/', '_');
         row.SetNumber(_items.Count);
         SetData(row, data);
         return row;

@@ -27,6 +27,8 @@ public sealed class UIListTasks : UIList<UIItemTask>
         if (template is null)
             return null;
         var row = Add(template);
+        if (row is not null)
+            row.gameObject.name = RowName(data.id);
         SetData(row, data, type);
         return row;
     }
@@ -115,6 +117,9 @@ public sealed class UIListTasks : UIList<UIItemTask>
             UITasks.TakeReward(id, period);
         });
     }
+
+    /// <summary>A row's object name, from its goal id, so that a path names one row.</summary>
+    public static string RowName(string? id) => "Goal_" + (id ?? "").Replace('/', '_');
 
     public const string TitleTerm = "Quests/Goals/title_";
     public const string DescriptionTerm = "Quests/Goals/des_";
