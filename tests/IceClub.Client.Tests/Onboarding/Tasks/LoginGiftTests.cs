@@ -23,7 +23,8 @@ public sealed class LoginGiftTests : IAsyncLifetime
         _f = await SignedInFixture.StartAsync(new SignedInOptions { RecordValues = """{"goals":false}""" });
         _f.ShowMainMenu();
         _analytics = new AnalyticsSpy();
-        _f.Host.WaitUntil(() => Page.Items.Count == 7);
+        // The first fill draws day after day (a kit waits for the shop): it ends with the seventh day's player gift.
+        _f.Host.WaitUntil(() => Page.Items.Count == 7 && Page.Items[6].value!.text.Contains("New player", StringComparison.Ordinal), Wait.Network());
     }
 
     public async Task DisposeAsync()
