@@ -29,6 +29,7 @@ public sealed class GameJourneysTests
     [InlineData("onboardings")]
     [InlineData("developer")]
     [InlineData("store-cards")]
+    [InlineData("tasks")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

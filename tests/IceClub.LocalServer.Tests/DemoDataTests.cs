@@ -16,6 +16,8 @@ public sealed class DemoDataTests
         "game.prepare_equip",
         // A contract and a release depend on the money and squad the earlier requests of the sweep changed (ContractMethodsTests).
         "game.player_conclude_contract", "game.exclude_player",
+        // The demo account's active quest is not complete, so its reward is refused (GoalMethodsTests).
+        "account.quest_reward",
         // The demo club builds its administration already, so a second construction is refused.
         "account.building",
         // The demo club makes a kit already, so a second order is refused.
@@ -63,6 +65,7 @@ public sealed class DemoDataTests
         ["account.custom_tournament_info"] = "{\"tournamentId\":7200}",
         ["account.send_custom_tournament_invite"] = "{\"tournamentId\":7781,\"accountId\":100077}",
         ["game.player_reserve"] = "{\"five\":3,\"pos\":\"defender_2\"}",
+        ["account.goal_reward"] = "{\"type\":\"day\",\"id\":\"day_win_match\"}",
     };
 
     [Fact]

@@ -57,8 +57,10 @@ public sealed class ShopAndChatTests
         Assert.True(first.GetProperty("data").TryGetProperty("giftsWeek", out _));
         var (gift, _) = await client.WaitForEventAsync("event.update_account");
         Assert.True(gift.GetProperty("data").GetProperty("update")[0].TryGetProperty("tokens", out _));
+        await client.WaitForEventAsync("event.day_gift");
 
-        await client.CallAsync("account.get_day_gift");
+        var (second, _) = await client.CallAsync("account.get_day_gift");
+        Assert.Equal("error", second.GetProperty("type").GetString());
         var (_, pushed) = await client.CallAsync("util.ping");
         Assert.Empty(pushed);
     }

@@ -10,7 +10,7 @@ internal static class TestServers
 
     public static Task<LocalGameServer> StartAsync(Action<LocalServerOptions>? configure = null)
     {
-        var options = new LocalServerOptions { Port = 0, MatchTimeScale = 0 };
+        var options = new LocalServerOptions { Port = 0, MatchTimeScale = 0, PushActiveQuest = false };
         configure?.Invoke(options);
         return LocalGameServer.StartAsync(options);
     }

@@ -117,7 +117,7 @@ public sealed class TeamController : Component
         }
 
         var tasks = SceneManager.FindFirst<UITasks>(includeInactive: true);
-        if (tasks?.questsList?.NextQuest is { id: IceTimeQuest, complete: false })
+        if (tasks?.questsList is { } quests && quests.GetQuest(quests.NextQuest)?.RowQuestData is { id: IceTimeQuest, complete: false })
             OnBoardingOpener.OpenUpIceTimeAfterTransfer(Onboarding.Machine.UpIceTimeAfterTransferOnBoardingSteps.FourthStep);
     }
 

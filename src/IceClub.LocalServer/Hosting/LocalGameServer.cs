@@ -746,4 +746,49 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         throw new DirectoryNotFoundException("No \"assets/demo\" folder next to the program or above it; set LocalServerOptions.DataFolder.");
     }
+
+    /// <summary>Replaces the account's goals, quests and login-gift week by a whole "account.goal" answer.</summary>
+    public void SetGoals(long accountId, string goalsJson) => _services.Goals.Set(accountId, goalsJson);
+
+    /// <summary>The account's goals, quests and login-gift week as "account.goal" answers them.</summary>
+    public string GoalsJson(long accountId) =>
+        _services.Goals.With(_services, accountId, static state => state.ToJsonString(Wire.Json));
+
+    /// <summary>Refuses the next "account.goal_reward" (once), by default as a full squad refuses a player reward.</summary>
+    public void RefuseNextGoalReward(string details = Methods.GoalMethods.RewardRefused) => _services.Goals.RefuseNextReward(details);
+
+    /// <summary>
+    /// Makes <paramref name="questId"/> the account's active quest (the quests before it done, those after it locked)
+    /// with the given progress, and pushes it; false when the account has no such quest.
+    /// </summary>
+    public bool SetActiveQuest(long accountId, string questId, long? progress = null, bool complete = false)
+    {
+        var found = _services.Goals.With(_services, accountId, state =>
+        {
+            if (state["quests"] is not JsonArray quests || !quests.OfType<JsonObject>().Any(q => q["id"]?.GetValue<string>() == questId))
+                return false;
+            var before = true;
+            foreach (var quest in quests.OfType<JsonObject>())
+            {
+                var active = quest["id"]?.GetValue<string>() == questId;
+                quest["available"] = active;
+                quest["complete"] = before;
+                if (active)
+                {
+                    before = false;
+                    quest["complete"] = complete;
+                    if (progress is not null)
+                        quest["progress"] = progress.Value;
+                }
+            }
+
+            return true;
+        });
+        if (found)
+            Methods.GoalMethods.PushQuest(_services, accountId);
+        return found;
+    }
+
+    /// <summary>Pushes the account's active quest as the server holds it.</summary>
+    public void PushActiveQuest(long accountId) => Methods.GoalMethods.PushQuest(_services, accountId);
 }

@@ -133,4 +133,7 @@ public sealed class LocalServerOptions
 
     /// <summary>Writes the server's own log lines (never tokens or passwords); null keeps it quiet.</summary>
     public Action<string>? Log { get; set; }
+
+    /// <summary>Pushes the active quest (an account update) after every account record; the wire-level tests turn it off.</summary>
+    public bool PushActiveQuest { get; set; } = true;
 }

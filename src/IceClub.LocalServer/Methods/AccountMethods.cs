@@ -63,8 +63,11 @@ internal static class AccountMethods
         var json = call.Server.Accounts.GetJson(call.AccountId);
         return ValueTask.FromResult(json is null
             ? MethodOutcome.Fail($"Account {call.AccountId} has no record", ErrorDetails.NotFoundAccount)
-            : MethodOutcome.Ok(json));
+            : MethodOutcome.Ok(json) with { AfterAnswer = call.Server.Options.PushActiveQuest ? QuestPush(call) : null });
     }
+
+    /// <summary>The full record carries no quest: the active one follows every record as an account update.</summary>
+    private static Action QuestPush(MethodCall call) => () => GoalMethods.PushQuest(call.Server, call.AccountId);
 
     private static ValueTask<MethodOutcome> FromDatabaseById(MethodCall call, string prefix, long? id, string what, string details)
     {

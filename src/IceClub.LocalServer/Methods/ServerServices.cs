@@ -118,4 +118,7 @@ internal sealed class ServerServices
 
     /// <summary>The replay text of the prescribed match ("replays/demo-match.txt" of the data folder); empty when there is none.</summary>
     public string DemoReplay { get; init; } = "";
+
+    /// <summary>Each account's goals, quests and login-gift week.</summary>
+    public GoalBook Goals { get; } = new();
 }

@@ -4,7 +4,7 @@ using IceClub.LocalServer.Protocol;
 
 namespace IceClub.LocalServer.Methods;
 
-/// <summary>Buying shop items for tokens, money or an advert view, and the day's login gift; both push the account's new balance.</summary>
+/// <summary>Buying shop items for tokens, money or an advert view; a purchase pushes the account's new balance.</summary>
 internal static class ShopMethods
 {
     public const string NotEnoughTokens = "NOT_ENOUGH_CASH. token";
@@ -16,16 +16,13 @@ internal static class ShopMethods
     /// <summary>The most items one purchase may count (keeps prices and amounts far from overflow).</summary>
     public const long MaxCount = 1000;
     public const string StorePurchaseNotAvailable = "BAD_REQUEST. Store purchase not available";
-    private const long DayGiftTokens = 5;
 
     /// <summary>Seconds until an advert allowance that ran out has views again.</summary>
     public const long AdvertWaitSeconds = 6 * 3600;
-    private const long DayGiftMoney = 1000;
 
     public static void Register(IDictionary<string, MethodHandler> table)
     {
         table["game.shop_checkout"] = Checkout;
-        table["account.get_day_gift"] = DayGift;
     }
 
     private static ValueTask<MethodOutcome> Checkout(MethodCall call)
@@ -293,36 +290,6 @@ internal static class ShopMethods
 
         entry["count"] = (entry["count"]?.GetValue<long>() ?? 0) + amount;
         return (JsonObject)entry.DeepClone();
-    }
-
-    private static ValueTask<MethodOutcome> DayGift(MethodCall call)
-    {
-        if (!call.Server.Database.TryGet("account.get_day_gift", out var goals))
-        {
-            goals = "{}";
-        }
-
-        var accountId = call.AccountId;
-        var update = new JsonObject();
-        call.Server.Accounts.Update(accountId, record =>
-        {
-            if (record["onDayLoginGift"]?.GetValueKind() == JsonValueKind.True)
-            {
-                return;
-            }
-
-            record["onDayLoginGift"] = true;
-            record["tokens"] = (record["tokens"]?.GetValue<long>() ?? 0) + DayGiftTokens;
-            record["money"] = (record["money"]?.GetValue<long>() ?? 0) + DayGiftMoney;
-            update["tokens"] = record["tokens"]!.DeepClone();
-            update["money"] = record["money"]!.DeepClone();
-        });
-
-        var server = call.Server;
-        return Done(MethodOutcome.Ok(goals) with
-        {
-            AfterAnswer = update.Count == 0 ? null : () => AccountMethods.PushAccountUpdate(server, accountId, update),
-        });
     }
 
     private static string LogSafe(string? text) => text is null ? "" : Hosting.LogText.Escape(text.Length > 64 ? text[..64] : text);

@@ -28,7 +28,8 @@ internal sealed class LocalServerFixture : IAsyncDisposable
 
     private static async Task<LocalServerFixture> StartCoreAsync(Action<LocalServerOptions>? configure)
     {
-        var options = new LocalServerOptions { Port = 0, Log = _ => { } };
+        // The socket-level tests follow every request and push; the active quest's push after each record stays off.
+        var options = new LocalServerOptions { Port = 0, Log = _ => { }, PushActiveQuest = false };
         configure?.Invoke(options);
         var server = await LocalGameServer.StartAsync(options);
         ClientScreenHost.DisposeLeakedHost();

@@ -22,5 +22,6 @@ public static class MainMenuScene
         controller.parentUI = root.rect;
         root.gameObject.AddComponent<Competitions.Results.TournamentRewardNotificationController>();
         Onboarding.OnboardingTemplates.PlaceHolder();
+        Onboarding.Tasks.TasksTemplates.Place(root.transform);
     }
 }

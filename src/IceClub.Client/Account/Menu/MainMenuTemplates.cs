@@ -102,6 +102,7 @@ public static class MainMenuTemplates
         root.Get<Store.Shop.InAppPurchaseBackgroundController>();
         Store.Offers.OfferTemplates.PlaceCarousel(root);
         Store.Promo.PromoTemplates.PlaceWatchers(root);
+        Onboarding.Quests.QuestTemplates.PlaceButtons(root);
         return screen;
     }
 

@@ -241,7 +241,7 @@ public sealed class MainMenuView : Component
             ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountTournamentMonthReward, null).Forget();
         }
 
-        if (!record.onDayLoginGift && OnBoardingOpener.IsEnableTransfer() && !hard && IsTimeShowDayGiftPast())
+        if (!record.onDayLoginGift && Rewards.DayGiftModal.inst is null && OnBoardingOpener.IsEnableTransfer() && !hard && IsTimeShowDayGiftPast())
         {
             hard = true;
             record.onDayLoginGift = true;

@@ -391,7 +391,9 @@ public sealed class JourneyPlayer
     {
         if (HitTester.CenterOf(go) is not { } center)
             return null;
-        var hit = HitTester.Raycast(center);
+        // What a click would reach: the UI's own hit test (it skips groups that block no pointers), else the scene's.
+        var ui = IceClub.Engine.Ui.Events.EventSystem.RaycastAll(center);
+        var hit = ui.Count > 0 ? ui[0].gameObject : HitTester.Raycast(center);
         for (var t = hit?.transform; t is not null; t = t.parent)
         {
             if (ReferenceEquals(t.gameObject, go))

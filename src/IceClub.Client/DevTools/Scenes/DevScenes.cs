@@ -41,5 +41,6 @@ public static class DevScenes
         SceneManager.Register(StoreOffersScene.Name, StoreOffersScene.Build);
         SceneManager.Register(DevTestsScene.Name, DevTestsScene.Build);
         SceneManager.Register(DevLockScene.Name, DevLockScene.Build);
+        SceneManager.Register(GiftWeekScene.Name, GiftWeekScene.Build);
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class NotificationsController
     }
 
     /// <summary>The gift week, queued; then the monthly card when the account has no temporary token and takes notices.</summary>
-    public void ShowWeekOfGifts(DayGiftData data, long temporaryToken)
+    public void ShowWeekOfGifts(Rewards.DayGift.DailyGiftData data, long temporaryToken)
     {
         ArgumentNullException.ThrowIfNull(data);
         ShowModalAsync(() => ShowWeekOfGiftsAsync(data));
@@ -90,7 +90,7 @@ public sealed partial class NotificationsController
     }
 
     /// <summary>The gift-week window, hidden until its cards are filled; completes when it closes.</summary>
-    public async Task ShowWeekOfGiftsAsync(DayGiftData data)
+    public async Task ShowWeekOfGiftsAsync(Rewards.DayGift.DailyGiftData data)
     {
         var window = Make<DayGiftModal>(PrefabSetter.inst?.strPrefabGetDayGiftModal);
         if (window == null)

@@ -49,5 +49,8 @@ public static class UiTemplates
         DevTools.Settings.SettingsViewTemplates.Register();
         DevTools.Lock.LockTemplates.Register();
         Store.Promo.PromoTemplates.Register();
+        Rewards.DayGift.DayGiftTemplates.Register();
+        Onboarding.Quests.QuestTemplates.Register();
+        Onboarding.Tasks.TasksTemplates.Register();
     }
 }
