@@ -42,6 +42,7 @@ internal sealed class MethodDispatcher
         ImprovementMethods.Register(_handlers);
         KitMethods.Register(_handlers);
         AcademyMethods.Register(_handlers);
+        RewardMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)
