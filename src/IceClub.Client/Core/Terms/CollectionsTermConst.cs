@@ -18,4 +18,9 @@ public static class CollectionsTermConst
     public const string platinum = "Collections/platinum";
     public const string inCollection = "Collections/inCollection";
     public const string inReserve = "Collections/inReserve";
+    public const string all = "Collections/all";
+    public const string my = "Collections/my";
+    public const string bonuses = "Collections/bonuses";
+    public const string history = "Collections/history";
+    public const string openCollections = "Collections/open";
 }
