@@ -329,6 +329,12 @@ public sealed class Lootbox : Component
         if (card is null)
             return;
         card.transform.localScale = new System.Numerics.Vector3(0.78f, 0.84f, 1f);
+        if (card.transform is RectTransform rect)
+        {
+            rect.anchorMin = rect.anchorMax = rect.pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.anchoredPosition = System.Numerics.Vector2.Zero;
+        }
+
         if (card.transform.childCount > 0)
             card.transform.GetChild(0).gameObject.SetActive(false);
         var player = tier.ToPlayerData();

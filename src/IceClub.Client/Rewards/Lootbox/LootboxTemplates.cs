@@ -22,10 +22,10 @@ public static class LootboxTemplates
     {
         var overlay = root.Child("Lootbox").Fill().Image(ThemeColor.Overlay).Hits(true);
         var lootbox = overlay.Get<Lootbox>();
-        var window = overlay.Child("Window").Anchor(AnchorPreset.Center).Size(1300, 1500).Panel(ThemeColor.Surface, 2).Hits(true);
+        var window = overlay.Child("Window").Anchor(AnchorPreset.Center).Size(1300, 1800).Panel(ThemeColor.Surface, 2).Hits(true);
         window.Child("Title").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(140).At(0, -40).Term(LootboxTermConst.title, ThemeText.Title);
-        var prizes = window.Child("Prizes").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(1000).At(0, -200).InsetX(40, 40)
-            .Grid(new System.Numerics.Vector2(380, 480), new System.Numerics.Vector2(20, 30), columns: 3, align: TextAnchor.UpperCenter);
+        var prizes = window.Child("Prizes").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(1320).At(0, -190).InsetX(40, 40)
+            .Grid(new System.Numerics.Vector2(390, 640), new System.Numerics.Vector2(20, 30), columns: 3, align: TextAnchor.UpperCenter);
         prizes.Get<ClipPlayer>().playAutomatically = false;
         for (var i = 0; i < PlaceCount; i++)
         {
