@@ -25,6 +25,7 @@ public static class RewardTemplates
         TemplateRegistry.Register(RatingReward);
         TemplateRegistry.Register(TutorGift);
         TemplateRegistry.Register(GiftPopup);
+        CollectionTemplates.Register();
     }
 
     private static OneGift BuildGift(Transform? parent)
