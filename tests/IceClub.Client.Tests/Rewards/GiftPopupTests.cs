@@ -40,7 +40,7 @@ public sealed class GiftPopupTests : IAsyncLifetime
     [Fact]
     public void The_login_gift_lists_kits_then_full_money_then_tokens_and_a_monthly_card_row_when_the_account_has_temporary_tokens()
     {
-        _f.Server.PushAccountUpdate(1001, """{"temporaryToken":3}""");
+        _f.SignIn("demo", """{"temporaryToken":3}""");
         _f.Server.PushEvent(1001, "event.day_gift", """{"token":5,"money":15000,"kits":[{"type":"med_small","count":2},{"type":"no_such_kit","count":1}]}""");
 
         var modal = OpenedPopup();
@@ -54,7 +54,7 @@ public sealed class GiftPopupTests : IAsyncLifetime
     [Fact]
     public void A_refused_temporary_count_leaves_the_pop_up_without_the_monthly_card_row()
     {
-        _f.Server.PushAccountUpdate(1001, """{"temporaryToken":3}""");
+        _f.SignIn("demo", """{"temporaryToken":3}""");
         _f.Server.Faults.SetAnswerError("account.get_temporary", "BAD_REQUEST. Test error");
         _f.Server.PushEvent(1001, "event.day_gift", """{"token":5,"money":0}""");
 
