@@ -203,6 +203,8 @@ public sealed class CollectionView : Component
             tile.transform.localScale = System.Numerics.Vector3.One;
             tile.transform.localPosition = System.Numerics.Vector3.Zero;
             tile.parentCollView = this;
+            // Named by its collection, so that each tile can be reached by path.
+            tile.gameObject.name = "CollectionCard" + collection.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             _views[collection.id] = tile;
         }
 
