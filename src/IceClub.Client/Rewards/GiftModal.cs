@@ -229,6 +229,15 @@ public sealed class GiftModal : Component, IModalFormBase
         gift.transform.SetParent(parentForGift ?? transform, false);
         gift.transform.localPosition = System.Numerics.Vector3.Zero;
         gift.transform.localScale = System.Numerics.Vector3.One;
+        // A row starts empty: a gift the pop-up cannot show leaves it so.
+        if (gift.img is not null)
+        {
+            gift.img.sprite = null;
+            gift.img.color = Color.Clear;
+        }
+
+        if (gift.text is not null)
+            gift.text.text = "";
         gift.gameObject.SetActive(true);
         _rows.Add(gift);
         return gift;

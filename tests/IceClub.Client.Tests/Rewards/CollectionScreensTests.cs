@@ -61,6 +61,15 @@ public sealed class CollectionScreensTests : IAsyncLifetime
         Assert.All(seven.humansList, static h => Assert.True(h.gameObject.activeSelf));
         Assert.Equal(CollectionCard.BonusText(Service.Collections[2].bonus2), seven.bonusTxt!.text);
 
+        // A refresh replaces every collection and fills each tile again with the cards it has.
+        var made = view.Views.Values.Sum(static t => t.CardsCreated);
+        var refreshes = _f.Server.Requests.CountOf("account.get_collections");
+        Service.Update();
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("account.get_collections") == refreshes + 1 && !Service.IsUpdating);
+        _f.Host.WaitUntil(() => view.Views[2].OwnedCount == 2);
+        Assert.Equal(made, view.Views.Values.Sum(static t => t.CardsCreated));
+        Assert.Equal(7, seven.Cards.Count);
+
         view.SelectFilterState(FilterMode.My);
         Assert.Equal([2L, 4L], view.Views.Where(static v => v.Value.gameObject.activeSelf).Select(static v => v.Key).Order());
         view.SelectFilterState(FilterMode.Stars2);

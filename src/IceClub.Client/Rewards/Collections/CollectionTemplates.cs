@@ -152,9 +152,12 @@ public static class CollectionTemplates
         screen.bonusesBtn = Tab("Bonuses", CollectionsTermConst.bonuses, 0);
         screen.historyBtn = Tab("History", CollectionsTermConst.history, 700);
         screen.lineSelector = tabs.Child("Selector").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(660, 10).At(0, 0).Panel(ThemeColor.Accent, 1).rect;
-        var texts = root.Child("Texts").Fill(60, 1810, 60, 60).Panel(ThemeColor.Surface, 2);
-        screen.bonusTxt = texts.Child("Bonus").Fill(40, 30, 40, 30).Text("", ThemeText.Body, TextAnchor.UpperLeft, rich: true).Get<Text>();
-        screen.historyDesTxt = texts.Child("History").Fill(40, 30, 40, 30).Text("", ThemeText.Body, TextAnchor.UpperLeft).Active(false).Get<Text>();
+        // The texts scroll: six bonus steps can run longer than the panel.
+        var scroll = UiWidgets.ScrollView(root, "Texts", spacing: 0, padding: 40);
+        UiNode.Wrap(scroll.gameObject).Fill(60, 1810, 60, 60);
+        var texts = UiNode.Wrap(scroll.content!.gameObject).Vertical(spacing: 0, padding: 40, align: TextAnchor.UpperLeft, controlWidth: true, controlHeight: true, expandHeight: false);
+        screen.bonusTxt = texts.Child("Bonus").Text("", ThemeText.Body, TextAnchor.UpperLeft, rich: true).Get<Text>();
+        screen.historyDesTxt = texts.Child("History").Text("", ThemeText.Body, TextAnchor.UpperLeft).Active(false).Get<Text>();
         return screen;
     }
 
