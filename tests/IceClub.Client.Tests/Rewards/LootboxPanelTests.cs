@@ -29,9 +29,9 @@ public sealed class LootboxPanelTests : IAsyncLifetime
 
     private void OpenWithTheMainButton()
     {
-        var button = SceneManager.FindFirst<BtnMainGift>()!;
-        Assert.True(button.btn!.interactable);
-        button.btn.onClick.Invoke();
+        // The button follows the account's lootbox list: with boxes of the first kind left it is interactable.
+        _f.Host.WaitUntil(static () => SceneManager.FindFirst<BtnMainGift>() is { btn.interactable: true });
+        SceneManager.FindFirst<BtnMainGift>()!.btn!.onClick.Invoke();
     }
 
     [Fact]
