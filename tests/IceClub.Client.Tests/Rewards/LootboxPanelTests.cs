@@ -38,7 +38,8 @@ public sealed class LootboxPanelTests : IAsyncLifetime
     public void An_opening_lays_out_a_legend_card_a_kit_and_a_trigger_then_the_next_box_empties_the_places_it_does_not_reach()
     {
         OpenWithTheMainButton();
-        _f.Host.WaitUntil(() => _panel.gameObject.activeInHierarchy && Caption(2) != "" && Slot(0).childCount == 3);
+        // The places fill on their own: the kit's waits for its shop picture, the trigger's does not.
+        _f.Host.WaitUntil(() => _panel.gameObject.activeInHierarchy && Caption(1) != "" && Caption(2) != "" && Slot(0).childCount == 3);
 
         Assert.True(Lootbox.IsShow);
         var card = Slot(0).GetChild(2).GetComponent<PlayerInfoKeeper>()!;

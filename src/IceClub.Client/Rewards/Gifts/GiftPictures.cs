@@ -25,7 +25,7 @@ public static class GiftPictures
     public static Sprite? StandardForm => ZeduroVovive.StandardFormSprite;
 
     /// <summary>The new-player uniform picture.</summary>
-    public static Sprite? NewForm => (ZeduroVovive.HasInstance ? ZeduroVovive.inst!.newForm : null) ?? SpriteSource.Get("shop/new_form") ?? ZeduroVovive.StandardFormSprite;
+    public static Sprite? NewForm => (ZeduroVovive.HasInstance ? ZeduroVovive.inst!.newForm : null) ?? SpriteSource.Get("shop/forms/new_form") ?? ZeduroVovive.StandardFormSprite;
 
     /// <summary>The large icon of a currency: "standart" money, "token" tokens, none for another.</summary>
     public static Sprite? LargeCurrency(string? valuta) => valuta switch
