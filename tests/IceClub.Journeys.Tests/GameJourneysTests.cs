@@ -30,6 +30,7 @@ public sealed class GameJourneysTests
     [InlineData("developer")]
     [InlineData("store-cards")]
     [InlineData("tasks")]
+    [InlineData("rewards")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

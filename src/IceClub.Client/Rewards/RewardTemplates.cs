@@ -1,4 +1,5 @@
 using IceClub.Client.Competitions;
+using IceClub.Client.Core;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;
@@ -14,12 +15,17 @@ public static class RewardTemplates
     public static readonly Template<OneGift> Gift = new(PrefabSetter.PrefabsFolder + "OneGift", BuildGift);
     public static readonly Template<LegendaryGift> Legendary = new(PrefabSetter.PrefabsFolder + "UnknownLegendaryGift", BuildLegendary);
     public static readonly Template<ModalRewardOnRating> RatingReward = new(PrefabSetter.PrefabsFolder + "modalRewardOnRating", BuildRatingReward);
+    public static readonly Template<OneGift> TutorGift = new(PrefabSetter.PrefabsFolder + "OneTutorGift", BuildTutorGift);
+    public static readonly Template<GiftModal> GiftPopup = new(PrefabSetter.PrefabsFolder + "GiftModal", BuildGiftModal);
 
     public static void Register()
     {
         TemplateRegistry.Register(Gift);
         TemplateRegistry.Register(Legendary);
         TemplateRegistry.Register(RatingReward);
+        TemplateRegistry.Register(TutorGift);
+        TemplateRegistry.Register(GiftPopup);
+        CollectionTemplates.Register();
     }
 
     private static OneGift BuildGift(Transform? parent)
@@ -37,7 +43,12 @@ public static class RewardTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("UnknownLegendaryGift", parent)).Fill().Image(Color.White, SpriteSource.Get("legendcard/kart_zagl")).Hits(false);
         root.Get<Image>().preserveAspect = true;
-        return root.Get<LegendaryGift>();
+        var tile = root.Get<LegendaryGift>();
+        tile.top = root.Child("Top").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(90).InsetX(12, 12).At(0, -12).Image(Color.White).Hits(false).Get<Image>();
+        // Category colours, 1 to 6: bronze, silver, gold, platinum, ruby, ice.
+        tile.colors = [new Color(0.80f, 0.50f, 0.20f), new Color(0.75f, 0.78f, 0.82f), new Color(0.98f, 0.76f, 0.20f), new Color(0.62f, 0.86f, 0.92f),
+            new Color(0.86f, 0.20f, 0.30f), new Color(0.45f, 0.70f, 1f)];
+        return tile;
     }
 
     private static ModalRewardOnRating BuildRatingReward(Transform? parent)
@@ -54,6 +65,40 @@ public static class RewardTemplates
         var button = UiWidgets.Button(body, "PickUp", UiLabel.Term(CompetitionsTermConst.pickUpReward), null, ThemeColor.Accent);
         button.node.Element(preferredHeight: 150);
         modal.pickUpBtn = button.button;
+        return modal;
+    }
+
+    private static OneGift BuildTutorGift(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("OneTutorGift", parent)).Size(600, 360).Element(preferredWidth: 600, preferredHeight: 360);
+        var gift = root.Get<OneGift>();
+        gift.img = root.Child("Picture").Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 1).Size(260, 260).Image(Color.White).Hits(false).Get<Image>();
+        gift.img.preserveAspect = true;
+        gift.text = root.Child("Amount").Anchor(AnchorPreset.BottomStretch).Pivot(0.5f, 0).Height(100).Text("", ThemeText.Number).Get<Text>();
+        return gift;
+    }
+
+    /// <summary>The gift pop-up: a title, the two monthly-card lines, the rows in a scroll area and the one button.</summary>
+    private static GiftModal BuildGiftModal(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("GiftModal", parent)).Fill();
+        var modal = root.Get<GiftModal>();
+        var back = root.Child("Back").Anchor(AnchorPreset.Center).Size(1240, 1350).Panel(ThemeColor.Surface, 2).Hits(true);
+        modal.back = back.rect;
+        modal.upText = back.Child("Title").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(130).At(0, -30)
+            .Text("", ThemeText.Title).Get<Text>();
+        var scroll = UiWidgets.ScrollView(back, "ScrollView", spacing: 16, padding: 10);
+        var scrollNode = UiNode.Wrap(scroll.gameObject);
+        scrollNode.Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 1).Size(1100, 850).At(0, -180);
+        modal.scrollView = scroll.rectTransform;
+        modal.parentForGift = scroll.content;
+        var month = back.Child("MonthCard").Anchor(AnchorPreset.BottomStretch).Pivot(0.5f, 0).Height(150).At(0, 190)
+            .Vertical(spacing: 4, align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
+        modal.monthCardMsgTxt1 = month.Child("Status").Element(preferredHeight: 60).Text("", ThemeText.Body).Get<Text>();
+        modal.monthCardMsgTxt2 = month.Child("Message").Element(preferredHeight: 80).Text("", ThemeText.Caption, rich: true).Get<Text>();
+        var button = UiWidgets.Button(back, "BtnDo", UiLabel.Term(UtilTermConst.ok), null, ThemeColor.Accent);
+        button.node.Anchor(AnchorPreset.BottomCenter).Pivot(0.5f, 0).Size(600, 140).At(0, 30);
+        modal.btnDo = button.button;
         return modal;
     }
 }

@@ -41,6 +41,8 @@ public class PlayerInfoKeeper : Component
     public Image? back;
     public Image? fadingImg;
     public GameObject? sepiaEffect;
+    /// <summary>The card's collections button; the collection tiles hide it.</summary>
+    public GameObject? btnOnCollections;
     public GameObject? reflection;
     public GameObject? temporal;
     public Image? alumniSign;

@@ -121,15 +121,5 @@ public static class TeamTemplates
         return node.Get<Button>();
     }
 
-    private static void BuildCollection(UiNode team, TeamController screen)
-    {
-        var overlay = team.Child("CollectionView").Fill().Image(ThemeColor.Background).Hits(true).Group();
-        var view = overlay.Get<CollectionView>();
-        overlay.Child("Title").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -120).Term("Collections/collectionsName", ThemeText.Title);
-        var back = UiWidgets.Button(overlay, "Back", UiLabel.Term("util/close"), null, ThemeColor.SurfaceRaised);
-        back.node.Anchor(AnchorPreset.BottomCenter).Size(600, 130).At(0, 120);
-        view.backButton = back.button;
-        overlay.Active(false);
-        screen.collectionView = view;
-    }
+    private static void BuildCollection(UiNode team, TeamController screen) => screen.collectionView = CollectionTemplates.BuildList(team);
 }

@@ -129,6 +129,13 @@ public sealed class ServerFaults
 
     internal bool TakeCreateTeamRefusal() => Interlocked.Exchange(ref _refuseNextCreateTeam, 0) == 1;
 
+    private int _refuseNextLootbox;
+
+    /// <summary>Refuse the next "account.lootbox" (once).</summary>
+    public void RefuseNextLootbox() => Interlocked.Exchange(ref _refuseNextLootbox, 1);
+
+    internal bool TakeLootboxRefusal() => Interlocked.Exchange(ref _refuseNextLootbox, 0) == 1;
+
     /// <summary>"account.get_trainers" offers no trainer while set.</summary>
     public bool EmptyTrainerOffer { get; set; }
 
@@ -186,6 +193,7 @@ public sealed class ServerFaults
         EmptyTrainerOffer = false;
         Interlocked.Exchange(ref _refuseNextCreateTeam, 0);
         Interlocked.Exchange(ref _refuseNextLineUpMove, 0);
+        Interlocked.Exchange(ref _refuseNextLootbox, 0);
     }
 
     /// <summary>A sign-in arms every match-info fault waiting for it.</summary>

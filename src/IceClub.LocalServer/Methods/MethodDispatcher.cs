@@ -43,6 +43,7 @@ internal sealed class MethodDispatcher
         KitMethods.Register(_handlers);
         AcademyMethods.Register(_handlers);
         GoalMethods.Register(_handlers);
+        RewardMethods.Register(_handlers);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

@@ -42,6 +42,7 @@ public sealed class AccountHubTests : IDisposable
         "FriendService", "ArenaBuildingService", "AcademyService", "ArenaImprovementService", "TeamService", "ReferralService",
         "CustomTournamentService", "TournamentService", "MatchService", "SelfInfo", "AccountKitService", "QuestService",
         "ShopService", "MatchOfferService", "TutorService", "ActionCardService", "MatchPrepareService", "AdminMessageService",
+        "LegendaryCollectionService",
     ];
 
     private readonly HeadlessHost _host = new();

@@ -31,8 +31,8 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
         var texts = Frames.Select(f => f.Content!.GetComponent<ModalInfoText>()!).Select(w => (w.upText!.text, w.desText!.text));
         Assert.Equal([(TestTerms.Tr("modals/system"), TestTerms.Tr("modals/nearReboot")), (TestTerms.Tr("modals/system"), "Maintenance")], texts);
         var reward = SceneManager.FindFirst<RewardMsgWin>()!;
-        Assert.Equal("X 50", reward.giftText!.text);
-        Assert.NotNull(reward.giftImage!.sprite);
+        Assert.Equal("X 50", Assert.Single(reward.Rows).text!.text);
+        Assert.NotNull(reward.Rows[0].img!.sprite);
     }
 
     [Fact]

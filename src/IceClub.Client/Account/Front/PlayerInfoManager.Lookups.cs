@@ -59,4 +59,19 @@ public sealed partial class PlayerInfoManager
             Log.Error("club " + accountId + " look-up failed: " + e.Message);
         }
     }
+
+    /// <summary>The first collection slot, in slot order over every collection, whose legend has exactly this picture; none without one.</summary>
+    public static Net.Records.CollectionPlayer? FindCollectionPlayerInCollectionByImage(string image)
+    {
+        foreach (var (_, collection) in Rewards.LegendaryCollectionService.Instance.Collections)
+        {
+            foreach (var slot in Rewards.CollectionUtils.GetAllPlayersIterator(collection))
+            {
+                if (string.Equals(slot.image, image, StringComparison.Ordinal))
+                    return slot;
+            }
+        }
+
+        return null;
+    }
 }

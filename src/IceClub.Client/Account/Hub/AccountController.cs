@@ -219,9 +219,13 @@ public sealed class AccountController : Component
             GameObject.Destroy(gameObject);
     }
 
-    /// <summary>Forgets the cached inactive-legendary answer (none is cached by this client yet).</summary>
+    /// <summary>Forgets the cached inactive-legend answer and the legend collections of the account signing out.</summary>
     public static void ClearCache()
     {
+        if (Rewards.InactiveLegendaryService.HasInstance)
+            Rewards.InactiveLegendaryService.Instance.Clear();
+        if (Rewards.LegendaryCollectionService.HasInstance)
+            Rewards.LegendaryCollectionService.Instance.Clear();
     }
 
     /// <summary>Asks for confirmation, then deletes the account and, once the server has done so, signs out.</summary>

@@ -65,6 +65,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         _webSocket.RegisterEvent(ServerEvents.eventSessionClose).Subscribe(_ => OnSessionClose()).AddTo(_subscriptions);
         _webSocket.RegisterEvent(ServerEvents.eventNewRatingRank).Subscribe(OnNewRatingRank).AddTo(_subscriptions);
         _webSocket.RegisterEvent(ServerEvents.eventRating).Subscribe(OnRating).AddTo(_subscriptions);
+        _webSocket.RegisterEvent(ServerEvents.eventDayGift).Subscribe(OnEventDayGift).AddTo(_subscriptions);
         Auction = new AuctionService(_webSocket);
         AchievementService = new AchievementService(_webSocket);
         AcademyService = new AcademyService(_webSocket);
@@ -171,6 +172,26 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         await _accountData.Where(static record => record is not null).FirstAsync(cancellationToken);
     }
 
+    /// <summary>"event.day_gift": the login gift's pop-up, shown at once over whatever shows (not queued).</summary>
+    private static void OnEventDayGift(DayGiftData? data)
+    {
+        if (data is not null)
+            ShowDayGiftAsync(data).Forget();
+    }
+
+    private static async Task ShowDayGiftAsync(DayGiftData data)
+    {
+        var template = PrefabSetter.LoadPrefab<GiftModal>(PrefabSetter.inst?.strPrefabGiftModal ?? "GiftModal");
+        if (template is null)
+        {
+            Log.Error("day gift push: no template GiftModal");
+            return;
+        }
+
+        var modal = template.Instantiate();
+        await ModalFormHolder.ShowFormAsync(modal, modal.SetupGiftPopup(data));
+    }
+
     /// <summary>Clears every per-account service, in the fixed order; the record and the latest account id stay.</summary>
     public void ClearAll()
     {
@@ -192,6 +213,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
         Guard("ActionCardService", ActionCards.Clear);
         Guard("MatchPrepareService", MatchPrepare.Clear);
         Guard("AdminMessageService", AdminMessage.Clear);
+        Guard("LegendaryCollectionService", LegendaryCollectionService.Instance.Clear);
     }
 
     /// <summary>Forgets the record; the per-account services keep theirs until a record of another account arrives.</summary>

@@ -103,6 +103,7 @@ public static class MainMenuTemplates
         Store.Offers.OfferTemplates.PlaceCarousel(root);
         Store.Promo.PromoTemplates.PlaceWatchers(root);
         Onboarding.Quests.QuestTemplates.PlaceButtons(root);
+        Rewards.LootboxTemplates.PlacePanel(root);
         return screen;
     }
 
@@ -299,6 +300,7 @@ public static class MainMenuTemplates
         UiNode.Wrap(next.panel!).Element(preferredHeight: 300);
         panel.enemyInfoOnNextMatch = next;
         root.Get<MatchScreens.Prepare.FriendMatchController>();
+        Rewards.LootboxTemplates.PlaceButton(column);
         var chat = column.Child("Chat").Element(preferredHeight: 200).Panel(ThemeColor.Surface, 2).Button();
         chat.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(120, 0).Image(Color.White, Icon("chat")).Get<Image>().raycastTarget = false;
         chat.Child("Label").Fill(250, 0, 40, 0).Term(MainMenuTermConst.chat, ThemeText.Button, TextAnchor.MiddleLeft).Get<Text>().raycastTarget = false;

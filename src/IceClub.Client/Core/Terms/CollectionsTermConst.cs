@@ -20,4 +20,9 @@ public static class CollectionsTermConst
     public const string inReserve = "Collections/inReserve";
     public const string inYourTeam = "Collections/inYourTeam";
     public const string comingSoon = "Collections/comingSoon";
+    public const string all = "Collections/all";
+    public const string my = "Collections/my";
+    public const string bonuses = "Collections/bonuses";
+    public const string history = "Collections/history";
+    public const string openCollections = "Collections/open";
 }

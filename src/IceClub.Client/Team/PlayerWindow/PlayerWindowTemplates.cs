@@ -149,7 +149,12 @@ public static class PlayerWindowTemplates
         controller.purchaseButton = BuildPurchaseButton(block);
         var move = head.Child("MoveCollectionPlayer").Anchor(AnchorPreset.TopLeft).Size(420, 110).Pivot(0, 1).At(130, -10);
         var mover = move.Get<MoveCollectionPlayer>();
-        mover.button = move.Child("Button").Fill().Panel(ThemeColor.SurfaceRaised, 2).Button().Active(false).gameObject;
+        var moveButton = move.Child("Button").Fill().Panel(ThemeColor.SurfaceRaised, 2).Button();
+        mover.btnMove = moveButton.Get<Button>();
+        mover.txtMove = moveButton.Child("Label").Fill(70, 0, 10, 0).Text("", ThemeText.Button).Get<Text>();
+        mover.readyToPlayContent = moveButton.Child("Ready").Anchor(AnchorPreset.MiddleLeft).Size(50, 50).At(40, 0)
+            .Image(Color.White, SpriteSource.Get("icon_check")).Hits(false).Active(false).gameObject;
+        mover.button = moveButton.Active(false).gameObject;
     }
 
     private static Text Fact(UiNode row, string name, string? term)

@@ -126,9 +126,8 @@ public static class ModalHubTemplates
         root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
         var window = Body(Window(root, 1000));
         window.Child("Title").Element(preferredHeight: 110).Term(ClubTermConst.congratulations, ThemeText.Title);
-        win.giftImage = window.Child("Picture").Element(preferredHeight: 300).Image(ThemeColor.Text).Get<Image>();
-        win.giftImage.preserveAspect = true;
-        win.giftText = window.Child("Amount").Element(preferredHeight: 120).Text("", ThemeText.Number).Get<Text>();
+        win.parentForGifts = window.Child("Gifts").Element(preferredHeight: 420)
+            .Vertical(spacing: 20, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false).transform;
         win.acceptBtn = UiWidgets.Button(window.Child("Buttons").Element(preferredHeight: 150).Horizontal(controlWidth: true, controlHeight: true, expandWidth: true),
             "Accept", UiLabel.Term(UtilTermConst.ok), null, ThemeColor.Accent).button;
         return win;

@@ -165,8 +165,8 @@ public sealed class ShowQueueTests : IDisposable
 
         var reward = SceneManagerFind<RewardMsgWin>();
         Assert.True(reward.gameObject.activeInHierarchy);
-        Assert.Equal("X 50", reward.giftText!.text);
-        Assert.NotNull(reward.giftImage!.sprite);
+        Assert.Equal("X 50", Assert.Single(reward.Rows).text!.text);
+        Assert.NotNull(reward.Rows[0].img!.sprite);
         _h.Host.ClickObject("rewardMsgWin/Accept");
         _h.Host.Step();
         Assert.True(reward == null);

@@ -6,4 +6,6 @@ public static class ConstGiftType
     public const string med_small = "med_small";
     public const string energy_small = "energy_small";
     public const string spirit_small = "spirit_small";
+    public const string money = "money";
+    public const string token = "token";
 }

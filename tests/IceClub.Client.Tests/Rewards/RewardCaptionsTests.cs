@@ -1,0 +1,82 @@
+using IceClub.Client.Account;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Rewards;
+using IceClub.Client.Tests.Core;
+
+namespace IceClub.Client.Tests.Rewards;
+
+/// <summary>The caption tables of the lootbox prizes and of the gift cards, which differ on purpose, and the legend tile's colour index.</summary>
+public sealed class RewardCaptionsTests : IDisposable
+{
+    private readonly ClientScreenHost _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    private static string Lvl => TestTerms.Tr("util/lvl");
+
+    public static TheoryData<string, IProduct, string, string> Captions() => new()
+    {
+        // name, product, lootbox caption, gift card value ("lvl" stands for the translated level word)
+        { "kit three", new ProductKit { type = "kit", kit = "energy_medium", count = 3 }, "X3", "X3" },
+        { "money has no X on a card", new ProductValuta { type = "valuta", valuta = "standart", count = 1500 }, "X1.5K", "1.5K" },
+        { "build trigger shows the tokens", new ProductTrigger { type = "trigger", key = "build", tokens = 7, money = 9 }, "7", "7" },
+        { "player trigger without tokens shows the money", new ProductTrigger { type = "trigger", key = "player", money = 9000 }, "9K", "9K" },
+        { "training trigger without count", new ProductTrigger { type = "trigger", key = "training" }, "", "" },
+        { "training trigger", new ProductTrigger { type = "trigger", key = "training", count = 2 }, "X2", "X2" },
+        { "other trigger key", new ProductTrigger { type = "trigger", key = "full", tokens = 4 }, "", "" },
+        { "player", new ProductPlayer { type = "player", minLevel = 10, maxLevel = 14 }, "10 lvl", "10 lvl" },
+        { "trigger player", new TriggerPlayer { type = "triggerPlayer", level = 8 }, "8 lvl", "8 lvl" },
+        { "type without its record", new ProductValuta { type = "kit", count = 3 }, "", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Captions))]
+    public void Prize_captions_and_gift_values_follow_their_own_tables(string name, IProduct product, string prize, string card)
+    {
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.Equal(prize.Replace("lvl", Lvl, StringComparison.Ordinal), Lootbox.GetTextFromProduct(product));
+        Assert.Equal(card.Replace("lvl", Lvl, StringComparison.Ordinal), GiftsList.GetTextFromGift(product));
+    }
+
+    [Theory]
+    [InlineData(498, 5, 500)]
+    [InlineData(10, 5, 15)]
+    [InlineData(3, -9, 0)]
+    public void A_player_plus_prize_adds_the_club_level_clamped_to_0_and_500(int teamLevel, int level, int shown)
+    {
+        SelfInfo.Instance.Set(new AccountData { teamLevel = teamLevel });
+        var product = new ProductPlayerPlus { type = "playerPlus", level = level };
+
+        Assert.Equal(shown + " " + Lvl, Lootbox.GetTextFromProduct(product));
+        Assert.Equal(shown + " " + Lvl, GiftsList.GetTextFromGift(product));
+    }
+
+    [Fact]
+    public void A_card_prize_without_a_translation_shows_its_term_between_percent_signs()
+    {
+        Assert.Equal("%ActionCards/no_such_card_title%", Lootbox.GetTextFromProduct(new ProductCard { type = "card", id = "no_such_card" }));
+    }
+
+    [Fact]
+    public void Only_the_first_lootbox_kind_is_opened_and_counted()
+    {
+        AccountLootbox[] boxes = [new() { type = "bronze", count = 0 }, new() { type = "gold", count = 4 }];
+
+        Assert.Equal("bronze", Lootbox.GetCurrentType(boxes));
+        Assert.Equal(0, Lootbox.GetCount(boxes));
+        Assert.Equal("", Lootbox.GetCurrentType([]));
+        Assert.Equal(0, Lootbox.GetCount(null));
+    }
+
+    [Theory]
+    [InlineData("r1", 0)]
+    [InlineData("t3", 2)]
+    [InlineData("rt12", 11)]
+    [InlineData("r0", null)]
+    [InlineData("gold", null)]
+    [InlineData(null, null)]
+    public void The_legend_tile_colour_is_the_category_number_without_its_letters(string? category, int? index)
+    {
+        Assert.Equal(index, LegendaryGift.CategoryIndex(category));
+    }
+}
