@@ -6,7 +6,6 @@ using IceClub.Client.Net.Records;
 using IceClub.Client.Rewards.DayGift;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
-using IceClub.Client.Core;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
@@ -86,33 +85,6 @@ public sealed class DayGiftModal : Component, IModalFormBase
     {
         SoundController.inst?.PlayClick();
         action();
-    }
-
-    // ---- the day's gift over the week (the gift pop-up's week variant) ----
-
-    private static DayGiftModal? _inst;
-
-    /// <summary>The week pop-up that exists now; none once it is destroyed.</summary>
-    public static DayGiftModal? inst => _inst.Alive();
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _inst = this;
-    }
-
-    /// <summary>Reveals today's card.</summary>
-    public void ShowThisDay()
-    {
-    }
-
-    /// <summary>Closes the week 1.5 s later, while it still exists.</summary>
-    public void WaitToDestroy() => WaitAndCloseAsync().Forget();
-
-    private async Task WaitAndCloseAsync()
-    {
-        await Frame.Delay(1.5f, unscaled: true, cancellationToken: DestroyCancellationToken);
-        Close();
     }
 
     /// <summary>

@@ -139,10 +139,15 @@ public static class PromoTemplates
         return card;
     }
 
-    private static readonly Template<Component> GiftIcon = new(PrefabSetter.PrefabsFolder + "PromoGiftIcon", static parent =>
+    private static readonly Template<GiftCard> GiftIcon = new(PrefabSetter.PrefabsFolder + "PromoGiftIcon", static parent =>
     {
         var node = UiNode.Wrap(GameObject.Create<RectTransform>("Gift", parent)).Size(90, 90).Panel(ThemeColor.SurfaceRaised, 1).Hits(false);
-        node.Child("Icon").Fill(12, 12, 12, 12).Image(Color.White, SpriteSource.Get("Icons/gift")).Hits(false);
-        return node.Get<Image>();
+        var card = node.Get<GiftCard>();
+        card.icon = node.Child("Icon").Fill(12, 12, 12, 30).Image(Color.White, SpriteSource.Get("Icons/gift")).Hits(false).Get<Image>();
+        card.icon.preserveAspect = true;
+        card.value = node.Child("Value").Anchor(AnchorPreset.BottomStretch).Height(28).At(0, 2).InsetX(4, 4)
+            .Text("", ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();
+        card.value.raycastTarget = false;
+        return card;
     });
 }

@@ -118,7 +118,7 @@ public sealed class ShowQueueTests : IDisposable
         var purchases = new List<(ShopItemData Item, string Place)>();
         using var _ = ClientShopService.Instance.PurchaseRequests.Subscribe(p => purchases.Add(p));
 
-        _h.Hub.ShowWeekOfGifts(new Rewards.DayGift.DailyGiftData(), 0);
+        _h.Hub.ShowWeekOfGifts(new IceClub.Client.Rewards.DayGift.DailyGiftData(), 0);
         Assert.Equal(2, _h.Hub.QueuedCount);
         _h.Host.StepFrames(3);
         Assert.Equal(["DayGift"], _h.Frames.Select(f => f.Content!.name));
@@ -140,7 +140,7 @@ public sealed class ShowQueueTests : IDisposable
     public void The_monthly_card_is_queued_only_without_a_temporary_token_and_with_notifications_on(bool notifications, long temporaryToken)
     {
         SelfInfo.Instance.ShowNotifications.Value = notifications;
-        _h.Hub.ShowWeekOfGifts(new Rewards.DayGift.DailyGiftData(), temporaryToken);
+        _h.Hub.ShowWeekOfGifts(new IceClub.Client.Rewards.DayGift.DailyGiftData(), temporaryToken);
         Assert.Equal(1, _h.Hub.QueuedCount);
     }
 
