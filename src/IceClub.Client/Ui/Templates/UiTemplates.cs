@@ -46,5 +46,8 @@ public static class UiTemplates
         ClubIdentity.Administration.AdministrationTemplates.Register();
         Store.Screens.StoreTemplates.Register();
         Store.Offers.OfferTemplates.Register();
+        Rewards.Ads.AdsTemplates.Register();
+        Rewards.Referrals.ReferralTemplates.Register();
+        Social.Support.SupportTemplates.Register();
     }
 }
