@@ -39,5 +39,6 @@ public static class DevScenes
         SceneManager.Register(DevNetworkScene.Name, DevNetworkScene.Build);
         SceneManager.Register(LogoOfferScene.Name, LogoOfferScene.Build);
         SceneManager.Register(StoreOffersScene.Name, StoreOffersScene.Build);
+        SceneManager.Register(DevSupportScene.Name, DevSupportScene.Build);
     }
 }

@@ -149,14 +149,13 @@ public sealed class OptionsControllerTests : IDisposable
     }
 
     [Fact]
-    public void Faq_and_hidden_settings_without_their_templates_log_and_open_nothing()
+    public void Hidden_settings_without_their_template_log_and_open_nothing()
     {
         var window = Open();
         var forms = ModalFormHolder.inst!.Forms.Count;
-        window.ShowFAQ();
         window.ShowSecretMenu();
 
         Assert.Equal(forms, ModalFormHolder.inst.Forms.Count);
-        Assert.Equal(2, _log.Messages(Engine.Logging.LogKind.Warning).Count(m => m.Contains("not available yet", StringComparison.Ordinal)));
+        Assert.Equal(1, _log.Messages(Engine.Logging.LogKind.Warning).Count(m => m.Contains("not available yet", StringComparison.Ordinal)));
     }
 }
