@@ -101,6 +101,7 @@ public static class MainMenuTemplates
         root.Get<Store.Shop.PaymentResultController>();
         root.Get<Store.Shop.InAppPurchaseBackgroundController>();
         Store.Offers.OfferTemplates.PlaceCarousel(root);
+        Rewards.Ads.AdsTemplates.PlaceViewButton(root, TopBarHeight);
         return screen;
     }
 

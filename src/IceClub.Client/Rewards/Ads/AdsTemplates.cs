@@ -21,6 +21,14 @@ public static class AdsTemplates
         ConsentTemplates.Register();
     }
 
+    /// <summary>Puts the advert button on the main screen at the free right end of the league row.</summary>
+    public static AdsViewButtonController PlaceViewButton(UiNode screen, float topBarHeight)
+    {
+        var button = ViewButton.Instantiate(screen.transform);
+        UiNode.Wrap(button).Anchor(AnchorPreset.TopRight).At(-180, -topBarHeight - 1736);
+        return button;
+    }
+
     private static AdsRewardWin BuildRewardWin(Transform? parent)
     {
         var theme = UiTheme.Current;

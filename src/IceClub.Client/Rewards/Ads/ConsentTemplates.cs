@@ -31,14 +31,14 @@ public static class ConsentTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>(RootName, parent)).Fill();
         root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
         var dialog = root.Get<UserConsentUIExtension>();
-        var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(ModalTemplates.WindowWidth, 1900).Panel(ThemeColor.Surface, 2).Hits(true)
+        var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(ModalTemplates.WindowWidth, 1700).Panel(ThemeColor.Surface, 2).Hits(true)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
         var logo = window.Child("Logo").Element(preferredHeight: 220).Image(Color.White, SpriteSource.Get("ads")).Hits(false);
         logo.Get<Image>().preserveAspect = true;
         dialog.logo = logo.gameObject;
         window.Child("Title").Element(preferredHeight: 130).Term(ConsentTermConst.title, ThemeText.Title);
 
-        var consent = window.Child("ConsentPanel").Element(preferredHeight: 700);
+        var consent = window.Child("ConsentPanel").Element(preferredHeight: 600);
         var text = consent.Child("Text").Fill().Term(ConsentTermConst.text, ThemeText.Body, TextAnchor.UpperLeft).Hits(true);
         text.Get<Text>().enableWordWrapping = true;
         dialog.privacyPolicyUrl = text.Get<OpenUrlFromText>();
@@ -56,10 +56,12 @@ public static class ConsentTemplates
 
         BuildSettings(window, dialog);
 
-        var buttons = window.Child("Buttons").Element(preferredHeight: 480)
-            .Vertical(spacing: theme.Space(2), align: TextAnchor.LowerCenter, controlWidth: true, controlHeight: true);
-        dialog.acceptBtn = UiWidgets.Button(buttons, "Accept", UiLabel.Term(ConsentTermConst.accept), null, ThemeColor.Positive).button;
-        var row = buttons.Child("Row").Element(preferredHeight: 140).Horizontal(spacing: theme.Space(2), controlWidth: true, controlHeight: true, expandWidth: true);
+        var buttons = window.Child("Buttons").Element(preferredHeight: 320);
+        var accept = UiWidgets.Button(buttons, "Accept", UiLabel.Term(ConsentTermConst.accept), null, ThemeColor.Positive);
+        accept.node.Anchor(AnchorPreset.TopStretch).Height(150).At(0, 0);
+        dialog.acceptBtn = accept.button;
+        var row = buttons.Child("Row").Anchor(AnchorPreset.BottomStretch).Height(150).At(0, 0)
+            .Horizontal(spacing: theme.Space(2), controlWidth: true, controlHeight: true, expandWidth: true);
         dialog.declineBtn = UiWidgets.Button(row, "Decline", UiLabel.Term(ConsentTermConst.decline), null, ThemeColor.SurfaceRaised).button;
         dialog.settingsBtn = UiWidgets.Button(row, "Settings", UiLabel.Term(ConsentTermConst.settings), null, ThemeColor.SurfaceRaised).button;
         dialog.termsBtn = UiWidgets.Button(row, "Terms", UiLabel.Term(ConsentTermConst.terms), null, ThemeColor.SurfaceRaised).button;
