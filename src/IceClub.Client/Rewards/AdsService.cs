@@ -88,7 +88,7 @@ public sealed class AdsService : ServiceSingleton<AdsService>
     /// <summary>The no-advert notice; closing it lets the next one show.</summary>
     public void ShowNoAdsNotification()
     {
-        if (!ModalFormHolder.HasInstance)
+        if (ModalFormHolder.inst is null)
         {
             Log.Warning("No rewarded video is ready (no modal host to say so)");
             _showAdsError = false;

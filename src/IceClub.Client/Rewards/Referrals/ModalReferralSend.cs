@@ -105,7 +105,7 @@ public sealed class ModalReferralSend : Component, IModalFormBase
         AnalyticsController.AttributionSharedApps();
         var result = LastShare = Share(message, "");
         Log.Info("Referral share: " + result.Outcome);
-        if (ModalFormHolder.HasInstance)
+        if (ModalFormHolder.inst is not null)
             ModalFormHolder.ShowNotification(LocalizationUtils.Translate("util/ok_notification_button"), result.Notice);
     }
 
