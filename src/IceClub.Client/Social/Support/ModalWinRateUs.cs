@@ -83,8 +83,10 @@ public sealed class ModalWinRateUs : Component
 
     public void StartInAppRatingCoro()
     {
-        if (!IsReviewing)
-            StartCoroutine(Reviewing());
+        if (IsReviewing)
+            return;
+        IsReviewing = true;
+        StartCoroutine(Reviewing());
     }
 
     private IEnumerator Preparing()
@@ -103,7 +105,6 @@ public sealed class ModalWinRateUs : Component
 
     private IEnumerator Reviewing()
     {
-        IsReviewing = true;
         try
         {
             while (_preparing is { IsCompleted: false })
