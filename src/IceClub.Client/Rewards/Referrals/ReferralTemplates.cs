@@ -12,7 +12,7 @@ namespace IceClub.Client.Rewards.Referrals;
 public static class ReferralTemplates
 {
     /// <summary>The panel's height in the options window.</summary>
-    public const float PanelHeight = 420;
+    public const float PanelHeight = 250;
 
     public static readonly Template<ReferralController> Panel = new(PrefabSetter.PrefabsFolder + "ReferralPanel", BuildPanel);
 
@@ -30,7 +30,7 @@ public static class ReferralTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("ReferralPanel", parent)).Element(preferredHeight: PanelHeight).Panel(ThemeColor.SurfaceRaised, 1)
             .Vertical(spacing: theme.Space(2), padding: (int)theme.Space(3), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
         var panel = root.Get<ReferralController>();
-        var head = root.Child("Head").Element(preferredHeight: 110).Horizontal(spacing: theme.Space(2), controlWidth: true, controlHeight: true, expandWidth: true);
+        var head = root.Child("Head").Element(preferredHeight: 90).Horizontal(spacing: theme.Space(2), controlWidth: true, controlHeight: true, expandWidth: false);
         head.Child("Caption").Element(preferredWidth: 560, flexibleWidth: 1).Term("mainMenu/referralCode", ThemeText.Heading, TextAnchor.MiddleLeft);
         var timer = head.Child("Timer").Element(preferredWidth: 330, flexibleWidth: 0).Horizontal(spacing: 4, align: TextAnchor.MiddleRight, controlWidth: false, controlHeight: false);
         var view = timer.Get<ReverseTimerView>();
@@ -41,24 +41,33 @@ public static class ReferralTemplates
         view.sec = timer.Child("Sec").Size(80, 100).Text("00", ThemeText.Number).Get<Text>();
         panel._reverseTimer = view;
         panel.inviteBtn = UiWidgets.Button(head, "Invite", UiLabel.Term("util/toInvite"), null, ThemeColor.Accent).button;
-        panel.inviteBtn.gameObject.GetComponent<Engine.Ui.Layout.LayoutElement>()!.preferredWidth = 260;
+        panel.inviteBtn.gameObject.GetComponent<Engine.Ui.Layout.LayoutElement>()!.preferredWidth = 240;
+        var chat = head.Child("Chat").Element(preferredWidth: 100, flexibleWidth: 0).Panel(ThemeColor.Surface, 1).Button();
+        chat.Child("Icon").Fill(18, 18, 18, 18).Image(Color.White, SpriteSource.Get("chat")).Hits(false).Get<Image>().preserveAspect = true;
+        panel.btnChat = chat.Get<Engine.Ui.Controls.Button>();
 
-        var row = root.Child("Entry").Element(preferredHeight: 140).Horizontal(spacing: theme.Space(2), controlWidth: true, controlHeight: true, expandWidth: true);
+        var row = root.Child("Entry").Element(preferredHeight: 110).Horizontal(spacing: theme.Space(2), controlWidth: true, controlHeight: true, expandWidth: false);
         var input = UiWidgets.InputField(row, "Code", UiLabel.Term("mainMenu/referralCode"));
+        if (input.placeholder is Text hint)
+        {
+            // The waiting notice is longer than a code: smaller, on up to two lines.
+            hint.fontSize = 36;
+            hint.enableWordWrapping = true;
+        }
+
         input.characterLimit = 32;
-        input.gameObject.AddComponent<Engine.Ui.Layout.LayoutElement>().flexibleWidth = 1;
+        var inputSize = input.gameObject.AddComponent<Engine.Ui.Layout.LayoutElement>();
+        inputSize.flexibleWidth = 1;
+        inputSize.preferredWidth = 640;
         panel.referralCode = input;
         panel.placeHolder = input.placeholder as Text;
-        var marks = row.Child("Marks").Element(preferredWidth: 110, flexibleWidth: 0);
+        var marks = row.Child("Marks").Element(preferredWidth: 90, flexibleWidth: 0);
         panel.goodCode = marks.Child("Good").Fill(10, 10, 10, 10).Image(Color.White, SpriteSource.Get("Icons/check")).Hits(false).gameObject;
         panel.badCode = marks.Child("Bad").Fill(10, 10, 10, 10).Text("×", 96, new Color(0.9f, 0.3f, 0.3f), bold: true).Hits(false).gameObject;
         var send = UiWidgets.Button(row, "Send", UiLabel.Term("option/send"), null, ThemeColor.Accent);
-        send.node.Element(preferredWidth: 300, flexibleWidth: 0, preferredHeight: 140);
+        send.node.Element(preferredWidth: 240, flexibleWidth: 0, preferredHeight: 110);
         panel.enterReferralCodeBtn = send.button;
         panel.enterReferralCodeBtnTxt = send.label;
-        var chat = UiWidgets.Button(root, "Chat", UiLabel.Term("util/linkChatNew"), null, ThemeColor.Surface);
-        chat.node.Element(preferredHeight: 110);
-        panel.btnChat = chat.button;
         return panel;
     }
 
@@ -88,7 +97,7 @@ public static class ReferralTemplates
             tier.Child("TokenIcon").Anchor(AnchorPreset.MiddleRight).Size(90, 90).At(-440, 0).Image(Color.White, SpriteSource.Get("token2")).Hits(false).Get<Image>().preserveAspect = true;
             tokens[i] = tier.Child("Tokens").Anchor(AnchorPreset.MiddleRight).Size(160, 120).At(-300, 0).Text("-", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
             kits[i] = tier.Child("Kits").Anchor(AnchorPreset.MiddleRight).Size(130, 120).At(-130, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
-            tier.Child("KitIcon").Anchor(AnchorPreset.MiddleRight).Size(90, 90).At(-40, 0).Image(Color.White, SpriteSource.Get("medkit")).Hits(false).Get<Image>().preserveAspect = true;
+            tier.Child("KitIcon").Anchor(AnchorPreset.MiddleRight).Size(90, 90).At(-40, 0).Image(Color.White, SpriteSource.Get("health")).Hits(false).Get<Image>().preserveAspect = true;
         }
 
         (modal.text1, modal.text2, modal.text3, modal.text4) = (texts[0], texts[1], texts[2], texts[3]);
