@@ -73,7 +73,14 @@ public sealed class FAQmodal : Component, IModalFormBase
                 answer.questTxt.text = RichText.Escape(question);
             if (answer.answerTxt is not null)
                 answer.answerTxt.text = RichText.Escape(LocalizationController.GetValueByTerm(FAQTermConst.answ + n.ToString(CultureInfo.InvariantCulture), false) ?? "");
+            // Taps wait for the settled layout: a tap during the settle passes would be undone by them.
+            if (row.textBodyBtn is not null)
+                row.textBodyBtn.interactable = false;
+            if (answer.textBodyBtn is not null)
+                answer.textBodyBtn.interactable = false;
             row.number = answer.number = n;
+            row.gameObject.name = "Question" + n.ToString(CultureInfo.InvariantCulture);
+            answer.gameObject.name = "Answer" + n.ToString(CultureInfo.InvariantCulture);
             row.parent = answer.parent = this;
             questionsList.Add(row);
             answersList.Add(answer);
@@ -116,6 +123,12 @@ public sealed class FAQmodal : Component, IModalFormBase
 
         if (parentForQA is not null)
             parentForQA.localPosition = oldPos;
+        foreach (var button in questionsList.Select(static q => q.textBodyBtn).Concat(answersList.Select(static a => a.textBodyBtn)))
+        {
+            if (button is not null)
+                button.interactable = true;
+        }
+
         IsSettled = true;
     }
 }

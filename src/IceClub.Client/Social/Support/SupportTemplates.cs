@@ -73,7 +73,7 @@ public static class SupportTemplates
         var faq = root.Get<FAQmodal>();
         var window = Window(root, 2300);
         faq.closeBtn = Close(window);
-        window.Child("Title").Anchor(AnchorPreset.TopCenter).Size(900, 130).At(0, -85).Term(SupportTermConst.faqTitle, ThemeText.Title);
+        window.Child("Title").Anchor(AnchorPreset.TopCenter).Size(1000, 130).At(-50, -85).Term(SupportTermConst.faqTitle, ThemeText.Heading);
         var list = UiWidgets.ScrollView(window, "List", spacing: theme.Space(2), padding: (int)theme.Space(3));
         list.gameObject.GetComponent<RectTransform>()!.anchorMin = new System.Numerics.Vector2(0, 0);
         UiNode.Wrap(list.gameObject).Fill(30, 170, 30, 30);
