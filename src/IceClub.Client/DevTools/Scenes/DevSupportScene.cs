@@ -34,22 +34,25 @@ public static class DevSupportScene
     private sealed class Opener : Component
     {
         public Transform? parent;
+        private bool _rateUsAsked;
 
         protected override void Update()
         {
             base.Update();
+            if (_rateUsAsked && PlayerInfoManager.accountData is not null)
+            {
+                _rateUsAsked = false;
+                PlayerInfoManager.SetRateModalShowingFlagTo(false);
+                NotificationsController.inst?.ShowRateUsModal();
+            }
+
             // This scene has no UI root of the game's: the modal the hub shows is placed on the scene's canvas.
             if (SceneManager.FindFirst<ModalWinRateUs>() is { } modal && parent != null && !modal.transform.IsChildOf(parent))
                 UiNode.Wrap(modal.gameObject).Fill().gameObject.transform.SetParent(parent, worldPositionStays: false);
         }
 
-        public void QueueRateUs()
-        {
-            if (PlayerInfoManager.accountData is null)
-                return;
-            PlayerInfoManager.SetRateModalShowingFlagTo(false);
-            NotificationsController.inst?.ShowRateUsModal();
-        }
+        /// <summary>Asks the hub once the account's record is there (the flag is the account's).</summary>
+        public void QueueRateUs() => _rateUsAsked = true;
 
         public void ShowReward()
         {

@@ -49,7 +49,9 @@ public static class SupportTemplates
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
 
         var first = Screen("Screen1");
-        first.Child("Stars").Element(preferredHeight: 200).Text("★ ★ ★ ★ ★", 120, new Color(0.98f, 0.78f, 0.2f));
+        var stars = first.Child("Stars").Element(preferredHeight: 200).Horizontal(spacing: theme.Space(2), align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
+        for (var i = 0; i < 5; i++)
+            stars.Child("Star" + i).Size(150, 150).Image(Color.White, SpriteSource.Get("star")).Hits(false).Get<Image>().preserveAspect = true;
         first.Child("Question").Element(preferredHeight: 240).Term(SupportTermConst.rateQuestion, ThemeText.Heading);
         var answers = first.Child("Answers").Element(preferredHeight: 160).Horizontal(spacing: theme.Space(3), controlWidth: true, controlHeight: true, expandWidth: true);
         modal.noBtn = UiWidgets.Button(answers, "No", UiLabel.Term(SupportTermConst.rateNo), null, ThemeColor.SurfaceRaised).button;
