@@ -52,8 +52,10 @@ public static partial class GameJourneys
             p.WaitForObject(PlaceholderAdvert.CountdownName, Wait.Network(NetworkSeconds));
             p.WaitFor("the advert tokens booked on the server (more than " + before + ")", () => p.Host.ServerNumber(accountId, "tokens") > before, Wait.Network(NetworkSeconds));
             p.WaitFor("the advert closed", static () => !JourneyPlayer.Shows(PlaceholderAdvert.RootName), Wait.Network(5));
-            if (p.TryWaitFor(static () => JourneyPlayer.Shows(ResultWindow + "/Buttons/Do"), Wait.Network(5)))
-                p.Press(ResultWindow + "/Buttons/Do");
+            // The purchase's success notice: the reward for the advert.
+            p.WaitForObject("NotificationForm/Window/Buttons/Ok", Wait.Network(NetworkSeconds));
+            p.Press("NotificationForm/Window/Buttons/Ok");
+            p.WaitFor("the reward notice closed", static () => !JourneyPlayer.Shows("NotificationForm"), Wait.Game(3));
         }),
         new("the options window's referral panel counts down", static p =>
         {
