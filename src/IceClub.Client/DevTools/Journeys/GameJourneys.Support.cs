@@ -53,9 +53,13 @@ public static partial class GameJourneys
             p.WaitFor("the advert tokens booked on the server (more than " + before + ")", () => p.Host.ServerNumber(accountId, "tokens") > before, Wait.Network(NetworkSeconds));
             p.WaitFor("the advert closed", static () => !JourneyPlayer.Shows(PlaceholderAdvert.RootName), Wait.Network(5));
             // The purchase's success notice: the reward for the advert.
-            p.WaitForObject("NotificationForm/Window/Buttons/Ok", Wait.Network(NetworkSeconds));
-            p.Press("NotificationForm/Window/Buttons/Ok");
-            p.WaitFor("the reward notice closed", static () => !JourneyPlayer.Shows("NotificationForm"), Wait.Game(3));
+            const string ok = "NotificationForm/Window/Buttons/Ok";
+            p.WaitFor("the reward notice", static () => JourneyPlayer.Find(ok).Count > 0, Wait.Network(NetworkSeconds));
+            while (p.TryWaitFor(static () => JourneyPlayer.Find(ok).Count > 0, Wait.Game(2)))
+            {
+                p.Press(JourneyPlayer.Find(ok)[0]);
+                p.Idle(0.5);
+            }
         }),
         new("the options window's referral panel counts down", static p =>
         {
