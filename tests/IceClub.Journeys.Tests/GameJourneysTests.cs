@@ -31,6 +31,7 @@ public sealed class GameJourneysTests
     [InlineData("store-cards")]
     [InlineData("tasks")]
     [InlineData("rewards")]
+    [InlineData("support")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

@@ -97,6 +97,21 @@ public sealed partial class ServerWebSocket
         SendRequest(ServerApiConstant.accountEnterReferralCode, request, callback);
     }
 
+    /// <summary>As the two-argument form, and on an error answer <paramref name="onError"/> runs with the failure.</summary>
+    public void AccountEnterReferralCode(ReferralCode request, Action? callback, Action<Exception>? onError)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (request.code is { Length: 0 })
+            return;
+        SendRequest<EmptyPayload>(ServerApiConstant.accountEnterReferralCode, request, (ResponseResult<EmptyPayload> result) =>
+        {
+            if (result.Error is { } error)
+                onError?.Invoke(error);
+            else
+                callback?.Invoke();
+        });
+    }
+
     public void GameGetPlayers(GetPlayersRequest request, Action<GetPlayersResponse?>? callback) => SendRequest(ServerApiConstant.gameGetPlayers, request, callback);
 
     public void GameExcludePlayer(PlayerId request, Action<bool>? callback) => SendRequest(ServerApiConstant.gameExcludePlayer, request, callback);

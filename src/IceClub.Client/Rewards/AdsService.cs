@@ -1,61 +1,108 @@
+using IceClub.Client.Account;
 using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Rewards.Ads;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Platform.Services.Adverts;
+using R3;
 
 namespace IceClub.Client.Rewards;
 
-/// <summary>The rewarded adverts of the game: shows one video and tells how it ended.</summary>
+/// <summary>
+/// The rewarded adverts of the game: shows one video for a caller and tells how it ended, shows the no-advert
+/// notice once at a time, and answers the server's advert event.
+/// </summary>
 public sealed class AdsService : ServiceSingleton<AdsService>
 {
-    /// <summary>How long a show waits for a video that is not loaded yet, in real seconds.</summary>
-    public const float LoadSeconds = 10f;
+    /// <summary>The analytics event of a video about to be shown.</summary>
+    public const string WatchingAdsEvent = "Watching Ads";
 
-    private bool _noAdvertsShown;
+    /// <summary>True while the no-advert notice is on screen.</summary>
+    private static bool _showAdsError;
+
+    private IDisposable? _viewAds;
+
+    /// <summary>The subscription to "event.view_ads", held for the life of the service.</summary>
+    internal IDisposable? ViewAdsSubscription => _viewAds;
+
+    static AdsService() => Engine.Hosting.EngineRuntime.RegisterReset(static () => _showAdsError = false);
 
     /// <summary>The advert mediation videos come from; the platform's by default.</summary>
     public Func<IAdvertMediation?> Adverts { get; set; } = static () => PhoneServices.Adverts;
 
+    /// <summary>Whether the no-advert notice is on screen.</summary>
+    public static bool IsNoAdsNotificationShown => _showAdsError;
+
+    /// <summary>Answers every "event.view_ads" from the start of the app.</summary>
+    public override void Init()
+    {
+        base.Init();
+        _viewAds = ServerWebSocket.Instance.RegisterEvent(ServerEvents.eventViewAds).Subscribe(this, static (data, s) => s.OnViewAds(data));
+    }
+
     /// <summary>
-    /// Shows a rewarded video and answers how it ended. A video that is not loaded yet is loaded first (the
-    /// mediation started when nothing has started it); when none becomes ready the answer is
-    /// <see cref="AdShowCompletionState.SKIPPED"/>, with the no-adverts notice once per run.
+    /// Shows a rewarded video for the screen <paramref name="viewerPath"/>. Until consent is accepted the request
+    /// presents the consent question and ends <see cref="AdShowCompletionState.SKIPPED"/> without a notice; with no
+    /// video ready it ends skipped with the no-advert notice (once until it is closed).
     /// </summary>
     public async Task<AdShowCompletionState> ShowTimeAsync(string viewerPath)
     {
-        var adverts = Adverts();
-        if (adverts is null)
-            return NoneReady("no advert mediation here");
-        if (!adverts.IsRewardedReady)
+        if (RewardedVideoAds.inst is not { } ads)
         {
-            if (!adverts.IsInitialized)
-                adverts.Initialize();
-            adverts.LoadRewarded();
-            if (!await Frame.WaitUntil(() => adverts.IsRewardedReady, timeoutSeconds: LoadSeconds))
-                return NoneReady("no rewarded video became ready");
+            Log.Warning("No rewarded video: the advert wrapper cannot be created here");
+            return AdShowCompletionState.SKIPPED;
         }
 
-        var shown = await RewardedShow.ShowAsync(adverts);
-        Log.Info("Rewarded video for \"" + viewerPath + "\": " + shown.Outcome + (shown.Error is null ? "" : " " + shown.Error));
-        return shown.Outcome switch
+        switch (await ads.IsRewardVideoReady())
         {
-            AdShowOutcome.Completed => AdShowCompletionState.COMPLETED,
-            AdShowOutcome.Unknown => AdShowCompletionState.UNKNOWN,
-            _ => AdShowCompletionState.SKIPPED,
-        };
+            case RewardedVideoAds.Ready:
+                AnalyticsController.AddCustomAnalytics(WatchingAdsEvent, " " + viewerPath);
+                var state = await ads.ShowRewardVideoAsync();
+                Log.Info("Rewarded video for \"" + viewerPath + "\": " + state);
+                return state;
+            case RewardedVideoAds.AskedConsent:
+                return AdShowCompletionState.SKIPPED;
+            default:
+                if (!_showAdsError)
+                {
+                    _showAdsError = true;
+                    ShowNoAdsNotification();
+                }
+
+                return AdShowCompletionState.SKIPPED;
+        }
     }
 
-    private AdShowCompletionState NoneReady(string why)
+    /// <summary>Each server advert event is answered with "game.ads_viewed" of the same id, not awaited.</summary>
+    public void OnViewAds(ViewAdsData? data)
     {
-        Log.Warning("No rewarded video: " + why);
-        if (!_noAdvertsShown && ModalFormHolder.HasInstance)
+        if (data is null)
+            return;
+        ServerWebSocket.Instance.SendRequestAsync(ServerMethods.gameAdsViewed, new AdsViewedParam { id = data.id }).Forget();
+    }
+
+    /// <summary>The no-advert notice; closing it lets the next one show.</summary>
+    public void ShowNoAdsNotification()
+    {
+        if (ModalFormHolder.inst is null)
         {
-            _noAdvertsShown = true;
-            ModalFormHolder.ShowNotification(LocalizationUtils.Translate("util/ok_notification_button"), LocalizationUtils.Translate("modals/noAdv"));
+            Log.Warning("No rewarded video is ready (no modal host to say so)");
+            _showAdsError = false;
+            return;
         }
 
-        return AdShowCompletionState.SKIPPED;
+        ModalFormHolder.ShowNotification(LocalizationUtils.Translate("util/close"), LocalizationUtils.Translate("modals/noAdv"),
+            LocalizationUtils.Translate("modals/oh"), static () => _showAdsError = false);
+    }
+
+    /// <summary>Forgets the notice flag; the advert event stays answered.</summary>
+    public override void Clear()
+    {
+        base.Clear();
+        _showAdsError = false;
     }
 }

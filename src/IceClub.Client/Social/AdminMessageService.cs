@@ -4,47 +4,68 @@ using R3;
 
 namespace IceClub.Client.Social;
 
-/// <summary>The three admin-message flags of the account.</summary>
-public sealed class AdminMessageService(ServerWebSocket webSocket)
+/// <summary>
+/// The three admin-message flags of the account (a message window, a main-screen card, the one-plus-one offer),
+/// each with whether a screen has shown it since it last became pending.
+/// </summary>
+public sealed class AdminMessageService
 {
-    public ServerWebSocket WebSocket { get; } = webSocket ?? throw new ArgumentNullException(nameof(webSocket));
+    private readonly ServerWebSocket _webSocket;
+    private readonly ReactiveProperty<bool> _messageStatusInAccount = new(false);
+    private readonly ReactiveProperty<bool> _actionCardStatus = new(false);
+    private readonly ReactiveProperty<bool> _msgOnePlusOne = new(false);
 
-    private readonly ReactiveProperty<bool> _messageAdmin = new(false);
-    private readonly ReactiveProperty<bool> _messageAdminCard = new(false);
-    private readonly ReactiveProperty<bool> _messageOnePlus = new(false);
+    public AdminMessageService(ServerWebSocket webSocket)
+    {
+        _webSocket = webSocket ?? throw new ArgumentNullException(nameof(webSocket));
+        // A message that becomes pending again counts as not shown yet.
+        _messageStatusInAccount.Where(static on => on).Subscribe(this, static (_, s) => s.MessageStatusInAccountViewed = false);
+        _actionCardStatus.Where(static on => on).Subscribe(this, static (_, s) => s.ActionCardStatusViewed = false);
+        _msgOnePlusOne.Where(static on => on).Subscribe(this, static (_, s) => s.MessageOnePlusOneStatusViewed = false);
+    }
 
-    /// <summary>The account's "messageAdmin" flag; a new subscriber gets the current value, then each change.</summary>
-    public ReadOnlyReactiveProperty<bool> MessageStatusInAccount => _messageAdmin;
+    public ServerWebSocket WebSocket => _webSocket;
 
-    /// <summary>The account's "messageAdminCard" flag: the main screen's admin card stays while it is on.</summary>
-    public ReadOnlyReactiveProperty<bool> ActionCardStatus => _messageAdminCard;
+    /// <summary>"messageAdmin": an administrator message window is pending.</summary>
+    public ReadOnlyReactiveProperty<bool> MessageStatusInAccount => _messageStatusInAccount;
 
-    /// <summary>The account's "messageOnePlus" flag.</summary>
-    public ReadOnlyReactiveProperty<bool> MessageOnePlusOneStatus => _messageOnePlus;
+    /// <summary>"messageAdminCard": an administrator card is pending on the main screen.</summary>
+    public ReadOnlyReactiveProperty<bool> ActionCardStatus => _actionCardStatus;
+
+    /// <summary>"messageOnePlus": the one-plus-one offer is pending.</summary>
+    public ReadOnlyReactiveProperty<bool> MessageOnePlusOneStatus => _msgOnePlusOne;
+
+    public bool MessageStatusInAccountViewed { get; set; }
+
+    public bool ActionCardStatusViewed { get; set; }
+
+    public bool MessageOnePlusOneStatusViewed { get; set; }
 
     public void Set(AccountData record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        _messageAdmin.Value = record.messageAdmin;
-        _messageAdminCard.Value = record.messageAdminCard;
-        _messageOnePlus.Value = record.messageOnePlus;
+        _messageStatusInAccount.Value = record.messageAdmin;
+        _actionCardStatus.Value = record.messageAdminCard;
+        _msgOnePlusOne.Value = record.messageOnePlus;
     }
 
+    /// <summary>Only the flags the update carries change; an unchanged value notifies nothing.</summary>
     public void Update(AccountUpdateData update)
     {
         ArgumentNullException.ThrowIfNull(update);
         if (update.messageAdmin is { } admin)
-            _messageAdmin.Value = admin;
+            _messageStatusInAccount.Value = admin;
         if (update.messageAdminCard is { } card)
-            _messageAdminCard.Value = card;
+            _actionCardStatus.Value = card;
         if (update.messageOnePlus is { } onePlus)
-            _messageOnePlus.Value = onePlus;
+            _msgOnePlusOne.Value = onePlus;
     }
 
+    /// <summary>All three flags off; the viewed marks keep their values.</summary>
     public void Clear()
     {
-        _messageAdmin.Value = false;
-        _messageAdminCard.Value = false;
-        _messageOnePlus.Value = false;
+        _messageStatusInAccount.Value = false;
+        _actionCardStatus.Value = false;
+        _msgOnePlusOne.Value = false;
     }
 }

@@ -135,6 +135,12 @@ public sealed class ServerFaults
     public void RefuseNextLootbox() => Interlocked.Exchange(ref _refuseNextLootbox, 1);
 
     internal bool TakeLootboxRefusal() => Interlocked.Exchange(ref _refuseNextLootbox, 0) == 1;
+    private int _refuseNextReferralEntry;
+
+    /// <summary>Refuse the next "account.enter_referral_code" (once), after whatever check went before it.</summary>
+    public void RefuseNextReferralEntry() => Interlocked.Exchange(ref _refuseNextReferralEntry, 1);
+
+    internal bool TakeReferralEntryRefusal() => Interlocked.Exchange(ref _refuseNextReferralEntry, 0) == 1;
 
     /// <summary>"account.get_trainers" offers no trainer while set.</summary>
     public bool EmptyTrainerOffer { get; set; }

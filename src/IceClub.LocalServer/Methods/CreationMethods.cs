@@ -58,25 +58,10 @@ internal static class CreationMethods
         return null;
     }
 
-    /// <summary>A referral code is another club's account id in decimal.</summary>
-    private static MethodOutcome? CheckCode(MethodCall call, string code)
-    {
-        if (!long.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out var owner) || !call.Server.Accounts.Exists(owner))
-            return MethodOutcome.Fail("No club has the referral code \"" + code + "\"", CodeNotFound);
-        if (owner == call.AccountId)
-            return MethodOutcome.Fail("A club cannot use its own referral code", CodeOfYourAccount);
-        return null;
-    }
+    /// <summary>A referral code is another club's own code (or its account id in decimal).</summary>
+    private static MethodOutcome? CheckCode(MethodCall call, string code) => ReferralMethods.CheckCode(call, code);
 
-    /// <summary>Takes any code but the club's own; only the check tells an unknown code.</summary>
-    private static ValueTask<MethodOutcome> EnterReferralCode(MethodCall call)
-    {
-        var code = call.Text("code") ?? "";
-        if (code == call.AccountId.ToString(CultureInfo.InvariantCulture))
-            return ValueTask.FromResult(MethodOutcome.Fail("A club cannot use its own referral code", CodeOfYourAccount));
-        call.Server.Accounts.Update(call.AccountId, record => record["referralCodeUsed"] = code);
-        return ValueTask.FromResult(MethodOutcome.Ok());
-    }
+    private static ValueTask<MethodOutcome> EnterReferralCode(MethodCall call) => ReferralMethods.Enter(call);
 
     private static ValueTask<MethodOutcome> CreateTeam(MethodCall call)
     {

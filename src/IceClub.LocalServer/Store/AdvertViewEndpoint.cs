@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using IceClub.LocalServer.Methods;
+using IceClub.LocalServer.Protocol;
 using Microsoft.AspNetCore.Http;
 
 namespace IceClub.LocalServer.Store;
@@ -13,6 +14,8 @@ internal sealed class AdvertViewEndpoint(ServerServices services)
 {
     public const string Path = "/api/test-advert.view";
 
+    private static long _views;
+
     public IResult Handle(HttpContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -24,6 +27,9 @@ internal sealed class AdvertViewEndpoint(ServerServices services)
             return Results.Json(new JsonObject { ["error"] = "not signed in" }, statusCode: StatusCodes.Status401Unauthorized);
         var pending = services.AdvertViews.Record(accountId.Value);
         services.Log.Info($"advert view completed by account {accountId}");
+        // As an advert network's server does, the game server confirms the reported view to the viewer.
+        var id = "view-" + Interlocked.Increment(ref _views).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        services.Hub.SendToAccount(accountId.Value, Wire.Event("event.view_ads", new JsonObject { ["id"] = id }.ToJsonString(Wire.Json)));
         return Results.Json(new JsonObject { ["views"] = pending });
     }
 }

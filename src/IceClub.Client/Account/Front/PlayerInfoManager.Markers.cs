@@ -33,4 +33,8 @@ public sealed partial class PlayerInfoManager
     /// <summary>Records that the rate-us window was shown for the current account.</summary>
     public static void SetInfoAboutShowingRatingModal() =>
         DevicePreferences.Current.SetInt(RateUsShownKey + (loginData?.accountId ?? 0), 1);
+
+    /// <summary>Stores whether the rate-us window was shown for the current account (the window sets it when it opens).</summary>
+    public static void SetRateModalShowingFlagTo(bool shown) =>
+        DevicePreferences.Current.SetInt(RateUsShownKey + (loginData?.accountId ?? 0), shown ? 1 : 0);
 }

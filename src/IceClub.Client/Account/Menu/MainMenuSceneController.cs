@@ -4,6 +4,7 @@ using IceClub.Client.ClubIdentity;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Social.Support;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;
@@ -31,12 +32,6 @@ public sealed class MainMenuSceneController : Component
     public const int CoverMilliseconds = 2500;
     public const float CoverFade = 0.5f;
     public const float CoverDestroyDelay = 0.6f;
-    public const string DateWasSavedKey = "dateWasSaved13";
-    public const string YearKey = "startTimeYear";
-    public const string MonthKey = "startTimeMonth";
-    public const string DayKey = "startTimeDay";
-    public const string HourKey = "startTimeHour";
-    public const string MinuteKey = "startTimeMin";
     public const string NoLeague = "none";
     private const string LoaderMessageTerm = "modals/loaderMessageStart";
 
@@ -88,26 +83,26 @@ public sealed class MainMenuSceneController : Component
     public static void SaveFirstStart()
     {
         var prefs = DevicePreferences.Current;
-        if (prefs.GetInt(DateWasSavedKey, 0) != 0)
+        if (prefs.GetInt(RateUsModalConst.dateWasSaved, 0) != 0)
             return;
         var now = WallClock.LocalNow;
-        prefs.SetInt(YearKey, now.Year);
-        prefs.SetInt(MonthKey, now.Month);
-        prefs.SetInt(DayKey, now.Day);
-        prefs.SetInt(HourKey, now.Hour);
-        prefs.SetInt(MinuteKey, now.Minute);
-        prefs.SetInt(DateWasSavedKey, 1);
+        prefs.SetInt(RateUsModalConst.startTimeYear, now.Year);
+        prefs.SetInt(RateUsModalConst.startTimeMonth, now.Month);
+        prefs.SetInt(RateUsModalConst.startTimeDay, now.Day);
+        prefs.SetInt(RateUsModalConst.startTimeHour, now.Hour);
+        prefs.SetInt(RateUsModalConst.startTimeMin, now.Minute);
+        prefs.SetInt(RateUsModalConst.dateWasSaved, 1);
     }
 
     /// <summary>The stored first start of the main menu, or none before it or when the stored date is not valid.</summary>
     public static DateTime? FirstStartDate()
     {
         var prefs = DevicePreferences.Current;
-        if (prefs.GetInt(DateWasSavedKey, 0) == 0)
+        if (prefs.GetInt(RateUsModalConst.dateWasSaved, 0) == 0)
             return null;
         try
         {
-            return new DateTime(prefs.GetInt(YearKey), prefs.GetInt(MonthKey), prefs.GetInt(DayKey), prefs.GetInt(HourKey), prefs.GetInt(MinuteKey), 0, DateTimeKind.Local);
+            return new DateTime(prefs.GetInt(RateUsModalConst.startTimeYear), prefs.GetInt(RateUsModalConst.startTimeMonth), prefs.GetInt(RateUsModalConst.startTimeDay), prefs.GetInt(RateUsModalConst.startTimeHour), prefs.GetInt(RateUsModalConst.startTimeMin), 0, DateTimeKind.Local);
         }
         catch (ArgumentOutOfRangeException)
         {

@@ -104,6 +104,7 @@ public static class MainMenuTemplates
         Store.Promo.PromoTemplates.PlaceWatchers(root);
         Onboarding.Quests.QuestTemplates.PlaceButtons(root);
         Rewards.LootboxTemplates.PlacePanel(root);
+        Rewards.Ads.AdsTemplates.PlaceViewButton(root, TopBarHeight);
         return screen;
     }
 

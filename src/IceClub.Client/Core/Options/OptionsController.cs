@@ -2,6 +2,7 @@ using System.Collections;
 using IceClub.Client.Account;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Social.Support;
 using IceClub.Client.Ui.State;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;
@@ -35,9 +36,6 @@ public sealed class OptionsController : Component, IModalFormBase
     public Button? btnFeedback;
     public Button? faqBtn;
     public Button? testBtn;
-
-    /// <summary>Template path of the FAQ window.</summary>
-    public const string FaqTemplate = "FAQmodal";
 
     private readonly DisposeBag _onDestroy = new();
     private ReviewTicket? _playReviewInfo;
@@ -158,8 +156,7 @@ public sealed class OptionsController : Component, IModalFormBase
     {
         if (btnFeedback is not null)
             btnFeedback.interactable = false;
-        // The error report belongs to the support screens; until they exist the press is only logged.
-        Log.Warning("The error report is not available yet");
+        SendReportController.OnSendErrorReport();
     }
 
     public void OnSelectLanguage(LanguagePack languagePack)
@@ -197,15 +194,17 @@ public sealed class OptionsController : Component, IModalFormBase
 
     public void CloseWindow() => GameObject.Destroy(gameObject);
 
-    /// <summary>The FAQ belongs to the support screens; until its template exists the press is logged and opens nothing.</summary>
+    /// <summary>Opens the FAQ as a modal form that closes with its close button.</summary>
     public void ShowFAQ()
     {
-        if (PrefabSetter.LoadPrefab<Component>(FaqTemplate) is null)
+        if (PrefabSetter.inst?.GetFaqModalPrefab() is not { } template)
         {
-            Log.Warning("The FAQ is not available yet: no template " + FaqTemplate);
+            Log.Warning("The FAQ cannot be opened: no template " + PrefabSetter.inst?.strFAQmodal);
             return;
         }
 
+        if (template.Instantiate() is FAQmodal faq)
+            ModalFormHolder.ShowForm(faq, autoClose: true);
         PhoneServices.SocialKit?.LogAppEvent("DevTestEvent2", 0);
     }
 

@@ -17,7 +17,7 @@ public static class OptionsTemplates
         var theme = UiTheme.Current;
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("PrefabOptionsWin", parent)).Fill();
         var options = root.Get<OptionsController>();
-        var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1240, 2000 + Account.AccountTemplates.Height).Panel(ThemeColor.Surface, 2).Hits(true)
+        var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1240, 2000 + Account.AccountTemplates.Height + Rewards.Referrals.ReferralTemplates.PanelHeight).Panel(ThemeColor.Surface, 2).Hits(true)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
         var title = window.Child("Title").Element(preferredHeight: 140).Term(OptionsTermConst.title, ThemeText.Title).Hits(true);
         // A drag code drawn on the title opens the hidden settings while debug is on.
@@ -35,6 +35,7 @@ public static class OptionsTemplates
         options.btnFeedback = UiWidgets.Button(buttons, "Feedback", UiLabel.Term(OptionsTermConst.feedback), null, ThemeColor.SurfaceRaised).button;
         options.faqBtn = UiWidgets.Button(buttons, "Faq", UiLabel.Term(OptionsTermConst.faq), null, ThemeColor.SurfaceRaised).button;
         Account.AccountTemplates.Panel.Instantiate(window.transform);
+        Rewards.Referrals.ReferralTemplates.Panel.Instantiate(window.transform);
         options.testBtn = UiWidgets.Button(window, "TestBtn", UiLabel.Term(OptionsTermConst.hiddenSettings), null, ThemeColor.Negative).button;
         options.testBtn.gameObject.AddComponent<Engine.Ui.Layout.LayoutElement>().preferredHeight = 130;
         options.closeWindowBtn = UiWidgets.Button(window, "Close", UiLabel.Term(UtilTermConst.close), null, ThemeColor.Accent).button;

@@ -32,7 +32,7 @@ public static partial class GameJourneys
     public const double NetworkSeconds = 30;
 
     /// <summary>Every journey, in the order "all" plays them.</summary>
-    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch(), LeagueMatch(), Reconnect(), Training(), Transfer(), SquadKits(), Club(), Shop(), Competitions(), ActionCards(), Team(), PlayerWindow(), CustomTournament(), CustomTournamentFriends(), Administration(), Store(), Buildings(), Rating(), Rewards(), Tasks(), StoreCards(), Developer(), Onboardings()];
+    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch(), LeagueMatch(), Reconnect(), Training(), Transfer(), SquadKits(), Club(), Shop(), Competitions(), ActionCards(), Team(), PlayerWindow(), CustomTournament(), CustomTournamentFriends(), Administration(), Store(), Buildings(), Rating(), Support(), Rewards(), Tasks(), StoreCards(), Developer(), Onboardings()];
 
     /// <summary>The length of a match tick on the server the journeys play against, in real seconds.</summary>
     public const double MatchTickSeconds = 0.2;
@@ -376,6 +376,8 @@ public static partial class GameJourneys
             var accountId = SelfInfo.Instance.AccountId.CurrentValue;
             var before = p.Host.ServerNumber(accountId, "money") ?? 0;
             p.Press("ModalMatchResult/SeeDoubleReward");
+            if (AcceptAdvertConsent(p))
+                p.Press("ModalMatchResult/SeeDoubleReward");
             p.WaitFor("the doubled match money booked on the server (more than " + before + ")", () => p.Host.ServerNumber(accountId, "money") > before, Wait.Network(NetworkSeconds));
             p.WaitFor("the offer gone once used", static () => SceneManager.FindFirst<ModalMatchResult>() is { advertizeGO.activeInHierarchy: false }, Wait.Game(2));
         }),

@@ -42,5 +42,6 @@ public static class DevScenes
         SceneManager.Register(DevTestsScene.Name, DevTestsScene.Build);
         SceneManager.Register(DevLockScene.Name, DevLockScene.Build);
         SceneManager.Register(GiftWeekScene.Name, GiftWeekScene.Build);
+        SceneManager.Register(DevSupportScene.Name, DevSupportScene.Build);
     }
 }

@@ -52,5 +52,8 @@ public static class UiTemplates
         Rewards.DayGift.DayGiftTemplates.Register();
         Onboarding.Quests.QuestTemplates.Register();
         Onboarding.Tasks.TasksTemplates.Register();
+        Rewards.Ads.AdsTemplates.Register();
+        Rewards.Referrals.ReferralTemplates.Register();
+        Social.Support.SupportTemplates.Register();
     }
 }

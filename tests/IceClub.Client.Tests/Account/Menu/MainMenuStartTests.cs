@@ -2,6 +2,7 @@ using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Social.Support;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Rendering;
 
@@ -74,15 +75,15 @@ public sealed class MainMenuStartTests : IDisposable
         MainMenuSceneController.SaveFirstStart();
         var first = MainMenuSceneController.FirstStartDate();
         Assert.NotNull(first);
-        prefs.SetInt(MainMenuSceneController.YearKey, 2020);
-        prefs.SetInt(MainMenuSceneController.MinuteKey, 7);
+        prefs.SetInt(RateUsModalConst.startTimeYear, 2020);
+        prefs.SetInt(RateUsModalConst.startTimeMin, 7);
 
         MainMenuSceneController.SaveFirstStart();
 
-        Assert.Equal(1, prefs.GetInt(MainMenuSceneController.DateWasSavedKey));
-        Assert.Equal(2020, prefs.GetInt(MainMenuSceneController.YearKey));
-        Assert.Equal(7, prefs.GetInt(MainMenuSceneController.MinuteKey));
-        Assert.Equal(first!.Value.Month, prefs.GetInt(MainMenuSceneController.MonthKey));
+        Assert.Equal(1, prefs.GetInt(RateUsModalConst.dateWasSaved));
+        Assert.Equal(2020, prefs.GetInt(RateUsModalConst.startTimeYear));
+        Assert.Equal(7, prefs.GetInt(RateUsModalConst.startTimeMin));
+        Assert.Equal(first!.Value.Month, prefs.GetInt(RateUsModalConst.startTimeMonth));
     }
 
     [Theory]

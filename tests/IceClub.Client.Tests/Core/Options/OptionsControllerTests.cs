@@ -149,17 +149,6 @@ public sealed class OptionsControllerTests : IDisposable
     }
 
     [Fact]
-    public void Faq_without_its_template_logs_and_opens_nothing()
-    {
-        var window = Open();
-        var forms = ModalFormHolder.inst!.Forms.Count;
-        window.ShowFAQ();
-
-        Assert.Equal(forms, ModalFormHolder.inst.Forms.Count);
-        Assert.Equal(1, _log.Messages(Engine.Logging.LogKind.Warning).Count(m => m.Contains("not available yet", StringComparison.Ordinal)));
-    }
-
-    [Fact]
     public void The_hidden_settings_button_opens_a_fresh_view_each_time()
     {
         GP.typeServer = TypeServer.Test;

@@ -66,8 +66,10 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
     [Fact]
     public void A_video_not_loaded_yet_is_loaded_then_watched_and_the_server_books_the_extra_money()
     {
+        // The player answered the advert consent before: the first tap plays the video.
         var adverts = new DesktopAdvertMediation(viewSeconds: 0.2f, loadSeconds: 0.3f)
         {
+            ConsentStatus = ConsentStatus.Accepted,
             ViewReport = new AdvertViewLink(_host.Server.AdvertViewUrl, () => _host.Server.IssueToken(SelfInfo.Instance.AccountId.CurrentValue)),
         };
         ClientShopService.Instance.Adverts = () => adverts;
@@ -98,7 +100,8 @@ public sealed class AdvertMoneyTests : IAsyncLifetime
 
         Assert.Single(errors);
         Assert.True(_modal.advertizeGO!.activeSelf);
-        Assert.DoesNotContain(_analytics.Events, e => e.Name == ModalMatchResult.WatchingAdsEvent);
+        // Only the advert service's report of the video it showed; the result window reports nothing of its own.
+        Assert.Single(_analytics.Events, e => e.Name == ModalMatchResult.WatchingAdsEvent);
         Assert.Empty(_money);
     }
 }

@@ -230,14 +230,14 @@ public sealed class PrefabSetterTests : IDisposable
     public void A_missing_template_gives_none_with_one_log_line_only_from_the_instantiating_loader()
     {
         var setter = PrefabSetter.inst!;
-        Assert.Null(setter.GetFaqModalPrefab());
+        Assert.Null(setter.GetOneCollectionScreenPrefab());
         Assert.DoesNotContain(_log.Entries, e => e.Kind >= LogKind.Warning);
 
-        Assert.Null(setter.GetFaqQuestPrefab());
+        Assert.Null(setter.GetFriendViewItem());
 
         var errors = _log.Entries.Where(e => e.Kind >= LogKind.Warning).ToList();
         Assert.Single(errors);
-        Assert.Contains("faqQuestPrefab", errors[0].Message);
+        Assert.Contains("FriendViewItem", errors[0].Message);
     }
 
     [Fact]

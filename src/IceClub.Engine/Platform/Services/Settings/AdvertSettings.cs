@@ -10,4 +10,7 @@ public sealed record AdvertSettings
 
     /// <summary>How long the desktop placeholder advert takes to load.</summary>
     public float LoadSeconds { get; init; } = 0.5f;
+
+    /// <summary>The advert partners the consent dialog's settings panel lists, one switch each.</summary>
+    public IReadOnlyList<string> Partners { get; init; } = [];
 }

@@ -18,6 +18,9 @@ public sealed record LinkSettings
     /// <summary>The support mail address.</summary>
     public string SupportMail { get; init; } = "";
 
+    /// <summary>The invitation link a referral share carries.</summary>
+    public string InviteLink { get; init; } = "";
+
     /// <summary>The store page of the games-service application.</summary>
     public string GamesServiceStorePage { get; init; } = "";
 }

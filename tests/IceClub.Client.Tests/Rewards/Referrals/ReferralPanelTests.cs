@@ -1,0 +1,133 @@
+using IceClub.Client.Core;
+using IceClub.Client.Rewards.Referrals;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Ui;
+
+namespace IceClub.Client.Tests.Rewards.Referrals;
+
+/// <summary>The referral panel against the local server: the waiting state, a rejected code, a refused entry after a good check, an accepted code.</summary>
+public sealed class ReferralPanelTests
+{
+    private static ReferralController Open(SignedInFixture f)
+    {
+        var panel = ReferralTemplates.Panel.Instantiate(UiNode.Canvas("Options").transform);
+        f.Host.Step();
+        return panel;
+    }
+
+    private static string Placeholder(ReferralController panel) => panel.placeHolder!.GetComponent<LocalizedText>()!.term;
+
+    private static void Enter(SignedInFixture f, ReferralController panel, string code)
+    {
+        panel.referralCode!.text = code;
+        panel.enterReferralCodeBtn!.onClick.Invoke();
+        f.Host.WaitUntil(() => panel.goodCode!.activeSelf || panel.badCode!.activeSelf, Wait.Network(10));
+        f.Host.PumpFor(0.3);
+    }
+
+    [Fact]
+    public async Task Seconds_left_show_a_countdown_with_the_input_locked_the_notice_and_no_button_label()
+    {
+        var f = await SignedInFixture.StartAsync(new SignedInOptions { RecordValues = "{\"referralTimer\":3600,\"referralUse\":false}" });
+        await using var _ = f;
+        var panel = Open(f);
+        f.Host.Step();
+
+        Assert.True(panel._reverseTimer!.gameObject.activeSelf);
+        Assert.InRange(panel._reverseTimer.Value.TotalSeconds, 3590, 3600);
+        Assert.Equal("01", panel._reverseTimer.hour!.text);
+        Assert.False(panel.referralCode!.interactable);
+        Assert.Equal("mainMenu/refCodeNotice", Placeholder(panel));
+        Assert.Equal("", panel.enterReferralCodeBtnTxt!.text);
+    }
+
+    [Fact]
+    public async Task A_used_code_shows_the_mark_and_locks_everything()
+    {
+        var f = await SignedInFixture.StartAsync(new SignedInOptions { RecordValues = "{\"referralTimer\":0,\"referralUse\":true}" });
+        await using var _ = f;
+        var panel = Open(f);
+
+        Assert.True(panel.goodCode!.activeSelf);
+        Assert.False(panel.referralCode!.interactable);
+        Assert.False(panel.enterReferralCodeBtn!.interactable);
+        Assert.Equal("mainMenu/codeUsed", Placeholder(panel));
+    }
+
+    [Theory]
+    [InlineData("NOPE-0000", false)]
+    [InlineData("ICE2001", true)]
+    public async Task A_rejected_code_or_a_refused_entry_shows_the_bad_mark_and_frees_the_button(string code, bool refuseEntry)
+    {
+        var f = await SignedInFixture.StartAsync(new SignedInOptions { RecordValues = "{\"referralTimer\":0,\"referralUse\":false}" });
+        await using var _ = f;
+        var panel = Open(f);
+        if (refuseEntry)
+            f.Server.Faults.RefuseNextReferralEntry();
+
+        Enter(f, panel, code);
+
+        Assert.True(panel.badCode!.activeSelf);
+        Assert.False(panel.goodCode!.activeSelf);
+        Assert.Equal("mainMenu/incorrectCode", Placeholder(panel));
+        Assert.True(panel.enterReferralCodeBtn!.interactable);
+        Assert.Equal("", panel.referralCode!.text);
+        Assert.Equal(refuseEntry ? 1 : 0, f.Server.Requests.CountOf("account.enter_referral_code"));
+    }
+
+    [Fact]
+    public async Task A_good_code_is_entered_before_the_mark_shows_and_the_pushed_use_locks_the_panel()
+    {
+        var f = await SignedInFixture.StartAsync(new SignedInOptions { RecordValues = "{\"referralTimer\":0,\"referralUse\":false}" });
+        await using var _ = f;
+        var panel = Open(f);
+
+        Enter(f, panel, "ICE2001");
+        f.Host.WaitUntil(() => !panel.enterReferralCodeBtn!.interactable, Wait.Network(5));
+
+        Assert.Equal(1, f.Server.Requests.CountOf("account.enter_referral_code"));
+        Assert.True(panel.goodCode!.activeSelf);
+        Assert.False(panel.badCode!.activeSelf);
+        Assert.False(panel.referralCode!.interactable);
+        Assert.Equal("mainMenu/codeUsed", Placeholder(panel));
+    }
+
+    [Theory]
+    [InlineData(0, "LYNX-42QK", ". ")]
+    [InlineData(3, "LYNX-42QK", ": 3")]
+    public void The_code_line_ends_after_the_code_until_friends_used_it(int count, string code, string ending)
+    {
+        var line = ModalReferralSend.CodeLine(code, count);
+
+        Assert.EndsWith(ending, line, StringComparison.Ordinal);
+        Assert.Contains(" : " + code + ". ", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task The_invite_modal_fills_four_tiers_and_its_share_copies_the_invitation()
+    {
+        var f = await SignedInFixture.StartAsync();
+        await using var _ = f;
+        Open(f);
+        string? shared = null;
+        ModalReferralSend.Share = (text, _) =>
+        {
+            shared = text;
+            return new Engine.Platform.ShareResult(Engine.Platform.ShareOutcome.TextCopied, "copied");
+        };
+        var modal = ReferralTemplates.Send.Instantiate();
+        f.Host.Step();
+
+        f.Host.Await(modal.SetupAsync(), Wait.Network(10));
+        modal.btnSendReferral!.onClick.Invoke();
+
+        Assert.Equal(["50", "200", "500", "1500"], new[] { modal.token1, modal.token2, modal.token3, modal.token4 }.Select(static t => t!.text));
+        Assert.Equal("1 x ", modal.kits1!.text);
+        Assert.Equal("3 x ", modal.kits3!.text);
+        Assert.Equal("10 x ", modal.kits4!.text);
+        Assert.Equal("", modal.kits2!.text);
+        Assert.Contains("LYNX-42QK", shared, StringComparison.Ordinal);
+        Assert.EndsWith(" 🎁", shared, StringComparison.Ordinal);
+        Assert.Equal(Engine.Platform.ShareOutcome.TextCopied, modal.LastShare!.Outcome);
+    }
+}
