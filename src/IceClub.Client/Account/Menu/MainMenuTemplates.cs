@@ -286,6 +286,7 @@ public static class MainMenuTemplates
         panel.showFriend = Tile(second, "Friends", "person", MainMenuTermConst.friends);
         panel.btnShowInfo = Tile(second, "LeagueInfo", "star", MainMenuTermConst.leagueInfo);
         Competitions.League.LeagueTemplates.AddLeagueButton(column);
+        panel.mainMenuLeagueController = Competitions.League.LeagueTemplates.AddLeagueBlock(column);
         BuildMatchRow(column);
         MatchScreens.Prepare.MainMenuMatchPanels.TeamReady.Instantiate(column.transform);
         MatchScreens.Prepare.MainMenuMatchPanels.LastMatch.Instantiate(column.transform);
