@@ -127,7 +127,12 @@ public static partial class LeagueTemplates
         var root = Row("TitleOnDivision", parent, 90, ThemeColor.SurfaceRaised);
         root.Child("Team").Fill(160, 0, 720, 0).Term("mainMenu/tabTeam", ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText);
         foreach (var (name, term, fromRight, width) in TableColumns)
-            root.Child(name).Anchor(AnchorPreset.RightStretch).Width(width).At(-(fromRight - width), 0).Term(term, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
+        {
+            var caption = root.Child(name).Anchor(AnchorPreset.RightStretch).Width(width).At(-(fromRight - width), 0)
+                .Term(term, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
+            caption.enableWordWrapping = false;
+            caption.fontSize = 34;
+        }
         return root.Get<TitleOnDivision>();
     }
 
@@ -151,8 +156,8 @@ public static partial class LeagueTemplates
         line.teamName = root.Child("Team").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -20).InsetX(210, 560).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
         line.teamPower = root.Child("Level").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(140, 80).At(210, 24).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
         line.matchHistoryView = PanelTemplates.MatchHistory(root.Child("History").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(320, 60).At(360, 34), 5, 44);
-        line.teamScore = root.Child("Score").Anchor(AnchorPreset.RightStretch).Width(200).At(-330, 0).Text("", ThemeText.Title).Get<Text>();
-        line.teamDate = root.Child("Date").Anchor(AnchorPreset.RightStretch).Width(300).At(-20, 0).Text("", ThemeText.Body).Get<Text>();
+        line.teamScore = root.Child("Score").Anchor(AnchorPreset.RightStretch).Width(200).At(-360, 0).Text("", ThemeText.Title).Get<Text>();
+        line.teamDate = root.Child("Date").Anchor(AnchorPreset.RightStretch).Width(240).At(-110, 0).Text("", ThemeText.Body).Get<Text>();
         var protocol = UiWidgets.Button(root, "Protocol", "i", null, ThemeColor.Accent);
         protocol.node.Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(90, 90).At(-10, -10);
         line.protocolBtn = protocol.button;
