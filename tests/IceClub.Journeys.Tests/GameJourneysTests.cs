@@ -25,6 +25,7 @@ public sealed class GameJourneysTests
     [InlineData("store")]
     [InlineData("buildings")]
     [InlineData("rating")]
+    [InlineData("league")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

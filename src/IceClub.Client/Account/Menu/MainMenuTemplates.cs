@@ -286,7 +286,6 @@ public static class MainMenuTemplates
         panel.showFriend = Tile(second, "Friends", "person", MainMenuTermConst.friends);
         panel.btnShowInfo = Tile(second, "LeagueInfo", "star", MainMenuTermConst.leagueInfo);
         Competitions.League.LeagueTemplates.AddLeagueButton(column);
-        panel.mainMenuLeagueController = Competitions.League.LeagueTemplates.AddLeagueBlock(column);
         BuildMatchRow(column);
         MatchScreens.Prepare.MainMenuMatchPanels.TeamReady.Instantiate(column.transform);
         MatchScreens.Prepare.MainMenuMatchPanels.LastMatch.Instantiate(column.transform);
@@ -299,6 +298,8 @@ public static class MainMenuTemplates
         chat.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(120, 0).Image(Color.White, Icon("chat")).Get<Image>().raycastTarget = false;
         chat.Child("Label").Fill(250, 0, 40, 0).Term(MainMenuTermConst.chat, ThemeText.Button, TextAnchor.MiddleLeft).Get<Text>().raycastTarget = false;
         view.chatButton = chat.Get<Button>();
+        // The month league's block closes the column.
+        panel.mainMenuLeagueController = Competitions.League.LeagueTemplates.AddLeagueBlock(column);
 
         var controller = root.Get<MainMenuController>();
         controller.mainMenuView = view;

@@ -39,8 +39,17 @@ public sealed class LeagueCalendarView : AbstractItemFillerView<int, IndexedValu
 
     public override int GetKey(IndexedValue<GameTimeData> value) => value.Index;
 
+    /// <summary>The object name of the line of calendar position <paramref name="index"/>.</summary>
+    public static string LineName(int index) => index switch
+    {
+        0 => "CalendarLine0", 1 => "CalendarLine1", 2 => "CalendarLine2", 3 => "CalendarLine3",
+        _ => "CalendarLine" + index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
     public override void SetupView(CalendarLine view, IndexedValue<GameTimeData> value)
     {
+        // Named by calendar position, so that each line has a path of its own.
+        view.gameObject.name = LineName(value.Index);
         view.Setup(value.Value, value.Index);
         ApplyFilter(view, _filter.Value);
     }
