@@ -13,6 +13,14 @@ public static partial class GameJourneys
 
     private static LeagueController? LeagueWindow => SceneManager.FindAll<LeagueController>().FirstOrDefault(static w => w.isActiveAndEnabled);
 
+    // A tab is pressed once the previous switch has settled, and is then the one shown.
+    private static void PressLeagueTab(JourneyPlayer p, int index)
+    {
+        p.WaitFor("the league tabs at rest", static () => LeagueWindow?.tabPanel is { InAnimation: false }, Wait.Game(3));
+        p.Press("LeagueView/Tabs/Tab" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        p.WaitFor("the league tab " + index + " shown", () => LeagueWindow!.tabPanel!.CurrentTabIndex.CurrentValue == index && !LeagueWindow.tabPanel.InAnimation, Wait.Game(3));
+    }
+
     /// <summary>
     /// The club of the conference league "european" follows its month league: the main window's league block with
     /// both clubs, the counter and the countdown, then the league window: the standings of two conferences with the
@@ -51,7 +59,7 @@ public static partial class GameJourneys
         }),
         new("the calendar", static p =>
         {
-            p.Press("LeagueView/Tabs/Tab1");
+            PressLeagueTab(p, 1);
             p.WaitFor("the upcoming matches with their opponents", static () => LeagueWindow!.leagueCalendarView!.Views.Where(static l => l.gameObject.activeSelf).ToList() is { Count: 3 } lines
                 && lines.All(static l => l.teamName!.text.Length > 0), Wait.Network(NetworkSeconds));
             // The player picks the past matches in the drop-down.
@@ -75,13 +83,13 @@ public static partial class GameJourneys
         }),
         new("the statistics", static p =>
         {
-            p.Press("LeagueView/Tabs/Tab2");
+            PressLeagueTab(p, 2);
             p.WaitFor("three categories of players with their clubs", static () => LeagueWindow!.leagueStatisticsView!.Views.OfType<PlayerOnStatistic>().ToList() is { Count: 15 } rows
                 && rows.All(static r => r.commandText!.text.Length > 0), Wait.Network(NetworkSeconds));
         }),
         new("the play-off before it starts", static p =>
         {
-            p.Press("LeagueView/Tabs/Tab3");
+            PressLeagueTab(p, 3);
             p.WaitFor("the days before the play-off", static () => LeagueWindow!.playOffTableView!.noPlayOff is { gameObject.activeInHierarchy: true, text.Length: > 0 }, Wait.Network(NetworkSeconds));
         }),
         new("back to the main tab", static p =>
