@@ -196,8 +196,8 @@ public static partial class LeagueTemplates
         line.number = root.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(80).At(20, 0).Text("", ThemeText.Number).Get<Text>();
         line.logoKeeperLeft = CompetitionsTemplates.Logo(root, "LogoLeft", 150);
         if (line.logoKeeperLeft is not null)
-            UiNode.Wrap(line.logoKeeperLeft.gameObject).Anchor(AnchorPreset.MiddleLeft).At(190, 0);
-        line.nameLeft = root.Child("NameLeft").Anchors(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0.5f, 1)).Inset(0).InsetX(280, 110).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+            UiNode.Wrap(line.logoKeeperLeft.gameObject).Anchor(AnchorPreset.MiddleLeft).At(220, 0);
+        line.nameLeft = root.Child("NameLeft").Anchors(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0.5f, 1)).Inset(0).InsetX(320, 110).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         line.scoreValue = root.Child("Score").Anchor(AnchorPreset.Center).Size(200, 120).Text("", ThemeText.Title).Get<Text>();
         line.nameRight = root.Child("NameRight").Anchors(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(1, 1)).Inset(0).InsetX(110, 280).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
         line.logoKeeperRight = CompetitionsTemplates.Logo(root, "LogoRight", 150);

@@ -146,12 +146,12 @@ public static partial class LeagueTemplates
         var pair = body.Child("Pair").Element(preferredHeight: 320);
         modal.logoKeeperLeft = CompetitionsTemplates.Logo(pair, "LogoLeft", LineInPlayOffGame.LogoSize);
         if (modal.logoKeeperLeft is not null)
-            UiNode.Wrap(modal.logoKeeperLeft.gameObject).Anchor(AnchorPreset.TopLeft).At(180, -100);
+            UiNode.Wrap(modal.logoKeeperLeft.gameObject).Anchor(AnchorPreset.TopLeft).At(180, -80);
         modal.logoKeeperRight = CompetitionsTemplates.Logo(pair, "LogoRight", LineInPlayOffGame.LogoSize);
         if (modal.logoKeeperRight is not null)
-            UiNode.Wrap(modal.logoKeeperRight.gameObject).Anchor(AnchorPreset.TopRight).At(-180, -100);
-        modal.nameLeft = pair.Child("NameLeft").Anchors(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0.4f, 0.4f)).Inset(0).Text("", ThemeText.Body).Get<Text>();
-        modal.nameRight = pair.Child("NameRight").Anchors(new System.Numerics.Vector2(0.6f, 0), new System.Numerics.Vector2(1, 0.4f)).Inset(0).Text("", ThemeText.Body).Get<Text>();
+            UiNode.Wrap(modal.logoKeeperRight.gameObject).Anchor(AnchorPreset.TopRight).At(-180, -80);
+        modal.nameLeft = pair.Child("NameLeft").Anchors(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0.4f, 0.25f)).Inset(0).Text("", ThemeText.Body).Get<Text>();
+        modal.nameRight = pair.Child("NameRight").Anchors(new System.Numerics.Vector2(0.6f, 0), new System.Numerics.Vector2(1, 0.25f)).Inset(0).Text("", ThemeText.Body).Get<Text>();
         modal.scoreValue = pair.Child("Score").Anchor(AnchorPreset.Center).Size(300, 160).Text("", ThemeText.Title).Get<Text>();
         modal.linePrefab = GameRow;
         modal.content = body.Child("Games").Element(preferredHeight: 700).Vertical(spacing: 10, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true).transform;
