@@ -309,6 +309,12 @@ public sealed class MainMenuLeagueController : Component
     protected override void Update()
     {
         base.Update();
+        WriteCountdown();
+    }
+
+    /// <summary>Writes the countdown's text (hours always shown), empty once stopped; only when the shown second changes.</summary>
+    public void WriteCountdown()
+    {
         if (nextMatchTimerText is null)
             return;
         var left = _nextMatchTimer.Enabled ? (long)_nextMatchTimer.TimeLeft.TotalSeconds : -1;

@@ -134,6 +134,31 @@ public sealed class MainMenuLeagueTests
     }
 
     [Fact]
+    public void The_countdown_text_is_written_only_when_its_second_changes()
+    {
+        using var host = new HeadlessHost();
+        using var clock = new ManualWallClock();
+        var block = GameObject.Create<RectTransform>("Block").AddComponent<MainMenuLeagueController>();
+        block.nextMatchTimerText = UiNode.Canvas("Timer").Text("").Get<Text>();
+        block.UpdateTimer(3_725);
+        block.WriteCountdown();
+        Assert.Equal("01:02:05", block.nextMatchTimerText.text);
+
+        clock.Advance(0.4);
+        // Warmed once in the same second (first-call costs of the clock are not the frame's).
+        for (var i = 0; i < 10; i++)
+            block.WriteCountdown();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            block.WriteCountdown();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        clock.Advance(0.7);
+        block.WriteCountdown();
+        Assert.Equal("01:02:03", block.nextMatchTimerText.text);
+    }
+
+    [Fact]
     public void The_countdown_takes_the_record_s_next_match_else_the_play_off_list_entry()
     {
         var now = DateTime.Now;
