@@ -1,8 +1,8 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
-using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Match.Events;
+using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Lists;
 using IceClub.Client.Ui.Modals;

@@ -1,5 +1,5 @@
-using IceClub.Client.Account;
 using System.Globalization;
+using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;

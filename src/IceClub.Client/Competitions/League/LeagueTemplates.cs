@@ -18,6 +18,7 @@ public static partial class LeagueTemplates
     public const string CellPath = PrefabSetter.PrefabsFolder + "OneMatch";
     public const float ColumnWidth = 1005;
     public const float CellHeight = 300;
+    public const float StripWidth = ColumnWidth * 4 + 600;
 
     public static readonly Template<LeagueController> Window = new(WindowPath, BuildWindow);
     public static readonly Template<ModalInfoLeague> Info = new(InfoPath, BuildInfo);
@@ -70,7 +71,8 @@ public static partial class LeagueTemplates
         var scrollNode = area.Child("Board").Fill(0, 130, 0, 0);
         var scroll = scrollNode.Get<ScrollRect>();
         var viewport = scrollNode.Child("Viewport").Fill().Mask().Hits(true);
-        var board = viewport.Child("Strip").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(ColumnWidth * 4, 2923).At(0, 0);
+        // Wide enough that the last column's snap position (-3005) stays inside the scroll range of a full-width viewport.
+        var board = viewport.Child("Strip").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(StripWidth, 2923).At(0, 0);
         scroll.viewport = viewport.rect;
         scroll.content = board.rect;
         scroll.vertical = true;
