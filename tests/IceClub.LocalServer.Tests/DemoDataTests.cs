@@ -63,6 +63,8 @@ public sealed class DemoDataTests
         ["account.custom_tournament_info"] = "{\"tournamentId\":7200}",
         ["account.send_custom_tournament_invite"] = "{\"tournamentId\":7781,\"accountId\":2001}",
         ["game.player_reserve"] = "{\"five\":3,\"pos\":\"defender_2\"}",
+        // The protocol of the month calendar's first entry, a played game.
+        ["account.tournament_match_protocol"] = "{\"number\":0}",
     };
 
     [Fact]
