@@ -32,6 +32,7 @@ public sealed class GameJourneysTests
     [InlineData("tasks")]
     [InlineData("rewards")]
     [InlineData("support")]
+    [InlineData("league")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

@@ -66,6 +66,8 @@ public sealed class DemoDataTests
         ["account.send_custom_tournament_invite"] = "{\"tournamentId\":7781,\"accountId\":100077}",
         ["game.player_reserve"] = "{\"five\":3,\"pos\":\"defender_2\"}",
         ["account.goal_reward"] = "{\"type\":\"day\",\"id\":\"day_win_match\"}",
+        // The protocol of the month calendar's first entry, a played game.
+        ["account.tournament_match_protocol"] = "{\"number\":0}",
     };
 
     [Fact]

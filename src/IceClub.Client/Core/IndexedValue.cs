@@ -1,7 +1,7 @@
 namespace IceClub.Client.Core;
 
-/// <summary>A value paired with its position in a list.</summary>
-public sealed class IndexedValue<T>
+/// <summary>A value paired with its position in a list; equal to another when both position and value are equal.</summary>
+public sealed class IndexedValue<T> : IEquatable<IndexedValue<T>>
 {
     public static readonly IEqualityComparer<IndexedValue<T>> IndexValueComparer = new IndexValueEqualityComparer();
 
@@ -16,6 +16,12 @@ public sealed class IndexedValue<T>
     public T Value { get; }
 
     public override string ToString() => $"{Index}: {Value}";
+
+    public bool Equals(IndexedValue<T>? other) => IndexValueComparer.Equals(this, other);
+
+    public override bool Equals(object? obj) => obj is IndexedValue<T> other && Equals(other);
+
+    public override int GetHashCode() => IndexValueComparer.GetHashCode(this);
 
     /// <summary>Equal when position and value (by the value type's default equality) are equal.</summary>
     public sealed class IndexValueEqualityComparer : IEqualityComparer<IndexedValue<T>>

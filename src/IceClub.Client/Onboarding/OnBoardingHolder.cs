@@ -41,6 +41,13 @@ public sealed class OnBoardingHolder : Component
 
     public TeamOnDivision? TeamOnDivision => _teamOnDivision.Alive();
 
+    /// <summary>The standings row that the league onboarding highlights; the league table hands the own row over.</summary>
+    public TeamOnDivision? teamOnDivision
+    {
+        get => _teamOnDivision.Alive();
+        set => _teamOnDivision = value;
+    }
+
     protected override void Awake()
     {
         base.Awake();

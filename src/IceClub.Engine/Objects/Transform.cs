@@ -129,6 +129,16 @@ public class Transform : Component
         }
     }
 
+    /// <summary>A point of this object's local space in world space.</summary>
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, localToWorldMatrix);
+
+    /// <summary>A world point in this object's local space (a point of another rect brought into this one).</summary>
+    public Vector3 InverseTransformPoint(Vector3 point)
+    {
+        Matrix4x4.Invert(localToWorldMatrix, out var inverse);
+        return Vector3.Transform(point, inverse);
+    }
+
     /// <summary>The world rotation: the local rotation, then the parent's (q1 * q2 applies q2 first).</summary>
     public Quaternion rotation
     {

@@ -22,6 +22,9 @@ internal static class DemoVariants
     public const long Ironwood = 100103;
     public const long NoCustomUnlock = 1022;
 
+    /// <summary>A club of the conference league "european", in the month tournament's conference B, division 2.</summary>
+    public const long European = 1020;
+
     private const string NotChosen = "<none>";
     private const long DemoOpponentId = 2001;
     private const long DemoAccountId = 1001;
@@ -39,6 +42,15 @@ internal static class DemoVariants
         (NoLogo, static record => SetColour(record, "logo")),
         (NoAcademy, static record => Unbuild(record, "academy")),
         (NoHistory, static _ => { }),
+        (European, static record =>
+        {
+            record["league"] = "european";
+            record["teamName"] = "Alpine Eagles";
+            record["teamNameShort"] = "ALE";
+            if (record["tournaments"] is JsonArray list)
+            {
+                list.Add(new JsonObject { ["type"] = "month", ["id"] = Methods.MonthPlayoff.MonthTournamentId, ["previousId"] = Methods.MonthPlayoff.MonthTournamentId - 1, ["match"] = false, ["reward"] = false });
+            }
         (NoCustomUnlock, static record => record["customUnlock"] = false),
         (Ironwood, static record =>
         {

@@ -26,6 +26,7 @@ internal sealed class MethodDispatcher
         ChatMethods.Register(_handlers, server);
         PrepareMethods.Register(_handlers);
         TournamentMethods.Register(_handlers);
+        MonthLeagueMethods.Register(_handlers);
         TrainingMethods.Register(_handlers);
         if (server.Transfer is { } market)
             Transfer.TransferMethods.Register(_handlers, market);

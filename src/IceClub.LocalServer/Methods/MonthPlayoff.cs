@@ -15,7 +15,7 @@ internal static class MonthPlayoff
         "out_1_2", "soon_final", "play_final", "soon_next_tour",
     ];
 
-    private static readonly long[] Clubs = [2001, 2002, 2003, 2004, 100077, 100103, 100250];
+    private static readonly long[] Clubs = [2001, 2002, 2003, 2004, 100077, 100103, 100250, 2005, 2006, 2007, 2008, 2009, 2010, 2011, 2012];
 
     public static bool IsStage(string? status) => status is not null && Array.IndexOf(Stages, status) >= 0;
 
@@ -38,11 +38,18 @@ internal static class MonthPlayoff
             return data.ToJsonString(Protocol.Wire.Json);
         }
 
-        var clubs = new List<long> { accountId };
+        var clubs = TournamentClubs(data, accountId);
         for (var i = 0; clubs.Count < 16; i++)
         {
-            clubs.Add(Clubs[i % Clubs.Length] + (i / Clubs.Length) * 10_000_000);
+            var club = Clubs[i % Clubs.Length] + (i / Clubs.Length) * 10_000_000;
+            if (!clubs.Contains(club))
+            {
+                clubs.Add(club);
+            }
         }
+
+        // A group league plays two qualifying pairs where a conference league plays its eighth-finals.
+        var group = data["groupEveryday"] is JsonArray { Count: > 0 };
 
         string[] keys = ["playoff8", "playoff4", "playoff2", "playoff1"];
         var entrants = clubs;
@@ -70,6 +77,14 @@ internal static class MonthPlayoff
                 }
 
                 pairs.Add(pair);
+            }
+
+            if (round == 0 && group)
+            {
+                while (pairs.Count > 2)
+                {
+                    pairs.RemoveAt(pairs.Count - 1);
+                }
             }
 
             if (round == 3)
@@ -105,6 +120,35 @@ internal static class MonthPlayoff
         }
 
         list.Add(new JsonObject { ["type"] = "month", ["id"] = MonthTournamentId, ["previousId"] = MonthTournamentId - 1, ["match"] = false, ["reward"] = false });
+    }
+
+    // The signed-in club first, then the clubs of the record's table (conferences or group) in table order.
+    private static List<long> TournamentClubs(JsonObject data, long accountId)
+    {
+        var clubs = new List<long> { accountId };
+        var rows = new List<JsonNode?>();
+        foreach (var key in new[] { "conferenceA", "conferenceB" })
+        {
+            if (data[key] is JsonArray divisions)
+            {
+                rows.AddRange(divisions.OfType<JsonArray>().SelectMany(static d => d));
+            }
+        }
+
+        if (data["groupEveryday"] is JsonArray group)
+        {
+            rows.AddRange(group);
+        }
+
+        foreach (var row in rows)
+        {
+            if (row?["accountId"]?.GetValue<long>() is { } id && !clubs.Contains(id) && clubs.Count < 16)
+            {
+                clubs.Add(id);
+            }
+        }
+
+        return clubs;
     }
 
     private static JsonObject Account(long id, int wins) => new() { ["account"] = id, ["wins"] = wins };

@@ -16,7 +16,7 @@ internal static class TournamentMethods
             return ValueTask.FromResult(MethodOutcome.Ok(ladder.Info(call.AccountId, type!, call.Bool("current") ?? true).ToJsonString(Protocol.Wire.Json)));
         }
 
-        if (type is not null && IsPlainName(type) && database.TryGet("account.tournament_info_" + type, out var own))
+        if (type is not null && IsPlainName(type) && MonthLeagueMethods.TryGetAnswer(database, type, call.AccountId, out var own))
         {
             if (type == "month" && call.Server.MonthNextMatch is { } next)
             {

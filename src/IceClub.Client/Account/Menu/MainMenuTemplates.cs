@@ -306,6 +306,8 @@ public static class MainMenuTemplates
         chat.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(120, 0).Image(Color.White, Icon("chat")).Get<Image>().raycastTarget = false;
         chat.Child("Label").Fill(250, 0, 40, 0).Term(MainMenuTermConst.chat, ThemeText.Button, TextAnchor.MiddleLeft).Get<Text>().raycastTarget = false;
         view.chatButton = chat.Get<Button>();
+        // The month league's block closes the column.
+        panel.mainMenuLeagueController = Competitions.League.LeagueTemplates.AddLeagueBlock(column);
         // The promotion strip: the running timed offers and the admin message, at the column's end.
         Store.Promo.PromoTemplates.PlaceStrip(column);
 

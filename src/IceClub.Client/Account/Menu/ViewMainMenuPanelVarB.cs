@@ -27,6 +27,9 @@ public sealed class ViewMainMenuPanelVarB : Component
     public InfoOnNextMatch? playerInfoOnNextMatch;
     public InfoOnNextMatch? enemyInfoOnNextMatch;
 
+    /// <summary>The month league's block.</summary>
+    public Competitions.League.MainMenuLeagueController? mainMenuLeagueController;
+
     private readonly DisposeBag _whileShown = new();
     private CancellationTokenSource? _playerLoad;
     private CancellationTokenSource? _enemyLoad;

@@ -11,13 +11,14 @@ using IceClub.Engine.Ui.Controls;
 namespace IceClub.Client.Competitions.League;
 
 /// <summary>The looks of the league window with its play-off bracket, the league info modal and the main menu's league button.</summary>
-public static class LeagueTemplates
+public static partial class LeagueTemplates
 {
     public const string WindowPath = PrefabSetter.PrefabsFolder + "LeagueView";
     public const string InfoPath = PrefabSetter.PrefabsFolder + "ModalInfoLeague";
     public const string CellPath = PrefabSetter.PrefabsFolder + "OneMatch";
     public const float ColumnWidth = 1005;
     public const float CellHeight = 300;
+    public const float StripWidth = ColumnWidth * 4 + 600;
 
     public static readonly Template<LeagueController> Window = new(WindowPath, BuildWindow);
     public static readonly Template<ModalInfoLeague> Info = new(InfoPath, BuildInfo);
@@ -32,6 +33,7 @@ public static class LeagueTemplates
         TemplateRegistry.Register(Info);
         TemplateRegistry.Register(Cell);
         TemplateRegistry.Register(Games);
+        TemplateRegistry.Register(GameRow);
         LeagueModalTemplates.Register();
     }
 
@@ -51,9 +53,8 @@ public static class LeagueTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("LeagueView", parent)).Fill().Image(ThemeColor.Background).Hits(true);
         root.gameObject.SetActive(false);
         var league = root.Get<LeagueController>();
-        league.backButton = LadderTemplates.Header(root, CompetitionsTermConst.playoff);
-        var top = LadderTemplates.HeaderHeight + 20;
-        var area = root.Child("PlayOff").Fill(0, top, 0, 0);
+        var contents = BuildFrame(root, league);
+        var area = contents[LeagueController.TabPlayOff].Child("PlayOff").Fill();
         area.gameObject.SetActive(false);
         var view = area.Get<PlayOffTableView>();
         view.leagueController = league;
@@ -70,7 +71,8 @@ public static class LeagueTemplates
         var scrollNode = area.Child("Board").Fill(0, 130, 0, 0);
         var scroll = scrollNode.Get<ScrollRect>();
         var viewport = scrollNode.Child("Viewport").Fill().Mask().Hits(true);
-        var board = viewport.Child("Strip").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(ColumnWidth * 4, 2923).At(0, 0);
+        // Wide enough that the last column's snap position (-3005) stays inside the scroll range of a full-width viewport.
+        var board = viewport.Child("Strip").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(StripWidth, 2923).At(0, 0);
         scroll.viewport = viewport.rect;
         scroll.content = board.rect;
         scroll.vertical = true;
@@ -143,7 +145,17 @@ public static class LeagueTemplates
         var modal = root.Get<ModalShowGamesInPlayOff>();
         var window = CompetitionsTemplates.Window(root, 1200);
         var body = CompetitionsTemplates.Body(window);
-        modal.scoreValue = body.Child("Score").Element(preferredHeight: 140).Text("", ThemeText.Title).Get<Text>();
+        var pair = body.Child("Pair").Element(preferredHeight: 320);
+        modal.logoKeeperLeft = CompetitionsTemplates.Logo(pair, "LogoLeft", LineInPlayOffGame.LogoSize);
+        if (modal.logoKeeperLeft is not null)
+            UiNode.Wrap(modal.logoKeeperLeft.gameObject).Anchor(AnchorPreset.TopLeft).At(180, -80);
+        modal.logoKeeperRight = CompetitionsTemplates.Logo(pair, "LogoRight", LineInPlayOffGame.LogoSize);
+        if (modal.logoKeeperRight is not null)
+            UiNode.Wrap(modal.logoKeeperRight.gameObject).Anchor(AnchorPreset.TopRight).At(-180, -80);
+        modal.nameLeft = pair.Child("NameLeft").Anchors(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0.4f, 0.25f)).Inset(0).Text("", ThemeText.Body).Get<Text>();
+        modal.nameRight = pair.Child("NameRight").Anchors(new System.Numerics.Vector2(0.6f, 0), new System.Numerics.Vector2(1, 0.25f)).Inset(0).Text("", ThemeText.Body).Get<Text>();
+        modal.scoreValue = pair.Child("Score").Anchor(AnchorPreset.Center).Size(300, 160).Text("", ThemeText.Title).Get<Text>();
+        modal.linePrefab = GameRow;
         modal.content = body.Child("Games").Element(preferredHeight: 700).Vertical(spacing: 10, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true).transform;
         modal.closeBtn = CompetitionsTemplates.CloseCross(window);
         return modal;

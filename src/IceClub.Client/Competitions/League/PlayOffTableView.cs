@@ -384,6 +384,9 @@ public sealed class PlayOffTableView : Component
         cell.gameObject.SetActive(true);
         cell.statePlayOff = state;
         cell.indexGame = index;
+        // Each cell has a path of its own ("oneEight0" … "final0"); the hidden group cells keep the template's name.
+        if (index >= 0)
+            cell.gameObject.name = state + index.ToString(CultureInfo.InvariantCulture);
         cell.Reset();
         cell.connectLinesRight?.gameObject.SetActive(true);
         return cell;

@@ -361,6 +361,11 @@ public sealed class CustomTournamentViewsTests
     public async Task The_invite_dialog_searches_team_names_in_any_case_and_follows_the_tournament_invites()
     {
         await using var f = await Start();
+        // The main window's league block asks for the account record again a second after it shows, which sets the
+        // friends anew: the friends below are put in place after that reload.
+        var record = AccountService.Instance.AccountDataProperty.CurrentValue;
+        f.Host.Advance(1.2f);
+        f.Host.WaitUntil(() => !ReferenceEquals(AccountService.Instance.AccountDataProperty.CurrentValue, record));
         var dialog = Make(f, CustomTournamentTemplates.InviteFriendsDialog);
         var friends = AccountService.Instance.FriendService.Friends;
         OnFrame(f, () =>

@@ -93,6 +93,9 @@ public sealed class LeagueTests
         var window = LeagueTemplates.Window.Instantiate(UiNode.Canvas("League").transform);
         window.gameObject.SetActive(true);
         f.Host.Step();
+        // The bracket is the window's fourth tab; it wakes when shown.
+        window.tabPanel!.SelectTab(LeagueController.TabPlayOff);
+        f.Host.WaitUntil(() => window.playOffTableView!.isActiveAndEnabled && !window.tabPanel.InAnimation, IceClub.Engine.Hosting.Wait.Game(5));
         return window.playOffTableView!;
     }
 

@@ -54,6 +54,16 @@ public class RecordEqualityTests
     }
 
     [Fact]
+    public void Account_tournament_hash_folds_its_fields_by_397_and_equal_entries_hash_alike()
+    {
+        // Typeless 0, then ×397 ^ 1, ×397 ^ hash(-1L) = 0, ×397 ^ false, ×397 ^ false.
+        Assert.Equal(62_570_773, new AccountTournament { type = null, id = 1, previousId = -1 }.GetHashCode());
+        Assert.Equal(new AccountTournament { type = "month", id = 7, previousId = 6, match = true }.GetHashCode(),
+            new AccountTournament { type = "month", id = 7, previousId = 6, match = true }.GetHashCode());
+        Assert.NotEqual(new AccountTournament { id = 1, previousId = -1, reward = true }.GetHashCode(), new AccountTournament { id = 1, previousId = -1 }.GetHashCode());
+    }
+
+    [Fact]
     public void Tournament_cancel_notices_compare_by_id_and_name()
     {
         Assert.Equal(new TournamentCancelData { tournamentId = 3, name = "Cup" }, new TournamentCancelData { tournamentId = 3, name = "Cup" });

@@ -26,5 +26,17 @@ public class AccountTournament : IEquatable<AccountTournament>
 
     public override bool Equals(object? obj) => obj is AccountTournament other && Equals(other);
 
-    public override int GetHashCode() => HashCode.Combine(type, id, previousId, match, reward);
+    /// <summary>The five fields in order, each step the previous result times 397 exclusive-or the next field's hash (a missing type counts 0).</summary>
+    public override int GetHashCode()
+    {
+        unchecked
+        {
+            var hash = type is null ? 0 : StringComparer.Ordinal.GetHashCode(type);
+            hash = (hash * 397) ^ id.GetHashCode();
+            hash = (hash * 397) ^ previousId.GetHashCode();
+            hash = (hash * 397) ^ match.GetHashCode();
+            hash = (hash * 397) ^ reward.GetHashCode();
+            return hash;
+        }
+    }
 }
