@@ -51,6 +51,7 @@ internal static class DemoVariants
             {
                 list.Add(new JsonObject { ["type"] = "month", ["id"] = Methods.MonthPlayoff.MonthTournamentId, ["previousId"] = Methods.MonthPlayoff.MonthTournamentId - 1, ["match"] = false, ["reward"] = false });
             }
+        }),
         (NoCustomUnlock, static record => record["customUnlock"] = false),
         (Ironwood, static record =>
         {

@@ -217,7 +217,8 @@ public sealed class LeagueTableView : Component
     private async Task CompleteQuestAsync()
     {
         var tasks = SceneManager.FindFirst<UITasks>(includeInactive: true);
-        if (tasks?.questsList?.NextQuest is not { id: LeagueScreenQuest, complete: false } || (OnBoardingOpener.TutorialType & TutorTypes.i) == 0)
+        if (tasks?.questsList is not { } quests || quests.GetQuest(quests.NextQuest)?.RowQuestData is not { id: LeagueScreenQuest, complete: false }
+            || (OnBoardingOpener.TutorialType & TutorTypes.i) == 0)
             return;
         try
         {
