@@ -68,6 +68,10 @@ public sealed class DemoDataTests
         ["account.goal_reward"] = "{\"type\":\"day\",\"id\":\"day_win_match\"}",
         // The protocol of the month calendar's first entry, a played game.
         ["account.tournament_match_protocol"] = "{\"number\":0}",
+        ["account.lootbox"] = "{\"type\":\"bronze\"}",
+        // A legend out of its collection goes back in; one in its collection comes out to the team.
+        ["game.player_collection_from_team"] = "{\"playerId\":7001027}",
+        ["game.player_collection_to_team"] = "{\"playerId\":7001040}",
     };
 
     [Fact]
