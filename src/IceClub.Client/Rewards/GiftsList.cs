@@ -42,6 +42,8 @@ public sealed class GiftsList : Component
             return;
         var cancellation = DestroyCancellationToken;
         var card = prefab.Instantiate(transform);
+        // Named after the product's kind, so one path names one kind of gift.
+        card.gameObject.name = "Gift_" + (product.type ?? "");
         var sprite = await GetSpriteFromGiftAsync(product, cancellation);
         if (!card.Alive())
             return;

@@ -4,6 +4,7 @@ using IceClub.Client.Onboarding;
 using IceClub.Client.Onboarding.Quests;
 using IceClub.Client.Onboarding.Tasks;
 using IceClub.Engine.Hosting;
+using IceClub.Engine.Scenes;
 
 namespace IceClub.Client.DevTools.Journeys;
 
@@ -58,6 +59,10 @@ public static partial class GameJourneys
                 ?? throw new JourneyFailure("a day in the take look", "none");
             p.Press(day.Button!.gameObject);
             p.WaitFor("today received", () => day.success.isOn, Wait.Network(NetworkSeconds));
+            // The server's day-gift push opens the gift pop-up over the window; its button closes it.
+            p.WaitFor("the day's gift pop-up", static () => SceneManager.FindFirst<Rewards.GiftModal>()?.btnDo is { } ok && ok.IsInteractable(), Wait.Network(NetworkSeconds));
+            p.Press(SceneManager.FindFirst<Rewards.GiftModal>()!.btnDo!.gameObject);
+            p.WaitFor("the pop-up closed", static () => SceneManager.FindFirst<Rewards.GiftModal>() is null, Wait.Game(3));
             p.Press("UITasks/Panel/Close");
             p.WaitFor("the window closed", static () => UITasks.Instance is { IsOpen: false }, Wait.Game(2));
         }),
