@@ -230,7 +230,7 @@ public sealed class PrefabSetterTests : IDisposable
     public void A_missing_template_gives_none_with_one_log_line_only_from_the_instantiating_loader()
     {
         var setter = PrefabSetter.inst!;
-        Assert.Null(setter.GetOneCollectionScreenPrefab());
+        Assert.Null(PrefabSetter.LoadPrefab<Component>("NoSuchTemplate"));
         Assert.DoesNotContain(_log.Entries, e => e.Kind >= LogKind.Warning);
 
         Assert.Null(setter.GetFriendViewItem());
