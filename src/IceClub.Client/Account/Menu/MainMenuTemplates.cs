@@ -100,11 +100,12 @@ public static class MainMenuTemplates
         Team.PlayerWindow.PlayerWindowTemplates.Build(root);
         root.Get<Store.Shop.PaymentResultController>();
         root.Get<Store.Shop.InAppPurchaseBackgroundController>();
-        Store.Offers.OfferTemplates.PlaceCarousel(root);
         Store.Promo.PromoTemplates.PlaceWatchers(root);
         Onboarding.Quests.QuestTemplates.PlaceButtons(root);
-        Rewards.LootboxTemplates.PlacePanel(root);
         Rewards.Ads.AdsTemplates.PlaceViewButton(root, TopBarHeight);
+        // The offer carousel and the lootbox panel cover the screen's floating buttons.
+        Store.Offers.OfferTemplates.PlaceCarousel(root);
+        Rewards.LootboxTemplates.PlacePanel(root);
         return screen;
     }
 

@@ -124,6 +124,10 @@ public sealed class LoginGiftTests : IAsyncLifetime
         Assert.False(modal.btnDo!.gameObject.activeSelf);
         _f.Host.WaitUntil(() => modal.btnClose.gameObject.activeSelf);
         Assert.Equal(1, _f.Server.Requests.CountOf("account.get_day_gift"));
+        // The claim's day-gift push opens the gift pop-up over the week; it is closed first.
+        _f.Host.WaitUntil(static () => SceneManager.FindFirst<GiftModal>()?.btnDo is { } ok && ok.IsInteractable());
+        SceneManager.FindFirst<GiftModal>()!.btnDo!.onClick.Invoke();
+        _f.Host.WaitUntil(static () => SceneManager.FindFirst<GiftModal>() is null, Wait.Game(3));
 
         _f.Host.Click(_f.Host.CenterOf("btnClose", modal.gameObject));
         Assert.Contains(("dayBonus", null), _analytics.Events);
