@@ -61,20 +61,7 @@ public sealed class AccountLeagueSprite : Component
 
     private async Task LoadAsync(string league, CancellationToken token)
     {
-        Sprite? sprite;
-        try
-        {
-            sprite = await ResourceDownloadController.LoadLeagueAsync(league, token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        catch (Exception e)
-        {
-            Log.Warning("The emblem of league " + league + " was not loaded: " + e.Message);
-            return;
-        }
+        var sprite = await ResourceDownloadController.TryLoadLeagueAsync(league, token);
 
         if (token.IsCancellationRequested || sprite is null)
             return;

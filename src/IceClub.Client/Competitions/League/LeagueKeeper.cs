@@ -39,20 +39,7 @@ public sealed class LeagueKeeper : Component
 
     private async Task LoadAsync(string id, CancellationToken token)
     {
-        Sprite? sprite;
-        try
-        {
-            sprite = await ResourceDownloadController.LoadLeagueAsync(id, token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        catch (Exception e)
-        {
-            Log.Warning("The emblem of league " + id + " was not loaded: " + e.Message);
-            return;
-        }
+        var sprite = await ResourceDownloadController.TryLoadLeagueAsync(id, token);
 
         if (!token.IsCancellationRequested && sprite is not null && EngineObject.IsAlive(imgLeague))
             imgLeague!.sprite = sprite;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using IceClub.Client.Core;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Rendering;
 
 namespace IceClub.Client.Ui.Content;
@@ -73,6 +74,27 @@ public sealed class ResourceDownloadController : Singleton<ResourceDownloadContr
 
     public static ValueTask<Sprite?> LoadLeagueAsync(string leagueName, CancellationToken cancellationToken = default) =>
         ContentLoader.LoadSpriteAsync(PicturesFolder + LeagueName + leagueName, cancellationToken);
+
+    /// <summary>
+    /// The league's emblem, or none when the load is cancelled or fails (a failure is logged); for views that show
+    /// nothing new rather than an error.
+    /// </summary>
+    public static async Task<Sprite?> TryLoadLeagueAsync(string leagueName, CancellationToken cancellationToken)
+    {
+        try
+        {
+            return await LoadLeagueAsync(leagueName, cancellationToken);
+        }
+        catch (OperationCanceledException)
+        {
+            return null;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The emblem of league " + leagueName + " was not loaded: " + e.Message);
+            return null;
+        }
+    }
 
     public static ValueTask<Sprite?> LoadTrainingDataAsync(string id, CancellationToken cancellationToken = default) =>
         ContentLoader.LoadSpriteAsync(PicturesFolder + TrainingName + id, cancellationToken);
