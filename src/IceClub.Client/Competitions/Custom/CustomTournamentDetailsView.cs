@@ -82,15 +82,7 @@ public sealed class CustomTournamentDetailsView : Component
         base.OnEnable();
         EndObservation();
         if (_dataProperty.Value is { } data)
-        {
-            var updater = CustomTournamentService.Instance.TournamentReactive(data.id, data.customInfo?.password);
-            _tournamentUpdater = updater;
-            _updaterSubscription = updater.Subscribe(this, static (record, self) => self.SetDataUpdate(record), static (result, self) =>
-            {
-                if (result.IsFailure)
-                    self.OnTournamentDataError(result.Exception);
-            });
-        }
+            Observe(data);
 
         CustomTournamentService.Instance.CustomTournamentCancel.Subscribe(this, static (notice, self) => self.OnTournamentCancel(notice)).AddTo(_onDisable);
     }
@@ -116,12 +108,31 @@ public sealed class CustomTournamentDetailsView : Component
         _countdown.Show(timerText, _timer.TimeLeft);
     }
 
-    /// <summary>Shows another tournament; only this view's own observation ends (the updater goes on for its other observers).</summary>
+    /// <summary>
+    /// Shows another tournament; only this view's own observation ends (the updater goes on for its other observers).
+    /// A shown view then follows the new tournament's updater, so its members keep refreshing.
+    /// </summary>
     public void SetData(TournamentData record)
     {
         ArgumentNullException.ThrowIfNull(record);
         EndObservation();
         SetDataUpdate(record);
+        if (isActiveAndEnabled)
+            Observe(record, shown: true);
+    }
+
+    /// <summary>Follows the tournament's updater; a record just shown becomes the updater's, so its older one is not drawn over it.</summary>
+    private void Observe(TournamentData data, bool shown = false)
+    {
+        var updater = CustomTournamentService.Instance.TournamentReactive(data.id, data.customInfo?.password);
+        if (shown && !ReferenceEquals(updater.Data, data))
+            updater.SetData(data);
+        _tournamentUpdater = updater;
+        _updaterSubscription = updater.Subscribe(this, static (record, self) => self.SetDataUpdate(record), static (result, self) =>
+        {
+            if (result.IsFailure)
+                self.OnTournamentDataError(result.Exception);
+        });
     }
 
     public void UpdateNow() => _tournamentUpdater?.ForceUpdate();
