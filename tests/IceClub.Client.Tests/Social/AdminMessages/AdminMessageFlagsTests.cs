@@ -64,18 +64,19 @@ public sealed class AdminMessageFlagsTests : IAsyncLifetime
         var behaviour = new GameObject("Admin").AddComponent<AdminMessageBehaviour>();
         Assert.True(behaviour.AdminCardStatus.CurrentValue);
         Assert.Equal(messages.MessageStatusInAccount.CurrentValue, behaviour.AdminWinStatus.CurrentValue);
-        Component? Offer() => ActionsUI.inst!.Entries.FirstOrDefault(static e => e is ModalWinAdmin);
-        var before = Offer();
+        // The offers the main menu raises by itself after sign-in (3 s after the catalogue) come first.
+        _f.Host.Advance(4);
+        _f.Host.PumpFor(0.5);
+        List<Component> Admins() => [.. ActionsUI.inst!.Entries.Where(static e => e is ModalWinAdmin)];
+        var before = Admins();
 
         behaviour.ShowModalWinOnePlusOne(true);
         _f.Host.StepFrames(2);
-        var first = Offer();
+        var first = Assert.Single(Admins().Except(before));
         behaviour.ShowModalWinOnePlusOne(true);
         _f.Host.StepFrames(2);
 
-        Assert.NotNull(first);
-        Assert.NotSame(before, first);
-        Assert.Same(first, Offer());
+        Assert.Same(first, Assert.Single(Admins().Except(before)));
         Assert.True(messages.MessageOnePlusOneStatusViewed);
 
         messages.Update(new AccountUpdateData { messageOnePlus = false });
