@@ -69,12 +69,18 @@ public class CustomTournamentService : ServiceSingleton<CustomTournamentService>
             MergeInvites(invites);
     }
 
-    /// <summary>Empties the invitations and the current tournament; the notice, the requested cancel and the updaters stay.</summary>
+    /// <summary>
+    /// Empties the invitations and the current tournament; the notice and the requested cancel stay. The updaters go
+    /// (their observers see the streams complete): they hold the last account's request, its access code included,
+    /// and its record, which the next account must neither poll with nor be shown.
+    /// </summary>
     public override void Clear()
     {
         base.Clear();
         _customTournamentProperty.Value = null;
         _invites.Clear();
+        foreach (var id in _tournamentUpdaters.Keys.ToArray())
+            DeleteUpdater(id);
     }
 
     // ---- Requests ----
@@ -140,11 +146,18 @@ public class CustomTournamentService : ServiceSingleton<CustomTournamentService>
 
     // ---- Updaters ----
 
-    /// <summary>The updater of the tournament: the one held (the password given now is then not used), else a new idle one.</summary>
+    /// <summary>
+    /// The updater of the tournament: the one held, else a new idle one. A held updater keeps its password; one made
+    /// without a password (by a member's watcher, or in an earlier session) takes the one given now, so a viewer who
+    /// typed the code is not refused by its polls.
+    /// </summary>
     public CustomTournamentUpdater TournamentReactive(long tournamentId, string? password)
     {
         if (_tournamentUpdaters.TryGetValue(tournamentId, out var held))
+        {
+            held.TakePassword(password);
             return held;
+        }
         var updater = new CustomTournamentUpdater(new CustomTournamentRequest { tournamentId = tournamentId, password = password }, this);
         _tournamentUpdaters[tournamentId] = updater;
         updater.OnSystem.Subscribe((Service: this, Updater: updater), static (_, _) => { }, static (_, state) =>

@@ -450,7 +450,8 @@ internal sealed class CustomTournaments
             ["timer"] = 0,
             ["invites"] = new JsonArray(tournament.Invited.Keys.Select(static id => (JsonNode?)id).ToArray()),
         };
-        if (insider && tournament.Password is not null)
+        // Members see the code (to pass it on); an invite lets a club in without learning it.
+        if (tournament.Members.Contains(accountId) && tournament.Password is not null)
         {
             info["password"] = tournament.Password;
         }

@@ -85,6 +85,13 @@ public sealed class CustomTournamentUpdater : Observable<TournamentData>, IDispo
         _systemSubject.OnCompleted();
     }
 
+    /// <summary>Polls with <paramref name="password"/> from now on when the updater has none; a password it has stays.</summary>
+    public void TakePassword(string? password)
+    {
+        if (string.IsNullOrEmpty(_request.password) && !string.IsNullOrEmpty(password))
+            _request.password = password;
+    }
+
     /// <summary>Ends the current wait: the next poll goes out at once. A poll running now absorbs it.</summary>
     public void ForceUpdate() => _forceUpdateCompletionSource.TrySetResult();
 

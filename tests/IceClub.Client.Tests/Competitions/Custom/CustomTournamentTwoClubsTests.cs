@@ -103,6 +103,13 @@ public sealed class CustomTournamentTwoClubsTests
         Assert.Equal(polls, f.Server.Requests.CountOf(InfoMethod));
 
         window = SwitchTo(f, B);
+        // The updater kept from the creator's session may be the one its own-tournament watcher made, without the
+        // code: the viewer's code must reach it, or its first poll is refused and the details stop refreshing.
+        OnFrame(f, () =>
+        {
+            CustomTournamentService.Instance.DeleteUpdater(id);
+            CustomTournamentService.Instance.TournamentReactive(id, null);
+        });
         // Without the code and without an invite the closed tournament is refused.
         var refused = Assert.ThrowsAny<HServerException>(() => f.Host.Await(CustomTournamentService.Instance.GetTournamentInfoAsync(id, null)));
         Assert.Contains("Closed", refused.Details, StringComparison.OrdinalIgnoreCase);

@@ -58,7 +58,41 @@ public sealed class CustomTournamentServiceTests : IAsyncLifetime
         _f.Host.Advance(6);
         _f.Host.PumpFor(0.2);
         Assert.Equal(polls, Polls);
-        Assert.Same(updater, Service.TournamentReactive(OpenTournament, "ignored"));
+        Assert.Same(updater, Service.TournamentReactive(OpenTournament, "1234"));
+    }
+
+    [Fact]
+    public void Clearing_for_another_account_ends_every_updater_so_the_next_account_gets_new_ones()
+    {
+        var observed = Service.TournamentReactive(OpenTournament, "1234");
+        var ends = 0;
+        var subscription = observed.Subscribe(_ => { }, r => { Assert.True(r.IsSuccess); ends++; });
+        _f.Host.WaitUntil(() => observed.Data is not null);
+
+        Service.Clear();
+        subscription.Dispose();
+
+        Assert.Equal(1, ends);
+        Assert.False(observed.IsPolling);
+        var fresh = Service.TournamentReactive(OpenTournament, null);
+        Assert.NotSame(observed, fresh);
+        Assert.Null(fresh.Data);
+    }
+
+    [Theory]
+    [InlineData(null, "1234", "1234")]
+    [InlineData("1234", "9999", "1234")]
+    [InlineData("1234", null, "1234")]
+    public void A_held_updater_keeps_its_password_and_one_without_takes_the_next_given(string? first, string? second, string polled)
+    {
+        var updater = Service.TournamentReactive(OpenTournament, first);
+        Assert.Same(updater, Service.TournamentReactive(OpenTournament, second));
+        var seen = 0;
+        using var subscription = updater.Subscribe(_ => seen++);
+        _f.Host.WaitUntil(() => seen == 1);
+
+        var sent = System.Text.Json.JsonDocument.Parse(_f.Server.Requests.Snapshot().Last(r => r.Method == InfoMethod).DataJson!).RootElement;
+        Assert.Equal(polled, sent.GetProperty("password").GetString());
     }
 
     [Theory]
