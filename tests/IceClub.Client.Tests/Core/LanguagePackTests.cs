@@ -83,6 +83,22 @@ public partial class LanguagePackTests
         Assert.Empty(mismatched);
     }
 
+    /// <summary>Texts the client splits at "#" to put a number between the parts.</summary>
+    public static TheoryData<string, string> MarkedTexts => new()
+    {
+        { "en", "mainMenu/will_start_playoff" }, { "ru", "mainMenu/will_start_playoff" }, { "de", "mainMenu/will_start_playoff" },
+        { "fr", "mainMenu/will_start_playoff" }, { "cs", "mainMenu/will_start_playoff" }, { "fi", "mainMenu/will_start_playoff" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MarkedTexts))]
+    public void TextsSplitAtTheMarkerHaveWordsOnBothSides(string code, string term)
+    {
+        var parts = LanguagePacks.Get(code)[term].Split('#', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, parts.Length);
+        Assert.All(parts, static p => Assert.False(string.IsNullOrWhiteSpace(p)));
+    }
+
     [Fact]
     public void ParameterSetsCompareNamesAndFormats()
     {

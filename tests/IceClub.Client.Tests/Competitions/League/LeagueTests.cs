@@ -112,6 +112,18 @@ public sealed class LeagueTests
         Assert.Equal((false, true, true), (view.noPlayOff!.gameObject.activeSelf, view.upBar!.gameObject.activeSelf, view.scrollRectPlayOff!.gameObject.activeSelf));
     }
 
+    [Theory]
+    [InlineData(20, 18, "The play-offs start in 2 days")]
+    [InlineData(20, 19, "The play-offs start in 1 days")]
+    [InlineData(20, 20, null)]
+    [InlineData(20, 27, null)]
+    public async Task The_days_text_puts_the_days_left_into_its_term_and_from_the_play_off_day_on_says_it_starts(int playoffDay, int today, string? expected)
+    {
+        await using var f = await SignedInFixture.StartAsync();
+
+        Assert.Equal(expected ?? LocalizationController.Tr("mainMenu/will_start_yesterday"), PlayOffTableView.DaysText(playoffDay, today));
+    }
+
     [Fact]
     public async Task A_group_league_shows_two_qualifying_cells_and_a_final_with_a_winner_shows_the_winner_panel()
     {
