@@ -177,6 +177,13 @@ public sealed class StartingActionPack : Component
     public async Task SetupForSetPlayer(ShopItemData data, Action? act)
     {
         var token = Begin(data, act, nameof(SetupForSetPlayer));
+        if (titleText != null)
+        {
+            // The title template waits for the legend's surname; a pack without a legend shows no raw template.
+            _titleTemplate ??= titleText.text;
+            titleText.SetLiteral("");
+        }
+
         await WaitForBillingAsync(token);
         var price = await ShopService.Instance.GetPriceAsync(data, token);
         textBtnDo.SetLiteral(Amount(price.Value, price.Symbol));
@@ -292,8 +299,12 @@ public sealed class StartingActionPack : Component
                 var sprite = await GetSpriteFromGiftAsync(product, token);
                 if (card == null)
                     return;
-                if (card.image != null && sprite is not null)
+                if (card.image != null)
+                {
+                    // A product without a picture leaves the card's picture out instead of a blank white box.
                     card.image.sprite = sprite;
+                    card.image.enabled = sprite is not null;
+                }
                 card.count.SetLiteral(GetTextFromGift(product));
                 listOneCardItemOnStartPack.Add(card);
                 card.gameObject.SetActive(true);

@@ -65,6 +65,27 @@ public sealed class OfferWindowsTests : IDisposable
 
     private static string Digits(StartingActionPack pack) => string.Join(" ", pack.hour!.text, pack.min!.text, pack.sec!.text);
 
+    [Fact]
+    public void A_legend_set_pack_of_random_players_shows_no_raw_title_template_and_no_blank_pictures_and_a_legend_fills_the_title()
+    {
+        InitialiseBilling();
+        _prices["p"] = 7f;
+        var pack = Window<StartingActionPack>("modalSetLegend");
+        var random = InApp("random_set_legends", "p", null, new ProductPlayerPlus { type = "randomPlayer", level = 6 }, new ProductPlayerPlus { type = "randomPlayer", level = 6 });
+        _h.Host.Await(pack.SetupForSetPlayer(random, null));
+
+        Assert.Equal("", pack.titleText!.text);
+        Assert.Equal(2, pack.listOneCardItemOnStartPack.Count);
+        Assert.All(pack.listOneCardItemOnStartPack, static c => Assert.False(c.image!.enabled));
+
+        var legend = Window<StartingActionPack>("modalSetLegend");
+        var set = InApp("set_legends_7", "p", null, new ProductPlayerTier { type = "playerTier", name = "Aatu", surname = "Northwind", level = 7 }, new ProductValuta { type = "valuta", valuta = "token", count = 100 });
+        _h.Host.Await(legend.SetupForSetPlayer(set, null));
+
+        Assert.Equal("Northwind", legend.titleText!.text);
+        Assert.True(Assert.Single(legend.listOneCardItemOnStartPack).image!.enabled);
+    }
+
     [Theory]
     [InlineData("StartingActionPack", 4.99f, 0f, "49.90 EUR")]
     [InlineData("TriggerPack", 7f, 0f, "10.00 EUR")]
