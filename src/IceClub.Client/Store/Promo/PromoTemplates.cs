@@ -54,7 +54,11 @@ public static class PromoTemplates
         node.Get<CheckStorePackBehaviour>();
         node.Get<MainMenuSubscribeOfferBehaviour>();
         var marker = node.Get<MainMenuSubscriptionNotification>();
-        var icon = node.Child("SubscriptionX2").Fill().Panel(ThemeColor.Accent, 2).Hits(false);
+        // The marker is a badge on the top bar's options button, where no window's header lies under it.
+        var options = root.transform.Find("TopBar/Row/Options");
+        var icon = options is not null
+            ? UiNode.Wrap(options.gameObject).Child("SubscriptionX2").Anchor(AnchorPreset.TopLeft).Size(96, 58).At(-50, 22).Panel(ThemeColor.Accent, 2).Hits(false)
+            : node.Child("SubscriptionX2").Fill().Panel(ThemeColor.Accent, 2).Hits(false);
         icon.Child("Label").Fill().Text("x2", ThemeText.Heading, TextAnchor.MiddleCenter);
         marker.icon = icon.gameObject;
         icon.gameObject.SetActive(false);
