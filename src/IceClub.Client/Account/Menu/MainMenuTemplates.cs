@@ -101,8 +101,11 @@ public static class MainMenuTemplates
         root.Get<Store.Shop.PaymentResultController>();
         root.Get<Store.Shop.InAppPurchaseBackgroundController>();
         Store.Promo.PromoTemplates.PlaceWatchers(root);
-        Onboarding.Quests.QuestTemplates.PlaceButtons(root);
-        Rewards.Ads.AdsTemplates.PlaceViewButton(root, TopBarHeight);
+        var (tasksButton, _) = Onboarding.Quests.QuestTemplates.PlaceButtons(root);
+        var adsButton = Rewards.Ads.AdsTemplates.PlaceViewButton(root, TopBarHeight);
+        var homeOnly = root.Get<HomeScreenOnly>();
+        homeOnly.targets.Add(UiNode.Wrap(tasksButton.transform.parent!.gameObject).Group().Get<CanvasGroup>());
+        homeOnly.targets.Add(UiNode.Wrap(adsButton).Group().Get<CanvasGroup>());
         // The offer carousel and the lootbox panel cover the screen's floating buttons.
         Store.Offers.OfferTemplates.PlaceCarousel(root);
         Rewards.LootboxTemplates.PlacePanel(root);
