@@ -30,6 +30,8 @@ public static class UiSystem
         _installed = true;
         PointerDispatcher.Enabled = false;
         InputManager.SuppressHotKeys = static () => EventSystem.isTextEntryActive;
+        // Work that ran after the last layout pass (end-of-frame continuations) is laid out before pointers hit it.
+        FrameLoop.AddHook(LoopPhase.Input, LayoutRebuilder.RebuildAll);
         FrameLoop.AddHook(LoopPhase.Input, EventSystem.Process);
         FrameLoop.AddHook(LoopPhase.Tweens, ColorFader.Step);
         FrameLoop.AddHook(LoopPhase.Layout, Canvas.FitRootsToScreen);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IceClub.Engine.Input;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Ui;
@@ -37,6 +38,34 @@ public sealed class EventSystemTests : UiTestBase
     {
         var node = Root.Child(name).Size(size, size).At(x, y).Image(Color.White);
         return (node, node.Get<Recorder>());
+    }
+
+    [Fact]
+    public void A_layout_child_shown_after_the_frame_was_laid_out_takes_its_place_before_the_next_press()
+    {
+        var column = Root.Child("Column").Anchor(AnchorPreset.TopStretch).Height(1200).Vertical(controlWidth: true, controlHeight: true, expandHeight: false);
+        var button = column.Child("Button").Element(preferredHeight: 400).Image(Color.White);
+        var rec = button.Get<Recorder>();
+        // Stretched over the whole column until the layout gives it its row under the button.
+        var late = column.Child("Late").Fill().Element(preferredHeight: 400).Image(Color.White).Active(false);
+        var lateRec = late.Get<Recorder>();
+        Host.Step();
+        var at = CenterOf(button);
+
+        var shown = false;
+        using (FrameLoop.AddHook(LoopPhase.EndOfFrame, () =>
+        {
+            if (!shown)
+                late.gameObject.SetActive(true);
+            shown = true;
+        }))
+        {
+            Host.Step();
+        }
+
+        Host.Click(at);
+        Assert.Contains("click", rec.Events);
+        Assert.DoesNotContain("down", lateRec.Events);
     }
 
     [Theory]
