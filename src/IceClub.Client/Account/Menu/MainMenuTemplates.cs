@@ -101,11 +101,6 @@ public static class MainMenuTemplates
         root.Get<Store.Shop.PaymentResultController>();
         root.Get<Store.Shop.InAppPurchaseBackgroundController>();
         Store.Promo.PromoTemplates.PlaceWatchers(root);
-        var (tasksButton, _) = Onboarding.Quests.QuestTemplates.PlaceButtons(root);
-        var adsButton = Rewards.Ads.AdsTemplates.PlaceViewButton(root, TopBarHeight);
-        var homeOnly = root.Get<HomeScreenOnly>();
-        homeOnly.targets.Add(UiNode.Wrap(tasksButton.transform.parent!.gameObject).Group().Get<CanvasGroup>());
-        homeOnly.targets.Add(UiNode.Wrap(adsButton).Group().Get<CanvasGroup>());
         // The offer carousel and the lootbox panel cover the screen's floating buttons.
         Store.Offers.OfferTemplates.PlaceCarousel(root);
         Rewards.LootboxTemplates.PlacePanel(root);
@@ -287,8 +282,15 @@ public static class MainMenuTemplates
         panel.spiritBtn = spirit.Button;
         UiNode.Wrap(spirit.Button).Get<UIPowerUpdateBtn>().progress = spirit.Fill;
 
+        // The shortcuts: the advert button at the left, the quest and tasks buttons at the right.
+        var shortcuts = column.Child("Shortcuts").Element(preferredHeight: Onboarding.Quests.QuestTemplates.ButtonSize)
+            .Horizontal(spacing: 40, align: TextAnchor.MiddleRight, controlWidth: true, controlHeight: true, expandWidth: false, expandHeight: false);
+        Rewards.Ads.AdsTemplates.PlaceViewButton(shortcuts);
+        shortcuts.Child("Gap").Element(flexibleWidth: 1);
+        Onboarding.Quests.QuestTemplates.PlaceButtons(shortcuts);
+
         // Two rows of two tiles: a hidden tile gives its place to the other tile of its row, leaving no hole.
-        var grid = column.Child("Buttons").Element(preferredHeight: 760)
+        var grid = column.Child("Buttons").Element(preferredHeight: 560)
             .Vertical(spacing: 40, controlWidth: true, controlHeight: true, expandWidth: true, expandHeight: true);
         var first = TileRow(grid, "Row1");
         var second = TileRow(grid, "Row2");
@@ -398,8 +400,8 @@ public static class MainMenuTemplates
     private static Button Tile(UiNode parent, string name, string icon, string term)
     {
         var node = parent.Child(name).Panel(ThemeColor.Surface, 2).Button();
-        node.Child("Icon").Anchor(AnchorPreset.Center).Size(170, 170).At(0, 40).Image(Color.White, Icon(icon)).Get<Image>().raycastTarget = false;
-        node.Child("Label").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, 60).Term(term, ThemeText.Button).Get<Text>().raycastTarget = false;
+        node.Child("Icon").Anchor(AnchorPreset.Center).Size(130, 130).At(0, 35).Image(Color.White, Icon(icon)).Get<Image>().raycastTarget = false;
+        node.Child("Label").Anchor(AnchorPreset.BottomStretch).Height(80).At(0, 20).Term(term, ThemeText.Button).Get<Text>().raycastTarget = false;
         return node.Get<Button>();
     }
 }

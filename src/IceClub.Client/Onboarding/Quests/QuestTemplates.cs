@@ -13,33 +13,30 @@ public static class QuestTemplates
 {
     public const string TasksButtonName = "TasksButton";
     public const string QuestButtonName = "QuestButton";
-    public const float ButtonSize = 190;
+    public const float ButtonSize = 170;
 
     public static readonly Template<QuestScreen> Screen = new(QuestScreen.TemplatePath, BuildScreen);
 
     public static void Register() => TemplateRegistry.Register(Screen);
 
-    /// <summary>The two buttons, floating at the main screen's right edge above the bottom bar.</summary>
-    public static (QuestButtonController Tasks, MainMenuQuestButton Quest) PlaceButtons(UiNode screen)
+    /// <summary>The two buttons, at the right end of the home screen's shortcut row (a horizontal layout).</summary>
+    public static (QuestButtonController Tasks, MainMenuQuestButton Quest) PlaceButtons(UiNode row)
     {
         Register();
-        var column = screen.Child("QuestButtons").Anchor(AnchorPreset.BottomRight).Size(ButtonSize, ButtonSize * 2 + 40)
-            .At(-30, MainMenuTemplates.BottomBarHeight + 30);
-
-        var tasksNode = column.Child(TasksButtonName).Anchor(AnchorPreset.BottomCenter).Size(ButtonSize, ButtonSize).At(0, 0)
-            .Image(Color.White, SpriteSource.Get(QuestButtonController.BackgroundPrefix + "navi")).Button();
-        tasksNode.Child("Icon").Fill(40, 40, 40, 40).Image(Color.White, SpriteSource.Get("Icons/check")).Get<Image>().raycastTarget = false;
-        var tasks = tasksNode.Get<QuestButtonController>();
-        tasks.button = tasksNode.Get<Button>();
-        var indicator = tasksNode.Child("Indicator").Anchor(AnchorPreset.TopRight).Size(56, 56).At(-22, -22).Image(ThemeColor.Negative, SpriteSource.Get("Icons/circle")).Active(false);
-        indicator.Get<Image>().raycastTarget = false;
-        tasks.indicatorImg = indicator.Get<Image>();
-
-        var questHolder = column.Child("QuestHolder").Anchor(AnchorPreset.TopCenter).Size(ButtonSize, ButtonSize).At(0, 0);
+        var questHolder = row.Child("QuestHolder").Size(ButtonSize, ButtonSize).Element(preferredWidth: ButtonSize, preferredHeight: ButtonSize);
         var quest = questHolder.Get<MainMenuQuestButton>();
         var questNode = questHolder.Child(QuestButtonName).Fill().Image(Color.White, SpriteSource.Get(QuestButtonController.BackgroundPrefix + "yellow")).Button().Active(false);
-        questNode.Child("Icon").Fill(40, 40, 40, 40).Image(Color.White, SpriteSource.Get("Icons/star")).Get<Image>().raycastTarget = false;
+        questNode.Child("Icon").Fill(36, 36, 36, 36).Image(Color.White, SpriteSource.Get("Icons/star")).Get<Image>().raycastTarget = false;
         quest.button = questNode.Get<Button>();
+
+        var tasksNode = row.Child(TasksButtonName).Size(ButtonSize, ButtonSize).Element(preferredWidth: ButtonSize, preferredHeight: ButtonSize)
+            .Image(Color.White, SpriteSource.Get(QuestButtonController.BackgroundPrefix + "navi")).Button();
+        tasksNode.Child("Icon").Fill(36, 36, 36, 36).Image(Color.White, SpriteSource.Get("Icons/check")).Get<Image>().raycastTarget = false;
+        var tasks = tasksNode.Get<QuestButtonController>();
+        tasks.button = tasksNode.Get<Button>();
+        var indicator = tasksNode.Child("Indicator").Anchor(AnchorPreset.TopRight).Size(50, 50).At(-18, -18).Image(ThemeColor.Negative, SpriteSource.Get("Icons/circle")).Active(false);
+        indicator.Get<Image>().raycastTarget = false;
+        tasks.indicatorImg = indicator.Get<Image>();
         return (tasks, quest);
     }
 

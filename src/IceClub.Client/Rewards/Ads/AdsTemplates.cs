@@ -22,12 +22,8 @@ public static class AdsTemplates
     }
 
     /// <summary>Puts the advert button on the main screen at the free right end of the league row.</summary>
-    public static AdsViewButtonController PlaceViewButton(UiNode screen, float topBarHeight)
-    {
-        var button = ViewButton.Instantiate(screen.transform);
-        UiNode.Wrap(button).Anchor(AnchorPreset.TopRight).At(-180, -topBarHeight - 1736);
-        return button;
-    }
+    /// <summary>The advert button at the start of the home screen's shortcut row.</summary>
+    public static AdsViewButtonController PlaceViewButton(UiNode row) => ViewButton.Instantiate(row.transform);
 
     private static AdsRewardWin BuildRewardWin(Transform? parent)
     {

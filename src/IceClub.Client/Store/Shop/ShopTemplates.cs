@@ -112,7 +112,7 @@ public static class ShopTemplates
         var holder = row.Child("ActionsIcon").Anchor(AnchorPreset.RightStretch).Pivot(1, 0.5f).Size(ActionsIconWidth, -28).At(-16, 0);
         var icon = holder.Get<MainMenuActionsIcon>();
         var button = holder.Child("Button").Fill().Panel(ThemeColor.Accent, 2).Button();
-        button.Child("Gift").Anchor(AnchorPreset.MiddleLeft).Size(84, 84).At(56, 0).Image(Color.White, picture).Get<Image>().preserveAspect = true;
+        button.Child("Gift").Anchor(AnchorPreset.MiddleLeft).Size(80, 80).At(22, 0).Image(Color.White, picture).Get<Image>().preserveAspect = true;
         var timerH = button.Child("TimerH").Fill(110, 0, 10, 0)
             .Horizontal(spacing: 4, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false, expandWidth: false);
         icon.timerHhours = Digits(timerH, "Hours");
@@ -132,5 +132,5 @@ public static class ShopTemplates
     }
 
     private static Text Digits(UiNode row, string name) =>
-        row.Child(name).Size(64, 80).Panel(ThemeColor.SurfaceRaised, 1).Child("Value").Fill().Text("00", 40, bold: true).Get<Text>();
+        row.Child(name).Size(60, 80).Panel(ThemeColor.SurfaceRaised, 1).Child("Value").Fill().Text("00", 38, bold: true).Get<Text>();
 }
