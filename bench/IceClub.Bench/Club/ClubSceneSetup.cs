@@ -1,3 +1,4 @@
+using IceClub.Bench.Ui;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Club;
 using IceClub.Client.Club.Scene;
@@ -22,13 +23,11 @@ public sealed class ClubSceneSetup : IDisposable
     private static readonly (string Type, int Level)[] Buildings =
         [("academy", 0), ("arena", 3), ("administration", 2), ("transfer", 2), ("training_center", 2), ("rehabilitation_center", 1)];
 
-    private readonly string _folder;
-    private readonly Preferences _preferences;
+    private readonly BenchClient _client;
 
-    private ClubSceneSetup(string folder, Preferences preferences, ClubController club)
+    private ClubSceneSetup(BenchClient client, ClubController club)
     {
-        _folder = folder;
-        _preferences = preferences;
+        _client = client;
         Club = club;
     }
 
@@ -40,12 +39,7 @@ public sealed class ClubSceneSetup : IDisposable
     /// <summary>Builds the tab under a new canvas; the host must already run.</summary>
     public static ClubSceneSetup Build()
     {
-        var folder = Directory.CreateTempSubdirectory("iceclub-bench").FullName;
-        var preferences = new Preferences(Path.Combine(folder, "prefs.json"));
-        DevicePreferences.Use(preferences);
-        ClientTheme.Install();
-        LocalizationController.StartUp(Path.Combine(IceClub.Engine.Rendering.Fonts.AssetsFolder, "lang"));
-        UiTemplates.Register();
+        var client = BenchClient.Start();
         AccountService.Instance.ArenaBuildingService.Set(Buildings.Select(static b => new BuildingCommonData
         {
             type = b.Type, level = b.Level, costNext = 1000, buildingNextLevel = new BuildingCommonData { type = b.Type, level = b.Level + 1 },
@@ -58,12 +52,11 @@ public sealed class ClubSceneSetup : IDisposable
             ClubSceneTemplates.BuildScene(node, club);
             return club;
         });
-        return new ClubSceneSetup(folder, preferences, screen.Instantiate(UiNode.Canvas("Main").transform));
+        return new ClubSceneSetup(client, screen.Instantiate(UiNode.Canvas("Main").transform));
     }
 
     public void Dispose()
     {
-        _preferences.Dispose();
-        Directory.Delete(_folder, true);
+        _client.Dispose();
     }
 }

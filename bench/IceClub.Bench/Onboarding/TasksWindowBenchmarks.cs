@@ -24,19 +24,13 @@ namespace IceClub.Bench.Onboarding;
 public class TasksWindowBenchmarks
 {
     private CountingHost _frames = null!;
-    private string _folder = "";
-    private Preferences? _preferences;
+    private BenchClient? _client;
     private GoalsInfo _answer = null!;
     private int _rows;
 
     private sealed class Answers(GoalsInfo goals) : IRpcMethod
     {
-        private readonly AccountData _record = new()
-        {
-            accountId = 1001, teamName = "Lakeside Lynx", league = "european", leagueRank = 4, teamLevel = 13, tokens = 165, money = 284_500,
-            energy = 100, fightingSpirit = 90, instruction = 101, onDayLoginGift = true,
-            logo = new Logo { color1 = "0E7138", color2 = "FFFFFF", color3 = "000000" }, form = new Form { color1 = "22783B", color2 = "FFFFFF", color3 = "000000" },
-        };
+        private readonly AccountData _record = BenchClient.DemoRecord();
 
         public Task<TResponse> SendRequestAsync<TRequest, TResponse>(ServerMethod<TRequest, TResponse> method, TRequest? request, CancellationToken cancellationToken) =>
             Task.FromResult(method.name switch
@@ -75,19 +69,9 @@ public class TasksWindowBenchmarks
     public void Setup()
     {
         _frames = new CountingHost();
-        _folder = Directory.CreateTempSubdirectory("iceclub-bench").FullName;
-        _preferences = new Preferences(Path.Combine(_folder, "prefs.json"));
-        DevicePreferences.Use(_preferences);
-        ClientTheme.Install();
-        LocalizationController.StartUp(Path.Combine(IceClub.Engine.Rendering.Fonts.AssetsFolder, "lang"));
-        UiTemplates.Register();
+        _client = BenchClient.Start();
         _answer = Answer();
-        ServerWebSocket.Instance.RpcMethodProxy = new Answers(_answer);
-        MainMenuScene.Register();
-        AccountService.Instance.RequestAccountDataAsync().Forget();
-        SceneManager.LoadSceneNow(MainMenuScene.Name);
-        for (var i = 0; i < 400 && MainMenuAnimationManager.inst is not { currentOpenIndex: 2, selectingInProgress: false }; i++)
-            _frames.Host.Step(0.05f);
+        BenchClient.OpenMainMenu(_frames, new Answers(_answer));
         AccountService.Instance.Quests.Update(new AccountUpdateData { quest = new QuestData { id = "quest_0", reward = 10, available = true, progress = 1, total = 3 } });
         _frames.Host.Advance(5, 0.05f);
         if (SceneManager.FindFirst<MainMenuQuestButton>() is not { IsPulsing: true })
@@ -108,9 +92,7 @@ public class TasksWindowBenchmarks
     public void Cleanup()
     {
         _frames.Dispose();
-        _preferences?.Dispose();
-        if (_folder.Length > 0)
-            Directory.Delete(_folder, true);
+        _client?.Dispose();
     }
 
     /// <summary>The refill of the whole window from the same answer, then the frame that applies it; gives the row count.</summary>

@@ -28,8 +28,7 @@ public class ClubTabBenchmarks
     private static readonly string[] Types = ["arena", "administration", "transfer", "training_center", "rehabilitation_center", "academy"];
 
     private CountingHost _frames = null!;
-    private string _folder = "";
-    private Preferences? _preferences;
+    private BenchClient? _client;
     private BuildingCommonData _even = null!;
     private BuildingCommonData _odd = null!;
     private BuildingCommonData[] _one = [];
@@ -39,12 +38,7 @@ public class ClubTabBenchmarks
     public void Setup()
     {
         _frames = new CountingHost();
-        _folder = Directory.CreateTempSubdirectory("iceclub-bench").FullName;
-        _preferences = new Preferences(Path.Combine(_folder, "prefs.json"));
-        DevicePreferences.Use(_preferences);
-        ClientTheme.Install();
-        LocalizationController.StartUp(Path.Combine(IceClub.Engine.Rendering.Fonts.AssetsFolder, "lang"));
-        UiTemplates.Register();
+        _client = BenchClient.Start();
         var buildings = AccountService.Instance.ArenaBuildingService;
         buildings.Set(Types.Select(static (t, i) => new BuildingCommonData
         {
@@ -71,9 +65,7 @@ public class ClubTabBenchmarks
     public void Cleanup()
     {
         _frames.Dispose();
-        _preferences?.Dispose();
-        if (_folder.Length > 0)
-            Directory.Delete(_folder, true);
+        _client?.Dispose();
     }
 
     /// <summary>One frame of the idle club tab.</summary>

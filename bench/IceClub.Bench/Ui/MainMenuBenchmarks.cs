@@ -23,20 +23,20 @@ public class MainMenuBenchmarks
     private const string TokensPush = """{"type":"event","name":"event.update_account","data":{"accountId":1001,"update":[{"tokens":125}]}}""";
 
     private CountingHost _frames = null!;
-    private string _folder = "";
-    private Preferences? _preferences;
+    private BenchClient? _client;
     private string _pushEven = "";
     private string _pushOdd = "";
     private bool _flip;
 
     private sealed class RecordAnswers : IRpcMethod
     {
-        private readonly AccountData _record = new()
+        private readonly AccountData _record = Frozen(BenchClient.DemoRecord());
+
+        private static AccountData Frozen(AccountData record)
         {
-            accountId = 1001, teamName = "Lakeside Lynx", league = "european", leagueRank = 4, teamLevel = 13, tokens = 165, money = 284_500,
-            frozenTokens = 15, energy = 100, fightingSpirit = 90, instruction = 101, onDayLoginGift = true,
-            logo = new Logo { color1 = "0E7138", color2 = "FFFFFF", color3 = "000000" }, form = new Form { color1 = "22783B", color2 = "FFFFFF", color3 = "000000" },
-        };
+            record.frozenTokens = 15;
+            return record;
+        }
 
         public Task<TResponse> SendRequestAsync<TRequest, TResponse>(ServerMethod<TRequest, TResponse> method, TRequest? request, CancellationToken cancellationToken) =>
             Task.FromResult(method.name == "account.get_info" ? (TResponse)(object)_record : default!);
@@ -46,18 +46,8 @@ public class MainMenuBenchmarks
     public void Setup()
     {
         _frames = new CountingHost();
-        _folder = Directory.CreateTempSubdirectory("iceclub-bench").FullName;
-        _preferences = new Preferences(Path.Combine(_folder, "prefs.json"));
-        DevicePreferences.Use(_preferences);
-        ClientTheme.Install();
-        LocalizationController.StartUp(Path.Combine(IceClub.Engine.Rendering.Fonts.AssetsFolder, "lang"));
-        UiTemplates.Register();
-        ServerWebSocket.Instance.RpcMethodProxy = new RecordAnswers();
-        MainMenuScene.Register();
-        AccountService.Instance.RequestAccountDataAsync().Forget();
-        SceneManager.LoadSceneNow(MainMenuScene.Name);
-        for (var i = 0; i < 400 && MainMenuAnimationManager.inst is not { currentOpenIndex: 2, selectingInProgress: false }; i++)
-            _frames.Host.Step(0.05f);
+        _client = BenchClient.Start();
+        BenchClient.OpenMainMenu(_frames, new RecordAnswers());
         _frames.Host.Advance(5, 0.05f);
         _pushEven = TokensPush;
         _pushOdd = TokensPush.Replace("125", "126", StringComparison.Ordinal);
@@ -85,9 +75,7 @@ public class MainMenuBenchmarks
     public void Cleanup()
     {
         _frames.Dispose();
-        _preferences?.Dispose();
-        if (_folder.Length > 0)
-            Directory.Delete(_folder, true);
+        _client?.Dispose();
     }
 
     /// <summary>One frame of an empty scene.</summary>

@@ -66,4 +66,21 @@ public static class CompetitionsTemplates
         UiNode.Wrap(keeper.gameObject).Size(size, size).Element(preferredWidth: size, preferredHeight: size);
         return keeper;
     }
+
+    /// <summary>A club logo placed at an anchor of its parent, offset by (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public static LogoKeeper? Logo(UiNode parent, string name, float size, AnchorPreset anchor, float x, float y = 0)
+    {
+        var keeper = Logo(parent, name, size);
+        if (keeper is not null)
+            UiNode.Wrap(keeper.gameObject).Anchor(anchor).At(x, y);
+        return keeper;
+    }
+
+    /// <summary>A list row of a preferred height on a panel.</summary>
+    public static UiNode Row(string name, Transform? parent, float height, string colour = ThemeColor.Surface, int corner = 1) =>
+        UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Element(preferredHeight: height).Panel(colour, corner);
+
+    /// <summary>An empty text cell over the row's height, <paramref name="width"/> wide, its left edge <paramref name="fromRight"/> from the row's right.</summary>
+    public static Text RightColumn(UiNode row, string name, float fromRight, float width, string style = ThemeText.Number) =>
+        row.Child(name).Anchor(AnchorPreset.RightStretch).Width(width).At(-(fromRight - width), 0).Text("", style).Get<Text>();
 }

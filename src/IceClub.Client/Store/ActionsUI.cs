@@ -3,6 +3,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Store.Offers;
+using IceClub.Client.Ui.ModalHub;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -143,6 +144,17 @@ public sealed class ActionsUI : Component
                 return;
             if (carousel.FindItem(key) is { } item)
             {
+                try
+                {
+                    await WaitForQueuedWindowAsync(carousel.DestroyCancellationToken);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
+
+                if (item == null || item.IsBeingDestroyed || inst != carousel)
+                    return;
                 carousel.Show();
                 item.Select();
                 return;
@@ -282,6 +294,16 @@ public sealed class ActionsUI : Component
             SetShown(true);
     }
 
+    /// <summary>
+    /// Waits, a frame at a time, while the modal hub shows a window of its queue: the carousel raises itself only
+    /// once that window has closed, so the two backdrops never stack.
+    /// </summary>
+    private static async Task WaitForQueuedWindowAsync(CancellationToken token)
+    {
+        while (NotificationsController.inst is { IsShowing: true })
+            await Frame.NextFrameAsync(token);
+    }
+
     private void SetShown(bool shown)
     {
         if (layout != null)
@@ -354,6 +376,7 @@ public sealed class ActionsUI : Component
             await item.SetToggleGroup(_toggleGroup);
             item.Select();
             await Frame.EndOfFrame();
+            await WaitForQueuedWindowAsync(token);
             if (this == null || IsBeingDestroyed)
                 return;
             Show();

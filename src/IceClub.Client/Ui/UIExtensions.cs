@@ -22,6 +22,20 @@ public static class UIExtensions
         text.text = value;
     }
 
+    /// <summary>
+    /// <see cref="SetLiteral(Text?, string)"/> from characters, without making a string: for texts rewritten every
+    /// second (countdowns).
+    /// </summary>
+    public static void SetLiteral(this Text? text, ReadOnlySpan<char> value)
+    {
+        if (text == null)
+            return;
+        var localized = text!.GetComponent<LocalizedText>();
+        if (localized != null)
+            localized!.enabled = false;
+        text.SetText(value);
+    }
+
     /// <summary>Makes the rectangle fill its parent: position zero, unit scale, zero offsets, anchors (0,0) to (1,1).</summary>
     public static void Stretch(RectTransform rectangle)
     {

@@ -195,4 +195,47 @@ public sealed class ActionsUITests : IDisposable
         Assert.Equal("game", Shown);
         Assert.True(_carousel.IsShown);
     }
+
+    private static int Backdrops() =>
+        SceneManager.FindObjects(static o => o.name == "Shade" && o.activeInHierarchy).Count;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_carousel_and_the_queued_subscription_offer_take_turns_under_one_backdrop(bool carouselFirst)
+    {
+        ShopService.InAppPrice = static (_, _) => Task.FromResult<PriceValue?>(new PriceValue(99f, "EUR", "0.99 EUR"));
+        var subscription = new ShopItemData { id = "subscription_x2", value = new ValueInApp { productId = "subscription_x2" } };
+        if (carouselFirst)
+        {
+            Add(Offer("early", 1));
+            _h.Host.Advance(1.2f);
+            Assert.True(_carousel.IsShown);
+            _h.Hub.ShowSubscribeOffer(subscription);
+        }
+        else
+        {
+            _h.Hub.ShowSubscribeOffer(subscription);
+            _h.Host.StepFrames(3);
+            Add(Offer("early", 1));
+        }
+
+        _h.Host.Advance(1.5f);
+        var offer = SceneManager.FindFirst<ModalSubscribeOffer>(includeInactive: true)!;
+        Assert.Equal(1, Backdrops());
+        Assert.Equal(carouselFirst, _carousel.IsShown);
+        Assert.Equal(!carouselFirst, offer.gameObject.activeInHierarchy);
+
+        // The first closed, the second rises, still alone.
+        if (carouselFirst)
+            ActionsUI.Close();
+        else
+            offer.closeBtn!.onClick.Invoke();
+        _h.Host.Advance(1.5f);
+
+        Assert.Equal(1, Backdrops());
+        Assert.Equal(!carouselFirst, _carousel.IsShown);
+        Assert.Equal(carouselFirst, offer != null && offer.gameObject.activeInHierarchy);
+        Assert.DoesNotContain(_h.Errors, static e => e.StartsWith("modal queue", StringComparison.Ordinal));
+    }
 }

@@ -24,23 +24,15 @@ public static partial class CustomTournamentTemplates
     public static readonly Template<CustomTournamentInviteFriendsView> InviteFriendsDialog = new(PrefabSetter.PrefabsFolder + "CustomTournamentInviteFriendsView", BuildInviteFriends);
 
     private static UiNode Row(string name, Transform? parent, float height) =>
-        UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Element(preferredHeight: height).Panel(ThemeColor.Surface, 2);
+        CompetitionsTemplates.Row(name, parent, height, corner: 2);
 
     private static CustomTournamentItemView BuildTournamentRow(Transform? parent)
     {
         var root = Row("CustomTournamentItemView", parent, RowHeight);
         var row = root.Get<CustomTournamentItemView>();
-        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 150);
-        if (row.logoKeeper is not null)
-            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(105, 0);
+        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 150, AnchorPreset.MiddleLeft, 105);
         row.nameText = root.Child("Name").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -12).InsetX(210, 300).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
-        var facts = root.Child("Facts").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, 16).InsetX(210, 300)
-            .Horizontal(spacing: 14, controlWidth: false, controlHeight: true);
-        row.betText = facts.Child("Bet").Element(preferredWidth: 240).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-        row.betText.enableWordWrapping = false;
-        row.participantCountText = facts.Child("Members").Element(preferredWidth: 80).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
-        facts.Child("Slash").Element(preferredWidth: 24).Text("/", ThemeText.Body);
-        row.participantMaxCountText = facts.Child("Max").Element(preferredWidth: 90).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        (row.betText, row.participantCountText, row.participantMaxCountText) = Facts(root, 210, 16);
         var side = root.Child("Side").Anchor(AnchorPreset.RightStretch).Width(280).At(-10, 0);
         var notBegun = side.Child("NotBegun").Fill();
         row.timerText = notBegun.Child("Timer").Anchor(AnchorPreset.TopStretch).Height(70).At(0, -14).Text("", ThemeText.Number, TextAnchor.MiddleCenter).Get<Text>();
@@ -54,23 +46,28 @@ public static partial class CustomTournamentTemplates
         return row;
     }
 
+    /// <summary>A tournament row's bottom line: its bet, then its members over their maximum.</summary>
+    private static (Text Bet, Text Members, Text Max) Facts(UiNode root, float left, float bottom)
+    {
+        var facts = root.Child("Facts").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, bottom).InsetX(left, 300)
+            .Horizontal(spacing: 14, controlWidth: false, controlHeight: true);
+        var bet = facts.Child("Bet").Element(preferredWidth: 240).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        bet.enableWordWrapping = false;
+        var members = facts.Child("Members").Element(preferredWidth: 80).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
+        facts.Child("Slash").Element(preferredWidth: 24).Text("/", ThemeText.Body);
+        var max = facts.Child("Max").Element(preferredWidth: 90).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        return (bet, members, max);
+    }
+
     private static CustomTournamentInviteItemView BuildInviteRow(Transform? parent)
     {
         var root = Row("CustomTournamentInviteItemView", parent, 300);
         var row = root.Get<CustomTournamentInviteItemView>();
-        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 150);
-        if (row.logoKeeper is not null)
-            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(105, 0);
+        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 150, AnchorPreset.MiddleLeft, 105);
         var label = root.Child("Label").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -10).InsetX(230, 300).Term(CustomTournamentTermConst.invite_label, ThemeText.Body, TextAnchor.MiddleLeft);
         label.Get<Text>().enableWordWrapping = true;
         row.labelParamsManager = label.Get<LocalizedText>();
-        var facts = root.Child("Facts").Anchor(AnchorPreset.BottomStretch).Height(90).At(0, 20).InsetX(230, 300)
-            .Horizontal(spacing: 14, controlWidth: false, controlHeight: true);
-        row.betText = facts.Child("Bet").Element(preferredWidth: 240).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-        row.betText.enableWordWrapping = false;
-        row.participantCountText = facts.Child("Members").Element(preferredWidth: 80).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
-        facts.Child("Slash").Element(preferredWidth: 24).Text("/", ThemeText.Body);
-        row.participantMaxCountText = facts.Child("Max").Element(preferredWidth: 90).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        (row.betText, row.participantCountText, row.participantMaxCountText) = Facts(root, 230, 20);
         var side = root.Child("Side").Anchor(AnchorPreset.RightStretch).Width(280).At(-10, 0);
         row.timerText = side.Child("Timer").Anchor(AnchorPreset.TopStretch).Height(70).At(0, -10).Text("", ThemeText.Number).Get<Text>();
         var view = UiWidgets.Button(side, "ViewButton", UiLabel.Term(CustomTournamentTermConst.view_button), null, ThemeColor.Accent);
@@ -88,9 +85,7 @@ public static partial class CustomTournamentTemplates
         var row = root.Get<CustomTournamentMemberItemView>();
         row.positionText = root.Child("Position").Anchor(AnchorPreset.LeftStretch).Width(120).At(20, 0).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
         var filled = root.Child("Member").Fill(140, 0, 20, 0);
-        row.logoKeeper = CompetitionsTemplates.Logo(filled, "Logo", 110);
-        if (row.logoKeeper is not null)
-            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(60, 0);
+        row.logoKeeper = CompetitionsTemplates.Logo(filled, "Logo", 110, AnchorPreset.MiddleLeft, 60);
         row.nameText = filled.Child("Name").Fill(140, 0, 200, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         row.levelText = filled.Child("Level").Anchor(AnchorPreset.RightStretch).Width(180).At(0, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
         row.notEmptyContent = filled.gameObject;
@@ -105,30 +100,23 @@ public static partial class CustomTournamentTemplates
         var root = Row("CustomTournamentTableItemView", parent, 140);
         var row = root.Get<CustomTournamentTableItemView>();
         row.teamNameText = root.Child("Team").Fill(30, 0, 720, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-        row.gamesText = Column(root, "Games", 690, 160);
-        row.winLoseText = Column(root, "WinLose", 520, 160);
-        row.scoreText = Column(root, "Score", 360, 120);
+        row.gamesText = CompetitionsTemplates.RightColumn(root, "Games", 690, 160);
+        row.winLoseText = CompetitionsTemplates.RightColumn(root, "WinLose", 520, 160);
+        row.scoreText = CompetitionsTemplates.RightColumn(root, "Score", 360, 120);
         var reward = root.Child("Reward").Anchor(AnchorPreset.RightStretch).Width(220).At(-20, 0);
         row.rewardText = reward.Child("Value").Fill().Text("", ThemeText.Body, TextAnchor.MiddleRight, ThemeColor.Accent).Get<Text>();
         row.rewardContent = reward.gameObject;
         return row;
     }
 
-    private static Text Column(UiNode root, string name, float fromRight, float width) =>
-        root.Child(name).Anchor(AnchorPreset.RightStretch).Width(width).At(-(fromRight - width), 0).Text("", ThemeText.Number).Get<Text>();
-
     private static CalendarFutureGameItemView BuildFutureGameRow(Transform? parent)
     {
         var root = Row("CalendarFutureGameItemView", parent, 180);
         var row = root.Get<CalendarFutureGameItemView>();
-        row.leftLogoKeeper = CompetitionsTemplates.Logo(root, "LeftLogo", 120);
-        if (row.leftLogoKeeper is not null)
-            UiNode.Wrap(row.leftLogoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(80, 0);
+        row.leftLogoKeeper = CompetitionsTemplates.Logo(root, "LeftLogo", 120, AnchorPreset.MiddleLeft, 80);
         row.leftTeamNameText = root.Child("LeftName").Anchors(new Vector2(0, 0), new Vector2(0.4f, 1)).Fill(160, 0, 0, 0).Anchors(new Vector2(0, 0), new Vector2(0.4f, 1)).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         row.timeText = root.Child("Time").Anchor(AnchorPreset.Center).Size(240, 120).Text("", ThemeText.Number).Get<Text>();
-        row.rightLogoKeeper = CompetitionsTemplates.Logo(root, "RightLogo", 120);
-        if (row.rightLogoKeeper is not null)
-            UiNode.Wrap(row.rightLogoKeeper.gameObject).Anchor(AnchorPreset.MiddleRight).At(-80, 0);
+        row.rightLogoKeeper = CompetitionsTemplates.Logo(root, "RightLogo", 120, AnchorPreset.MiddleRight, -80);
         row.rightTeamNameText = root.Child("RightName").Anchors(new Vector2(0.6f, 0), new Vector2(1, 1)).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
         UiNode.Wrap(row.leftTeamNameText.gameObject).Anchors(new Vector2(0, 0), new Vector2(0.4f, 1));
         row.leftTeamNameText.rectTransform.offsetMin = new Vector2(160, 0);
@@ -142,9 +130,7 @@ public static partial class CustomTournamentTemplates
     {
         var root = Row("CalendarPastGameItemView", parent, 180);
         var row = root.Get<CalendarPastGameItemView>();
-        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 120);
-        if (row.logoKeeper is not null)
-            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(80, 0);
+        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 120, AnchorPreset.MiddleLeft, 80);
         row.teamNameText = root.Child("Name").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -10).InsetX(160, 300).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         row.teamLevelText = root.Child("Level").Anchor(AnchorPreset.BottomLeft).Size(120, 70).At(220, 15).Text("", ThemeText.Caption).Get<Text>();
         row.matchHistoryView = Panels.PanelTemplates.MatchHistory(root.Child("History").Anchor(AnchorPreset.BottomStretch).Height(60).At(0, 15).InsetX(340, 300), 5, 40);
@@ -160,9 +146,7 @@ public static partial class CustomTournamentTemplates
         UiNode.Wrap(online).Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(70, 0);
         online.interactable = false;
         row.onlineToggle = online;
-        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 110);
-        if (row.logoKeeper is not null)
-            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(200, 0);
+        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 110, AnchorPreset.MiddleLeft, 200);
         row.nameText = root.Child("Name").Fill(270, 0, 520, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         row.levelText = root.Child("Level").Anchor(AnchorPreset.RightStretch).Width(140).At(-370, 0).Text("", ThemeText.Number).Get<Text>();
         var action = UiWidgets.Button(root, "InviteButton", UiLabel.Term(CustomTournamentTermConst.invite_friend_button), null, ThemeColor.Accent);

@@ -178,9 +178,7 @@ public static class LadderTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("RatingString", parent)).Element(preferredHeight: 140).Panel(ThemeColor.SurfaceRaised, 1);
         var line = root.Get<RatingString>();
         line.placeTxt = root.Child("Place").Anchor(AnchorPreset.LeftStretch).Width(120).At(10, 0).Text("", ThemeText.Number).Get<Text>();
-        line.logo = CompetitionsTemplates.Logo(root, "Logo", 110);
-        if (line.logo is not null)
-            UiNode.Wrap(line.logo.gameObject).Anchor(AnchorPreset.MiddleLeft).At(200, 0);
+        line.logo = CompetitionsTemplates.Logo(root, "Logo", 110, AnchorPreset.MiddleLeft, 200);
         line.levelTxt = root.Child("Level").Anchor(AnchorPreset.LeftStretch).Width(100).At(320, 0).Text("", ThemeText.Caption).Get<Text>();
         line.nameTxt = root.Child("Name").Fill(440, 0, 220, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         line.winsTxt = root.Child("Wins").Anchor(AnchorPreset.RightStretch).Width(200).At(-10, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();

@@ -73,9 +73,7 @@ public static partial class LeagueTemplates
         var view = side.Get<PlayerInfoView>();
         view.tournamentType = TournamentTypeConst.TournamentTypeEnum.month;
         view.showMatchHistory = false;
-        view.logoKeeper = CompetitionsTemplates.Logo(side, "Logo", 110);
-        if (view.logoKeeper is not null)
-            UiNode.Wrap(view.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(60, 0);
+        view.logoKeeper = CompetitionsTemplates.Logo(side, "Logo", 110, AnchorPreset.MiddleLeft, 60);
         view.teamNameText = side.Child("Name").Fill(130, 0, 90, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         view.rankText = side.Child("Rank").Anchor(AnchorPreset.RightStretch).Width(80).At(0, 0).Text("", 70).Get<Text>();
         view.rankText.gameObject.SetActive(false);

@@ -99,10 +99,7 @@ public static partial class LeagueTemplates
     }
 
     private static UiNode Row(string name, Transform? parent, float height, string colour = ThemeColor.Surface) =>
-        UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Element(preferredHeight: height).Panel(colour, 1);
-
-    private static Text TextCell(UiNode row, string name, float fromRight, float width, string style = ThemeText.Number) =>
-        row.Child(name).Anchor(AnchorPreset.RightStretch).Width(width).At(-(fromRight - width), 0).Text("", style).Get<Text>();
+        CompetitionsTemplates.Row(name, parent, height, colour);
 
     private static TeamOnDivision BuildTeamRow(Transform? parent)
     {
@@ -111,13 +108,11 @@ public static partial class LeagueTemplates
         row.backImage = root.Child("Back").Fill().Image(ThemeColor.Accent).Active(false).gameObject;
         row.backImage.GetComponent<Image>()!.color = new Color(0.95f, 0.75f, 0.2f, 0.35f);
         row.leftIndicator = root.Child("PlayOff").Anchor(AnchorPreset.LeftStretch).Width(14).At(0, 0).Image(ThemeColor.Positive).Active(false).gameObject;
-        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 110);
-        if (row.logoKeeper is not null)
-            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(90, 0);
+        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 110, AnchorPreset.MiddleLeft, 90);
         row.commandValueText = root.Child("Team").Fill(160, 0, 720, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         var cells = new Text[TableColumns.Length];
         for (var i = 0; i < TableColumns.Length; i++)
-            cells[i] = TextCell(root, TableColumns[i].Name, TableColumns[i].FromRight, TableColumns[i].Width);
+            cells[i] = CompetitionsTemplates.RightColumn(root, TableColumns[i].Name, TableColumns[i].FromRight, TableColumns[i].Width);
         (row.gamesValueText, row.winsValueText, row.looseValueText, row.pukesValueText, row.scoreValueText) = (cells[0], cells[1], cells[2], cells[3], cells[4]);
         return row;
     }
@@ -150,9 +145,7 @@ public static partial class LeagueTemplates
         var root = Row("CalendarLine", parent, CalendarRowHeight);
         var line = root.Get<CalendarLine>();
         line.backGround = root.Child("Played").Fill().Image(ThemeColor.SurfaceRaised).Active(false).Get<Image>();
-        line.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 150);
-        if (line.logoKeeper is not null)
-            UiNode.Wrap(line.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(105, 0);
+        line.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 150, AnchorPreset.MiddleLeft, 105);
         line.teamName = root.Child("Team").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -20).InsetX(210, 560).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
         line.teamPower = root.Child("Level").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(140, 80).At(210, 24).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
         line.matchHistoryView = PanelTemplates.MatchHistory(root.Child("History").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(320, 60).At(360, 34), 5, 44);
@@ -179,13 +172,11 @@ public static partial class LeagueTemplates
     {
         var root = Row("PlayerOnStatistic", parent, 160);
         var row = root.Get<PlayerOnStatistic>();
-        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 110);
-        if (row.logoKeeper is not null)
-            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(90, 0);
+        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 110, AnchorPreset.MiddleLeft, 90);
         row.playerNameText = root.Child("Player").Anchor(AnchorPreset.TopStretch).Height(80).At(0, -8).InsetX(160, 440).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         row.commandText = root.Child("Club").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 8).InsetX(160, 440).Text("", ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText).Get<Text>();
-        row.valueText = TextCell(root, "Value", 420, 240);
-        row.ratioText = TextCell(root, "Level", 180, 160);
+        row.valueText = CompetitionsTemplates.RightColumn(root, "Value", 420, 240);
+        row.ratioText = CompetitionsTemplates.RightColumn(root, "Level", 180, 160);
         return row;
     }
 
@@ -194,15 +185,11 @@ public static partial class LeagueTemplates
         var root = Row("LineInPlayOffGame", parent, 200, ThemeColor.SurfaceRaised);
         var line = root.Get<LineInPlayOffGame>();
         line.number = root.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(80).At(20, 0).Text("", ThemeText.Number).Get<Text>();
-        line.logoKeeperLeft = CompetitionsTemplates.Logo(root, "LogoLeft", 150);
-        if (line.logoKeeperLeft is not null)
-            UiNode.Wrap(line.logoKeeperLeft.gameObject).Anchor(AnchorPreset.MiddleLeft).At(220, 0);
+        line.logoKeeperLeft = CompetitionsTemplates.Logo(root, "LogoLeft", 150, AnchorPreset.MiddleLeft, 220);
         line.nameLeft = root.Child("NameLeft").Anchors(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0.5f, 1)).Inset(0).InsetX(320, 110).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         line.scoreValue = root.Child("Score").Anchor(AnchorPreset.Center).Size(200, 120).Text("", ThemeText.Title).Get<Text>();
         line.nameRight = root.Child("NameRight").Anchors(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(1, 1)).Inset(0).InsetX(110, 280).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
-        line.logoKeeperRight = CompetitionsTemplates.Logo(root, "LogoRight", 150);
-        if (line.logoKeeperRight is not null)
-            UiNode.Wrap(line.logoKeeperRight.gameObject).Anchor(AnchorPreset.MiddleRight).At(-110, 0);
+        line.logoKeeperRight = CompetitionsTemplates.Logo(root, "LogoRight", 150, AnchorPreset.MiddleRight, -110);
         root.gameObject.SetActive(false);
         return line;
     }

@@ -118,9 +118,7 @@ public static partial class LeagueTemplates
     {
         var side = cell.Child(name).Anchor(AnchorPreset.TopStretch).Height(CellHeight / 2 - 8).At(0, -row * (CellHeight / 2 + 8)).Panel(ThemeColor.SurfaceRaised, 1);
         var border = side.Get<Image>();
-        var logo = CompetitionsTemplates.Logo(side, "Logo", 110);
-        if (logo is not null)
-            UiNode.Wrap(logo.gameObject).Anchor(AnchorPreset.MiddleLeft).At(80, 0);
+        var logo = CompetitionsTemplates.Logo(side, "Logo", 110, AnchorPreset.MiddleLeft, 80);
         var text = side.Child("Name").Fill(160, 0, 140, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         var wins = side.Child("Wins").Anchor(AnchorPreset.RightStretch).Width(120).At(-10, 0).Text("", ThemeText.Number).Get<Text>();
         return (side.gameObject, border, logo, text, wins);
@@ -146,12 +144,8 @@ public static partial class LeagueTemplates
         var window = CompetitionsTemplates.Window(root, 1200);
         var body = CompetitionsTemplates.Body(window);
         var pair = body.Child("Pair").Element(preferredHeight: 320);
-        modal.logoKeeperLeft = CompetitionsTemplates.Logo(pair, "LogoLeft", LineInPlayOffGame.LogoSize);
-        if (modal.logoKeeperLeft is not null)
-            UiNode.Wrap(modal.logoKeeperLeft.gameObject).Anchor(AnchorPreset.TopLeft).At(180, -80);
-        modal.logoKeeperRight = CompetitionsTemplates.Logo(pair, "LogoRight", LineInPlayOffGame.LogoSize);
-        if (modal.logoKeeperRight is not null)
-            UiNode.Wrap(modal.logoKeeperRight.gameObject).Anchor(AnchorPreset.TopRight).At(-180, -80);
+        modal.logoKeeperLeft = CompetitionsTemplates.Logo(pair, "LogoLeft", LineInPlayOffGame.LogoSize, AnchorPreset.TopLeft, 180, -80);
+        modal.logoKeeperRight = CompetitionsTemplates.Logo(pair, "LogoRight", LineInPlayOffGame.LogoSize, AnchorPreset.TopRight, -180, -80);
         modal.nameLeft = pair.Child("NameLeft").Anchors(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0.4f, 0.25f)).Inset(0).Text("", ThemeText.Body).Get<Text>();
         modal.nameRight = pair.Child("NameRight").Anchors(new System.Numerics.Vector2(0.6f, 0), new System.Numerics.Vector2(1, 0.25f)).Inset(0).Text("", ThemeText.Body).Get<Text>();
         modal.scoreValue = pair.Child("Score").Anchor(AnchorPreset.Center).Size(300, 160).Text("", ThemeText.Title).Get<Text>();
@@ -170,9 +164,7 @@ public static partial class LeagueTemplates
         modal.textNameLeague = body.Child("League").Element(preferredHeight: 110).Text("", ThemeText.Title).Get<Text>();
         modal.textNameTeam = body.Child("Team").Element(preferredHeight: 100).Text("", ThemeText.Heading).Get<Text>();
         var emblems = body.Child("Emblems").Element(preferredHeight: 400);
-        modal.logo = CompetitionsTemplates.Logo(emblems, "Logo", 380);
-        if (modal.logo is not null)
-            UiNode.Wrap(modal.logo.gameObject).Anchor(AnchorPreset.Center).At(-230, 0);
+        modal.logo = CompetitionsTemplates.Logo(emblems, "Logo", 380, AnchorPreset.Center, -230);
         EmblemTemplates.EnsureRegistered();
         if (TemplateRegistry.TryGet<FormKeeper>(EmblemTemplates.FormKeeperPath)?.Instantiate(emblems.transform) is { } form)
         {

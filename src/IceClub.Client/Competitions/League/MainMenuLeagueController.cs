@@ -322,7 +322,9 @@ public sealed class MainMenuLeagueController : Component
         if (left == _shownSeconds)
             return;
         _shownSeconds = left;
-        nextMatchTimerText.SetLiteral(left < 0 ? "" : TimerUtils.Format(TimeSpan.FromSeconds(left), true));
+        Span<char> chars = stackalloc char[16];
+        var length = left < 0 ? 0 : TimerUtils.Format(TimeSpan.FromSeconds(left), true, chars);
+        nextMatchTimerText.SetLiteral(chars[..length]);
     }
 
     private static async Task ReloadAccountAsync(CancellationToken token)

@@ -203,9 +203,7 @@ public static class RatingLobbyTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("ItemHistory", parent)).Element(preferredHeight: 90).Panel(ThemeColor.SurfaceRaised, 1);
         var row = root.Get<ItemHistory>();
-        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 76);
-        if (row.logoKeeper is not null)
-            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(56, 0);
+        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 76, AnchorPreset.MiddleLeft, 56);
         row.nameTeam = root.Child("Name").Fill(120, 0, 420, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         row.score = root.Child("Score").Anchor(AnchorPreset.RightStretch).Width(200).At(-200, 0).Text("", ThemeText.Number).Get<Text>();
         row.points = root.Child("Points").Anchor(AnchorPreset.RightStretch).Width(180).At(-10, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();

@@ -177,14 +177,10 @@ public static class RatingTemplates
         row._select = root.Child("Select").Fill().Image(new Color(0.95f, 0.75f, 0.2f, 0.4f)).Hits(false).Get<Image>();
         row._select.enabled = false;
         row.place = root.Child("Place").Anchor(AnchorPreset.LeftStretch).Width(120).At(10, 0).Text("", ThemeText.Number).Get<Text>();
-        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 110);
-        if (row.logoKeeper is not null)
-        {
-            // A fixed square after the place, not fitted into the whole row over the place text.
-            if (row.logoKeeper.GetComponent<AspectRatioFitter>() is { } fitter)
-                fitter.enabled = false;
-            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).Size(110, 110).At(150, 0);
-        }
+        row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 110, AnchorPreset.MiddleLeft, 150);
+        // A fixed square after the place, not fitted into the whole row over the place text.
+        if (row.logoKeeper?.GetComponent<AspectRatioFitter>() is { } fitter)
+            fitter.enabled = false;
         row.nameTeam = root.Child("Name").Fill(300, 0, 400, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         row.rank = root.Child("Rank").Anchor(AnchorPreset.RightStretch).Width(140).At(-230, 0).Text("", 90).Get<Text>();
         row.score = root.Child("Points").Anchor(AnchorPreset.RightStretch).Width(200).At(-20, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();

@@ -2,7 +2,6 @@ using IceClub.Client.Net;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
-using IceClub.Engine.Scenes;
 
 namespace IceClub.Client.DevTools.Net;
 
@@ -12,38 +11,24 @@ namespace IceClub.Client.DevTools.Net;
 /// </summary>
 public sealed class ServerEventInterceptor : Component, IServerEventInterceptor
 {
-    private static ServerEventInterceptor? _inst;
+    private static readonly InterceptorSlot<ServerEventInterceptor> Slot = new(static () => ServerWebSocket.EventInterceptor, static i => ServerWebSocket.EventInterceptor = i);
 
     /// <summary>The dumps' folder; the user data's "Logs/Events" when not set.</summary>
     public string? baseLogPath;
 
-    public static ServerEventInterceptor? inst => _inst.Alive();
+    public static ServerEventInterceptor? inst => Slot.Current;
 
     private string Folder => string.IsNullOrEmpty(baseLogPath) ? AppPaths.Current.EventLogsPath : baseLogPath;
 
     protected override void Awake()
     {
         base.Awake();
-        if (inst is not null && inst != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-
-        _inst = this;
-        SceneManager.DontDestroyOnLoad(gameObject);
-        ServerWebSocket.EventInterceptor = this;
+        Slot.TryClaim(this);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-        {
-            _inst = null;
-            if (ReferenceEquals(ServerWebSocket.EventInterceptor, this))
-                ServerWebSocket.EventInterceptor = null;
-        }
-
+        Slot.Release(this);
         base.OnDestroy();
     }
 

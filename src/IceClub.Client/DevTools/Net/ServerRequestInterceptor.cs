@@ -1,6 +1,5 @@
 using IceClub.Client.Net;
 using IceClub.Engine.Objects;
-using IceClub.Engine.Scenes;
 
 namespace IceClub.Client.DevTools.Net;
 
@@ -10,11 +9,11 @@ namespace IceClub.Client.DevTools.Net;
 /// </summary>
 public sealed class ServerRequestInterceptor : Component, IServerRequestInterceptor
 {
-    private static ServerRequestInterceptor? _inst;
+    private static readonly InterceptorSlot<ServerRequestInterceptor> Slot = new(static () => ServerWebSocket.RequestInterceptor, static i => ServerWebSocket.RequestInterceptor = i);
 
     private readonly FilterChainPassThrow _filterChain = new();
 
-    public static ServerRequestInterceptor? inst => _inst.Alive();
+    public static ServerRequestInterceptor? inst => Slot.Current;
 
     /// <summary>The number of filters added.</summary>
     public int FilterCount => _filterChain.Count;
@@ -22,26 +21,12 @@ public sealed class ServerRequestInterceptor : Component, IServerRequestIntercep
     protected override void Awake()
     {
         base.Awake();
-        if (inst is not null && inst != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-
-        _inst = this;
-        SceneManager.DontDestroyOnLoad(gameObject);
-        ServerWebSocket.RequestInterceptor = this;
+        Slot.TryClaim(this);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-        {
-            _inst = null;
-            if (ReferenceEquals(ServerWebSocket.RequestInterceptor, this))
-                ServerWebSocket.RequestInterceptor = null;
-        }
-
+        Slot.Release(this);
         base.OnDestroy();
     }
 

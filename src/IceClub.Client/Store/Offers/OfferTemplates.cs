@@ -63,20 +63,18 @@ public static class OfferTemplates
         return close.button;
     }
 
+    /// <summary>The offer's price button at the bottom centre of <paramref name="parent"/>; its label shows the price.</summary>
+    private static UiButton BuyButton(UiNode parent, float width, float bottom)
+    {
+        var buy = UiWidgets.Button(parent, "Buy", "", null, ThemeColor.Accent);
+        buy.node.Anchor(AnchorPreset.BottomCenter).Size(width, 150).At(0, bottom);
+        return buy;
+    }
+
     private static (Text Hour, Text Min, Text Sec, UiNode Row) Countdown(UiNode parent, string name)
     {
         var row = parent.Child(name).Horizontal(spacing: 12, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false, expandWidth: false);
-        Text Digit(string part)
-        {
-            var cell = row.Child(part).Size(120, 110).Panel(ThemeColor.SurfaceRaised, 1);
-            return cell.Child("Value").Fill().Text("00", 58, bold: true).Get<Text>();
-        }
-
-        var hour = Digit("Hours");
-        row.Child("Colon1").Size(30, 110).Text(":", 58, bold: true);
-        var min = Digit("Minutes");
-        row.Child("Colon2").Size(30, 110).Text(":", 58, bold: true);
-        var sec = Digit("Seconds");
+        var (hour, min, sec) = StoreCountdownDigits.Build(row, 120, 110, 30, 58);
         return (hour, min, sec, row);
     }
 
@@ -170,8 +168,7 @@ public static class OfferTemplates
         timer.Row.Anchor(AnchorPreset.BottomCenter).Size(500, 120).At(0, 420);
         (pack.hour, pack.min, pack.sec) = (timer.Hour, timer.Min, timer.Sec);
         pack.oldPrice = root.Child("OldPrice").Anchor(AnchorPreset.BottomCenter).Size(600, 90).At(0, 300).Text("", 48, UiTheme.Current.Color(ThemeColor.MutedText)).Get<Text>();
-        var buy = UiWidgets.Button(root, "Buy", "", null, ThemeColor.Accent);
-        buy.node.Anchor(AnchorPreset.BottomCenter).Size(700, 150).At(0, 120);
+        var buy = BuyButton(root, 700, 120);
         pack.btnDo = buy.button;
         pack.textBtnDo = buy.label;
         pack.btnClose = Cross(root);
@@ -218,8 +215,7 @@ public static class OfferTemplates
         timer.Row.Fill();
         (view.hour, view.min, view.sec) = (timer.Hour, timer.Min, timer.Sec);
         offer.timerView = view;
-        var buy = UiWidgets.Button(root, "Buy", "", null, ThemeColor.Accent);
-        buy.node.Anchor(AnchorPreset.BottomCenter).Size(700, 150).At(0, 120);
+        var buy = BuyButton(root, 700, 120);
         offer.buyBtn = buy.button;
         offer.buyButtonTxt = buy.label;
         offer.closeBtn = Cross(root);
@@ -240,8 +236,7 @@ public static class OfferTemplates
         timer.Row.Fill();
         (offer.hour, offer.min, offer.sec) = (timer.Hour, timer.Min, timer.Sec);
         offer.timerPanel = panel.gameObject;
-        var buy = UiWidgets.Button(window, "Buy", "", null, ThemeColor.Accent);
-        buy.node.Anchor(AnchorPreset.BottomCenter).Size(700, 150).At(0, 100);
+        var buy = BuyButton(window, 700, 100);
         offer.buyBtn = buy.button;
         offer.buyButtonTxt = buy.label;
         offer.closeBtn = Cross(window);
@@ -260,8 +255,7 @@ public static class OfferTemplates
             .Vertical(spacing: 10, controlWidth: true, controlHeight: true);
         foreach (var term in new[] { "shop/monthlyCardText1", "shop/monthlyCardText2", "shop/monthlyCardText3" })
             lines.Child(term[5..]).Term(term, ThemeText.Body, TextAnchor.MiddleLeft);
-        var buy = UiWidgets.Button(window, "Buy", "", null, ThemeColor.Accent);
-        buy.node.Anchor(AnchorPreset.BottomCenter).Size(760, 150).At(0, 100);
+        var buy = BuyButton(window, 760, 100);
         offer.buyBtn = buy.button;
         offer.priceTxt = buy.label;
         offer.closeBtn = Cross(window);

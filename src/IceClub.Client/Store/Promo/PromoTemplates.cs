@@ -77,17 +77,7 @@ public static class PromoTemplates
         var timerNode = root.Child("Timer").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(420, 90).At(40, 150);
         var timer = timerNode.Get<ReverseTimerView>();
         var row = timerNode.Horizontal(spacing: 8, align: TextAnchor.MiddleLeft, controlWidth: false, controlHeight: false, expandWidth: false);
-        Text Digit(string name)
-        {
-            var cell = row.Child(name).Size(100, 84).Panel(ThemeColor.SurfaceRaised, 1);
-            return cell.Child("Value").Fill().Text("00", 46, bold: true).Get<Text>();
-        }
-
-        timer.hour = Digit("Hours");
-        row.Child("Colon1").Size(24, 84).Text(":", 46, bold: true);
-        timer.min = Digit("Minutes");
-        row.Child("Colon2").Size(24, 84).Text(":", 46, bold: true);
-        timer.sec = Digit("Seconds");
+        (timer.hour, timer.min, timer.sec) = StoreCountdownDigits.Build(row, 100, 84, 24, 46);
         card.timer = timer;
 
         var gifts = root.Child("Gifts").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(440, 100).At(40, 30)

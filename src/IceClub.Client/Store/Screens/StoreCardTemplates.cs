@@ -82,17 +82,7 @@ public static class StoreCardTemplates
     private static (Text Hour, Text Min, Text Sec, UiNode Row) Countdown(UiNode parent)
     {
         var row = parent.Horizontal(spacing: 8, align: TextAnchor.MiddleLeft, controlWidth: false, controlHeight: false, expandWidth: false);
-        Text Digit(string name)
-        {
-            var cell = row.Child(name).Size(100, 84).Panel(ThemeColor.SurfaceRaised, 1);
-            return cell.Child("Value").Fill().Text("00", 46, bold: true).Get<Text>();
-        }
-
-        var hour = Digit("Hours");
-        row.Child("Colon1").Size(24, 84).Text(":", 46, bold: true);
-        var min = Digit("Minutes");
-        row.Child("Colon2").Size(24, 84).Text(":", 46, bold: true);
-        var sec = Digit("Seconds");
+        var (hour, min, sec) = StoreCountdownDigits.Build(row, 100, 84, 24, 46);
         return (hour, min, sec, row);
     }
 

@@ -33,18 +33,15 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
     public GameObject? noItemsBlock;
     public OrderHeaderGroupView? orderHeaderGroup;
 
-    private readonly List<IndividualOfferKeeper> _items = [];
-    private readonly Queue<IndividualOfferKeeper> _itemsPool = new();
-    private readonly List<(IndividualOfferKeeper Row, int Index)> _orderScratch = [];
+    private readonly LotRowPool<IndividualOfferKeeper> _rows = new();
+    private readonly LotPageRequests _requests = new(AuctionTypeConst.agent, "agent");
     private readonly CompositeDisposable _onDisable = [];
-    private CancellationTokenSource? _refreshCancellationTokenSource;
-    private CancellationTokenSource? _actionCancellationTokenSource;
     private bool _freeSearchAsked;
 
     public string BasePath => "agent";
 
     /// <summary>The rows of the current list, in the order received.</summary>
-    public IReadOnlyList<IndividualOfferKeeper> Items => _items;
+    public IReadOnlyList<IndividualOfferKeeper> Items => _rows.Items;
 
     public void OnPathOpen(IRouterRequest request)
     {
@@ -86,8 +83,7 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
     protected override void OnDestroy()
     {
         _onDisable.Dispose();
-        _refreshCancellationTokenSource?.Cancel();
-        _actionCancellationTokenSource?.Cancel();
+        _requests.Cancel();
         base.OnDestroy();
     }
 
@@ -96,28 +92,8 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
     /// <summary>Fetches the market's lots and rebuilds cards and rows; a newer refresh cancels this one, a failure keeps them.</summary>
     public async Task RefreshListAsync(CancellationToken cancellationToken = default)
     {
-        _refreshCancellationTokenSource?.Cancel();
-        var source = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken, cancellationToken);
-        _refreshCancellationTokenSource = source;
-        GetAuctionPlayersResponse answer;
-        try
-        {
-            answer = await AccountService.Instance.Auction.GetAuctionPlayersAsync(
-                new GetLotsRequest { count = AuctionController.LotCount, type = AuctionTypeConst.agent }, source.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        catch (Exception e)
-        {
-            Log.Warning("agent list: " + e.Message);
-            return;
-        }
-
-        if (source.IsCancellationRequested || !EngineObject.IsAlive(this))
-            return;
-        Rebuild(answer);
+        if (await _requests.FetchAsync(this, cancellationToken) is { } answer)
+            Rebuild(answer);
     }
 
     /// <summary>
@@ -127,13 +103,7 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
     public void Rebuild(GetAuctionPlayersResponse answer)
     {
         ArgumentNullException.ThrowIfNull(answer);
-        foreach (var row in _items)
-        {
-            row.gameObject.SetActive(false);
-            _itemsPool.Enqueue(row);
-        }
-
-        _items.Clear();
+        _rows.ReleaseAll();
         foreach (var card in cards)
             card.Clear();
         var lots = answer.items ?? [];
@@ -170,7 +140,7 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
 
     private void FillRow(PlayerAuctionInfo lot)
     {
-        if (!_itemsPool.TryDequeue(out var row))
+        if (!_rows.TryReuse(out var row))
         {
             row = prefabIndividualOffer?.Instantiate(agentSpawnPosition);
             if (row is null)
@@ -180,7 +150,7 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
         }
 
         row.gameObject.SetActive(true);
-        row.gameObject.name = "Offer" + _items.Count.ToString(CultureInfo.InvariantCulture);
+        _rows.Add(row, "Offer");
         row.data = lot;
         row.usdConteiner?.SetActive(false);
         row.playerName.SetLiteral(LotTexts.ShortName(lot.name, lot.surname));
@@ -188,14 +158,13 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
         row.role.SetLiteral(GP.GetShortPlayerType(lot.playerType));
         row.lvl.SetLiteral(lot.level.ToString(CultureInfo.InvariantCulture));
         row.tokenPrice.SetLiteral(ZeduroVovive.ReductionCurrency(lot.token ?? 0));
-        _items.Add(row);
     }
 
     public void OnOrderChanged(OrderBy? order) => ApplyOrder();
 
     /// <summary>Orders the rows only; the cards keep their places.</summary>
     public void ApplyOrder() =>
-        PlayerAuctionInfoUtils.ApplyOrder(_items, static r => r.data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()), _orderScratch);
+        _rows.ApplyOrder(static r => r.data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()));
 
     public void OnAgentCardClick(PlayerAuctionInfo lot) => OnAgentCardClickAsync(lot).Forget();
 
@@ -203,22 +172,10 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
     public async Task OnAgentCardClickAsync(PlayerAuctionInfo lot)
     {
         ArgumentNullException.ThrowIfNull(lot);
-        _actionCancellationTokenSource?.Cancel();
-        var source = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken);
-        _actionCancellationTokenSource = source;
-        var gameData = await GameInfoService.Instance.GetResultAsync(false, source.Token);
-        var template = PrefabSetter.LoadPrefab<AuctionLotController>(PrefabSetter.inst?.strAuctionLotController ?? "AuctionLotController");
-        if (template is null)
-        {
-            Log.Error("not found: the lot window");
-            return;
-        }
-
-        var window = template.Instantiate();
-        window.onBuyClick += () => OnLotBuyClick(window, lot);
+        var token = _requests.NextAction(this);
+        var gameData = await GameInfoService.Instance.GetResultAsync(false, token);
         var data = new AuctionLotData(AuctionTypeConst.agent, lot, new FixedTime(gameData.timeDayUpdate, gameData.CreatedAt));
-        var frame = await ModalFormHolder.ShowFormAsync(window, window.SetupAsync(data, source.Token));
-        frame.SetBackgroundVisible(false);
+        await LotPageRequests.OpenLotWindowAsync(data, window => window.onBuyClick += () => OnLotBuyClick(window, lot), token);
     }
 
     /// <summary>Buys from a row or card, after the purse check and the confirmation.</summary>

@@ -39,21 +39,18 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
     /// <summary>The tutorial bid was made; stays set while the page exists.</summary>
     public bool betIsMade;
 
-    private readonly List<PlayerAuctionInfoKeeper> _items = [];
-    private readonly Queue<PlayerAuctionInfoKeeper> _pool = new();
-    private readonly List<(PlayerAuctionInfoKeeper Row, int Index)> _orderScratch = [];
+    private readonly LotRowPool<PlayerAuctionInfoKeeper> _rows = new();
+    private readonly LotPageRequests _requests = new(AuctionTypeConst.auction, "auction");
     private readonly CompositeDisposable _onDisable = [];
-    private CancellationTokenSource? _refreshCancellationTokenSource;
-    private CancellationTokenSource? _auctionLotCancellationTokenSource;
     private AuctionLotController? _currentViewAuctionLotController;
 
     public string BasePath => "auction";
 
     /// <summary>The rows of the current list, in the order received.</summary>
-    public IReadOnlyList<PlayerAuctionInfoKeeper> Items => _items;
+    public IReadOnlyList<PlayerAuctionInfoKeeper> Items => _rows.Items;
 
     /// <summary>Rows made so far, shown or pooled.</summary>
-    public int RowCount => _items.Count + _pool.Count;
+    public int RowCount => _rows.RowCount;
 
     /// <summary>The lot window opened last from this page, while it exists.</summary>
     public AuctionLotController? CurrentLotWindow => _currentViewAuctionLotController.Alive();
@@ -92,8 +89,7 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
     protected override void OnDestroy()
     {
         _onDisable.Dispose();
-        _refreshCancellationTokenSource?.Cancel();
-        _auctionLotCancellationTokenSource?.Cancel();
+        _requests.Cancel();
         base.OnDestroy();
     }
 
@@ -102,41 +98,15 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
     /// <summary>Fetches the market's lots and rebuilds the rows; a newer refresh cancels this one, a failure keeps the rows.</summary>
     public async Task RefreshListAsync(CancellationToken cancellationToken = default)
     {
-        _refreshCancellationTokenSource?.Cancel();
-        var source = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken, cancellationToken);
-        _refreshCancellationTokenSource = source;
-        GetAuctionPlayersResponse answer;
-        try
-        {
-            answer = await AccountService.Instance.Auction.GetAuctionPlayersAsync(
-                new GetLotsRequest { count = LotCount, type = AuctionTypeConst.auction }, source.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        catch (Exception e)
-        {
-            Log.Warning("auction list: " + e.Message);
-            return;
-        }
-
-        if (source.IsCancellationRequested || !EngineObject.IsAlive(this))
-            return;
-        Rebuild(answer);
+        if (await _requests.FetchAsync(this, cancellationToken) is { } answer)
+            Rebuild(answer);
     }
 
     /// <summary>Rebuilds the rows from an answer over the pool.</summary>
     public void Rebuild(GetAuctionPlayersResponse answer)
     {
         ArgumentNullException.ThrowIfNull(answer);
-        foreach (var row in _items)
-        {
-            row.gameObject.SetActive(false);
-            _pool.Enqueue(row);
-        }
-
-        _items.Clear();
+        _rows.ReleaseAll();
         var lots = answer.items ?? [];
         noItemsBlock?.SetActive(lots.Count == 0);
         if (TutorialLot() is { } tutorial)
@@ -147,15 +117,15 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
                 Fill(lot);
         }
 
-        if (_items.Count > 0)
-            TransferController.inst?.SetPlayerAuctionInfoKeeper(_items[0]);
+        if (_rows.Items.Count > 0)
+            TransferController.inst?.SetPlayerAuctionInfoKeeper(_rows.Items[0]);
         ApplyOrder();
     }
 
     public void OnOrderChanged(OrderBy? order) => ApplyOrder();
 
     public void ApplyOrder() =>
-        PlayerAuctionInfoUtils.ApplyOrder(_items, static r => r.Data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()), _orderScratch);
+        _rows.ApplyOrder(static r => r.Data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()));
 
     /// <summary>The tutorial's lot when the account holds a tutorial player (under the "i" tutorial only while its transfer tips run).</summary>
     public PlayerAuctionInfo? TutorialLot()
@@ -191,7 +161,7 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
 
     private void Fill(PlayerAuctionInfo lot)
     {
-        if (!_pool.TryDequeue(out var row))
+        if (!_rows.TryReuse(out var row))
         {
             row = prefabPlayerAuction?.Instantiate(auctionSpawnPosition);
             if (row is null)
@@ -199,8 +169,7 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
             row.onClick += OnCardClick;
         }
 
-        row.gameObject.name = "Lot" + _items.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _items.Add(row);
+        _rows.Add(row, "Lot");
         SetupRow(row, lot);
     }
 
@@ -235,23 +204,14 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
 
     private async Task OpenLotAsync(PlayerAuctionInfo lot)
     {
-        _auctionLotCancellationTokenSource?.Cancel();
-        var source = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken);
-        _auctionLotCancellationTokenSource = source;
-        var template = PrefabSetter.LoadPrefab<AuctionLotController>(PrefabSetter.inst?.strAuctionLotController ?? "AuctionLotController");
-        if (template is null)
-        {
-            Log.Error("not found: the lot window");
-            return;
-        }
-
-        var window = template.Instantiate();
-        _currentViewAuctionLotController = window;
-        window.aucController = this;
-        window.onBuyClick = () => OnLotBuyClick(lot, window.Hide);
+        var token = _requests.NextAction(this);
         var data = new AuctionLotData(AuctionTypeConst.auction, lot, new FixedTime(lot.time ?? 0, lot.CreatedAt));
-        var frame = await ModalFormHolder.ShowFormAsync(window, window.SetupAsync(data, source.Token));
-        frame.SetBackgroundVisible(false);
+        await LotPageRequests.OpenLotWindowAsync(data, window =>
+        {
+            _currentViewAuctionLotController = window;
+            window.aucController = this;
+            window.onBuyClick = () => OnLotBuyClick(lot, window.Hide);
+        }, token);
     }
 
     /// <summary>

@@ -33,17 +33,14 @@ public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilt
     public GameObject? noItemsBlock;
     public OrderHeaderGroupView? orderHeaderGroup;
 
-    private readonly List<PlayerAuctionInfoKeeper> _items = [];
-    private readonly Queue<PlayerAuctionInfoKeeper> _pool = new();
-    private readonly List<(PlayerAuctionInfoKeeper Row, int Index)> _orderScratch = [];
+    private readonly LotRowPool<PlayerAuctionInfoKeeper> _rows = new();
+    private readonly LotPageRequests _requests = new(AuctionTypeConst.conversation, "negotiations");
     private readonly CompositeDisposable _onDisable = [];
-    private CancellationTokenSource? _refreshCancellationTokenSource;
-    private CancellationTokenSource? _auctionLotCancellationTokenSource;
 
     public string BasePath => "negotiations";
 
     /// <summary>The rows of the current list, in the order received.</summary>
-    public IReadOnlyList<PlayerAuctionInfoKeeper> Items => _items;
+    public IReadOnlyList<PlayerAuctionInfoKeeper> Items => _rows.Items;
 
     public void OnPathOpen(IRouterRequest request)
     {
@@ -79,8 +76,7 @@ public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilt
     protected override void OnDestroy()
     {
         _onDisable.Dispose();
-        _refreshCancellationTokenSource?.Cancel();
-        _auctionLotCancellationTokenSource?.Cancel();
+        _requests.Cancel();
         base.OnDestroy();
     }
 
@@ -89,48 +85,22 @@ public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilt
     /// <summary>Fetches the market's lots and rebuilds the rows; a newer refresh cancels this one, a failure keeps the rows.</summary>
     public async Task RefreshListAsync(CancellationToken cancellationToken = default)
     {
-        _refreshCancellationTokenSource?.Cancel();
-        var source = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken, cancellationToken);
-        _refreshCancellationTokenSource = source;
-        GetAuctionPlayersResponse answer;
-        try
-        {
-            answer = await AccountService.Instance.Auction.GetAuctionPlayersAsync(
-                new GetLotsRequest { count = AuctionController.LotCount, type = AuctionTypeConst.conversation }, source.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        catch (Exception e)
-        {
-            Log.Warning("negotiations list: " + e.Message);
-            return;
-        }
-
-        if (source.IsCancellationRequested || !EngineObject.IsAlive(this))
-            return;
-        Rebuild(answer);
+        if (await _requests.FetchAsync(this, cancellationToken) is { } answer)
+            Rebuild(answer);
     }
 
     /// <summary>Rebuilds the rows from an answer over the pool.</summary>
     public void Rebuild(GetAuctionPlayersResponse answer)
     {
         ArgumentNullException.ThrowIfNull(answer);
-        foreach (var row in _items)
-        {
-            row.gameObject.SetActive(false);
-            _pool.Enqueue(row);
-        }
-
-        _items.Clear();
+        _rows.ReleaseAll();
         var lots = answer.items ?? [];
         noItemsBlock?.SetActive(lots.Count == 0);
         foreach (var lot in lots)
         {
             if (lot is null)
                 continue;
-            if (!_pool.TryDequeue(out var row))
+            if (!_rows.TryReuse(out var row))
             {
                 row = prefabPlayerAuction?.Instantiate(negotiationsSpawnPosition);
                 if (row is null)
@@ -138,8 +108,7 @@ public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilt
                 row.onClick += OnCardClick;
             }
 
-            row.gameObject.name = "Lot" + _items.Count.ToString(CultureInfo.InvariantCulture);
-            _items.Add(row);
+            _rows.Add(row, "Lot");
             SetupRow(row, lot);
         }
 
@@ -149,7 +118,7 @@ public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilt
     public void OnOrderChanged(OrderBy? order) => ApplyOrder();
 
     public void ApplyOrder() =>
-        PlayerAuctionInfoUtils.ApplyOrder(_items, static r => r.Data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()), _orderScratch);
+        _rows.ApplyOrder(static r => r.Data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()));
 
     /// <summary>A lot without a money price shows "0" with the money icon hidden.</summary>
     private static void SetupRow(PlayerAuctionInfoKeeper row, PlayerAuctionInfo lot)
@@ -177,21 +146,10 @@ public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilt
 
     private async Task OpenLotAsync(PlayerAuctionInfo lot)
     {
-        _auctionLotCancellationTokenSource?.Cancel();
-        var source = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken);
-        _auctionLotCancellationTokenSource = source;
-        var template = PrefabSetter.LoadPrefab<AuctionLotController>(PrefabSetter.inst?.strAuctionLotController ?? "AuctionLotController");
-        if (template is null)
-        {
-            Log.Error("not found: the lot window");
-            return;
-        }
-
-        var window = template.Instantiate();
-        window.onBuyClick += () => OnLotBuyClick(window, lot, () => window.closeLot?.onClick.Invoke());
+        var token = _requests.NextAction(this);
         var data = new AuctionLotData(AuctionTypeConst.conversation, lot, new FixedTime(lot.time ?? 0, lot.CreatedAt));
-        var frame = await ModalFormHolder.ShowFormAsync(window, window.SetupAsync(data, source.Token));
-        frame.SetBackgroundVisible(false);
+        await LotPageRequests.OpenLotWindowAsync(data, window =>
+            window.onBuyClick += () => OnLotBuyClick(window, lot, () => window.closeLot?.onClick.Invoke()), token);
     }
 
     /// <summary>The bid flow of the negotiations market.</summary>

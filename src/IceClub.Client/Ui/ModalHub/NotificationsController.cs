@@ -15,8 +15,10 @@ namespace IceClub.Client.Ui.ModalHub;
 
 /// <summary>
 /// The in-game modal hub. Windows that must not pile up go through its show queue, one at a time; the
-/// ready-made dialogs open at once; offers go to the main screen's carousel; the rating pop-ups wait until
-/// the player has left the match scenes. Lives across scene loads.
+/// ready-made dialogs open at once; offers go to the main screen's carousel, which takes its turn with the
+/// queue (a queued window waits while the carousel is shown, the carousel's own announce waits while a queued
+/// window shows), so one backdrop shades the screen at a time; the rating pop-ups wait until the player has
+/// left the match scenes. Lives across scene loads.
 /// </summary>
 public sealed partial class NotificationsController : Singleton<NotificationsController>
 {
@@ -57,6 +59,9 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
 
     private bool Alive => EngineObject.IsAlive(this) && !IsBeingDestroyed;
 
+    /// <summary>Whether the offer carousel is on screen; the queue's next window waits until it closes.</summary>
+    public static bool CarouselShown => Store.ActionsUI.inst is { layout: { activeInHierarchy: true } };
+
     protected override void Start()
     {
         base.Start();
@@ -81,7 +86,7 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
     protected override void Update()
     {
         base.Update();
-        if (_started && !_looping && _tasks.Count > 0)
+        if (_started && !_looping && _tasks.Count > 0 && !CarouselShown)
             StartLoopAsync().Forget();
     }
 
@@ -130,9 +135,9 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
     }
 
     /// <summary>
-    /// Runs the queued show tasks one at a time, each awaited, until the queue is empty or the hub is destroyed;
-    /// an entry queued while another runs starts as soon as that one ends. A failing entry is logged and
-    /// dropped. The hub's per-frame update starts it again when new entries wait, so an idle hub costs one
+    /// Runs the queued show tasks one at a time, each awaited, until the queue is empty, the offer carousel is
+    /// shown or the hub is destroyed; an entry queued while another runs starts as soon as that one ends. A
+    /// failing entry is logged and dropped. The hub's per-frame update starts it again when new entries wait, so an idle hub costs one
     /// look a frame and allocates nothing.
     /// </summary>
     public async Task StartLoopAsync()
@@ -142,7 +147,7 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         _looping = true;
         try
         {
-            while (Alive && _tasks.Count > 0)
+            while (Alive && _tasks.Count > 0 && !CarouselShown)
             {
                 var showTask = _tasks.Dequeue();
                 try

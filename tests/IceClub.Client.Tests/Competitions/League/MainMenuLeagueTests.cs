@@ -156,6 +156,13 @@ public sealed class MainMenuLeagueTests
         clock.Advance(0.7);
         block.WriteCountdown();
         Assert.Equal("01:02:03", block.nextMatchTimerText.text);
+
+        // A new second is written from characters: no string a second.
+        clock.Advance(1);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        block.WriteCountdown();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("01:02:02", block.nextMatchTimerText.text);
     }
 
     [Fact]
