@@ -54,7 +54,7 @@ public static class RewardTemplates
     private static ModalRewardOnRating BuildRatingReward(Transform? parent)
     {
         var root = CompetitionsTemplates.Root("modalRewardOnRating", parent);
-        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
+        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var modal = root.Get<ModalRewardOnRating>();
         var window = CompetitionsTemplates.Window(root, 1100);
         var body = CompetitionsTemplates.Body(window);

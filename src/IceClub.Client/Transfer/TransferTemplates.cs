@@ -301,7 +301,7 @@ public static class TransferTemplates
 
     private static UiNode ModalWindow(string name, Transform? parent, float width, float height, string titleTerm)
     {
-        var root = Root(name, parent).Image(ThemeColor.Overlay).Hits(true);
+        var root = Root(name, parent).Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(width, height).Panel(ThemeColor.Surface, 2).Hits(true);
         window.Child("Title").Anchor(AnchorPreset.TopStretch).Height(130).At(0, -30).InsetX(40, 40).Term(titleTerm, ThemeText.Title);
         return window;
@@ -317,7 +317,7 @@ public static class TransferTemplates
 
     private static AuctionLotController BuildLotWindow(Transform? parent)
     {
-        var root = Root("AuctionLotController", parent).Image(ThemeColor.Overlay).Hits(true);
+        var root = Root("AuctionLotController", parent).Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1360, 2520).Panel(ThemeColor.Surface, 2).Hits(true);
         var lot = root.Get<AuctionLotController>();
 

@@ -268,6 +268,13 @@ public sealed class UiNode
         Image(UiTheme.Current.Color(color), UiTheme.Current.PanelSprite(corner), Ui.Image.ImageType.Sliced);
 
     /// <summary>Whether the object's graphic takes pointer hits.</summary>
+    /// <summary>Marks the node's graphic as a modal backdrop: of several on screen only the topmost draws.</summary>
+    public UiNode Backdrop()
+    {
+        Get<Backdrop>();
+        return this;
+    }
+
     public UiNode Hits(bool on)
     {
         if (gameObject.GetComponent<Graphic>() is { } g)

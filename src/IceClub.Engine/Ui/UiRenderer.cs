@@ -15,6 +15,7 @@ internal static class UiRenderer
     private static readonly List<RaycastResult> SlotHits = [];
     private static readonly List<Rect> DrawClips = [];
     private static Vertex[] _buffer = new Vertex[1024];
+    private static Backdrop? _topBackdrop;
 
     /// <summary>The clip in force while drawing (graphics wholly outside it are skipped), or null.</summary>
     public static Rect? CurrentClip => DrawClips.Count > 0 ? DrawClips[^1] : null;
@@ -54,6 +55,7 @@ internal static class UiRenderer
     public static void DrawOverlay(IRenderBackend backend)
     {
         var slots = CollectSlots();
+        _topBackdrop = TopBackdrop(slots);
         for (var i = 0; i < slots.Count; i++)
         {
             Clips.Clear();
@@ -74,6 +76,40 @@ internal static class UiRenderer
         Clips.Clear();
         DrawClips.Clear();
         DrawNode(backend, t, InheritedAlpha(t), true, Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, Hosting.Screen.LayoutHeight, 0));
+    }
+
+    /// <summary>With more than one backdrop showing, the one drawn last (higher slot, then later in the hierarchy); else none.</summary>
+    private static Backdrop? TopBackdrop(List<Canvas> slots)
+    {
+        if (Backdrop.Enabled.Count < 2)
+            return null;
+        Backdrop? top = null;
+        var topSlot = -1;
+        var showing = 0;
+        foreach (var b in Backdrop.Enabled)
+        {
+            if (!b.Shows())
+                continue;
+            var slot = slots.IndexOf(SlotOf(b.transform)!);
+            if (slot < 0)
+                continue;
+            showing++;
+            if (top is null || slot > topSlot || (slot == topSlot && HierarchyOrder.Compare(b.transform, top.transform) > 0))
+            {
+                top = b;
+                topSlot = slot;
+            }
+        }
+
+        return showing > 1 ? top : null;
+    }
+
+    private static Canvas? SlotOf(Transform t)
+    {
+        for (var at = t; at is not null; at = at.parent)
+            if (at.gameObject.GetComponent<Canvas>() is { } c && (c.overrideSorting || c.isRootCanvas))
+                return c;
+        return null;
     }
 
     private static float InheritedAlpha(Transform slotRoot)
@@ -127,6 +163,9 @@ internal static class UiRenderer
                 case Mask { enabled: true } m:
                     clip = true;
                     drawOwn = m.showMaskGraphic;
+                    break;
+                case Backdrop b when _topBackdrop is not null && !ReferenceEquals(b, _topBackdrop):
+                    drawOwn = false;
                     break;
             }
         }

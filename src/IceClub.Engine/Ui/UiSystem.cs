@@ -45,6 +45,7 @@ public static class UiSystem
         Canvas.Reset();
         ColorFader.Reset();
         LayoutRebuilder.Reset();
+        Backdrop.Reset();
         EventSystem.Reset();
         Controls.Selectable.Reset();
         TextSpriteAssets.Reset();

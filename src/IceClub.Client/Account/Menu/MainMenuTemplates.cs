@@ -218,7 +218,7 @@ public static class MainMenuTemplates
     private static void BuildAuctionWindow(UiNode root, MainScreenController screen)
     {
         var theme = UiTheme.Current;
-        var window = root.Child("WinningAuction").Fill().Image(ThemeColor.Overlay).Hits(true);
+        var window = root.Child("WinningAuction").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var panel = window.Child("Window").Anchor(AnchorPreset.Center).Size(1100, 700).Panel(ThemeColor.Surface, 2)
             .Vertical(spacing: theme.Space(4), padding: (int)theme.Space(5), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
         panel.Child("Icon").Element(preferredHeight: 200).Image(Color.White, Icon("cup")).Get<Image>().preserveAspect = true;

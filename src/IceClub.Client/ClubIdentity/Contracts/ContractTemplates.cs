@@ -60,7 +60,7 @@ public static class ContractTemplates
 
     private static ModalRewardContract BuildRewardModal(Transform? parent)
     {
-        var frame = UiNode.Wrap(GameObject.Create<RectTransform>("ModalRewardContract", parent)).Fill().Image(ThemeColor.Overlay).Hits(true);
+        var frame = UiNode.Wrap(GameObject.Create<RectTransform>("ModalRewardContract", parent)).Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var modal = frame.Get<ModalRewardContract>();
         var root = frame.Child("Window").Anchor(AnchorPreset.Center).Size(1200, 1250).Panel(ThemeColor.Surface, 3).Hits(true);
         modal.upText = root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -50).Text("", ThemeText.Title).Get<Text>();

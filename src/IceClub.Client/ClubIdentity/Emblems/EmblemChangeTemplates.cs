@@ -166,7 +166,7 @@ public static class EmblemChangeTemplates
 
     private static LogoModal BuildOffer(Transform? parent)
     {
-        var frame = UiNode.Wrap(GameObject.Create<RectTransform>("LogoModalPrefab", parent)).Fill().Image(ThemeColor.Overlay).Hits(true);
+        var frame = UiNode.Wrap(GameObject.Create<RectTransform>("LogoModalPrefab", parent)).Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var modal = frame.Get<LogoModal>();
         var root = frame.Child("Window").Anchor(AnchorPreset.Center).Size(1200, 1500).Panel(ThemeColor.Surface, 3).Hits(true);
         root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(150).At(0, -50).Term("arenaAdm/logo", ThemeText.Title);

@@ -23,7 +23,7 @@ public static class LockTemplates
     private static PasswordField Build(Transform? parent)
     {
         var theme = UiTheme.Current;
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>("PasswordField", parent)).Fill().Image(ThemeColor.Overlay).Hits(true);
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("PasswordField", parent)).Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var dialog = root.Get<PasswordField>();
         var card = root.Child("Card").Anchor(AnchorPreset.Center).Size(1100, 900).Panel(ThemeColor.Surface, 2)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);

@@ -23,7 +23,7 @@ public static class PrepareTemplates
 
     private static ModalConfirmMatch BuildConfirmMatch(Transform? parent)
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ModalCofirmMatch", parent)).Fill().Image(ThemeColor.Overlay).Hits(true);
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ModalCofirmMatch", parent)).Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var modal = root.Get<ModalConfirmMatch>();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1200, 800).Panel(ThemeColor.Surface, 2).Hits(true);
         var text = window.Child("Text").Fill(60, 60, 60, 260).Text("", ThemeText.Heading).Get<Text>();

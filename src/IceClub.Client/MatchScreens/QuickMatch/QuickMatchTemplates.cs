@@ -31,7 +31,7 @@ public static class QuickMatchTemplates
 
     private static ModalStartFastMatch BuildStartModal(Transform? parent)
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ModalStartFastMatch", parent)).Fill().Image(ThemeColor.Overlay).Hits(true);
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ModalStartFastMatch", parent)).Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var modal = root.Get<ModalStartFastMatch>();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1320, 1500).Panel(ThemeColor.Surface, 2).Hits(true);
         window.Child("Title").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -30).Term(FastMatchTermConst.offerTitle, ThemeText.Title);
@@ -80,7 +80,7 @@ public static class QuickMatchTemplates
 
     private static ChangeFastMatch BuildChoice(Transform? parent)
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ChangeFastMatch", parent)).Fill().Image(ThemeColor.Overlay).Hits(true);
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ChangeFastMatch", parent)).Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         // Placed in the main screen's container, it still dims and blocks the whole screen, bars included.
         root.Get<ModalLayer>();
         var modal = root.Get<ChangeFastMatch>();

@@ -62,7 +62,7 @@ public static class MatchResultTemplates
     private static ModalMatchResult BuildModal(Transform? parent)
     {
         var theme = UiTheme.Current;
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ModalMatchResult", parent)).Fill().Image(ThemeColor.Overlay).Hits(true);
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("ModalMatchResult", parent)).Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var modal = root.Get<ModalMatchResult>();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1320, 2560).Panel(ThemeColor.Surface, 2).Hits(true);
 

@@ -58,7 +58,7 @@ public static class TasksTemplates
         root.Get<Canvas>();
         root.Group(alpha: 0, blocksRaycasts: false);
         var window = root.Get<UITasks>();
-        root.Child("Shade").Fill().Image(ThemeColor.Overlay).Hits(true);
+        root.Child("Shade").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var panel = root.Child("Panel").Fill(30, MainMenuTemplates.TopBarHeight + 20, 30, MainMenuTemplates.BottomBarHeight + 20).Panel(ThemeColor.Surface, 2).Hits(true);
         panel.Child("Title").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -10).InsetX(40, 200).Term(TitleTerm, ThemeText.Title, TextAnchor.MiddleLeft);
         panel.Child("Close").Anchor(AnchorPreset.TopRight).Size(110, 110).At(-30, -25).Image(Color.White, SpriteSource.Get("MainMenu/icon_close"))

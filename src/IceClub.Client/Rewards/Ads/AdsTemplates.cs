@@ -31,7 +31,7 @@ public static class AdsTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("AdsRewardWin", parent)).Fill();
         var win = root.Get<AdsRewardWin>();
         var modal = root.Child("ModalWindow").Fill().Active(false);
-        modal.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
+        modal.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var window = modal.Child("Window").Anchor(AnchorPreset.Center).Size(ModalTemplates.WindowWidth, 1000).Panel(ThemeColor.Surface, 2).Hits(true);
         var close = UiWidgets.Button(window, "Close", "X", null, ThemeColor.SurfaceRaised);
         close.node.Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(110, 110).At(-20, -20);

@@ -29,7 +29,7 @@ public static class ConsentTemplates
     {
         var theme = UiTheme.Current;
         var root = UiNode.Wrap(GameObject.Create<RectTransform>(RootName, parent)).Fill();
-        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
+        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var dialog = root.Get<UserConsentUIExtension>();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(ModalTemplates.WindowWidth, 1700).Panel(ThemeColor.Surface, 2).Hits(true)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);

@@ -20,7 +20,7 @@ public static class LootboxTemplates
     /// <summary>The panel, inactive, over the whole main menu: a title, the prize places, the next-box and close buttons.</summary>
     public static Lootbox PlacePanel(UiNode root)
     {
-        var overlay = root.Child("Lootbox").Fill().Image(ThemeColor.Overlay).Hits(true);
+        var overlay = root.Child("Lootbox").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var lootbox = overlay.Get<Lootbox>();
         var window = overlay.Child("Window").Anchor(AnchorPreset.Center).Size(1300, 1800).Panel(ThemeColor.Surface, 2).Hits(true);
         window.Child("Title").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(140).At(0, -40).Term(LootboxTermConst.title, ThemeText.Title);

@@ -26,7 +26,7 @@ public static class SupportTemplates
 
     private static UiNode Window(UiNode root, float height)
     {
-        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
+        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         return root.Child("Window").Anchor(AnchorPreset.Center).Size(ModalTemplates.WindowWidth, height).Panel(ThemeColor.Surface, 2).Hits(true);
     }
 

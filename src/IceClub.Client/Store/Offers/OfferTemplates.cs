@@ -85,7 +85,7 @@ public static class OfferTemplates
         var carousel = node.Get<ActionsUI>();
         node.Get<MainMenuSpecialOfferBehaviour>();
         var layout = node.Child("Layout").Fill();
-        layout.Child("Shade").Fill().Image(ThemeColor.Overlay).Hits(true);
+        layout.Child("Shade").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var frame = layout.Child("Frame").Anchor(AnchorPreset.Center).Size(1340, 2300).At(0, 60).Panel(ThemeColor.Surface, 3).Hits(true);
         carousel.content = frame.Child("Content").Fill(20, 20, 20, StripHeight + 40).rect;
         var close = UiWidgets.Button(frame, "Close", "X", ActionsUI.Close, ThemeColor.SurfaceRaised);
@@ -225,7 +225,7 @@ public static class OfferTemplates
     private static ModalSubscribeOffer BuildSubscribeOffer(Transform? parent)
     {
         var root = Root("modalSubscribeOffer", parent);
-        root.Child("Shade").Fill().Image(ThemeColor.Overlay).Hits(true);
+        root.Child("Shade").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1200, 1300).Panel(ThemeColor.Surface, 3).Hits(true);
         var offer = root.Get<ModalSubscribeOffer>();
         window.Child("Title").Anchor(AnchorPreset.TopStretch).Height(150).At(0, -40).InsetX(140, 140).Term("shop/subscription_x2_title", ThemeText.Title);

@@ -88,7 +88,7 @@ public static class ShopTemplates
     {
         var root = Root("BoostersInfoModal", parent);
         var modal = root.Get<BoostersInfoModal>();
-        var background = root.Child("Background").Fill().Image(ThemeColor.Overlay).Hits(true).Button();
+        var background = root.Child("Background").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop().Button();
         modal.backgroundCloseBtn = background.Get<Button>();
         var window = Window(root, 1300);
         var body = Body(window);

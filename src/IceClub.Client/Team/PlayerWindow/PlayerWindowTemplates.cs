@@ -82,7 +82,7 @@ public static class PlayerWindowTemplates
     {
         var controllerNode = host.Child("PlayerStatsController").Fill().Hits(false);
         var controller = controllerNode.Get<PlayerStatsController>();
-        var panel = controllerNode.Child("PlayerStatsPanel").Fill().Image(ThemeColor.Overlay).Hits(true);
+        var panel = controllerNode.Child("PlayerStatsPanel").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         panel.Get<PlayerStatsBack>();
         controller.playerStatsControllerPanel = panel.rect;
         var frame = panel.Child("Window").Anchor(AnchorPreset.Center).Size(WindowWidth, WindowHeight).Panel(ThemeColor.Surface, 2).Hits(true);
@@ -463,7 +463,7 @@ public static class PlayerWindowTemplates
     {
         var node = host.Child("PlayerComparisonController").Fill().Hits(false);
         var comparison = node.Get<PlayerComparisonController>();
-        var panel = node.Child("PlayerComparisonPanel").Fill().Image(ThemeColor.Overlay).Hits(true);
+        var panel = node.Child("PlayerComparisonPanel").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         comparison.playerComparisonControllerPanel = panel.gameObject;
         var frame = panel.Child("Window").Anchor(AnchorPreset.Center).Size(WindowWidth, WindowHeight).Panel(ThemeColor.Surface, 2).Hits(true);
         var head = frame.Child("Head").Anchor(AnchorPreset.TopStretch).Height(820).At(0, -30).InsetX(40, 40);
@@ -503,7 +503,7 @@ public static class PlayerWindowTemplates
 
     private static void BuildPicker(UiNode host, StatsComparisonController opener)
     {
-        var root = host.Child("ComparisonModalWindow").Fill().Image(ThemeColor.Overlay).Hits(true);
+        var root = host.Child("ComparisonModalWindow").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1280, 2000).Panel(ThemeColor.Surface, 2).Hits(true);
         window.Child("Title").Anchor(AnchorPreset.TopStretch).Height(130).At(0, -30).InsetX(40, 40).Term(PickTerm, ThemeText.Title);
         var scroll = UiWidgets.ScrollView(window, "Players", spacing: 12, padding: 12);

@@ -118,7 +118,7 @@ public static class TrainingTemplates
     {
         var holder = page.Child("SelectTraining").Fill();
         // The panel leaves the page's slot row uncovered: a slot press empties the slot while choosing.
-        var window = holder.Child("Window").Fill(0, SlotsBottom, 0, 0).Image(ThemeColor.Overlay).Hits(true);
+        var window = holder.Child("Window").Fill(0, SlotsBottom, 0, 0).Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var picker = holder.Get<SelectTraining>();
         picker.selectTrainingWindow = window.gameObject;
         picker.slots = slots;
@@ -142,7 +142,7 @@ public static class TrainingTemplates
     private static SelectPlayers BuildPlayerPicker(UiNode page)
     {
         var holder = page.Child("SelectPlayers").Fill();
-        var window = holder.Child("Window").Fill().Image(ThemeColor.Overlay).Hits(true);
+        var window = holder.Child("Window").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var picker = holder.Get<SelectPlayers>();
         picker.selectPlayersWindow = window.gameObject;
         var panel = window.Child("Panel").Fill(40, 60, 40, 60).Panel(ThemeColor.SurfaceRaised, 2);
@@ -167,7 +167,7 @@ public static class TrainingTemplates
     private static TrainingResult BuildResultWindow(UiNode page)
     {
         var holder = page.Child("TrainingResult").Fill();
-        var window = holder.Child("Window").Fill().Image(ThemeColor.Overlay).Hits(true);
+        var window = holder.Child("Window").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var result = holder.Get<TrainingResult>();
         result.trainingResultWindow = window.gameObject;
         var panel = window.Child("Panel").Fill(20, 40, 20, 40).Panel(ThemeColor.Background, 2);

@@ -123,7 +123,7 @@ public static class ModalHubTemplates
     {
         var root = Root("rewardMsgWin", parent);
         var win = root.Get<RewardMsgWin>();
-        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
+        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var window = Body(Window(root, 1000));
         window.Child("Title").Element(preferredHeight: 110).Term(ClubTermConst.congratulations, ThemeText.Title);
         win.parentForGifts = window.Child("Gifts").Element(preferredHeight: 420)
@@ -152,7 +152,7 @@ public static class ModalHubTemplates
     private static ModalNeedDownloadBundles BuildNeedDownload(Transform? parent)
     {
         var root = Root("ModalNeedDownloadBundles", parent);
-        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
+        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var window = Body(Window(root, 1100));
         var prompt = root.Get<ModalNeedDownloadBundles>();
         prompt.upText = window.Child("Title").Element(preferredHeight: 110).Text("", ThemeText.Title).Get<Text>();

@@ -42,7 +42,7 @@ public static class ModalTemplates
         var root = Root("ModalForm", parent).Group();
         var frame = root.Get<ModalForm>();
         // The dimming covers the whole window, letterbox margins included (a match's rink draws there too).
-        var background = root.Child("Background").Fill().Image(ThemeColor.Overlay).Hits(true);
+        var background = root.Child("Background").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         background.Get<WindowCover>();
         frame.background = background.gameObject;
         frame.contentRoot = root.Child("Content").Fill().rect;
@@ -111,7 +111,7 @@ public static class ModalTemplates
     {
         var root = Root("ConfirmModal", parent);
         var modal = root.Get<ConfirmModal>();
-        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
+        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         var window = Window(root, 860);
         modal.mainMessageTxt = window.Child("Message").Element(preferredHeight: 460).Text("", ThemeText.Body).Get<Text>();
         var buttons = ButtonRow(window);
@@ -128,7 +128,7 @@ public static class ModalTemplates
     {
         var root = Root("LoaderModal", parent);
         var loader = root.Get<LoaderModal>();
-        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true);
+        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
         loader._contentRoot = root.Child("Content").Fill().rect;
         loader._messageTxt = root.Child("Message").Anchor(AnchorPreset.BottomStretch).Size(0, 200).At(0, 400)
             .Text("", ThemeText.Heading).Get<Text>();

@@ -36,7 +36,7 @@ public sealed class UiDialog : Component
         var theme = UiTheme.Current;
         var root = UiNode.Canvas("Dialog", SortingOrder);
         var dialog = root.Get<UiDialog>();
-        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true).Get<WindowCover>();
+        root.Child("Backdrop").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop().Get<WindowCover>();
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1200, 760).Panel(ThemeColor.Surface, 2)
             .Vertical(spacing: theme.Space(4), padding: (int)theme.Space(5), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: false);
         dialog.title = window.Child("Title").Element(preferredHeight: 120).Label(title, ThemeText.Title).Get<Text>();

@@ -1,0 +1,44 @@
+using IceClub.Engine.Objects;
+
+namespace IceClub.Engine.Ui;
+
+/// <summary>
+/// Marks a modal window's dimming graphic. While several backdrops are on screen only the topmost one draws (the
+/// others still take hits), so modals stacked over each other shade the screen once, not darker with each.
+/// </summary>
+public sealed class Backdrop : Component
+{
+    internal static readonly List<Backdrop> Enabled = [];
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Enabled.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Enabled.Remove(this);
+        base.OnDisable();
+    }
+
+    internal static void Reset() => Enabled.Clear();
+
+    /// <summary>Whether it would show: its graphic is on and not faded out by a canvas group above it.</summary>
+    internal bool Shows()
+    {
+        if (!gameObject.activeInHierarchy || gameObject.GetComponent<Graphic>() is not { enabled: true } graphic || graphic.color.a <= 0)
+            return false;
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<CanvasGroup>() is not { enabled: true } group)
+                continue;
+            if (group.alpha <= 0)
+                return false;
+            if (group.ignoreParentGroups)
+                break;
+        }
+
+        return true;
+    }
+}
