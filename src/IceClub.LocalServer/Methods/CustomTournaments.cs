@@ -450,8 +450,7 @@ internal sealed class CustomTournaments
             ["timer"] = 0,
             ["invites"] = new JsonArray(tournament.Invited.Keys.Select(static id => (JsonNode?)id).ToArray()),
         };
-        // Members see the code (to pass it on); an invite lets a club in without learning it.
-        if (tournament.Members.Contains(accountId) && tournament.Password is not null)
+        if (insider && tournament.Password is not null)
         {
             info["password"] = tournament.Password;
         }

@@ -171,10 +171,13 @@ public sealed class CustomTournamentTwoClubsTests
         var invites = window._customTournamentMainView!._invitesView!;
         f.Host.WaitUntil(() => invites.Views.Any(v => v.Data?.tournamentId == id));
         var invite = invites.Views.First(v => v.Data?.tournamentId == id);
+        var asked = f.Server.Requests.CountOf(InfoMethod);
         Press(f, invite.viewButton);
         details = window._customTournamentDetailsView!;
         f.Host.WaitUntil(() => window.ActiveView == details && details.Data?.id == id);
-        Assert.False(LastData(f, InfoMethod).TryGetProperty("password", out _));
+        // The invite opens the closed tournament without a typed code.
+        var opened = f.Server.Requests.Snapshot().Where(r => r.Method == InfoMethod).Skip(asked).First();
+        Assert.False(JsonDocument.Parse(opened.DataJson!).RootElement.TryGetProperty("password", out _));
 
         Press(f, details.joinButton);
         var confirm = WaitForForm<ConfirmationForm>(f);
