@@ -79,6 +79,9 @@ public sealed class FriendController : Component, IModalFormBase
 
     public bool SearchMode => _searchMode;
 
+    /// <summary>Search answers that came after a newer search or list rebuild and were dropped.</summary>
+    public int StaleSearchAnswers { get; private set; }
+
     public IReadOnlyReactiveDictionary<long, FriendShortData> MirroredFriends => _friends;
 
     public IReadOnlyReactiveDictionary<long, FriendShortData> MirroredFriendRequests => _friendRequests;
@@ -282,7 +285,11 @@ public sealed class FriendController : Component, IModalFormBase
         var answer = await ServerWebSocket.Instance.SendRequestAsync(ServerMethods.matchAccounts,
             new GetMatchsAccountRequest { offset = 0, count = SearchCount, teamName = query }, DestroyCancellationToken);
         if (generation != _searchGeneration || IsBeingDestroyed)
+        {
+            StaleSearchAnswers++;
             return;
+        }
+
         ClearCards();
         foreach (var account in answer?.items ?? [])
         {
