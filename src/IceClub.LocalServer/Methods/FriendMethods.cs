@@ -240,8 +240,9 @@ internal sealed class FriendMethods
     {
         var caller = call.AccountId;
         var from = call.Long("accountId");
-        if (from is null || !Entries(caller, "friendsRequest").Any(e => Num(e["accountId"]) == from))
-            return MethodOutcome.Fail("There is no such friend request", NoSuchRequest);
+        if (from is null)
+            return MethodOutcome.Fail("Declining a request needs the club", ErrorDetails.BadRequestData);
+        // Declining twice is no fault: the list is pushed as it stands.
         _server.Accounts.Update(caller, record => RemoveAll(List(record, "friendsRequest"), from.Value));
         return MethodOutcome.Ok() with { AfterAnswer = () => Push(caller, "friendsRequest") };
     }

@@ -369,6 +369,7 @@ public sealed class FriendController : Component, IModalFormBase
         view.transform.localScale = System.Numerics.Vector3.One;
         view.transform.localPosition = System.Numerics.Vector3.Zero;
         view.accountId = accountId;
+        view.gameObject.name = "Friend_" + accountId.ToString(CultureInfo.InvariantCulture);
         view.OnOpenChatClick.Subscribe(view, static (_, row) => OpenPrivateChatWith(row.accountId, row.accountName)).AddTo(view);
         view.gameObject.SetActive(true);
         return view;

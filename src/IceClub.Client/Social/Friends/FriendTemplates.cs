@@ -87,20 +87,21 @@ public static class FriendTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("FriendViewItem", parent)).Element(preferredHeight: RowHeight).Panel(ThemeColor.Surface, 2);
         var row = root.Get<FriendViewItem>();
-        var online = root.Child("Online").Anchor(AnchorPreset.MiddleLeft).Size(50, 50).At(45, 0).Image(Color.White, SpriteSource.Get("Icons/icon_disc"));
-        row.onlineIndicator = online.Get<Image>();
         row.logoKeeper = CompetitionsTemplates.Logo(root, "Logo", 150);
         if (row.logoKeeper is not null)
-            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(160, 0);
+            UiNode.Wrap(row.logoKeeper.gameObject).Anchor(AnchorPreset.MiddleLeft).At(110, 0);
+        // The online mark sits on the logo's lower right corner.
+        var online = root.Child("Online").Anchor(AnchorPreset.MiddleLeft).Size(56, 56).At(175, -55).Panel(ThemeColor.Surface, 3);
+        row.onlineIndicator = online.Get<Image>();
         // Another club's name: shown as typed, never as markup.
-        row.accountNameText = root.Child("Name").Fill(250, 0, 720, 0).Text("", ThemeText.Heading, TextAnchor.MiddleLeft, rich: false).Get<Text>();
+        row.accountNameText = root.Child("Name").Fill(220, 0, 800, 0).Text("", ThemeText.Heading, TextAnchor.MiddleLeft, rich: false).Get<Text>();
 
-        var gift = root.Child("Gift").Anchor(AnchorPreset.MiddleRight).Size(100, 100).At(-640, 0).Image(Color.White, SpriteSource.Get("Icons/icon_gift"));
+        var gift = root.Child("Gift").Anchor(AnchorPreset.MiddleRight).Size(100, 100).At(-730, 0).Image(Color.White, SpriteSource.Get("Icons/icon_gift"));
         gift.Get<Image>().preserveAspect = true;
         row.giftImage = gift.Get<Image>();
 
         var chat = UiWidgets.Button(root, "Chat", "", null, ThemeColor.SurfaceRaised);
-        chat.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(130, 130).At(-440, 0);
+        chat.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(130, 130).At(-540, 0);
         row.chatButton = chat.button;
         row.chatBlock = chat.gameObject;
         var none = chat.node.Child("NoUnread").Fill(20, 20, 20, 20).Image(Color.White, SpriteSource.Get("Icons/icon_chat"));
@@ -114,11 +115,11 @@ public static class FriendTemplates
         row.chatHaveUnreadMessagesBlock = unread.gameObject;
 
         var delete = UiWidgets.Button(root, "Delete", "X", null, ThemeColor.Negative);
-        delete.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(110, 110).At(-310, 0);
+        delete.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(110, 110).At(-410, 0);
         row.deleteButton = delete.button;
 
-        var action = UiWidgets.Button(root, "Action", "", null, ThemeColor.Accent);
-        action.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(280, 130).At(-20, 0);
+        var action = UiWidgets.Button(root, "Action", "", null, UiTheme.Current.Color(ThemeColor.Accent), 40);
+        action.node.Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(370, 130).At(-20, 0);
         row.btnDo = action.button;
         row.doText = action.label;
         return row;

@@ -17,7 +17,8 @@ public sealed class FriendWindowTests
 {
     private const long Hawks = 100077;
     private const long Bears = 100103;
-    private const long Sharks = 2002;
+    private const long Tundra = 2004;
+    private const long HarbourSharks = 2002;
     private const long Foxes = 100250;
 
     /// <summary>Runs <paramref name="action"/> inside the next frame, as a player's press would.</summary>
@@ -63,12 +64,12 @@ public sealed class FriendWindowTests
         await using var f = await SignedInFixture.StartAsync(new SignedInOptions { MainMenu = true });
         var window = Open(f);
 
-        Assert.Equal([Foxes, Sharks, Hawks, Bears], Order(window));
+        Assert.Equal([Foxes, Tundra, Hawks, Bears], Order(window));
         var rows = window.Views;
         Assert.Equal(FriendState.RequestFriendshipWithMe, rows[Foxes].State);
         // The demo's friend in a match is watched; the others are offered a friendly match.
-        Assert.Equal((FriendState.CanWatchMatch, FriendState.FriendlyMatch, FriendState.FriendlyMatch), (rows[Sharks].State, rows[Hawks].State, rows[Bears].State));
-        Assert.Equal(("WATCH", "FRIENDLY MATCH"), (rows[Sharks].Caption, rows[Hawks].Caption));
+        Assert.Equal((FriendState.CanWatchMatch, FriendState.FriendlyMatch, FriendState.FriendlyMatch), (rows[Tundra].State, rows[Hawks].State, rows[Bears].State));
+        Assert.Equal(("WATCH", "FRIENDLY MATCH"), (rows[Tundra].Caption, rows[Hawks].Caption));
         Assert.True(rows[Hawks].chatHaveUnreadMessagesBlock!.activeSelf);
         Assert.Equal("2", rows[Hawks].unreadMessagesCountText!.text);
         Assert.False(rows[Bears].chatHaveUnreadMessagesBlock!.activeSelf);
@@ -94,13 +95,14 @@ public sealed class FriendWindowTests
 
         Assert.Equal(0, SearchesFor(f, "ab"));
         Assert.True(window.SearchMode);
-        // Harbour Sharks (a friend) and Harbour Hawks (a friend), as the server listed them.
-        Assert.Equal([Sharks, Hawks], Order(window));
+        // Harbour Sharks (no friend) and Harbour Hawks (a friend), as the server listed them.
+        Assert.Equal([HarbourSharks, Hawks], Order(window));
+        Assert.Equal((FriendState.NotFriend, FriendState.FriendlyMatch), (window.Views[HarbourSharks].State, window.Views[Hawks].State));
 
         Type(f, window, "");
         f.Host.Advance(1.2f, 0.05f);
         Assert.False(window.SearchMode);
-        Assert.Equal([Foxes, Sharks, Hawks, Bears], Order(window));
+        Assert.Equal([Foxes, Tundra, Hawks, Bears], Order(window));
     }
 
     [Fact]
@@ -192,8 +194,8 @@ public sealed class FriendWindowTests
             AccountService.Instance.FriendService.Update(new AccountUpdateData { friends = [.. AccountService.Instance.FriendService.Friends.Values] });
         });
 
-        Assert.Equal(FriendState.CanWatchMatch, window.Views[Sharks].State);
-        Assert.True(window.Views[Sharks].btnDo!.gameObject.activeSelf);
+        Assert.Equal(FriendState.CanWatchMatch, window.Views[Tundra].State);
+        Assert.True(window.Views[Tundra].btnDo!.gameObject.activeSelf);
         Assert.False(window.Views[Hawks].btnDo!.gameObject.activeSelf);
     }
 
