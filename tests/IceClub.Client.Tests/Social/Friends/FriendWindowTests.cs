@@ -239,6 +239,12 @@ public sealed class FriendWindowTests
         OnFrame(f, static () => MainMenuController.inst!.BackOrDefault());
         f.Host.WaitUntil(() => button.isActiveAndEnabled && button.IsPulsing, Wait.Game(2));
 
+        // The main window asks for the account record again a second after it shows; that answer is let in first.
+        var record = AccountService.Instance.AccountDataProperty.CurrentValue;
+        f.Host.Advance(1.2f, 0.05f);
+        f.Host.WaitUntil(() => !ReferenceEquals(record, AccountService.Instance.AccountDataProperty.CurrentValue), Wait.Network(10));
+        Assert.True(button.IsPulsing);
+
         // The last request declined: the pulse stops and the scale goes back to 1.
         OnFrame(f, static () => IceClub.Client.Net.ServerWebSocket.Instance.AccountDeleteFriendRequest(new GetInfoData { accountId = Foxes }, null));
         f.Host.WaitUntil(() => !button.IsPulsing, Wait.Network(10));
