@@ -52,8 +52,8 @@ public static class FriendTemplates
         counts.Child("Icon").Element(preferredWidth: 90).Image(Color.White, SpriteSource.Get("Icons/icon_friend")).Get<Image>().preserveAspect = true;
         window.friendCount = counts.Child("Count").Element(preferredWidth: 120).Text("0", ThemeText.Heading, TextAnchor.MiddleRight).Get<Text>();
         window.friendCountLimit = counts.Child("Limit").Element(preferredWidth: 200).Text(LimitMask, ThemeText.Heading, TextAnchor.MiddleLeft, ThemeColor.MutedText, rich: false).Get<Text>();
-        var referral = UiWidgets.Button(counts, "Referral", UiLabel.Term("mainMenu/inviteFriendTo"), null, ThemeColor.Accent);
-        referral.node.Element(preferredWidth: 760);
+        var referral = UiWidgets.Button(counts, "Referral", UiLabel.Term("mainMenu/inviteFriendTo"), null, UiTheme.Current.Color(ThemeColor.Accent), 38);
+        referral.node.Size(940, 110).Element(preferredWidth: 940);
         window.btnReferral = referral.button;
 
         var search = UiWidgets.InputField(root, "Search", UiLabel.Term("tournament/search_placeholder"));

@@ -98,8 +98,10 @@ public sealed class FriendsButton : Component
 
     public void ShowUnreadMessages(bool show)
     {
-        haveUnreadMessagesContent?.SetActive(show);
-        notHaveUnreadMessagesContent?.SetActive(!show);
+        if (haveUnreadMessagesContent != null)
+            haveUnreadMessagesContent!.SetActive(show);
+        if (notHaveUnreadMessagesContent != null)
+            notHaveUnreadMessagesContent!.SetActive(!show);
     }
 
     /// <summary>Sums the friends' unread private messages.</summary>

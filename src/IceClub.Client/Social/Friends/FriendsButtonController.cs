@@ -73,7 +73,8 @@ public sealed class FriendsButtonController : Component
     public void ShowIndicator()
     {
         currentCount = msgCount + friendsCount;
-        indicatorGO?.SetActive(currentCount > 0);
+        if (indicatorGO != null)
+            indicatorGO!.SetActive(currentCount > 0);
         indicatorText.SetLiteral(IndicatorText(currentCount));
     }
 
