@@ -199,6 +199,23 @@ public sealed class FriendWindowTests
         Assert.False(window.Views[Hawks].btnDo!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public async Task Close_to_a_league_match_no_friendly_match_is_offered_but_watching_stays()
+    {
+        await using var f = await SignedInFixture.StartAsync(new SignedInOptions { Login = null });
+        f.Server.SetMonthNextMatch(990001, 200);
+        f.SignIn();
+        f.ShowMainMenu();
+        var window = Open(f);
+        var hawks = window.Views[Hawks];
+
+        f.Host.WaitUntil(() => hawks.IsPreMatch, Wait.Network(10));
+
+        Assert.Equal(FriendState.FriendlyMatch, hawks.State);
+        Assert.False(hawks.btnDo!.gameObject.activeSelf);
+        Assert.True(window.Views[Tundra].btnDo!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(3, 8, "9+")]
     [InlineData(2, 7, "9")]
