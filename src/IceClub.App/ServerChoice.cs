@@ -11,6 +11,9 @@ public static class ServerChoice
     /// <summary>The file of the built-in server's accounts in a profile's data folder.</summary>
     public const string DatabaseFileName = "local-server.db";
 
+    /// <summary>Seconds after the demo club's sign-in until its demo friend request arrives.</summary>
+    public const int DemoFriendRequestSeconds = 20;
+
     /// <summary>
     /// Applies the options; returns the local server when one was started (the caller stops it). The accounts live
     /// in the profile's <see cref="DatabaseFileName"/> (journeys keep theirs in memory: each plays from the demo
@@ -67,6 +70,9 @@ public static class ServerChoice
         Log.Info("Local game server at " + server.WebSocketUrl);
         if (pushScript is not null)
             StartPushScript(server, pushScript);
+        // The demo club gets a friend request while its main menu is open.
+        if (options.Journey is null)
+            server.FriendRequestAfterSignIn(LocalGameServer.DemoAccountId, TimeSpan.FromSeconds(DemoFriendRequestSeconds));
         // The offer-window scene shows an admin message that sells 250 tokens' worth, with the demo pictures.
         if (options.Scene == Client.DevTools.Scenes.StoreOffersScene.Name)
             server.AdminMessage.Set(IceClub.LocalServer.Store.AdminMessage.Labels[0], IceClub.LocalServer.Store.AdminMessage.OfferedItem.Tokens250);

@@ -22,6 +22,7 @@ public sealed class GameJourneysTests
     [InlineData("player-window")]
     [InlineData("custom-tournament")]
     [InlineData("custom-tournament-friends")]
+    [InlineData("friends")]
     [InlineData("administration")]
     [InlineData("store")]
     [InlineData("buildings")]

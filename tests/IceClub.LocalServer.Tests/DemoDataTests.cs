@@ -72,6 +72,11 @@ public sealed class DemoDataTests
         // A legend out of its collection goes back in; one in its collection comes out to the team.
         ["game.player_collection_from_team"] = "{\"playerId\":7001027}",
         ["game.player_collection_to_team"] = "{\"playerId\":7001040}",
+        // The demo's request is accepted; a club without a record of its own is asked and its request declined; the offline friend is removed.
+        ["account.approve_friend"] = "{\"accountId\":100250}",
+        ["account.delete_friend_request"] = "{\"accountId\":2003}",
+        ["account.send_friend_request"] = "{\"accountId\":2003}",
+        ["account.delete_friend"] = "{\"accountId\":100103}",
     };
 
     [Fact]

@@ -791,4 +791,24 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     /// <summary>Pushes the account's active quest as the server holds it.</summary>
     public void PushActiveQuest(long accountId) => Methods.GoalMethods.PushQuest(_services, accountId);
+
+    /// <summary>The club whose friend request the demo sends a while after sign-in.</summary>
+    public const long DemoFriendRequesterId = Methods.FriendMethods.DemoRequesterId;
+
+    /// <summary>
+    /// Has <paramref name="from"/> (the demo requester by default) ask the account for friendship <paramref name="delay"/>
+    /// after each of its sign-ins, on the server clock; pushed as the account's complete "friendsRequest".
+    /// </summary>
+    public void FriendRequestAfterSignIn(long accountId, TimeSpan delay, long? from = null) =>
+        _services.Friends!.RequestAfterSignIn(accountId, from ?? DemoFriendRequesterId, delay);
+
+    /// <summary>Files a friend request of <paramref name="from"/> to <paramref name="to"/> now; false when it is filed already or <paramref name="to"/> has no record.</summary>
+    public bool SendFriendRequest(long from, long to) => _services.Friends!.RequestNow(from, to);
+
+    /// <summary>Adds a club with a record of its own (from the starting template) named <paramref name="teamName"/>, as found by the club search.</summary>
+    public void AddClub(long accountId, string teamName)
+    {
+        _services.Accounts.CreateFromTemplate(accountId);
+        _services.Accounts.Update(accountId, record => record["teamName"] = teamName);
+    }
 }

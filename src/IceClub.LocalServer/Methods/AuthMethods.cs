@@ -197,7 +197,11 @@ internal static class AuthMethods
         return MethodOutcome.Ok() with
         {
             BeforeAnswer = () => session.Send(Wire.Event("event.login", login.ToJsonString(Wire.Json))),
-            AfterAnswer = () => server.BotFriend?.OnSignIn(accountId),
+            AfterAnswer = () =>
+            {
+                server.BotFriend?.OnSignIn(accountId);
+                server.Friends?.OnSignIn(accountId);
+            },
         };
     }
 

@@ -18,6 +18,7 @@ internal sealed class MatchMethods
     public const string AccountNotOnline = "BAD_REQUEST. Account not online";
     public const string NoMatchToConfirm = "BAD_REQUEST. No match to confirm";
     public const string AccountNotInTheMatch = "BAD_REQUEST. Account not in the match";
+    public const string AccountInConfirmMatch = "BAD_REQUEST. Account in confirm match";
 
     /// <summary>How long a friendly-match offer waits for its answer.</summary>
     public static readonly TimeSpan OfferLifetime = TimeSpan.FromSeconds(60);
@@ -267,6 +268,12 @@ internal sealed class MatchMethods
         }
 
         var enemy = enemyId.Value;
+        // A club with a friendly-match offer still waiting for its answer takes no other.
+        if (_offers.ContainsKey(enemy) || _offers.Values.Contains(enemy))
+        {
+            return Done(MethodOutcome.Fail("The club has an offer waiting for its answer", AccountInConfirmMatch));
+        }
+
         var hub = _server.Hub;
         if (hub.OfAccount(enemy).Count == 0)
         {

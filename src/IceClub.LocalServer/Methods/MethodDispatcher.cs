@@ -45,6 +45,7 @@ internal sealed class MethodDispatcher
         AcademyMethods.Register(_handlers);
         GoalMethods.Register(_handlers);
         RewardMethods.Register(_handlers);
+        FriendMethods.Register(_handlers, server);
     }
 
     public async Task HandleAsync(ClientSession session, string text)

@@ -89,6 +89,9 @@ internal sealed class ServerServices
     /// <summary>Places a friendly-match offer of the first account to the second, as "match.start_with_confirm" does.</summary>
     public Action<long, long>? PlaceFriendOffer { get; set; }
 
+    /// <summary>Friends, friend requests and the day's gifts.</summary>
+    public FriendMethods? Friends { get; set; }
+
     /// <summary>The bot friend that invites chosen accounts after they sign in.</summary>
     public BotFriend? BotFriend { get; set; }
 

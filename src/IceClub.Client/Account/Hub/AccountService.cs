@@ -9,6 +9,7 @@ using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Rewards;
 using IceClub.Client.Social;
+using IceClub.Client.Social.Friends;
 using IceClub.Client.Store;
 using IceClub.Client.Team;
 using IceClub.Client.Transfer;

@@ -297,6 +297,7 @@ public static class MainMenuTemplates
         panel.gamesMenuBtn = Tile(first, "Games", "play", MainMenuTermConst.games);
         panel.btnShowTrophyHall = Tile(first, "TrophyHall", "cup", MainMenuTermConst.trophyHall);
         panel.showFriend = Tile(second, "Friends", "person", MainMenuTermConst.friends);
+        Social.Friends.FriendTemplates.AddFriendsBadge(panel.showFriend);
         panel.btnShowInfo = Tile(second, "LeagueInfo", "star", MainMenuTermConst.leagueInfo);
         Competitions.League.LeagueTemplates.AddLeagueButton(column);
         BuildMatchRow(column);
@@ -312,6 +313,7 @@ public static class MainMenuTemplates
         chat.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(120, 120).At(120, 0).Image(Color.White, Icon("chat")).Get<Image>().raycastTarget = false;
         chat.Child("Label").Fill(250, 0, 40, 0).Term(MainMenuTermConst.chat, ThemeText.Button, TextAnchor.MiddleLeft).Get<Text>().raycastTarget = false;
         view.chatButton = chat.Get<Button>();
+        Social.Friends.FriendTemplates.AddFriendsButton(view.chatButton);
         // The month league's block closes the column.
         panel.mainMenuLeagueController = Competitions.League.LeagueTemplates.AddLeagueBlock(column);
         // The promotion strip: the running timed offers and the admin message, at the column's end.

@@ -12,7 +12,6 @@ namespace IceClub.Client.Account.Menu;
 /// </summary>
 public static class MainMenuWindows
 {
-    private static readonly MainMenuWindow Friends = MainMenuWindow.Planned(CurrentWindow.friends, "friends", "Prefabs/FriendController", static c => c.BackOrDefault());
     private static readonly MainMenuWindow PublicChat = MainMenuWindow.Planned(CurrentWindow.publicChat, "public_chat", "Prefabs/PublicChat", static c => c.BackOrDefault());
     private static readonly MainMenuWindow PrivateChat = MainMenuWindow.Planned(CurrentWindow.privateChat, "private_chat", "Prefabs/PrivateChat", static c => c.ShowFriends());
 
@@ -21,7 +20,7 @@ public static class MainMenuWindows
     [
         MainMenuView.MenuWindow,
         TrophyHallController.MenuWindow,
-        Friends,
+        Social.Friends.FriendTemplates.MenuWindow,
         Competitions.Rating.RatingTemplates.GamesMenuWindow,
         PublicChat,
         PrivateChat,

@@ -75,7 +75,7 @@ public sealed class CustomTournamentInviteFriendsView : Component
     {
         base.OnEnable();
         searchInputField?.SetTextWithoutNotify("");
-        AccountService.Instance.FriendService.OnChanged.Subscribe(this, static (_, self) => self.UpdateFriends()).AddTo(_onDisable);
+        AccountService.Instance.FriendService.FriendsChanged.Subscribe(this, static (_, self) => self.UpdateFriends()).AddTo(_onDisable);
         UpdateFriends();
     }
 

@@ -14,5 +14,5 @@ public sealed partial class PrefabSetter
     public Template<Component>? GetModalReferralSendPrefab() => Template<Component>(strPrefabModalReferralSend);
 
     /// <summary>"FriendViewItem": one friend in the friends list.</summary>
-    public Component? GetFriendViewItem() => Instance<Component>(strPrefabFriendViewItem);
+    public Social.Friends.FriendViewItem? GetFriendViewItem() => Instance<Social.Friends.FriendViewItem>(strPrefabFriendViewItem);
 }

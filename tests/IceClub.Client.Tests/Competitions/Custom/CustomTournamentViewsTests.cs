@@ -367,14 +367,15 @@ public sealed class CustomTournamentViewsTests
         f.Host.Advance(1.2f);
         f.Host.WaitUntil(() => !ReferenceEquals(AccountService.Instance.AccountDataProperty.CurrentValue, record));
         var dialog = Make(f, CustomTournamentTemplates.InviteFriendsDialog);
-        var friends = AccountService.Instance.FriendService.Friends;
-        OnFrame(f, () =>
+        // A friends list from the server: the dialog follows the service's change signal.
+        OnFrame(f, () => AccountService.Instance.FriendService.Update(new AccountUpdateData
         {
-            friends.Clear();
-            friends[1] = new FriendShortData { accountId = 1, teamName = "xABCy", teamLevel = 10 };
-            friends[2] = new FriendShortData { accountId = 2, teamName = "Bears", teamLevel = 12, online = true };
-            dialog.UpdateFriends();
-        });
+            friends =
+            [
+                new FriendShortData { accountId = 1, teamName = "xABCy", teamLevel = 10 },
+                new FriendShortData { accountId = 2, teamName = "Bears", teamLevel = 12, online = true },
+            ],
+        }));
         Assert.Equal([1L, 2L], dialog.Views.Keys.Order());
         // A friend whose online flag is missing shows offline.
         Assert.Equal((false, true), (dialog.Views[1].onlineToggle!.isOn, dialog.Views[2].onlineToggle!.isOn));

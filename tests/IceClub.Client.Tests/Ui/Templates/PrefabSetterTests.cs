@@ -233,11 +233,12 @@ public sealed class PrefabSetterTests : IDisposable
         Assert.Null(PrefabSetter.LoadPrefab<Component>("NoSuchTemplate"));
         Assert.DoesNotContain(_log.Entries, e => e.Kind >= LogKind.Warning);
 
-        Assert.Null(setter.GetFriendViewItem());
+        // Every getter's template is registered now: the instantiating loader is asked for a name none has.
+        Assert.Null(PrefabSetter.GetLoadRes<Component>("NoSuchTemplate", NamesBundles.prefabs));
 
         var errors = _log.Entries.Where(e => e.Kind >= LogKind.Warning).ToList();
         Assert.Single(errors);
-        Assert.Contains("FriendViewItem", errors[0].Message);
+        Assert.Contains("NoSuchTemplate", errors[0].Message);
     }
 
     [Fact]
