@@ -13,8 +13,6 @@ namespace IceClub.Client.Account.Menu;
 public static class MainMenuWindows
 {
     private static readonly MainMenuWindow Friends = MainMenuWindow.Planned(CurrentWindow.friends, "friends", "Prefabs/FriendController", static c => c.BackOrDefault());
-    private static readonly MainMenuWindow PublicChat = MainMenuWindow.Planned(CurrentWindow.publicChat, "public_chat", "Prefabs/PublicChat", static c => c.BackOrDefault());
-    private static readonly MainMenuWindow PrivateChat = MainMenuWindow.Planned(CurrentWindow.privateChat, "private_chat", "Prefabs/PrivateChat", static c => c.ShowFriends());
 
     /// <summary>The declarations, in the order of the windows' table; check them with <see cref="Validate"/>.</summary>
     public static IReadOnlyList<MainMenuWindow> All { get; } =
@@ -23,8 +21,8 @@ public static class MainMenuWindows
         TrophyHallController.MenuWindow,
         Friends,
         Competitions.Rating.RatingTemplates.GamesMenuWindow,
-        PublicChat,
-        PrivateChat,
+        Social.Chat.ChatTemplates.PublicChatWindow,
+        Social.Chat.ChatTemplates.PrivateChatWindow,
         Competitions.League.LeagueTemplates.MenuWindow,
         Competitions.Ladder.LadderTemplates.MenuWindow,
         Competitions.Rating.RatingTemplates.RatingWindow,

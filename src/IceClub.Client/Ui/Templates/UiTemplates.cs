@@ -55,5 +55,6 @@ public static class UiTemplates
         Rewards.Ads.AdsTemplates.Register();
         Rewards.Referrals.ReferralTemplates.Register();
         Social.Support.SupportTemplates.Register();
+        Social.Chat.ChatTemplates.Register();
     }
 }
