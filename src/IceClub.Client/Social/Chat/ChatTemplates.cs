@@ -122,14 +122,13 @@ public static class ChatTemplates
     {
         body.Vertical(spacing: 0, padding: 0, controlWidth: true, controlHeight: true, expandWidth: true, expandHeight: false);
         var list = UiWidgets.ScrollView(body, "Messages", spacing: 18, padding: 30);
-        list.gameObject.GetComponent<LayoutElement>();
-        UiNode.Wrap(list.gameObject).Image(ThemeColor.Background).Element(flexibleHeight: 1, minHeight: 200);
+        UiNode.Wrap(list.gameObject).Image(ThemeColor.Background).Element(preferredHeight: 0, flexibleHeight: 1, minHeight: 200);
         list.gameObject.AddComponent<ScrollRectFixPositionOnDimensionChange>();
         content.messageScrollRect = list;
         content.messageRoot = list.content;
         UiNode.Wrap(list.content!.gameObject).Vertical(18, 30, TextAnchor.UpperCenter, controlWidth: true, controlHeight: true, expandWidth: true, expandHeight: false);
 
-        var row = body.Child("InputRow").Element(preferredHeight: InputHeight + 40).Panel(ThemeColor.Surface, 0)
+        var row = body.Child("InputRow").Element(preferredHeight: InputHeight + 40, flexibleHeight: 0).Panel(ThemeColor.Surface, 0)
             .Horizontal(spacing: 20, padding: 20, align: TextAnchor.MiddleLeft, controlWidth: true, controlHeight: true, expandWidth: false, expandHeight: true);
         var input = MessageInput(row);
         input.node.Element(preferredWidth: 1080, flexibleWidth: 1);
@@ -144,7 +143,7 @@ public static class ChatTemplates
         send.node.Fill();
         content.sendButton = send.button;
 
-        body.Child("KeyboardSpacer").Element(preferredHeight: 0).Get<TouchScreenKeyboardLayout>();
+        body.Child("KeyboardSpacer").Element(preferredHeight: 0, flexibleHeight: 0).Get<TouchScreenKeyboardLayout>();
         content.anotherMessageTemplate = AnotherMessage;
         content.meMessageTemplate = MeMessage;
         content.administratorMessageTemplate = AdministratorMessage;
@@ -187,7 +186,7 @@ public static class ChatTemplates
         }
 
         var color = kind switch { BubbleKind.Me => ThemeColor.Accent, BubbleKind.Administrator => ThemeColor.Positive, _ => ThemeColor.Surface };
-        var bubble = root.Child("Bubble").Element(preferredWidth: BubbleWidth).Panel(color, 2)
+        var bubble = root.Child("Bubble").Element(preferredWidth: BubbleWidth, flexibleWidth: 0).Panel(color, 2)
             .Vertical(spacing: 8, padding: 28, align: TextAnchor.UpperLeft, controlWidth: true, controlHeight: true, expandWidth: true, expandHeight: false);
         var top = bubble.Child("Top").Element(preferredHeight: 64)
             .Horizontal(spacing: 12, padding: 0, align: TextAnchor.MiddleLeft, controlWidth: true, controlHeight: true, expandWidth: false, expandHeight: true);
@@ -203,7 +202,9 @@ public static class ChatTemplates
         }
 
         view.timestampText = top.Child("Time").Element(preferredWidth: 160).Text("", ThemeText.Caption, TextAnchor.MiddleRight, ThemeColor.MutedText, rich: false).Get<Text>();
-        var message = bubble.Child("Message").Text("", ThemeText.Body, TextAnchor.UpperLeft, ThemeColor.Text, rich: false);
+        if (kind == BubbleKind.Me && root.transform.Find("Logo") is { } ownLogo)
+            ownLogo.SetAsLastSibling();
+        var message = bubble.Child("Message").Element(preferredWidth: BubbleWidth - 56, flexibleWidth: 0).Text("", ThemeText.Body, TextAnchor.UpperLeft, ThemeColor.Text, rich: false);
         message.Get<Text>().enableWordWrapping = true;
         view.messageText = message.Get<Text>();
         return view;
