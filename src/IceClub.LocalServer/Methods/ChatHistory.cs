@@ -39,9 +39,7 @@ internal static class ChatHistory
         {
             // Oldest first, one every 20 minutes up to ten minutes ago.
             var time = newest - (generated - 1 - i) * 20L * 60;
-            if (i % 15 == 7)
-                list.Add(Message(AdministratorId, AdministratorName, "Server maintenance tonight, matches are not affected", time));
-            else if (i == generated - 4)
+            if (i == generated - 4)
                 list.Add(Message(2003, "Granite Rams", MarkupText, time));
             else if (i == generated - 6)
             {
@@ -49,6 +47,8 @@ internal static class ChatHistory
                 list.Add(Message(2002, "Harbour Sharks", "both must be listed", time));
                 i++;
             }
+            else if (i % 15 == 7)
+                list.Add(Message(AdministratorId, AdministratorName, "Server maintenance tonight, matches are not affected", time));
             else
             {
                 var (id, name) = Clubs[i % Clubs.Length];
