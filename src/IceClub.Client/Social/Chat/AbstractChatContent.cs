@@ -19,6 +19,7 @@ namespace IceClub.Client.Social.Chat;
 public abstract class AbstractChatContent : Component
 {
     public const int DefaultBufferSize = 50;
+    private const int ScrollFrames = 3;
 
     public Template<ChatMessageView>? anotherMessageTemplate;
     public Template<ChatMessageView>? meMessageTemplate;
@@ -38,7 +39,7 @@ public abstract class AbstractChatContent : Component
     private bool _messageLimitReached;
     private bool _queryInProgress;
     private int _version;
-    private bool _scrollToNewest;
+    private int _scrollToNewest;
     private float? _keepFromBottom;
 
     /// <summary>The listed entries (messages and delimiters), oldest first.</summary>
@@ -78,9 +79,10 @@ public abstract class AbstractChatContent : Component
             var position = content.anchoredPosition;
             content.anchoredPosition = new Vector2(position.X, MathF.Max(0, content.rect.height - fromBottom));
         }
-        else if (_scrollToNewest)
+        else if (_scrollToNewest > 0)
         {
-            _scrollToNewest = false;
+            // Kept for a few frames: bubbles settle their heights over more than one layout.
+            _scrollToNewest--;
             messageScrollRect.verticalNormalizedPosition = 0;
         }
     }
@@ -114,7 +116,7 @@ public abstract class AbstractChatContent : Component
 
         _onClear.Add(delivery);
         _onClear.Add(chatHolder.MessagesOutdated().Subscribe(this, static (_, self) => self.OnMessagesOutdated()));
-        _scrollToNewest = true;
+        _scrollToNewest = ScrollFrames;
         QueryHistoryMessagesAsync(ct).Forget();
     }
 
@@ -148,7 +150,7 @@ public abstract class AbstractChatContent : Component
             foreach (var item in items)
                 AddNewMessage(item);
             if (!older)
-                _scrollToNewest = true;
+                _scrollToNewest = ScrollFrames;
         }
         finally
         {
@@ -162,7 +164,7 @@ public abstract class AbstractChatContent : Component
         var atNewest = messageScrollRect == null || messageScrollRect!.verticalNormalizedPosition <= 0.01f;
         AddNewMessage(message);
         if (atNewest)
-            _scrollToNewest = true;
+            _scrollToNewest = ScrollFrames;
     }
 
     /// <summary>Lists the message and, before it, its day's delimiter when that is not listed yet.</summary>
@@ -246,7 +248,7 @@ public abstract class AbstractChatContent : Component
         if (ct.IsCancellationRequested)
             return;
         AddNewMessage(stored);
-        _scrollToNewest = true;
+        _scrollToNewest = ScrollFrames;
     }
 
     /// <summary>A text with something other than white space.</summary>
