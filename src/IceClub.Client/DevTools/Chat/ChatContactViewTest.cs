@@ -38,7 +38,10 @@ public sealed class ChatContactViewTest : Component
         ArgumentNullException.ThrowIfNull(friendShortData);
         _friendShortData = friendShortData;
         if (_contactNameText != null)
-            _contactNameText!.text = friendShortData.teamName ?? "";
+        {
+            _contactNameText!.richText = false;
+            _contactNameText.text = friendShortData.teamName ?? "";
+        }
         _logoKeeper?.SetLogoAsync(friendShortData.logo, DestroyCancellationToken, 1f).Forget();
         if (_newMessagesCountText != null)
             _newMessagesCountText!.text = friendShortData.newMessages.ToString(CultureInfo.InvariantCulture);

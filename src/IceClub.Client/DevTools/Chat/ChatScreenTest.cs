@@ -33,15 +33,10 @@ public sealed class ChatScreenTest : Component
 
     public bool InAnimation => _inAnimationState;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        backButton?.onClick.AddListener(() => _backButtonClick.OnNext(Unit.Default));
-    }
-
     protected override void Start()
     {
         base.Start();
+        backButton?.onClick.AddListener(() => _backButtonClick.OnNext(Unit.Default));
         StartCoroutine(StartTabs());
     }
 

@@ -130,6 +130,7 @@ public static class DevChatScene
     public static ChatContactViewTest Row(Transform parent)
     {
         var node = UiNode.Wrap(GameObject.Create<RectTransform>("Contact", parent)).Element(preferredHeight: 170).Panel(ThemeColor.Surface, 1).Button();
+        node.gameObject.SetActive(false);
         var view = node.Get<ChatContactViewTest>();
         view._button = node.Get<Button>();
         EmblemTemplates.EnsureRegistered();
@@ -139,6 +140,7 @@ public static class DevChatScene
         var badge = node.Child("Badge").Anchor(AnchorPreset.MiddleRight).Size(90, 90).At(-80, 0).Panel(ThemeColor.Negative, 3);
         view._newMessagesCountText = badge.Child("Count").Fill().Text("", ThemeText.Caption, TextAnchor.MiddleCenter, rich: false).Get<Text>();
         view._newMessagesCountContent = badge.gameObject;
+        node.gameObject.SetActive(true);
         return view;
     }
 }

@@ -27,21 +27,14 @@ public sealed class ChatMessageView : Component
     /// <summary>The entry shown (set by the list).</summary>
     public ChatMessageData? Data { get; set; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (messageText != null)
-            messageText!.richText = false;
-        if (senderText != null)
-            senderText!.richText = false;
-    }
-
     public string? Message
     {
         set
         {
-            if (messageText != null)
-                messageText!.text = value ?? "";
+            if (messageText == null)
+                return;
+            messageText!.richText = false;
+            messageText.text = value ?? "";
         }
     }
 
@@ -49,8 +42,10 @@ public sealed class ChatMessageView : Component
     {
         set
         {
-            if (senderText != null)
-                senderText!.text = value ?? "";
+            if (senderText == null)
+                return;
+            senderText!.richText = false;
+            senderText.text = value ?? "";
         }
     }
 
