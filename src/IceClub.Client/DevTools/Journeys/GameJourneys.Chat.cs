@@ -2,6 +2,7 @@ using IceClub.Client.Account.Menu;
 using IceClub.Client.Social.Chat;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui.Controls;
 
 namespace IceClub.Client.DevTools.Journeys;
 
@@ -26,7 +27,11 @@ public static partial class GameJourneys
         new("the main menu", static p => WaitForMainMenu(p)),
         new("the chat shortcut opens the public chat with its history", static p =>
         {
-            p.Press("Chat");
+            // The shortcut sits at the foot of the main column: scrolled to, as a player does.
+            if (JourneyPlayer.Find("MainPanel/Column") is [var column] && column.GetComponent<ScrollRect>() is { } scroll)
+                scroll.verticalNormalizedPosition = 0;
+            p.Idle(0.5);
+            p.Press("MainPanel/Column/Viewport/Content/Chat");
             p.WaitFor("the public chat's first page", static () => Content<PublicChatContent>() is { Messages.Count: > 50, QueryInProgress: false }, Wait.Network(NetworkSeconds));
         }),
         new("a message sent is listed and the send gate closes", static p =>

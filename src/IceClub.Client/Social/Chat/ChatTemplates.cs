@@ -28,6 +28,7 @@ public static class ChatTemplates
     public const float InputHeight = 130;
     public const float BubbleWidth = 980;
     private const float LogoSize = 130;
+    private const float FloatingButtonsRoom = 250;
 
     public static readonly Template<ChatMessageView> AnotherMessage = new(AnotherMessagePath, p => BuildBubble(p, "ChatAnotherMessage", BubbleKind.Another));
     public static readonly Template<ChatMessageView> MeMessage = new(MeMessagePath, p => BuildBubble(p, "ChatMeMessage", BubbleKind.Me));
@@ -130,18 +131,20 @@ public static class ChatTemplates
 
         var row = body.Child("InputRow").Element(preferredHeight: InputHeight + 40, flexibleHeight: 0).Panel(ThemeColor.Surface, 0)
             .Horizontal(spacing: 20, padding: 20, align: TextAnchor.MiddleLeft, controlWidth: true, controlHeight: true, expandWidth: false, expandHeight: true);
+        // The main screen's floating quest buttons stand at the right edge above the bottom bar: the row keeps clear of them.
+        row.Get<HorizontalLayoutGroup>().padding = new RectOffset(20, (int)FloatingButtonsRoom, 20, 20);
+        sendSlot = row.Child("Send").Element(preferredWidth: 260);
+        var send = UiWidgets.Button(sendSlot, "SendButton", UiLabel.Term(ChatTermConst.send), null, ThemeColor.Accent);
+        send.node.Fill();
+        content.sendButton = send.button;
         var input = MessageInput(row);
-        input.node.Element(preferredWidth: 1080, flexibleWidth: 1);
+        input.node.Element(preferredWidth: 800, flexibleWidth: 1);
         content.messageInput = input.field;
         var rebuilder = row.Get<InputLayoutRebuilder>();
         rebuilder.inputField = input.field;
         rebuilder.rectToRebuild = body.rect;
         rebuilder.drivenElement = row.Get<LayoutElement>();
         rebuilder.singleLineHeight = InputHeight + 40;
-        sendSlot = row.Child("Send").Element(preferredWidth: 280);
-        var send = UiWidgets.Button(sendSlot, "SendButton", UiLabel.Term(ChatTermConst.send), null, ThemeColor.Accent);
-        send.node.Fill();
-        content.sendButton = send.button;
 
         body.Child("KeyboardSpacer").Element(preferredHeight: 0, flexibleHeight: 0).Get<TouchScreenKeyboardLayout>();
         content.anotherMessageTemplate = AnotherMessage;
