@@ -27,11 +27,17 @@ public static partial class GameJourneys
         new("the main menu", static p => WaitForMainMenu(p)),
         new("the chat shortcut opens the public chat with its history", static p =>
         {
-            // The shortcut sits at the foot of the main column: scrolled to, as a player does.
-            if (JourneyPlayer.Find("MainPanel/Column") is [var column] && column.GetComponent<ScrollRect>() is { } scroll)
-                scroll.verticalNormalizedPosition = 0;
-            p.Idle(0.5);
-            p.Press("MainPanel/Column/Viewport/Content/Chat");
+            // The shortcut sits at the foot of the main column: scrolled to, as a player does. An offer that pops up
+            // over the menu takes the press; the player closes it and presses again.
+            for (var attempt = 0; attempt < 3 && SceneManager.FindFirst<PublicChatView>() is null; attempt++)
+            {
+                if (JourneyPlayer.Find("MainPanel/Column") is [var column] && column.GetComponent<ScrollRect>() is { } scroll)
+                    scroll.verticalNormalizedPosition = 0;
+                p.Idle(0.5);
+                p.Press("MainPanel/Column/Viewport/Content/Chat");
+                p.TryWaitFor(static () => SceneManager.FindFirst<PublicChatView>() is not null, Wait.Game(3));
+            }
+
             p.WaitFor("the public chat's first page", static () => Content<PublicChatContent>() is { Messages.Count: > 50, QueryInProgress: false }, Wait.Network(NetworkSeconds));
         }),
         new("a message sent is listed and the send gate closes", static p =>
