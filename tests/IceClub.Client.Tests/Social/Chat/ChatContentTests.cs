@@ -163,4 +163,27 @@ public sealed class ChatContentTests : IAsyncLifetime
         Assert.False(content.bannedView!.activeSelf);
         Assert.True(content.CanSend);
     }
+
+    [Theory]
+    [InlineData(null, null, -1L, "")]
+    [InlineData("100077", "<b>Harbour</b> Hawks", 100077L, "<b>Harbour</b> Hawks")]
+    [InlineData("not a number", "X", -1L, "X")]
+    public void The_private_chat_reads_its_partner_from_the_route_arguments(string? accountId, string? accountName, long partner, string shownName)
+    {
+        var args = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (accountId is not null)
+            args["accountId"] = accountId;
+        if (accountName is not null)
+            args["accountName"] = accountName;
+        var view = ChatTemplates.PrivateChat.Instantiate(UiNode.Canvas("PrivateTest").transform, stretch: true);
+        Host.Step();
+
+        view.OnPathOpen(new IceClub.Client.Ui.Navigation.RouterRequest([], args));
+        Host.WaitUntil(() => !view._privateChatContent!.QueryInProgress);
+
+        Assert.Equal(partner, view._privateChatContent!.AccountId);
+        Assert.Equal(shownName, view._accountNameText!.GetParsedText());
+        if (partner > 0)
+            Host.WaitUntil(() => view._privateChatContent.Messages.Any(static m => m.message == "Friendly match tonight?"));
+    }
 }
