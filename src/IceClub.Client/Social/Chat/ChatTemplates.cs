@@ -76,7 +76,9 @@ public static class ChatTemplates
         content.timerText = inactive.Child("Timer").Fill().Text("", ThemeText.Button, TextAnchor.MiddleCenter, ThemeColor.MutedText, rich: false).Get<Text>();
         inactive.Active(false);
         content.sendButtonInactive = inactive.gameObject;
-        var banned = gate.Child("Banned").Fill(0, 0, 300, 0).Panel(ThemeColor.Surface, 1).Hits(true);
+        // Over the input field, outside the row's layout.
+        var banned = gate.Child("Banned").Fill(300, 20, FloatingButtonsRoom, 20).Panel(ThemeColor.Surface, 1).Hits(true);
+        banned.Get<LayoutElement>().ignoreLayout = true;
         content.bannedView = banned.gameObject;
         content.bannedTemporary = banned.Child("Temporary").Fill(30, 0, 30, 0).Term(ChatTermConst.bannedTemporary, ThemeText.Body, TextAnchor.MiddleLeft, ThemeColor.Negative).gameObject;
         content.bannedForever = banned.Child("Forever").Fill(30, 0, 30, 0).Term(ChatTermConst.bannedForever, ThemeText.Body, TextAnchor.MiddleLeft, ThemeColor.Negative).gameObject;
