@@ -83,11 +83,19 @@ public class ChatBenchmarks
 
     private void Report()
     {
-        var rebuilds = LayoutRebuilder.RebuildCount;
-        var start = Stopwatch.GetTimestamp();
-        LiveMessage();
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        Console.WriteLine($"// A live message into {History} messages: {LayoutRebuilder.RebuildCount - rebuilds} layout roots rebuilt, {elapsed.TotalMilliseconds:0.00} ms for its frame.");
+        for (var i = 0; i < 3; i++)
+        {
+            var rebuilds = LayoutRebuilder.RebuildCount;
+            var start = Stopwatch.GetTimestamp();
+            _publicMessages.OnNext(new ChatMessageData { senderId = 2003, sender = "Club 3", message = "Live", time = _nextTime++ });
+            var merged = Stopwatch.GetTimestamp();
+            LayoutRebuilder.RebuildAll();
+            var laidOut = Stopwatch.GetTimestamp();
+            _frames.Host.StepWithoutDraw();
+            var end = Stopwatch.GetTimestamp();
+            Console.WriteLine($"// A live message into {History} messages: {LayoutRebuilder.RebuildCount - rebuilds} layout roots rebuilt; merge {Stopwatch.GetElapsedTime(start, merged).TotalMilliseconds:0.00} ms, " +
+                $"layout {Stopwatch.GetElapsedTime(merged, laidOut).TotalMilliseconds:0.00} ms, rest of the frame {Stopwatch.GetElapsedTime(laidOut, end).TotalMilliseconds:0.00} ms.");
+        }
     }
 
     [GlobalCleanup]
