@@ -51,10 +51,17 @@ internal sealed class ChatMethods
     /// <summary>Refuses the account's sends for <paramref name="seconds"/> from now (0 lifts the ban).</summary>
     public void Ban(long accountId, long seconds)
     {
+        var timer = "chatBan:" + accountId;
         if (seconds <= 0)
+        {
             _banUntil.TryRemove(accountId, out _);
-        else
-            _banUntil[accountId] = _server.Options.TimeProvider.GetUtcNow() + TimeSpan.FromSeconds(seconds);
+            _server.Timers.Cancel(timer);
+            return;
+        }
+
+        _banUntil[accountId] = _server.Options.TimeProvider.GetUtcNow() + TimeSpan.FromSeconds(seconds);
+        // The stored record forgets the ban when it ends, so a later sign-in is not banned again.
+        _server.Timers.Start(timer, seconds, () => _server.Accounts.Update(accountId, record => record["chatBan"] = 0));
     }
 
     /// <summary>Record values set on an account: a <c>chatBan</c> among them starts that ban.</summary>

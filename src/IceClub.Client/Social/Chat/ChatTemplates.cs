@@ -183,6 +183,7 @@ public static class ChatTemplates
         var align = kind switch { BubbleKind.Me => TextAnchor.UpperRight, BubbleKind.Administrator => TextAnchor.UpperCenter, _ => TextAnchor.UpperLeft };
         root.Horizontal(spacing: 20, padding: 0, align: align, controlWidth: true, controlHeight: true, expandWidth: false, expandHeight: false);
         var view = root.Get<ChatMessageView>();
+        view.heldSize = root.Get<LayoutElement>();
         if (kind != BubbleKind.Administrator)
         {
             EmblemTemplates.EnsureRegistered();
@@ -203,7 +204,7 @@ public static class ChatTemplates
         {
             var rank = top.Child("Rank").Element(preferredWidth: 64, preferredHeight: 64).Text("", 48, Color.White, TextAnchor.MiddleCenter);
             view.rank = rank.Get<Text>();
-            rank.Active(false);
+            view.rank.enabled = false;
         }
 
         view.timestampText = top.Child("Time").Element(preferredWidth: 160).Text("", ThemeText.Caption, TextAnchor.MiddleRight, ThemeColor.MutedText, rich: false).Get<Text>();

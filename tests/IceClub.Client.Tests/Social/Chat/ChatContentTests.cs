@@ -186,4 +186,26 @@ public sealed class ChatContentTests : IAsyncLifetime
         if (partner > 0)
             Host.WaitUntil(() => view._privateChatContent.Messages.Any(static m => m.message == "Friendly match tonight?"));
     }
+
+    [Fact]
+    public void Shown_bubbles_hold_their_layout_so_a_live_message_lays_out_only_itself_and_the_list()
+    {
+        var content = OpenPublic();
+        Host.StepFrames(3);
+        var bubbles = content.MessageViews.Where(static v => v.Data!.message is not null).ToList();
+        Assert.All(bubbles, static v => Assert.True(v.LayoutHeld));
+        var heights = bubbles.Select(static v => ((RectTransform)v.transform).rect.height).ToList();
+        Assert.All(heights, static h => Assert.True(h > 80));
+
+        _f.Server.PushEvent(LocalGameServer.DemoAccountId, "event.public_message",
+            "{\"senderId\":2003,\"sender\":\"S\",\"message\":\"a live message long enough to wrap onto a second line of its bubble, and on\",\"time\":1900000000}");
+        Host.WaitUntil(() => content.Messages.Any(static m => m.time == 1900000000 && m.message is not null));
+        var live = content.MessageViews.Single(static v => v.Data!.time == 1900000000 && v.Data.message is not null);
+        Assert.False(live.LayoutHeld);
+        Host.StepFrames(3);
+
+        Assert.True(live.LayoutHeld);
+        Assert.True(((RectTransform)live.transform).rect.height > heights.Min());
+        Assert.Equal(heights, bubbles.Select(static v => ((RectTransform)v.transform).rect.height));
+    }
 }
