@@ -41,6 +41,7 @@ public static class ServerChoice
                 EnergyPointSeconds = LocalServerOptions.PlayEnergyPointSeconds,
                 RunStoredEquipmentTimers = true,
                 RunStoredBuildingTimers = true,
+                ChatBot = options.Journey is null,
                 RunTournamentClock = true,
                 StartupNotices = !options.NoStartupNotices && options.Journey is null,
                 DatabaseFile = options.Journey is null ? Path.Combine(paths.PersistentDataPath, DatabaseFileName) : null,

@@ -34,6 +34,7 @@ public sealed class GameJourneysTests
     [InlineData("rewards")]
     [InlineData("support")]
     [InlineData("league")]
+    [InlineData("chat")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

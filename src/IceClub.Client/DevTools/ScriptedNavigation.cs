@@ -43,7 +43,7 @@ public sealed class ScriptedNavigation : Component
     public static string? UnknownPart(string route)
     {
         ArgumentNullException.ThrowIfNull(route);
-        var parts = route.Split('/');
+        var parts = SplitArgs(route, out _).Split('/');
         if (MainMenuRouter.GetTabIndexByBasePath(parts[0]) < 0)
             return $"the path {route} is unknown: \"{parts[0]}\" is none of team, club, main, transfer, store";
         if (parts[0] == "main" && parts.Length > 1 && parts[1].Length > 0 && !MainMenuController.BasePathToMenuType.ContainsKey(parts[1]))
@@ -52,6 +52,25 @@ public sealed class ScriptedNavigation : Component
     }
 
     /// <summary>Starts a navigation kept across scene loads; nothing when there is nothing to do.</summary>
+    /// <summary>The path before a "?" and the route arguments after it ("main/private_chat?accountId=100077&amp;accountName=Harbour%20Hawks").</summary>
+    public static string SplitArgs(string route, out Dictionary<string, string> args)
+    {
+        ArgumentNullException.ThrowIfNull(route);
+        args = new Dictionary<string, string>(StringComparer.Ordinal);
+        var mark = route.IndexOf('?', StringComparison.Ordinal);
+        if (mark < 0)
+            return route;
+        foreach (var pair in route[(mark + 1)..].Split('&', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var eq = pair.IndexOf('=', StringComparison.Ordinal);
+            var key = Uri.UnescapeDataString(eq < 0 ? pair : pair[..eq]);
+            if (key.Length > 0)
+                args[key] = eq < 0 ? "" : Uri.UnescapeDataString(pair[(eq + 1)..]);
+        }
+
+        return route[..mark];
+    }
+
     public static ScriptedNavigation? Begin(string? route, IReadOnlyList<string> clicks)
     {
         ArgumentNullException.ThrowIfNull(clicks);
@@ -93,7 +112,8 @@ public sealed class ScriptedNavigation : Component
                 }
 
                 Log.Info("Opening " + route);
-                if (!Router.Instance.HandleRequest(new RouterRequest(route.Split('/'))))
+                var path = SplitArgs(route, out var args);
+                if (!Router.Instance.HandleRequest(new RouterRequest(path.Split('/'), args)))
                     Refuse("--route: no screen took the path " + route);
             }
 

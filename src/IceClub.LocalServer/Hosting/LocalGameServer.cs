@@ -472,7 +472,18 @@ public sealed class LocalGameServer : IAsyncDisposable
             }
         });
         AccountMethods.PushAccountUpdate(_services, accountId, update);
+        _services.Chat?.OnRecordValues(accountId, update);
     }
+
+    /// <summary>Bans the account from the chats for <paramref name="seconds"/> and pushes its <c>chatBan</c>; 0 lifts the ban.</summary>
+    public void BanChat(long accountId, long seconds) => PushAccountUpdate(accountId, $"{{\"chatBan\":{Math.Max(0, seconds)}}}");
+
+    /// <summary>Posts the chat bot's next public message now (the bot need not be switched on); gives its JSON.</summary>
+    public string ChatBotPostNow() => (_services.ChatBot ??= new ChatBot(_services, _services.Chat!)).PostNow().ToJsonString();
+
+    /// <summary>Whether the session of <paramref name="accountId"/> receives the private messages of <paramref name="partner"/>.</summary>
+    public bool IsSubscribedToPrivateChat(long accountId, long partner) =>
+        _services.Hub.OfAccount(accountId).Any(s => _services.Chat!.IsSubscribed(s.Id, partner));
 
     /// <summary>
     /// Writes the members of one player update (a <c>PlayerUpdateData</c> as JSON; its characteristics are only
@@ -699,6 +710,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         _services.Equipment?.Dispose();
         _services.Transfer?.Dispose();
         _services.Construction?.Dispose();
+        _services.ChatBot?.Dispose();
         _services.Timers.Dispose();
         _services.Ladder?.Dispose();
         await _services.Matches.DisposeAsync().ConfigureAwait(false);

@@ -136,4 +136,7 @@ public sealed class LocalServerOptions
 
     /// <summary>Pushes the active quest (an account update) after every account record; the wire-level tests turn it off.</summary>
     public bool PushActiveQuest { get; set; } = true;
+
+    /// <summary>A club posts in the public chat every 5 to 10 s (off by default, so tests stay deterministic).</summary>
+    public bool ChatBot { get; set; }
 }

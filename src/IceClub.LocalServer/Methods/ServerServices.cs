@@ -95,6 +95,12 @@ internal sealed class ServerServices
     /// <summary>The bot friend that invites chosen accounts after they sign in.</summary>
     public BotFriend? BotFriend { get; set; }
 
+    /// <summary>The chats (public and private histories, subscriptions, bans).</summary>
+    public ChatMethods? Chat { get; set; }
+
+    /// <summary>The public chat's timed poster, when switched on.</summary>
+    public ChatBot? ChatBot { get; set; }
+
     /// <summary>The everyday ladder tournaments on the server clock.</summary>
     public LadderTournaments? Ladder { get; set; }
 

@@ -12,9 +12,6 @@ namespace IceClub.Client.Account.Menu;
 /// </summary>
 public static class MainMenuWindows
 {
-    private static readonly MainMenuWindow PublicChat = MainMenuWindow.Planned(CurrentWindow.publicChat, "public_chat", "Prefabs/PublicChat", static c => c.BackOrDefault());
-    private static readonly MainMenuWindow PrivateChat = MainMenuWindow.Planned(CurrentWindow.privateChat, "private_chat", "Prefabs/PrivateChat", static c => c.ShowFriends());
-
     /// <summary>The declarations, in the order of the windows' table; check them with <see cref="Validate"/>.</summary>
     public static IReadOnlyList<MainMenuWindow> All { get; } =
     [
@@ -22,8 +19,8 @@ public static class MainMenuWindows
         TrophyHallController.MenuWindow,
         Social.Friends.FriendTemplates.MenuWindow,
         Competitions.Rating.RatingTemplates.GamesMenuWindow,
-        PublicChat,
-        PrivateChat,
+        Social.Chat.ChatTemplates.PublicChatWindow,
+        Social.Chat.ChatTemplates.PrivateChatWindow,
         Competitions.League.LeagueTemplates.MenuWindow,
         Competitions.Ladder.LadderTemplates.MenuWindow,
         Competitions.Rating.RatingTemplates.RatingWindow,

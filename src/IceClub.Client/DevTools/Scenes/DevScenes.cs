@@ -37,6 +37,7 @@ public static class DevScenes
         SceneManager.Register(ShopDialogsScene.Name, ShopDialogsScene.Build);
         SceneManager.Register(CreationEditorsScene.Name, CreationEditorsScene.Build);
         SceneManager.Register(DevNetworkScene.Name, DevNetworkScene.Build);
+        SceneManager.Register(Chat.DevChatScene.Name, Chat.DevChatScene.Build);
         SceneManager.Register(LogoOfferScene.Name, LogoOfferScene.Build);
         SceneManager.Register(StoreOffersScene.Name, StoreOffersScene.Build);
         SceneManager.Register(DevTestsScene.Name, DevTestsScene.Build);

@@ -56,5 +56,6 @@ public static class UiTemplates
         Rewards.Referrals.ReferralTemplates.Register();
         Social.Support.SupportTemplates.Register();
         Social.Friends.FriendTemplates.Register();
+        Social.Chat.ChatTemplates.Register();
     }
 }
