@@ -33,14 +33,13 @@ public sealed class MainMenuWindowRestoreTests : IDisposable
     [InlineData("""[{"main_menu.current_window":"LEAGUE"}]""", CurrentWindow.league)]
     [InlineData("""[{"main_menu.current_window":"mainMenu"}]""", CurrentWindow.mainMenu)]
     [InlineData("""[{"main_menu.current_window":"publicChat"}]""", CurrentWindow.publicChat)]
-    [InlineData("""[{"main_menu.current_window":"friends"}]""", CurrentWindow.mainMenu)]
+    [InlineData("""[{"main_menu.current_window":"friends"}]""", CurrentWindow.friends)]
     [InlineData("""[{"main_menu.current_window":"none"}]""", CurrentWindow.mainMenu)]
     [InlineData("""[{"main_menu.current_window":"noSuchWindow"}]""", CurrentWindow.mainMenu)]
     [InlineData("""[{"main_menu.current_window":"99"}]""", CurrentWindow.mainMenu)]
     [InlineData("""[{"main_menu.current_window":7}]""", CurrentWindow.mainMenu)]
     [InlineData("""[{"custom_tournament.my_tournament_id":5}]""", CurrentWindow.mainMenu)]
     [InlineData("""[]""", CurrentWindow.mainMenu)]
-    // A stored window whose template is missing (the friends window, not built yet) gives the main window too.
     public void The_first_opening_of_the_main_tab_shows_the_stored_window_or_else_the_main_window(string stored, CurrentWindow expected)
     {
         Store(stored);
