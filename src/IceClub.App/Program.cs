@@ -138,6 +138,7 @@ using (host)
     StartupSignIn.PreferTestAccount = options.TestAccount is not null;
     IceClub.Client.DevTools.ScriptedNavigation.Refused = static line => Console.Error.WriteLine(line);
     IceClub.Client.Ui.Content.AssetBundleController.AgreeWithoutAsking = options.AcceptDownload;
+    IceClub.Client.Store.CheckStorePackBehaviour.RaisesOffers = !options.NoStartupNotices;
     var navigation = IceClub.Client.DevTools.ScriptedNavigation.Begin(options.Route, options.Clicks);
     if (options.OnBoarding is { } onboarding)
         IceClub.Client.DevTools.ScriptedOnBoarding.Begin(onboarding.Screen, onboarding.Step, navigation);

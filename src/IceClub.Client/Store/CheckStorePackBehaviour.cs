@@ -111,10 +111,13 @@ public class CheckStorePackBehaviour : Component
         }
     }
 
+    /// <summary>Whether the main menu raises catalogue offers by itself (off for scripted screenshots: the app's --no-startup-notices).</summary>
+    public static bool RaisesOffers { get; set; } = true;
+
     /// <summary>Raises the item's offer by its category and id; items the rules do not name raise nothing.</summary>
     public void CheckShopItem(ShopItemData item)
     {
-        if (NotificationsController.inst is not { } hub || item?.category is not { } category)
+        if (!RaisesOffers || NotificationsController.inst is not { } hub || item?.category is not { } category)
             return;
         var id = item.id;
         switch (category)

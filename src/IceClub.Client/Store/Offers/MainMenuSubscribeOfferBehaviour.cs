@@ -57,7 +57,7 @@ public sealed class MainMenuSubscribeOfferBehaviour : Component
 
     private void OnCatalogueItem(ShopItemData? item)
     {
-        if (!_showNotifications || item is not { purchased: false, product: { } products } || !products.Exists(static p => p is ProductMultiplier))
+        if (!_showNotifications || !CheckStorePackBehaviour.RaisesOffers || item is not { purchased: false, product: { } products } || !products.Exists(static p => p is ProductMultiplier))
             return;
         Log.Info("OnItemAvailable from MainMenuSubscribeOfferBehaviour");
         var now = WallClock.LocalNow;
