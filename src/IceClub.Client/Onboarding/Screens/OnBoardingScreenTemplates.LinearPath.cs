@@ -46,13 +46,6 @@ public static partial class OnBoardingScreenTemplates
         return screen;
     }
 
-    // The arrow of the path's steps: its tip on the target's centre.
-    private static void TipOnTarget(OnBoardingStep step)
-    {
-        if (step._pointer != null)
-            step._pointer.pivot = new System.Numerics.Vector2(0.5f, 0f);
-    }
-
     private static StartOnBoarding BuildStart(Transform? parent)
     {
         var root = Root<StartOnBoarding>("StartOnBoarding", parent, out var screen);
@@ -74,7 +67,6 @@ public static partial class OnBoardingScreenTemplates
             Step<FirstSwapPlayerOnBoardingStep>(root, "Step4", TutorTermConst.tutorialStep10, top: true, catcher: true).Step,
         };
         steps[1]._pointer!.gameObject.SetActive(false);
-        steps.ForEach(TipOnTarget);
         screen.OnBoardingSteps = steps;
         return screen;
     }
@@ -91,8 +83,7 @@ public static partial class OnBoardingScreenTemplates
         var root = Root<ReceivingQuestOnBoarding>(name, parent, out var screen);
         var steps = new List<ReceivingQuestOnBoardingStep>();
         for (var i = 0; i < ReceivingQuestSteps; i++)
-            steps.Add(Step<ReceivingQuestOnBoardingStep>(root, "Step" + i, TutorTermConst.tutorialStep23, catcher: true).Step);
-        steps.ForEach(TipOnTarget);
+            steps.Add(Step<ReceivingQuestOnBoardingStep>(root, "Step" + i, TutorTermConst.tutorialStep23, top: i == 0, catcher: true).Step);
         screen.OnBoardingSteps = steps;
         return screen;
     }
@@ -102,8 +93,7 @@ public static partial class OnBoardingScreenTemplates
         var root = Root<ReceivingRewardOnBoarding>("ReceivingRewardOnBoarding", parent, out var screen);
         var steps = new List<ReceivingRewardOnBoardingStep>();
         for (var i = 0; i < ReceivingRewardSteps; i++)
-            steps.Add(Step<ReceivingRewardOnBoardingStep>(root, "Step" + i, i == 4 ? TutorTermConst.tutorialStep25 : TutorTermConst.tutorialStep23, catcher: true).Step);
-        steps.ForEach(TipOnTarget);
+            steps.Add(Step<ReceivingRewardOnBoardingStep>(root, "Step" + i, i == 4 ? TutorTermConst.tutorialStep25 : TutorTermConst.tutorialStep23, top: i == 0, catcher: true).Step);
         screen.OnBoardingSteps = steps;
         return screen;
     }
@@ -116,7 +106,6 @@ public static partial class OnBoardingScreenTemplates
         {
             var (node, step) = Step<TournamanetOnBoardingStep>(root, "Step" + i, i == 4 ? TutorTermConst.tutorialStep9 : TutorTermConst.tutorialC_StepTournamend, top: i is 2 or 3, catcher: true);
             step.BtnNext = UiWidgets.Button(node, "BtnNext", UiLabel.Term(UtilTermConst.ok), null, ThemeColor.SurfaceRaised).button;
-            TipOnTarget(step);
             steps.Add(step);
         }
 
@@ -132,7 +121,6 @@ public static partial class OnBoardingScreenTemplates
         {
             var (node, step) = Step<SubscribeNotifyOnBoardingStep>(root, "Step" + i, i == 2 ? TutorTermConst.tutorialStep10 : TutorTermConst.tutorialC_StepTournamend, top: i == 2, catcher: true, pointer: i == 2);
             step.BtnNext = UiWidgets.Button(node, "BtnNext", UiLabel.Term(UtilTermConst.ok), null, ThemeColor.SurfaceRaised).button;
-            TipOnTarget(step);
             steps.Add(step);
         }
 

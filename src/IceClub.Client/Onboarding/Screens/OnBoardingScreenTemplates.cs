@@ -87,7 +87,7 @@ public static partial class OnBoardingScreenTemplates
     }
 
     private static RectTransform Pointer(UiNode parent, string name = "Pointer") =>
-        parent.Child(name).Anchor(AnchorPreset.Center).Pivot(1, 0.5f).Size(160, 160).Image(ThemeColor.Accent, Arrow()).rect;
+        parent.Child(name).Anchor(AnchorPreset.Center).Pivot(1, 0.5f).Size(160, 160).Image(ThemeColor.Accent, Arrow()).Hits(false).rect;
 
     private static List<TStep> Steps<TStep>(UiNode root, IReadOnlyList<string?> terms, Action<int, UiNode, TStep>? more = null, Func<int, bool>? top = null)
         where TStep : OnBoardingStep, new()

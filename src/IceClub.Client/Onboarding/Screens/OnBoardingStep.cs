@@ -98,6 +98,13 @@ public class OnBoardingStep : Component
         OnBoardingOpener.SaveGlobalOnBoardingStep(OnBoardingOpener.GetNextStep());
     }
 
+    /// <summary>Whether <see cref="_next"/> takes taps (a step waiting for its target takes none).</summary>
+    protected void LockNext(bool locked)
+    {
+        if (_next != null)
+            _next.interactable = !locked;
+    }
+
     /// <summary>Shows or hides the pointer, when the step has one.</summary>
     public void ShowPointer(bool shown) => OnBoardingPlacement.Show(_pointer, shown);
 

@@ -61,6 +61,7 @@ public sealed class ReceivingQuestOnBoardingStep : OnBoardingStep
         ShowPointer(false);
         if (UITasks.Instance is not { } tasks)
             return;
+        LockNext(true);
         StartCoroutine(WaitForQuest(tasks));
     }
 
@@ -74,6 +75,7 @@ public sealed class ReceivingQuestOnBoardingStep : OnBoardingStep
         Follow(button);
         ShowPointer(true);
         WireNext(() => ActionStep2(button));
+        LockNext(false);
     }
 
     public void ActionStep0(QuestButtonController controller)

@@ -82,11 +82,17 @@ public sealed class ReceivingRewardOnBoardingStep : OnBoardingStep
         var tasks = Tasks();
         if (tasks == null)
             yield break;
+        // No tap is taken while the step looks for its row; a step that stops early keeps the common advance.
+        LockNext(true);
         while (tasks != null && tasks.CountQuests == 0)
             yield return null;
         var list = tasks?.questsList;
         if (list == null)
+        {
+            LockNext(false);
             yield break;
+        }
+
         var index = list.NextQuest;
         if (index < 0)
         {
@@ -104,6 +110,7 @@ public sealed class ReceivingRewardOnBoardingStep : OnBoardingStep
             if (!sent.IsCompletedSuccessfully)
             {
                 Log.Info("Onboarding: the quest could not be completed; the step waits for a tap");
+                LockNext(false);
                 yield break;
             }
 
@@ -114,6 +121,7 @@ public sealed class ReceivingRewardOnBoardingStep : OnBoardingStep
             yield return new WaitForSeconds(0.1f);
         }
 
+        LockNext(false);
         if (row?.RowQuestData is { complete: true } && row.Button is { } button)
         {
             Follow(button);
@@ -133,9 +141,11 @@ public sealed class ReceivingRewardOnBoardingStep : OnBoardingStep
         var tasks = Tasks();
         if (tasks == null)
             yield break;
+        LockNext(true);
         while (tasks != null && tasks.CountQuests == 0)
             yield return null;
         var list = tasks?.questsList;
+        LockNext(false);
         if (list == null)
             yield break;
         if (list.NextQuest < 0)

@@ -1,0 +1,78 @@
+using System.Text.Json.Nodes;
+using IceClub.Client.Core;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui.Controls;
+
+namespace IceClub.Client.Tests.Onboarding.Path;
+
+/// <summary>The rookie signed in with a club already made (counter 0, variant "i"), on the main menu; taps and the server's record of the onboarding.</summary>
+internal sealed class RookiePath : IAsyncDisposable
+{
+    /// <summary>The rookie's club choices, so that the main menu opens without the creation screens.</summary>
+    public const string ClubMade = """
+        {"league":"north_american","teamName":"Rookie Club","teamNameShort":"ROC",
+         "form":{"type":0,"color1":"C8102E","color2":"FFFFFF","color3":"000000"},
+         "logo":{"type":0,"image":1,"color1":"C8102E","color2":"FFFFFF","color3":"000000"}}
+        """;
+
+    private readonly Func<TutorTypes> _savedRule;
+
+    private RookiePath(SignedInFixture fixture, Func<TutorTypes> savedRule)
+    {
+        F = fixture;
+        _savedRule = savedRule;
+    }
+
+    public SignedInFixture F { get; }
+
+    public HeadlessHost Host => F.Host;
+
+    public static async Task<RookiePath> StartAsync(bool mainMenu = true)
+    {
+        var saved = GP.TutorTypeRule;
+        var fixture = await SignedInFixture.StartAsync(new SignedInOptions
+        {
+            Login = "rookie",
+            RecordValues = ClubMade,
+            MainMenu = mainMenu,
+            Scene = static _ => GP.TutorTypeRule = static () => TutorTypes.i,
+        });
+        return new RookiePath(fixture, saved);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        GP.TutorTypeRule = _savedRule;
+        await F.DisposeAsync();
+    }
+
+    /// <summary>The live screen of type <typeparamref name="T"/>, once there is one.</summary>
+    public T Screen<T>(float seconds = 5) where T : Component
+    {
+        T? found = null;
+        Host.WaitUntil(() => (found = SceneManager.FindFirst<T>()) is { IsBeingDestroyed: false }, Wait.Game(seconds));
+        return found!;
+    }
+
+    /// <summary>Taps the object at <paramref name="path"/> once it is shown and its button takes taps.</summary>
+    public void Tap(string path, float seconds = 5)
+    {
+        Host.WaitUntil(() => SceneManager.FindByPath(path).Any(static o => o.activeInHierarchy && o.GetComponent<Button>() is not { interactable: false }), Wait.Game(seconds));
+        Host.StepFrames(1);
+        Host.ClickObject(path);
+        Host.StepFrames(1);
+    }
+
+    /// <summary>The values of <paramref name="key"/> in the tutorial updates the server received, in order.</summary>
+    public List<int> TutorValues(string key) => Sent("account.update_tutor")
+        .Where(d => d[key] is not null).Select(d => (int)d[key]!).ToList();
+
+    /// <summary>The stage values of the account updates the server received, in order.</summary>
+    public List<int> Instructions() => Sent("account.update").Where(static d => d["instruction"] is not null).Select(static d => (int)d["instruction"]!).ToList();
+
+    public List<JsonObject> Sent(string method) => F.Server.Requests.Snapshot()
+        .Where(r => r.Method == method && r.DataJson is not null)
+        .Select(static r => JsonNode.Parse(r.DataJson!) as JsonObject).OfType<JsonObject>().ToList();
+}
