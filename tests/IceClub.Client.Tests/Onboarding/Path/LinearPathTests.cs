@@ -59,7 +59,11 @@ public sealed class LinearPathTests : IAsyncLifetime
         // Tournament: the games menu, the tournaments, "hour1" registered and played, the quick match.
         _p.Tap("TournamentOnBoarding/Step0/Shade");
         _p.Tap("TournamentOnBoarding/Step1/Shade");
-        _p.Tap("TournamentOnBoarding/Step2/Shade", 10);
+        // A rookie already registered passes over the register step by itself.
+        var tournament = _p.Screen<TournamentOnBoarding>();
+        _p.Host.WaitUntil(() => tournament.CurrentStep >= 2 && (tournament.CurrentStep > 2 || tournament.OnBoardingSteps[2]._next!.interactable), Wait.Game(10));
+        if (tournament.CurrentStep == 2)
+            _p.Tap("TournamentOnBoarding/Step2/Shade", 10);
         _p.Tap("TournamentOnBoarding/Step3/Shade", 10);
         _p.Screen<ChangeFastMatch>();
         _p.Tap("TournamentOnBoarding/Step4/Shade");
