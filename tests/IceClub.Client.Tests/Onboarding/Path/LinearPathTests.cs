@@ -68,7 +68,22 @@ public sealed class LinearPathTests : IAsyncLifetime
         _p.Screen<ChangeFastMatch>();
         _p.Tap("TournamentOnBoarding/Step4/Shade");
         CounterReaches(5);
+        Assert.Null(SceneManager.FindFirst<TournamentOnBoarding>());
 
-        Assert.Equal([1, 2, 3, 4, 5], Counter);
+        // Back on the main menu after the match: the subscribe stage, then the repeat reward visit, which ends it all.
+        _p.F.ShowMainMenu();
+        _p.Tap("SubscribeNotifyOnBoarding/Step0/Shade");
+        _p.Tap("SubscribeNotifyOnBoarding/Step2/Shade");
+        CounterReaches(6);
+        _p.Tap("ReceivingRewardOnBoarding/Step0/Shade");
+        _p.Tap("ReceivingRewardOnBoarding/Step1/Shade");
+        CounterReaches(7);
+        _p.Tap("ReceivingRewardOnBoarding/Step4/Shade", 10);
+        _p.Host.WaitUntil(() => _p.Instructions().Contains(101), Wait.Network(10));
+        _p.Host.WaitUntil(() => SceneManager.FindFirst<ReceivingRewardOnBoarding>() is null, Wait.Game(2));
+
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7], Counter);
+        Assert.Equal([100, 101], _p.Instructions());
+        Assert.Equal([1], _p.TutorValues("openTipsOnTeam"));
     }
 }
