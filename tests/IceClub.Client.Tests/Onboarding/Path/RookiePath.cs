@@ -29,13 +29,17 @@ internal sealed class RookiePath : IAsyncDisposable
 
     public HeadlessHost Host => F.Host;
 
-    public static async Task<RookiePath> StartAsync(bool mainMenu = true)
+    /// <summary>The rookie at global counter <paramref name="counter"/> (its tutorial record otherwise fresh), on the main menu.</summary>
+    public static async Task<RookiePath> StartAsync(int counter = 0, bool mainMenu = true)
     {
         var saved = GP.TutorTypeRule;
+        var values = (JsonObject)JsonNode.Parse(ClubMade)!;
+        if (counter != 0)
+            values["tutor"] = new JsonObject { ["type"] = "i", ["openTipsOnMainScreen"] = counter };
         var fixture = await SignedInFixture.StartAsync(new SignedInOptions
         {
             Login = "rookie",
-            RecordValues = ClubMade,
+            RecordValues = values.ToJsonString(),
             MainMenu = mainMenu,
             Scene = static _ => GP.TutorTypeRule = static () => TutorTypes.i,
         });
