@@ -68,10 +68,11 @@ public sealed class SubscribeNotifyOnBoardingStep : OnBoardingStep
         }
     }
 
-    /// <summary>After the frame was drawn: the pointer on the screen's button.</summary>
+    /// <summary>After the frame was drawn: the pointer on the screen's button, following it from then on.</summary>
     public IEnumerator DelayRenderArrowToBtn()
     {
         yield return WaitForEndOfFrame.Instance;
         PointAt(_onBoarding?.Button);
+        Follow(_onBoarding?.Button);
     }
 }

@@ -133,18 +133,23 @@ public sealed class TournamanetOnBoardingStep : OnBoardingStep
     private static TournamentCard? FindHourlyCard() =>
         SceneManager.FindAll<TournamentCard>().FirstOrDefault(static c => c.TournamentType == TournamentOnBoarding.HourlyTournament);
 
-    /// <summary>After the frame was drawn: the pointer back under the step, where it is on screen.</summary>
+    /// <summary>
+    /// After the frame was drawn: the pointer back under the step, where it is on screen; from then on it follows the
+    /// games-menu button, which may still be sliding in with the main window.
+    /// </summary>
     public IEnumerator DelayAssigningCorrectCoordinatesToArrow()
     {
         yield return WaitForEndOfFrame.Instance;
         TakePointerBack();
+        Follow(MainMenuView.inst?.btnShowGamesMenu);
     }
 
-    /// <summary>After the frame was drawn: the pointer on the screen's current button.</summary>
+    /// <summary>After the frame was drawn: the pointer on the screen's current button, following it from then on.</summary>
     public IEnumerator DelayRenderArrowToBtn()
     {
         yield return WaitForEndOfFrame.Instance;
         PointAt(_tournamentOnBoarding?.Button);
+        Follow(_tournamentOnBoarding?.Button);
     }
 
     /// <summary>After the frame was drawn: the pointer <see cref="QuickMatchPointerLift"/> units up in its parent's space.</summary>

@@ -1,5 +1,6 @@
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions.Ladder;
+using IceClub.Client.Core;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Onboarding.Screens;
@@ -70,7 +71,8 @@ public sealed class LinearPathTests : IAsyncLifetime
         CounterReaches(5);
         Assert.Null(SceneManager.FindFirst<TournamentOnBoarding>());
 
-        // Back on the main menu after the match: the subscribe stage, then the repeat reward visit, which ends it all.
+        // Once the quick match's scene change is over, back on the main menu: the subscribe stage, then the repeat reward visit, which ends it all.
+        _p.Host.TryWaitUntil(static () => !GP.isSwapSceneNow, Wait.Network(5));
         _p.F.ShowMainMenu();
         _p.Tap("SubscribeNotifyOnBoarding/Step0/Shade");
         _p.Tap("SubscribeNotifyOnBoarding/Step2/Shade");

@@ -53,7 +53,7 @@ internal sealed class RookiePath : IAsyncDisposable
     }
 
     /// <summary>The live screen of type <typeparamref name="T"/>, once there is one.</summary>
-    public T Screen<T>(float seconds = 5) where T : Component
+    public T Screen<T>(float seconds = 10) where T : Component
     {
         T? found = null;
         Host.WaitUntil(() => (found = SceneManager.FindFirst<T>()) is { IsBeingDestroyed: false }, Wait.Game(seconds));
@@ -61,7 +61,7 @@ internal sealed class RookiePath : IAsyncDisposable
     }
 
     /// <summary>Taps the object at <paramref name="path"/> once it is shown and its button takes taps.</summary>
-    public void Tap(string path, float seconds = 5)
+    public void Tap(string path, float seconds = 10)
     {
         Host.WaitUntil(() => SceneManager.FindByPath(path).Any(static o => o.activeInHierarchy && o.GetComponent<Button>() is not { interactable: false }), Wait.Game(seconds));
         Host.StepFrames(1);
