@@ -33,6 +33,7 @@ public sealed class GameJourneysTests
     [InlineData("rewards")]
     [InlineData("support")]
     [InlineData("league")]
+    [InlineData("guided-path")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();
