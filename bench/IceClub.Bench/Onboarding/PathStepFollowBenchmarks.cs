@@ -15,7 +15,8 @@ namespace IceClub.Bench.Onboarding;
 
 /// <summary>
 /// One frame of a shown onboarding step of the guided path whose pointer and highlight both follow their target
-/// (two position followers; expected: no allocation), beside the same shown step with its followers stopped.
+/// (two position followers; expected: no allocation of their own), beside the same shown step with its followers
+/// stopped and a bare frame.
 /// </summary>
 [MemoryDiagnoser]
 public class PathStepFollowBenchmarks
@@ -28,6 +29,16 @@ public class PathStepFollowBenchmarks
 
     [GlobalSetup(Target = nameof(StillStepFrame))]
     public void SetupStill() => Step(follow: false);
+
+    [GlobalSetup(Target = nameof(EmptyFrame))]
+    public void SetupEmpty()
+    {
+        _host = new HeadlessHost();
+        _host.Step();
+        _savedRule = GP.TutorTypeRule;
+        for (var i = 0; i < 5; i++)
+            _host.Step(Time.fixedDeltaTime);
+    }
 
     private void Step(bool follow)
     {
@@ -62,6 +73,10 @@ public class PathStepFollowBenchmarks
 
     [Benchmark]
     public void FollowingStepFrame() => _host.Step(Time.fixedDeltaTime);
+
+    /// <summary>A frame of the bare host: what the frame loop costs by itself.</summary>
+    [Benchmark]
+    public void EmptyFrame() => _host.Step(Time.fixedDeltaTime);
 
     /// <summary>The same shown step with its followers stopped: what the drawn step costs by itself.</summary>
     [Benchmark(Baseline = true)]
