@@ -28,7 +28,7 @@ public static partial class GameJourneys
             p.Press("StartOnBoarding/Step0/Tip/Next");
             ExpectCounter(p, 1);
         }),
-        new("the quest button, the quest tab and the first quest", static p =>
+        new("the quest button opens the tasks window, the quest tab points at the first quest", static p =>
         {
             p.Press("ReceivingQuestOnBoarding/Step0/Shade");
             p.WaitFor("the tasks window open", static () => UITasks.Instance is { IsOpen: true }, Wait.Game(5));
@@ -36,7 +36,10 @@ public static partial class GameJourneys
             p.WaitFor("the first available quest pointed at", static () =>
                 SceneManager.FindFirst<ReceivingQuestOnBoarding>() is { CurrentStep: 2 } screen
                 && screen.OnBoardingSteps[2]._pointer is { gameObject.activeSelf: true }, Wait.Network(NetworkSeconds));
-            p.Idle(0.3);
+            p.Idle(0.5);
+        }),
+        new("the first quest's tap hands over to the first swap", static p =>
+        {
             p.Press("ReceivingQuestOnBoarding/Step2/Shade");
             ExpectCounter(p, 2);
         }),

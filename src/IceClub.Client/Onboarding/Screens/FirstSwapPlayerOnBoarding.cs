@@ -1,7 +1,9 @@
 using IceClub.Client.Onboarding.Machine;
 using IceClub.Client.Team;
 using IceClub.Engine.Logging;
+using System.Numerics;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Onboarding.Screens;
 
@@ -17,6 +19,7 @@ public sealed class FirstSwapPlayerOnBoarding : OnBoarding<FirstSwapPlayerOnBoar
     private PositionController? _swapSource;
     private Transform? _liftedReserve;
     private int _reserveSiblingIndex;
+    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta, Vector3 LocalPosition, Vector3 LocalScale) _reserveRect;
 
     /// <summary>The step shown last.</summary>
     public int CurrentStep { get; private set; } = -1;
@@ -56,12 +59,7 @@ public sealed class FirstSwapPlayerOnBoarding : OnBoarding<FirstSwapPlayerOnBoar
         if (stepCount != (int)FirstSwapPlayerOnBoardingSteps.FourthStep || PositionController.inst is not { } positions)
             return;
         if (positions.pointCellForRes is { } reserve && reserve.parent != transform)
-        {
-            _liftedReserve = reserve;
-            _reserveSiblingIndex = reserve.GetSiblingIndex();
-            reserve.SetParent(transform, worldPositionStays: true);
-            reserve.SetAsFirstSibling();
-        }
+            LiftReserve(reserve);
 
         if (_swapSource is null)
         {
@@ -107,6 +105,31 @@ public sealed class FirstSwapPlayerOnBoarding : OnBoarding<FirstSwapPlayerOnBoar
         _swapSource = null;
     }
 
+    // The list keeps its size and its place on screen above the screen's steps (it is laid out by its own parent's
+    // anchors, which the screen does not share): a centre-anchored rectangle of the same size at the same point.
+    private void LiftReserve(Transform reserve)
+    {
+        _liftedReserve = reserve;
+        _reserveSiblingIndex = reserve.GetSiblingIndex();
+        var world = reserve.position;
+        if (reserve is RectTransform rect)
+        {
+            var size = rect.size;
+            _reserveRect = (rect.anchorMin, rect.anchorMax, rect.pivot, rect.sizeDelta, rect.localPosition, rect.localScale);
+            reserve.SetParent(transform, worldPositionStays: false);
+            rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
+            rect.sizeDelta = size;
+        }
+        else
+        {
+            _reserveRect = default;
+            reserve.SetParent(transform, worldPositionStays: false);
+        }
+
+        reserve.position = world;
+        reserve.SetAsFirstSibling();
+    }
+
     private void ReturnReserve()
     {
         var reserve = _liftedReserve;
@@ -116,7 +139,12 @@ public sealed class FirstSwapPlayerOnBoarding : OnBoarding<FirstSwapPlayerOnBoar
         var home = PositionController.inst?.ParentForPointCellForRes;
         if (home == null || home.IsBeingDestroyed)
             return;
-        reserve.SetParent(home, worldPositionStays: true);
+        reserve.SetParent(home, worldPositionStays: false);
+        if (reserve is RectTransform rect)
+        {
+            (rect.anchorMin, rect.anchorMax, rect.pivot, rect.sizeDelta, rect.localPosition, rect.localScale) = _reserveRect;
+        }
+
         reserve.SetSiblingIndex(Math.Min(_reserveSiblingIndex, Math.Max(0, home.childCount - 1)));
     }
 

@@ -54,7 +54,11 @@ public static partial class OnBoardingScreenTemplates
     }
 
     // 0 the team tab, 1 the line-up (a tap), 2 the left striker's level, 3 the swap itself (no shade, no tap: the
-    // reserve list lies above and the line-up below must take the drop), 4 the main tab.
+    // reserve list lies above and the line-up below must take the drop), 4 the main tab. The tips of the steps that
+    // point at the first line sit low, the others high, over the line-up.
+    // The swap step's tip lies between the line-up's defenders and the reserve strip below them.
+    private const int SwapTipY = 1000;
+
     private static FirstSwapPlayerOnBoarding BuildFirstSwapPlayer(Transform? parent)
     {
         var root = Root<FirstSwapPlayerOnBoarding>("FirstSwapPlayerOnBoarding", parent, out var screen);
@@ -62,8 +66,8 @@ public static partial class OnBoardingScreenTemplates
         {
             Step<FirstSwapPlayerOnBoardingStep>(root, "Step0", TutorTermConst.tutorialStep2, top: true, catcher: true).Step,
             Step<FirstSwapPlayerOnBoardingStep>(root, "Step1", TutorTermConst.tutorialStep4, top: true).Step,
-            Step<FirstSwapPlayerOnBoardingStep>(root, "Step2", TutorTermConst.tutorialStepUp3, top: true, catcher: true).Step,
-            Step<FirstSwapPlayerOnBoardingStep>(root, "Step3", TutorTermConst.tutorialStep3, next: false, top: true, shade: false).Step,
+            Step<FirstSwapPlayerOnBoardingStep>(root, "Step2", TutorTermConst.tutorialStepUp3, catcher: true).Step,
+            Step<FirstSwapPlayerOnBoardingStep>(root, "Step3", TutorTermConst.tutorialStep3, next: false, shade: false, tipY: SwapTipY).Step,
             Step<FirstSwapPlayerOnBoardingStep>(root, "Step4", TutorTermConst.tutorialStep10, top: true, catcher: true).Step,
         };
         steps[1]._pointer!.gameObject.SetActive(false);

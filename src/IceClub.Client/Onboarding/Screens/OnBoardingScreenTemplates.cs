@@ -51,9 +51,10 @@ public static partial class OnBoardingScreenTemplates
     /// <summary>
     /// A step: the shade, the arrow and the tip with <paramref name="term"/>; with <paramref name="next"/> the tip
     /// carries the next button. <paramref name="top"/> puts the tip at the top, for steps that point low. With
-    /// <paramref name="catcher"/> the shade itself is the next button (a tap anywhere), and the tip has none.
+    /// <paramref name="catcher"/> the shade itself is the next button (a tap anywhere), and the tip has none;
+    /// <paramref name="tipY"/> places the tip at that height from its edge instead.
     /// </summary>
-    private static (UiNode Node, TStep Step) Step<TStep>(UiNode root, string name, string? term, bool next = true, bool top = false, bool pointer = true, bool catcher = false, bool shade = true)
+    private static (UiNode Node, TStep Step) Step<TStep>(UiNode root, string name, string? term, bool next = true, bool top = false, bool pointer = true, bool catcher = false, bool shade = true, int? tipY = null)
         where TStep : OnBoardingStep, new()
     {
         var theme = UiTheme.Current;
@@ -68,7 +69,7 @@ public static partial class OnBoardingScreenTemplates
 
         if (term is not null || next)
         {
-            var tip = node.Child("Tip").Anchor(top ? AnchorPreset.TopStretch : AnchorPreset.BottomStretch).Height(460).At(0, top ? -360 : 300).InsetX(80, 80)
+            var tip = node.Child("Tip").Anchor(top ? AnchorPreset.TopStretch : AnchorPreset.BottomStretch).Height(460).At(0, tipY ?? (top ? -360 : 300)).InsetX(80, 80)
                 .Panel(ThemeColor.Surface, 2).Hits(!catcher && shade)
                 .Vertical(spacing: theme.Space(4), padding: (int)theme.Space(5), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
             if (term is not null)

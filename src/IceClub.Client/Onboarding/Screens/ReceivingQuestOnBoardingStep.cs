@@ -49,7 +49,7 @@ public sealed class ReceivingQuestOnBoardingStep : OnBoardingStep
 
     public void InitStep1()
     {
-        if (UITasks.Instance is not { Tabs.Count: > UITasks.QuestTab } tasks)
+        if (OnBoardingPlacement.ShownTasks() is not { Tabs.Count: > UITasks.QuestTab } tasks)
             return;
         var tab = tasks.Tabs[UITasks.QuestTab];
         Follow(tab);
@@ -59,7 +59,7 @@ public sealed class ReceivingQuestOnBoardingStep : OnBoardingStep
     public void InitStep2()
     {
         ShowPointer(false);
-        if (UITasks.Instance is not { } tasks)
+        if (OnBoardingPlacement.ShownTasks() is not { } tasks)
             return;
         LockNext(true);
         StartCoroutine(WaitForQuest(tasks));

@@ -258,5 +258,5 @@ public sealed class ReceivingRewardOnBoardingStep : OnBoardingStep
 
     public void NextStep() => _receivingRewardOnBoarding?.OpenOnBoardingStep(_stepCount + 1);
 
-    private static UITasks? Tasks() => UITasks.Instance ?? SceneManager.FindFirst<UITasks>(includeInactive: true);
+    private static UITasks? Tasks() => OnBoardingPlacement.ShownTasks(includeInactive: true);
 }
