@@ -108,7 +108,7 @@ public static partial class OnBoardingScreenTemplates
         var steps = new List<TournamanetOnBoardingStep>();
         for (var i = 0; i < TournamentSteps; i++)
         {
-            var (node, step) = Step<TournamanetOnBoardingStep>(root, "Step" + i, i == 4 ? TutorTermConst.tutorialStep9 : TutorTermConst.tutorialC_StepTournamend, top: i is 2 or 3, catcher: true);
+            var (node, step) = Step<TournamanetOnBoardingStep>(root, "Step" + i, i == 4 ? TutorTermConst.tutorialStep9 : TutorTermConst.tutorialC_StepTournamend, catcher: true);
             step.BtnNext = UiWidgets.Button(node, "BtnNext", UiLabel.Term(UtilTermConst.ok), null, ThemeColor.SurfaceRaised).button;
             steps.Add(step);
         }

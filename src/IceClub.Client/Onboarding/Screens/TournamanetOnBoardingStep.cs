@@ -69,7 +69,8 @@ public sealed class TournamanetOnBoardingStep : OnBoardingStep
             case TournamentOnBoardingSteps.FourthStep:
                 screen?.SetButton(null);
                 ShowPointer(false);
-                StartCoroutine(OnBoardingPlacement.WaitFor(FindHourlyCard, card =>
+                // A play button not shown yet (registration still closed) is no target: the search goes on.
+                StartCoroutine(OnBoardingPlacement.WaitFor(static () => FindHourlyCard() is { playButton.gameObject.activeInHierarchy: true } card ? card : null, card =>
                 {
                     screen?.SetButton(card.playButton);
                     StartCoroutine(DelayRenderArrowToBtn());
