@@ -47,7 +47,7 @@ public sealed class CreateTeamFormOnBoarding : OnBoarding<CreateTeamFormOnBoardi
     {
         if (OnBoardingHolder.Instantiate is not null)
         {
-            SetOnBoardingToTopmostCanvas();
+            PlaceAboveAll();
             return;
         }
 

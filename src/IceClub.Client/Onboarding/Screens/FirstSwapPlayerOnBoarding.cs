@@ -36,7 +36,7 @@ public sealed class FirstSwapPlayerOnBoarding : OnBoarding<FirstSwapPlayerOnBoar
             return;
         }
 
-        SetOnBoardingToTopmostCanvas();
+        PlaceAboveAll();
         CurrentStep = stepCount;
         OnBoardingSteps[stepCount].InitiateOnBoardingStep(this, stepCount);
         SettingAdditionalParametersForSteps(stepCount);

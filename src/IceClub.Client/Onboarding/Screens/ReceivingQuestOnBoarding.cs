@@ -14,7 +14,7 @@ public sealed class ReceivingQuestOnBoarding : OnBoarding<ReceivingQuestOnBoardi
     public override void OpenOnBoardingStep(int stepCount)
     {
         DisableAllSteps();
-        SetOnBoardingToTopmostCanvas();
+        PlaceAboveAll();
         if (stepCount < 0 || stepCount >= OnBoardingSteps.Count)
         {
             CloseOnBoarding();

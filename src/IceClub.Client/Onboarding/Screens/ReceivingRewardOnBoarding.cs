@@ -20,7 +20,7 @@ public sealed class ReceivingRewardOnBoarding : OnBoarding<ReceivingRewardOnBoar
             return;
         }
 
-        SetOnBoardingToTopmostCanvas();
+        PlaceAboveAll();
         CurrentStep = stepCount;
         OnBoardingSteps[stepCount].InitiateOnBoardingStep(this, stepCount);
         OnBoardingAnalytics.AddAnalyticsGetRewardOnBoarding(stepCount);

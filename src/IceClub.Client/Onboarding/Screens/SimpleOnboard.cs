@@ -8,7 +8,7 @@ public sealed class SimpleOnboard : OnBoarding<SimpleOnBoardingStep>
     public override void OpenOnBoardingStep(int stepCount)
     {
         DisableAllSteps();
-        SetOnBoardingToTopmostCanvas();
+        PlaceAboveAll();
         if (OnBoardingSteps.Count == 0 || OnBoardingSteps[0] == null)
         {
             Log.Error("SimpleOnboard " + name + " has no step");

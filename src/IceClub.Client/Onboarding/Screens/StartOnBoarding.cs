@@ -26,7 +26,7 @@ public sealed class StartOnBoarding : OnBoarding<StartOnBoardingStep>
             return;
         }
 
-        SetOnBoardingToTopmostCanvas();
+        PlaceAboveAll();
         OnBoardingSteps[stepCount].InitiateOnBoardingStep(this, stepCount);
         OnBoardingAnalytics.AddAnalyticsStartOnBoarding(stepCount);
     }

@@ -26,7 +26,7 @@ public sealed class SubscribeNotifyOnBoarding : OnBoarding<SubscribeNotifyOnBoar
             return;
         }
 
-        SetOnBoardingToTopmostCanvas();
+        PlaceAboveAll();
         CurrentStep = stepCount;
         OnBoardingSteps[stepCount].InitiateQuickMatchOnBoardingStep(this, stepCount);
         OnBoardingAnalytics.AddAnalyticsSubscribeOnBoarding(stepCount);

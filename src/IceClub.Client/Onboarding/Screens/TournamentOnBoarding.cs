@@ -36,7 +36,7 @@ public sealed class TournamentOnBoarding : OnBoarding<TournamanetOnBoardingStep>
             return;
         }
 
-        SetOnBoardingToTopmostCanvas();
+        PlaceAboveAll();
         CurrentStep = stepCount;
         OnBoardingSteps[stepCount].InitiateTournamentOnBoardingStep(this, stepCount);
         OnBoardingAnalytics.AddAnalyticsTournamentOnBoarding(stepCount);
