@@ -60,6 +60,17 @@ internal sealed class RookiePath : IAsyncDisposable
         return found!;
     }
 
+    /// <summary>
+    /// Waits until no request of the client is unanswered: a full record asked for before a tap would otherwise come
+    /// back after the tap's tutorial write, with the counter as it was.
+    /// </summary>
+    public void Settle()
+    {
+        Host.WaitUntil(static () => IceClub.Client.Net.ServerWebSocket.Instance.PendingRequests.Count == 0, Wait.Network(15));
+        Host.PumpFor(0.3f);
+        Host.WaitUntil(static () => IceClub.Client.Net.ServerWebSocket.Instance.PendingRequests.Count == 0, Wait.Network(15));
+    }
+
     /// <summary>Taps the object at <paramref name="path"/> once it is shown and its button takes taps.</summary>
     public void Tap(string path, float seconds = 10)
     {
