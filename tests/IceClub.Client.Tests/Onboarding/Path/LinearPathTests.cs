@@ -1,6 +1,5 @@
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions.Ladder;
-using IceClub.Client.Core;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Onboarding.Screens;
