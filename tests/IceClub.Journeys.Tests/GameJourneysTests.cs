@@ -35,6 +35,7 @@ public sealed class GameJourneysTests
     [InlineData("support")]
     [InlineData("league")]
     [InlineData("chat")]
+    [InlineData("guided-path")]
     public async Task The_journey_plays_to_its_end(string name)
     {
         await using var host = await HeadlessJourneyHost.StartAsync();

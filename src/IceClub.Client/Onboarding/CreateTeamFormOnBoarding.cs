@@ -1,56 +1,59 @@
 using IceClub.Client.ClubIdentity.Editors;
+using IceClub.Client.Onboarding.Screens;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
-using IceClub.Engine.Ui.Controls;
 
 namespace IceClub.Client.Onboarding;
 
 /// <summary>
-/// The onboarding tip of the creation uniform step: its steps are shown one at a time; step 0 hides the
-/// editor's next button until the tip's own next button is pressed, which closes the tip.
+/// The onboarding tip of the creation uniform step: step 0 hides the editor's next button until the tip's own
+/// next button is pressed, which shows it again and closes the tip. Any other step closes the tip at once.
 /// </summary>
-public sealed class CreateTeamFormOnBoarding : Component
+public sealed class CreateTeamFormOnBoarding : OnBoarding<CreateTeamFormOnBoardingStep>
 {
     private static CreateTeamFormOnBoarding? _inst;
 
-    public static CreateTeamFormOnBoarding? inst => _inst.Alive();
+    public static CreateTeamFormOnBoarding? inst => _inst.Alive() is { IsBeingDestroyed: false } live ? live : null;
 
     public CreateTeamUniformController? createTeamUniformControllerB2;
     public CreateTeamUniformControllerB3? createTeamUniformControllerB3;
-    public List<GameObject> steps = [];
-    public Button? btnNext;
+
+    /// <summary>The uniform editor the tip covers: the B3 editor, else the B2 one.</summary>
+    public CreateTeamUniformController? Editor => (CreateTeamUniformController?)createTeamUniformControllerB3.Alive() ?? createTeamUniformControllerB2.Alive();
 
     protected override void Awake()
     {
         base.Awake();
         _inst = this;
-        btnNext?.onClick.AddListener(OnNextClick);
     }
 
-    /// <summary>Hides every step and opens <paramref name="step"/> on top; closes the tip when there is no such step.</summary>
-    public void OpenOnBoardingStep(int step)
+    public override void OpenOnBoardingStep(int stepCount)
     {
-        foreach (var each in steps)
-            each.SetActive(false);
-        if (step < 0 || step >= steps.Count)
+        DisableAllSteps();
+        PlaceOnTop();
+        // Only the first step exists for this tip; another number (a stepless call) closes it untouched.
+        if (stepCount != 0 || stepCount >= OnBoardingSteps.Count)
         {
-            gameObject.SetActive(false);
+            CloseOnBoarding();
             return;
         }
 
-        gameObject.SetActive(true);
-        transform.SetAsLastSibling();
-        steps[step].SetActive(true);
-        if (step == 0)
-            Editor()?.buttonNext?.gameObject.SetActive(false);
+        OnBoardingSteps[stepCount].InitiateOnBoardingStep(this, stepCount);
     }
 
-    private CreateTeamUniformController? Editor() =>
-        (CreateTeamUniformController?)createTeamUniformControllerB3 ?? createTeamUniformControllerB2;
-
-    private void OnNextClick()
+    // Above the creation screen: the scene's onboarding holder, else the editor's own canvas.
+    private void PlaceOnTop()
     {
-        Editor()?.buttonNext?.gameObject.SetActive(true);
-        OpenOnBoardingStep(-1);
+        if (OnBoardingHolder.Instantiate is not null)
+        {
+            PlaceAboveAll();
+            return;
+        }
+
+        var canvas = Editor?.GetComponentInParent<Canvas>()?.transform;
+        if (canvas != null)
+            SetDisplaySettings(canvas);
+        transform.SetAsLastSibling();
     }
 }

@@ -42,6 +42,8 @@ internal sealed class GoalBook
             : server.Database.TryGet("account.goal", out var shared) ? shared : "{}";
         var state = JsonNode.Parse(text) as JsonObject ?? [];
         state["goalWeek"] = accountId != Hosting.LocalGameServer.NewPlayerAccountId;
+        if (accountId == Hosting.LocalGameServer.NewPlayerAccountId)
+            RookieQuests.Shape(state);
         return state;
     }
 

@@ -35,9 +35,18 @@ internal sealed class CreationFlow(SignedInFixture fixture)
             && MathF.Abs(rect.anchoredPosition.X) < 0.01f, Wait.Game(5));
 
     /// <summary>Presses the forward button of the current panel once it takes clicks.</summary>
+    private const string TipNext = "CreateTeamFormOnBoarding/Step0/Tip/Next";
+
     public void Forward(string panel, float afterArrival = 1.1f)
     {
         Host.Advance(afterArrival);
+        // A new player's uniform step keeps its next button hidden under the onboarding tip until the tip is acknowledged.
+        if (SceneManager.FindByPath(TipNext).Count > 0)
+        {
+            Host.ClickObject(TipNext);
+            Host.StepFrames(1);
+        }
+
         Host.ClickObject(panel + "/Content/Next");
     }
 

@@ -11,6 +11,8 @@ namespace IceClub.Client.DevTools.Journeys;
 
 public static partial class GameJourneys
 {
+    private const string UniformTipNext = "CreateTeamFormOnBoarding/Step0/Tip/Next";
+
     /// <summary>Waits until the club-creation screen shows its first panel at rest.</summary>
     public static void WaitForClubCreation(JourneyPlayer player)
     {
@@ -40,6 +42,9 @@ public static partial class GameJourneys
         new("club creation: the uniform", static p =>
         {
             WaitForCreationPanel(p, "SelectUniform");
+            // A new player's uniform step first shows its onboarding tip, which keeps the step's next button hidden.
+            if (JourneyPlayer.Shows(UniformTipNext))
+                p.Press(UniformTipNext);
             p.Press("SelectUniform/Content/Random");
             p.Press("SelectUniform/Content/Palette/Layers/Layer1");
             p.Press("SelectUniform/Content/Palette/Colors/Color14");

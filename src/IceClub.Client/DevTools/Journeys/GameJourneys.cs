@@ -32,7 +32,7 @@ public static partial class GameJourneys
     public const double NetworkSeconds = 30;
 
     /// <summary>Every journey, in the order "all" plays them.</summary>
-    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch(), LeagueMatch(), Reconnect(), Training(), Transfer(), SquadKits(), Club(), Shop(), Competitions(), ActionCards(), Team(), PlayerWindow(), CustomTournament(), CustomTournamentFriends(), Friends(), Administration(), Store(), Buildings(), Rating(), League(), Support(), Rewards(), Tasks(), StoreCards(), Developer(), Onboardings(), Chat()];
+    public static IReadOnlyList<Journey> All => [FirstVisit(), Returning(), QuickMatch(), LeagueMatch(), Reconnect(), Training(), Transfer(), SquadKits(), Club(), Shop(), Competitions(), ActionCards(), Team(), PlayerWindow(), CustomTournament(), CustomTournamentFriends(), Friends(), Administration(), Store(), Buildings(), Rating(), League(), Support(), Rewards(), Tasks(), StoreCards(), Developer(), Onboardings(), Chat(), GuidedPath()];
 
     /// <summary>The length of a match tick on the server the journeys play against, in real seconds.</summary>
     public const double MatchTickSeconds = 0.2;

@@ -5,6 +5,7 @@ using IceClub.Client.Match.Service;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
+using IceClub.Client.Onboarding.Machine;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
@@ -31,6 +32,9 @@ public sealed class ChangeFastMatch : Component
 
     /// <summary>The onboarding step from which a tournament quick match is started on the server.</summary>
     public const int FirstTournamentQuickMatchStep = 7;
+
+    /// <summary>Up to this global step the modal hands its quick-match button to the tournament onboarding's last step.</summary>
+    public const int LastTournamentOnBoardingStep = (int)GlobalOnBoardingSteps.UpIceTimeAfterTransfer;
 
     /// <summary>Below this energy a full tournament match is refused.</summary>
     public const int MinimumEnergy = 10;
@@ -91,6 +95,8 @@ public sealed class ChangeFastMatch : Component
         Press(_quickMatch, SendFastMatch);
         Press(_fullMatch, SendFullMatch);
         Press(_close, Close);
+        if (OnBoardingOpener.GlobalOnBoardingStep <= LastTournamentOnBoardingStep)
+            OnBoardingOpener.OpenTournament(TournamentOnBoardingSteps.FifthStep, _quickMatch);
     }
 
     // A press first locks all three choices; the operations unlock them where the player may choose again.

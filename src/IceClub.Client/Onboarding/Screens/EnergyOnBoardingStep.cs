@@ -14,11 +14,9 @@ public sealed class EnergyOnBoardingStep : OnBoardingStep
 
     public void InitiateOnBoardingStep(EnergyOnBoarding screen, int stepCount)
     {
-        gameObject.SetActive(true);
         _trainingOnBoarding = screen;
         _stepCount = stepCount;
-        SetupPointerPosition();
-        AddListenerToButton();
+        ShowStep();
     }
 
     public override void SetupPointerPosition()
@@ -38,7 +36,7 @@ public sealed class EnergyOnBoardingStep : OnBoardingStep
                 StartCoroutine(DelayAssigningPointerPositionForCorrectPositioningSecond());
                 break;
             case EnergyOnBoardingStepKeys.ThirdStep:
-                OnBoardingPlacement.PointAt(_pointer, _trainingOnBoarding?.Close?.transform);
+                PointAt(_trainingOnBoarding?.Close);
                 break;
         }
     }
@@ -70,12 +68,12 @@ public sealed class EnergyOnBoardingStep : OnBoardingStep
     private IEnumerator DelayAssigningPointerPositionForCorrectPositioningFirst()
     {
         yield return WaitForFixedUpdate.Instance;
-        OnBoardingPlacement.PointAt(_pointer, MainMenuView.inst?.btnEnergy?.transform);
+        PointAt(MainMenuView.inst?.btnEnergy);
     }
 
     private IEnumerator DelayAssigningPointerPositionForCorrectPositioningSecond()
     {
         yield return WaitForFixedUpdate.Instance;
-        OnBoardingPlacement.PointAt(_pointer, _trainingOnBoarding?.Accept?.transform);
+        PointAt(_trainingOnBoarding?.Accept);
     }
 }

@@ -43,6 +43,16 @@ public abstract class OnBoarding<T> : MonoBoarding, IOnBoardingScreen where T : 
             Log.Warning("Onboarding: no holder in this scene; " + name + " stays where it is");
     }
 
+    /// <summary>
+    /// As <see cref="SetOnBoardingToTopmostCanvas"/> where the scene has an onboarding holder; elsewhere (developer
+    /// scenes) the screen stays where its getter put it, without a warning.
+    /// </summary>
+    protected void PlaceAboveAll()
+    {
+        if (OnBoardingHolder.Instantiate is not null)
+            SetOnBoardingToTopmostCanvas();
+    }
+
     /// <summary>Places the screen under <paramref name="parent"/>: zero position, unit scale, no rotation, zero offsets, active.</summary>
     public void SetDisplaySettings(Transform parent) => OnBoardingHolder.Place(gameObject, parent);
 

@@ -23,6 +23,15 @@ public static class OnBoardingDirectory
         Register("Training", static p => p.GetTrainingOnBoarding());
         Register("QuickMatch", static p => AtUiRoot(p._quickMatchOnBoarding));
         Register("Energy", static p => AtUiRoot(p._energyOnBoarding));
+        Register("Start", static p => p.GetStartOnBoarding());
+        Register("FirstSwapPlayer", static p => p.GetFirstSwapPlayerOnBoarding());
+        Register("CreateTeamForm", static p => CreateTeamForm(p));
+        Register("Simple", static _ => Simple());
+        Register("ReceivingQuest", static p => p.GetReceivingQuestOnBoarding());
+        Register("ReceivingQuestRepeat", static p => p.GetReceivingQuestRepeatOnBoarding());
+        Register("ReceivingReward", static p => p.GetReceivingRewardOnBoarding());
+        Register("Tournament", static p => p.GetTournamentOnBoarding());
+        Register("SubscribeNotify", static p => p.GetSubscribeNotifyOnBoarding());
     }
 
     /// <summary>The names known, in the order they were added.</summary>
@@ -67,6 +76,22 @@ public static class OnBoardingDirectory
                 GameObject.Destroy(other.gameObject);
                 return screen + " is not an onboarding screen";
         }
+    }
+
+    // The creation tip covers the uniform editor on screen, when there is one.
+    private static Component? CreateTeamForm(PrefabSetter setter)
+    {
+        var tip = setter.GetCreateTeamFormOnBoarding() as CreateTeamFormOnBoarding;
+        if (tip != null)
+            tip.createTeamUniformControllerB3 = IceClub.Engine.Scenes.SceneManager.FindFirst<ClubIdentity.Editors.CreateTeamUniformControllerB3>();
+        return tip;
+    }
+
+    private static Component Simple()
+    {
+        var made = OnBoardingScreenTemplates.Simple.Instantiate(null);
+        PrefabSetter.SetParent(made);
+        return made;
     }
 
     private static Component? AtUiRoot(string name)

@@ -44,6 +44,18 @@ public static class OnBoardingPlacement
         }
     }
 
+    /// <summary>
+    /// The tasks window (<paramref name="includeInactive"/> also finds an inactive one), shown when it is hidden: a tab
+    /// switch of the main menu hides it, and the quest steps point into it.
+    /// </summary>
+    public static UITasks? ShownTasks(bool includeInactive = false)
+    {
+        var tasks = UITasks.Instance ?? (includeInactive ? IceClub.Engine.Scenes.SceneManager.FindFirst<UITasks>(includeInactive: true) : null);
+        if (tasks != null && tasks.isActiveAndEnabled && !tasks.IsOpen)
+            UITasks.Show();
+        return tasks;
+    }
+
     /// <summary>The world position of <paramref name="target"/>'s first child, or of the target itself without children.</summary>
     public static Vector3 FirstChildPosition(Transform target) => target.childCount > 0 ? target.GetChild(0).position : target.position;
 }

@@ -12,7 +12,7 @@ namespace IceClub.Client.Onboarding.Screens;
 /// The templates of the onboarding screens opened by their screens. Every step is a full-screen object that dims
 /// and blocks what is under it, with an arrow (its pointer) and a tip: a text and, as a rule, the step's next button.
 /// </summary>
-public static class OnBoardingScreenTemplates
+public static partial class OnBoardingScreenTemplates
 {
     public static readonly Template<TransferOnBoarding> Transfer = new("Prefabs/TransferOnBoarding", BuildTransfer);
     public static readonly Template<UpIceTimeAfterTransferOnBoarding> UpIceTime = new("Prefabs/UpIceTimeAfterTransferOnBoarding", BuildUpIceTime);
@@ -36,6 +36,7 @@ public static class OnBoardingScreenTemplates
         TemplateRegistry.Register(Training);
         TemplateRegistry.Register(QuickMatch);
         TemplateRegistry.Register(Energy);
+        RegisterLinearPath();
     }
 
     private static Sprite? Arrow() => SpriteSource.Get("Onboarding/pointer_arrow_down");
@@ -49,19 +50,27 @@ public static class OnBoardingScreenTemplates
 
     /// <summary>
     /// A step: the shade, the arrow and the tip with <paramref name="term"/>; with <paramref name="next"/> the tip
-    /// carries the next button. <paramref name="top"/> puts the tip at the top, for steps that point low.
+    /// carries the next button. <paramref name="top"/> puts the tip at the top, for steps that point low. With
+    /// <paramref name="catcher"/> the shade itself is the next button (a tap anywhere), and the tip has none;
+    /// <paramref name="tipY"/> places the tip at that height from its edge instead.
     /// </summary>
-    private static (UiNode Node, TStep Step) Step<TStep>(UiNode root, string name, string? term, bool next = true, bool top = false, bool pointer = true)
+    private static (UiNode Node, TStep Step) Step<TStep>(UiNode root, string name, string? term, bool next = true, bool top = false, bool pointer = true, bool catcher = false, bool shade = true, int? tipY = null)
         where TStep : OnBoardingStep, new()
     {
         var theme = UiTheme.Current;
         var node = root.Child(name).Fill().Active(false);
         var step = node.Get<TStep>();
-        node.Child("Shade").Fill().Image(Shade).Hits(true);
+        var cover = shade ? node.Child("Shade").Fill().Image(Shade).Hits(true) : null;
+        if (catcher && cover is not null)
+        {
+            step._next = cover.Button().Get<Button>();
+            next = false;
+        }
+
         if (term is not null || next)
         {
-            var tip = node.Child("Tip").Anchor(top ? AnchorPreset.TopStretch : AnchorPreset.BottomStretch).Height(460).At(0, top ? -360 : 300).InsetX(80, 80)
-                .Panel(ThemeColor.Surface, 2).Hits(true)
+            var tip = node.Child("Tip").Anchor(top ? AnchorPreset.TopStretch : AnchorPreset.BottomStretch).Height(460).At(0, tipY ?? (top ? -360 : 300)).InsetX(80, 80)
+                .Panel(ThemeColor.Surface, 2).Hits(!catcher && shade)
                 .Vertical(spacing: theme.Space(4), padding: (int)theme.Space(5), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
             if (term is not null)
                 tip.Child("Text").Element(preferredHeight: 200).Term(term, ThemeText.Body);
@@ -79,7 +88,7 @@ public static class OnBoardingScreenTemplates
     }
 
     private static RectTransform Pointer(UiNode parent, string name = "Pointer") =>
-        parent.Child(name).Anchor(AnchorPreset.Center).Pivot(1, 0.5f).Size(160, 160).Image(ThemeColor.Accent, Arrow()).rect;
+        parent.Child(name).Anchor(AnchorPreset.Center).Pivot(1, 0.5f).Size(160, 160).Image(ThemeColor.Accent, Arrow()).Hits(false).rect;
 
     private static List<TStep> Steps<TStep>(UiNode root, IReadOnlyList<string?> terms, Action<int, UiNode, TStep>? more = null, Func<int, bool>? top = null)
         where TStep : OnBoardingStep, new()

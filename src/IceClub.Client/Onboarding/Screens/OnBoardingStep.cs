@@ -1,13 +1,19 @@
+using System.Collections;
 using System.Numerics;
+using IceClub.Client.Core;
+using IceClub.Client.Ui;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
+using R3;
 
 namespace IceClub.Client.Onboarding.Screens;
 
 /// <summary>
 /// One step of an onboarding screen: a pointer over a control of the screen underneath, an optional highlight
-/// and, as a rule, a next button.
+/// and, as a rule, a next button (a tap catcher or a button in the tip). The helpers here are the set-up every
+/// step shares: showing the step, binding its next button, placing or following a target with its pointer.
 /// </summary>
 public class OnBoardingStep : Component
 {
@@ -18,11 +24,26 @@ public class OnBoardingStep : Component
     /// <summary>Extra work run when <see cref="_next"/> is clicked.</summary>
     public Action? OnNextClick;
 
+    /// <summary>The position-following subscriptions of the current showing; cleared whenever the step object is disabled.</summary>
+    protected readonly CompositeDisposable _onDisable = new();
+
     /// <summary>Runs once, when the step object first becomes active.</summary>
     protected override void Start()
     {
         base.Start();
         _next?.onClick.AddListener(() => OnNextClick?.Invoke());
+    }
+
+    protected override void OnDisable()
+    {
+        _onDisable.Clear();
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        _onDisable.Dispose();
+        base.OnDestroy();
     }
 
     public virtual void SetupPointerPosition()
@@ -37,16 +58,82 @@ public class OnBoardingStep : Component
     /// Binds the next button to <see cref="ActionsWhenButtonIsClicked"/>, dropping what code added to it before;
     /// the template builder's own listeners stay.
     /// </summary>
-    public virtual void AddListenerToButton()
+    public virtual void AddListenerToButton() => WireNext(ActionsWhenButtonIsClicked);
+
+    public virtual void ActionsWhenButtonIsClicked()
+    {
+    }
+
+    /// <summary>The common showing: the step object active, its next button interactable, its pointer placed and the button bound.</summary>
+    protected void ShowStep()
+    {
+        gameObject.SetActive(true);
+        if (_next != null)
+            _next.interactable = true;
+        SetupPointerPosition();
+        AddListenerToButton();
+    }
+
+    /// <summary>Makes <paramref name="action"/> the only run-time listener of <see cref="_next"/>.</summary>
+    protected void WireNext(Action action)
     {
         if (_next is null)
             return;
         _next.onClick.RemoveAllListeners();
-        _next.onClick.AddListener(ActionsWhenButtonIsClicked);
+        _next.onClick.AddListener(action);
     }
 
-    public virtual void ActionsWhenButtonIsClicked()
+    /// <summary>The click sound, and <see cref="_next"/> locked until the step is shown again.</summary>
+    protected void PressedNext()
     {
+        SoundController.inst?.PlayClick();
+        if (_next != null)
+            _next.interactable = false;
+    }
+
+    /// <summary>Advances the server-kept global counter by one: the global step is read first, so the base is the stored counter.</summary>
+    protected static void AdvanceGlobalStep()
+    {
+        _ = OnBoardingOpener.GlobalOnBoardingStep;
+        OnBoardingOpener.SaveGlobalOnBoardingStep(OnBoardingOpener.GetNextStep());
+    }
+
+    /// <summary>Whether <see cref="_next"/> takes taps (a step waiting for its target takes none).</summary>
+    protected void LockNext(bool locked)
+    {
+        if (_next != null)
+            _next.interactable = !locked;
+    }
+
+    /// <summary>Shows or hides the pointer, when the step has one.</summary>
+    public void ShowPointer(bool shown) => OnBoardingPlacement.Show(_pointer, shown);
+
+    /// <summary>The pointer and, when there is one, the highlight follow <paramref name="target"/> every frame until the step is disabled.</summary>
+    protected void Follow(Component? target)
+    {
+        if (target == null || target.transform is not RectTransform rect)
+            return;
+        if (_pointer != null)
+            UIExtensions.SyncPosition(this, _pointer, rect).AddTo(_onDisable);
+        if (_selection != null)
+            UIExtensions.SyncPosition(this, _selection, rect).AddTo(_onDisable);
+    }
+
+    /// <summary>Puts the pointer on <paramref name="target"/>, shifted by (dx, dy) in its parent's units.</summary>
+    protected void PointAt(Component? target, int dx = 0, int dy = 0) => OnBoardingPlacement.PointAt(_pointer, target?.transform, dx, dy);
+
+    /// <summary>A routine that puts the pointer on what <paramref name="target"/> gives once the current frame was drawn.</summary>
+    protected IEnumerator PointAtAfterFrame(Func<Component?> target, int dx = 0, int dy = 0)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        PointAt(target(), dx, dy);
+    }
+
+    /// <summary>Re-parents the pointer under this step object, keeping where it is on screen.</summary>
+    protected void TakePointerBack()
+    {
+        if (_pointer != null && _pointer.parent != transform)
+            _pointer.SetParent(transform, worldPositionStays: true);
     }
 
     /// <summary><paramref name="position"/> moved by the shifts on x and y; z unchanged.</summary>

@@ -19,11 +19,9 @@ public sealed class TrainingOnBoardingStep : OnBoardingStep
 
     public void InitiateOnBoardingStep(TrainingOnBoarding screen, int stepCount)
     {
-        gameObject.SetActive(true);
         _trainingOnBoarding = screen;
         _stepCount = stepCount;
-        SetupPointerPosition();
-        AddListenerToButton();
+        ShowStep();
     }
 
     public override void SetupPointerPosition()
@@ -32,13 +30,7 @@ public sealed class TrainingOnBoardingStep : OnBoardingStep
             SetModifiersPositionForPointer();
     }
 
-    public override void AddListenerToButton()
-    {
-        if (_next is null)
-            return;
-        _next.onClick.RemoveAllListeners();
-        _next.onClick.AddListener(ButtonActions);
-    }
+    public override void AddListenerToButton() => WireNext(ButtonActions);
 
     public override void ActionsWhenButtonIsClicked() => ButtonActions();
 
@@ -51,7 +43,7 @@ public sealed class TrainingOnBoardingStep : OnBoardingStep
             case TrainingOnBoardingSteps.FirstStep:
                 BackButton.SetActive(false);
                 GP.isTrainigOnBoarding = true;
-                OnBoardingPlacement.PointAt(_pointer, training?.selectTrainingBtn?.transform);
+                PointAt(training?.selectTrainingBtn);
                 break;
             case TrainingOnBoardingSteps.SecondStep:
                 OnBoardingPlacement.Show(_pointer, false);
@@ -70,10 +62,10 @@ public sealed class TrainingOnBoardingStep : OnBoardingStep
                 break;
             case TrainingOnBoardingSteps.ThirdStep:
             case TrainingOnBoardingSteps.SixthStep:
-                OnBoardingPlacement.PointAt(_pointer, screen?.SaveSelectBtn?.transform, 0, 80);
+                PointAt(screen?.SaveSelectBtn, 0, 80);
                 break;
             case TrainingOnBoardingSteps.FourthStep:
-                OnBoardingPlacement.PointAt(_pointer, training?.selectPlayerBtn?.transform);
+                PointAt(training?.selectPlayerBtn);
                 break;
             case TrainingOnBoardingSteps.FifthStep:
                 if (screen?.MarkAllBtn is { } markAll)
@@ -84,19 +76,18 @@ public sealed class TrainingOnBoardingStep : OnBoardingStep
 
                 break;
             case TrainingOnBoardingSteps.SeventhStep:
-                OnBoardingPlacement.PointAt(_pointer, training?.trainingBtn?.transform, 0, -150);
+                PointAt(training?.trainingBtn, 0, -150);
                 break;
             case TrainingOnBoardingSteps.EighthStep:
-                if (screen?.CloseBtn?.transform is RectTransform close)
-                    UIExtensions.SyncPosition(this, _pointer!, close);
+                Follow(screen?.CloseBtn);
                 GP.isTrainigOnBoarding = false;
                 break;
             case TrainingOnBoardingSteps.NinthStep:
-                OnBoardingPlacement.PointAt(_pointer, screen?.CloseBtn?.transform);
+                PointAt(screen?.CloseBtn);
                 break;
             case TrainingOnBoardingSteps.TenthStep:
                 if (MainMenuAnimationManager.inst is { mainMenuBtn.Count: > 2 } menu)
-                    OnBoardingPlacement.PointAt(_pointer, menu.mainMenuBtn[2].transform);
+                    PointAt(menu.mainMenuBtn[2]);
                 break;
         }
     }
@@ -130,8 +121,7 @@ public sealed class TrainingOnBoardingStep : OnBoardingStep
                 screen.CloseOnBoarding();
                 break;
             case TrainingOnBoardingSteps.FifthStep:
-                if (_pointer != null && _pointer.parent != transform)
-                    _pointer.SetParent(transform, worldPositionStays: true);
+                TakePointerBack();
                 screen.MarkAllBtn?.onClick.Invoke();
                 screen.OpenOnBoardingStep((int)TrainingOnBoardingSteps.SixthStep);
                 break;
@@ -156,6 +146,6 @@ public sealed class TrainingOnBoardingStep : OnBoardingStep
     private IEnumerator DelayAssigningPointerPositionForCorrectPositioning()
     {
         yield return WaitForFixedUpdate.Instance;
-        OnBoardingPlacement.PointAt(_pointer, _trainingOnBoarding?.TrainingCardKeeper?.transform, 0, -150);
+        PointAt(_trainingOnBoarding?.TrainingCardKeeper, 0, -150);
     }
 }
