@@ -41,6 +41,8 @@ public sealed class DemoDataTests
         ["game.shop_checkout"] = "{\"shopItemId\":\"energy_small\",\"count\":1}",
         ["game.send_public_message"] = "{\"message\":\"hello\"}",
         ["game.send_private_message"] = "{\"receiver\":2001,\"message\":\"hello\"}",
+        ["game.get_private_chat"] = "{\"offset\":0,\"count\":10,\"receiver\":100103}",
+        ["game.subscribe_private_chat"] = "{\"accountId\":100103}",
         ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
         ["account.set_trainer"] = "{\"trainerId\":300}",
         ["account.achievement_reward"] = "{\"id\":\"win_matches\"}",

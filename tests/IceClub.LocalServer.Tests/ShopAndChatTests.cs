@@ -84,8 +84,12 @@ public sealed class ShopAndChatTests
         var (history, _) = await rookie.CallAsync("game.get_public_chat", "{\"offset\":0,\"count\":10}");
         var items = history.GetProperty("data").GetProperty("items").EnumerateArray().ToList();
         Assert.Equal("Anyone up for a match?", items[^1].GetProperty("message").GetString());
-        Assert.Equal(items.Count, history.GetProperty("data").GetProperty("total").GetInt32());
+        Assert.Equal(10, items.Count);
+        // The demo history of 120 messages and the new one.
+        Assert.Equal(121, history.GetProperty("data").GetProperty("total").GetInt32());
 
+        // A private message reaches a receiver who follows that conversation.
+        await demo.CallAsync("game.subscribe_private_chat", "{\"accountId\":1002}");
         await rookie.CallAsync("game.send_private_message", JsonSerializer.Serialize(new { receiver = TestServers.DemoAccount, message = "Sure!" }));
         var (whisper, _) = await demo.WaitForEventAsync("event.private_message");
         Assert.Equal(1002, whisper.GetProperty("data").GetProperty("senderId").GetInt64());
