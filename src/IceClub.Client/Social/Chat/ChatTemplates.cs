@@ -28,7 +28,6 @@ public static class ChatTemplates
     public const float InputHeight = 130;
     public const float BubbleWidth = 980;
     private const float LogoSize = 130;
-    private const float FloatingButtonsRoom = 250;
 
     public static readonly Template<ChatMessageView> AnotherMessage = new(AnotherMessagePath, p => BuildBubble(p, "ChatAnotherMessage", BubbleKind.Another));
     public static readonly Template<ChatMessageView> MeMessage = new(MeMessagePath, p => BuildBubble(p, "ChatMeMessage", BubbleKind.Me));
@@ -77,7 +76,7 @@ public static class ChatTemplates
         inactive.Active(false);
         content.sendButtonInactive = inactive.gameObject;
         // Over the input field, outside the row's layout.
-        var banned = gate.Child("Banned").Fill(300, 20, FloatingButtonsRoom, 20).Panel(ThemeColor.Surface, 1).Hits(true);
+        var banned = gate.Child("Banned").Fill(300, 20, 20, 20).Panel(ThemeColor.Surface, 1).Hits(true);
         banned.Get<LayoutElement>().ignoreLayout = true;
         content.bannedView = banned.gameObject;
         content.bannedTemporary = banned.Child("Temporary").Fill(30, 0, 30, 0).Term(ChatTermConst.bannedTemporary, ThemeText.Body, TextAnchor.MiddleLeft, ThemeColor.Negative).gameObject;
@@ -133,8 +132,6 @@ public static class ChatTemplates
 
         var row = body.Child("InputRow").Element(preferredHeight: InputHeight + 40, flexibleHeight: 0).Panel(ThemeColor.Surface, 0)
             .Horizontal(spacing: 20, padding: 20, align: TextAnchor.MiddleLeft, controlWidth: true, controlHeight: true, expandWidth: false, expandHeight: true);
-        // The main screen's floating quest buttons stand at the right edge above the bottom bar: the row keeps clear of them.
-        row.Get<HorizontalLayoutGroup>().padding = new RectOffset(20, (int)FloatingButtonsRoom, 20, 20);
         sendSlot = row.Child("Send").Element(preferredWidth: 260);
         var send = UiWidgets.Button(sendSlot, "SendButton", UiLabel.Term(ChatTermConst.send), null, ThemeColor.Accent);
         send.node.Fill();
