@@ -14,7 +14,7 @@ public static partial class GameJourneys
     /// <summary>
     /// The returning demo player chats: the main screen's chat shortcut opens the public chat with its history, a
     /// message sent there is listed and the send gate closes; back on the main screen, a private chat with the online
-    /// friend shows their history and takes a message.
+    /// friend, opened from their row of the friends window, shows their history and takes a message.
     /// </summary>
     public static Journey Chat() => new("chat",
     [
@@ -52,9 +52,15 @@ public static partial class GameJourneys
             p.Press("PublicChat/Header/Back");
             p.WaitFor("the public chat closed", static () => SceneManager.FindFirst<PublicChatView>() is null, Wait.Game(3));
         }),
-        new("a private chat with the online friend", static p =>
+        new("a private chat with the online friend from the friends window", static p =>
         {
-            MainMenuController.inst!.ShowPrivateChat(100077, "Harbour Hawks");
+            // The column was scrolled down to the chat shortcut: back up to the friends tile.
+            if (JourneyPlayer.Find("MainPanel/Column") is [var column] && column.GetComponent<ScrollRect>() is { } scroll)
+                scroll.verticalNormalizedPosition = 1;
+            p.Idle(0.5);
+            p.Press("Buttons/Row2/Friends");
+            p.WaitFor("the friends rows", static () => Social.Friends.FriendController.inst is { isActiveAndEnabled: true } w && w.Views.ContainsKey(100077), Wait.Game(5));
+            p.Press("Friend_100077/Chat");
             p.WaitFor("the friend's history", static () => Content<PrivateChatContent>() is { Messages.Count: > 0, QueryInProgress: false }, Wait.Network(NetworkSeconds));
             JourneyPlayer.Expect(JourneyPlayer.TextAt("PrivateChat/Header/Name") == "Harbour Hawks", "the friend's name in the header", JourneyPlayer.TextAt("PrivateChat/Header/Name"));
             p.Type(PrivateChatRoot + "/InputRow/MessageInput", "See you on the ice");
