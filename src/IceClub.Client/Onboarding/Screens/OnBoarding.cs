@@ -53,6 +53,23 @@ public abstract class OnBoarding<T> : MonoBoarding, IOnBoardingScreen where T : 
             SetOnBoardingToTopmostCanvas();
     }
 
+    /// <summary>
+    /// Hides every step and, for a step the screen has, raises the screen above everything and gives that step; a
+    /// step past either end closes the screen and gives none.
+    /// </summary>
+    protected T? ShowStepOrClose(int stepCount)
+    {
+        DisableAllSteps();
+        if (stepCount < 0 || stepCount >= OnBoardingSteps.Count)
+        {
+            CloseOnBoarding();
+            return null;
+        }
+
+        PlaceAboveAll();
+        return OnBoardingSteps[stepCount];
+    }
+
     /// <summary>Places the screen under <paramref name="parent"/>: zero position, unit scale, no rotation, zero offsets, active.</summary>
     public void SetDisplaySettings(Transform parent) => OnBoardingHolder.Place(gameObject, parent);
 

@@ -13,16 +13,10 @@ public sealed class ReceivingQuestOnBoarding : OnBoarding<ReceivingQuestOnBoardi
 
     public override void OpenOnBoardingStep(int stepCount)
     {
-        DisableAllSteps();
-        PlaceAboveAll();
-        if (stepCount < 0 || stepCount >= OnBoardingSteps.Count)
-        {
-            CloseOnBoarding();
+        if (ShowStepOrClose(stepCount) is not { } step)
             return;
-        }
-
         CurrentStep = stepCount;
-        OnBoardingSteps[stepCount].InitStep(this, stepCount);
+        step.InitStep(this, stepCount);
         OnBoardingAnalytics.AddAnalyticsGetQuestOnBoarding(stepCount);
     }
 }

@@ -13,16 +13,10 @@ public sealed class ReceivingRewardOnBoarding : OnBoarding<ReceivingRewardOnBoar
 
     public override void OpenOnBoardingStep(int stepCount)
     {
-        DisableAllSteps();
-        if (stepCount < 0 || stepCount >= OnBoardingSteps.Count)
-        {
-            CloseOnBoarding();
+        if (ShowStepOrClose(stepCount) is not { } step)
             return;
-        }
-
-        PlaceAboveAll();
         CurrentStep = stepCount;
-        OnBoardingSteps[stepCount].InitiateOnBoardingStep(this, stepCount);
+        step.InitiateOnBoardingStep(this, stepCount);
         OnBoardingAnalytics.AddAnalyticsGetRewardOnBoarding(stepCount);
     }
 }

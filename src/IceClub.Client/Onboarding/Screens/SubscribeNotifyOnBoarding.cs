@@ -19,16 +19,10 @@ public sealed class SubscribeNotifyOnBoarding : OnBoarding<SubscribeNotifyOnBoar
 
     public override void OpenOnBoardingStep(int stepCount)
     {
-        DisableAllSteps();
-        if (stepCount < 0 || stepCount >= OnBoardingSteps.Count)
-        {
-            CloseOnBoarding();
+        if (ShowStepOrClose(stepCount) is not { } step)
             return;
-        }
-
-        PlaceAboveAll();
         CurrentStep = stepCount;
-        OnBoardingSteps[stepCount].InitiateQuickMatchOnBoardingStep(this, stepCount);
+        step.InitiateQuickMatchOnBoardingStep(this, stepCount);
         OnBoardingAnalytics.AddAnalyticsSubscribeOnBoarding(stepCount);
     }
 

@@ -28,17 +28,11 @@ public sealed class TournamentOnBoarding : OnBoarding<TournamanetOnBoardingStep>
         if (Anchors is [Button given, ..])
             _btn = given;
         Anchors = [];
-        DisableAllSteps();
         // A step past the end (after the quick match was pressed) leaves nothing to show: the screen goes.
-        if (stepCount < 0 || stepCount >= OnBoardingSteps.Count)
-        {
-            CloseOnBoarding();
+        if (ShowStepOrClose(stepCount) is not { } step)
             return;
-        }
-
-        PlaceAboveAll();
         CurrentStep = stepCount;
-        OnBoardingSteps[stepCount].InitiateTournamentOnBoardingStep(this, stepCount);
+        step.InitiateTournamentOnBoardingStep(this, stepCount);
         OnBoardingAnalytics.AddAnalyticsTournamentOnBoarding(stepCount);
     }
 
