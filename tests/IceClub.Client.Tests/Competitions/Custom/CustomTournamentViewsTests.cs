@@ -338,6 +338,11 @@ public sealed class CustomTournamentViewsTests
     public async Task Invites_from_two_friends_give_two_rows_and_an_expired_invite_reads_zero_with_both_buttons_off()
     {
         await using var f = await Start();
+        // The main window's league block asks for the account record again a second after it shows; that record's
+        // invites would replace the ones put in place below, so they come after the reload.
+        var record = AccountService.Instance.AccountDataProperty.CurrentValue;
+        f.Host.Advance(1.2f);
+        f.Host.WaitUntil(() => !ReferenceEquals(AccountService.Instance.AccountDataProperty.CurrentValue, record));
         var window = Open(f);
         var invites = window._customTournamentMainView!._invitesView!;
         // The record's own invite is listed first; the update below replaces the whole list.
