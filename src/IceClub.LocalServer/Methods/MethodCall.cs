@@ -5,8 +5,12 @@ using IceClub.LocalServer.Sessions;
 
 namespace IceClub.LocalServer.Methods;
 
-/// <summary>One request being carried out, with typed reads of its data members.</summary>
-internal sealed class MethodCall(ClientSession session, IncomingRequest request, ServerServices server)
+/// <summary>
+/// One request being carried out, with typed reads of its data members. The account is the one the connection was
+/// signed in as when the request arrived: a later sign-in elsewhere signs this connection out, and a request it was
+/// already carrying out still runs for that account.
+/// </summary>
+internal sealed class MethodCall(ClientSession session, IncomingRequest request, ServerServices server, long? signedInAs)
 {
     public ClientSession Session { get; } = session;
 
@@ -17,7 +21,10 @@ internal sealed class MethodCall(ClientSession session, IncomingRequest request,
     public string Name => Request.Name ?? "";
 
     /// <summary>The signed-in account; only handlers that need a login read it.</summary>
-    public long AccountId => Session.AccountId ?? throw new InvalidOperationException("The session is not signed in.");
+    public long AccountId => signedInAs ?? throw new InvalidOperationException("The session is not signed in.");
+
+    /// <summary>The account the request came from; null when it came before a sign-in.</summary>
+    public long? SignedInAs => signedInAs;
 
     public string? Text(string member) =>
         Request.Data.ValueKind == JsonValueKind.Object && Request.Data.TryGetProperty(member, out var value) && value.ValueKind == JsonValueKind.String

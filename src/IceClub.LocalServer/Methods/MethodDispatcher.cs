@@ -116,7 +116,7 @@ internal sealed class MethodDispatcher
         {
             outcome = forcedError is not null
                 ? MethodOutcome.Fail($"\"{method}\" is switched to answer an error", forcedError)
-                : await ExecuteAsync(new MethodCall(session, request, _server)).ConfigureAwait(false);
+                : await ExecuteAsync(new MethodCall(session, request, _server, accountId)).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -159,7 +159,7 @@ internal sealed class MethodDispatcher
         }
 
         // "<method>_<accountId>" answers for one account only (a demo club with another history, say).
-        if (call.Session.AccountId is long accountId && _server.Database.TryGet(call.Name + "_" + accountId, out var own))
+        if (call.SignedInAs is long accountId && _server.Database.TryGet(call.Name + "_" + accountId, out var own))
         {
             return ValueTask.FromResult(MethodOutcome.Ok(own));
         }

@@ -35,7 +35,7 @@ internal static class ShopMethods
             return Done(MethodOutcome.Fail($"A purchase counts a whole number of items, 1 to {MaxCount}", ErrorDetails.BadRequestData));
         if (count is < 1 or > MaxCount)
             return Done(MethodOutcome.Fail($"A purchase counts 1 to {MaxCount} items", ErrorDetails.BadRequestData));
-        var item = call.Session.AccountId is long buyer ? ShopCatalogue.FindItem(call.Server, buyer, itemId) : null;
+        var item = call.SignedInAs is long buyer ? ShopCatalogue.FindItem(call.Server, buyer, itemId) : null;
         if (item is null)
         {
             return Done(MethodOutcome.Fail($"No shop item \"{LogSafe(itemId)}\"", NotFoundShopItem));

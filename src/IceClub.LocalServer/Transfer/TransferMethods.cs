@@ -225,7 +225,7 @@ internal static class TransferMethods
 
     private static JsonObject GameInfoRecord(MethodCall call, TransferMarket market)
     {
-        var own = call.Session.AccountId is long id && call.Server.Database.TryGet("account.game_info_" + id, out var ownJson) ? ownJson : null;
+        var own = call.SignedInAs is long id && call.Server.Database.TryGet("account.game_info_" + id, out var ownJson) ? ownJson : null;
         var json = own ?? (call.Server.Database.TryGet("account.game_info", out var general) ? general : "{}");
         var record = JsonNode.Parse(json) as JsonObject ?? new JsonObject();
         foreach (var (member, value) in market.Switches.GameInfoValues)
