@@ -117,28 +117,49 @@ public sealed class ReplayCacheTests
         replacing.Complete("answer 1");
     }
 
-    public static TheoryData<string, double, bool> Lifetimes => new()
+    public enum Repeat
     {
-        // method, hours after the answer, still remembered
-        { Purchase, 11.0 / 60, true },
-        { Purchase, 23.9, true },
-        { Purchase, 24, false },
-        { "account.use_kit", 11.0 / 60, true },
-        { "match.use_card", 11.0 / 60, true },
-        { ReadOnly, 11.0 / 60, false },
-        { "game.get_players", 11.0 / 60, false },
+        Answered,
+        Refused,
+        CarriedOut,
+    }
+
+    public static TheoryData<string, double, Repeat> Lifetimes => new()
+    {
+        // method, hours after the answer, what a repeat then gets
+        { Purchase, 11.0 / 60, Repeat.Answered },
+        { Purchase, 23.9, Repeat.Answered },
+        { Purchase, 24, Repeat.Refused },
+        { Purchase, 24 * 31 - 0.1, Repeat.Refused },
+        { Purchase, 24 * 31, Repeat.CarriedOut },
+        { "account.use_kit", 11.0 / 60, Repeat.Answered },
+        { "match.use_card", 25, Repeat.Refused },
+        { ReadOnly, 11.0 / 60, Repeat.CarriedOut },
+        { "game.get_players", 11.0 / 60, Repeat.CarriedOut },
     };
 
     [Theory]
     [MemberData(nameof(Lifetimes))]
-    public void A_request_that_changes_data_is_remembered_for_a_day_and_a_read_only_one_for_ten_minutes(string method, double hours, bool remembered)
+    public async Task A_request_that_changes_data_is_answered_for_a_day_then_refused_and_a_read_only_one_is_remembered_for_ten_minutes(string method, double hours, Repeat expected)
     {
         var cache = new ReplayCache(_clock);
         Assert.True(cache.TryBegin(Account, 1, method, "{}", out _, out var entry));
-        entry!.Complete("answer");
+        entry!.Complete(ReplayAnswer.Result("{\"bought\":1}"));
         _clock.Advance(TimeSpan.FromHours(hours));
 
-        Assert.Equal(remembered, cache.TryBegin(Account, 1, method, "{}", out _, out _) == false);
+        var carriedOut = cache.TryBegin(Account, 1, method, "{}", out var first, out _);
+
+        Assert.Equal(expected == Repeat.CarriedOut, carriedOut);
+        if (!carriedOut)
+        {
+            using var answer = System.Text.Json.JsonDocument.Parse((await first!)!);
+            var root = answer.RootElement;
+            Assert.Equal(1, root.GetProperty("id").GetInt32());
+            if (expected == Repeat.Answered)
+                Assert.Equal("{\"bought\":1}", root.GetProperty("data").GetRawText());
+            else
+                Assert.Equal(ReplayCache.Expired, root.GetProperty("data").GetProperty("details").GetString());
+        }
     }
 
     [Fact]

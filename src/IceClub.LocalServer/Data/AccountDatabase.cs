@@ -9,7 +9,7 @@ namespace IceClub.LocalServer.Data;
 /// tokens (as SHA-256 hashes) and credited store transactions. Every change is written in a transaction; the file
 /// is held exclusively while the server runs, so a second server on it stops with a clear error.
 /// </summary>
-internal sealed class AccountDatabase : IDisposable
+internal sealed partial class AccountDatabase : IDisposable
 {
     /// <summary>The schema this code reads and writes (the file's "user_version").</summary>
     public const int SchemaVersion = 1;

@@ -47,12 +47,12 @@ internal sealed class AccountDirectory
     public void AddLogin(string login, long accountId, StoredPassword password)
     {
         login = Key(login);
-        lock (_lock)
+        Locked(() =>
         {
             _file?.SaveLogin(login, accountId, password);
             _logins[login] = (accountId, password);
             Reserve(accountId);
-        }
+        });
     }
 
     /// <summary>
@@ -113,11 +113,12 @@ internal sealed class AccountDirectory
     {
         login = Key(login);
         var stored = PasswordHasher.Hash(password);
-        lock (_lock)
+        long? made = null;
+        Locked(() =>
         {
             if (_logins.ContainsKey(login))
             {
-                return null;
+                return;
             }
 
             while (_highIds.Contains(_nextAccountId))
@@ -126,21 +127,22 @@ internal sealed class AccountDirectory
             _file?.SaveLogin(login, accountId, stored);
             _nextAccountId++;
             _logins[login] = (accountId, stored);
-            return accountId;
-        }
+            made = accountId;
+        });
+        return made;
     }
 
     /// <summary>Removes every sign-in of an account (login names and tokens).</summary>
     public void RemoveAccount(long accountId)
     {
-        lock (_lock)
+        Locked(() =>
         {
             _file?.RemoveAccount(accountId);
             foreach (var login in _logins.Where(pair => pair.Value.AccountId == accountId).Select(pair => pair.Key).ToList())
             {
                 _logins.Remove(login);
             }
-        }
+        });
 
         foreach (var token in _tokens.Where(pair => pair.Value == accountId).Select(pair => pair.Key).ToList())
         {
@@ -153,13 +155,13 @@ internal sealed class AccountDirectory
     {
         var token = Base64Url(RandomNumberGenerator.GetBytes(32));
         var hash = AccountDatabase.HashToken(token);
-        lock (_lock)
+        Locked(() =>
         {
             _file?.SaveToken(hash, accountId);
             foreach (var old in _tokens.Where(pair => pair.Value == accountId).Select(pair => pair.Key).ToList())
                 _tokens.TryRemove(old, out _);
             _tokens[Convert.ToHexString(hash)] = accountId;
-        }
+        });
 
         return token;
     }
@@ -172,6 +174,24 @@ internal sealed class AccountDirectory
 
     private static string Base64Url(byte[] bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    /// <summary>Runs a change under the directory's lock, inside a transaction of the file when there is one (its lock first, as every writer takes them).</summary>
+    private void Locked(Action body)
+    {
+        if (_file is { } file)
+        {
+            file.Batch(() =>
+            {
+                lock (_lock)
+                    body();
+            });
+        }
+        else
+        {
+            lock (_lock)
+                body();
+        }
+    }
 
     // Called under the lock or while loading.
     private void Reserve(long accountId)

@@ -7,17 +7,30 @@ namespace IceClub.LocalServer.Data;
 /// <summary>
 /// The live full record (the "account.get_info" answer) of every account, changed by requests and matches; with an
 /// account file attached (<see cref="UseFile"/>) every change is written to it before the change is seen.
+/// Each record keeps its JSON text as last written: a read hands that text out without a lock and without writing
+/// it again, and a change writes the text once. A change runs on the record under the store's lock, inside a
+/// transaction of the file when there is one (the file's lock is always taken before the store's); a change that
+/// fails, or whose transaction fails, puts the record back from its text.
 /// </summary>
 internal sealed class AccountStore
 {
     private readonly object _lock = new();
-    private readonly Dictionary<long, JsonObject> _accounts = [];
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<long, Slot> _accounts = new();
     private readonly Dictionary<long, JsonObject> _seeds = [];
-    private readonly Dictionary<long, string> _saved = [];
     private readonly JsonObject _template;
     private AccountDatabase? _file;
 
+    // The records a running transaction changed, with their text before it; touched only by the holder of the file's lock.
+    private Dictionary<long, string?>? _undo;
+
     private AccountStore(JsonObject template) => _template = template;
+
+    /// <summary>One account's record and its text; the text is swapped whole, so readers need no lock.</summary>
+    private sealed class Slot(JsonObject record, string json)
+    {
+        public JsonObject Record = record;
+        public volatile string Json = json;
+    }
 
     public static AccountStore Load(string folder, long demoAccountId)
     {
@@ -35,7 +48,7 @@ internal sealed class AccountStore
             var record = ParseObject(File.ReadAllText(demo), demo);
             var ownId = record["accountId"]?.GetValue<long>() ?? throw new InvalidDataException(demo + " holds no accountId.");
             ReplaceId(record, ownId, demoAccountId);
-            store._accounts[demoAccountId] = record;
+            store.Put(demoAccountId, record);
         }
 
         var accounts = Path.Combine(folder, "accounts");
@@ -50,17 +63,21 @@ internal sealed class AccountStore
 
                 var record = ParseObject(File.ReadAllText(file), file);
                 record["accountId"] = id;
-                store._accounts[id] = record;
+                store.Put(id, record);
             }
         }
 
-        foreach (var (id, record) in store._accounts)
+        foreach (var (id, slot) in store._accounts)
         {
-            store._seeds[id] = (JsonObject)record.DeepClone();
+            store._seeds[id] = (JsonObject)slot.Record.DeepClone();
         }
 
         return store;
     }
+
+    private void Put(long id, JsonObject record) => _accounts[id] = new Slot(record, Text(record));
+
+    private static string Text(JsonObject record) => record.ToJsonString(Wire.Json);
 
     /// <summary>
     /// Keeps the records in <paramref name="file"/> from now on: a new or emptied file is seeded with the records
@@ -68,105 +85,155 @@ internal sealed class AccountStore
     /// </summary>
     public void UseFile(AccountDatabase file)
     {
-        lock (_lock)
+        file.Batch(() =>
         {
-            if (file.IsEmpty)
+            lock (_lock)
             {
-                file.Batch(() =>
+                if (file.IsEmpty)
                 {
-                    foreach (var (id, record) in _accounts)
-                        Save(file, id, record);
-                });
-            }
-            else
-            {
-                var stored = new Dictionary<long, JsonObject>();
-                foreach (var (id, json) in file.ReadAccounts())
+                    foreach (var (id, slot) in _accounts)
+                        file.SaveAccount(id, slot.Json);
+                }
+                else
                 {
-                    JsonObject record;
-                    try
+                    var stored = new Dictionary<long, Slot>();
+                    foreach (var (id, json) in file.ReadAccounts())
                     {
-                        record = ParseObject(json, "account " + id.ToString(CultureInfo.InvariantCulture));
-                    }
-                    catch (Exception e) when (e is System.Text.Json.JsonException or InvalidDataException)
-                    {
-                        throw new AccountDatabaseException($"The local server's account file {file.File} is damaged (account {id} is not a record); move it aside or start with --local-fresh", e);
+                        JsonObject record;
+                        try
+                        {
+                            record = ParseObject(json, "account " + id.ToString(CultureInfo.InvariantCulture));
+                        }
+                        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidDataException)
+                        {
+                            throw new AccountDatabaseException($"The local server's account file {file.File} is damaged (account {id} is not a record); move it aside or start with --local-fresh", e);
+                        }
+
+                        stored[id] = new Slot(record, json);
                     }
 
-                    stored[id] = record;
-                    _saved[id] = json;
+                    _accounts.Clear();
+                    foreach (var (id, slot) in stored)
+                        _accounts[id] = slot;
                 }
 
-                _accounts.Clear();
-                foreach (var (id, record) in stored)
-                    _accounts[id] = record;
+                _file = file;
             }
+        });
+    }
 
-            _file = file;
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction of the account file (directly without one): every record it
+    /// changes is written together, or, when the transaction fails, put back as it was before.
+    /// </summary>
+    public void Transaction(Action work)
+    {
+        if (_file is not { } file)
+        {
+            work();
+            return;
         }
-    }
 
-    private void Save(AccountDatabase file, long id, JsonObject record)
-    {
-        var json = record.ToJsonString(Wire.Json);
-        if (_saved.TryGetValue(id, out var last) && last == json)
-            return;
-        file.SaveAccount(id, json);
-        _saved[id] = json;
-    }
-
-    /// <summary>Writes a changed record; a failed write puts the record back as it was, and the failure reaches the request.</summary>
-    private void Persist(long id, JsonObject record, JsonObject? before)
-    {
-        if (_file is null)
-            return;
+        var undo = new Dictionary<long, string?>();
+        var outer = false;
         try
         {
-            Save(_file, id, record);
+            file.Batch(() =>
+            {
+                outer = _undo is null;
+                if (outer)
+                    _undo = undo;
+                try
+                {
+                    work();
+                }
+                finally
+                {
+                    if (outer)
+                        _undo = null;
+                }
+            });
         }
         catch
         {
-            if (before is null)
-                _accounts.Remove(id);
-            else
-                _accounts[id] = before;
+            if (outer)
+                PutBack(undo);
             throw;
         }
     }
 
-    /// <summary>The ids of every account.</summary>
-    public List<long> Ids()
+    private void PutBack(Dictionary<long, string?> undo)
     {
         lock (_lock)
         {
-            return [.. _accounts.Keys];
+            foreach (var (id, json) in undo)
+            {
+                if (json is null)
+                    _accounts.TryRemove(id, out _);
+                else
+                    _accounts[id] = new Slot(ParseObject(json, "account"), json);
+            }
         }
     }
 
-    public bool Exists(long accountId)
+    /// <summary>Writes a changed record (under the store's lock, in a transaction); a failed write puts it back.</summary>
+    private void Persist(long id, Slot slot, string? before)
     {
-        lock (_lock)
+        var json = Text(slot.Record);
+        if (json == before)
+            return;
+        if (_file is { } file)
         {
-            return _accounts.ContainsKey(accountId);
+            try
+            {
+                file.SaveAccount(id, json);
+            }
+            catch
+            {
+                Restore(id, slot, before);
+                throw;
+            }
+
+            if (_undo is { } undo)
+                undo.TryAdd(id, before);
         }
+
+        slot.Json = json;
     }
+
+    private void Restore(long id, Slot slot, string? before)
+    {
+        if (before is null)
+            _accounts.TryRemove(id, out _);
+        else
+            slot.Record = ParseObject(before, "account");
+    }
+
+    /// <summary>The ids of every account.</summary>
+    public List<long> Ids() => [.. _accounts.Keys];
+
+    public bool Exists(long accountId) => _accounts.ContainsKey(accountId);
 
     /// <summary>Makes a new account from the starting template, unless it exists already.</summary>
     public void CreateFromTemplate(long accountId)
     {
-        lock (_lock)
+        Transaction(() =>
         {
-            if (_accounts.ContainsKey(accountId))
+            lock (_lock)
             {
-                return;
-            }
+                if (_accounts.ContainsKey(accountId))
+                {
+                    return;
+                }
 
-            var record = (JsonObject)_template.DeepClone();
-            record["accountId"] = accountId;
-            record["referralCode"] = "ICE" + accountId.ToString(CultureInfo.InvariantCulture);
-            _accounts[accountId] = record;
-            Persist(accountId, record, null);
-        }
+                var record = (JsonObject)_template.DeepClone();
+                record["accountId"] = accountId;
+                record["referralCode"] = "ICE" + accountId.ToString(CultureInfo.InvariantCulture);
+                var slot = new Slot(record, "");
+                _accounts[accountId] = slot;
+                Persist(accountId, slot, null);
+            }
+        });
     }
 
     /// <summary>
@@ -175,103 +242,130 @@ internal sealed class AccountStore
     /// </summary>
     public bool CreateAsCopy(long accountId, long sourceAccountId)
     {
-        lock (_lock)
+        var made = false;
+        Transaction(() =>
         {
-            if (_accounts.ContainsKey(accountId))
+            lock (_lock)
             {
-                return true;
-            }
+                if (_accounts.ContainsKey(accountId))
+                {
+                    made = true;
+                    return;
+                }
 
-            if (!_seeds.TryGetValue(sourceAccountId, out var source))
-            {
-                return false;
-            }
+                if (!_seeds.TryGetValue(sourceAccountId, out var source))
+                {
+                    return;
+                }
 
-            var record = (JsonObject)source.DeepClone();
-            ReplaceId(record, sourceAccountId, accountId);
-            record["accountId"] = accountId;
-            record["referralCode"] = "ICE" + accountId.ToString(CultureInfo.InvariantCulture);
-            _accounts[accountId] = record;
-            _seeds[accountId] = (JsonObject)record.DeepClone();
-            Persist(accountId, record, null);
-            return true;
-        }
+                var record = (JsonObject)source.DeepClone();
+                ReplaceId(record, sourceAccountId, accountId);
+                record["accountId"] = accountId;
+                record["referralCode"] = "ICE" + accountId.ToString(CultureInfo.InvariantCulture);
+                var slot = new Slot(record, "");
+                _accounts[accountId] = slot;
+                _seeds[accountId] = (JsonObject)record.DeepClone();
+                Persist(accountId, slot, null);
+                made = true;
+            }
+        });
+        return made;
     }
 
     public void Remove(long accountId)
     {
-        lock (_lock)
+        Transaction(() =>
         {
-            _file?.RemoveAccount(accountId);
-            _accounts.Remove(accountId);
-            _saved.Remove(accountId);
-        }
+            lock (_lock)
+            {
+                _file?.RemoveAccount(accountId);
+                if (_accounts.TryRemove(accountId, out var slot) && _undo is { } undo)
+                    undo.TryAdd(accountId, slot.Json);
+            }
+        });
     }
 
-    /// <summary>The record as JSON text; null when the account is unknown.</summary>
-    public string? GetJson(long accountId)
-    {
-        lock (_lock)
-        {
-            return _accounts.TryGetValue(accountId, out var record) ? record.ToJsonString(Wire.Json) : null;
-        }
-    }
+    /// <summary>The record as JSON text, as last written (the same string until the record changes); null when the account is unknown.</summary>
+    public string? GetJson(long accountId) => _accounts.TryGetValue(accountId, out var slot) ? slot.Json : null;
 
     /// <summary>A copy of one member of the record; null when the account or the member is missing.</summary>
     public JsonNode? GetMember(long accountId, string member)
     {
         lock (_lock)
         {
-            return _accounts.TryGetValue(accountId, out var record) ? record[member]?.DeepClone() : null;
+            return _accounts.TryGetValue(accountId, out var slot) ? slot.Record[member]?.DeepClone() : null;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="look"/> on the record under the store's lock, without writing it: it may only bring
+    /// values that are worked out on reading (timers' seconds left) up to date, and tells whether it changed any;
+    /// false also when the account is unknown. A caller that sees true writes the record with <see cref="Update"/>.
+    /// </summary>
+    public bool Refresh(long accountId, Func<JsonObject, bool> look)
+    {
+        lock (_lock)
+        {
+            return _accounts.TryGetValue(accountId, out var slot) && look(slot.Record);
         }
     }
 
     /// <summary>Changes the record under the store's lock; false when the account is unknown.</summary>
     public bool Update(long accountId, Action<JsonObject> change)
     {
-        lock (_lock)
+        var found = false;
+        Transaction(() =>
         {
-            if (!_accounts.TryGetValue(accountId, out var record))
+            lock (_lock)
             {
-                return false;
-            }
+                if (!_accounts.TryGetValue(accountId, out var slot))
+                {
+                    return;
+                }
 
-            var before = (JsonObject)record.DeepClone();
-            try
-            {
-                change(record);
-            }
-            catch
-            {
-                // A change that fails part-way leaves the record as it was.
-                _accounts[accountId] = before;
-                throw;
-            }
+                found = true;
+                var before = slot.Json;
+                try
+                {
+                    change(slot.Record);
+                }
+                catch
+                {
+                    // A change that fails part-way leaves the record as it was.
+                    Restore(accountId, slot, before);
+                    throw;
+                }
 
-            Persist(accountId, record, before);
-            return true;
-        }
+                Persist(accountId, slot, before);
+            }
+        });
+        return found;
     }
 
     /// <summary>Changes every record under the store's lock, in no set order.</summary>
     public void UpdateAll(Action<long, JsonObject> change)
     {
-        lock (_lock)
+        Transaction(() =>
         {
-            foreach (var (id, record) in _accounts)
+            lock (_lock)
             {
-                change(id, record);
-            }
-
-            if (_file is { } file)
-            {
-                file.Batch(() =>
+                foreach (var (id, slot) in _accounts)
                 {
-                    foreach (var (id, record) in _accounts)
-                        Save(file, id, record);
-                });
+                    var before = slot.Json;
+                    try
+                    {
+                        change(id, slot.Record);
+                    }
+                    catch
+                    {
+                        Restore(id, slot, before);
+                        throw;
+                    }
+
+                    Persist(id, slot, before);
+                }
             }
-        }
+        });
     }
 
     /// <summary>True when an account other than <paramref name="accountId"/> matches.</summary>
@@ -279,7 +373,7 @@ internal sealed class AccountStore
     {
         lock (_lock)
         {
-            return _accounts.Any(pair => pair.Key != accountId && test(pair.Value));
+            return _accounts.Any(pair => pair.Key != accountId && test(pair.Value.Record));
         }
     }
 

@@ -130,6 +130,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         var directory = AccountDirectory.Load(dataFolder);
         var database = DemoDatabase.Load(dataFolder);
         DemoVariants.AddTo(accounts, database, DemoAccountId);
+        var replay = new ReplayCache(options.TimeProvider);
         AccountDatabase? accountFile = null;
         if (options.DatabaseFile is { } file)
         {
@@ -142,6 +143,7 @@ public sealed class LocalGameServer : IAsyncDisposable
                     accounts.UseFile(accountFile);
                     directory.UseFile(accountFile, accounts.Ids());
                 });
+                replay.UseFile(accountFile);
                 log.Info(seeding ? $"accounts seeded from the demo data into {accountFile.File}" : $"accounts from {accountFile.File}");
             }
             catch
@@ -166,7 +168,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             Hub = hub,
             Faults = new ServerFaults(),
             Requests = new RequestLog(),
-            Replay = new ReplayCache(options.TimeProvider),
+            Replay = replay,
             Matches = new MatchDirector(options, accounts, hub, log),
             DemoReplay = ReadDemoReplay(dataFolder),
             Buildings = BuildingTable.Load(dataFolder),

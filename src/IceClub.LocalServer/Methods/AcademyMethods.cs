@@ -196,20 +196,23 @@ internal static class AcademyMethods
     }
 
     /// <summary>Sets the seconds left of every slot phase in the record, as it is read now.</summary>
-    public static void Refresh(ServerServices server, long accountId, JsonObject record)
+    public static bool Refresh(ServerServices server, long accountId, JsonObject record)
     {
         if (record["academySlots"] is not JsonArray slots)
         {
-            return;
+            return false;
         }
 
+        var changed = false;
         for (var i = 0; i < slots.Count; i++)
         {
             if (slots[i] is JsonObject slot && server.Timers.SecondsLeft(TimerName(accountId, i)) is { } left)
             {
-                slot["time"] = left;
+                changed |= LiveValues.Set(slot, "time", left);
             }
         }
+
+        return changed;
     }
 
     private static void Trained(ServerServices server, long accountId, int index)

@@ -38,27 +38,25 @@ internal static class AccountMethods
 
     private static ValueTask<MethodOutcome> GetInfo(MethodCall call)
     {
-        if (call.Server.Energy is { } energy)
+        // The timers' seconds left are brought up to date in one look at the record; only when one of them moved is
+        // the record written, once. The answer is the record's text as written, with no copy and no lock.
+        var server = call.Server;
+        var accountId = call.AccountId;
+        bool RefreshAll(JsonObject record)
         {
-            call.Server.Accounts.Update(call.AccountId, energy.Refresh);
+            var changed = server.Energy?.Refresh(record) ?? false;
+            changed |= server.Equipment?.Refresh(accountId, record) ?? false;
+            changed |= server.Construction?.Refresh(accountId, record) ?? false;
+            changed |= server.Improvements?.Refresh(accountId, record) ?? false;
+            changed |= KitMethods.Refresh(server, accountId, record);
+            changed |= AcademyMethods.Refresh(server, accountId, record);
+            return changed;
         }
 
-        if (call.Server.Equipment is { } equipment)
+        if (server.Accounts.Refresh(accountId, RefreshAll))
         {
-            call.Server.Accounts.Update(call.AccountId, record => equipment.Refresh(call.AccountId, record));
+            server.Accounts.Update(accountId, record => RefreshAll(record));
         }
-
-        if (call.Server.Construction is { } construction)
-        {
-            call.Server.Accounts.Update(call.AccountId, record => construction.Refresh(call.AccountId, record));
-        }
-
-        call.Server.Accounts.Update(call.AccountId, record =>
-        {
-            call.Server.Improvements?.Refresh(call.AccountId, record);
-            KitMethods.Refresh(call.Server, call.AccountId, record);
-            AcademyMethods.Refresh(call.Server, call.AccountId, record);
-        });
 
         var json = call.Server.Accounts.GetJson(call.AccountId);
         return ValueTask.FromResult(json is null

@@ -134,16 +134,19 @@ internal sealed class ArenaImprovements
         _server.Timers.FinishNow(TimerName(accountId, type)) || Complete(accountId, type);
 
     /// <summary>Sets the seconds left of every running improvement in the record, as it is read now.</summary>
-    public void Refresh(long accountId, JsonObject record)
+    public bool Refresh(long accountId, JsonObject record)
     {
+        var changed = false;
         foreach (var improvement in List(record))
         {
             if (improvement["type"]?.GetValue<string>() is { } type && improvement["building"]?.GetValue<bool>() == true
                 && _server.Timers.SecondsLeft(TimerName(accountId, type)) is { } left)
             {
-                improvement["buildingTimeNext"] = left;
+                changed |= LiveValues.Set(improvement, "buildingTimeNext", left);
             }
         }
+
+        return changed;
     }
 
     private bool Complete(long accountId, string type)

@@ -84,10 +84,7 @@ internal static class AuthMethods
         }
 
         // The login and its record are written together or not at all.
-        if (server.AccountFile is { } file)
-            file.Batch(Create);
-        else
-            Create();
+        server.Accounts.Transaction(Create);
         if (accountId is null)
         {
             return ValueTask.FromResult(MethodOutcome.Fail("This login is already in use", ErrorDetails.AuthAlreadyUsed));

@@ -100,17 +100,20 @@ internal sealed class BuildingConstruction : IDisposable
     }
 
     /// <summary>Sets the seconds left of every running construction in the record, as it is read now.</summary>
-    public void Refresh(long accountId, JsonObject record)
+    public bool Refresh(long accountId, JsonObject record)
     {
         var now = _server.Options.TimeProvider.GetUtcNow();
+        var changed = false;
         foreach (var building in Buildings(record))
         {
             if (building["type"]?.GetValue<string>() is { } type && _running.TryGetValue((accountId, type), out var running)
                 && building["building"]?.GetValue<bool>() == true)
             {
-                building["buildingTimeNext"] = Math.Max(0, (long)Math.Ceiling((running.EndsAt - now).TotalSeconds));
+                changed |= LiveValues.Set(building, "buildingTimeNext", Math.Max(0, (long)Math.Ceiling((running.EndsAt - now).TotalSeconds)));
             }
         }
+
+        return changed;
     }
 
     private bool Finish((long Account, string Type) key, Running running)

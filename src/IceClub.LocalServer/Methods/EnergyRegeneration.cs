@@ -48,13 +48,8 @@ internal sealed class EnergyRegeneration : IDisposable
     }
 
     /// <summary>Sets the record's <c>energyTimer</c> from its energy, as the record is read now.</summary>
-    public void Refresh(JsonObject record)
-    {
-        if (_point > TimeSpan.Zero && Energy(record) is { } energy)
-        {
-            record["energyTimer"] = SecondsToFull(energy);
-        }
-    }
+    public bool Refresh(JsonObject record) =>
+        _point > TimeSpan.Zero && Energy(record) is { } energy && LiveValues.Set(record, "energyTimer", SecondsToFull(energy));
 
     private static int? Energy(JsonObject record) =>
         record["energy"] is JsonValue value && value.TryGetValue<int>(out var energy) ? energy : null;

@@ -62,21 +62,24 @@ internal sealed class EquipPreparation : IDisposable
     }
 
     /// <summary>Sets the seconds left of every running piece in the record, as it is read now.</summary>
-    public void Refresh(long accountId, JsonObject record)
+    public bool Refresh(long accountId, JsonObject record)
     {
         if (record["matchPrepare"] is not JsonObject prepare)
         {
-            return;
+            return false;
         }
 
+        var changed = false;
         var now = _server.Options.TimeProvider.GetUtcNow();
         foreach (var type in Types)
         {
             if (_running.TryGetValue((accountId, type), out var running) && prepare[type] is JsonObject piece && piece["timer"] is not null)
             {
-                piece["timer"] = Math.Max(1, (long)Math.Ceiling((running.EndsAt - now).TotalSeconds));
+                changed |= LiveValues.Set(piece, "timer", Math.Max(1, (long)Math.Ceiling((running.EndsAt - now).TotalSeconds)));
             }
         }
+
+        return changed;
     }
 
     private void Finish((long Account, string Type) key, Running running)

@@ -79,16 +79,19 @@ internal static class KitMethods
     }
 
     /// <summary>Sets the seconds left of every kit in production in the record, as it is read now.</summary>
-    public static void Refresh(ServerServices server, long accountId, JsonObject record)
+    public static bool Refresh(ServerServices server, long accountId, JsonObject record)
     {
+        var changed = false;
         foreach (var building in BuildingConstruction.Buildings(record))
         {
             if (building["type"]?.GetValue<string>() is { } type && building["kit"] is JsonValue
                 && server.Timers.SecondsLeft(TimerName(accountId, type)) is { } left)
             {
-                building["useTimer"] = left;
+                changed |= LiveValues.Set(building, "useTimer", left);
             }
         }
+
+        return changed;
     }
 
     private static int IndexOf(JsonObject building, string? kind) =>

@@ -48,7 +48,13 @@ internal sealed class MethodDispatcher
         FriendMethods.Register(_handlers, server);
     }
 
-    public async Task HandleAsync(ClientSession session, string text)
+    public Task HandleAsync(ClientSession session, string text)
+    {
+        Handle(session, text);
+        return Task.CompletedTask;
+    }
+
+    private void Handle(ClientSession session, string text)
     {
         var request = IncomingRequest.TryParse(text, out var problem);
         if (request is null)
@@ -101,7 +107,7 @@ internal sealed class MethodDispatcher
         ReplayEntry? firstAnswer = null;
         if (accountId is not null && request.Id is int id && !AuthMethods.IsOpen(method))
         {
-            if (!_server.Replay.TryBegin(accountId.Value, id, method, request.DataJson, out var earlier, out firstAnswer))
+            if (!_server.Replay.TryBegin(accountId.Value, id, method, request.DataJson, out var earlier, out firstAnswer, request.IdJson))
             {
                 _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, RequestHandling.Replayed));
                 _ = SendEarlierAnswerAsync(session, earlier!);
@@ -111,31 +117,73 @@ internal sealed class MethodDispatcher
 
         var forcedError = _server.Faults.ErrorOf(method);
         _server.Requests.Add(new ReceivedRequest(method, request.Id, accountId, forcedError is null ? RequestHandling.Executed : RequestHandling.Refused, request.DataJson));
-        MethodOutcome outcome;
-        try
+        var fault = _server.Faults.FaultOf(method);
+        MethodOutcome outcome = null!;
+        string? answer = null;
+        void Run()
         {
             outcome = forcedError is not null
                 ? MethodOutcome.Fail($"\"{method}\" is switched to answer an error", forcedError)
-                : await ExecuteAsync(new MethodCall(session, request, _server, accountId)).ConfigureAwait(false);
-        }
-        catch (Exception e)
-        {
-            _server.Log.Info($"session {session.Id}: {method} failed: {e.GetType().Name}: {e.Message}");
-            outcome = MethodOutcome.Fail($"The server failed to carry out \"{method}\"", ErrorDetails.InternalError);
+                : Execute(new MethodCall(session, request, _server, accountId), session, method);
+            answer = BuildAnswer(request, outcome, fault);
+
+            // The answer of a change is written with the change, so that a repeat after a restart finds it.
+            if (firstAnswer is { ChangesData: true })
+            {
+                _server.Replay.Persist(firstAnswer, Compact(outcome));
+            }
         }
 
-        var answer = BuildAnswer(request, outcome, _server.Faults.FaultOf(method));
+        if (firstAnswer is { ChangesData: true } && _server.AccountFile is not null)
+        {
+            try
+            {
+                _server.Accounts.Transaction(Run);
+            }
+            catch (Exception e)
+            {
+                // Nothing of the change was kept: the records are back as they were.
+                _server.Log.Info($"session {session.Id}: {method} was not kept: {e.GetType().Name}: {e.Message}");
+                outcome = MethodOutcome.Fail($"The server failed to keep the outcome of \"{method}\"", ErrorDetails.InternalError);
+                answer = BuildAnswer(request, outcome, fault);
+            }
+        }
+        else
+        {
+            Run();
+        }
+
+        var remembered = fault == AnswerFault.None ? Compact(outcome) : answer is null ? null : ReplayAnswer.Text(answer);
         RunSafely(outcome.BeforeAnswer, session, method);
 
         var delay = _server.Faults.DelayOf(method);
         if (delay > TimeSpan.Zero)
         {
-            _ = DeliverLaterAsync(session, answer, method, outcome.AfterAnswer, firstAnswer, delay);
+            _ = DeliverLaterAsync(session, answer, remembered, method, outcome.AfterAnswer, firstAnswer, delay);
             return;
         }
 
-        Deliver(session, answer, method, firstAnswer);
+        Deliver(session, answer, remembered, method, firstAnswer);
         RunSafely(outcome.AfterAnswer, session, method);
+    }
+
+    /// <summary>The answer as the replay memory keeps it: the result's text itself (shared, not copied), or the error.</summary>
+    private static ReplayAnswer Compact(MethodOutcome outcome) =>
+        outcome.IsError ? ReplayAnswer.Error(outcome.ErrorMessage ?? "", outcome.ErrorDetails!) : ReplayAnswer.Result(outcome.ResultJson ?? "{}");
+
+    /// <summary>Carries the request out; every handler finishes at once, so this waits for nothing.</summary>
+    private MethodOutcome Execute(MethodCall call, ClientSession session, string method)
+    {
+        try
+        {
+            var pending = ExecuteAsync(call);
+            return pending.IsCompletedSuccessfully ? pending.Result : pending.AsTask().GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            _server.Log.Info($"session {session.Id}: {method} failed: {e.GetType().Name}: {e.Message}");
+            return MethodOutcome.Fail($"The server failed to carry out \"{method}\"", ErrorDetails.InternalError);
+        }
     }
 
     /// <summary>Runs a push that goes with an answer; its failure is logged and does not end the connection.</summary>
@@ -193,10 +241,10 @@ internal sealed class MethodDispatcher
     private static string UnknownId(IncomingRequest request) =>
         ((long)(request.Id ?? 0) + 1_000_000_000L).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Sends the answer; from now on a repeat of the request gets the same text.</summary>
-    private void Deliver(ClientSession session, string? answer, string method, ReplayEntry? firstAnswer)
+    /// <summary>Sends the answer; from now on a repeat of the request gets the same answer.</summary>
+    private void Deliver(ClientSession session, string? answer, ReplayAnswer? remembered, string method, ReplayEntry? firstAnswer)
     {
-        firstAnswer?.Complete(answer);
+        firstAnswer?.Complete(remembered);
         if (answer is null)
         {
             return;
@@ -209,18 +257,18 @@ internal sealed class MethodDispatcher
         }
     }
 
-    private async Task DeliverLaterAsync(ClientSession session, string? answer, string method, Action? after,
+    private async Task DeliverLaterAsync(ClientSession session, string? answer, ReplayAnswer? remembered, string method, Action? after,
         ReplayEntry? firstAnswer, TimeSpan delay)
     {
         try
         {
             await Task.Delay(delay, _server.Options.TimeProvider).ConfigureAwait(false);
-            Deliver(session, answer, method, firstAnswer);
+            Deliver(session, answer, remembered, method, firstAnswer);
             RunSafely(after, session, method);
         }
         catch (Exception e)
         {
-            firstAnswer?.Complete(answer);
+            firstAnswer?.Complete(remembered);
             _server.Log.Info($"session {session.Id}: delayed answer of {method} failed: {e.Message}");
         }
     }
