@@ -18,6 +18,12 @@ if (args is ["--list-memory"])
     return 0;
 }
 
+if (args is ["--replay-memory", ..] replayMemory)
+{
+    IceClub.Bench.Server.ReplayMemoryProbe.Run(replayMemory.Length > 1 && int.TryParse(replayMemory[1], out var requests) ? requests : 50_000);
+    return 0;
+}
+
 if (args is ["--quick"])
 {
     QuickRatio.Run();
