@@ -128,7 +128,7 @@ internal sealed class MethodDispatcher
             answer = BuildAnswer(request, outcome, fault);
 
             // The answer of a change is written with the change, so that a repeat after a restart finds it.
-            if (firstAnswer is { ChangesData: true })
+            if (firstAnswer is { ChangesData: true } && _server.Accounts.Exists(firstAnswer.AccountId))
             {
                 _server.Replay.Persist(firstAnswer, Compact(outcome));
             }
