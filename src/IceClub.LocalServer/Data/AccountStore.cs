@@ -136,30 +136,30 @@ internal sealed class AccountStore
 
         var undo = new Dictionary<long, string?>();
         var outer = false;
-        try
+        file.Batch(() =>
         {
-            file.Batch(() =>
+            // Read under the file's lock: a transaction of this thread is already running, or none is.
+            outer = _undo is null;
+            if (!outer)
             {
-                outer = _undo is null;
-                if (outer)
-                    _undo = undo;
-                try
-                {
-                    work();
-                }
-                finally
-                {
-                    if (outer)
-                        _undo = null;
-                }
-            });
-        }
-        catch
+                work();
+                return;
+            }
+
+            _undo = undo;
+            try
+            {
+                work();
+            }
+            finally
+            {
+                _undo = null;
+            }
+        }, () =>
         {
             if (outer)
                 PutBack(undo);
-            throw;
-        }
+        });
     }
 
     private void PutBack(Dictionary<long, string?> undo)
