@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Text.Json;
+using IceClub.LocalServer.Hosting;
 
 namespace IceClub.LocalServer.Tests;
 
@@ -29,6 +31,55 @@ public sealed class ReplayTests
         var (fresh, _) = await again.CallAsync("account.update", "{\"teamName\":\"Resend Rangers\"}", id: 4);
         Assert.Equal("result", fresh.GetProperty("type").GetString());
         Assert.Equal(2, server.Requests.ExecutedCountOf("account.update"));
+    }
+
+    [Fact]
+    public async Task A_request_taken_in_before_a_sign_in_elsewhere_runs_for_its_account_and_its_resend_gets_a_result()
+    {
+        await using var server = await TestServers.StartAsync();
+        var services = typeof(LocalGameServer).GetField("_services", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(server)!;
+        var replay = ((Methods.ServerServices)services).Replay;
+        var replayLock = typeof(Methods.ReplayCache).GetField("_lock", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(replay)!;
+        var (old, _) = await TestServers.SignInDemoAsync(server);
+        await using var _ = old;
+
+        // The replay memory is held, so the old connection's request stops inside the server once it was taken in
+        // as the demo account's; the new connection's sign-in then signs the old one out before it goes on.
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        var holder = new Thread(() =>
+        {
+            lock (replayLock)
+            {
+                held.Release();
+                release.Wait();
+            }
+        });
+        holder.Start();
+        await held.WaitAsync();
+        var contended = Monitor.LockContentionCount;
+        await old.SendRequestAsync("account.goal", "{}", 10);
+        await Until(() => Monitor.LockContentionCount > contended);
+        await using var fresh = await WireClient.ConnectAsync(server.WebSocketUrl);
+        await fresh.SendRequestAsync("auth.login", "{\"login\":\"demo\",\"password\":\"demo\"}", 11);
+        await Until(() => server.SessionCountOf(TestServers.DemoAccount) == 0);
+        release.Release();
+        holder.Join();
+
+        var (signedIn, _) = await fresh.CallAsync("util.ping", id: 12);
+        Assert.Equal("result", signedIn.GetProperty("type").GetString());
+        var (resent, _) = await fresh.CallAsync("account.goal", "{}", id: 10);
+
+        Assert.True(resent.GetProperty("type").GetString() == "result", "the resend got " + resent.GetRawText());
+        Assert.Equal(1, server.Requests.ExecutedCountOf("account.goal"));
+    }
+
+    /// <summary>Waits, at most 30 s, for a state of the server's threads that no message shows.</summary>
+    private static async Task Until(Func<bool> condition)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (!condition())
+            await Task.Delay(1, patience.Token);
     }
 
     [Fact]
