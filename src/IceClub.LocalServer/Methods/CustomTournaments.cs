@@ -111,10 +111,16 @@ internal sealed class CustomTournaments
     public void Tick()
     {
         List<Action> pushes = [];
-        lock (_gate)
+
+        // The accounts' transaction is taken before the gate, as by every request that changes data: the tournaments
+        // pay and refund into records under the gate.
+        _server.Accounts.Transaction(() =>
         {
-            Advance(pushes);
-        }
+            lock (_gate)
+            {
+                Advance(pushes);
+            }
+        });
 
         foreach (var push in pushes)
         {
@@ -126,12 +132,15 @@ internal sealed class CustomTournaments
     {
         var state = call.Server.Custom!;
         List<Action> pushes = [];
-        MethodOutcome outcome;
-        lock (state._gate)
+        MethodOutcome outcome = null!;
+        call.Server.Accounts.Transaction(() =>
         {
-            state.Advance(pushes);
-            outcome = handle(call, state);
-        }
+            lock (state._gate)
+            {
+                state.Advance(pushes);
+                outcome = handle(call, state);
+            }
+        });
 
         foreach (var push in pushes)
         {
