@@ -118,6 +118,10 @@ internal sealed class MethodDispatcher
                 ? MethodOutcome.Fail($"\"{method}\" is switched to answer an error", forcedError)
                 : await ExecuteAsync(new MethodCall(session, request, _server)).ConfigureAwait(false);
         }
+        catch (BadParameterException e)
+        {
+            outcome = MethodOutcome.Fail($"The request data of {TextRules.Quote(method)} is refused: {e.Message}", ErrorDetails.BadRequestData);
+        }
         catch (Exception e)
         {
             _server.Log.Info($"session {session.Id}: {method} failed: {e.GetType().Name}: {e.Message}");
@@ -170,7 +174,8 @@ internal sealed class MethodDispatcher
         }
 
         return ValueTask.FromResult(MethodOutcome.Fail(
-            $"The local server has no answer for method \"{call.Name}\"", ErrorDetails.NotFoundMethod + " " + call.Name));
+            $"The local server has no answer for method {TextRules.Quote(call.Name)}",
+            call.Name.Length <= TextRules.MaxQuoted && TextRules.FirstBadCharacter(call.Name) is null ? ErrorDetails.NotFoundMethod + " " + call.Name : ErrorDetails.NotFoundMethod));
     }
 
     private static string? BuildAnswer(IncomingRequest request, MethodOutcome outcome, AnswerFault fault)
