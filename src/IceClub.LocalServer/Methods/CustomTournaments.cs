@@ -163,7 +163,7 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("A custom tournament's name needs 3 characters or more", NameTooShort);
         }
 
-        if (password is not null && (TextRules.FirstBadCharacter(password) is not null || TextRules.IsBlank(password) || password.Any(static c => c is '<' or '>')))
+        if (password is { Length: > 0 } && (TextRules.FirstBadCharacter(password) is not null || TextRules.IsBlank(password) || password.Any(static c => c is '<' or '>')))
         {
             return MethodOutcome.Fail("A closed tournament's password holds a character that is not allowed", ErrorDetails.BadRequestData);
         }
