@@ -35,7 +35,8 @@ internal static class ReferralMethods
         var server = call.Server;
         var accountId = call.AccountId;
         var code = (call.Text("code") ?? "").Trim();
-        if (FormatProblem(code, ErrorDetails.BadRequestData) is { } refused)
+        // An entry without a code is taken as before (it only marks the entry made); a code is checked for its form.
+        if (code.Length > 0 && FormatProblem(code, ErrorDetails.BadRequestData) is { } refused)
             return Done(refused);
         var owner = OwnerOf(server, code);
         if (owner == accountId || code == accountId.ToString(CultureInfo.InvariantCulture))
