@@ -44,6 +44,19 @@ public sealed record ServerAddresses
     /// <summary>When set, server pictures load from this origin (the local server keeps its port).</summary>
     public string? PictureOriginOverride { get; init; }
 
+    /// <summary>
+    /// The set of a client that stays offline (its built-in server could not start): every address is a closed port
+    /// on this machine, so nothing is ever sent to an outside host and each connection fails at once.
+    /// </summary>
+    public static ServerAddresses Offline { get; } = new()
+    {
+        WebSocketOverride = "ws://127.0.0.1:9/ws",
+        VersionOverride = "http://127.0.0.1:9" + VersionPath,
+        PictureOriginOverride = "http://127.0.0.1:9",
+        FilesMain = null,
+        FilesTest = null,
+    };
+
     /// <summary>A set that points everything at one local server.</summary>
     public static ServerAddresses ForLocal(Uri webSocketUrl, Uri httpBase)
     {
