@@ -189,7 +189,6 @@ using (host)
         GP.currentNameScene = start;
         SceneManager.LoadSceneNow(start);
         NotificationsController.inst?.Call();
-        ServerChoice.ShowFailureNotice();
         ModalSwapScene.GetOrCreate()?.StartFromController();
         if (start != SplashScene.Name && start != RegistrationScene.Name)
         {

@@ -14,20 +14,6 @@ public static class ServerChoice
     /// <summary>Why the built-in server did not start in this run, with the accounts file it was to use; none when it started.</summary>
     public static LocalServerFailure? Failure { get; private set; }
 
-    /// <summary>The notice term of a built-in server that did not start; "{[path]}" is its accounts file.</summary>
-    public const string FailureTerm = "modals/local_data_failed";
-
-    /// <summary>Tells the player, in the window, that the game stays offline, naming the file and the two ways out.</summary>
-    public static void ShowFailureNotice()
-    {
-        if (Failure is not { } failure)
-            return;
-        IceClub.Client.Ui.ModalHub.NotificationsController.inst?.InfoWinForClub(
-            IceClub.Client.Core.LocalizationUtils.Translate("modals/system"),
-            IceClub.Client.Core.LocalizationUtils.Translate(FailureTerm, new Dictionary<string, string> { ["path"] = failure.File }),
-            IceClub.Client.Core.LocalizationUtils.Translate("util/close"));
-    }
-
     /// <summary>Seconds after the demo club's sign-in until its demo friend request arrives.</summary>
     public const int DemoFriendRequestSeconds = 20;
 
@@ -83,8 +69,8 @@ public static class ServerChoice
             if (e is IceClub.LocalServer.Data.AccountDatabaseException)
                 Console.Error.WriteLine(e.Message);
             // Offline means offline: the client never turns to the remote servers instead.
-            ServerWebSocket.Addresses = ServerAddresses.Offline;
             Failure = new LocalServerFailure(Path.Combine(paths.PersistentDataPath, DatabaseFileName), e.Message);
+            ServerWebSocket.Addresses = ServerAddresses.Offline(Failure.File);
             return null;
         }
 

@@ -59,7 +59,7 @@ public sealed class DamagedStoreStartTests : IDisposable
     {
         foreach (var pack in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "assets", "lang"), "*.json"))
         {
-            var text = System.Text.Json.JsonDocument.Parse(File.ReadAllText(pack)).RootElement.GetProperty(ServerChoice.FailureTerm).GetString()!;
+            var text = System.Text.Json.JsonDocument.Parse(File.ReadAllText(pack)).RootElement.GetProperty(IceClub.Client.Ui.ModalHub.NotificationsController.LocalDataFailedTerm).GetString()!;
             Assert.Contains("{[path]}", text, StringComparison.Ordinal);
             Assert.Contains("--local-fresh", text, StringComparison.Ordinal);
         }
