@@ -49,7 +49,9 @@ public static class PhoneServicesSetup
         ArgumentNullException.ThrowIfNull(links);
         if (links.RefusalOf(url) is null && IceClub.Client.Account.Front.DeepLinkingController.RefusalOf(url) is { } refusal)
         {
+            // Handed on all the same, so that the running instance tells its player; the second one is told why.
             Log.Warning("A link from another instance was refused, " + refusal + ": " + DeepLinkUrl.Printable(url));
+            links.TryActivate(url);
             return refusal;
         }
 

@@ -11,6 +11,9 @@ public static class ServerChoice
     /// <summary>The file of the built-in server's accounts in a profile's data folder.</summary>
     public const string DatabaseFileName = "local-server.db";
 
+    /// <summary>Why the built-in server did not start in this run, with the accounts file it was to use; none when it started.</summary>
+    public static LocalServerFailure? Failure { get; private set; }
+
     /// <summary>Seconds after the demo club's sign-in until its demo friend request arrives.</summary>
     public const int DemoFriendRequestSeconds = 20;
 
@@ -23,6 +26,7 @@ public static class ServerChoice
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(paths);
+        Failure = null;
         if (options.ServerUrl is { } url && !options.Local)
         {
             ServerWebSocket.Addresses = ForServer(url);
@@ -64,6 +68,9 @@ public static class ServerChoice
             Log.Error("The local game server could not start, so the client stays offline: " + e.Message);
             if (e is IceClub.LocalServer.Data.AccountDatabaseException)
                 Console.Error.WriteLine(e.Message);
+            // Offline means offline: the client never turns to the remote servers instead.
+            Failure = new LocalServerFailure(Path.Combine(paths.PersistentDataPath, DatabaseFileName), e.Message);
+            ServerWebSocket.Addresses = ServerAddresses.Offline(Failure.File);
             return null;
         }
 

@@ -107,8 +107,29 @@ public sealed class CommandLineTests : IDisposable
         links.DeepLinkActivated += _ => raised++;
 
         Assert.StartsWith(reason, PhoneServicesSetup.AnswerLink(links, url));
-        Assert.Equal(0, raised);
+        // A link of the game that it refuses still reaches it, so that it tells its player; others never do.
+        Assert.Equal(reason.StartsWith("the replay name", StringComparison.Ordinal) ? 1 : 0, raised);
     }
+
+    [Theory]
+    [InlineData("iceclub://store/x", "the game opens only replay links")]
+    [InlineData("iceclub://store/../../main/x", "the game opens only replay links")]
+    [InlineData("ICECLUB://MATCHES/REPLAY../x", "the replay name is refused")]
+    public void A_link_of_the_game_it_cannot_act_on_is_refused_to_the_second_instance_and_shown_by_the_running_one(string url, string reason)
+    {
+        var links = new DesktopDeepLinks(null, IceClub.Client.Account.Front.DeepLinkingController.Scheme);
+
+        var answer = PhoneServicesSetup.AnswerLink(links, url);
+
+        Assert.StartsWith(reason, answer);
+        Assert.StartsWith("The running instance of this profile refused the link: " + reason, PhoneServicesSetup.HandOffLine(new LinkHandOff(LinkHandOffOutcome.Refused, answer)));
+    }
+
+    [Theory]
+    [InlineData("ICECLUB://MATCHES/REPLAYDEMO")]
+    [InlineData("IceClub://Matches/ReplayDemo")]
+    public void Scheme_and_host_compare_without_case(string url) =>
+        Assert.Null(IceClub.Client.Account.Front.DeepLinkingController.RefusalOf(url));
 
     [Theory]
     [InlineData(LinkHandOffOutcome.Taken, null, "The link went to the running instance of this profile.")]

@@ -34,6 +34,9 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
     // Another contract that writes the record instead of the table, when one is given.
     private readonly JsonTypeInfo<T>? _writeAs;
 
+    // A record marked to drop members it cannot read instead of failing as a whole.
+    private readonly bool _dropsBadMembers = typeof(T).IsDefined(typeof(DropsBadMembersAttribute), inherit: false);
+
     // Open addressing by name hash: each slot holds a member's index + 1, or 0 when empty.
     private readonly int[] _slots;
 
@@ -88,11 +91,43 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
                 continue;
             }
 
-            member.Read(ref reader, ref record, options);
+            if (_dropsBadMembers)
+                ReadOrDrop(member, ref reader, ref record, options);
+            else
+                member.Read(ref reader, ref record, options);
             next = member.Index + 1;
         }
 
+        if (record is IKeepsInRange ranged)
+            ranged.KeepInRange(static name => Engine.Logging.Log.Warning($"{typeof(T).Name}: the member \"{name}\" from the server was out of its range and was brought into it."));
         return record;
+    }
+
+    /// <summary>" (id X)" for an object item with a text or number id, else nothing; the reader ends on the item's last token.</summary>
+    private static string ItemId(ref Utf8JsonReader reader)
+    {
+        using var item = JsonDocument.ParseValue(ref reader);
+        if (item.RootElement.ValueKind != JsonValueKind.Object || !item.RootElement.TryGetProperty("id", out var id) || id.ValueKind is not (JsonValueKind.String or JsonValueKind.Number))
+            return "";
+        var text = id.ToString();
+        return " (id \"" + (text.Length > 40 ? text[..40] + "…" : text) + "\")";
+    }
+
+    /// <summary>Reads one member; one that cannot be read is skipped whole, left at its default and named in one warning.</summary>
+    private static void ReadOrDrop(Member member, ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
+    {
+        var start = reader;
+        try
+        {
+            member.Read(ref reader, ref record, options);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException or NotSupportedException)
+        {
+            reader = start;
+            if (!reader.TrySkip())
+                throw;
+            Engine.Logging.Log.Warning($"{typeof(T).Name}: the member \"{member.Name}\" from the server could not be read and is left out ({e.Message})");
+        }
     }
 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
@@ -242,7 +277,9 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
             else if (kind == typeof(bool))
                 slot = typeof(BooleanMember);
             else if (kind == typeof(string))
-                slot = typeof(StringMember);
+                return member.GetCustomAttributes(typeof(WireTextLimitAttribute), inherit: false) is [WireTextLimitAttribute limit]
+                    ? new StringMember(member, settable, limit.MaxLength)
+                    : new StringMember(member, settable, int.MaxValue);
             else if (kind == typeof(double))
                 slot = typeof(DoubleMember);
             else if (kind == typeof(float))
@@ -250,7 +287,9 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
             else if (Nullable.GetUnderlyingType(kind) is { } inner && (inner == typeof(int) || inner == typeof(long) || inner == typeof(bool) || inner == typeof(double) || inner == typeof(float)))
                 slot = typeof(NullableMember<>).MakeGenericType(typeof(T), inner);
             else if (kind.IsGenericType && kind.GetGenericTypeDefinition() == typeof(List<>))
-                slot = typeof(ListMember<>).MakeGenericType(typeof(T), kind.GetGenericArguments()[0]);
+                return (Member)Activator.CreateInstance(
+                    typeof(ListMember<>).MakeGenericType(typeof(T), kind.GetGenericArguments()[0]),
+                    member, settable, member.IsDefined(typeof(DropsBadItemsAttribute), inherit: false))!;
             else if (kind.IsSZArray)
                 slot = typeof(ArrayMember<>).MakeGenericType(typeof(T), kind.GetElementType()!);
             else
@@ -400,7 +439,8 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteBoolean(Encoded, _get(record));
     }
 
-    private sealed class StringMember(MemberInfo member, bool settable) : Member(member, settable)
+    /// <summary>A text member; one with a <see cref="WireTextLimitAttribute"/> keeps at most that many characters.</summary>
+    private sealed class StringMember(MemberInfo member, bool settable, int maxLength) : Member(member, settable)
     {
         private readonly Func<T, string?> _get = Getter<string?>(member);
         private readonly Setter<string?> _set = Setter<string?>(member, settable);
@@ -409,7 +449,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         {
             _set(ref record, reader.TokenType switch
             {
-                JsonTokenType.String => reader.GetString(),
+                JsonTokenType.String => maxLength == int.MaxValue ? reader.GetString() : WireTextLimitAttribute.Cut(reader.GetString()!, maxLength),
                 JsonTokenType.Null => null,
                 _ => throw Wrong("text", reader.TokenType),
             });
@@ -564,8 +604,11 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         }
     }
 
-    /// <summary>A list member, read element by element with the elements' converter (no nested serializer call per list).</summary>
-    private sealed class ListMember<TElement>(MemberInfo member, bool settable) : Member(member, settable)
+    /// <summary>
+    /// A list member, read element by element with the elements' converter (no nested serializer call per list); with
+    /// <paramref name="dropsBadItems"/>, an item that cannot be read or is unusable is left out with a warning.
+    /// </summary>
+    private sealed class ListMember<TElement>(MemberInfo member, bool settable, bool dropsBadItems) : Member(member, settable)
     {
         private readonly Func<T, List<TElement>?> _get = Getter<List<TElement>?>(member);
         private readonly Setter<List<TElement>?> _set = Setter<List<TElement>?>(member, settable);
@@ -584,8 +627,41 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
                 throw Wrong("a JSON array", reader.TokenType);
             var elements = ConverterCache<TElement>.For(ref _elements, options);
             var values = new List<TElement>();
+            var index = 0;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                values.Add(elements.ReadValue(ref reader, options));
+            {
+                if (!dropsBadItems)
+                {
+                    values.Add(elements.ReadValue(ref reader, options));
+                    continue;
+                }
+
+                var start = reader;
+                string? problem;
+                try
+                {
+                    var value = elements.ReadValue(ref reader, options);
+                    problem = value is null ? "it is null" : (value as IWireChecked)?.Problem();
+                    if (problem is null)
+                        values.Add(value);
+                }
+                catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException or NotSupportedException)
+                {
+                    problem = e.Message;
+                }
+
+                if (problem is not null)
+                {
+                    // The item as sent, read once more to name it by its id; a failed read goes on after it.
+                    var item = start;
+                    var id = ItemId(ref item);
+                    reader = item;
+                    Engine.Logging.Log.Warning($"{typeof(T).Name}: item {index}{id} of \"{Name}\" from the server is left out ({problem})");
+                }
+
+                index++;
+            }
+
             _set(ref record, values);
         }
 

@@ -44,6 +44,24 @@ public sealed record ServerAddresses
     /// <summary>When set, server pictures load from this origin (the local server keeps its port).</summary>
     public string? PictureOriginOverride { get; init; }
 
+    /// <summary>
+    /// The set of a client that stays offline since its built-in server could not open <paramref name="dataFile"/>:
+    /// every address is a closed port on this machine, so nothing is ever sent to an outside host, and the start-up
+    /// tells the player about the file instead of checking a version.
+    /// </summary>
+    public static ServerAddresses Offline(string dataFile) => new()
+    {
+        OfflineDataFile = dataFile,
+        WebSocketOverride = "ws://127.0.0.1:9/ws",
+        VersionOverride = "http://127.0.0.1:9" + VersionPath,
+        PictureOriginOverride = "http://127.0.0.1:9",
+        FilesMain = null,
+        FilesTest = null,
+    };
+
+    /// <summary>The built-in server's data file that could not be opened, on the offline set; none on every other.</summary>
+    public string? OfflineDataFile { get; init; }
+
     /// <summary>A set that points everything at one local server.</summary>
     public static ServerAddresses ForLocal(Uri webSocketUrl, Uri httpBase)
     {

@@ -68,6 +68,7 @@ internal sealed partial class AccountDatabase : IDisposable
 
     private static AccountDatabase OpenChecked(string file, bool fresh)
     {
+        CheckWritable(file);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = file,
@@ -78,8 +79,6 @@ internal sealed partial class AccountDatabase : IDisposable
         try
         {
             connection.Open();
-            if (!OperatingSystem.IsWindows())
-                System.IO.File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             Execute(connection, "PRAGMA locking_mode=EXCLUSIVE; PRAGMA journal_mode=DELETE; PRAGMA synchronous=FULL;");
 
             // Taking the write lock now holds the file for this process until it closes.
@@ -90,6 +89,9 @@ internal sealed partial class AccountDatabase : IDisposable
             var quick = Scalar(connection, "PRAGMA quick_check;") as string;
             if (!string.Equals(quick, "ok", StringComparison.OrdinalIgnoreCase))
                 throw new AccountDatabaseException($"The local server's account file {file} is damaged ({quick}); move it aside or start with --local-fresh", damaged: true);
+
+            if (!fresh && LostAccountsTable(connection) is { } kept)
+                throw new AccountDatabaseException($"The local server's account file {file} is damaged (its accounts table is missing but its {kept} table is there); move it aside or start with --local-fresh", damaged: true);
 
             var database = new AccountDatabase(connection, file);
             using (var transaction = connection.BeginTransaction())
@@ -110,6 +112,7 @@ internal sealed partial class AccountDatabase : IDisposable
                 transaction.Commit();
             }
 
+            KeepOwnerOnly(file);
             return database;
         }
         catch (SqliteException e)
@@ -122,6 +125,72 @@ internal sealed partial class AccountDatabase : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Refuses, before anything is opened or changed, a file this process cannot write or a folder in which it cannot
+    /// make the file or its journal; a new file is made here, readable by its owner only.
+    /// </summary>
+    private static void CheckWritable(string file)
+    {
+        var folder = Path.GetDirectoryName(file)!;
+        if (System.IO.File.Exists(file))
+        {
+            try
+            {
+                using var _ = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            }
+            catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+            {
+                throw new AccountDatabaseException($"The local server's account file {file} cannot be written ({Reason(e)}); give this user write access to it or choose another file", e);
+            }
+        }
+
+        var probe = System.IO.File.Exists(file) ? Path.Combine(folder, "." + Path.GetFileName(file) + "." + Guid.NewGuid().ToString("N") + ".probe") : file;
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Options = probe == file ? FileOptions.None : FileOptions.DeleteOnClose };
+            if (!OperatingSystem.IsWindows())
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using var _ = new FileStream(probe, options);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            throw new AccountDatabaseException($"The folder {folder} of the local server's account file {file} cannot be written ({Reason(e)}); give this user write access to it or choose another file", e);
+        }
+    }
+
+    private static string Reason(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message;
+
+    /// <summary>Narrows the file to its owner; a file of another user that this one may write keeps its mode.</summary>
+    private static void KeepOwnerOnly(string file)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        try
+        {
+            var ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            if (System.IO.File.GetUnixFileMode(file) != ownerOnly)
+                System.IO.File.SetUnixFileMode(file, ownerOnly);
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>The name of a table of the file that is there although the accounts table is not; null when there is none or both are there.</summary>
+    private static string? LostAccountsTable(SqliteConnection connection)
+    {
+        var tables = new HashSet<string>(StringComparer.Ordinal);
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                tables.Add(reader.GetString(0));
+        }
+
+        return tables.Contains("accounts") ? null : new[] { "logins", "tokens", "store_transactions" }.FirstOrDefault(tables.Contains);
     }
 
     /// <summary>Every stored record as (account id, JSON text).</summary>

@@ -22,6 +22,9 @@ public sealed class ServerFaults
     /// <summary>What "game.shop_get_items" answers instead of the account's catalogue.</summary>
     public ShopCatalogueFault ShopCatalogue { get; set; }
 
+    /// <summary>An item (JSON text, sent as it is, however broken) that "game.shop_get_items" lists second; null for none.</summary>
+    public string? ShopExtraItemJson { get; set; }
+
     /// <summary>True while the server neither reads nor writes on any connection, so pings go unanswered.</summary>
     public bool Silent
     {
@@ -192,6 +195,7 @@ public sealed class ServerFaults
         _answerDelays.Clear();
         _nextAnswerDelays.Clear();
         ShopCatalogue = ShopCatalogueFault.None;
+        ShopExtraItemJson = null;
         _refuse = false;
         _kitUseCountdown = 0;
         Interlocked.Exchange(ref _refuseUntilTicks, 0);

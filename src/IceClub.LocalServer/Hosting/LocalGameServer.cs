@@ -25,7 +25,7 @@ namespace IceClub.LocalServer.Hosting;
 /// A stand-in game server on the loopback interface: the WebSocket endpoint "/ws", the version check
 /// "/api/editor.client_version" and a file endpoint for everything else. Start it with <see cref="StartAsync"/>.
 /// </summary>
-public sealed class LocalGameServer : IAsyncDisposable
+public sealed partial class LocalGameServer : IAsyncDisposable
 {
     public const string WebSocketPath = "/ws";
     public const string VersionCheckPath = "/api/editor.client_version";
@@ -465,6 +465,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             throw new ArgumentException("An account update is a JSON object.", nameof(updateJson));
         }
+
+        RefuseBadRecordValues(update, nameof(updateJson));
 
         _services.Accounts.Update(accountId, record =>
         {

@@ -57,8 +57,14 @@ public sealed class PushScript
                 }
             }
 
-            if (parts[1] == RecordLine && (payload is null || JsonNode.Parse(payload) is not JsonObject))
-                throw new FormatException($"Push script line {number}: a record line carries a JSON object of record members");
+            if (parts[1] == RecordLine)
+            {
+                if (payload is null || JsonNode.Parse(payload) is not JsonObject members)
+                    throw new FormatException($"Push script line {number}: a record line carries a JSON object of record members");
+                if (Data.RecordValues.Problem(members) is { } problem)
+                    throw new FormatException($"Push script line {number}: {problem}");
+            }
+
             lines.Add(new Line(delay, parts[1], payload));
         }
 

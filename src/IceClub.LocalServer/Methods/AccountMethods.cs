@@ -94,14 +94,11 @@ internal static class AccountMethods
     private static ValueTask<MethodOutcome> GetManyPlayers(MethodCall call)
     {
         var players = new List<string>();
-        if (call.Member("playersIds") is { ValueKind: JsonValueKind.Array } ids)
+        foreach (var playerId in call.LongList("playersIds") ?? [])
         {
-            foreach (var id in ids.EnumerateArray())
+            if (call.Server.Players.GetJson(playerId) is { } json)
             {
-                if (id.TryGetInt64(out var playerId) && call.Server.Players.GetJson(playerId) is { } json)
-                {
-                    players.Add(json);
-                }
+                players.Add(json);
             }
         }
 
@@ -131,7 +128,7 @@ internal static class AccountMethods
         {
             if (call.Server.Accounts.AnyOther(accountId, record =>
                     record["teamName"] is JsonValue other && other.GetValueKind() == JsonValueKind.String
-                    && TextRules.NameComparer.Equals(TextRules.Check(other.GetValue<string>(), "", int.MaxValue / 8, out _) ?? other.GetValue<string>(), wanted)))
+                    && TextRules.SameName(other.GetValue<string>(), wanted)))
             {
                 return ValueTask.FromResult(MethodOutcome.Fail("This club name is taken", ErrorDetails.TeamNameAlreadyTaken));
             }

@@ -57,7 +57,7 @@ internal static class AdministrationMethods
         var id = call.Text("contractId");
         var contract = Contracts(server).FirstOrDefault(c => Text(c["id"]) == id);
         if (contract is null)
-            return Done(MethodOutcome.Fail("No contract " + (id ?? "named"), NoSuchContract));
+            return Done(MethodOutcome.Fail("No contract " + (id is null ? "named" : TextRules.Quote(id)), NoSuchContract));
         var slot = SlotOf(Number(contract["type"]) ?? 0);
         if (call.Long("sponsorId") is { } sponsorId)
         {
@@ -153,7 +153,7 @@ internal static class AdministrationMethods
             achievement = (JsonObject)achievement.DeepClone();
         });
         if (refusal is not null)
-            return Done(MethodOutcome.Fail("The reward of " + (id ?? "no achievement") + " is not there to take", refusal));
+            return Done(MethodOutcome.Fail("The reward of " + (id is null ? "no achievement" : TextRules.Quote(id)) + " is not there to take", refusal));
         var pushed = achievement!;
         return Done(MethodOutcome.Ok() with
         {

@@ -30,6 +30,35 @@ internal static class ChatHistory
         "Is the tournament open for level 12?", "Our rookie scored twice", "Shoot-out again... nerves of steel",
     ];
 
+    /// <summary>
+    /// The seed rows a chat can list: objects with a whole-number sender id and time and the sender and message as
+    /// texts within the chat's limits; every other row is dropped with one line to <paramref name="log"/>.
+    /// </summary>
+    public static List<JsonObject> UsableRows(JsonArray rows, Action<string> log)
+    {
+        var usable = new List<JsonObject>();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var why = rows[i] is not JsonObject row ? "it is not a record"
+                : Data.JsonNumber.Long(row["senderId"]) is null ? "\"senderId\" is no whole number"
+                : !IsWhole(row["time"]) ? "\"time\" is no whole number of seconds"
+                : !IsText(row["sender"], Protocol.TextRules.MaxClubName * 2) ? "\"sender\" is no name"
+                : !IsText(row["message"], Protocol.TextRules.MaxMessage) ? $"\"message\" is no text of up to {Protocol.TextRules.MaxMessage} characters"
+                : null;
+            if (why is null)
+                usable.Add((JsonObject)rows[i]!);
+            else
+                log($"demo chat: seed message {i} dropped: {why}");
+        }
+
+        return usable;
+
+        static bool IsWhole(JsonNode? node) => node is JsonValue value && value.GetValueKind() == System.Text.Json.JsonValueKind.Number && value.TryGetValue<long>(out _);
+
+        static bool IsText(JsonNode? node, int limit) =>
+            node is JsonValue value && value.GetValueKind() == System.Text.Json.JsonValueKind.String && value.GetValue<string>().Length <= limit;
+    }
+
     public static List<JsonObject> Public(IEnumerable<JsonObject> seed, DateTimeOffset now)
     {
         var list = seed.Select(m => (JsonObject)m.DeepClone()).OrderBy(m => (long?)m["time"] ?? 0).ToList();

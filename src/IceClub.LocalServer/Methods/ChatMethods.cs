@@ -26,7 +26,7 @@ internal sealed class ChatMethods
     {
         _server = server;
         var seed = server.Database.TryGet("game.get_public_chat", out var json) && JsonNode.Parse(json)?["items"] is JsonArray items
-            ? items.OfType<JsonObject>()
+            ? ChatHistory.UsableRows(items, server.Log.Info)
             : [];
         _public = ChatHistory.Public(seed, server.Options.TimeProvider.GetUtcNow());
     }

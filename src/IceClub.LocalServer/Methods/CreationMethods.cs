@@ -53,7 +53,7 @@ internal static class CreationMethods
         if (checkedName.Trim(' ').Length < MinTeamName)
             return MethodOutcome.Fail($"A club name has at least {MinTeamName} characters", NameTooShort);
         if (call.Server.Accounts.AnyOther(call.AccountId, record => record["teamName"] is JsonValue other
-                && other.GetValueKind() == JsonValueKind.String && TextRules.NameComparer.Equals(other.GetValue<string>(), checkedName)))
+                && other.GetValueKind() == JsonValueKind.String && TextRules.SameName(other.GetValue<string>(), checkedName)))
             return MethodOutcome.Fail("This club name is taken", ErrorDetails.TeamNameAlreadyTaken);
         return null;
     }

@@ -32,6 +32,9 @@ internal sealed class CustomTournaments
     /// <summary>The share of the bet given back on leaving a tournament that has not begun.</summary>
     public const double TokensReturn = 0.5;
 
+    /// <summary>The longest custom tournament name.</summary>
+    public const int MaxName = 64;
+
     /// <summary>Seconds of server time between two bot clubs joining a filling tournament.</summary>
     public static readonly TimeSpan BotJoinInterval = TimeSpan.FromSeconds(60);
 
@@ -154,13 +157,24 @@ internal sealed class CustomTournaments
 
     private MethodOutcome Create(MethodCall call)
     {
-        var name = call.Text("name")?.Trim();
-        var size = (int)(call.Long("size") ?? 0);
+        var sentName = call.Text("name");
+        var sentSize = call.Long("size") ?? 0;
         var bet = call.Long("bet") ?? -1;
         var password = call.Text("password");
+        if (sentName is not null && TextRules.FirstBadCharacter(sentName) is { } badInName)
+        {
+            return MethodOutcome.Fail($"A custom tournament's name holds a character that is not allowed (U+{badInName:X4})", ErrorDetails.BadRequestData);
+        }
+
+        var name = sentName is null || TextRules.IsBlank(sentName) ? null : sentName.Trim().Normalize(System.Text.NormalizationForm.FormC);
         if (string.IsNullOrEmpty(name) || name.Length <= 2)
         {
             return MethodOutcome.Fail("A custom tournament's name needs 3 characters or more", NameTooShort);
+        }
+
+        if (password is { Length: > 0 } && (TextRules.FirstBadCharacter(password) is not null || TextRules.IsBlank(password) || password.Any(static c => c is '<' or '>')))
+        {
+            return MethodOutcome.Fail("A closed tournament's password holds a character that is not allowed", ErrorDetails.BadRequestData);
         }
 
         if (password is { Length: not 4 })
@@ -168,10 +182,13 @@ internal sealed class CustomTournaments
             return MethodOutcome.Fail("A closed tournament's password has exactly 4 characters", PasswordLength);
         }
 
-        if (name.Length > 64 || size is < 2 or > 64 || bet < 0)
+        // The size is checked as sent, before it is narrowed to the tournament's whole number.
+        if (name.Length > MaxName || name.Any(static c => c is '<' or '>') || sentSize is < 2 or > 64 || bet < 0)
         {
-            return MethodOutcome.Fail("A custom tournament needs a name of up to 64 characters, 2 to 64 members and a bet", ErrorDetails.BadRequestData);
+            return MethodOutcome.Fail($"A custom tournament needs a name of up to {MaxName} characters without markup, 2 to 64 members and a bet", ErrorDetails.BadRequestData);
         }
+
+        var size = (int)sentSize;
 
         var accountId = call.AccountId;
         if (CurrentOf(accountId) is not null)

@@ -270,15 +270,7 @@ internal sealed class FriendMethods
     private MethodOutcome SendGifts(MethodCall call)
     {
         var caller = call.AccountId;
-        var wanted = new HashSet<long>();
-        if (call.Member("friendsId") is { ValueKind: System.Text.Json.JsonValueKind.Array } ids)
-        {
-            foreach (var id in ids.EnumerateArray())
-            {
-                if (id.TryGetInt64(out var value))
-                    wanted.Add(value);
-            }
-        }
+        var wanted = new HashSet<long>(call.LongList("friendsId") ?? []);
 
         var given = new List<long>();
         _server.Accounts.Update(caller, record =>

@@ -192,7 +192,7 @@ internal sealed class LadderTournaments : IDisposable
         var type = call.Text("type");
         if (!IsLadderType(type))
         {
-            return MethodOutcome.Fail("No ladder tournament of kind " + (type ?? "none"), ErrorDetails.BadRequestData);
+            return MethodOutcome.Fail("No ladder tournament of kind " + (type is null ? "none" : TextRules.Quote(type)), ErrorDetails.BadRequestData);
         }
 
         CatchUp();

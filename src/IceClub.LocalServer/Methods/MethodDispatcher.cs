@@ -179,6 +179,10 @@ internal sealed class MethodDispatcher
             var pending = ExecuteAsync(call);
             return pending.IsCompletedSuccessfully ? pending.Result : pending.AsTask().GetAwaiter().GetResult();
         }
+        catch (BadParameterException e)
+        {
+            return MethodOutcome.Fail($"The request data of {TextRules.Quote(method)} is refused: {e.Message}", ErrorDetails.BadRequestData);
+        }
         catch (Exception e)
         {
             _server.Log.Info($"session {session.Id}: {method} failed: {e.GetType().Name}: {e.Message}");
@@ -218,7 +222,8 @@ internal sealed class MethodDispatcher
         }
 
         return ValueTask.FromResult(MethodOutcome.Fail(
-            $"The local server has no answer for method \"{call.Name}\"", ErrorDetails.NotFoundMethod + " " + call.Name));
+            $"The local server has no answer for method {TextRules.Quote(call.Name)}",
+            call.Name.Length <= TextRules.MaxQuoted && TextRules.FirstBadCharacter(call.Name) is null ? ErrorDetails.NotFoundMethod + " " + call.Name : ErrorDetails.NotFoundMethod));
     }
 
     private static string? BuildAnswer(IncomingRequest request, MethodOutcome outcome, AnswerFault fault)

@@ -58,7 +58,7 @@ internal static class PrepareMethods
     {
         var type = call.Text("type");
         if (type is null || !EquipTypes.Contains(type))
-            return ValueTask.FromResult(MethodOutcome.Fail("No equipment piece " + (type ?? "named"), ErrorDetails.BadRequestData));
+            return ValueTask.FromResult(MethodOutcome.Fail("No equipment piece " + (type is null ? "named" : TextRules.Quote(type)), ErrorDetails.BadRequestData));
         var server = call.Server;
         var accountId = call.AccountId;
         string? refusal = null;
@@ -109,7 +109,7 @@ internal static class PrepareMethods
             _ => null,
         };
         if (member is null)
-            return ValueTask.FromResult(MethodOutcome.Fail("No notices of kind " + (type ?? "none"), ErrorDetails.BadRequestData));
+            return ValueTask.FromResult(MethodOutcome.Fail("No notices of kind " + (type is null ? "none" : TextRules.Quote(type)), ErrorDetails.BadRequestData));
         call.Server.Accounts.Update(call.AccountId, record => record[member] = new JsonArray());
         return ValueTask.FromResult(MethodOutcome.Ok());
     }

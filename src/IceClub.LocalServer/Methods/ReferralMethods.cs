@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using IceClub.LocalServer.Protocol;
 
 namespace IceClub.LocalServer.Methods;
 
@@ -15,9 +16,11 @@ internal static class ReferralMethods
     /// <summary>The refusal of a code for "account.check", or none when it is another account's.</summary>
     public static MethodOutcome? CheckCode(MethodCall call, string code)
     {
+        if (FormatProblem(code, CreationMethods.CodeNotFound) is { } refused)
+            return refused;
         var owner = OwnerOf(call.Server, code);
         if (owner is null)
-            return MethodOutcome.Fail("No club has the referral code \"" + code + "\"", CreationMethods.CodeNotFound);
+            return MethodOutcome.Fail("No club has the referral code " + TextRules.Quote(code.Trim()), CreationMethods.CodeNotFound);
         if (owner == call.AccountId)
             return MethodOutcome.Fail("A club cannot use its own referral code", CreationMethods.CodeOfYourAccount);
         return null;
@@ -32,6 +35,9 @@ internal static class ReferralMethods
         var server = call.Server;
         var accountId = call.AccountId;
         var code = (call.Text("code") ?? "").Trim();
+        // An entry without a code is taken as before (it only marks the entry made); a code is checked for its form.
+        if (code.Length > 0 && FormatProblem(code, ErrorDetails.BadRequestData) is { } refused)
+            return Done(refused);
         var owner = OwnerOf(server, code);
         if (owner == accountId || code == accountId.ToString(CultureInfo.InvariantCulture))
             return Done(MethodOutcome.Fail("A club cannot use its own referral code", CreationMethods.CodeOfYourAccount));
@@ -84,6 +90,20 @@ internal static class ReferralMethods
         }
 
         return long.TryParse(trimmed, NumberStyles.None, CultureInfo.InvariantCulture, out var byId) && server.Accounts.Exists(byId) ? byId : null;
+    }
+
+    /// <summary>
+    /// The refusal of a code that is no referral code at all: 1 to <see cref="TextRules.MaxReferralCode"/> letters
+    /// and digits of the basic Latin alphabet and dashes, answered with <paramref name="details"/>; none when the
+    /// form is right.
+    /// </summary>
+    public static MethodOutcome? FormatProblem(string code, string details)
+    {
+        var trimmed = code.Trim();
+        if (trimmed.Length is 0 || trimmed.Length > TextRules.MaxReferralCode
+            || !trimmed.All(static c => c is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z') or (>= '0' and <= '9') or '-'))
+            return MethodOutcome.Fail($"A referral code is 1 to {TextRules.MaxReferralCode} letters, digits and dashes; {TextRules.Quote(trimmed)} is not", details);
+        return null;
     }
 
     private static ValueTask<MethodOutcome> Done(MethodOutcome outcome) => ValueTask.FromResult(outcome);

@@ -69,7 +69,7 @@ internal static class RewardMethods
             left = (JsonArray)boxes.DeepClone();
         });
         if (left is null)
-            return ValueTask.FromResult(MethodOutcome.Fail("No lootbox of kind " + (kind ?? "(none)") + " is left to open", NoLootbox));
+            return ValueTask.FromResult(MethodOutcome.Fail("No lootbox of kind " + (kind is null ? "(none)" : TextRules.Quote(kind)) + " is left to open", NoLootbox));
 
         var opening = StateOf(call.Server).Openings.AddOrUpdate(call.AccountId, 1, static (_, n) => n + 1) - 1;
         var prizes = PrizeRotation[opening % PrizeRotation.Length];

@@ -34,6 +34,8 @@ internal sealed class ShopCatalogue
             ShopCatalogueFault.DuplicateIds when items.Count > 0 => new JsonObject { ["items"] = new JsonArray([.. items.Select(static i => i.DeepClone()), items[0].DeepClone()]) },
             _ => new JsonObject { ["items"] = new JsonArray([.. items.Select(static i => i.DeepClone())]) },
         };
+        if (server.Faults.ShopExtraItemJson is { } extra && answer["items"] is JsonArray listed)
+            listed.Insert(Math.Min(1, listed.Count), JsonNode.Parse(extra));
         return ValueTask.FromResult(MethodOutcome.Ok(answer.ToJsonString(Wire.Json)));
     }
 

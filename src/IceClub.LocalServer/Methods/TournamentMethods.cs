@@ -1,3 +1,5 @@
+using IceClub.LocalServer.Protocol;
+
 namespace IceClub.LocalServer.Methods;
 
 /// <summary>The tournament answers that depend on the request: the current tournament of the kind asked for.</summary>
@@ -33,7 +35,7 @@ internal static class TournamentMethods
 
         return ValueTask.FromResult(database.TryGet("account.tournament_info", out var json)
             ? MethodOutcome.Ok(json)
-            : MethodOutcome.Fail("No tournament of kind " + (type ?? "none"), ErrorDetails.BadRequestData));
+            : MethodOutcome.Fail("No tournament of kind " + (type is null ? "none" : TextRules.Quote(type)), ErrorDetails.BadRequestData));
     }
 
     private static bool IsPlainName(string text) => text.Length is > 0 and <= 32 && text.All(static c => char.IsAsciiLetterOrDigit(c) || c == '_');

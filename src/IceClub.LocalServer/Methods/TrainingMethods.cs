@@ -38,8 +38,8 @@ internal static class TrainingMethods
 
     private static ValueTask<MethodOutcome> Start(MethodCall call)
     {
-        var trainings = Texts(call.Member("trainingsId"));
-        var players = Ids(call.Member("playersId"));
+        var trainings = (call.TextList("trainingsId") ?? []).Where(static t => t.Length > 0).ToList();
+        var players = call.LongList("playersId") ?? [];
         var pay = call.Bool("pay") ?? false;
         if (trainings.Count == 0 || players.Count == 0)
             return Done(MethodOutcome.Fail("A training needs trainings and players", ErrorDetails.BadRequestData));
@@ -192,26 +192,6 @@ internal static class TrainingMethods
 
     private static JsonObject Push(long playerId, JsonObject update) =>
         new() { ["playerId"] = playerId, ["update"] = new JsonArray(update) };
-
-    private static List<string> Texts(JsonElement? array)
-    {
-        var list = new List<string>();
-        if (array is { ValueKind: JsonValueKind.Array } items)
-            foreach (var item in items.EnumerateArray())
-                if (item.ValueKind == JsonValueKind.String && item.GetString() is { Length: > 0 } text)
-                    list.Add(text);
-        return list;
-    }
-
-    private static List<long> Ids(JsonElement? array)
-    {
-        var list = new List<long>();
-        if (array is { ValueKind: JsonValueKind.Array } items)
-            foreach (var item in items.EnumerateArray())
-                if (item.ValueKind == JsonValueKind.Number && item.TryGetInt64(out var id))
-                    list.Add(id);
-        return list;
-    }
 
     // A number as parsed JSON, so that readers of any integer width find it as they find the stored ones.
     private static JsonNode Number(long value) => JsonNode.Parse(value.ToString(System.Globalization.CultureInfo.InvariantCulture))!;

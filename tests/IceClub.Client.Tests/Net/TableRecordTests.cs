@@ -68,8 +68,22 @@ public sealed class TableRecordTests
     {
         var expected = Decode(json, type, reflection);
         var actual = Decode(json, type, table);
+        // A forgiving record (bad members or items left out, values kept in range) reads at least what the
+        // reflection serializer reads: it may read where that fails, and its values may differ, but it never fails more.
+        if (Forgiving(type))
+        {
+            Assert.True(!actual.Failed || expected.Failed, $"{type.Name} from {json}: reflection {expected.Dump}, table fails");
+            return;
+        }
+
         Assert.True(expected == actual, $"{type.Name} from {json}: reflection {(expected.Failed ? "fails" : expected.Dump)}, table {(actual.Failed ? "fails" : actual.Dump)}");
     }
+
+    private static bool Forgiving(Type type) =>
+        type.IsDefined(typeof(DropsBadMembersAttribute), inherit: false)
+        || typeof(IKeepsInRange).IsAssignableFrom(type)
+        || type.GetFields().Any(static f => f.IsDefined(typeof(DropsBadItemsAttribute), inherit: false))
+        || type.IsGenericType && type.GetGenericArguments().Any(Forgiving);
 
     private static string Encode(object? record, Type type, JsonSerializerOptions options)
     {

@@ -14,10 +14,12 @@ using R3;
 namespace IceClub.Client.Account.Front;
 
 /// <summary>
-/// Reads deep links: a link whose part after "://" starts with "matches/replay" names a stored replay, which is
+/// Reads deep links: a link whose part after "://" starts with "matches/replay" (in any letter case, as its scheme)
+/// names a stored replay, which is
 /// fetched from the cloud file storage as "matches/NAME.gz", decompressed and shown in the match scene. Names
 /// are plain tokens (1 to 64 letters, digits, "-" or "_"); any other name is refused and nothing is fetched.
-/// Only links of the game's own scheme (<see cref="Scheme"/>) are acted on; a web or file address is ignored.
+/// Only links of the game's own scheme (<see cref="Scheme"/>) are acted on; a web or file address is ignored, and a
+/// link of the game that names no replay, or a refused name, tells the player it cannot be opened.
 /// A replay that cannot be opened ends in a log line and a notice to the player, and the current scene stays.
 /// Links are logged with control and bidirectional characters escaped. Main thread only.
 /// </summary>
@@ -49,10 +51,15 @@ public sealed partial class DeepLinkingController : Singleton<DeepLinkingControl
         if (separator < 0 || !url[..separator].Equals(Scheme, StringComparison.OrdinalIgnoreCase))
             return "not a link of this game (" + Scheme + "://)";
         var rest = url[(separator + 3)..];
-        if (rest.StartsWith(ReplayPrefix, StringComparison.Ordinal) && !IsValidReplayName(rest[ReplayPrefix.Length..]))
+        if (!rest.StartsWith(ReplayPrefix, StringComparison.OrdinalIgnoreCase))
+            return "the game opens only replay links (" + Scheme + "://" + ReplayPrefix + "NAME)";
+        if (!IsValidReplayName(rest[ReplayPrefix.Length..]))
             return "the replay name is refused (1 to " + MaxReplayNameLength + " letters, digits, '-' or '_')";
         return null;
     }
+
+    /// <summary>The notice of a link of the game that it cannot act on.</summary>
+    public const string linkNotOpenedTerm = "modals/link_not_opened";
 
     /// <summary>Whether a replay name is a plain token that may be fetched.</summary>
     public static bool IsValidReplayName(string name) => ReplayName().IsMatch(name);
@@ -86,14 +93,15 @@ public sealed partial class DeepLinkingController : Singleton<DeepLinkingControl
 
         var rest = url[(separator + 3)..];
         Log.Info("DL rest: " + Printable(rest));
-        if (!rest.StartsWith(ReplayPrefix, StringComparison.Ordinal))
-            return;
-        var name = rest[ReplayPrefix.Length..];
-        if (!IsValidReplayName(name))
+        if (RefusalOf(url) is { } refusal)
         {
-            Log.Warning("DL: the replay name is refused (not 1 to " + MaxReplayNameLength + " letters, digits, '-' or '_'): " + Printable(name));
+            // A link of the game that it cannot act on: the player is told, nothing is fetched.
+            Log.Warning("DL: " + refusal + ": " + Printable(url));
+            NotificationsController.inst?.ErrorFromServer(LocalizationController.Tr(linkNotOpenedTerm));
             return;
         }
+
+        var name = rest[ReplayPrefix.Length..];
 
         Log.Info("DL replay: " + name);
         LastOpening = OpenReplayAsync(name);

@@ -92,6 +92,13 @@ public sealed class CanvasMainUI : Component
     /// </summary>
     public async Task RunVersionCheckAsync(CancellationToken cancellationToken = default)
     {
+        // Offline for good (the built-in server could not open its file): no check, the player is told why.
+        if (ServerWebSocket.Addresses.OfflineDataFile is { } dataFile)
+        {
+            NotificationsController.inst?.SetupLocalDataFailed(dataFile);
+            return;
+        }
+
         var outcome = StartupWork.TakeVersionCheck() is { } early
             ? await early.WaitAsync(cancellationToken)
             : await CheckVersionQuietlyAsync(cancellationToken);
@@ -122,6 +129,8 @@ public sealed class CanvasMainUI : Component
     {
         if (!GP.UseControlVersion)
             return VersionCheckOutcome.Accepted;
+        if (ServerWebSocket.Addresses.OfflineDataFile is not null)
+            return VersionCheckOutcome.Unreachable;
         var unreachable = false;
         for (var attempt = VersionAttempts; attempt >= 1; attempt--)
         {

@@ -8,10 +8,29 @@ namespace IceClub.Client.DevTools.Lock;
 /// <summary>
 /// The code lock dialog over what it guards: the right code removes the dialog; the close button removes the
 /// dialog together with the guarded object, so only the code uncovers it. A convenience lock, not access control:
-/// the code is in the app's settings file.
+/// the code is in the app's settings file. After <see cref="FreeTries"/> wrong codes in a row each further try
+/// waits <see cref="WaitSeconds"/> (in real time, across dialogs): that only slows guessing by hand.
 /// </summary>
 public sealed class PasswordField : Component
 {
+    /// <summary>Wrong codes in a row that are checked without a wait.</summary>
+    public const int FreeTries = 3;
+
+    /// <summary>The wait after each wrong code from the <see cref="FreeTries"/>th on.</summary>
+    public const double WaitSeconds = 30;
+
+    private static int _wrongInARow;
+    private static double _waitUntil;
+
+    static PasswordField() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () =>
+    {
+        _wrongInARow = 0;
+        _waitUntil = 0;
+    });
+
+    /// <summary>Whether a try now is refused unchecked, since the last wrong codes' wait has not ended.</summary>
+    public static bool Waiting => IceClub.Engine.Loop.Time.unscaledTimeAsDouble < _waitUntil;
+
     public Button? closeBtn;
     public Button? applyPassBtn;
     public PassPanel? passwordPanel;
@@ -69,7 +88,12 @@ public sealed class PasswordField : Component
             return;
         passwordPanel.ClearPassword();
         passwordPanel.ReadPassword();
-        var right = passwordPanel.CheckPassword(_passSample);
+        // While the wait lasts, a code is not even checked.
+        var right = !Waiting && passwordPanel.CheckPassword(_passSample);
+        if (right)
+            _wrongInARow = 0;
+        else if (!Waiting && ++_wrongInARow >= FreeTries)
+            _waitUntil = IceClub.Engine.Loop.Time.unscaledTimeAsDouble + WaitSeconds;
         wrongPassTextGO?.SetActive(!right);
         passwordPanel.ClearField();
         if (right)

@@ -325,9 +325,12 @@ public sealed class MatchReplaySaver
 
     private static void ParseEvent(string line, List<IMatchEvent> events)
     {
+        // Each refusal reaches the reading loop, which drops the line with one log line.
         var space = line.IndexOf(' ');
-        if (space < 0 || !EventNameToType.TryGetValue(line[..space], out var type))
-            return;
+        if (space <= 0)
+            throw new InvalidDataException(space == 0 ? "the line names no record" : "the line holds a record name and no record");
+        if (!EventNameToType.TryGetValue(line[..space], out var type))
+            throw new InvalidDataException("no record is named \"" + Shorten(line[..space]) + "\"");
         if (Deserialize(line[(space + 1)..], type) is IMatchEvent matchEvent)
             events.Add(matchEvent);
     }

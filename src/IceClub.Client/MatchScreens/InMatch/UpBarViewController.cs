@@ -148,12 +148,13 @@ public sealed class UpBarViewController : Component
     }
 
     /// <summary>
-    /// The period title: empty before the match, the shoot-out's name through the whole shoot-out (its attempts are
+    /// The period title: empty before the match (or for a negative period), the shoot-out's name through the whole shoot-out (its attempts are
     /// played with the break flag still set), the break term, the overtime term or "N" and the period term.
     /// </summary>
     public static string PeriodTitle(int period, bool isBreak, bool shootout = false)
     {
-        if (period == -1)
+        // Before the match, and for a period no match has (a damaged replay or event), there is no title.
+        if (period < 0)
             return "";
         if (shootout)
             return LocalizationController.Tr(GameSceneTermConst.shootout);

@@ -92,7 +92,8 @@ public sealed class EventsOnGameController : Component
         if (!IsListed(moment) || prefabGameEventItemView is null)
             return;
         var parent = parentForEvents ?? transform;
-        if (moment.period is { } period && period != _previousPeriod && prefabPeriod is not null)
+        // A negative period (a damaged event) gets no header of its own.
+        if (moment.period is { } period && period >= 0 && period != _previousPeriod && prefabPeriod is not null)
         {
             var header = prefabPeriod.Instantiate(parent);
             header.periodText.SetLiteral(string.Format(CultureInfo.CurrentCulture, "{0} {1}",

@@ -161,7 +161,7 @@ public static class ChatTemplates
         var field = node.Get<InputFieldAlwaysFocus>();
         field.lineType = IceClub.Engine.Ui.Controls.InputField.LineType.MultiLineNewline;
         field.keepFocusOnSubmit = true;
-        field.characterLimit = 500;
+        field.characterLimit = Net.WireTextLimits.ChatMessage;
         var area = node.Child("Text Area").Fill(30, 10, 30, 10).Mask();
         var placeholder = area.Child("Placeholder").Fill().Term(ChatTermConst.placeholder, ThemeText.Body, TextAnchor.MiddleLeft, ThemeColor.MutedText);
         var text = area.Child("Text").Fill().Text("", style.Size, textColor, TextAnchor.MiddleLeft, rich: false);

@@ -1,7 +1,9 @@
 // NotificationsController: the server's pushed messages, shown one dialog at a time.
+using IceClub.Client.Core;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
+using IceClub.Engine.Scenes;
 
 namespace IceClub.Client.Ui.ModalHub;
 
@@ -47,21 +49,60 @@ public sealed partial class NotificationsController
             ShowServerMessagesAsync().Forget();
     }
 
+    /// <summary>
+    /// Whether the start-up is still on its way to the main menu: a scene is loading, or a signed-in account is still
+    /// in the splash or registration scene, which the main menu is about to replace.
+    /// </summary>
+    private static bool StartUpUnderWay =>
+        SceneManager.IsLoading
+        || Account.PlayerInfoManager.loginData is not null
+            && (SceneManager.ActiveSceneName == GP.nameSplashScene || SceneManager.ActiveSceneName == GP.nameRegistrationScene);
+
     private async Task ShowServerMessagesAsync()
     {
         _showingServerMessages = true;
         try
         {
-            while (Alive && _serverMessages.TryDequeue(out var message))
+            string? carried = null;
+            while (Alive)
             {
-                _waitingServerMessages.Remove(message);
+                string message;
+                if (carried is not null)
+                {
+                    message = carried;
+                    carried = null;
+                }
+                else if (_serverMessages.TryDequeue(out var next))
+                {
+                    message = next;
+                    _waitingServerMessages.Remove(message);
+                }
+                else
+                {
+                    break;
+                }
+
                 _shownServerMessage = message;
+                // A message pushed during the start-up waits for the main menu instead of opening in a scene that
+                // is about to go.
+                if (StartUpUnderWay)
+                    await Frame.WaitUntil(static () => !StartUpUnderWay, DestroyCancellationToken);
+                if (!Alive)
+                    break;
+                var openedIn = SceneManager.ActiveScene;
                 var window = Info(Tr("modals/system"), message, null, ClosesSilently);
                 if (window == null)
                     continue;
                 var closed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
                 using (window!.gameObject.DestroyCancellationToken.Register(static done => ((TaskCompletionSource)done!).TrySetResult(), closed))
                     await closed.Task;
+
+                // Gone with its scene, not closed by the player: it opens again in the next one.
+                if (!ReferenceEquals(openedIn, SceneManager.ActiveScene) || SceneManager.IsLoading)
+                {
+                    Log.Info("Server message: its dialog went with the scene; it opens again in the next one");
+                    carried = message;
+                }
             }
         }
         finally

@@ -4,6 +4,7 @@ using IceClub.Client.Net;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
+using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Ui.ModalHub;
 
@@ -46,6 +47,16 @@ public sealed partial class NotificationsController
     }
 
     /// <summary>The system notice after the version check's server never answered, naming it; its button closes it and runs the retry.</summary>
+    /// <summary>The notice term of a built-in server that could not open its data file; "{[path]}" is the file.</summary>
+    public const string LocalDataFailedTerm = "modals/local_data_failed";
+
+    /// <summary>The game stays offline: its built-in server could not open <paramref name="path"/>; the notice names the two ways out.</summary>
+    public void SetupLocalDataFailed(string path)
+    {
+        var text = LocalizationUtils.Translate(LocalDataFailedTerm, new Dictionary<string, string> { ["path"] = RichText.Escape(path) });
+        Info(Tr("modals/system"), text, Tr(UtilTermConst.close), ClosesSilently);
+    }
+
     public void SetupServerUnreachable(string server, Action retry)
     {
         ArgumentNullException.ThrowIfNull(retry);

@@ -76,7 +76,11 @@ public sealed class DeepLinkingTests : IDisposable
     [InlineData("file://matches/replaydemo", null, "other scheme")]
     [InlineData("x://matches/replaydemo", null, "other scheme")]
     [InlineData("matches/replaydemo", null, "ignored")]
-    [InlineData("iceclub://club/arena", null, "ignored")]
+    [InlineData("iceclub://club/arena", null, "not a replay")]
+    [InlineData("iceclub://store/x", null, "not a replay")]
+    [InlineData("iceclub://store/../../main/x", null, "not a replay")]
+    [InlineData("ICECLUB://MATCHES/REPLAYdemo", "matches/demo.gz", "replay")]
+    [InlineData("IceClub://Matches/Replay../x", null, "refused")]
     [InlineData("", null, "ignored")]
     [InlineData("iceclub://matches/replaynotgzip", "matches/notgzip.gz", "failed")]
     [InlineData("iceclub://matches/replayoversized", "matches/oversized.gz", "failed")]
@@ -95,6 +99,7 @@ public sealed class DeepLinkingTests : IDisposable
         Assert.Equal(outcome == "refused" ? 1 : 0, refusals.Count);
         Assert.Equal(outcome == "failed" ? 1 : 0, failures.Count);
         Assert.Equal(outcome == "other scheme" ? 1 : 0, _log.Entries.Count(e => e.Kind == LogKind.Warning && e.Message.Contains("not a link of the game")));
+        Assert.Equal(outcome == "not a replay" ? 1 : 0, _log.Entries.Count(e => e.Kind == LogKind.Warning && e.Message.Contains("the game opens only replay links")));
         if (outcome == "replay")
         {
             Assert.Equal(GP.nameGameScene, SceneManager.ActiveSceneName);
@@ -154,5 +159,22 @@ public sealed class DeepLinkingTests : IDisposable
 
         Assert.Equal(["matches/demo.gz"], Fetched(f));
         Assert.Equal(GP.nameGameScene, SceneManager.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("iceclub://store/x")]
+    [InlineData("ICECLUB://MATCHES/REPLAYDEMO/../x")]
+    [InlineData("iceclub://store/../../main/x")]
+    public void A_link_of_the_game_it_cannot_act_on_tells_the_player(string url)
+    {
+        using var hub = new IceClub.Client.Tests.Ui.ModalHub.HubHost();
+        var controller = AccountFrontTemplates.DeepLinking.Instantiate(new GameObject("Root").transform);
+        hub.Host.StepFrames(2);
+
+        controller.OnDeepLinkActivated(url);
+        hub.Host.StepFrames(3);
+
+        Assert.Equal(TestTerms.Tr(DeepLinkingController.linkNotOpenedTerm), hub.Top<IceClub.Client.Ui.Modals.ModalInfoText>().desText!.text);
+        Assert.Null(controller.LastOpening);
     }
 }

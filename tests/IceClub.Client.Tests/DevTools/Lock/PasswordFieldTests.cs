@@ -103,4 +103,47 @@ public sealed class PasswordFieldTests : IDisposable
         Panel.SetPassword("8417");
         Assert.Equal("8417", Panel.GetPassword());
     }
+
+    [Fact]
+    public void After_three_wrong_codes_the_right_one_waits_until_the_wait_is_over()
+    {
+        for (var i = 0; i < PasswordField.FreeTries; i++)
+        {
+            Enter("0000");
+            Apply();
+        }
+
+        Assert.True(PasswordField.Waiting);
+        Enter("8417");
+        Apply();
+        Assert.True(EngineObject.IsAlive(_lock));
+        Assert.True(_lock.wrongPassTextGO!.activeSelf);
+
+        _screen.Host.Advance((float)PasswordField.WaitSeconds + 1);
+        Assert.False(PasswordField.Waiting);
+        Enter("8417");
+        Apply();
+
+        Assert.False(EngineObject.IsAlive(_lock));
+        Assert.True(EngineObject.IsAlive(_guarded));
+    }
+
+    [Fact]
+    public void Two_wrong_codes_never_wait_and_each_wrong_code_after_the_third_waits_again()
+    {
+        Enter("0000");
+        Apply();
+        Enter("0000");
+        Apply();
+        Assert.False(PasswordField.Waiting);
+
+        Enter("0000");
+        Apply();
+        Assert.True(PasswordField.Waiting);
+        _screen.Host.Advance((float)PasswordField.WaitSeconds + 1);
+        Enter("1111");
+        Apply();
+
+        Assert.True(PasswordField.Waiting);
+    }
 }

@@ -1,3 +1,4 @@
+using IceClub.Engine.Logging;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services;
@@ -52,6 +53,47 @@ public sealed class ServiceSettingsAndLinksTests : IDisposable
         Assert.Throws<InvalidDataException>(() => ServiceSettingsFile.Load(_folder.File("broken.json")));
         Assert.Throws<FileNotFoundException>(() => ServiceSettingsFile.Load(_folder.File("none.json")));
         Assert.Equal("", ServiceSettingsFile.LoadOrDefault(_folder.File("broken.json")).Analytics.AppKey);
+    }
+
+    public static TheoryData<string, string> BadOverlays => new()
+    {
+        { """{ "store": { "products": "many" } }""", "\"store.products\"" },
+        { """{ "analytics": { "secretKey": 5, "appKey": [1] } }""", "\"analytics.appKey\"" },
+        { """{ "debugBuild": "maybe" }""", "\"debugBuild\"" },
+        { """{ "store": { "products": [ { "id": "x", "price": "free!" } ] } }""", "\"store.products\"" },
+        { "{ nope", "is refused, the settings without it stay" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadOverlays))]
+    public void A_bad_member_of_the_users_overlay_is_refused_naming_the_overlay_and_the_shipped_settings_stay(string overlay, string named)
+    {
+        var shipped = ServiceSettingsFile.Load(ServiceSettingsFile.DefaultPath);
+        File.WriteAllText(_folder.File("services.local.json"), overlay);
+        var log = new MemoryLogSink();
+        using var _ = Log.AddSink(log);
+
+        var settings = ServiceSettingsFile.LoadOrDefault(ServiceSettingsFile.DefaultPath, _folder.File("services.local.json"));
+
+        Assert.Equal(shipped.Store.Products.Select(static p => p.Id), settings.Store.Products.Select(static p => p.Id));
+        Assert.Equal(shipped.Analytics.AppKey, settings.Analytics.AppKey);
+        Assert.Equal(shipped.DebugBuild, settings.DebugBuild);
+        var errors = log.Entries.Where(static e => e.Kind == LogKind.Error).Select(static e => e.Message).ToList();
+        Assert.NotEmpty(errors);
+        Assert.All(errors, e => Assert.Contains(_folder.File("services.local.json"), e, StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Contains(named, StringComparison.Ordinal));
+        Assert.DoesNotContain(errors, static e => e.Contains("services.json", StringComparison.Ordinal) && !e.Contains("services.local.json", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_good_members_of_an_overlay_with_a_bad_one_are_taken()
+    {
+        File.WriteAllText(_folder.File("services.local.json"), """{ "analytics": { "secretKey": "abc", "appKey": [1] } }""");
+
+        var settings = ServiceSettingsFile.Load(ServiceSettingsFile.DefaultPath, _folder.File("services.local.json"));
+
+        Assert.Equal("abc", settings.Analytics.SecretKey);
+        Assert.Equal(ServiceSettingsFile.Load(ServiceSettingsFile.DefaultPath).Analytics.AppKey, settings.Analytics.AppKey);
     }
 
     [Theory]

@@ -1,7 +1,8 @@
 namespace IceClub.Client.Net.Records;
 
 /// <summary>The own account's full record, the answer of "account.get_info". Timers are seconds remaining when the record was sent.</summary>
-public class AccountData
+[DropsBadMembers]
+public class AccountData : IKeepsInRange
 {
     /// <summary>The account's id; a different id from the previous record's clears every per-account service first.</summary>
     public long accountId;
@@ -13,9 +14,13 @@ public class AccountData
     /// <summary>Seconds the chat ban still lasts; absent when there is none.</summary>
     public long? chatBan;
     /// <summary>The manager's name.</summary>
+    [WireTextLimit(WireTextLimits.Name)]
     public string? name;
+    [WireTextLimit(WireTextLimits.Name)]
     public string? teamName;
+    [WireTextLimit(WireTextLimits.ShortName)]
     public string? teamNameShort;
+    [WireTextLimit(WireTextLimits.Name)]
     public string? arenaName;
     /// <summary>A <c>ConstLeague</c> value.</summary>
     public string? league;
@@ -177,4 +182,20 @@ public class AccountData
     public RatingRankData? ratingReward;
     /// <summary>A new rating rank waiting to be shown.</summary>
     public int? ratingNew;
+
+    /// <summary>Energy and fighting spirit are percentages: a value beyond 0 to 100 is brought to the nearer end.</summary>
+    public void KeepInRange(Action<string> changed)
+    {
+        ArgumentNullException.ThrowIfNull(changed);
+        energy = Percent(energy, nameof(energy), changed);
+        fightingSpirit = Percent(fightingSpirit, nameof(fightingSpirit), changed);
+    }
+
+    internal static int Percent(int value, string member, Action<string> changed)
+    {
+        if (value is >= 0 and <= 100)
+            return value;
+        changed(member);
+        return Math.Clamp(value, 0, 100);
+    }
 }

@@ -9,8 +9,11 @@ public class AccountShortData : IEquatable<AccountShortData>
 {
     public long accountId;
     public string? league;
+    [WireTextLimit(WireTextLimits.Name)]
     public string? teamName;
+    [WireTextLimit(WireTextLimits.ShortName)]
     public string? teamNameShort;
+    [WireTextLimit(WireTextLimits.Name)]
     public string? arenaName;
     public int arenaLevel;
     public int teamLevel;

@@ -1,14 +1,19 @@
 namespace IceClub.Client.Net.Records;
 
 /// <summary>One partial update of the own account. Every member may be absent; an absent (null) member means no change.</summary>
-public class AccountUpdateData
+[DropsBadMembers]
+public class AccountUpdateData : IKeepsInRange
 {
     public bool? banned;
     /// <summary>Seconds until the next match may be started; absent when the update does not carry it.</summary>
     public long? matchPause;
+    [WireTextLimit(WireTextLimits.Name)]
     public string? name;
+    [WireTextLimit(WireTextLimits.Name)]
     public string? teamName;
+    [WireTextLimit(WireTextLimits.ShortName)]
     public string? teamNameShort;
+    [WireTextLimit(WireTextLimits.Name)]
     public string? arenaName;
     public string? league;
     public int? leagueRank;
@@ -95,4 +100,14 @@ public class AccountUpdateData
     public List<AccountLootbox>? lootboxs;
     public RatingRankData? ratingReward;
     public int? ratingNew;
+
+    /// <summary>Energy and fighting spirit are percentages, as in <see cref="AccountData"/>.</summary>
+    public void KeepInRange(Action<string> changed)
+    {
+        ArgumentNullException.ThrowIfNull(changed);
+        if (energy is { } e)
+            energy = AccountData.Percent(e, nameof(energy), changed);
+        if (fightingSpirit is { } f)
+            fightingSpirit = AccountData.Percent(f, nameof(fightingSpirit), changed);
+    }
 }

@@ -8,7 +8,7 @@ namespace IceClub.Client.Net.Records;
 /// count from the moment it arrived. Equal to another item when <see cref="id"/>,
 /// <see cref="time"/>, <see cref="purchased"/> and <see cref="day"/> are equal.
 /// </summary>
-public class ShopItemData : IEquatable<ShopItemData>
+public class ShopItemData : IEquatable<ShopItemData>, IWireChecked
 {
     /// <summary>The item id (see <see cref="ShopIdConst"/>); also the key of its sprite and terms.</summary>
     public string? id;
@@ -16,6 +16,7 @@ public class ShopItemData : IEquatable<ShopItemData>
     public int priority;
     /// <summary>One of <see cref="ShopCategoryConst"/>.</summary>
     public string? category;
+    [WireTextLimit(WireTextLimits.Notice)]
     public string? description;
     /// <summary>What the item gives, in order.</summary>
     public List<IProduct>? product;
@@ -76,5 +77,40 @@ public class ShopItemData : IEquatable<ShopItemData>
             hash = (hash * 397) ^ day.GetHashCode();
             return hash;
         }
+    }
+
+    /// <summary>An item is unusable without an id or a product list, or with a price or a product count below 0.</summary>
+    public string? Problem()
+    {
+        if (string.IsNullOrEmpty(id))
+            return "it has no id";
+        // An empty list is a real item (an advert that doubles the match money); a missing one is not.
+        if (product is null)
+            return "it has no product";
+        if (value is ValueMoney { count: < 0 } or ValueToken { count: < 0 })
+            return "its price is below 0";
+        foreach (var item in product)
+        {
+            if (item is null)
+                return "one of its products is null";
+            if (CountOf(item) is < 0)
+                return "one of its products has a count below 0";
+        }
+
+        return null;
+    }
+
+    // Products name their amount "count" (a 32- or 64-bit field); the field of each product type is looked up once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, System.Reflection.FieldInfo?> CountFields = new();
+
+    private static long? CountOf(IProduct product)
+    {
+        var field = CountFields.GetOrAdd(product.GetType(), static t => t.GetField("count") is { } f && (f.FieldType == typeof(int) || f.FieldType == typeof(long)) ? f : null);
+        return field?.GetValue(product) switch
+        {
+            int n => n,
+            long n => n,
+            _ => null,
+        };
     }
 }

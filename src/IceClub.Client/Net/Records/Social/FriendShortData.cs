@@ -7,6 +7,7 @@ public class FriendShortData
 {
     /// <summary>The friend's account.</summary>
     public long accountId;
+    [WireTextLimit(WireTextLimits.Name)]
     public string? teamName;
     public int teamLevel;
     /// <summary>Unread private messages from the friend.</summary>

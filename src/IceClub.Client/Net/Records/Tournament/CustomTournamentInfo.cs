@@ -3,6 +3,7 @@ namespace IceClub.Client.Net.Records;
 /// <summary>Settings and state of a custom tournament (<c>customInfo</c> of <see cref="TournamentData"/>).</summary>
 public class CustomTournamentInfo
 {
+    [WireTextLimit(WireTextLimits.TournamentName)]
     public string? name;
     /// <summary>Entry fee in tokens.</summary>
     public long bet;

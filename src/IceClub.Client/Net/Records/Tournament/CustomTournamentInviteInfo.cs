@@ -11,6 +11,7 @@ public class CustomTournamentInviteInfo
     public long tournamentId;
     /// <summary>Account that created it.</summary>
     public long creatorId;
+    [WireTextLimit(WireTextLimits.TournamentName)]
     public string? name;
     /// <summary>Entry fee.</summary>
     public long bet;
@@ -23,6 +24,7 @@ public class CustomTournamentInviteInfo
     /// <summary>Seconds left to fill it, as of receipt.</summary>
     public long fillingTimer;
     /// <summary>Name of the friend who invited.</summary>
+    [WireTextLimit(WireTextLimits.Name)]
     public string? friendName;
 
     /// <summary>The device's local time when the record was made.</summary>

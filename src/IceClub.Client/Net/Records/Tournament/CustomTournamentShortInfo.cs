@@ -12,6 +12,7 @@ public class CustomTournamentShortInfo : IEquatable<CustomTournamentShortInfo>
     public long tournamentId;
     /// <summary>Account that created it.</summary>
     public long creatorId;
+    [WireTextLimit(WireTextLimits.TournamentName)]
     public string? name;
     /// <summary>Entry fee.</summary>
     public long bet;

@@ -33,22 +33,37 @@ public static partial class ServiceSettingsFile
     {
         var full = Path.GetFullPath(path);
         var merged = ReadObject(full);
-        foreach (var overlay in overlays)
-        {
-            if (string.IsNullOrWhiteSpace(overlay) || !File.Exists(overlay))
-                continue;
-            Merge(merged, ReadObject(Path.GetFullPath(overlay)));
-        }
-
-        ServiceSettings settings;
         try
         {
-            settings = merged.Deserialize<ServiceSettings>(Options) ?? new ServiceSettings();
+            _ = merged.Deserialize<ServiceSettings>(Options);
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"The service settings in {full} do not have the expected shape: {e.Message}", e);
         }
+
+        // An overlay is taken member by member: an unreadable overlay, or a member of the wrong type, is refused
+        // with a line naming the overlay, and the settings below it stay.
+        foreach (var overlay in overlays)
+        {
+            if (string.IsNullOrWhiteSpace(overlay) || !File.Exists(overlay))
+                continue;
+            var overlayPath = Path.GetFullPath(overlay);
+            JsonObject read;
+            try
+            {
+                read = ReadObject(overlayPath);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Log.Error($"The service settings overlay {overlayPath} is refused, the settings without it stay: {e.Message}");
+                continue;
+            }
+
+            MergeChecked(merged, merged, read, overlayPath, "");
+        }
+
+        var settings = merged.Deserialize<ServiceSettings>(Options) ?? new ServiceSettings();
 
         settings = settings with { BaseFolder = Path.GetDirectoryName(full)! };
         foreach (var problem in Check(settings))
@@ -126,14 +141,32 @@ public static partial class ServiceSettingsFile
         }
     }
 
-    private static void Merge(JsonObject target, JsonObject overlay)
+    /// <summary>Merges each member of <paramref name="overlay"/> into <paramref name="target"/> (a part of <paramref name="root"/>), keeping only those the settings can read.</summary>
+    private static void MergeChecked(JsonObject root, JsonObject target, JsonObject overlay, string overlayPath, string prefix)
     {
-        foreach (var (name, value) in overlay)
+        foreach (var (name, value) in overlay.ToList())
         {
             if (value is JsonObject child && target[name] is JsonObject existing)
-                Merge(existing, child);
-            else
-                target[name] = value?.DeepClone();
+            {
+                MergeChecked(root, existing, child, overlayPath, prefix + name + ".");
+                continue;
+            }
+
+            var had = target.TryGetPropertyValue(name, out var before);
+            var kept = before?.DeepClone();
+            target[name] = value?.DeepClone();
+            try
+            {
+                _ = root.Deserialize<ServiceSettings>(Options);
+            }
+            catch (JsonException e)
+            {
+                if (had)
+                    target[name] = kept;
+                else
+                    target.Remove(name);
+                Log.Error($"The service settings overlay {overlayPath} is refused at \"{prefix + name}\", the value below it stays: {e.Message}");
+            }
         }
     }
 
