@@ -3,6 +3,7 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
+using IceClub.TestSupport;
 
 namespace IceClub.Engine.Tests.Loop;
 
@@ -25,7 +26,7 @@ public sealed class FrameThreadTests : IDisposable
         { "SceneManager.LoadSceneNow", _ => SceneManager.LoadSceneNow("none") },
     };
 
-    [Theory]
+    [FrameThreadCheckTheory]
     [MemberData(nameof(OffThreadCalls))]
     public void A_call_from_a_pool_thread_fails_naming_itself_and_both_threads_and_posted_to_the_frame_it_passes(string member, Action<GameObject> call)
     {
