@@ -113,12 +113,15 @@ public sealed class HeadlessHost : EngineHost
     /// <summary>Like <see cref="WaitUntil"/>, but false at the limit instead of a failure: for waits that may end either way.</summary>
     public bool TryWaitUntil(Func<bool> condition, Wait? wait = null) => TryWaitUntil(condition, wait ?? Wait.Network(), out _);
 
+    private bool TryWaitUntil(Func<bool> condition, Wait wait, out int frames) => TryWaitUntil(condition, wait, out frames, framesCount: false);
+
     /// <summary>How many times its limit a network wait lasts at most, frames included.</summary>
     public const int NetworkWaitHardLimitFactor = 4;
 
     private TimeSpan _lastWaitInFrames;
 
-    private bool TryWaitUntil(Func<bool> condition, Wait wait, out int frames)
+    /// <param name="framesCount">Whether the frames' own time counts towards a network wait's limit (a fixed span of real time).</param>
+    private bool TryWaitUntil(Func<bool> condition, Wait wait, out int frames, bool framesCount)
     {
         frames = 0;
         if (!wait.IsNetwork)
@@ -160,7 +163,8 @@ public sealed class HeadlessHost : EngineHost
             var now = watch.Elapsed;
             Step(wait.Delta ?? (float)(now - last).TotalSeconds);
             last = now;
-            inFrames += watch.Elapsed - now;
+            if (!framesCount)
+                inFrames += watch.Elapsed - now;
             frames++;
         }
 
@@ -181,7 +185,7 @@ public sealed class HeadlessHost : EngineHost
     }
 
     /// <summary>Steps frames in real time for <paramref name="seconds"/>: lets the network deliver what it may, whatever it is.</summary>
-    public void PumpFor(double seconds) => TryWaitUntil(static () => false, Wait.Network(seconds));
+    public void PumpFor(double seconds) => TryWaitUntil(static () => false, Wait.Network(seconds), out _, framesCount: true);
 
     private string TimeoutMessage(string what, Wait wait, int frames)
     {
