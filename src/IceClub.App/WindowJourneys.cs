@@ -27,6 +27,8 @@ public sealed class WindowJourneys : IJourneyHost
 
     public bool Closed => _closed;
 
+    public bool FramesWaitForTheScreen => true;
+
     /// <summary>The journeys the option names: one, or all for "all"; null for an unknown name.</summary>
     public static IReadOnlyList<Journey>? Named(string name) =>
         string.Equals(name, "all", StringComparison.OrdinalIgnoreCase) ? GameJourneys.All : GameJourneys.Find(name) is { } one ? [one] : null;

@@ -140,6 +140,18 @@ internal sealed class SignedInFixture : IAsyncDisposable
         return MainScreenController.inst!;
     }
 
+    /// <summary>
+    /// Lets the record reloads the main menu starts by itself come back: the quick-match button asks for the record as
+    /// it is enabled, the league block a second after it shows. Each answer replaces the held record (its friends and
+    /// invites with it), so a test that puts its own in place does so after this, whichever answer comes last.
+    /// </summary>
+    public void SettleRecordReloads()
+    {
+        Host.Advance(1.2f);
+        Host.WaitUntil(() => !Client.PendingRequests.Any(static r => r.commandName == ServerMethods.accountGetInfo.name));
+        Host.StepFrames(2);
+    }
+
     public async ValueTask DisposeAsync()
     {
         Client.CloseWebSocket();

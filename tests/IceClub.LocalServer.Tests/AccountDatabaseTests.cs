@@ -41,10 +41,10 @@ public sealed class AccountDatabaseTests : IDisposable
             accountId = login.GetProperty("accountId").GetInt64();
             token = login.GetProperty("token").GetString()!;
             var (bought, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"money_1\",\"count\":1}");
-            Assert.Equal("result", bought.GetProperty("type").GetString());
+            WireAssert.Result(bought);
             var moneyAfterPurchase = server.RecordNumber(accountId, "money");
             var (match, _) = await client.CallAsync("match.fast_start", "{\"fast\":true}");
-            Assert.Equal("result", match.GetProperty("type").GetString());
+            WireAssert.Result(match);
             while (server.RecordNumber(accountId, "money") == moneyAfterPurchase)
                 await client.WaitForEventAsync("event.update_account");
             server.PushAccountUpdate(TestServers.DemoAccount, "{\"money\":7}");
@@ -58,7 +58,7 @@ public sealed class AccountDatabaseTests : IDisposable
             Assert.Equal(7, again.RecordNumber(TestServers.DemoAccount, "money"));
             await using var client = await WireClient.ConnectAsync(again.WebSocketUrl);
             var (signedIn, before) = await client.CallAsync("auth.token", JsonSerializer.Serialize(new { token }));
-            Assert.Equal("result", signedIn.GetProperty("type").GetString());
+            WireAssert.Result(signedIn);
             Assert.Equal(accountId, before[0].GetProperty("data").GetProperty("accountId").GetInt64());
 
             // A new registration never takes the id of a stored account.

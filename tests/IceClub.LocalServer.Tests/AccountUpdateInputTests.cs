@@ -28,7 +28,7 @@ public sealed class AccountUpdateInputTests
 
         // The account stays usable: its chat still answers.
         var (chat, _) = await client.CallAsync("game.send_public_message", "{\"message\":\"still here\"}");
-        Assert.Equal("result", chat.GetProperty("type").GetString());
+        WireAssert.Result(chat);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class AccountUpdateInputTests
 
         var (answer, _) = await client.CallAsync("account.update", "{\"arenaName\":\" Frost Hall \",\"ticketPrice\":25,\"messageAdmin\":false}");
 
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         var (pushed, _) = await client.WaitForEventAsync("event.update_account");
         var update = pushed.GetProperty("data").GetProperty("update")[0];
         Assert.Equal("Frost Hall", update.GetProperty("arenaName").GetString());

@@ -24,7 +24,7 @@ public sealed class ActionCardArrangementTests
 
         var (answer, _) = await client.CallAsync("account.update", "{\"cardsActive\":" + slots + "}");
 
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         var (pushed, _) = await client.WaitForEventAsync("event.update_account");
         var update = JsonNode.Parse(pushed.GetProperty("data").GetProperty("update")[0].GetRawText())!.AsObject();
         var sent = JsonNode.Parse(slots)!.AsObject();
@@ -53,7 +53,7 @@ public sealed class ActionCardArrangementTests
 
         var (answer, pushed) = await client.CallAsync("account.update", "{\"arenaName\":\"Other Hall\",\"cardsActive\":" + slots + "}");
 
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Contains(message, answer.GetProperty("data").GetProperty("message").GetString(), StringComparison.Ordinal);
         Assert.Empty(pushed);
         Assert.Equal(stored, server.RecordJson(TestServers.DemoAccount));

@@ -41,7 +41,7 @@ public sealed class BotFriendTests
         await client.WaitForEventAsync("event.end_match_offer");
         Assert.False((await InfoAsync(client)).TryGetProperty("confirmMatch", out _));
         var (refused, _) = await client.CallAsync("match.confirm");
-        Assert.Equal("error", refused.GetProperty("type").GetString());
+        WireAssert.Error(refused);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class BotFriendTests
         await client.WaitForEventAsync("event.match_offer");
 
         var (answer, _) = await client.CallAsync("match.confirm");
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         await client.WaitForEventAsync("event.start_confirmed_match");
         Assert.False((await InfoAsync(client)).TryGetProperty("confirmMatch", out _));
     }

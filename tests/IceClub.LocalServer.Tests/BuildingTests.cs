@@ -38,7 +38,7 @@ public sealed class BuildingTests
 
         var (answer, _) = await client.CallAsync("account.building", "{\"type\":\"academy\"}");
 
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         var (started, _) = await client.WaitForEventAsync("event.update_account");
         var update = started.GetProperty("data").GetProperty("update")[0];
         Assert.Equal(7, update.GetProperty("money").GetInt64());
@@ -97,7 +97,7 @@ public sealed class BuildingTests
 
         var (answer, _) = await client.CallAsync("account.building", "{\"type\":\"" + type + "\"}");
 
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Equal(detail, answer.GetProperty("data").GetProperty("details").GetString());
         Assert.Equal(before, server.RecordJson(Demo));
         var (_, pushed) = await client.CallAsync("util.ping");
@@ -128,7 +128,7 @@ public sealed class BuildingTests
             return;
         }
 
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         var (charged, _) = await client.WaitForEventAsync("event.update_account");
         Assert.Equal(0, charged.GetProperty("data").GetProperty("update")[0].GetProperty("tokens").GetInt64());
         var (raised, _) = await client.WaitForEventAsync("event.update_account");

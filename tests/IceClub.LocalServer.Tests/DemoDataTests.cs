@@ -112,10 +112,10 @@ public sealed class DemoDataTests
         var (missing, _) = await client.CallAsync("account.set_trainer", "{\"trainerId\":1}");
         var (record, _) = await client.CallAsync("account.get_info", "{}");
 
-        Assert.Equal("result", cleared.GetProperty("type").GetString());
-        Assert.Equal("error", unknown.GetProperty("type").GetString());
-        Assert.Equal("result", hired.GetProperty("type").GetString());
-        Assert.Equal("error", missing.GetProperty("type").GetString());
+        WireAssert.Result(cleared);
+        WireAssert.Error(unknown);
+        WireAssert.Result(hired);
+        WireAssert.Error(missing);
         var data = record.GetProperty("data");
         Assert.Equal(0, data.GetProperty("dismissalEvents").GetArrayLength());
         Assert.Equal(300, data.GetProperty("trainer").GetProperty("trainerId").GetInt64());
@@ -215,7 +215,7 @@ public sealed class DemoDataTests
 
         var (answer, _) = await client.CallAsync(method, data);
 
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Equal(details, answer.GetProperty("data").GetProperty("details").GetString());
     }
 

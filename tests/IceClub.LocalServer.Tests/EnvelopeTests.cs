@@ -16,7 +16,7 @@ public sealed class EnvelopeTests
         var (answer, before) = await client.CallAsync("util.echo_result", data, id: 41);
 
         Assert.Empty(before);
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         Assert.Equal(41, answer.GetProperty("id").GetInt32());
         Assert.Equal(Normalize(data), Normalize(answer.GetProperty("data").GetRawText()));
     }
@@ -37,7 +37,7 @@ public sealed class EnvelopeTests
         for (var i = 0; i < ids.Length; i++)
         {
             var answer = await client.ReceiveAsync();
-            Assert.Equal("result", answer.GetProperty("type").GetString());
+            WireAssert.Result(answer);
             Assert.Equal(JsonValueKind.True, answer.GetProperty("data").ValueKind);
             answers.Add(answer.GetProperty("id").GetInt32());
         }
@@ -58,7 +58,7 @@ public sealed class EnvelopeTests
         Assert.Equal("event.server_message", pushed.GetProperty("name").GetString());
         Assert.Equal("hi", pushed.GetProperty("data").GetProperty("text").GetString());
         Assert.False(pushed.TryGetProperty("id", out _));
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class EnvelopeTests
 
         var (answer, _) = await client.CallAsync("util.response_error", "{\"details\":\"BAD_REQUEST. Player limit\"}", id: 9);
 
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Equal(9, answer.GetProperty("id").GetInt32());
         Assert.Equal("BAD_REQUEST. Player limit", answer.GetProperty("data").GetProperty("details").GetString());
         Assert.False(string.IsNullOrEmpty(answer.GetProperty("data").GetProperty("message").GetString()));
@@ -96,7 +96,7 @@ public sealed class EnvelopeTests
         await client.SendTextAsync(text);
         var answer = await client.ReceiveAsync();
 
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Equal(details, answer.GetProperty("data").GetProperty("details").GetString());
         if (id is null)
         {
@@ -108,7 +108,7 @@ public sealed class EnvelopeTests
         }
 
         var (ping, _) = await client.CallAsync("util.ping");
-        Assert.Equal("result", ping.GetProperty("type").GetString());
+        WireAssert.Result(ping);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class EnvelopeTests
 
         var (answer, _) = await client.CallAsync("account.no_such_thing");
 
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Equal("NOT_FOUND. Method account.no_such_thing", answer.GetProperty("data").GetProperty("details").GetString());
         Assert.Contains("account.no_such_thing", answer.GetProperty("data").GetProperty("message").GetString());
     }
@@ -153,14 +153,14 @@ public sealed class EnvelopeTests
         await client.SendTextAsync("{\"type\":\"method\",\"id\":" + id + ",\"name\":\"account.update\",\"data\":{\"teamName\":\"Bad Ids\"}}");
         var answer = await client.ReceiveAsync();
 
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Equal("BAD_REQUEST. Bad id", answer.GetProperty("data").GetProperty("details").GetString());
         Assert.Contains(id, answer.GetProperty("data").GetProperty("message").GetString());
         Assert.Equal(0, server.Requests.ExecutedCountOf("account.update"));
 
         // Nothing was pushed for it: the next message is the ping's answer.
         var (ping, before) = await client.CallAsync("util.ping");
-        Assert.Equal("result", ping.GetProperty("type").GetString());
+        WireAssert.Result(ping);
         Assert.Empty(before);
     }
 
@@ -180,7 +180,7 @@ public sealed class EnvelopeTests
         await client.SendTextAsync(request);
         var repeat = await client.ReceiveAsync();
 
-        Assert.Equal("result", first.GetProperty("type").GetString());
+        WireAssert.Result(first);
         Assert.Equal(number, first.GetProperty("id").ValueKind == JsonValueKind.String
             ? int.Parse(first.GetProperty("id").GetString()!, System.Globalization.CultureInfo.InvariantCulture)
             : first.GetProperty("id").GetInt32());

@@ -50,7 +50,7 @@ public sealed class FaultTests
         await client.WaitForEndAsync();
 
         await using var again = await WireClient.ConnectAsync(server.WebSocketUrl);
-        Assert.Equal("result", (await again.CallAsync("util.ping")).Answer.GetProperty("type").GetString());
+        WireAssert.Result((await again.CallAsync("util.ping")).Answer);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class FaultTests
         id = await client.SendRequestAsync("util.echo_result");
         var normal = await client.ReceiveAsync();
         Assert.Equal(id, normal.GetProperty("id").GetInt32());
-        Assert.Equal("result", normal.GetProperty("type").GetString());
+        WireAssert.Result(normal);
     }
 
     [Fact]
@@ -111,13 +111,13 @@ public sealed class FaultTests
 
         server.Faults.SetAnswerError("match.fast", "bad_request. account in match");
         var refused = (await client.CallAsync("match.fast")).Answer;
-        Assert.Equal("error", refused.GetProperty("type").GetString());
+        WireAssert.Error(refused);
         Assert.Equal("bad_request. account in match", refused.GetProperty("data").GetProperty("details").GetString());
         Assert.Equal(0, server.Requests.ExecutedCountOf("match.fast"));
-        Assert.Equal("result", (await client.CallAsync("util.ping")).Answer.GetProperty("type").GetString());
+        WireAssert.Result((await client.CallAsync("util.ping")).Answer);
 
         server.Faults.SetAnswerError("match.fast", null);
-        Assert.Equal("result", (await client.CallAsync("match.fast")).Answer.GetProperty("type").GetString());
+        WireAssert.Result((await client.CallAsync("match.fast")).Answer);
         Assert.Equal(1, server.Requests.ExecutedCountOf("match.fast"));
     }
 

@@ -13,7 +13,7 @@ public sealed class FriendMethodsTests
     {
         var client = await WireClient.ConnectAsync(server.WebSocketUrl);
         var (answer, _) = await client.CallAsync("auth.login", $"{{\"login\":\"{login}\",\"password\":\"{login}\"}}");
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         return client;
     }
 

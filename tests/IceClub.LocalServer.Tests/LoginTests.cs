@@ -21,7 +21,7 @@ public sealed class LoginTests
         Assert.False(data.GetProperty("reload").GetBoolean());
         var token = data.GetProperty("token").GetString()!;
         Assert.True(token.Length >= 40, "token too short: " + token.Length);
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         Assert.Equal(JsonValueKind.Object, answer.GetProperty("data").ValueKind);
         Assert.Empty(answer.GetProperty("data").EnumerateObject());
 
@@ -44,7 +44,7 @@ public sealed class LoginTests
         await using var again = await WireClient.ConnectAsync(server.WebSocketUrl);
         var (answer, before) = await again.CallAsync("auth.token", JsonSerializer.Serialize(new { token }));
 
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         var newToken = Assert.Single(before).GetProperty("data").GetProperty("token").GetString();
         Assert.NotEqual(token, newToken);
         var (info, _) = await again.CallAsync("account.get_info");
@@ -73,11 +73,11 @@ public sealed class LoginTests
         var (answer, before) = await client.CallAsync(method, data);
 
         Assert.Empty(before);
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Equal(details, answer.GetProperty("data").GetProperty("details").GetString());
         var (info, pushed) = await client.CallAsync("account.get_info");
         Assert.Empty(pushed);
-        Assert.Equal("error", info.GetProperty("type").GetString());
+        WireAssert.Error(info);
         Assert.Equal("not verified", info.GetProperty("data").GetProperty("details").GetString());
     }
 
@@ -90,7 +90,7 @@ public sealed class LoginTests
         foreach (var method in MethodNames.All.Where(m => !m.StartsWith("auth.", StringComparison.Ordinal) || m.StartsWith("auth.add_", StringComparison.Ordinal) || m == "auth.remove"))
         {
             var (answer, _) = await client.CallAsync(method);
-            Assert.Equal("error", answer.GetProperty("type").GetString());
+            WireAssert.Error(answer);
             Assert.Equal("not verified", answer.GetProperty("data").GetProperty("details").GetString());
         }
 
@@ -104,7 +104,7 @@ public sealed class LoginTests
         await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
 
         var (answer, before) = await client.CallAsync("auth.register", "{\"login\":\"newbie\",\"password\":\"p4ss\"}");
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         var accountId = Assert.Single(before).GetProperty("data").GetProperty("accountId").GetInt64();
         Assert.NotEqual(TestServers.DemoAccount, accountId);
 
@@ -119,7 +119,7 @@ public sealed class LoginTests
         var (taken, _) = await other.CallAsync("auth.register", "{\"login\":\"newbie\",\"password\":\"other\"}");
         Assert.Equal("BAD_REQUEST. Auth already use", taken.GetProperty("data").GetProperty("details").GetString());
         var (login, _) = await other.CallAsync("auth.login", "{\"login\":\"newbie\",\"password\":\"p4ss\"}");
-        Assert.Equal("result", login.GetProperty("type").GetString());
+        WireAssert.Result(login);
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public sealed class LoginTests
         var token = before[0].GetProperty("data").GetProperty("token").GetString()!;
 
         var (answer, _) = await client.CallAsync("auth.remove");
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         await client.WaitForEventAsync("event.session_close");
         await client.WaitForEndAsync();
 
@@ -200,7 +200,7 @@ public sealed class LoginTests
 
         var (answer, before) = await client.CallAsync("auth.token", JsonSerializer.Serialize(new { token = server.IssueToken(TestServers.DemoAccount) }));
 
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         Assert.Equal(TestServers.DemoAccount, before[0].GetProperty("data").GetProperty("accountId").GetInt64());
         Assert.Equal(1, server.SessionCountOf(TestServers.DemoAccount));
     }

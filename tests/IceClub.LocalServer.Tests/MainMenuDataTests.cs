@@ -10,7 +10,7 @@ public sealed class MainMenuDataTests
     {
         var client = await WireClient.ConnectAsync(server.WebSocketUrl);
         var (answer, _) = await client.CallAsync("auth.login", $"{{\"login\":\"{login}\",\"password\":\"{login}\"}}");
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         return client;
     }
 

@@ -151,7 +151,7 @@ public sealed class MatchEndingTests
         await using var server = await TestServers.StartAsync();
         await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
         var (login, _) = await client.CallAsync("auth.login", "{\"login\":\"spectator\",\"password\":\"spectator\"}");
-        Assert.Equal("result", login.GetProperty("type").GetString());
+        WireAssert.Result(login);
 
         var record = (await client.CallAsync("account.get_info")).Answer.GetProperty("data");
         var own = record.GetProperty("accountId").GetInt64();

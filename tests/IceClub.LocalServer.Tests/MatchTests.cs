@@ -167,7 +167,7 @@ public sealed class MatchTests
         await again.CallAsync("auth.token", JsonSerializer.Serialize(new { token = login.GetProperty("token").GetString() }), id: 10);
         var (info, _) = await again.CallAsync("match.get_info", JsonSerializer.Serialize(new { matchId }), id: 11);
 
-        Assert.Equal("result", info.GetProperty("type").GetString());
+        WireAssert.Result(info);
         Assert.Equal(1, server.SessionCountOf(TestServers.DemoAccount));
     }
 
@@ -215,13 +215,13 @@ public sealed class MatchTests
         await rookie.CallAsync("auth.login", "{\"login\":\"rookie\",\"password\":\"rookie\"}");
 
         var (offered, _) = await demo.CallAsync("match.start_with_confirm", "{\"enemyId\":1002}");
-        Assert.Equal("result", offered.GetProperty("type").GetString());
+        WireAssert.Result(offered);
         var (offer, _) = await rookie.WaitForEventAsync("event.match_offer");
         Assert.Equal(TestServers.DemoAccount, offer.GetProperty("data").GetProperty("accountId").GetInt64());
         Assert.Equal(TestServers.DemoAccount, (await rookie.CallAsync("account.get_info")).Answer.GetProperty("data").GetProperty("confirmMatch").GetInt64());
 
         var (accepted, _) = await rookie.CallAsync("match.confirm");
-        Assert.Equal("result", accepted.GetProperty("type").GetString());
+        WireAssert.Result(accepted);
 
         foreach (var client in new[] { demo, rookie })
         {

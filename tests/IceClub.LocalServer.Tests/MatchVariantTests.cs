@@ -112,7 +112,7 @@ public sealed class MatchVariantTests
 
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
         var (answer, _) = await client.CallAsync("game.get_player_info", JsonSerializer.Serialize(new { playerId = unknown }));
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class MatchVariantTests
 
         server.Faults.FailMatchInfoAfterNextLogin(matchId);
         var (before, _) = await client.CallAsync("match.get_info", request);
-        Assert.Equal("result", before.GetProperty("type").GetString());
+        WireAssert.Result(before);
         await client.DisposeAsync();
 
         await using var again = await WireClient.ConnectAsync(server.WebSocketUrl);

@@ -35,7 +35,7 @@ public sealed class MoneyInputTests
 
         var (answer, pushed) = await client.CallAsync(method, data);
 
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Equal(details, answer.GetProperty("data").GetProperty("details").GetString());
         Assert.Empty(pushed);
         Assert.Equal(stored, server.RecordJson(TestServers.DemoAccount));
@@ -53,7 +53,7 @@ public sealed class MoneyInputTests
         {
             server.RecordAdvertView(TestServers.DemoAccount);
             var (paid, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"match_money\",\"count\":1}");
-            Assert.Equal("result", paid.GetProperty("type").GetString());
+            WireAssert.Result(paid);
         }
 
         var stored = server.RecordJson(TestServers.DemoAccount);
@@ -88,7 +88,7 @@ public sealed class MoneyInputTests
         var (paid, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"token_for_ads\",\"count\":1}");
         var (again, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"token_for_ads\",\"count\":1}");
 
-        Assert.Equal("result", paid.GetProperty("type").GetString());
+        WireAssert.Result(paid);
         Assert.Equal("BAD_REQUEST. No advert view", again.GetProperty("data").GetProperty("details").GetString());
         Assert.Equal(tokens + 2, server.RecordNumber(TestServers.DemoAccount, "tokens"));
     }
@@ -100,7 +100,7 @@ public sealed class MoneyInputTests
         await using var server = await TestServers.StartAsync(o => o.TimeProvider = clock);
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
         var (first, _) = await client.CallAsync("match.fast_start", "{\"fast\":true}");
-        Assert.Equal("result", first.GetProperty("type").GetString());
+        WireAssert.Result(first);
         await clock.WaitForTimerAsync();
         var money = server.RecordNumber(TestServers.DemoAccount, "money");
 
@@ -114,7 +114,7 @@ public sealed class MoneyInputTests
         clock.Advance(TimeSpan.FromSeconds(2));
         await client.WaitForEventAsync("event.update_account");
         var (third, _) = await client.CallAsync("match.fast_start", "{\"fast\":true}");
-        Assert.Equal("result", third.GetProperty("type").GetString());
+        WireAssert.Result(third);
     }
 
     public static TheoryData<string, HttpStatusCode> BadStorePurchases => new()

@@ -19,7 +19,7 @@ public sealed class MonthLeagueMethodsTests
         foreach (var number in new[] { calendar.GetArrayLength() - 1, calendar.GetArrayLength(), -1 })
         {
             var (refused, _) = await client.CallAsync("account.tournament_match_protocol", "{\"number\":" + number + "}");
-            Assert.Equal("error", refused.GetProperty("type").GetString());
+            WireAssert.Error(refused);
         }
     }
 }

@@ -35,7 +35,7 @@ public sealed class ProviderLoginTests
         }
 
         var (answer, before) = await client.CallAsync("auth." + provider, Code(member, "bound-code"));
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         Assert.Equal(TestServers.DemoAccount, Assert.Single(before).GetProperty("data").GetProperty("accountId").GetInt64());
     }
 
@@ -60,7 +60,7 @@ public sealed class ProviderLoginTests
         foreach (var (code, details) in new[] { ("theirs", "BAD_REQUEST. Auth already use"), ("never-registered", "not verified") })
         {
             var (refused, _) = await client.CallAsync("auth.add_" + provider, Code(member, code));
-            Assert.Equal("error", refused.GetProperty("type").GetString());
+            WireAssert.Error(refused);
             Assert.Equal(details, refused.GetProperty("data").GetProperty("details").GetString());
         }
 
@@ -81,11 +81,11 @@ public sealed class ProviderLoginTests
         var (refused, _) = await client.CallAsync("auth.remove");
         Assert.Equal("BAD_REQUEST. Test error", refused.GetProperty("data").GetProperty("details").GetString());
         var (info, _) = await client.CallAsync("account.get_info");
-        Assert.Equal("result", info.GetProperty("type").GetString());
+        WireAssert.Result(info);
 
         server.Faults.SetAnswerError("auth.remove", null);
         var (removed, _) = await client.CallAsync("auth.remove");
-        Assert.Equal("result", removed.GetProperty("type").GetString());
+        WireAssert.Result(removed);
         await using var again = await WireClient.ConnectAsync(server.WebSocketUrl);
         var (gone, _) = await again.CallAsync("auth.token", JsonSerializer.Serialize(new { token }));
         Assert.Equal("not verified", gone.GetProperty("data").GetProperty("details").GetString());

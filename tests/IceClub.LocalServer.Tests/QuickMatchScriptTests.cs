@@ -16,7 +16,7 @@ public sealed class QuickMatchScriptTests
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
 
         var (answer, _) = await client.CallAsync("match.fast");
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         var (pushed, _) = await client.WaitForEventAsync("event.update_account");
         var data = pushed.GetProperty("data");
         Assert.Equal(Demo, data.GetProperty("accountId").GetInt64());
@@ -127,7 +127,7 @@ public sealed class QuickMatchScriptTests
         Assert.False(answer.GetProperty("data").TryGetProperty("enemyId", out _));
         // The next answer comes back with no pushed moment before it.
         var (ping, before) = await client.CallAsync("account.get_info");
-        Assert.Equal("result", ping.GetProperty("type").GetString());
+        WireAssert.Result(ping);
         Assert.DoesNotContain(before, e => e.GetProperty("name").GetString() is "event.game_moments" or "event.result");
     }
 
@@ -147,7 +147,7 @@ public sealed class QuickMatchScriptTests
         Assert.Contains(before, e => e.GetProperty("name").GetString() == "event.match_money");
 
         var (missing, _) = await client.CallAsync("game.tournament_match", "{\"current\":true,\"fast\":true}");
-        Assert.Equal("error", missing.GetProperty("type").GetString());
+        WireAssert.Error(missing);
     }
 
     [Theory]
@@ -159,7 +159,7 @@ public sealed class QuickMatchScriptTests
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
 
         var (answer, _) = await client.CallAsync(method, body);
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Contains("Match not available", answer.GetRawText(), StringComparison.Ordinal);
         var (_, before) = await client.CallAsync("account.get_info");
         Assert.DoesNotContain(before, e => e.GetProperty("name").GetString() is "event.game_moments" or "event.result");

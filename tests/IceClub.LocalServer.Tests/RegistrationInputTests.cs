@@ -31,7 +31,7 @@ public sealed class RegistrationInputTests
         var (answer, before) = await client.CallAsync("auth.register", data);
 
         Assert.Empty(before);
-        Assert.Equal("error", answer.GetProperty("type").GetString());
+        WireAssert.Error(answer);
         Assert.Equal("BAD_LOGIN_OR_PASSWORD", answer.GetProperty("data").GetProperty("details").GetString());
         Assert.Contains(message, answer.GetProperty("data").GetProperty("message").GetString(), StringComparison.Ordinal);
         Assert.Equal(FirstNewAccount, await RegisterAsync(server, "probe"));
@@ -99,7 +99,7 @@ public sealed class RegistrationInputTests
 
         var (answer, _) = await client.CallAsync("account.update", JsonSerializer.Serialize(new { teamName = "  Ice\u0301 Owls " }));
 
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         using var record = JsonDocument.Parse(server.RecordJson(accountId)!);
         Assert.Equal("Ic\u00E9 Owls", record.RootElement.GetProperty("teamName").GetString());
     }
@@ -123,7 +123,7 @@ public sealed class RegistrationInputTests
     {
         await using var client = await WireClient.ConnectAsync(server.WebSocketUrl);
         var (answer, before) = await client.CallAsync("auth.register", JsonSerializer.Serialize(new { login, password = "p4ss" }));
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         return before[0].GetProperty("data").GetProperty("accountId").GetInt64();
     }
 }

@@ -29,7 +29,7 @@ public sealed class ReplayTests
 
         // A new request after the resend is carried out as usual.
         var (fresh, _) = await again.CallAsync("account.update", "{\"teamName\":\"Resend Rangers\"}", id: 4);
-        Assert.Equal("result", fresh.GetProperty("type").GetString());
+        WireAssert.Result(fresh);
         Assert.Equal(2, server.Requests.ExecutedCountOf("account.update"));
     }
 
@@ -151,7 +151,7 @@ public sealed class ReplayTests
         await again.CallAsync("auth.token", JsonSerializer.Serialize(new { token = login.GetProperty("token").GetString() }), id: 11);
         var (repeat, _) = await again.CallAsync("game.shop_checkout", Purchase, id: 10);
 
-        Assert.Equal("result", first.GetProperty("type").GetString());
+        WireAssert.Result(first);
         Assert.Equal(first.GetRawText(), repeat.GetRawText());
         Assert.Equal(1, server.Requests.ExecutedCountOf("game.shop_checkout"));
         Assert.Equal(1, server.Requests.ReplayedCountOf("game.shop_checkout"));

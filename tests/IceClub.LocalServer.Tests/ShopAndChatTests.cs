@@ -15,7 +15,7 @@ public sealed class ShopAndChatTests
 
         // money_1: 50000 money for 20 tokens.
         await client.SendRequestAsync("game.shop_checkout", "{\"shopItemId\":\"money_1\",\"count\":2}");
-        Assert.Equal("result", (await client.ReceiveAsync()).GetProperty("type").GetString());
+        WireAssert.Result((await client.ReceiveAsync()));
         var (pushed, _) = await client.WaitForEventAsync("event.update_account");
         var update = pushed.GetProperty("data").GetProperty("update")[0];
         Assert.Equal(tokens - 40, update.GetProperty("tokens").GetInt64());
@@ -60,7 +60,7 @@ public sealed class ShopAndChatTests
         await client.WaitForEventAsync("event.day_gift");
 
         var (second, _) = await client.CallAsync("account.get_day_gift");
-        Assert.Equal("error", second.GetProperty("type").GetString());
+        WireAssert.Error(second);
         var (_, pushed) = await client.CallAsync("util.ping");
         Assert.Empty(pushed);
     }

@@ -82,7 +82,7 @@ public sealed class ShopCatalogueTests
         {
             server.RecordAdvertView(TestServers.DemoAccount);
             var (answer, _) = await client.CallAsync("game.shop_checkout", "{\"shopItemId\":\"token_for_ads\",\"count\":1}");
-            Assert.Equal("result", answer.GetProperty("type").GetString());
+            WireAssert.Result(answer);
         }
 
         Assert.Equal(0, server.RecordNumber(TestServers.DemoAccount, "adsView"));

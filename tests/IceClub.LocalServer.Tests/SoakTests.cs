@@ -36,7 +36,7 @@ public sealed class SoakTests
 
             client = await WireClient.ConnectAsync(server.WebSocketUrl);
             var (login, events) = await client.CallAsync("auth.token", JsonSerializer.Serialize(new { token }), id: nextId++);
-            Assert.True(login.GetProperty("type").GetString() == "result", "the token sign-in failed: " + login.GetRawText());
+            WireAssert.Result(login);
             token = events.Single(e => e.GetProperty("name").GetString() == "event.login").GetProperty("data").GetProperty("token").GetString()!;
             foreach (var id in events.Where(e => e.TryGetProperty("id", out _)))
             {
@@ -56,7 +56,7 @@ public sealed class SoakTests
 
         // Nothing more arrives for those ids: the next answer is the ping's.
         var (ping, extra) = await client.CallAsync("util.ping", id: nextId++);
-        Assert.Equal("result", ping.GetProperty("type").GetString());
+        WireAssert.Result(ping);
         Assert.Empty(extra);
         await client.DisposeAsync();
 
@@ -66,7 +66,7 @@ public sealed class SoakTests
 
     private static void Take(JsonElement message, SortedSet<int> pending, HashSet<int> answered)
     {
-        Assert.True(message.GetProperty("type").GetString() == "result", "not a result: " + message.GetRawText());
+        WireAssert.Result(message);
         var id = message.GetProperty("id").GetInt32();
         Assert.True(pending.Remove(id), $"answer {id} was not awaited");
         Assert.True(answered.Add(id), $"answer {id} came twice");

@@ -78,8 +78,8 @@ public sealed class TacticsPurchaseTests
         var (first, _) = await client.CallAsync("match.get_account_info", "{\"accountId\":2001,\"pay\":true}", id);
         var (again, _) = await client.CallAsync("match.get_account_info", "{\"accountId\":2001,\"pay\":true}", id);
 
-        Assert.Equal("result", first.GetProperty("type").GetString());
-        Assert.Equal("result", again.GetProperty("type").GetString());
+        WireAssert.Result(first);
+        WireAssert.Result(again);
         Assert.Equal(tokens - Price, await TokensAsync(client));
     }
 
@@ -98,7 +98,7 @@ public sealed class TacticsPurchaseTests
 
         var (answer, _) = await client.CallAsync("match.get_account_info", "{\"accountId\":2001,\"pay\":true}");
 
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         Assert.Equal(tokens - PriceInMatch, await TokensAsync(client));
     }
 

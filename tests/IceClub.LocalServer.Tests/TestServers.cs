@@ -20,7 +20,7 @@ internal static class TestServers
     {
         var client = await WireClient.ConnectAsync(server.WebSocketUrl);
         var (answer, before) = await client.CallAsync("auth.login", "{\"login\":\"demo\",\"password\":\"demo\"}");
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
         var login = Assert.Single(before);
         Assert.Equal("event.login", login.GetProperty("name").GetString());
         return (client, login.GetProperty("data"));

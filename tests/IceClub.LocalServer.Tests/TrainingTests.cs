@@ -47,8 +47,8 @@ public sealed class TrainingTests
         var (noPlayers, _) = await client.CallAsync("game.training_start", "{\"trainingsId\":[\"speed\"],\"pay\":false,\"playersId\":[]}");
         var (noTrainings, _) = await client.CallAsync("game.training_start", "{\"trainingsId\":[],\"pay\":false,\"playersId\":[7001002]}");
 
-        Assert.Equal("error", noPlayers.GetProperty("type").GetString());
-        Assert.Equal("error", noTrainings.GetProperty("type").GetString());
+        WireAssert.Error(noPlayers);
+        WireAssert.Error(noTrainings);
         Assert.Equal(3, (await RecordAsync(client)).GetProperty("trainingPerDay").GetInt32());
     }
 
@@ -59,7 +59,7 @@ public sealed class TrainingTests
         await using var client = (await TestServers.SignInDemoAsync(server)).Client;
 
         var (answer, _) = await client.CallAsync("game.training_start", Start(false, Forward, Goalkeeper));
-        Assert.Equal("result", answer.GetProperty("type").GetString());
+        WireAssert.Result(answer);
 
         var pushes = new List<JsonElement>();
         while (pushes.Count(p => p.GetProperty("playerId").GetInt64() == Goalkeeper) < 3)
@@ -102,6 +102,6 @@ public sealed class TrainingTests
         Assert.Equal(3, reset.GetProperty("data").GetProperty("update")[0].GetProperty("trainingPerDay").GetInt32());
         await run;
         var (started, _) = await client.CallAsync("game.training_start", Start(false, Forward));
-        Assert.Equal("result", started.GetProperty("type").GetString());
+        WireAssert.Result(started);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -112,7 +113,15 @@ public sealed class HeadlessHost : EngineHost
     /// <summary>Like <see cref="WaitUntil"/>, but false at the limit instead of a failure: for waits that may end either way.</summary>
     public bool TryWaitUntil(Func<bool> condition, Wait? wait = null) => TryWaitUntil(condition, wait ?? Wait.Network(), out _);
 
-    private bool TryWaitUntil(Func<bool> condition, Wait wait, out int frames)
+    private bool TryWaitUntil(Func<bool> condition, Wait wait, out int frames) => TryWaitUntil(condition, wait, out frames, framesCount: false);
+
+    /// <summary>How many times its limit a network wait lasts at most, frames included.</summary>
+    public const int NetworkWaitHardLimitFactor = 4;
+
+    private TimeSpan _lastWaitInFrames;
+
+    /// <param name="framesCount">Whether the frames' own time counts towards a network wait's limit (a fixed span of real time).</param>
+    private bool TryWaitUntil(Func<bool> condition, Wait wait, out int frames, bool framesCount)
     {
         frames = 0;
         if (!wait.IsNetwork)
@@ -132,13 +141,21 @@ public sealed class HeadlessHost : EngineHost
             return true;
         }
 
+        // The limit counts the real time given to other threads between the frames, not the frames' own work, which a
+        // loaded machine stretches (a scene built in one frame); the whole wait still ends at a few times the limit.
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed;
+        var inFrames = TimeSpan.Zero;
         var limit = TimeSpan.FromSeconds(wait.Seconds);
+        var hardLimit = limit * NetworkWaitHardLimitFactor;
         while (!condition())
         {
-            if (watch.Elapsed >= limit)
+            if (watch.Elapsed - inFrames >= limit || watch.Elapsed >= hardLimit)
+            {
+                _lastWaitInFrames = inFrames;
                 return false;
+            }
+
             // Frame work queued from other threads runs at once; only an idle loop gives real time to the network.
             if (Context.PendingCount == 0)
                 Thread.Sleep(1);
@@ -146,6 +163,8 @@ public sealed class HeadlessHost : EngineHost
             var now = watch.Elapsed;
             Step(wait.Delta ?? (float)(now - last).TotalSeconds);
             last = now;
+            if (!framesCount)
+                inFrames += watch.Elapsed - now;
             frames++;
         }
 
@@ -166,12 +185,15 @@ public sealed class HeadlessHost : EngineHost
     }
 
     /// <summary>Steps frames in real time for <paramref name="seconds"/>: lets the network deliver what it may, whatever it is.</summary>
-    public void PumpFor(double seconds) => TryWaitUntil(static () => false, Wait.Network(seconds));
+    public void PumpFor(double seconds) => TryWaitUntil(static () => false, Wait.Network(seconds), out _, framesCount: true);
 
     private string TimeoutMessage(string what, Wait wait, int frames)
     {
         var text = new StringBuilder();
-        text.Append("Waited ").Append(wait).Append(" (").Append(frames).Append(" frames) for: ").Append(what.Length > 0 ? what : "a condition");
+        text.Append("Waited ").Append(wait).Append(" (").Append(frames).Append(" frames");
+        if (wait.IsNetwork)
+            text.Append(", ").Append(_lastWaitInFrames.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture)).Append(" s more in the frames themselves");
+        text.Append(") for: ").Append(what.Length > 0 ? what : "a condition");
         var recent = _recentLog.Entries;
         if (recent.Count > 0)
         {

@@ -3,8 +3,9 @@ namespace IceClub.Engine.Hosting;
 /// <summary>
 /// How long and on which clock a headless host waits for something. A game wait steps frames of a fixed Δt
 /// without sleeping and is bounded in game seconds: timers, tweens and routines. A network wait lets real time
-/// run beside the frames (sockets, the thread pool, the local server) and is bounded in real seconds; each frame's
-/// Δt is the real time since the last unless a fixed <see cref="Delta"/> drives game time faster.
+/// run beside the frames (sockets, the thread pool, the local server) and is bounded in real seconds given to them
+/// between the frames (the frames' own work, which a loaded machine stretches, does not count, up to four times the
+/// limit in all); each frame's Δt is the real time since the last unless a fixed <see cref="Delta"/> drives game time faster.
 /// </summary>
 public readonly record struct Wait
 {

@@ -12,6 +12,14 @@ public static class MainThread
 
     public static bool IsMainThread => _context is { } c && c.MainThreadId == Environment.CurrentManagedThreadId;
 
+    /// <summary>Whether this build compiles <see cref="CheckAccess"/> in (Debug builds).</summary>
+    public static bool ChecksAccess =>
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
     /// <summary>
     /// Debug builds: throws when a host runs and the caller is not its frame thread, so engine objects touched from a
     /// socket, timer or pool thread fail where it happens instead of racing the frames. Release builds compile it away.

@@ -88,6 +88,34 @@ public sealed class AnotherAccountServiceTests : IDisposable
         Assert.Single(_rpc.Sent);
     }
 
+    [Fact]
+    public void A_request_ended_by_a_dropped_connection_is_asked_again_by_the_next_caller_and_a_held_card_outlives_a_failed_refresh()
+    {
+        var service = AnotherAccountService.Instance;
+        var first = service.GetAccountInfoAsync(2001);
+        _rpc.Sent[0].SetException(new RequestOutcomeUnknownException("account.get_short_info"));
+        Assert.Throws<RequestOutcomeUnknownException>(() => _host.Await(first));
+
+        var again = service.GetAccountInfoAsync(2001);
+        Assert.Equal(2, _rpc.Sent.Count);
+        var card = new AccountShortData { accountId = 2001 };
+        _rpc.Sent[1].SetResult(card);
+        Assert.Same(card, _host.Await(again));
+
+        var cancelled = service.GetAccountInfoAsync(2002);
+        _rpc.Sent[2].SetCanceled();
+        Assert.ThrowsAny<OperationCanceledException>(() => _host.Await(cancelled));
+        _ = service.GetAccountInfoAsync(2002);
+        Assert.Equal(4, _rpc.Sent.Count);
+
+        Seconds(21);
+        Assert.Same(card, _host.Await(service.GetAccountInfoAsync(2001)));
+        Assert.Equal(5, _rpc.Sent.Count);
+        _rpc.Sent[4].SetException(new RequestOutcomeUnknownException("account.get_short_info"));
+        Assert.Same(card, _host.Await(service.GetAccountInfoAsync(2001)));
+        Assert.Equal(5, _rpc.Sent.Count);
+    }
+
     private void Seconds(int seconds) => _host.StepFrames(seconds * 4, 0.25f);
 
     [Fact]

@@ -101,7 +101,8 @@ public sealed class AdministrationPiecesTests : IAsyncLifetime
         }
         else
         {
-            Host.WaitUntil(() => Shows(TestTerms.Tr(ShopTermConst.insufficientFundsDes)), Wait.Game(5));
+            // The price comes with the game settings from the server: a network wait.
+            Host.WaitUntil(() => Shows(TestTerms.Tr(ShopTermConst.insufficientFundsDes)));
             Host.PumpFor(0.3);
             Assert.Equal(before, Sent("account.get_trainers").Count);
         }

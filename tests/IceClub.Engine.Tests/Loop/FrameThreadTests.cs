@@ -3,6 +3,7 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
+using IceClub.TestSupport;
 
 namespace IceClub.Engine.Tests.Loop;
 
@@ -25,7 +26,7 @@ public sealed class FrameThreadTests : IDisposable
         { "SceneManager.LoadSceneNow", _ => SceneManager.LoadSceneNow("none") },
     };
 
-    [Theory]
+    [FrameThreadCheckTheory]
     [MemberData(nameof(OffThreadCalls))]
     public void A_call_from_a_pool_thread_fails_naming_itself_and_both_threads_and_posted_to_the_frame_it_passes(string member, Action<GameObject> call)
     {
@@ -153,5 +154,26 @@ public sealed class FrameThreadTests : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Assert.False(_host.TryWaitUntil(static () => false, Wait.Network(0.2)));
         Assert.InRange(watch.Elapsed.TotalSeconds, 0.2, 30);
+    }
+
+    [Fact]
+    public void A_network_wait_does_not_count_the_frames_own_work_and_still_ends_at_four_times_its_limit()
+    {
+        // A frame that takes longer than the whole limit, as a scene built in one frame on a loaded machine.
+        var frames = 0;
+        var probe = new GameObject("Slow").AddComponent<Probe>();
+        probe.OnUpdate = () =>
+        {
+            if (++frames == 1)
+                Thread.Sleep(400);
+        };
+        _host.WaitUntil(() => frames >= 3, Wait.Network(0.2));
+
+        // Frames that each take as long as the limit: the wait ends at four times it, naming the frames' time.
+        probe.OnUpdate = static () => Thread.Sleep(200);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var error = Assert.Throws<TimeoutException>(() => _host.WaitUntil(static () => false, Wait.Network(0.2)));
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.8, 30);
+        Assert.Matches(@"^Waited 0\.2 s of real time \(\d+ frames, [\d.]+ s more in the frames themselves\) for: static \(\) => false", error.Message);
     }
 }

@@ -55,7 +55,9 @@ public sealed class AnotherAccountService : ServiceSingleton<AnotherAccountServi
             accounts[accountId] = entry;
         }
 
-        if (!force && (entry.completedTaskSource ?? entry.inProgressTaskSource) is { } held)
+        // A request that failed or was cancelled (a dropped connection) is no answer: with no card held, the caller
+        // asks again instead of being handed that failure until the entry expires.
+        if (!force && (entry.completedTaskSource ?? entry.inProgressTaskSource) is { Task: { IsFaulted: false, IsCanceled: false } } held)
         {
             if (entry.nextUpdateTime <= Time.time)
                 Request(entry, NewSource());

@@ -309,7 +309,11 @@ public static partial class GameJourneys
         }),
         new("the match offer", static p =>
         {
+            // Each link in turn, so that a failure names the one missing: the request, the offer it brings, the cards.
+            var asked = p.Host.ReceivedCount("match.fast");
             p.Press("MatchRow/FastMatch");
+            p.WaitFor("the quick-match request \"match.fast\" at the server", () => p.Host.ReceivedCount("match.fast") > asked, Wait.Network(NetworkSeconds));
+            p.WaitFor("the offer that its answer brings", static () => SceneManager.FindFirst<ModalStartFastMatch>() is not null, Wait.Network(NetworkSeconds));
             p.WaitFor("the offer with both clubs", static () => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null }
                 && Shows("ModalStartFastMatch/Accept"), Wait.Network(NetworkSeconds));
             p.Press("ModalStartFastMatch/Accept");

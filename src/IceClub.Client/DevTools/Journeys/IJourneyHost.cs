@@ -15,6 +15,12 @@ public interface IJourneyHost
     /// <summary>Whether the host can run no more frames (the window was closed).</summary>
     bool Closed { get; }
 
+    /// <summary>
+    /// Whether a frame waits for the screen (a window's frame pacing), so that its time is given to the sockets and
+    /// the server too; a headless host's frames are the client's own work only.
+    /// </summary>
+    bool FramesWaitForTheScreen => false;
+
     /// <summary>Runs one frame that advances the clocks by <paramref name="delta"/> seconds.</summary>
     void Frame(float delta);
 

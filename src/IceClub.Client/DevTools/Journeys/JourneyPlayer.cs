@@ -80,11 +80,15 @@ public sealed class JourneyPlayer
             return true;
         }
 
+        // As the headless host's network wait: the limit counts the real time given to the sockets and the server
+        // between the frames, not a headless frame's own work, which a loaded machine stretches; at most four times the limit.
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
+        var inFrames = TimeSpan.Zero;
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds >= wait.Seconds || _host.Closed)
+            if ((clock.Elapsed - inFrames).TotalSeconds >= wait.Seconds || clock.Elapsed.TotalSeconds >= wait.Seconds * HeadlessHost.NetworkWaitHardLimitFactor
+                || _host.Closed)
                 return false;
             // Only an idle loop gives real time to the sockets and the server's threads.
             if (EngineHost.Current?.Context.PendingCount is null or 0)
@@ -92,6 +96,8 @@ public sealed class JourneyPlayer
             var now = clock.Elapsed;
             _host.Frame(wait.Delta ?? (float)Math.Min((now - last).TotalSeconds, 0.25));
             last = now;
+            if (!_host.FramesWaitForTheScreen)
+                inFrames += clock.Elapsed - now;
         }
 
         return true;

@@ -338,11 +338,9 @@ public sealed class CustomTournamentViewsTests
     public async Task Invites_from_two_friends_give_two_rows_and_an_expired_invite_reads_zero_with_both_buttons_off()
     {
         await using var f = await Start();
-        // The main window's league block asks for the account record again a second after it shows; that record's
-        // invites would replace the ones put in place below, so they come after the reload.
-        var record = AccountService.Instance.AccountDataProperty.CurrentValue;
-        f.Host.Advance(1.2f);
-        f.Host.WaitUntil(() => !ReferenceEquals(AccountService.Instance.AccountDataProperty.CurrentValue, record));
+        // The main menu asks for the account record again by itself; those records' invites would replace the ones put
+        // in place below, so they come after the reloads.
+        f.SettleRecordReloads();
         var window = Open(f);
         var invites = window._customTournamentMainView!._invitesView!;
         // The record's own invite is listed first; the update below replaces the whole list.
@@ -366,11 +364,9 @@ public sealed class CustomTournamentViewsTests
     public async Task The_invite_dialog_searches_team_names_in_any_case_and_follows_the_tournament_invites()
     {
         await using var f = await Start();
-        // The main window's league block asks for the account record again a second after it shows, which sets the
-        // friends anew: the friends below are put in place after that reload.
-        var record = AccountService.Instance.AccountDataProperty.CurrentValue;
-        f.Host.Advance(1.2f);
-        f.Host.WaitUntil(() => !ReferenceEquals(AccountService.Instance.AccountDataProperty.CurrentValue, record));
+        // The main menu asks for the account record again by itself (the quick-match button as it shows, the league
+        // block a second later), which sets the friends anew: the friends below are put in place after both reloads.
+        f.SettleRecordReloads();
         var dialog = Make(f, CustomTournamentTemplates.InviteFriendsDialog);
         // A friends list from the server: the dialog follows the service's change signal.
         OnFrame(f, () => AccountService.Instance.FriendService.Update(new AccountUpdateData

@@ -28,13 +28,14 @@ public sealed class ReferralPanelTests
     [Fact]
     public async Task Seconds_left_show_a_countdown_with_the_input_locked_the_notice_and_no_button_label()
     {
-        var f = await SignedInFixture.StartAsync(new SignedInOptions { RecordValues = "{\"referralTimer\":3600,\"referralUse\":false}" });
+        // An hour and half a minute: the hour still shows however long the start-up takes on a loaded machine.
+        var f = await SignedInFixture.StartAsync(new SignedInOptions { RecordValues = "{\"referralTimer\":3630,\"referralUse\":false}" });
         await using var _ = f;
         var panel = Open(f);
         f.Host.Step();
 
         Assert.True(panel._reverseTimer!.gameObject.activeSelf);
-        Assert.InRange(panel._reverseTimer.Value.TotalSeconds, 3590, 3600);
+        Assert.InRange(panel._reverseTimer.Value.TotalSeconds, 3600, 3630);
         Assert.Equal("01", panel._reverseTimer.hour!.text);
         Assert.False(panel.referralCode!.interactable);
         Assert.Equal("mainMenu/refCodeNotice", Placeholder(panel));
