@@ -16,6 +16,7 @@ public abstract class ServiceSingleton<T> where T : ServiceSingleton<T>, new()
 
     static ServiceSingleton() => EngineRuntime.RegisterReset(ResetInstance);
 
+    /// <summary>The service, created on first read; never null. After the host's reset the next read makes a fresh one.</summary>
     public static T Instance
     {
         get

@@ -49,15 +49,20 @@ public sealed partial class PlayerInfoManager : Singleton<PlayerInfoManager>, IO
     /// <summary>The own club's players-statistics list, written by the squad statistics screen.</summary>
     public GetPlayersResponse? getPlayersResponse;
 
-    /// <summary>The account record held by the account hub, or none before the first record.</summary>
+    /// <summary>
+    /// The account record held by the account hub (the same object as its <see cref="AccountService.AccountDataProperty"/>),
+    /// or none before the first record. Pushes change only a few of its members; for a value that has a live member
+    /// in <see cref="SelfInfo"/> or a per-account service, read that (the rule is on <see cref="AccountService.AccountDataProperty"/>).
+    /// </summary>
     public static AccountData? accountData => AccountService.HasInstance ? AccountService.Instance.AccountDataProperty.CurrentValue : null;
 
-    /// <summary>The held record, or a new empty one when there is none (never none).</summary>
+    /// <summary>The held record, or a new empty one when there is none (never none); as <see cref="accountData"/>, as of the last whole record.</summary>
     public static AccountData GetAccountInfo() => accountData ?? new AccountData();
 
     /// <summary>
     /// With <paramref name="hardUpdate"/> a fresh "account.get_info", then the callback with its record; else the
-    /// callback once with the first present record (at once when one is held).
+    /// callback once with the first present record (at once when one is held). The fetch is for a change on the
+    /// server that no answer and no push reports; to read a value, use its live member (see <see cref="accountData"/>).
     /// </summary>
     public void GetAccountInfo(Action<AccountData>? callbackAccountData, bool hardUpdate)
     {
@@ -79,6 +84,7 @@ public sealed partial class PlayerInfoManager : Singleton<PlayerInfoManager>, IO
             .Subscribe(callbackAccountData, static (record, callback) => callback(record!)).AddTo(this);
     }
 
+    /// <summary>A fresh "account.get_info" with no callback: <see cref="GetAccountInfo(Action{AccountData}?, bool)"/> with a fetch.</summary>
     public void HardUpdateGetAccountInfo() => GetAccountInfo(null, true);
 
     /// <summary>The device's per-account flags, following the hub's account records while this front is enabled.</summary>

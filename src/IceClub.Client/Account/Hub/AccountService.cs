@@ -86,6 +86,21 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     }
 
     /// <summary>The own account's record; none before the first answer and after <see cref="Clear"/>.</summary>
+    /// <remarks>
+    /// Which of the own account to read:
+    /// <list type="bullet">
+    /// <item>To show or react to a value, a live member: <see cref="SelfInfo"/>'s properties or the per-account
+    /// service that owns the data (<see cref="TeamService"/>, <see cref="Quests"/>, ...). They take every whole record
+    /// and every "event.update_account" push that carries the value.</item>
+    /// <item>For a member with no live counterpart, read once, this record. It notifies only when a whole record
+    /// arrives (each login, <see cref="RequestAccountDataAsync"/>, a purchase that may change more than currencies
+    /// and kits). A push does not replace it: its <c>team</c> is written in at once and <see cref="PlayerInfoManager"/>
+    /// writes a few more members in a frame later (<c>matchFast</c>, <c>finance</c>, the tactics, the contracts,
+    /// <c>currentTicketPrice</c>, <c>auths</c>), without a notice here; every other member is as of the last whole record.</item>
+    /// <item>A fresh fetch (<see cref="RequestAccountDataAsync"/>) only when the server has changed something that
+    /// no answer and no push reports: it costs a round trip and hands the record to every service again.</item>
+    /// </list>
+    /// </remarks>
     public ReadOnlyReactiveProperty<AccountData?> AccountDataProperty => _accountData;
 
     /// <summary>Every partial update element, published before the services receive it.</summary>
@@ -137,6 +152,7 @@ public sealed class AccountService : ServiceSingleton<AccountService>
     /// <summary>
     /// Requests "account.get_info", hands the record to every per-account service and returns it. A record whose
     /// answer comes back after a <see cref="Clear"/> (a sign-out) belongs to the ended session and is not handed on.
+    /// A value is read from the live members, not fetched: see <see cref="AccountDataProperty"/>.
     /// </summary>
     public async Task<AccountData> RequestAccountDataAsync()
     {

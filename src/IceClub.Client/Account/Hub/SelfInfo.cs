@@ -12,6 +12,13 @@ namespace IceClub.Client.Account;
 /// hub hands over, and the two requests that change account settings on the server ("account.update" and
 /// "account.set_push_id"). Numbers, flags and texts notify on a new value; logo, uniform, trainer and rating
 /// reward by their own equality; every other record, array and the stamped timers on every new object.
+/// <para>These are the live members of the own account: to show or follow a value, read it here rather than from the
+/// record (<see cref="Hub.AccountService.AccountDataProperty"/>, which pushes do not replace). Each member follows
+/// every "event.update_account" that carries it, except those that come only with a whole record:
+/// <see cref="AccountId"/>, <see cref="Goal"/>, <see cref="Pass"/>, <see cref="Missed"/>, <see cref="BestPlayer"/>,
+/// <see cref="UnlockLogos"/>, <see cref="UnlockForms"/>, <see cref="AdsViewTimer"/>, <see cref="AdsMatchViewTimer"/>
+/// and <see cref="ShowNotifications"/>; <see cref="RatingRank"/> also follows "event.new_rating_rank" and
+/// <see cref="PushSettings"/> the own <see cref="UpdateParamsAsync"/>.</para>
 /// </summary>
 public class SelfInfo : ServiceSingleton<SelfInfo>
 {
