@@ -13,6 +13,7 @@ public class AccountShortData : IEquatable<AccountShortData>
     public string? teamNameShort;
     public string? arenaName;
     public int arenaLevel;
+    /// <summary>The club's team level (its squad's strength), not a manager's level.</summary>
     public int teamLevel;
     public Logo? logo;
     public Form? form;

@@ -8,6 +8,7 @@ public class FriendShortData
     /// <summary>The friend's account.</summary>
     public long accountId;
     public string? teamName;
+    /// <summary>The club's team level (its squad's strength), not a manager's level.</summary>
     public int teamLevel;
     /// <summary>Unread private messages from the friend.</summary>
     public int newMessages;
