@@ -7,9 +7,10 @@ namespace IceClub.Client.Account.Menu;
 
 /// <summary>
 /// The router's handler of the tab bar's five top-level paths while the main screen is enabled. Navigation is one
-/// queue: a path that arrives while a tab switch runs (or while earlier paths still wait) waits for the switch and
-/// then opens, in the order the paths came, so the router's current path, the open tab and the main tab's window
-/// end in agreement. A path with no switch running opens at once.
+/// queue: a path to another tab that arrives while a tab switch runs (or any path while earlier ones still wait)
+/// waits for the switch and then opens, in the order the paths came, so the router's current path, the open tab and
+/// the main tab's window end in agreement. A path with no switch running, or into the tab being switched to, opens
+/// at once.
 /// </summary>
 public sealed class MainMenuRouter : Component, IRouterRequestHandler
 {
@@ -54,9 +55,19 @@ public sealed class MainMenuRouter : Component, IRouterRequestHandler
     public bool HandlePathOpen(IRouterRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (IndexOf(request) < 0)
+        var index = IndexOf(request);
+        if (index < 0)
             return false;
-        if (!Switching && _waiting.Count == 0)
+        // The switch's own step back through the history sets the tab's remembered window; it switches no tab.
+        if (menuAnimationManager is { InSwitchBackStep: true })
+        {
+            OpenContent(index, request);
+            return true;
+        }
+
+        // A path into the tab a running switch is already heading for is the tab's own (a window routing its page
+        // while it opens): it opens at once, as the switch will show that tab anyway.
+        if (_waiting.Count == 0 && (!Switching || menuAnimationManager!.currentOpenIndex == index))
         {
             Open(request);
             return true;
@@ -73,6 +84,11 @@ public sealed class MainMenuRouter : Component, IRouterRequestHandler
     {
         var index = IndexOf(request);
         menuAnimationManager?.SelectMainMenuBtnAsync(this, index, -1).Forget();
+        OpenContent(index, request);
+    }
+
+    private void OpenContent(int index, IRouterRequest request)
+    {
         var content = menuManager?.GetContentByIndex(index);
         if (content != null && content!.gameObject.GetComponent<IPathOpenHandler>() is { } handler)
             handler.OnPathOpen(request.WithSubPath(1));
