@@ -139,6 +139,10 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
     public void GetLegendSpriteForId(string id, Image? image) =>
         SetSpriteToImgFromAssetBundle(LegendCardPackage, id, image, null);
 
+    /// <summary>As <see cref="GetLegendSpriteForId(string, Image?)"/>, calling back once the picture has loaded or was found missing.</summary>
+    public void GetLegendSpriteForId(string id, Image? image, Action<string, Sprite?>? callback) =>
+        SetSpriteToImgFromAssetBundle(LegendCardPackage, id, image, callback);
+
     public void SetSpriteLegendToImg(string bundle, string fileName, Image? image) =>
         SetSpriteToImgFromAssetBundle(bundle, fileName, image, null);
 

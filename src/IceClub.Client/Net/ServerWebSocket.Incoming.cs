@@ -194,10 +194,23 @@ public sealed partial class ServerWebSocket
         return false;
     }
 
-    /// <summary>Handles a raw text at once, as if received, bypassing both queues (developer tools).</summary>
+    /// <summary>
+    /// Handles a raw text at once, as if received, bypassing both queues (developer tools). A text that is not
+    /// JSON is logged as unreadable and dropped, as the socket's reader does.
+    /// </summary>
     public void HandleMessage(string message)
     {
-        var parsed = ParseRawMessage(message);
+        ParsedMessage? parsed;
+        try
+        {
+            parsed = ParseRawMessage(message);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("Dropped an unreadable server message: " + e.Message);
+            return;
+        }
+
         if (parsed is not null)
             HandleMessageFromServerAsync(parsed).Forget();
     }

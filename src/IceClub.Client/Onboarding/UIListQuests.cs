@@ -138,7 +138,7 @@ public sealed class UIListQuests : UIList<UIItemQuest>
         }
 
         UITasks.UpdateData(answer);
-        AnalyticsController.AddCustomAnalytics("Quest: " + QuestsTermConst.questDes + "_" + quest.id, "taken");
+        AnalyticsController.AddCustomAnalytics(Quests.QuestScreen.EventName(quest.id), "taken");
         item.ReportTake(Tasks.QuestTakeOutcome.Succeeded);
     }
 

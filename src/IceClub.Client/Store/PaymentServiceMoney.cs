@@ -5,7 +5,9 @@ namespace IceClub.Client.Store;
 
 /// <summary>
 /// Pays with the club's game money: one unit is checked out at the server at once, without a dialog; the server
-/// refuses it when the money is short.
+/// refuses it when the money is short. The kit modals' buy buttons go through the purchase pipeline with whatever
+/// price the catalogue gives the kit, and the catalogue prices the small kits in game money: without this service
+/// those buttons would fail on every press.
 /// </summary>
 public sealed class PaymentServiceMoney : PaymentService<ValueMoney, PaymentServiceToken.Result>
 {

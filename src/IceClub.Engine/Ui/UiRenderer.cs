@@ -1,6 +1,7 @@
 using System.Numerics;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
+using IceClub.Engine.Ui.Controls;
 
 namespace IceClub.Engine.Ui;
 
@@ -62,8 +63,50 @@ internal static class UiRenderer
             DrawClips.Clear();
             var slot = slots[i];
             var parentWorld = slot.transform.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
+            var outer = AncestorClip(slot.transform);
+            if (outer is { } box)
+            {
+                DrawClips.Add(box);
+                backend.PushClip(slot.gameObject, box);
+            }
+
             DrawNode(backend, slot.transform, InheritedAlpha(slot.transform), true, parentWorld);
+            if (outer is not null)
+                backend.PopClip();
         }
+    }
+
+    /// <summary>
+    /// The clip that scroll views above a nested sorting canvas put on it (their masked viewports' screen boxes
+    /// intersected), or null when it is in no masked scroll view. A card with its own sorting inside a list is
+    /// clipped, drawn and hit-tested, like any other child of the list; a sorting canvas under a mask that belongs to
+    /// no scroll view (a modal layer inside a clipped view) still covers the whole window.
+    /// </summary>
+    private static Rect? AncestorClip(Transform slotRoot)
+    {
+        Rect? clip = null;
+        for (var t = slotRoot.parent; t is not null; t = t.parent)
+        {
+            if (t is not RectTransform rt || !IsScrollViewport(rt))
+                continue;
+            var box = rt.ScreenRect;
+            clip = clip is { } inner ? inner.Intersect(box) : box;
+        }
+
+        return clip;
+    }
+
+    private static bool IsScrollViewport(RectTransform t)
+    {
+        var go = t.gameObject;
+        if (go.GetComponent<RectMask2D>() is not { enabled: true } && go.GetComponent<Mask>() is not { enabled: true })
+            return false;
+        if (go.GetComponent<ScrollRect>() is { enabled: true })
+            return true;
+        for (var p = t.parent; p is not null; p = p.parent)
+            if (p.gameObject.GetComponent<ScrollRect>() is { enabled: true } scroll && ReferenceEquals(scroll.viewport, t))
+                return true;
+        return false;
     }
 
     /// <summary>
@@ -203,6 +246,8 @@ internal static class UiRenderer
             Clips.Clear();
             SlotHits.Clear();
             var slot = slots[s];
+            if (AncestorClip(slot.transform) is { } clip && !clip.Contains(point))
+                continue;
             HitNode(slot.transform, point, true, slot, SlotHits, !BlocksFromAbove(slot.transform));
             for (var i = SlotHits.Count - 1; i >= 0; i--)
                 results.Add(SlotHits[i]);

@@ -69,4 +69,72 @@ public sealed class DemoAnswerDecodeTests
         Assert.True(File.Exists(golden), "No golden decode for " + sample);
         Assert.Equal(File.ReadAllText(golden), dump);
     }
+
+    /// <summary>Every sample of <see cref="Answers"/> and the per-account answers ("method_accountId.json").</summary>
+    public static TheoryData<string> AnswersWithPerAccount()
+    {
+        var data = Answers();
+        foreach (var file in Directory.GetFiles(Path.Combine(Demo, "answers"), "*_*.json").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (name[(name.LastIndexOf('_') + 1)..].All(char.IsAsciiDigit) && AnswerRecord(name[..name.LastIndexOf('_')]) is not null)
+                data.Add("answers/" + name);
+        }
+        return data;
+    }
+
+    private static (string File, Type Record) AnyAnswer(string sample)
+    {
+        if (!sample.StartsWith("answers/", StringComparison.Ordinal))
+            return Samples()[sample];
+        var name = sample["answers/".Length..];
+        return (Path.Combine(Demo, "answers", name + ".json"), AnswerRecord(name[..name.LastIndexOf('_')])!);
+    }
+
+    private static Type? AnswerRecord(string method) =>
+        typeof(ServerMethods).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .FirstOrDefault(f => f.FieldType.IsGenericType && f.GetValue(null)?.ToString() == method)?.FieldType.GetGenericArguments()[1];
+
+    [Theory]
+    [MemberData(nameof(AnswersWithPerAccount))]
+    public void Every_server_text_of_a_demo_answer_holds_its_English_and_Russian_text(string sample)
+    {
+        var (file, record) = AnyAnswer(sample);
+        var texts = new List<(string Path, HashMap Text)>();
+        CollectTexts(WireJson.Deserialize(File.ReadAllText(file), record), sample, texts, 0);
+
+        var empty = texts.Where(static t => string.IsNullOrEmpty(t.Text.ENGLISH) || string.IsNullOrEmpty(t.Text.RUSSIAN)).Select(static t => t.Path).ToList();
+        Assert.True(empty.Count == 0, "Texts without English or Russian: " + string.Join(", ", empty));
+    }
+
+    private static void CollectTexts(object? value, string path, List<(string, HashMap)> texts, int depth)
+    {
+        if (value is null || depth > 32 || value is string || value.GetType().IsPrimitive || value.GetType().IsEnum)
+            return;
+        if (value is HashMap text)
+        {
+            texts.Add((path, text));
+            return;
+        }
+
+        if (value is System.Collections.IDictionary map)
+        {
+            foreach (System.Collections.DictionaryEntry entry in map)
+                CollectTexts(entry.Value, path + "[" + entry.Key + "]", texts, depth + 1);
+            return;
+        }
+
+        if (value is System.Collections.IEnumerable list)
+        {
+            var i = 0;
+            foreach (var item in list)
+                CollectTexts(item, path + "[" + i++ + "]", texts, depth + 1);
+            return;
+        }
+
+        if (!(value.GetType().Namespace ?? "").StartsWith("IceClub.Client", StringComparison.Ordinal))
+            return;
+        foreach (var field in value.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            CollectTexts(field.GetValue(value), path + "." + field.Name, texts, depth + 1);
+    }
 }

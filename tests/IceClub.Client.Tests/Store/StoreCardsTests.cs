@@ -124,6 +124,30 @@ public sealed class StoreCardsTests : IDisposable
         Assert.Equal(StorePlayerCardKeeper.SetupMode.ShopItemData, card.Mode);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void An_on_sale_legend_keeps_its_level_and_buy_block_unless_its_picture_is_missing(bool pictureMissing, bool blocksShown)
+    {
+        const string image = "legend_on_sale_7";
+        if (pictureMissing)
+            IceClub.Engine.Rendering.SpriteSource.SetMissing("legendcard/" + image);
+        try
+        {
+            var card = Card(StoreCardTemplates.Player, Legend("player", false, image: image));
+            _h.Host.WaitUntil(() => card.imgMainFace!.sprite?.name == (pictureMissing ? StorePlayerCardKeeper.PlaceholderSprite : image) && card.lvlBlock!.activeSelf == blocksShown, IceClub.Engine.Hosting.Wait.Network(10));
+            _h.Host.StepFrames(3);
+
+            Assert.Equal(blocksShown, card.lvlBlock!.activeSelf);
+            Assert.Equal(blocksShown, card.downBlock!.activeSelf);
+            Assert.True(card.purchaseBlock!.activeInHierarchy == blocksShown);
+        }
+        finally
+        {
+            IceClub.Engine.Rendering.SpriteSource.ClearMissing("legendcard/" + image);
+        }
+    }
+
     [Fact]
     public void The_collection_screens_set_a_player_up_by_record_or_by_tier()
     {

@@ -211,4 +211,37 @@ public sealed class EventSystemTests : UiTestBase
         Host.Click(new Vector2(200, 200));
         Assert.Contains("click", rec.Events);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_card_scrolled_out_of_a_masked_list_leaves_the_click_to_what_is_drawn_there(bool cardHasItsOwnCanvas)
+    {
+        var (close, closeRec) = Target("Close", 0, -500, 200);
+        var list = Root.Child("List").Size(600, 600).At(0, 0);
+        var viewport = list.Child("Viewport").Fill().Mask();
+        var content = viewport.Child("Content").Size(600, 1800);
+        var scroll = list.Get<IceClub.Engine.Ui.Controls.ScrollRect>();
+        scroll.viewport = viewport.rect;
+        scroll.content = content.rect;
+        scroll.horizontal = false;
+        var card = content.Child("Card").Size(400, 400).At(0, -500).Image(Color.White);
+        if (cardHasItsOwnCanvas)
+        {
+            var canvas = card.Get<Canvas>();
+            canvas.overrideSorting = true;
+            canvas.sortingOrder = 5;
+        }
+
+        var cardRec = card.Get<Recorder>();
+        Host.Step();
+        Assert.True(close.rect.ScreenRect.Overlaps(card.rect.ScreenRect));
+        Assert.False(viewport.rect.ScreenRect.Contains(CenterOf(close)));
+
+        Host.Click(CenterOf(close));
+
+        Assert.Contains("click", closeRec.Events);
+        Assert.DoesNotContain("click", cardRec.Events);
+        Assert.DoesNotContain(DrawsOf("Card"), static d => d.Kind is not (DrawKind.PushClip or DrawKind.PopClip));
+    }
 }

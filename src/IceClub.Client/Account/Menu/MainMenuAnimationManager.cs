@@ -46,6 +46,9 @@ public sealed class MainMenuAnimationManager : Component
     /// <summary>True while a switch runs.</summary>
     public bool selectingInProgress;
 
+    /// <summary>True while a switch steps back through the router's history: the paths this offers switch no tab.</summary>
+    public bool InSwitchBackStep { get; private set; }
+
     private readonly ReactiveProperty<TypeMenu> _currentTypeMenuProp = new(TypeMenu.none);
     private readonly Dictionary<TypeMenu, ReactiveProperty<bool>> _menuVisible = [];
     private readonly Subject<int> _selected = new();
@@ -213,7 +216,16 @@ public sealed class MainMenuAnimationManager : Component
     public async Task ChangeTab(TypeMenu prevTypeMenu, TypeMenu currentTypeOfMenu, int storePage)
     {
         Visible(currentTypeOfMenu).Value = true;
-        mainMenuController?.BackOrDefault();
+        InSwitchBackStep = true;
+        try
+        {
+            mainMenuController?.BackOrDefault();
+        }
+        finally
+        {
+            InSwitchBackStep = false;
+        }
+
         if (prevTypeMenu == TypeMenu.none)
             await ClearMemoryAsync(TypeMenu.none);
         if (this == null || IsBeingDestroyed)

@@ -12,6 +12,7 @@ using IceClub.Client.Ui.Lists;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Tabs;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -229,11 +230,19 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
         leaders.GoToMyLine();
     }
 
-    private void OnLowRates(LowRatesData data)
+    /// <summary>The server held the match back (the squad is unfit): the low-stats warning for the type being played.</summary>
+    public void OnLowRates(LowRatesData? data)
     {
-        if (_playTournamentType.Length == 0)
+        if (_playTournamentType.Length == 0 || data is null)
             return;
-        Log.Info("Low rates for the " + _playTournamentType + " tournament match: " + (data?.GetType().Name ?? "none"));
+        if (PrefabSetter.inst?.GetModalLowStatsPrefab()?.Instantiate() is not { } warning)
+        {
+            Log.Error("not found: " + PrefabSetter.PrefabsFolder + "ModalLowStats");
+            return;
+        }
+
+        warning.Setup(data, _playTournamentType);
+        ModalFormHolder.ShowForm(warning, autoClose: true);
     }
 
     // One account update after a full tournament match was asked for: the match view opens when the club can play it.

@@ -91,7 +91,9 @@ public sealed class LeagueController : Component, IModalFormBase, IPathOpenHandl
             self.leagueLevelText.SetLiteral(LocalizationController.Tr("mainMenu/leagueLvl") + " " + rank.ToString(CultureInfo.InvariantCulture))).AddTo(_onDisable);
         if (AccountService.HasInstance)
             LoadAsync().Forget();
-        tabPanel?.SelectTab(TabStandings);
+        // A route that named a tab before the window was shown wins over the standings.
+        tabPanel?.SelectTab(_routedTab ?? TabStandings);
+        _routedTab = null;
         OpenOnBoarding();
     }
 
@@ -109,13 +111,19 @@ public sealed class LeagueController : Component, IModalFormBase, IPathOpenHandl
         base.OnDestroy();
     }
 
+    private int? _routedTab;
+
     /// <summary>"main/leagure/N" shows tab N (0 standings, 1 calendar, 2 statistics, 3 play-off).</summary>
     public void OnPathOpen(IRouterRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         if (request.Path.Length > 0 && int.TryParse(request.Path[0], NumberStyles.None, CultureInfo.InvariantCulture, out var index)
             && tabPanel is { } panel && index < panel.tabs.Length)
-            panel.SelectTab(index);
+        {
+            panel.SelectTabAfterSwitch(index);
+            if (!isActiveAndEnabled)
+                _routedTab = index;
+        }
     }
 
     /// <summary>

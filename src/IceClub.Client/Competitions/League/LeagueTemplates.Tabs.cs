@@ -40,6 +40,10 @@ public static partial class LeagueTemplates
     {
         league.backToMainMenu = LadderTemplates.Header(root, CompetitionsTermConst.league);
         var header = UiNode.Wrap(root.transform.Find("Header")!.gameObject);
+        // The own club's league emblem beside the title, following the league the account record names.
+        var emblem = header.Child("LeagueEmblem").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(110, 110).At(620, 0).Image(Color.White).Hits(false);
+        emblem.Get<Image>().preserveAspect = true;
+        emblem.Get<AccountLeagueSprite>().images = [emblem.Get<Image>()];
         league.leagueLevelText = header.Child("LeagueLevel").Anchor(AnchorPreset.RightStretch).Width(520).At(-190, 0).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
         var help = UiWidgets.Button(header, "Help", "?", null, ThemeColor.SurfaceRaised);
         help.node.Anchor(AnchorPreset.MiddleRight).Size(130, 130).Pivot(1, 0.5f).At(-30, 0);

@@ -55,7 +55,8 @@ public sealed class QuestScreen : Component, IModalFormBase
 
     private static QuestService? Service => AccountService.HasInstance ? AccountService.Instance.Quests : null;
 
-    private static string EventName(string? id) => AnalyticsPrefix + QuestsTermConst.questDes + "_" + id;
+    /// <summary>The analytics event of a quest: "Quest: questDes_" and the id (the bare key, not the pack's term path).</summary>
+    public static string EventName(string? id) => AnalyticsPrefix + "questDes_" + id;
 
     protected override void OnEnable()
     {

@@ -56,7 +56,7 @@ public sealed class ReferralController : Component
     protected override void Awake()
     {
         base.Awake();
-        btnChat?.onClick.AddListener(() => OpenAddress(LocalizationUtils.Translate("util/linkChatNew").ToLowerInvariant()));
+        btnChat?.onClick.AddListener(OpenCommunityChat);
         enterReferralCodeBtn?.onClick.AddListener(EnterReferralCode);
         inviteBtn?.onClick.AddListener(OpenInvite);
         goodCode?.SetActive(false);
@@ -95,6 +95,23 @@ public sealed class ReferralController : Component
             return;
         if (PlayerInfoManager.accountData is { } record && record.referralTimer != _referralCodeTime.Value)
             _referralCodeTime.Value = record.referralTimer;
+    }
+
+    /// <summary>
+    /// Opens the community chat at the address of the settings file ("links.communityChat"); the pack's
+    /// "util/linkChatNew" is the button's caption, not an address. Without an address the press is logged and ignored.
+    /// </summary>
+    public void OpenCommunityChat()
+    {
+        var address = Engine.Platform.Services.PhoneServices.Settings?.Links.CommunityChat ?? "";
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warning("No community chat address is configured (links.communityChat)");
+            return;
+        }
+
+        if (!OpenAddress(uri.AbsoluteUri))
+            Log.Warning("The community chat page could not be opened: " + uri.AbsoluteUri);
     }
 
     public void EnterReferralCode() => CheckReferral();

@@ -43,6 +43,7 @@ public class StorePlayerCardKeeper : AbstractStoreCardKeeper
     private PlayerData? _playerData;
     private ProductPlayerTier? _productPlayerTier;
     private SetupMode _setupMode;
+    private ProductPlayerTier? _productInSetup;
 
     public PlayerData? PlayerData => _playerData;
     public ProductPlayerTier? ProductPlayerTier => _productPlayerTier;
@@ -51,6 +52,7 @@ public class StorePlayerCardKeeper : AbstractStoreCardKeeper
     public override void Setup(ShopItemData data)
     {
         base.Setup(data);
+        _productInSetup = null;
         _setupMode = SetupMode.ShopItemData;
         var tier = data.product is [ProductPlayerTier t, ..] ? t : null;
         if (tier is not null)
@@ -69,19 +71,36 @@ public class StorePlayerCardKeeper : AbstractStoreCardKeeper
 
         textLvlNumber.SetLiteral(tier.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         textOnFace.SetLiteral("");
-        SetFace(tier.image);
-        // A legend whose own picture is missing shows the placeholder: no level, no lower block.
-        if (imgMainFace?.sprite?.name == PlaceholderSprite)
+        // A legend whose own picture is missing keeps the placeholder: no level, no lower block. The check waits
+        // for the load, since until then the face shows the template's placeholder for every legend.
+        var face = imgMainFace;
+        if (face == null || string.IsNullOrEmpty(tier.image))
         {
-            lvlBlock?.SetActive(false);
-            downBlock?.SetActive(false);
+            HideBlocksOnPlaceholder();
+            return;
         }
+
+        _productInSetup = tier;
+        ZeduroVovive.inst?.GetLegendSpriteForId(tier.image, face, (_, _) =>
+        {
+            if (this.Alive() && ReferenceEquals(_productInSetup, tier))
+                HideBlocksOnPlaceholder();
+        });
+    }
+
+    private void HideBlocksOnPlaceholder()
+    {
+        if (imgMainFace?.sprite?.name != PlaceholderSprite)
+            return;
+        lvlBlock?.SetActive(false);
+        downBlock?.SetActive(false);
     }
 
     /// <summary>A player of the club's team.</summary>
     public void Setup(PlayerData player)
     {
         _playerData = player;
+        _productInSetup = null;
         _setupMode = SetupMode.PlayerData;
         SetCategory(player.playerCategory);
         ShowLevel(true);
@@ -98,6 +117,7 @@ public class StorePlayerCardKeeper : AbstractStoreCardKeeper
     {
         _setupMode = SetupMode.ProductPlayerTier;
         _productPlayerTier = tier;
+        _productInSetup = null;
         if (tier is null)
         {
             ComingSoonWithoutInfo();

@@ -11,8 +11,9 @@ namespace IceClub.Client.Ui.Tabs;
 /// <summary>
 /// A row of tab buttons with a selector bar and one content per tab. Selecting a tab recolours the buttons (gold
 /// for the selected one), moves the bar under its button and switches the contents at once, by a cross-fade or by
-/// sliding them sideways by the content area's width. Selections during a switch are dropped; one made while the
-/// panel is inactive is done when it is next enabled.
+/// sliding them sideways by the content area's width. Selections during a switch are dropped, except those asked for
+/// through <see cref="SelectTabAfterSwitch"/>, which wait for it; one made while the panel is inactive is done when it
+/// is next enabled.
 /// </summary>
 public sealed class TabPanel : Component
 {
@@ -27,6 +28,7 @@ public sealed class TabPanel : Component
 
     private bool _inAnimationState;
     private int _pendingIndex = -1;
+    private int _queuedIndex = -1;
     private readonly ReactiveProperty<int> _currentTabIndexProperty = new(-1);
 
     /// <summary>The selected tab, −1 for none.</summary>
@@ -89,12 +91,37 @@ public sealed class TabPanel : Component
         var next = TabAt(index);
         var old = TabAt(previous);
         var d = old is null ? 0f : GP.timeMoveSelectors;
-        Tween.Sequence().SetOwner(this).AppendInterval(d).AppendCallback(() => _inAnimationState = false);
+        Tween.Sequence().SetOwner(this).AppendInterval(d).AppendCallback(EndSwitch);
 
         StartCoroutine(MoveSelector(next, d));
         Recolour(next, TabColors.Gold, d);
         Recolour(old, TabColors.Gray, d);
         SwitchContents(next?.tabContent, old?.tabContent, previous < index ? 1 : -1, d);
+    }
+
+    /// <summary>
+    /// Selects the tab now or, while a switch runs, as soon as it has ended (the last such request wins). Code that
+    /// opens a tab on a route uses it; a player's taps during a switch stay dropped.
+    /// </summary>
+    public void SelectTabAfterSwitch(int index)
+    {
+        if (_inAnimationState && isActiveAndEnabled)
+        {
+            _queuedIndex = index;
+            return;
+        }
+
+        SelectTab(index);
+    }
+
+    private void EndSwitch()
+    {
+        _inAnimationState = false;
+        if (_queuedIndex < 0)
+            return;
+        var queued = _queuedIndex;
+        _queuedIndex = -1;
+        SelectTab(queued);
     }
 
     private TabInfo? TabAt(int index) => index >= 0 && index < tabs.Length ? tabs[index] : null;

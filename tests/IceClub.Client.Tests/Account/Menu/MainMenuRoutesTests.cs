@@ -135,6 +135,34 @@ public sealed class MainMenuRoutesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("transfer", "store", "main/leagure", 2, CurrentWindow.league)]
+    [InlineData("club", "main/leagure", "transfer", 3, CurrentWindow.none)]
+    [InlineData("store", "main/compare_tactics", "main/leagure", 2, CurrentWindow.league)]
+    public void Routes_asked_during_a_switch_wait_for_it_and_run_in_order(string first, string second, string third, int tab, CurrentWindow window)
+    {
+        var starts = new List<int>();
+        using var _ = Bar.OnSelected.Subscribe(starts.Add);
+
+        Router.Instance.OpenUrl(first);
+        Assert.True(Bar.selectingInProgress);
+        Router.Instance.OpenUrl(second);
+        Router.Instance.OpenUrl(third);
+        _m.StepUntil(static () => MainMenuAnimationManager.inst is { selectingInProgress: false } && SceneRouter()!.WaitingCount == 0);
+        _m.Settle();
+
+        var expected = new[] { first, second, third }.Select(static p => MainMenuRouter.GetTabIndexByBasePath(p.Split('/')[0]))
+            .Where((index, i) => i == 0 || index != MainMenuRouter.GetTabIndexByBasePath(new[] { first, second, third }[i - 1].Split('/')[0]));
+        Assert.Equal(expected, starts);
+        Assert.Equal(third, string.Join("/", Router.Instance.GetCurrentPath()!.Path));
+        Assert.Equal(tab, Bar.currentOpenIndex);
+        Assert.Equal(MainMenuAnimationManager.IndexToTypeMenu(tab), Bar.currentTypeMenu);
+        Assert.Equal(window, Switcher.currentWindow);
+        Assert.Equal(tab == MainMenuAnimationManager.MainTab, MainMenuManager.inst!.GetContentByIndex(MainMenuAnimationManager.MainTab)!.gameObject.activeSelf);
+    }
+
+    private static MainMenuRouter? SceneRouter() => Engine.Scenes.SceneManager.FindFirst<MainMenuRouter>();
+
+    [Theory]
     [InlineData(7)]
     [InlineData(-1)]
     [InlineData(11)]

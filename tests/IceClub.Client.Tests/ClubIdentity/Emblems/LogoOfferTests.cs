@@ -54,6 +54,26 @@ public sealed class LogoOfferTests : IAsyncLifetime
         Assert.Equal(2, modal.Index.Value);
     }
 
+    [Fact]
+    public void The_buy_button_names_the_store_price_of_the_logo_in_view()
+    {
+        // The desktop store stand-in with the shipped settings file's catalogue.
+        var settings = Engine.Platform.Services.Settings.ServiceSettingsFile.Load(Engine.Platform.Services.Settings.ServiceSettingsFile.DefaultPath).Store;
+        var go = new GameObject("IapManager");
+        go.SetActive(false);
+        var manager = go.AddComponent<IceClub.Client.Store.Shop.IapManager>();
+        manager.storeBilling = new Engine.Platform.Services.Billing.DesktopStoreBilling(settings);
+        manager.storeSettings = settings;
+        manager.platform = Engine.Platform.RuntimePlatform.LinuxPlayer;
+        go.SetActive(true);
+        Host.Await(manager.InitializeAsync());
+        var modal = Offer("demo");
+
+        Host.WaitUntil(() => modal.purchaseButtonTxt!.text.Contains("1.99", StringComparison.Ordinal) || modal.purchaseButtonTxt.text.Contains("1,99", StringComparison.Ordinal), Wait.Network(10));
+
+        Assert.DoesNotContain(" -", modal.purchaseButtonTxt!.text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("1,99 €", "1,99 €")]
     [InlineData("1,234 ₽", "1 234 ₽")]

@@ -5,6 +5,7 @@ using IceClub.Client.Competitions.Ladder;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Net;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Client.Core;
 using IceClub.Engine.Ui;
@@ -96,6 +97,30 @@ public sealed class TournamentScreenTests
         Assert.Equal(opens ? SelfInfo.Instance.IndexMatch.Value : -5, DevicePreferences.Current.GetInt(FastMatchListener.IndexMatchKey, 0));
         if (opens)
             Assert.Equal(("hour4", true), (choice!.TournamentType, choice.IsTournament));
+    }
+
+    [Theory]
+    [InlineData("{\"energy\":40}", "modals/lowEnergy")]
+    [InlineData("{\"energy\":90,\"fightingSpirit\":30}", "modals/lowSpirit")]
+    public async Task A_full_match_held_back_for_an_unfit_squad_warns_and_plays_on_when_asked(string record, string warning)
+    {
+        var (f, window) = await OpenAsync(record, "quick");
+        await using var _ = f;
+        var card = CardOf(window, "hour4");
+        f.Host.WaitUntil(() => card.playButton!.gameObject.activeSelf);
+        card.playButton!.onClick.Invoke();
+        f.Host.WaitUntil(static () => Engine.Scenes.SceneManager.FindFirst<ChangeFastMatch>() is not null);
+
+        Engine.Scenes.SceneManager.FindFirst<ChangeFastMatch>()!.SendFullMatch();
+        f.Host.WaitUntil(static () => Engine.Scenes.SceneManager.FindFirst<IceClub.Client.Team.Kits.ModalLowStats>() is { gameObject.activeInHierarchy: true }, Wait.Network(10));
+        var modal = Engine.Scenes.SceneManager.FindFirst<IceClub.Client.Team.Kits.ModalLowStats>()!;
+
+        Assert.Equal(LocalizationUtils.Translate(warning).ToUpperInvariant(), modal.text!.text);
+        Assert.Equal(0, f.Server.Requests.CountOf("game.tournament_match_low_rates"));
+        modal.btnAccept!.onClick.Invoke();
+        f.Host.WaitUntil(() => f.Server.Requests.CountOf("game.tournament_match_low_rates") == 1, Wait.Network(10));
+        var sent = f.Server.Requests.Snapshot().Last(static r => r.Method == "game.tournament_match_low_rates");
+        Assert.Contains("\"hour4\"", sent.DataJson, StringComparison.Ordinal);
     }
 
     [Theory]

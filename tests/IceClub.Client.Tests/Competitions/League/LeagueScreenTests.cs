@@ -41,6 +41,21 @@ public sealed class LeagueScreenTests
         AccountService.Instance.TournamentService.Update(new AccountUpdateData { tournaments = [new AccountTournament { type = "month", id = id, previousId = previousId }] });
 
     [Fact]
+    public async Task The_header_shows_the_own_league_s_emblem_and_follows_a_change_of_league()
+    {
+        await using var f = await SignedInFixture.StartAsync(InLeague);
+        var window = Window(f);
+        var emblem = window.transform.Find("Header/LeagueEmblem")!.GetComponent<Image>()!;
+        var league = SelfInfo.Instance.League.CurrentValue;
+
+        f.Host.WaitUntil(() => emblem.sprite?.name == "league_" + league, Wait.Network(10));
+        SelfInfo.Instance.League.Value = league == "czech" ? "finnish" : "czech";
+        f.Host.WaitUntil(() => emblem.sprite?.name == "league_" + SelfInfo.Instance.League.CurrentValue, Wait.Network(10));
+
+        Assert.NotNull(window.GetComponentInChildren<AccountLeagueSprite>());
+    }
+
+    [Fact]
     public async Task The_group_league_shows_one_header_and_its_clubs_with_the_own_row_marked()
     {
         await using var f = await SignedInFixture.StartAsync(InLeague);

@@ -59,6 +59,32 @@ public sealed class ReplayAndFixtureTests : IAsyncLifetime
     }
 
     [Fact]
+    public void An_unreadable_line_is_dropped_and_the_replay_goes_on_to_its_end()
+    {
+        var log = "a line that is no message\n"
+            + "[12:00:02] <== [event.update_account] ## {\"type\":\"event\",\"name\":\"event.update_account\",\"data\":{\"accountId\":1001,\"update\":[{\"energy\":23}]}}\n";
+
+        var replay = Replay(log);
+        _f.Host.WaitUntil(() => replay.Playing!.IsCompleted, Wait.Game(2));
+
+        Assert.True(replay.Playing!.IsCompletedSuccessfully);
+        _f.Host.WaitUntil(() => SelfInfo.Instance.Energy.CurrentValue == 23, Wait.Game(2));
+    }
+
+    [Fact]
+    public void The_bundled_sample_trace_replays_to_its_end()
+    {
+        var sample = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "resources", "devtools", "sample-trace.txt"));
+        var replay = Replay(sample);
+
+        var info = _f.Host.Await(_f.Client.SendRequestAsync(ServerMethods.accountGetInfo, null));
+        _f.Host.WaitUntil(() => replay.Playing!.IsCompleted, Wait.Game(2));
+
+        Assert.Equal("Lakeside Lynx", info.teamName);
+        Assert.True(replay.Playing!.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void A_request_of_another_method_is_cancelled_and_a_skipped_wait_drops_its_answer()
     {
         var replay = Replay(Log);

@@ -84,7 +84,7 @@ public sealed class QuestTests : IAsyncLifetime
         Assert.Equal("2 / 5", first.progresValueTxt!.text);
         first.Close();
         _f.Host.WaitUntil(() => !EngineObject.IsAlive(first), Wait.Game(2));
-        Assert.Contains(("Quest: Quests/questDes_build_training_center", "accepted"), _analytics.Events);
+        Assert.Contains(("Quest: questDes_build_training_center", "accepted"), _analytics.Events);
 
         var second = OpenScreen();
         Assert.Equal(LocalizationController.Tr("Quests/continueBtn"), second.closeButtonTxt!.text);
@@ -142,7 +142,7 @@ public sealed class QuestTests : IAsyncLifetime
         Assert.Equal(1, _f.Server.Requests.CountOf("account.quest_reward"));
         Assert.False(button.IsShaking);
         Assert.Equal(0f, button.button.transform.localEulerAngles.Z, 3);
-        _f.Host.WaitUntil(() => _analytics.Events.Contains(("Quest: Quests/questDes_build_training_center", "rewarded")));
+        _f.Host.WaitUntil(() => _analytics.Events.Contains(("Quest: questDes_build_training_center", "rewarded")));
     }
 
     [Fact]
@@ -180,6 +180,6 @@ public sealed class QuestTests : IAsyncLifetime
         _f.Host.WaitUntil(() => row.LastTakeOutcome != QuestTakeOutcome.None);
         Assert.True(row.LastTakeSucceeded);
         Assert.Equal(1, UITasks.Instance.Quests.NextQuest);
-        Assert.Contains(("Quest: Quests/questDes_build_training_center", "taken"), _analytics.Events);
+        Assert.Contains(("Quest: questDes_build_training_center", "taken"), _analytics.Events);
     }
 }

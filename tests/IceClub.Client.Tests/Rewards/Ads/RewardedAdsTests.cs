@@ -86,6 +86,23 @@ public sealed class RewardedAdsTests : IAsyncLifetime
     }
 
     [Fact]
+    public void An_advert_watched_to_its_end_shows_one_reward_notice()
+    {
+        var adverts = Desktop();
+        new GameObject("PaymentResult").AddComponent<Store.Shop.PaymentResultController>();
+        _f.Host.Step();
+        var tokens = Tokens;
+
+        var tap = Tap();
+        _f.Host.WaitUntil(() => adverts.Showing is not null, Wait.Network(10));
+        _f.Host.WaitUntil(() => tap.IsCompleted && Tokens > tokens, Wait.Network(10, 0.05f));
+        _f.Host.WaitUntil(static () => SceneManager.FindAll<NotificationForm>().Count > 0, Wait.Network(10));
+        _f.Host.PumpFor(1);
+
+        Assert.Single(SceneManager.FindAll<NotificationForm>());
+    }
+
+    [Fact]
     public void An_advert_closed_early_buys_nothing()
     {
         var adverts = Desktop();

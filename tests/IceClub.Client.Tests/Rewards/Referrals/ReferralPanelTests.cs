@@ -25,6 +25,43 @@ public sealed class ReferralPanelTests
         f.Host.PumpFor(0.3);
     }
 
+    [Theory]
+    [InlineData("https://example.com/iceclub/community", "https://example.com/iceclub/community")]
+    [InlineData("", null)]
+    [InlineData("Join our community", null)]
+    [InlineData("file:///etc/passwd", null)]
+    public async Task The_chat_button_opens_the_community_address_of_the_settings_file_only(string configured, string? opened)
+    {
+        var f = await SignedInFixture.StartAsync();
+        await using var _ = f;
+        var settings = Engine.Platform.Services.PhoneServices.Settings;
+        var addresses = new List<string>();
+        Engine.Platform.Services.PhoneServices.Settings = settings with { Links = settings.Links with { CommunityChat = configured } };
+        ReferralController.OpenAddress = url =>
+        {
+            addresses.Add(url);
+            return true;
+        };
+        try
+        {
+            var panel = Open(f);
+            panel.btnChat!.onClick.Invoke();
+
+            Assert.Equal(opened is null ? [] : [opened], addresses);
+        }
+        finally
+        {
+            Engine.Platform.Services.PhoneServices.Settings = settings;
+        }
+    }
+
+    [Fact]
+    public void The_shipped_settings_file_gives_the_community_chat_an_address()
+    {
+        var settings = Engine.Platform.Services.Settings.ServiceSettingsFile.Load(Engine.Platform.Services.Settings.ServiceSettingsFile.DefaultPath);
+        Assert.StartsWith("https://", settings.Links.CommunityChat, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task Seconds_left_show_a_countdown_with_the_input_locked_the_notice_and_no_button_label()
     {

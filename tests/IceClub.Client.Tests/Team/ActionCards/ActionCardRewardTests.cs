@@ -52,6 +52,23 @@ public sealed class ActionCardRewardTests : IAsyncLifetime
     }
 
     [Fact]
+    public void With_two_screens_holding_the_rewards_a_card_waits_until_both_have_let_go()
+    {
+        var result = UIService.Instance.showActionCardReward.Lock();
+        var training = UIService.Instance.showActionCardReward.Lock();
+        Push("card_a");
+        _f.Host.PumpFor(0.5);
+
+        result.Dispose();
+        result.Dispose();
+        _f.Host.PumpFor(0.5);
+        Assert.Empty(Shown());
+
+        training.Dispose();
+        _f.Host.WaitUntil(() => ShownIds() == "card_a");
+    }
+
+    [Fact]
     public void A_card_received_while_a_lootbox_shows_never_gets_a_pop_up()
     {
         Lootbox.IsShow = true;

@@ -132,6 +132,24 @@ public sealed class SquadKitModalTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_missing_small_kit_priced_in_game_money_is_bought_at_the_server_and_selected()
+    {
+        var modal = Open(KitTemplates.Energy);
+        var small = Box(modal, ConstKitsType.ConstKitsTypeEnum.energy_small);
+        var accountId = SelfInfo.Instance.AccountId.CurrentValue;
+        var money = _f.Server.RecordNumber(accountId, "money")!.Value;
+        var item = _f.Host.Await(ShopService.Instance.FindByShopProductIdAsync(small.shopItemId));
+        Assert.IsType<ValueMoney>(item!.value);
+
+        _f.Host.Await(modal.BuyThisItemInShopAsync(small), Wait.Network(10));
+
+        Assert.Equal(1, _f.Server.Requests.CountOf("game.shop_checkout"));
+        Assert.Equal(money - ((ValueMoney)item.value!).count, _f.Server.RecordNumber(accountId, "money"));
+        Assert.Equal("1", small.countText!.text);
+        Assert.Same(small, modal.selectedKit);
+    }
+
+    [Fact]
     public void A_store_price_ends_in_the_not_available_failure_and_the_buy_button_is_usable_again()
     {
         var modal = Open(KitTemplates.Energy);

@@ -143,6 +143,36 @@ public sealed class TabTests : IDisposable
         Assert.Equal(2, panel.CurrentTabIndex.CurrentValue);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_route_selection_during_a_switch_waits_for_it_and_the_last_one_wins(bool firstSelection)
+    {
+        var panel = MakePanel(4, out var contents);
+        if (!firstSelection)
+        {
+            panel.SelectTab(0);
+            _host.Advance(1f);
+            panel.SelectTab(1);
+        }
+        else
+        {
+            // The switch of the very first selection lasts until the next tween update.
+            panel.SelectTab(0);
+        }
+
+        Assert.True(panel.InAnimation);
+        panel.SelectTabAfterSwitch(3);
+        panel.SelectTabAfterSwitch(2);
+        panel.SelectTab(3);
+        _host.Advance(1f);
+        _host.StepFrames(2);
+
+        Assert.Equal(2, panel.CurrentTabIndex.CurrentValue);
+        Assert.True(contents[2].gameObject.activeSelf);
+        Assert.False(contents[3].gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_selection_on_an_inactive_panel_happens_when_it_is_enabled_and_again_on_later_enables()
     {

@@ -16,6 +16,7 @@ public class AccountShortData : IEquatable<AccountShortData>
     [WireTextLimit(WireTextLimits.Name)]
     public string? arenaName;
     public int arenaLevel;
+    /// <summary>The club's team level (its squad's strength), not a manager's level.</summary>
     public int teamLevel;
     public Logo? logo;
     public Form? form;

@@ -33,6 +33,7 @@ public class AccountUpdateData : IKeepsInRange
     public bool? agent;
     public int? trainingPerDay;
     public int? trainingAcademyPerDay;
+    /// <summary>The club's team level (its squad's strength), not a manager's level.</summary>
     public int? teamLevel;
     public int? energy;
     public long? energyTimer;

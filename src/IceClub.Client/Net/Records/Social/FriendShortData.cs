@@ -9,6 +9,7 @@ public class FriendShortData
     public long accountId;
     [WireTextLimit(WireTextLimits.Name)]
     public string? teamName;
+    /// <summary>The club's team level (its squad's strength), not a manager's level.</summary>
     public int teamLevel;
     /// <summary>Unread private messages from the friend.</summary>
     public int newMessages;

@@ -6,6 +6,7 @@ public class RatingAccountData
     public int place;
     public long accountId;
     public string? teamName;
+    /// <summary>The club's team level (its squad's strength), not a manager's level.</summary>
     public int teamLevel;
     public Logo? logo;
     /// <summary>Rating points.</summary>

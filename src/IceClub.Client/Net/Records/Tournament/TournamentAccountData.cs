@@ -7,6 +7,7 @@ public class TournamentAccountData
     public string? teamName;
     public Logo? logo;
     public Form? form;
+    /// <summary>The club's team level (its squad's strength), not a manager's level.</summary>
     public int teamLevel;
     /// <summary>Games played.</summary>
     public int games;

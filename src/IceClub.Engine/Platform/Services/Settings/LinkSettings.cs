@@ -1,6 +1,6 @@
 namespace IceClub.Engine.Platform.Services.Settings;
 
-/// <summary>Addresses of the deployment: privacy policy, terms of use, support mail, store pages.</summary>
+/// <summary>Addresses of the deployment: privacy policy, terms of use, support mail, community chat, store pages.</summary>
 public sealed record LinkSettings
 {
     /// <summary>The general privacy-policy page.</summary>
@@ -20,6 +20,9 @@ public sealed record LinkSettings
 
     /// <summary>The invitation link a referral share carries.</summary>
     public string InviteLink { get; init; } = "";
+
+    /// <summary>The players' community chat page (the referral panel's chat button).</summary>
+    public string CommunityChat { get; init; } = "";
 
     /// <summary>The store page of the games-service application.</summary>
     public string GamesServiceStorePage { get; init; } = "";
