@@ -163,7 +163,8 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
         var locs = Rlgl.GetShaderLocsDefault();
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], _mvp);
-        var white = stackalloc float[] { 1, 1, 1, 1 };
+        var white = stackalloc float[4];
+        white[0] = white[1] = white[2] = white[3] = 1;
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], white, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
