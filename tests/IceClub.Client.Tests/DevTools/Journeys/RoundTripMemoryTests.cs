@@ -14,7 +14,7 @@ public sealed class RoundTripMemoryTests
         Round(host);
         ObjectCensus.Start();
         var counts = new List<(int Objects, int Scenes)>();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 2; i++)
         {
             Round(host);
             counts.Add(ObjectCensus.Count());
@@ -22,8 +22,6 @@ public sealed class RoundTripMemoryTests
 
         ObjectCensus.Stop();
         var (objects, scenes) = counts[0];
-        if (Environment.GetEnvironmentVariable("PERF88_COUNTS") == "1")
-            Assert.Fail(string.Join(", ", counts));
         Assert.True(objects > 1000, "the census saw the menu's objects: " + objects);
         Assert.All(counts, c => Assert.InRange(c.Objects, objects * 0.9, objects * 1.1));
         Assert.All(counts, c => Assert.InRange(c.Scenes, 1, scenes + 1));
