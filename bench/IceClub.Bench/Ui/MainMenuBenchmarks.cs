@@ -95,6 +95,19 @@ public class MainMenuBenchmarks
     [Benchmark]
     public void IdleFrame() => _frames.CountedStep();
 
+    /// <summary>
+    /// One frame of the idle main menu with unchanged frames left out, as in the window: the fingerprint of the
+    /// frame's draws replaces the draw (against <see cref="IdleFrame"/>, which draws into a back-end that only counts).
+    /// </summary>
+    [Benchmark]
+    public void IdleFrameLeftOut()
+    {
+        IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = true;
+        IceClub.Engine.Rendering.Renderer.RefreshAfterSkipped = int.MaxValue;
+        _frames.CountedStep();
+        IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = false;
+    }
+
     /// <summary>One frame of the idle main menu with the draw step skipped: the frame's cost apart from drawing.</summary>
     [Benchmark]
     public void IdleFrameWithoutDraw() => _frames.StepWithoutDraw();

@@ -43,6 +43,7 @@ public static class EngineRuntime
         TemplateRegistry.Reset();
         TextResources.Reset();
         ContentPackages.Reset();
+        Renderer.Reset();
         Renderer.Backend = null;
     }
 }

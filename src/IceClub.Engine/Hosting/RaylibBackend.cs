@@ -79,6 +79,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
     public void UpdateTextureRegion(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
         TextureRegion.Check(texture, x, y, width, height, rgba);
+        Renderer.TextureWrites++;
         fixed (byte* p = rgba)
             Raylib.UpdateTextureRec(Native(texture), new RRect(x, y, width, height), p);
     }

@@ -8,7 +8,8 @@ namespace IceClub.Engine.Hosting;
 /// <summary>
 /// Watches the frame loop, at the end of each frame, for the moment a goal is reached and then nothing moves for
 /// <see cref="QuietSeconds"/>: no scene load asked for or running, no scene change, no tween on its way (endless
-/// loops and paused tweens do not count), no tint fade, no layout rebuild, and none of the added busy checks. It
+/// loops and paused tweens do not count), no tint fade, no layout rebuild that moved or resized a rect (a rebuild that leaves every rect
+/// where it was is quiet), and none of the added busy checks. It
 /// gives up after <see cref="LimitSeconds"/> and names what was still busy. Times come from the given clock.
 /// </summary>
 public sealed class SettleWatch : IDisposable
@@ -77,7 +78,7 @@ public sealed class SettleWatch : IDisposable
     {
         _hook ??= FrameLoop.AddHook(LoopPhase.EndOfFrame, () => Step());
         _scene = SceneManager.ActiveScene;
-        _rebuilds = LayoutRebuilder.RebuildCount;
+        _rebuilds = LayoutRebuilder.MovingRebuildCount;
         return this;
     }
 
@@ -140,7 +141,7 @@ public sealed class SettleWatch : IDisposable
             _busyNow.Add(tweens == 1 ? "a tween running" : tweens + " tweens running");
         if (ColorFader.Count > 0)
             _busyNow.Add("a tint fade");
-        var rebuilds = LayoutRebuilder.RebuildCount;
+        var rebuilds = LayoutRebuilder.MovingRebuildCount;
         if (rebuilds != _rebuilds)
         {
             _rebuilds = rebuilds;

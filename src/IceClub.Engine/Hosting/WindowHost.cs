@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Rendering;
 using Raylib_cs;
@@ -10,12 +11,15 @@ public sealed class WindowHost : EngineHost
     private readonly WindowOptions _options;
     private readonly RaylibBackend _raylib;
     private int _appliedFps = int.MinValue;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _frameStart = double.NaN;
 
     private WindowHost(WindowOptions options, RaylibBackend backend)
         : base(backend, new RaylibInputSource())
     {
         _options = options;
         _raylib = backend;
+        Renderer.SkipUnchangedFrames = options.SkipUnchangedFrames;
     }
 
     /// <summary>Whether a display is there to open a window on.</summary>
@@ -73,12 +77,13 @@ public sealed class WindowHost : EngineHost
             Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Application.RaiseFocus(Raylib.IsWindowFocused());
             // A long frame feeds the clocks at most a quarter second; the real time keeps all of it.
-            var real = Raylib.GetFrameTime();
+            var real = StartFrame();
             var dt = FixedFrameTime ?? Math.Min(real, 0.25f);
             if (frames == 0)
                 RunFrame(0, 0);
             else
                 RunFrame(dt, FixedFrameTime is null ? real : dt);
+            EndSkippedFrame();
             frames++;
         }
 
@@ -98,8 +103,34 @@ public sealed class WindowHost : EngineHost
         ApplyFrameRate();
         Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.RaiseFocus(Raylib.IsWindowFocused());
+        StartFrame();
         RunFrame(delta);
+        EndSkippedFrame();
         return true;
+    }
+
+    /// <summary>Seconds since the previous frame started (0 for the first); the frame starts now.</summary>
+    private float StartFrame()
+    {
+        var now = _clock.Elapsed.TotalSeconds;
+        var real = double.IsNaN(_frameStart) ? 0 : now - _frameStart;
+        _frameStart = now;
+        return (float)real;
+    }
+
+    /// <summary>
+    /// A frame whose draw was left out presented nothing, so it does what presenting does: waits out the rest of
+    /// the frame's time slot (the frame-rate cap, else the display's rate) and reads the window's events.
+    /// </summary>
+    private void EndSkippedFrame()
+    {
+        if (!Renderer.LastFrameSkipped)
+            return;
+        var fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : Math.Max(30, Screen.refreshRate);
+        var left = 1.0 / fps - (_clock.Elapsed.TotalSeconds - _frameStart);
+        if (left > 0)
+            Raylib.WaitTime(left);
+        Raylib.PollInputEvents();
     }
 
     private void ApplyFrameRate()
@@ -114,6 +145,13 @@ public sealed class WindowHost : EngineHost
     /// <summary>Writes the last presented frame as a PNG.</summary>
     public static void SaveScreenshot(string path)
     {
+        // A frame left out presented nothing: draw the picture again so that the one read back is current.
+        if (Renderer.LastFrameSkipped)
+        {
+            Renderer.RequestRedraw();
+            Renderer.DrawFrame();
+        }
+
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();

@@ -23,6 +23,9 @@ public sealed record WindowOptions
     /// <summary>Stop after this many frames (null: run until the window closes).</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>Whether a frame that would draw the same picture as the last one is left out (the window keeps it).</summary>
+    public bool SkipUnchangedFrames { get; init; } = true;
+
     /// <summary>Write a PNG of the window after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -23,6 +23,7 @@ public sealed class GameObject : EngineObject
     private GameObject(string name, Transform? parent, Transform? transform)
     {
         MainThread.CheckAccess("new GameObject");
+        ObjectCensus.Made(this);
         this.name = name;
         var t = transform ?? new Transform();
         t.gameObject = this;

@@ -532,5 +532,9 @@ internal static class Lifecycle
         foreach (var c in go.Components)
             c.MarkDestroyed();
         go.MarkDestroyed();
+        // A destroyed object keeps no links into its tree: a reference left to one of its components (a static, a
+        // handler never removed) then holds that object alone, not the whole tree and its scene.
+        go.SceneRef ??= go.transform.root.gameObject.SceneRef;
+        go.transform.SeverDestroyed();
     }
 }

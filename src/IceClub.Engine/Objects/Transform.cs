@@ -15,6 +15,13 @@ public class Transform : Component
 
     public Transform? parent => _parent;
 
+    /// <summary>Drops the links to the parent and the children of a destroyed transform.</summary>
+    internal void SeverDestroyed()
+    {
+        _parent = null;
+        ChildList.Clear();
+    }
+
     public Transform root
     {
         get

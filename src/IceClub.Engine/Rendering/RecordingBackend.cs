@@ -75,6 +75,7 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
         if (texture.IsReleased || !_pixels.TryGetValue(texture.Id, out var data))
             throw new ObjectDisposedException(texture.Key, "The texture was released");
         TextureRegion.Check(texture, x, y, width, height, rgba);
+        Renderer.TextureWrites++;
         for (var row = 0; row < height; row++)
             rgba.Slice(row * width * 4, width * 4).CopyTo(data.AsSpan(((y + row) * texture.Width + x) * 4));
     }

@@ -22,16 +22,102 @@ public static class Renderer
     /// </summary>
     internal static Action<IRenderBackend, bool>? CameraPasses { get; set; }
 
+    /// <summary>
+    /// Whether a frame that would draw exactly what the last drawn frame drew is left out (the window keeps showing
+    /// it): each frame first folds its draws into a fingerprint without drawing, and draws only when it differs.
+    /// While frames keep changing they are drawn at once, fingerprinted on the way.
+    /// </summary>
+    public static bool SkipUnchangedFrames { get; set; }
+
+    /// <summary>An unchanged picture is drawn again after this many frames left out (a window uncovered meanwhile heals).</summary>
+    public static int RefreshAfterSkipped { get; set; } = 30;
+
+    /// <summary>Whether the last frame's draw was left out (nothing was presented).</summary>
+    public static bool LastFrameSkipped { get; private set; }
+
+    /// <summary>Frames left out since the host started.</summary>
+    public static long SkippedFrames { get; private set; }
+
+    /// <summary>Frames drawn since the host started.</summary>
+    public static long DrawnFrames { get; private set; }
+
+    /// <summary>Bumped by the back-ends when a texture's pixels are rewritten in place.</summary>
+    internal static long TextureWrites { get; set; }
+
+    /// <summary>True while something draws every frame outside the fingerprint (a 3D camera).</summary>
+    internal static Func<bool>? LivePasses { get; set; }
+
+    private static readonly FrameFingerprint Fingerprint = new();
+    private static IRenderBackend? _walking;
+    private static ulong _lastHash;
+    private static long _lastWrites = -1;
+    private static bool _steady;
+    private static bool _redraw = true;
+    private static int _skippedInRow;
+
+    /// <summary>The next frame is drawn whatever its fingerprint (a picture is about to be read back).</summary>
+    public static void RequestRedraw() => _redraw = true;
+
     internal static void DrawFrame()
     {
         var backend = Backend;
+        LastFrameSkipped = false;
         if (backend is null)
             return;
-        CameraPasses?.Invoke(backend, false);
+        if (!SkipUnchangedFrames)
+        {
+            Draw(backend, backend);
+            DrawnFrames++;
+            return;
+        }
+
+        var live = LivePasses?.Invoke() == true;
+        if (_steady && !live && !_redraw && _skippedInRow < RefreshAfterSkipped)
+        {
+            Fingerprint.Start(backend, forward: false, Hosting.Screen.width, Hosting.Screen.height);
+            Draw(backend, Fingerprint);
+            if (!Fingerprint.Opaque && Fingerprint.Hash == _lastHash && TextureWrites == _lastWrites)
+            {
+                LastFrameSkipped = true;
+                _skippedInRow++;
+                SkippedFrames++;
+                return;
+            }
+        }
+
+        _redraw = false;
+        _skippedInRow = 0;
+        Fingerprint.Start(backend, forward: true, Hosting.Screen.width, Hosting.Screen.height);
+        Draw(backend, Fingerprint);
+        DrawnFrames++;
+        var hash = Fingerprint.Hash;
+        _steady = !live && !Fingerprint.Opaque && hash == _lastHash && TextureWrites == _lastWrites;
+        _lastHash = hash;
+        _lastWrites = TextureWrites;
+    }
+
+    // One whole frame: the cameras always draw on the real back-end, everything else on the given one.
+    private static void Draw(IRenderBackend real, IRenderBackend backend)
+    {
+        CameraPasses?.Invoke(real, false);
         backend.BeginFrame(ClearColor);
         try
         {
-            CameraPasses?.Invoke(backend, true);
+            CameraPasses?.Invoke(real, true);
+            Walk(backend);
+        }
+        finally
+        {
+            backend.EndFrame();
+        }
+    }
+
+    private static void Walk(IRenderBackend backend)
+    {
+        var previous = _walking;
+        _walking = backend;
+        try
+        {
             DrawScene(backend, SceneManager.ActiveScene);
             if (SceneManager.PersistentSceneIfAny is { } kept)
                 DrawScene(backend, kept);
@@ -39,8 +125,24 @@ public static class Renderer
         }
         finally
         {
-            backend.EndFrame();
+            _walking = previous;
         }
+    }
+
+    internal static void Reset()
+    {
+        SkipUnchangedFrames = false;
+        RefreshAfterSkipped = 30;
+        LastFrameSkipped = false;
+        SkippedFrames = 0;
+        DrawnFrames = 0;
+        TextureWrites = 0;
+        _walking = null;
+        _lastHash = 0;
+        _lastWrites = -1;
+        _steady = false;
+        _redraw = true;
+        _skippedInRow = 0;
     }
 
     private static void DrawScene(IRenderBackend backend, Scene scene)
@@ -78,7 +180,7 @@ public static class Renderer
                 drawable.Draw(backend);
     }
 
-    private static readonly Action<GameObject> DrawChild = child => DrawObject(Backend!, child);
+    private static readonly Action<GameObject> DrawChild = child => DrawObject(_walking ?? Backend!, child);
 
     public static void DrawChildren(IRenderBackend backend, GameObject go)
     {

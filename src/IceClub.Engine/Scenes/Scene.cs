@@ -7,7 +7,11 @@ public sealed class Scene
 {
     internal readonly List<Transform> RootList = [];
 
-    internal Scene(string name) => this.name = name;
+    internal Scene(string name)
+    {
+        this.name = name;
+        Objects.ObjectCensus.Made(this);
+    }
 
     public string name { get; }
 

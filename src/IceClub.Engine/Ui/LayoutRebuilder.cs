@@ -19,6 +19,9 @@ public static class LayoutRebuilder
     /// <summary>Layouts rebuilt since the host started; a change between two frames means the layout moved.</summary>
     public static long RebuildCount { get; private set; }
 
+    /// <summary>Rebuilds since the host started that moved or resized at least one rect.</summary>
+    public static long MovingRebuildCount { get; private set; }
+
     /// <summary>Marks the layout that contains the rect for the next layout phase.</summary>
     public static void MarkLayoutForRebuild(RectTransform? rect)
     {
@@ -107,10 +110,13 @@ public static class LayoutRebuilder
     private static void Rebuild(RectTransform rect)
     {
         RebuildCount++;
+        var moves = RectTransform.MoveCount;
         CalculateInputs(rect, horizontal: true);
         SetLayout(rect, horizontal: true);
         CalculateInputs(rect, horizontal: false);
         SetLayout(rect, horizontal: false);
+        if (RectTransform.MoveCount != moves)
+            MovingRebuildCount++;
     }
 
     private static void CalculateInputs(RectTransform rect, bool horizontal)
@@ -182,5 +188,6 @@ public static class LayoutRebuilder
         Groups.Clear();
         _seenVersion = -1;
         RebuildCount = 0;
+        MovingRebuildCount = 0;
     }
 }

@@ -27,6 +27,9 @@ public sealed class RectTransform : Transform, IStretchable, IScreenBounds, IAnc
     /// <summary>Raised after the rect's width or height changed.</summary>
     public event Action<RectTransform>? sizeChanged;
 
+    /// <summary>Counts every placement that moved or resized a rect (frame thread); a change means something moved.</summary>
+    public static long MoveCount { get; private set; }
+
     public Vector2 anchorMin
     {
         get => _anchorMin;
@@ -167,7 +170,10 @@ public sealed class RectTransform : Transform, IStretchable, IScreenBounds, IAnc
         Adopt();
         _lastReference = Reference();
         var local = _lastReference + _anchoredPosition;
-        localPosition = new Vector3(local, localPosition.Z);
+        var before = localPosition;
+        if (before.X != local.X || before.Y != local.Y)
+            MoveCount++;
+        localPosition = new Vector3(local, before.Z);
         _written = local;
         var s = size;
         // A new pivot moves the rect around the children's origin: every child is placed again, as after a resize.
@@ -182,6 +188,7 @@ public sealed class RectTransform : Transform, IStretchable, IScreenBounds, IAnc
         }
         else if (s != _lastSize)
         {
+            MoveCount++;
             _lastSize = s;
             OnSizeChanged();
         }

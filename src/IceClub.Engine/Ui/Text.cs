@@ -56,6 +56,10 @@ public class Text : Graphic, ILayoutElement
     private int _version;
     private (int Version, float Width, Vector2 Size) _measured = (-1, 0, default);
     private (int Version, Vector2 Size) _unwrapped = (-1, default);
+    // The preferred sizes last given to a layout (NaN: never asked), and the width the height was asked at.
+    private float _givenWidth = float.NaN;
+    private float _givenHeight = float.NaN;
+    private float _givenHeightAt = float.NaN;
 
     /// <summary>Runs before each draw with the laid-out text; change vertex colours, then call <see cref="UpdateVertexData"/>.</summary>
     public event Action<Text>? OnPreRenderText;
@@ -242,7 +246,36 @@ public class Text : Graphic, ILayoutElement
         _layoutDirty = true;
         _version++;
         SetVerticesDirty();
-        SetLayoutDirty();
+        if (CanMoveLayout())
+            SetLayoutDirty();
+    }
+
+    // Whether a change of the text can move anything: only a layout group around it or a layout controller on it
+    // reads its preferred size, and only when that size changed.
+    private bool CanMoveLayout()
+    {
+        if (!ReadByLayout())
+            return false;
+        if (float.IsNaN(_givenWidth) && float.IsNaN(_givenHeight))
+            return true;
+        if (!float.IsNaN(_givenWidth) && GetPreferredValues().X != _givenWidth)
+            return true;
+        return !float.IsNaN(_givenHeight) && GetPreferredValues(_givenHeightAt).Y != _givenHeight;
+    }
+
+    private bool ReadByLayout()
+    {
+        var go = gameObject;
+        if (go is null)
+            return true;
+        foreach (var c in go.Components)
+            if (c is ILayoutController && c.enabled)
+                return true;
+        if (transform.parent is { } p)
+            foreach (var c in p.gameObject.Components)
+                if (c is ILayoutGroup && c.enabled)
+                    return true;
+        return false;
     }
 
     public override void OnRectSizeChanged()
@@ -582,13 +615,20 @@ public class Text : Graphic, ILayoutElement
 
     public float minWidth => 0;
 
-    public float preferredWidth => GetPreferredValues().X;
+    public float preferredWidth => _givenWidth = GetPreferredValues().X;
 
     public float flexibleWidth => -1;
 
     public float minHeight => 0;
 
-    public float preferredHeight => GetPreferredValues(_wrap ? rectTransform.rect.width : float.PositiveInfinity).Y;
+    public float preferredHeight
+    {
+        get
+        {
+            _givenHeightAt = _wrap ? rectTransform.rect.width : float.PositiveInfinity;
+            return _givenHeight = GetPreferredValues(_givenHeightAt).Y;
+        }
+    }
 
     public float flexibleHeight => -1;
 

@@ -114,6 +114,25 @@ public sealed class SettleWatchTests : IDisposable
         Assert.Equal(SettleOutcome.Settled, watch.Outcome);
     }
 
+    [Fact]
+    public void Layout_rebuilds_that_move_no_rect_are_quiet()
+    {
+        var root = UiNode.Canvas("Root");
+        var list = root.Child("List").Vertical();
+        var row = list.Child("Row").Height(40);
+        var frames = 0;
+        using var hook = IceClub.Engine.Loop.FrameLoop.AddHook(IceClub.Engine.Loop.LoopPhase.Update, () =>
+        {
+            if (++frames % 2 == 0)
+                LayoutRebuilder.MarkLayoutForRebuild(row.rect);
+        });
+        var rebuilds = LayoutRebuilder.RebuildCount;
+        var watch = Watch(limit: 3);
+        Frames(0.8);
+        Assert.True(LayoutRebuilder.RebuildCount - rebuilds >= 3);
+        Assert.Equal(SettleOutcome.Settled, watch.Outcome);
+    }
+
     public static TheoryData<string, string> Limits => new()
     {
         { "goal", "waiting for the goal" },

@@ -3,6 +3,7 @@ using IceClub.Engine.Rendering;
 using IceClub.Engine.Rendering.Text;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
+using IceClub.Engine.Ui.Layout;
 
 namespace IceClub.Engine.Tests.Ui;
 
@@ -321,5 +322,50 @@ public sealed class TextTests : UiTestBase
         node.gameObject.SetActive(true);
         Host.Step();
         Assert.Equal(4, builds);
+    }
+
+    public static TheoryData<string, string, string, bool> LayoutCases => new()
+    {
+        // A countdown in a rect of its own size: nothing reads its size.
+        { "fixed", "0:59", "0:58", false },
+        { "fixed", "0:59", "12:00:59", false },
+        // In a group: only a change of its preferred size moves the row (digits share one width).
+        { "group", "0:59", "0:58", false },
+        { "group", "0:59", "12:00:59", true },
+        // A fitter on the text sizes it to the text.
+        { "fitter", "0:59", "12:00:59", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LayoutCases))]
+    public void A_text_change_marks_the_layout_only_when_it_can_move_something(string place, string from, string to, bool moves)
+    {
+        Text t;
+        switch (place)
+        {
+            case "group":
+                var row = Root.Child("Row").Size(1200, 100).Horizontal(spacing: 10, controlWidth: true, expandWidth: false);
+                t = row.Child("Label").Text(from, 60, Color.White).Get<Text>();
+                row.Child("Icon").Element(preferredWidth: 80).Image(Color.White);
+                break;
+            case "fitter":
+                t = Root.Child("Label").Size(100, 100).Text(from, 60, Color.White).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize).Get<Text>();
+                break;
+            default:
+                t = Label(from, 400, 100);
+                break;
+        }
+
+        Host.Step();
+        Host.Step();
+        var rebuilds = LayoutRebuilder.RebuildCount;
+        var width = t.rectTransform.rect.width;
+
+        t.SetText(to);
+        Host.Step();
+        Assert.Equal(moves, LayoutRebuilder.RebuildCount != rebuilds);
+        Assert.Equal(moves, t.rectTransform.rect.width != width);
+        Assert.Equal(to, t.GetParsedText());
+        Assert.Equal(to.Length, t.textInfo.characterCount);
     }
 }

@@ -98,4 +98,12 @@ public sealed class AnimationNameStore : Component
         _inst = this;
         CreationClips.Define();
     }
+
+    protected override void OnDestroy()
+    {
+        // The store of a scene that was left holds none of its objects.
+        if (ReferenceEquals(_inst, this))
+            _inst = null;
+        base.OnDestroy();
+    }
 }

@@ -41,6 +41,8 @@ public sealed class UIItemEveryDay : Component
         _prepared = true;
         _mask = LocalizationController.Tr(DayTerm);
         UiLocalization.LanguageChanged += OnLanguageChanged;
+        // A card destroyed before it ever woke gets no destroy hook: the handler goes with the object all the same.
+        DestroyCancellationToken.Register(static state => UiLocalization.LanguageChanged -= ((UIItemEveryDay)state!).OnLanguageChanged, this);
     }
 
     private void OnLanguageChanged()
@@ -49,13 +51,6 @@ public sealed class UIItemEveryDay : Component
             return;
         _mask = LocalizationController.Tr(DayTerm);
         SetDay(_day);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_prepared)
-            UiLocalization.LanguageChanged -= OnLanguageChanged;
-        base.OnDestroy();
     }
 
     public UIItemEveryDay SetDay(int d)

@@ -25,10 +25,14 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
     private uint _vbo;
     private int _vboBytes;
     private bool _buffersUnavailable;
+    // Opaque one-sided triangles of consecutive draws, uploaded and drawn as one when the state is about to change.
+    private Vertex3D[] _batch = new Vertex3D[4096];
+    private int _batchCount;
 
     public void BeginCamera(GameObject? source, in CameraPass pass)
     {
         Rlgl.DrawRenderBatchActive();
+        _batchCount = 0;
         _cameraOnScreen = _targets.Count == 0;
         if (_cameraOnScreen)
             Raylib.EndMode2D();
@@ -60,7 +64,22 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
 
     public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided)
     {
-        if (triangles.Length < 3 || (!_buffersUnavailable && DrawBuffered(triangles, transparent, doubleSided)))
+        if (triangles.Length < 3)
+            return;
+        // Shaded triangles carry their world position and colour, so opaque meshes share one upload and one draw
+        // (in their order, so equal depths resolve as before).
+        if (!transparent && !doubleSided && !_buffersUnavailable)
+        {
+            var count = triangles.Length - triangles.Length % 3;
+            if (_batch.Length < _batchCount + count)
+                Array.Resize(ref _batch, Math.Max(_batchCount + count, _batch.Length * 2));
+            triangles[..count].CopyTo(_batch.AsSpan(_batchCount));
+            _batchCount += count;
+            return;
+        }
+
+        FlushBatch();
+        if (!_buffersUnavailable && DrawBuffered(triangles, transparent, doubleSided))
             return;
         var stateChange = transparent || doubleSided;
         if (stateChange)
@@ -144,7 +163,8 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
         var locs = Rlgl.GetShaderLocsDefault();
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], _mvp);
-        var white = stackalloc float[] { 1, 1, 1, 1 };
+        var white = stackalloc float[4];
+        white[0] = white[1] = white[2] = white[3] = 1;
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], white, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
@@ -164,6 +184,19 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         return true;
     }
 
+    /// <summary>Draws the opaque triangles gathered so far.</summary>
+    private void FlushBatch()
+    {
+        if (_batchCount == 0)
+            return;
+        var count = _batchCount;
+        _batchCount = 0;
+        if (DrawBuffered(_batch.AsSpan(0, count), false, false))
+            return;
+        // No vertex arrays after all: the immediate path, which takes the same triangles.
+        DrawTriangles3D(null, _batch.AsSpan(0, count), false, false);
+    }
+
     private static void Emit(in Vertex3D v, ref Color last, ref bool first)
     {
         if (first || v.color != last)
@@ -179,6 +212,7 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
 
     public void BeginWorldCanvas(GameObject? source, in Matrix4x4 canvasToWorld)
     {
+        FlushBatch();
         Rlgl.DrawRenderBatchActive();
         _worldCanvasDepth++;
         Rlgl.PushMatrix();
@@ -200,6 +234,7 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
 
     public void EndCamera()
     {
+        FlushBatch();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

@@ -21,6 +21,7 @@ internal static class ThreeDSystem
         _installed = true;
         FrameLoop.AddHook(LoopPhase.Layout, AfterMotion);
         Renderer.CameraPasses = CameraRenderer.RenderAll;
+        Renderer.LivePasses = static () => Camera.Enabled.Count > 0;
     }
 
     /// <summary>Runs after every update, late update and tween of the frame.</summary>
@@ -35,6 +36,7 @@ internal static class ThreeDSystem
     {
         _installed = false;
         Renderer.CameraPasses = null;
+        Renderer.LivePasses = null;
         Camera.Reset();
         MeshRenderer.Enabled.Clear();
         Light.Enabled.Clear();
