@@ -39,12 +39,13 @@ public static class TrophyHallTemplates
         trophy.closeBtn = close.button;
         BackButton.On(close.button);
         trophy.viewTrophyHall = view.gameObject;
+        view.Get<TrophyHallShown>().hall = trophy;
         return trophy;
     }
 
     private static Image Cup(UiNode stage, string name)
     {
-        var image = stage.Child(name).Anchor(AnchorPreset.BottomCenter).Size(620, 620).At(0, 506).Image(Color.White).Hits(false).Get<Image>();
+        var image = stage.Child(name).Anchor(AnchorPreset.BottomCenter).Size(620, 620).At(0, 506).Image(Color.Clear).Hits(false).Get<Image>();
         image.preserveAspect = true;
         return image;
     }
@@ -54,5 +55,18 @@ public static class TrophyHallTemplates
         var row = panel.Child(name).Anchor(AnchorPreset.BottomCenter).Size(500, 140).At(x, 90);
         row.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(110, 110).At(70, 0).Image(Color.White, icon).Hits(false);
         return row.Child("Value").Fill(180, 0, 0, 0).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
+    }
+}
+
+/// <summary>Opens the hall (asks for the history) each time its view is shown, by a button or a route.</summary>
+public sealed class TrophyHallShown : Component
+{
+    public TrophyHallController? hall;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (hall != null && EngineObject.IsAlive(hall))
+            hall.OpenTrophyHall();
     }
 }

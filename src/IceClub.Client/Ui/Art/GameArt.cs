@@ -1,0 +1,428 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Rendering.Procedural;
+using static IceClub.Client.Ui.Art.GameMotifs;
+using static IceClub.Engine.Rendering.Procedural.Palette;
+using static IceClub.Engine.Rendering.Procedural.Sdf;
+
+namespace IceClub.Client.Ui.Art;
+
+/// <summary>
+/// The game's own pictures, drawn in code: cups by place, gift boxes by kind, the store's category tiles, token
+/// and money packs, kits, the month card and a portrait per legend. <see cref="Set"/> lists what is drawn on
+/// purpose; anything else falls to the engine's generic families.
+/// </summary>
+public static partial class GameArt
+{
+    /// <summary>The sprite of a first, second, third and any other place's trophy.</summary>
+    public const string CupPrefix = "gameui/KUB_";
+
+    /// <summary>The store's category tile of a page title ("shop/tokens" is "Backgrounds/store_shop_tokens").</summary>
+    public const string StoreTilePrefix = "Backgrounds/store_";
+
+    /// <summary>Legend portraits: the package folder and the picture of a legend not yet known.</summary>
+    public const string LegendPrefix = "legendcard/";
+
+    public const string UnknownLegend = "legendcard/kart_zagl";
+
+    /// <summary>The band over a hidden legend's card, greyscale so its category tints it.</summary>
+    public const string LegendTop = "gameui/legend_top";
+
+    /// <summary>The drawn set; registered with the procedural art once.</summary>
+    public static PictureSet Set { get; } = Build();
+
+    /// <summary>Makes the set paint its paths (once per process).</summary>
+    public static void Register() => Set.Register();
+
+    /// <summary>The store tile's path for a page title.</summary>
+    public static string StoreTile(string title) => StoreTilePrefix + title.Replace('/', '_');
+
+    private static PictureSet Build()
+    {
+        var set = new PictureSet();
+        set.Add(CupPrefix + "*", path => Number(path) is { } place and > 0 ? CupPicture(place) : null);
+        set.Add("shop/gifts/lootbox_*", path => Number(path) is { } n ? GiftPicture(n switch { 1 => 0, 3 => 3, 11 => 4, _ => 0 }) : null);
+        set.Add("shop/lootbox_ads", _ => GiftPicture(1));
+        set.Add("shop/lootbox_silver", _ => GiftPicture(2));
+        set.Add(StoreTilePrefix + "*", path => StoreTilePicture(path[StoreTilePrefix.Length..]));
+        set.Add("shop/tokens/token*", path => Number(path) is { } n ? PackPicture(n, false, 0) : null);
+        set.Add("shop/offer_token_*", path => Number(path) is { } n ? PackPicture(n, false, 1) : null);
+        set.Add("shop/super_token_*", path => Number(path) is { } n ? PackPicture(n, false, 2) : null);
+        set.Add("shop/usd/many*", path => Number(path) is { } n ? PackPicture(n + 1, true, 0) : null);
+        set.Add("shop/many2", _ => CurrencyPicture(true));
+        set.Add("shop/token2", _ => CurrencyPicture(false));
+        set.Add("shop/energy/energy*", path => Number(path) is { } n ? KitPicture("energy", n) : null);
+        set.Add("shop/spirit/fighting_spirit_*", path => Number(path) is { } n ? KitPicture("spirit", n) : null);
+        set.Add("shop/med/medKit*", path => Number(path) is { } n ? KitPicture("med", n) : null);
+        set.Add("shop/kit/komplekt*", path => Number(path) is { } n ? KitPicture("kit", n) : null);
+        foreach (var kind in new[] { "energy", "spirit", "med" })
+            foreach (var (size, n) in new[] { ("small", 1), ("medium", 2), ("large", 3) })
+                set.Add("gameui/" + kind + "_" + size, _ => KitPicture(kind, n));
+        set.Add("gameui/kart_2", _ => MonthCardPicture());
+        set.Add("gameui/monthCardBack", _ => MonthCardPicture());
+        set.Add("gameui/typeLegendsBackground*", path => Number(path) is { } n ? LegendBackPicture(n) : null);
+        set.Add(UnknownLegend, _ => UnknownLegendPicture(true));
+        set.Add("Legends/kart_zagl", _ => UnknownLegendPicture(true));
+        set.Add("legendcard/unknown_without_top", _ => UnknownLegendPicture(false));
+        set.Add(LegendTop, _ => LegendTopPicture());
+        set.Add(LegendPrefix + "*", path => PortraitPicture(path[LegendPrefix.Length..]));
+        return set;
+    }
+
+    private static int? Number(string path)
+    {
+        var m = TrailingNumber().Match(path);
+        return m.Success && int.TryParse(m.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
+    }
+
+    [GeneratedRegex(@"\d+$")]
+    private static partial Regex TrailingNumber();
+
+    private static GeneratedPicture Picture(PixelCanvas c) =>
+        new(ProceduralKind.Icon, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+
+    private static (PixelCanvas Canvas, Vector2 Centre, float Scale) Square(int size) => (new PixelCanvas(size, size), new Vector2(size / 2f), size / 128f);
+
+    /// <summary>The currency icon shown beside prices and rewards: one coin, or one gem.</summary>
+    internal static GeneratedPicture CurrencyPicture(bool coin)
+    {
+        var (c, m, s) = Square(128);
+        if (coin)
+            Coin(c, m, s * 1.1f);
+        else
+            Gem(c, m + new Vector2(0, -1), s * 1.05f);
+        return Picture(c);
+    }
+
+    /// <summary>Gold, silver and bronze cups for the first three places; a medal on a ribbon for any other.</summary>
+    internal static GeneratedPicture CupPicture(int place)
+    {
+        var (c, m, s) = Square(256);
+        c.Fill(Circle(m, 60 * s), Radial(Alpha(place switch { 1 => Gold, 2 => Silver, 3 => Bronze, _ => Ice }, 0.35f), Alpha(Ink, 0), m, 60 * s));
+        if (place <= 3)
+        {
+            // Drawn a little low and small: the hall's stage clips the top of its picture.
+            var cup = m + new Vector2(0, 10) * s;
+            Cup(c, cup, s * (place == 1 ? 0.85f : 0.75f), place switch { 1 => Gold, 2 => Silver, _ => Bronze }, false, true);
+            var text = StrokeFont.Text(place.ToString(CultureInfo.InvariantCulture), cup + new Vector2(0, -2) * s, 16 * s, 4.5f * s);
+            c.Fill(Grow(text, 2.5f * s), Alpha(Ink, 0.6f));
+            c.Fill(text, Grey(1));
+            return Picture(c);
+        }
+
+        // A participant's medal: a ribbon and a blue-steel disc with the place.
+        c.Fill(Polygon(m + new Vector2(-30, -58) * s, m + new Vector2(-10, -58) * s, m + new Vector2(10, -10) * s, m + new Vector2(-8, -4) * s), new Color(0.2f, 0.45f, 0.9f));
+        c.Fill(Polygon(m + new Vector2(30, -58) * s, m + new Vector2(10, -58) * s, m + new Vector2(-10, -10) * s, m + new Vector2(8, -4) * s), new Color(0.85f, 0.2f, 0.3f));
+        var disc = Circle(m + new Vector2(0, 22) * s, 34 * s);
+        Inked(c, disc, Vertical(Mix(Ice, Grey(1), 0.4f), Shade(Ice, 0.7f), m.Y - 12 * s, m.Y + 56 * s), Shade(Ice, 0.35f), 4 * s);
+        var label = place.ToString(CultureInfo.InvariantCulture);
+        c.Fill(StrokeFont.Text(label, m + new Vector2(0, 22) * s, 26 * s, 6 * s), Ink);
+        return Picture(c);
+    }
+
+    /// <summary>Gift boxes: 0 the blue box, 1 the advert box (red, a play sign), 2 the silver box (a star), 3 green, 4 gold.</summary>
+    internal static GeneratedPicture GiftPicture(int kind)
+    {
+        var (c, m, s) = Square(256);
+        var (paper, ribbon) = kind switch
+        {
+            1 => (new Color(0.9f, 0.25f, 0.28f), new Color(1, 0.85f, 0.3f)),
+            2 => (new Color(0.78f, 0.82f, 0.9f), new Color(0.35f, 0.45f, 0.85f)),
+            3 => (new Color(0.3f, 0.75f, 0.45f), new Color(0.95f, 0.3f, 0.4f)),
+            4 => (new Color(1, 0.78f, 0.25f), new Color(0.7f, 0.2f, 0.85f)),
+            _ => (new Color(0.3f, 0.6f, 0.95f), new Color(0.95f, 0.3f, 0.4f)),
+        };
+        c.Fill(Ellipse(m + new Vector2(0, 56) * s, new Vector2(54, 8) * s), Grey(0, 0.25f));
+        GiftBox(c, m, s * 0.95f, paper, ribbon, kind is 1 or 2 ? kind : 0);
+        if (kind == 2)
+            foreach (var (x, y, r) in new[] { (-50f, -40f, 7f), (48f, -50f, 5f), (52f, 8f, 6f) })
+                c.Fill(Star(m + new Vector2(x, y) * s, r * s, r * 0.4f * s, 4), Grey(1, 0.9f));
+        return Picture(c);
+    }
+
+    /// <summary>The tile of a store page: a gradient in the page's colour and a picture of what it sells.</summary>
+    internal static GeneratedPicture? StoreTilePicture(string title)
+    {
+        var kind = title.StartsWith("shop_", StringComparison.Ordinal) ? title[5..] : title.StartsWith("util_", StringComparison.Ordinal) ? title[5..] : title;
+        var hue = kind switch
+        {
+            "legends" or "legendaryPlayers" or "legendsClassic" or "temporalLegends" => 0.08f,
+            "trainers" => 0.55f,
+            "tactics" => 0.6f,
+            "uniforms" => 0.98f,
+            "logos" => 0.5f,
+            "tokens" => 0.75f,
+            "actions" => 0.02f,
+            "gameCurrency" => 0.12f,
+            "gameKits" => 0.35f,
+            "gifts" => 0.9f,
+            "boosters" => 0.45f,
+            "abonStoreName" => 0.68f,
+            _ => -1f,
+        };
+        if (hue < 0)
+            return null;
+        var c = new PixelCanvas(288, 200);
+        var m = new Vector2(144, 104);
+        var s = 150 / 128f;
+        c.Paint(p => Mix(Hsv(hue, 0.55f, 0.5f), Hsv(hue + 0.05f, 0.7f, 0.2f), p.Y / 200));
+        c.Fill(Circle(m, 92), Radial(Hsv(hue, 0.35f, 0.95f, 0.45f), Hsv(hue, 0.5f, 0.5f, 0), m, 92));
+        for (var i = 0; i < 6; i++)
+            c.Fill(Star(new Vector2(24 + i * 48, i % 2 == 0 ? 24 : 178), 5, 2, 4), Grey(1, 0.25f));
+        switch (kind)
+        {
+            case "legends" or "legendaryPlayers" or "legendsClassic" or "temporalLegends":
+                Face(c, m + new Vector2(-34, 0), s * 0.8f, new StableHash("tile-legend-a"), new Color(0.85f, 0.2f, 0.25f), Grey(1));
+                Face(c, m + new Vector2(34, 4), s * 0.85f, new StableHash("tile-legend-b"), new Color(0.15f, 0.35f, 0.8f), Gold);
+                c.Fill(Star(m + new Vector2(0, -58), 16, 7), Gold);
+                break;
+            case "trainers":
+                Face(c, m, s * 0.9f, new StableHash("tile-coach"), new Color(0.2f, 0.22f, 0.28f), new Color(0.9f, 0.9f, 0.95f));
+                c.Fill(Union(Circle(m + new Vector2(56, 30), 12), Segment(m + new Vector2(44, 30), m + new Vector2(20, 40), 4)), Silver);
+                break;
+            case "tactics":
+                TacticBoard(c, m, s);
+                break;
+            case "uniforms":
+                Shirt(c, m + new Vector2(-30, 0), s * 0.7f, new Color(0.85f, 0.15f, 0.2f), Grey(1), new Color(0.1f, 0.15f, 0.4f), 1, "9");
+                Shirt(c, m + new Vector2(36, 6), s * 0.7f, new Color(0.15f, 0.35f, 0.85f), Gold, Grey(1), 2, "17");
+                break;
+            case "logos":
+                Crest(c, m, s * 0.85f, new Color(0.15f, 0.35f, 0.8f), Gold);
+                break;
+            case "tokens":
+                Pile(c, m, s * 0.9f, 5, false);
+                break;
+            case "actions":
+                PercentTag(c, m, s);
+                break;
+            case "gameCurrency":
+                Pile(c, m, s * 0.9f, 5, true);
+                break;
+            case "gameKits":
+                Bottle(c, m + new Vector2(-40, 4), s * 0.6f, new Color(1, 0.75f, 0.1f), 0.8f);
+                MedCase(c, m + new Vector2(22, 14), s * 0.55f);
+                Spirit(c, m + new Vector2(62, -14), s * 0.45f);
+                break;
+            case "gifts":
+                GiftBox(c, m + new Vector2(-34, 8), s * 0.62f, new Color(0.3f, 0.6f, 0.95f), new Color(0.95f, 0.3f, 0.4f), 0);
+                GiftBox(c, m + new Vector2(36, 0), s * 0.72f, new Color(0.78f, 0.82f, 0.9f), new Color(0.35f, 0.45f, 0.85f), 2);
+                break;
+            case "boosters":
+                Booster(c, m, s);
+                break;
+            default:
+                Calendar(c, m, s);
+                break;
+        }
+
+        return Picture(c);
+    }
+
+    /// <summary>A pack of tokens or money growing with its number; an offer pack wears a sale ribbon, a super pack a crown of stars.</summary>
+    internal static GeneratedPicture PackPicture(int size, bool coins, int look)
+    {
+        var (c, m, s) = Square(256);
+        var glow = coins ? Gold : TokenPurple;
+        c.Fill(Circle(m, 60 * s), Radial(Alpha(Mix(glow, Grey(1), 0.3f), 0.55f), Alpha(glow, 0), m, 60 * s));
+        Pile(c, m + new Vector2(0, 4) * s, s * 0.92f, size, coins);
+        if (look == 1)
+        {
+            var tag = RoundedBox(new Rect(m.X + 18 * s, m.Y - 60 * s, 44 * s, 24 * s), 6 * s);
+            Inked(c, tag, new Color(0.92f, 0.2f, 0.25f), 3 * s);
+            c.Fill(StrokeFont.Text("%", new Vector2(m.X + 40 * s, m.Y - 48 * s), 14 * s, 3.5f * s), Grey(1));
+        }
+        else if (look == 2)
+        {
+            for (var i = -1; i <= 1; i++)
+                c.Fill(Star(m + new Vector2(i * 26, -50 - (i == 0 ? 8 : 0)) * s, 11 * s, 5 * s), Gold);
+        }
+
+        return Picture(c);
+    }
+
+    /// <summary>Kits: energy drinks, fighting-spirit flames, medical cases and a bundle, larger for a larger kit.</summary>
+    internal static GeneratedPicture KitPicture(string kind, int size)
+    {
+        var (c, m, s) = Square(192);
+        size = Math.Clamp(size, 1, 3);
+        var k = 0.7f + 0.12f * size;
+        switch (kind)
+        {
+            case "energy":
+                Bottle(c, m, s * k, new Color(1, 0.75f, 0.1f), 0.45f + 0.18f * size);
+                break;
+            case "spirit":
+                Spirit(c, m, s * k);
+                break;
+            case "med":
+                MedCase(c, m, s * k);
+                break;
+            default:
+                MedCase(c, m + new Vector2(16, 18) * s, s * 0.58f);
+                Bottle(c, m + new Vector2(-28, 0) * s, s * 0.62f, new Color(1, 0.75f, 0.1f), 0.8f);
+                Spirit(c, m + new Vector2(30, -28) * s, s * 0.45f);
+                break;
+        }
+
+        for (var i = 0; i < size; i++)
+            c.Fill(Star(new Vector2(m.X + (i - (size - 1) / 2f) * 22 * s, 12 * s), 9 * s, 4 * s), Gold);
+        return Picture(c);
+    }
+
+    /// <summary>The month card: a gold card with a calendar and a gem.</summary>
+    internal static GeneratedPicture MonthCardPicture()
+    {
+        var (c, m, s) = Square(256);
+        var card = RoundedBox(new Rect(m.X - 40 * s, m.Y - 54 * s, 80 * s, 108 * s), 10 * s);
+        c.Fill(Rotate(card, m, -0.2f), Shade(Gold, 0.6f));
+        Inked(c, card, Vertical(Mix(Gold, Grey(1), 0.35f), Shade(Gold, 0.75f), m.Y - 54 * s, m.Y + 54 * s), Shade(Gold, 0.4f), 4 * s);
+        Calendar(c, m + new Vector2(0, -12) * s, s * 0.45f);
+        Gem(c, m + new Vector2(0, 32) * s, s * 0.3f);
+        return Picture(c);
+    }
+
+    /// <summary>The back of a legend card by tier (1 to 4: bronze, silver, gold, ice), with rays behind.</summary>
+    internal static GeneratedPicture LegendBackPicture(int tier)
+    {
+        var c = new PixelCanvas(192, 256);
+        var col = tier switch { 1 => Bronze, 2 => Silver, 3 => Gold, _ => Ice };
+        var card = RoundedBox(new Rect(4, 4, 184, 248), 18);
+        c.Fill(card, Vertical(Mix(col, Grey(1), 0.2f), Shade(col, 0.45f), 0, 256));
+        var centre = new Vector2(96, 110);
+        c.Fill(Intersect(card, p => MathF.Sin(MathF.Atan2(p.Y - centre.Y, p.X - centre.X) * 12) - 0.55f), Grey(1, 0.12f));
+        c.Fill(Outline(card, 6), Shade(col, 0.35f));
+        c.Fill(Outline(RoundedBox(new Rect(14, 14, 164, 228), 12), 2), Grey(1, 0.5f));
+        return new GeneratedPicture(ProceduralKind.Card, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    /// <summary>A legend not yet known: a dark card with a question mark over a shadowed head; with its coloured top or without.</summary>
+    internal static GeneratedPicture UnknownLegendPicture(bool withTop)
+    {
+        var c = new PixelCanvas(192, 256);
+        var card = RoundedBox(new Rect(4, 4, 184, 248), 18);
+        c.Fill(card, Vertical(new Color(0.2f, 0.26f, 0.4f), new Color(0.08f, 0.1f, 0.17f), 0, 256));
+        if (withTop)
+            c.Fill(Intersect(card, p => p.Y - 46), Vertical(Gold, Shade(Gold, 0.7f), 0, 46));
+        var head = Union(Circle(new Vector2(96, 112), 38), Intersect(Ellipse(new Vector2(96, 222), new Vector2(70, 56)), p => p.Y - 240));
+        c.Fill(head, new Color(0.3f, 0.38f, 0.55f));
+        var mark = StrokeFont.Text("?", new Vector2(96, 112), 48, 10);
+        c.Fill(Grow(mark, 3), Ink);
+        c.Fill(mark, Gold);
+        c.Fill(Outline(card, 5), new Color(0.45f, 0.55f, 0.8f));
+        return new GeneratedPicture(ProceduralKind.Card, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    /// <summary>A ribbon with a star, greyscale so a tint colours it.</summary>
+    internal static GeneratedPicture LegendTopPicture()
+    {
+        var c = new PixelCanvas(192, 64);
+        var band = RoundedBox(new Rect(2, 6, 188, 52), 16);
+        c.Fill(band, Vertical(Grey(1), Grey(0.78f), 6, 58));
+        c.Fill(Outline(band, 3), Grey(0.6f));
+        c.Fill(Star(new Vector2(96, 32), 18, 8), Grey(0.55f));
+        return new GeneratedPicture(ProceduralKind.Panel, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), true);
+    }
+
+    /// <summary>
+    /// A legend's portrait from its picture code ("legend_r3_02", "r1"): face, hair and skin from the whole code,
+    /// the jersey's colours and the frame's metal from its tier ("r1" to "r6", "t1" to "t6").
+    /// </summary>
+    internal static GeneratedPicture? PortraitPicture(string code)
+    {
+        if (code.Length == 0 || code.Contains('/'))
+            return null;
+        var h = new StableHash("portrait:" + code);
+        var tier = TierOf(code);
+        var c = new PixelCanvas(192, 192);
+        var m = new Vector2(96, 96);
+        var s = 192 / 128f;
+        var frame = tier switch { 1 => Bronze, 2 => Silver, 3 => Gold, 4 => Ice, 5 => new Color(0.86f, 0.2f, 0.3f), 6 => new Color(0.6f, 0.45f, 0.95f), _ => Silver };
+        var hue = h.Range(0, 1);
+        var disc = Circle(m, 92);
+        c.Fill(disc, Vertical(Hsv(hue, 0.35f, 0.55f), Hsv(hue + 0.05f, 0.55f, 0.25f), 0, 192));
+        c.Fill(Intersect(disc, p => MathF.Sin(MathF.Atan2(p.Y - 60, p.X - 96) * 10) - 0.6f), Grey(1, 0.08f));
+        var jersey = Hsv(h.Range(0, 1), h.Range(0.6f, 0.85f), h.Range(0.55f, 0.9f));
+        var trim = h.Pick(2) == 0 ? Grey(1) : frame;
+        var face = new PixelCanvas(192, 192);
+        Face(face, m + new Vector2(0, 8), s * 0.95f, h, jersey, trim);
+        var rgba = face.ToRgba();
+        c.Fill(disc, p =>
+        {
+            var i = ((int)p.Y * 192 + (int)p.X) * 4;
+            return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+        });
+        c.Fill(Outline(disc, 7), Vertical(Mix(frame, Grey(1), 0.4f), Shade(frame, 0.6f), 0, 192));
+        return new GeneratedPicture(ProceduralKind.Avatar, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    private static int TierOf(string code)
+    {
+        var m = TierPattern().Match(code);
+        return m.Success ? m.Groups[1].Value[0] - '0' : 0;
+    }
+
+    [GeneratedRegex(@"(?:^|_)[rt]([1-6])(?:_|$)")]
+    private static partial Regex TierPattern();
+
+    private static void TacticBoard(PixelCanvas c, Vector2 m, float s)
+    {
+        var board = RoundedBox(new Rect(m.X - 60 * s, m.Y - 42 * s, 120 * s, 84 * s), 12 * s);
+        Inked(c, board, _ => new Color(0.92f, 0.96f, 1f), new Color(0.2f, 0.3f, 0.5f), 4 * s);
+        c.Fill(Intersect(board, p => MathF.Abs(p.X - m.X) - 1.5f * s), new Color(0.85f, 0.2f, 0.2f));
+        c.Fill(Outline(Circle(m, 14 * s), 2 * s), new Color(0.2f, 0.4f, 0.85f));
+        foreach (var (x, y) in new[] { (-40f, -20f), (-30f, 18f), (-14f, -4f) })
+        {
+            var p = m + new Vector2(x, y) * s;
+            c.Fill(Union(Segment(p - new Vector2(5) * s, p + new Vector2(5) * s, 2 * s), Segment(p + new Vector2(-5, 5) * s, p + new Vector2(5, -5) * s, 2 * s)), new Color(0.15f, 0.3f, 0.8f));
+        }
+
+        foreach (var (x, y) in new[] { (30f, -22f), (40f, 16f), (18f, 4f) })
+            c.Fill(Outline(Circle(m + new Vector2(x, y) * s, 6 * s), 2.5f * s), new Color(0.85f, 0.2f, 0.2f));
+        c.Fill(Segment(m + new Vector2(-30, 18) * s, m + new Vector2(8, -20) * s, 2 * s), Ink);
+        c.Fill(Regular(m + new Vector2(8, -20) * s, 6 * s, 3, 0.8f), Ink);
+    }
+
+    private static void Crest(PixelCanvas c, Vector2 m, float s, Color field, Color metal)
+    {
+        var shield = Polygon(m + new Vector2(-44, -48) * s, m + new Vector2(44, -48) * s, m + new Vector2(44, 4) * s, m + new Vector2(0, 52) * s, m + new Vector2(-44, 4) * s);
+        Inked(c, shield, Vertical(Mix(field, Grey(1), 0.2f), Shade(field, 0.7f), m.Y - 48 * s, m.Y + 52 * s), Shade(metal, 0.5f), 6 * s);
+        c.Fill(Outline(shield, 5 * s), metal);
+        c.Fill(Union(Segment(m + new Vector2(-22, -24) * s, m + new Vector2(22, 22) * s, 5 * s), Segment(m + new Vector2(22, -24) * s, m + new Vector2(-22, 22) * s, 5 * s)), Grey(0.95f));
+        c.Fill(Ellipse(m + new Vector2(0, 26) * s, new Vector2(12, 5) * s), Ink);
+        c.Fill(Star(m + new Vector2(0, -26) * s, 10 * s, 4 * s), metal);
+    }
+
+    private static void PercentTag(PixelCanvas c, Vector2 m, float s)
+    {
+        var tag = Rotate(Polygon(m + new Vector2(-50, -30) * s, m + new Vector2(30, -30) * s, m + new Vector2(56, 0) * s, m + new Vector2(30, 30) * s, m + new Vector2(-50, 30) * s), m, -0.25f);
+        Inked(c, tag, new Color(0.95f, 0.25f, 0.3f), 4 * s);
+        c.Fill(Circle(m + new Vector2(34, -8) * s, 5 * s), Ink);
+        c.Fill(StrokeFont.Text("%", m + new Vector2(-12, 4) * s, 34 * s, 7 * s), Grey(1));
+    }
+
+    private static void Booster(PixelCanvas c, Vector2 m, float s)
+    {
+        var body = Rotate(Union(Ellipse(m, new Vector2(18, 44) * s), Polygon(m + new Vector2(-18, 20) * s, m + new Vector2(-34, 46) * s, m + new Vector2(-12, 40) * s), Polygon(m + new Vector2(18, 20) * s, m + new Vector2(34, 46) * s, m + new Vector2(12, 40) * s)), m, 0.6f);
+        var flame = Rotate(Ellipse(m + new Vector2(0, 56) * s, new Vector2(10, 18) * s), m, 0.6f);
+        c.Fill(flame, Vertical(new Color(1, 0.9f, 0.3f), new Color(1, 0.35f, 0.1f), m.Y, m.Y + 80 * s));
+        Inked(c, body, Vertical(Grey(1), Grey(0.75f), m.Y - 44 * s, m.Y + 44 * s), new Color(0.2f, 0.25f, 0.4f), 4 * s);
+        c.Fill(Circle(m + new Vector2(8, -12) * s, 9 * s), new Color(0.3f, 0.6f, 0.95f));
+        var text = StrokeFont.Text("x2", m + new Vector2(-40, -34) * s, 22 * s, 5 * s);
+        c.Fill(Grow(text, 3 * s), Ink);
+        c.Fill(text, Gold);
+    }
+
+    private static void Calendar(PixelCanvas c, Vector2 m, float s)
+    {
+        var page = RoundedBox(new Rect(m.X - 44 * s, m.Y - 40 * s, 88 * s, 84 * s), 10 * s);
+        Inked(c, page, _ => Grey(0.97f), new Color(0.2f, 0.25f, 0.4f), 4 * s);
+        c.Fill(Intersect(page, p => p.Y - (m.Y - 16 * s)), new Color(0.9f, 0.25f, 0.3f));
+        foreach (var x in new[] { -22f, 22f })
+            c.Fill(RoundedBox(new Rect(m.X + (x - 4) * s, m.Y - 50 * s, 8 * s, 20 * s), 4 * s), Grey(0.5f));
+        var text = StrokeFont.Text("x2", m + new Vector2(0, 16) * s, 28 * s, 6 * s);
+        c.Fill(text, new Color(0.2f, 0.3f, 0.6f));
+    }
+}
