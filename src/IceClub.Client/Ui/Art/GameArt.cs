@@ -30,8 +30,30 @@ public static partial class GameArt
     /// <summary>The band over a hidden legend's card, greyscale so its category tints it.</summary>
     public const string LegendTop = "gameui/legend_top";
 
+    /// <summary>A uniform cut shown whole in colours of its own, front and back ("shop/forms/showcase_3").</summary>
+    public const string UniformShowcasePrefix = "shop/forms/showcase_";
+
     /// <summary>The drawn set; registered with the procedural art once.</summary>
     public static PictureSet Set { get; } = Build();
+
+    /// <summary>One path or more for every entry of the set: for the gallery scene and the benchmark.</summary>
+    public static IReadOnlyList<string> Samples { get; } =
+    [
+        CupPrefix + "1", CupPrefix + "2", CupPrefix + "3", CupPrefix + "4",
+        "shop/gifts/lootbox_1", "shop/lootbox_ads", "shop/lootbox_silver", "shop/gifts/lootbox_3", "shop/gifts/lootbox_11",
+        "shop/tokens/token1", "shop/tokens/token2", "shop/tokens/token3", "shop/tokens/token4", "shop/tokens/token5", "shop/tokens/token6",
+        "shop/offer_token_4", "shop/super_token_6", "shop/usd/many1", "shop/usd/many2", "shop/usd/many3", "shop/usd/many4",
+        "shop/many2", "shop/token2",
+        "shop/energy/energy1", "shop/energy/energy3", "shop/spirit/fighting_spirit_2", "shop/med/medKit1", "shop/med/medKit3", "shop/kit/komplekt2",
+        "gameui/energy_small", "gameui/spirit_medium", "gameui/med_large",
+        "gameui/kart_2", "gameui/typeLegendsBackground1", "gameui/typeLegendsBackground3",
+        UnknownLegend, "legendcard/unknown_without_top", LegendTop,
+        "legendcard/legend_r1_01", "legendcard/legend_r3_02", "legendcard/legend_r3_05", "legendcard/legend_m2_07", "legendcard/r4", "legendcard/t6",
+        UniformShowcasePrefix + "1", UniformShowcasePrefix + "3", UniformShowcasePrefix + "4",
+        StoreTilePrefix + "shop_legends", StoreTilePrefix + "shop_trainers", StoreTilePrefix + "util_tactics", StoreTilePrefix + "shop_uniforms",
+        StoreTilePrefix + "shop_logos", StoreTilePrefix + "shop_tokens", StoreTilePrefix + "shop_actions", StoreTilePrefix + "shop_gameCurrency",
+        StoreTilePrefix + "shop_gameKits", StoreTilePrefix + "shop_gifts", StoreTilePrefix + "shop_boosters", StoreTilePrefix + "shop_abonStoreName",
+    ];
 
     /// <summary>Makes the set paint its paths (once per process).</summary>
     public static void Register() => Set.Register();
@@ -67,6 +89,7 @@ public static partial class GameArt
         set.Add("Legends/kart_zagl", _ => UnknownLegendPicture(true));
         set.Add("legendcard/unknown_without_top", _ => UnknownLegendPicture(false));
         set.Add(LegendTop, _ => LegendTopPicture());
+        set.Add(UniformShowcasePrefix + "*", path => Number(path) is { } n ? UniformShowcasePicture(n) : null);
         set.Add(LegendPrefix + "*", path => PortraitPicture(path[LegendPrefix.Length..]));
         return set;
     }
@@ -313,6 +336,53 @@ public static partial class GameArt
         c.Fill(mark, Gold);
         c.Fill(Outline(card, 5), new Color(0.45f, 0.55f, 0.8f));
         return new GeneratedPicture(ProceduralKind.Card, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    private static readonly (Color Body, Color Pattern, Color Trim)[] ShowcaseColours =
+    [
+        (new Color(0.12f, 0.3f, 0.75f), new Color(1, 0.84f, 0.2f), Grey(1)),
+        (new Color(0.8f, 0.12f, 0.18f), Grey(1), new Color(0.1f, 0.12f, 0.3f)),
+        (new Color(0.1f, 0.45f, 0.25f), Grey(0.95f), new Color(1, 0.8f, 0.2f)),
+        (new Color(0.15f, 0.15f, 0.18f), new Color(1, 0.55f, 0.1f), Grey(1)),
+        (Grey(0.96f), new Color(0.1f, 0.35f, 0.8f), new Color(0.85f, 0.15f, 0.2f)),
+        (new Color(0.45f, 0.2f, 0.65f), new Color(0.55f, 0.85f, 1f), Grey(1)),
+    ];
+
+    /// <summary>
+    /// A uniform cut as the store shows it: the front and the back side by side, each layer of the cut tinted in
+    /// the cut's own colours (body, pattern, trims), the back with a number.
+    /// </summary>
+    internal static GeneratedPicture UniformShowcasePicture(int type)
+    {
+        var c = new PixelCanvas(512, 256);
+        var (body, pattern, trim) = ShowcaseColours[(type % ShowcaseColours.Length + ShowcaseColours.Length) % ShowcaseColours.Length];
+        Color[] front = [body, body, pattern, trim, Grey(1)];
+        Color[] back = [body, pattern, trim, Grey(1)];
+        for (var layer = 0; layer < front.Length; layer++)
+            Stamp(c, ProceduralArt.Generate($"atlas/Form:type{type}layer{layer}"), front[layer], new Rect(8, 8, 240, 240));
+        for (var layer = 0; layer < back.Length; layer++)
+            Stamp(c, ProceduralArt.Generate($"atlas/BackForm:type{type}layer{layer}"), back[layer], new Rect(264, 8, 240, 240));
+        var number = StrokeFont.Text("10", new Vector2(384, 130), 64, 14);
+        c.Fill(Grow(number, 4), Shade(body, 0.4f));
+        c.Fill(number, Mix(trim, pattern, 0.3f));
+        return new GeneratedPicture(ProceduralKind.UniformPart, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    /// <summary>Blends a picture, multiplied by a tint, into a rectangle of the canvas.</summary>
+    private static void Stamp(PixelCanvas c, GeneratedPicture? picture, Color tint, Rect into)
+    {
+        if (picture is null)
+            return;
+        var px = picture.Rgba;
+        c.Fill(p => -1, p =>
+        {
+            var u = (int)((p.X - into.x) / into.width * picture.Width);
+            var v = (int)((p.Y - into.y) / into.height * picture.Height);
+            if (u < 0 || v < 0 || u >= picture.Width || v >= picture.Height)
+                return Color.Clear;
+            var i = (v * picture.Width + u) * 4;
+            return new Color(px[i] / 255f * tint.r, px[i + 1] / 255f * tint.g, px[i + 2] / 255f * tint.b, px[i + 3] / 255f * tint.a);
+        }, into);
     }
 
     /// <summary>A ribbon with a star, greyscale so a tint colours it.</summary>

@@ -32,6 +32,8 @@ public class PictureKeyTests
                 var category = item.GetProperty("category").GetString();
                 if (GoodsCategories.Contains(category) || id == "token_temporary")
                     yield return (Path.GetFileName(file) + " " + id, GameClassesExtensions.ShopItemDataGetImage(id));
+                if (category == "form")
+                    yield return (Path.GetFileName(file) + " " + id, GameArt.UniformShowcasePrefix + item.GetProperty("product")[0].GetProperty("id").GetInt32());
             }
         }
 
@@ -102,6 +104,10 @@ public class PictureKeyTests
         Assert.Contains("legendcard/legend_r3_02", keys);
         Assert.Contains("gameui/KUB_1", keys);
     }
+
+    [Fact]
+    public void Every_sample_of_the_set_is_drawn() =>
+        Assert.All(GameArt.Samples, key => Assert.True(GameArt.Set.Provides(key), key));
 
     [Fact]
     public void A_key_taken_out_of_the_set_is_no_longer_provided()
