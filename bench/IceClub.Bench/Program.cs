@@ -18,6 +18,12 @@ if (args is ["--list-memory"])
     return 0;
 }
 
+if (args is ["--art-memory"])
+{
+    IceClub.Bench.Rendering.GameArtBenchmarks.KeptBytes();
+    return 0;
+}
+
 if (args is ["--quick"])
 {
     QuickRatio.Run();

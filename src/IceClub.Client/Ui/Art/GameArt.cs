@@ -33,30 +33,50 @@ public static partial class GameArt
     /// <summary>A uniform cut shown whole in colours of its own, front and back ("shop/forms/showcase_3").</summary>
     public const string UniformShowcasePrefix = "shop/forms/showcase_";
 
+    /// <summary>The arena's improvements, each with its own icon ("gameui/" + type).</summary>
+    public static readonly string[] ArenaImprovements = ["stands", "parking_space", "lighting", "fast_food", "fan_zone", "fan_shop"];
+
+    /// <summary>A collection's progress marks: a legend still missing, and one owned.</summary>
+    public const string PersonSlot = "Icons/person_slot";
+
+    public const string PersonOwned = "Icons/icon_person";
+
     /// <summary>The drawn set; registered with the procedural art once.</summary>
     public static PictureSet Set { get; } = Build();
 
     /// <summary>One path or more for every entry of the set: for the gallery scene and the benchmark.</summary>
     public static IReadOnlyList<string> Samples { get; } =
     [
+        "shop/many2", "shop/token2",
+        StoreTilePrefix + "shop_legends", StoreTilePrefix + "shop_trainers", StoreTilePrefix + "util_tactics", StoreTilePrefix + "shop_uniforms",
+        StoreTilePrefix + "shop_logos", StoreTilePrefix + "shop_tokens", StoreTilePrefix + "shop_actions", StoreTilePrefix + "shop_gameCurrency",
+        StoreTilePrefix + "shop_gameKits", StoreTilePrefix + "shop_gifts", StoreTilePrefix + "shop_boosters", StoreTilePrefix + "shop_abonStoreName",
         CupPrefix + "1", CupPrefix + "2", CupPrefix + "3", CupPrefix + "4",
         "shop/gifts/lootbox_1", "shop/lootbox_ads", "shop/lootbox_silver", "shop/gifts/lootbox_3", "shop/gifts/lootbox_11",
         "shop/tokens/token1", "shop/tokens/token2", "shop/tokens/token3", "shop/tokens/token4", "shop/tokens/token5", "shop/tokens/token6",
         "shop/offer_token_4", "shop/super_token_6", "shop/usd/many1", "shop/usd/many2", "shop/usd/many3", "shop/usd/many4",
-        "shop/many2", "shop/token2",
         "shop/energy/energy1", "shop/energy/energy3", "shop/spirit/fighting_spirit_2", "shop/med/medKit1", "shop/med/medKit3", "shop/kit/komplekt2",
         "gameui/energy_small", "gameui/spirit_medium", "gameui/med_large",
         "gameui/kart_2", "gameui/typeLegendsBackground1", "gameui/typeLegendsBackground3",
         UnknownLegend, "legendcard/unknown_without_top", LegendTop,
         "legendcard/legend_r1_01", "legendcard/legend_r3_02", "legendcard/legend_r3_05", "legendcard/legend_m2_07", "legendcard/r4", "legendcard/t6",
+        "gameui/stands", "gameui/parking_space", "gameui/lighting", "gameui/fast_food", "gameui/fan_zone", "gameui/fan_shop",
+        PersonSlot, PersonOwned,
         UniformShowcasePrefix + "1", UniformShowcasePrefix + "3", UniformShowcasePrefix + "4",
-        StoreTilePrefix + "shop_legends", StoreTilePrefix + "shop_trainers", StoreTilePrefix + "util_tactics", StoreTilePrefix + "shop_uniforms",
-        StoreTilePrefix + "shop_logos", StoreTilePrefix + "shop_tokens", StoreTilePrefix + "shop_actions", StoreTilePrefix + "shop_gameCurrency",
-        StoreTilePrefix + "shop_gameKits", StoreTilePrefix + "shop_gifts", StoreTilePrefix + "shop_boosters", StoreTilePrefix + "shop_abonStoreName",
     ];
 
-    /// <summary>Makes the set paint its paths (once per process).</summary>
-    public static void Register() => Set.Register();
+    private static int _warmed;
+
+    /// <summary>
+    /// Makes the set paint its paths (once per process) and paints the samples ahead on a worker thread, so the
+    /// screens that show them first only upload them.
+    /// </summary>
+    public static void Register()
+    {
+        Set.Register();
+        if (Interlocked.Exchange(ref _warmed, 1) == 0)
+            _ = Set.Warm(Samples);
+    }
 
     /// <summary>The store tile's path for a page title.</summary>
     public static string StoreTile(string title) => StoreTilePrefix + title.Replace('/', '_');
@@ -89,6 +109,10 @@ public static partial class GameArt
         set.Add("Legends/kart_zagl", _ => UnknownLegendPicture(true));
         set.Add("legendcard/unknown_without_top", _ => UnknownLegendPicture(false));
         set.Add(LegendTop, _ => LegendTopPicture());
+        foreach (var improvement in ArenaImprovements)
+            set.Add("gameui/" + improvement, _ => ImprovementPicture(improvement));
+        set.Add(PersonSlot, _ => PersonPicture(false));
+        set.Add(PersonOwned, _ => PersonPicture(true));
         set.Add(UniformShowcasePrefix + "*", path => Number(path) is { } n ? UniformShowcasePicture(n) : null);
         set.Add(LegendPrefix + "*", path => PortraitPicture(path[LegendPrefix.Length..]));
         return set;
@@ -383,6 +407,100 @@ public static partial class GameArt
             var i = (v * picture.Width + u) * 4;
             return new Color(px[i] / 255f * tint.r, px[i + 1] / 255f * tint.g, px[i + 2] / 255f * tint.b, px[i + 3] / 255f * tint.a);
         }, into);
+    }
+
+    /// <summary>An arena improvement's icon: stands, a car park, a floodlight, fast food, a fan zone, a fan shop.</summary>
+    internal static GeneratedPicture ImprovementPicture(string type)
+    {
+        var (c, m, s) = Square(192);
+        Vector2 P(float x, float y) => m + new Vector2(x - 64, y - 64) * s;
+        var plate = Circle(m, 60 * s);
+        var hue = Array.IndexOf(ArenaImprovements, type) / (float)ArenaImprovements.Length;
+        c.Fill(plate, Vertical(Hsv(hue + 0.55f, 0.45f, 0.55f), Hsv(hue + 0.6f, 0.6f, 0.28f), m.Y - 60 * s, m.Y + 60 * s));
+        c.Fill(Outline(plate, 4 * s), Hsv(hue + 0.55f, 0.3f, 0.85f));
+        var ink = new Color(0.12f, 0.14f, 0.2f);
+        switch (type)
+        {
+            case "stands":
+                for (var row = 0; row < 4; row++)
+                {
+                    var y = 44 + row * 16;
+                    var step = RoundedBox(new Rect(P(30 - row * 4, y).X, P(0, y).Y, (68 + row * 8) * s, 12 * s), 3 * s);
+                    Inked(c, step, row % 2 == 0 ? new Color(0.25f, 0.55f, 0.95f) : new Color(0.9f, 0.25f, 0.3f), 2.5f * s);
+                    for (var seat = 0; seat < 4 + row; seat++)
+                        c.Fill(Circle(P(38 - row * 4 + seat * 14, y - 3), 3.5f * s), Grey(1, 0.9f));
+                }
+
+                break;
+            case "parking_space":
+                var sign = RoundedBox(new Rect(P(22, 22).X, P(0, 22).Y, 44 * s, 44 * s), 8 * s);
+                Inked(c, sign, new Color(0.2f, 0.45f, 0.95f), 3 * s);
+                c.Fill(Union(Segment(P(36, 32), P(36, 58), 4 * s), Outline(Circle(P(44, 40), 8 * s), 7 * s)), Grey(1));
+                c.Fill(Segment(P(44, 66), P(44, 100), 3 * s), Grey(0.7f));
+                var car = Union(RoundedBox(new Rect(P(58, 74).X, P(0, 74).Y, 50 * s, 20 * s), 7 * s), RoundedBox(new Rect(P(66, 62).X, P(0, 62).Y, 32 * s, 18 * s), 7 * s));
+                Inked(c, car, new Color(0.95f, 0.3f, 0.3f), 3 * s);
+                c.Fill(RoundedBox(new Rect(P(71, 66).X, P(0, 66).Y, 22 * s, 9 * s), 3 * s), new Color(0.75f, 0.9f, 1f));
+                foreach (var x in new[] { 68f, 98f })
+                    Inked(c, Circle(P(x, 96), 7 * s), Grey(0.2f), 2 * s);
+                break;
+            case "lighting":
+                c.Fill(Polygon(P(52, 46), P(76, 46), P(70, 112), P(58, 112)), Grey(0.6f));
+                var lamps = RoundedBox(new Rect(P(28, 18).X, P(0, 18).Y, 72 * s, 30 * s), 6 * s);
+                Inked(c, lamps, Grey(0.35f), 3 * s);
+                for (var i = 0; i < 3; i++)
+                    for (var j = 0; j < 2; j++)
+                        c.Fill(Circle(P(42 + i * 22, 26 + j * 14), 5.5f * s), new Color(1, 0.95f, 0.6f));
+                c.Fill(Polygon(P(30, 48), P(98, 48), P(120, 120), P(8, 120)), new Color(1, 0.95f, 0.6f, 0.18f));
+                break;
+            case "fast_food":
+                var bun = Intersect(Circle(P(52, 70), 30 * s), p => p.Y - P(0, 68).Y);
+                Inked(c, bun, new Color(0.95f, 0.65f, 0.25f), 3 * s);
+                c.Fill(RoundedBox(new Rect(P(22, 68).X, P(0, 68).Y, 60 * s, 8 * s), 4 * s), new Color(0.35f, 0.2f, 0.1f));
+                c.Fill(RoundedBox(new Rect(P(20, 74).X, P(0, 74).Y, 64 * s, 6 * s), 3 * s), new Color(0.35f, 0.75f, 0.3f));
+                Inked(c, RoundedBox(new Rect(P(24, 80).X, P(0, 80).Y, 56 * s, 14 * s), 6 * s), new Color(0.95f, 0.65f, 0.25f), 3 * s);
+                var cup = Polygon(P(84, 44), P(110, 44), P(106, 100), P(88, 100));
+                Inked(c, cup, new Color(0.9f, 0.2f, 0.25f), 3 * s);
+                c.Fill(Intersect(cup, p => MathF.Abs(p.Y - P(0, 66).Y) - 6 * s), Grey(1));
+                c.Fill(Segment(P(100, 44), P(106, 26), 2.5f * s), Grey(0.95f));
+                break;
+            case "fan_zone":
+                c.Fill(Segment(P(40, 20), P(40, 112), 3.5f * s), Grey(0.8f));
+                var flag = Polygon(P(42, 22), P(104, 30), P(98, 50), P(106, 70), P(42, 64));
+                Inked(c, flag, new Color(0.95f, 0.3f, 0.3f), 3 * s);
+                c.Fill(Intersect(flag, p => MathF.Abs(p.Y - P(0, 44).Y) - 6 * s), Grey(1));
+                foreach (var (x, k) in new[] { (60f, 0.9f), (84f, 1f), (104f, 0.85f) })
+                {
+                    c.Fill(Circle(P(x, 86), 8 * k * s), new Color(0.98f, 0.8f, 0.62f));
+                    c.Fill(Intersect(Circle(P(x, 112), 14 * k * s), p => p.Y - P(0, 122).Y), new Color(0.25f, 0.5f, 0.95f));
+                }
+
+                break;
+            default:
+                var bag = Union(RoundedBox(new Rect(P(26, 44).X, P(0, 44).Y, 76 * s, 70 * s), 10 * s));
+                c.Fill(Intersect(Outline(Circle(P(64, 44), 18 * s), 6 * s), p => P(0, 44).Y - p.Y), Grey(0.9f));
+                Inked(c, bag, new Color(0.98f, 0.75f, 0.2f), 3 * s);
+                Shirt(c, P(64, 80), s * 0.38f, new Color(0.9f, 0.2f, 0.25f), Grey(1), Grey(1), 1);
+                break;
+        }
+
+        c.Fill(Outline(plate, 2 * s), ink);
+        return Picture(c);
+    }
+
+    /// <summary>A collection's mark: a person, bright when owned, a dashed outline when still missing.</summary>
+    internal static GeneratedPicture PersonPicture(bool owned)
+    {
+        var (c, m, s) = Square(96);
+        var person = Union(Circle(m + new Vector2(0, -18) * s, 22 * s), Intersect(Ellipse(m + new Vector2(0, 60) * s, new Vector2(46, 50) * s), p => p.Y - (m.Y + 58 * s)));
+        if (owned)
+        {
+            Inked(c, person, Vertical(Mix(Gold, Grey(1), 0.3f), Shade(Gold, 0.8f), 0, c.Height), Shade(Gold, 0.4f), 4 * s);
+            return Picture(c);
+        }
+
+        c.Fill(person, Grey(1, 0.12f));
+        c.Fill(Intersect(Outline(person, 5 * s), p => MathF.Sin(MathF.Atan2(p.Y - m.Y, p.X - m.X) * 14)), Grey(1, 0.55f));
+        return Picture(c);
     }
 
     /// <summary>A ribbon with a star, greyscale so a tint colours it.</summary>

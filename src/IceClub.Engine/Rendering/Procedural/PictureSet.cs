@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace IceClub.Engine.Rendering.Procedural;
 
 /// <summary>
@@ -11,6 +13,7 @@ public sealed class PictureSet
     private readonly Dictionary<string, Func<string, GeneratedPicture?>> _exact = new(StringComparer.Ordinal);
     private readonly List<(string Prefix, Func<string, GeneratedPicture?> Painter)> _prefixes = [];
     private readonly object _gate = new();
+    private readonly ConcurrentDictionary<string, GeneratedPicture> _warm = new(StringComparer.Ordinal);
     private int _registered;
 
     /// <summary>Adds an entry: an exact path, or a prefix ending with "*". A later entry for the same pattern replaces it.</summary>
@@ -57,8 +60,33 @@ public sealed class PictureSet
     /// <summary>Whether an entry answers the path and its painter draws a picture for it.</summary>
     public bool Provides(string path) => Painter(path) is { } painter && painter(path) is not null;
 
-    /// <summary>The set's picture for the path; null when no entry answers it.</summary>
-    public GeneratedPicture? Paint(string path) => Painter(path)?.Invoke(path);
+    /// <summary>
+    /// The set's picture for the path; null when no entry answers it. A picture painted ahead by <see cref="Warm"/>
+    /// is handed over once (the caller caches it) and not kept here.
+    /// </summary>
+    public GeneratedPicture? Paint(string path) => _warm.TryRemove(path, out var ready) ? ready : Painter(path)?.Invoke(path);
+
+    /// <summary>Pictures painted ahead and not yet handed over.</summary>
+    public int WarmCount => _warm.Count;
+
+    /// <summary>
+    /// Paints the set's pictures of <paramref name="paths"/> ahead on a worker thread, one after the other, so a
+    /// screen's first show only uploads them. Paths the set does not answer are passed over.
+    /// </summary>
+    public Task Warm(IEnumerable<string> paths, CancellationToken cancellation = default)
+    {
+        var list = paths.ToArray();
+        return Task.Run(() =>
+        {
+            foreach (var path in list)
+            {
+                if (cancellation.IsCancellationRequested)
+                    return;
+                if (!_warm.ContainsKey(path) && Painter(path)?.Invoke(path) is { } picture)
+                    _warm.TryAdd(path, picture);
+            }
+        }, cancellation);
+    }
 
     /// <summary>Makes <see cref="ProceduralArt"/> ask the set first (once per set).</summary>
     public void Register()

@@ -50,6 +50,14 @@ public class PictureKeyTests
                 yield return (Path.GetFileName(file) + " place", "gameui/" + TrophyHallController.CupOf(entry.GetProperty("place").GetInt32()));
         }
 
+        foreach (var file in Directory.EnumerateFiles(Demo("accounts"), "*.json").Append(Demo("account.get_info.json")))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            if (doc.RootElement.TryGetProperty("improvement", out var improvements))
+                foreach (var improvement in improvements.EnumerateArray())
+                    yield return (Path.GetFileName(file) + " arena", Club.Arena.ImprovementPictures.PicturePath(improvement.GetProperty("type").GetString())!);
+        }
+
         // Places past the demo history's: every place has its trophy.
         foreach (var place in new[] { 1, 2, 3, 4, 12 })
             yield return ("trophy of place " + place, "gameui/" + TrophyHallController.CupOf(place));
@@ -61,6 +69,8 @@ public class PictureKeyTests
         yield return ("hidden legend band", GameArt.LegendTop);
         yield return ("hidden legend in a reward", "legendcard/unknown_without_top");
         yield return ("store legend card", "Legends/kart_zagl");
+        yield return ("collection mark, missing", GameArt.PersonSlot);
+        yield return ("collection mark, owned", GameArt.PersonOwned);
     }
 
     /// <summary>The legend pictures the demo records name ("image" of a legendary player).</summary>
