@@ -62,6 +62,11 @@ public static partial class GameArt
         "legendcard/legend_r1_01", "legendcard/legend_r3_02", "legendcard/legend_r3_05", "legendcard/legend_m2_07", "legendcard/r4", "legendcard/t6",
         "gameui/stands", "gameui/parking_space", "gameui/lighting", "gameui/fast_food", "gameui/fan_zone", "gameui/fan_shop",
         PersonSlot, PersonOwned,
+        LeaguePrefix + "european", LeaguePrefix + "swedish", LeaguePrefix + "north_american", LeaguePrefix + "finnish", LeaguePrefix + "czech", LeaguePrefix + "none",
+        TacticPrefix + "attack_center", TacticPrefix + "attack_overboard", TacticPrefix + "defend_active", TacticPrefix + "more_umbrella", TacticPrefix + "less_box", TacticPrefix + "five_protection",
+        TaskPrefix + "money", TaskPrefix + "token", TaskPrefix + "player", QuestPrefix + "income", QuestPrefix + "infrastructure", QuestPrefix + "level", QuestPrefix + "match", QuestPrefix + "spend",
+        AchievementPrefix + "money_tycoon", AchievementPrefix + "build_arena", AchievementPrefix + "win_matches",
+        CardPrefix + "attack_1", CardPrefix + "defend_gold", CardPrefix + "speed_2", CardPrefix + "attack_1_mini",
         UniformShowcasePrefix + "1", UniformShowcasePrefix + "3", UniformShowcasePrefix + "4",
     ];
 
@@ -115,6 +120,7 @@ public static partial class GameArt
         set.Add(PersonOwned, _ => PersonPicture(true));
         set.Add(UniformShowcasePrefix + "*", path => Number(path) is { } n ? UniformShowcasePicture(n) : null);
         set.Add(LegendPrefix + "*", path => PortraitPicture(path[LegendPrefix.Length..]));
+        AddBadges(set);
         return set;
     }
 

@@ -55,8 +55,44 @@ public class PictureKeyTests
             using var doc = JsonDocument.Parse(File.ReadAllText(file));
             if (doc.RootElement.TryGetProperty("improvement", out var improvements))
                 foreach (var improvement in improvements.EnumerateArray())
-                    yield return (Path.GetFileName(file) + " arena", Club.Arena.ImprovementPictures.PicturePath(improvement.GetProperty("type").GetString())!);
+                    yield return (Path.GetFileName(file) + " arena", IceClub.Client.Club.Arena.ImprovementPictures.PicturePath(improvement.GetProperty("type").GetString())!);
         }
+
+        using (var tactics = JsonDocument.Parse(File.ReadAllText(Demo("answers/game.get_tactics.json"))))
+            foreach (var id in Ids(tactics.RootElement))
+                yield return ("game.get_tactics.json", GameArt.TacticPrefix + id);
+        using (var record = JsonDocument.Parse(File.ReadAllText(Demo("account.get_info.json"))))
+        {
+            foreach (var achievement in record.RootElement.GetProperty("achievements").EnumerateArray())
+                yield return ("account.get_info.json achievement", new AchievementData { id = achievement.GetProperty("id").GetString() }.ImageUrl);
+        }
+
+        foreach (var file in Directory.EnumerateFiles(Demo(""), "*.json", SearchOption.AllDirectories).Concat(Directory.EnumerateFiles(Demo("push"))))
+        {
+            JsonDocument doc;
+            try
+            {
+                doc = JsonDocument.Parse(File.ReadAllText(file));
+            }
+            catch (JsonException)
+            {
+                continue;
+            }
+
+            using (doc)
+                foreach (var card in Cards(doc.RootElement))
+                {
+                    yield return (Path.GetFileName(file) + " card", card.ImageUrl);
+                    yield return (Path.GetFileName(file) + " card", card.ImageMiniUrl);
+                }
+        }
+
+        foreach (var league in Enum.GetValues<ConstLeague.ConstLeagueEnum>())
+            yield return ("league " + league, GameArt.LeaguePrefix + league);
+        foreach (var task in new[] { "money", "token", "player" })
+            yield return ("task reward " + task, IceClub.Client.Ui.Content.ResourceDownloadController.TaskPath + task);
+        foreach (var quest in new[] { "income", "infrastructure", "level", "match", "spend" })
+            yield return ("quest " + quest, IceClub.Client.Ui.Content.ResourceDownloadController.QuestPath + quest);
 
         // Places past the demo history's: every place has its trophy.
         foreach (var place in new[] { 1, 2, 3, 4, 12 })
@@ -76,18 +112,50 @@ public class PictureKeyTests
     /// <summary>The legend pictures the demo records name ("image" of a legendary player).</summary>
     private static IEnumerable<(string Source, string Image)> LegendImages()
     {
-        var files = Directory.EnumerateFiles(Demo(""), "*.txt").Concat(Directory.EnumerateFiles(Demo("accounts"), "*.json")).Append(Demo("account.get_info.json"));
+        var files = Directory.EnumerateFiles(Demo(""), "*.txt").Concat(Directory.EnumerateFiles(Demo("accounts"), "*.json")).Concat(Directory.EnumerateFiles(Demo("answers"), "*.json")).Append(Demo("account.get_info.json"));
         foreach (var file in files)
         {
             var text = File.ReadAllText(file);
-            var at = 0;
-            while ((at = text.IndexOf("\"image\":\"legend", at, StringComparison.Ordinal)) >= 0)
-            {
-                var start = at + "\"image\":\"".Length;
-                var end = text.IndexOf('"', start);
-                yield return (Path.GetFileName(file), text[start..end]);
-                at = end;
-            }
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(text, "\"image\":\\s*\"((?:legend|r|t)[A-Za-z0-9_]*)\""))
+                yield return (Path.GetFileName(file), m.Groups[1].Value);
+        }
+    }
+
+    /// <summary>Every object with a "cardId", as the action card it names.</summary>
+    private static IEnumerable<CardData> Cards(JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty("cardId", out var id) && id.ValueKind == JsonValueKind.String)
+            yield return new CardData { cardId = id.GetString(), image = element.TryGetProperty("image", out var image) && image.ValueKind == JsonValueKind.String ? image.GetString() : null };
+        var children = element.ValueKind switch
+        {
+            JsonValueKind.Object => element.EnumerateObject().Select(static p => p.Value).ToArray(),
+            JsonValueKind.Array => element.EnumerateArray().ToArray(),
+            _ => [],
+        };
+        foreach (var child in children)
+            foreach (var card in Cards(child))
+                yield return card;
+    }
+
+    private static IEnumerable<string> Ids(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    if (property.Name == "id" && property.Value.ValueKind == JsonValueKind.String)
+                        yield return property.Value.GetString()!;
+                    foreach (var id in Ids(property.Value))
+                        yield return id;
+                }
+
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                    foreach (var id in Ids(item))
+                        yield return id;
+                break;
         }
     }
 
