@@ -1,3 +1,4 @@
+using System.Numerics;
 using IceClub.Client.Core;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Navigation;
@@ -16,7 +17,9 @@ public static class TrophyHallTemplates
         var trophy = hall.Get<TrophyHallController>();
         var view = hall.Child("View").Fill(40, 40, 40, 40).Panel(ThemeColor.Surface, 2).Hits(true).Active(false);
         view.Child("Title").Anchor(AnchorPreset.TopStretch).Height(160).At(0, -100).Term(titleTerm, ThemeText.Title);
-        var stage = view.Child("Stage").Anchor(AnchorPreset.BottomCenter).Size(1300, 1300).At(0, 900).Mask();
+        // The stage spans the room between the title and the entry's panel, so the cup never covers either.
+        var stage = view.Child("Stage").Fill(0, 280, 0, 980).Mask();
+        trophy.defaultPosCup = Vector2.Zero;
         trophy.cupImg1 = Cup(stage, "Cup1");
         trophy.cupImg2 = Cup(stage, "Cup2");
         var left = UiWidgets.Button(view, "Left", "<", null, ThemeColor.SurfaceRaised, ThemeText.Title);
@@ -45,7 +48,7 @@ public static class TrophyHallTemplates
 
     private static Image Cup(UiNode stage, string name)
     {
-        var image = stage.Child(name).Anchor(AnchorPreset.BottomCenter).Size(620, 620).At(0, 506).Image(Color.Clear).Hits(false).Get<Image>();
+        var image = stage.Child(name).Fill(40, 20, 40, 20).Image(Color.Clear).Hits(false).Get<Image>();
         image.preserveAspect = true;
         return image;
     }
