@@ -41,8 +41,10 @@ public static partial class GameArt
 
     public const string PersonOwned = "Icons/icon_person";
 
-    /// <summary>The drawn set; registered with the procedural art once.</summary>
-    public static PictureSet Set { get; } = Build();
+    /// <summary>The drawn set; built on first use (after every static list of the partial files is set) and registered once.</summary>
+    public static PictureSet Set => LazySet.Value;
+
+    private static readonly Lazy<PictureSet> LazySet = new(Build);
 
     /// <summary>One path or more for every entry of the set: for the gallery scene and the benchmark.</summary>
     public static IReadOnlyList<string> Samples { get; } =
@@ -66,6 +68,9 @@ public static partial class GameArt
         TacticPrefix + "attack_center", TacticPrefix + "attack_overboard", TacticPrefix + "defend_active", TacticPrefix + "more_umbrella", TacticPrefix + "less_box", TacticPrefix + "five_protection",
         TaskPrefix + "money", TaskPrefix + "token", TaskPrefix + "player", QuestPrefix + "income", QuestPrefix + "infrastructure", QuestPrefix + "level", QuestPrefix + "match", QuestPrefix + "spend",
         AchievementPrefix + "money_tycoon", AchievementPrefix + "build_arena", AchievementPrefix + "win_matches",
+        OfferPrefix + "subscription_x2", OfferPrefix + "starter", OfferPrefix + "season_start", OfferPrefix + "one_plus_one", OfferPrefix + "match_lose",
+        OfferPrefix + "random_set_legends", OfferPrefix + "two_legends_large_legends", OfferPrefix + "contract_legend_1", OfferPrefix + "admin_message", OfferPrefix + "hot",
+        OfferPrefix + "promo_card",
         CardPrefix + "attack_1", CardPrefix + "defend_gold", CardPrefix + "speed_2", CardPrefix + "attack_1_mini",
         UniformShowcasePrefix + "1", UniformShowcasePrefix + "3", UniformShowcasePrefix + "4",
     ];
@@ -121,6 +126,7 @@ public static partial class GameArt
         set.Add(UniformShowcasePrefix + "*", path => Number(path) is { } n ? UniformShowcasePicture(n) : null);
         set.Add(LegendPrefix + "*", path => PortraitPicture(path[LegendPrefix.Length..]));
         AddBadges(set);
+        AddOffers(set);
         return set;
     }
 

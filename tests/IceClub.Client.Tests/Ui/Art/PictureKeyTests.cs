@@ -20,6 +20,9 @@ public class PictureKeyTests
     /// <summary>Store categories whose cards show the item's own picture.</summary>
     private static readonly string[] GoodsCategories = ["token", "money", "energy", "med", "spirit", "pack", "gifts"];
 
+    /// <summary>Store categories whose cards and windows show the offer's own picture ("Backgrounds/" + id).</summary>
+    private static readonly string[] OfferCategories = ["time", "trigger", "start", "random"];
+
     /// <summary>(where the key comes from, the key).</summary>
     public static IEnumerable<(string Source, string Key)> Keys()
     {
@@ -32,6 +35,8 @@ public class PictureKeyTests
                 var category = item.GetProperty("category").GetString();
                 if (GoodsCategories.Contains(category) || id == "token_temporary")
                     yield return (Path.GetFileName(file) + " " + id, GameClassesExtensions.ShopItemDataGetImage(id));
+                if (OfferCategories.Contains(category))
+                    yield return (Path.GetFileName(file) + " " + id, GameArt.OfferPrefix + id);
                 if (category == "form")
                     yield return (Path.GetFileName(file) + " " + id, GameArt.UniformShowcasePrefix + item.GetProperty("product")[0].GetProperty("id").GetInt32());
             }
@@ -105,6 +110,10 @@ public class PictureKeyTests
         yield return ("hidden legend band", GameArt.LegendTop);
         yield return ("hidden legend in a reward", "legendcard/unknown_without_top");
         yield return ("store legend card", "Legends/kart_zagl");
+        yield return ("two-legends offer window", GameArt.OfferPrefix + "two_legends_large_legends");
+        yield return ("offer window", GameArt.OfferPrefix + "admin_message");
+        yield return ("hot offer badge", GameArt.OfferPrefix + "hot");
+        yield return ("promotion card", GameArt.OfferPrefix + "promo_card");
         yield return ("collection mark, missing", GameArt.PersonSlot);
         yield return ("collection mark, owned", GameArt.PersonOwned);
     }
