@@ -35,6 +35,8 @@ public static partial class GameArt
     /// <summary>An offer's picture: a gradient with faint rink lines (it may be stretched) and a picture of what the offer gives.</summary>
     internal static GeneratedPicture OfferPicture(string offer, int variant = 0)
     {
+        if (offer == "hot")
+            return HotBadgePicture();
         const int w = 384, h = 320;
         var c = new PixelCanvas(w, h);
         var hue = offer switch
@@ -106,11 +108,6 @@ public static partial class GameArt
                 Inked(c, Circle(m + new Vector2(0, 10), 22), new Color(0.9f, 0.25f, 0.3f), 3);
                 c.Fill(Star(m + new Vector2(0, 10), 13, 5), Gold);
                 break;
-            case "hot":
-                var badge = Star(m, 140, 118, 16);
-                Inked(c, badge, new Color(0.95f, 0.35f, 0.15f), 6);
-                Spirit(c, m, s * 1.2f);
-                break;
             default:
                 // A card back: the rink lines only, with a puck.
                 c.Fill(Ellipse(m, new Vector2(24, 10)), Alpha(Ink, 0.6f));
@@ -118,6 +115,16 @@ public static partial class GameArt
         }
 
         return new GeneratedPicture(ProceduralKind.Background, w, h, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    /// <summary>The corner badge of a hot offer: a red seal with a flame, on nothing (it sits over a card).</summary>
+    internal static GeneratedPicture HotBadgePicture()
+    {
+        var (c, m, s) = Square(192);
+        var badge = Star(m, 60 * s, 52 * s, 16);
+        Inked(c, badge, Vertical(new Color(1, 0.45f, 0.25f), new Color(0.85f, 0.15f, 0.15f), m.Y - 60 * s, m.Y + 60 * s), new Color(0.4f, 0.05f, 0.05f), 4 * s);
+        Spirit(c, m, s * 0.75f);
+        return Picture(c);
     }
 
     private static void Label(PixelCanvas c, string text, Vector2 centre, float height)
