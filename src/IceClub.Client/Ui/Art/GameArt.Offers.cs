@@ -22,8 +22,12 @@ public static partial class GameArt
         "store_limited", "trigger",
     ];
 
+    /// <summary>Booster and card packs: "shop/Cards/" + key + "PackImage".</summary>
+    public const string PackImagePrefix = "shop/Cards/";
+
     private static void AddOffers(PictureSet set)
     {
+        set.Add(PackImagePrefix + "*", path => path.EndsWith("PackImage", StringComparison.Ordinal) ? PackImagePicture(path[PackImagePrefix.Length..^"PackImage".Length]) : null);
         foreach (var offer in Offers)
         {
             set.Add(OfferPrefix + offer, _ => OfferPicture(offer));
@@ -115,6 +119,46 @@ public static partial class GameArt
         }
 
         return new GeneratedPicture(ProceduralKind.Background, w, h, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    /// <summary>
+    /// A pack's picture: a booster (double, triple, quadruple) as a rocket with its multiplier, a card pack (gold,
+    /// silver, bronze or any other) as a fan of cards in its metal.
+    /// </summary>
+    internal static GeneratedPicture? PackImagePicture(string key)
+    {
+        if (key.Length == 0)
+            return null;
+        var multiplier = key switch { "double" => "x2", "triple" => "x3", "quadruple" => "x4", _ => null };
+        var c = new PixelCanvas(192, 256);
+        var m = new Vector2(96, 128);
+        var s = 1.4f;
+        if (multiplier is not null)
+        {
+            var hue = key switch { "double" => 0.45f, "triple" => 0.6f, _ => 0.8f };
+            var card = RoundedBox(new Rect(8, 8, 176, 240), 18);
+            c.Fill(card, Vertical(Hsv(hue, 0.55f, 0.7f), Hsv(hue + 0.05f, 0.7f, 0.28f), 0, 256));
+            c.Fill(Outline(card, 5), Hsv(hue, 0.3f, 0.95f));
+            var body = Rotate(Union(Ellipse(m, new Vector2(18, 44) * s), Polygon(m + new Vector2(-18, 20) * s, m + new Vector2(-34, 46) * s, m + new Vector2(-12, 40) * s), Polygon(m + new Vector2(18, 20) * s, m + new Vector2(34, 46) * s, m + new Vector2(12, 40) * s)), m, 0.5f);
+            c.Fill(Rotate(Ellipse(m + new Vector2(0, 58) * s, new Vector2(10, 18) * s), m, 0.5f), Vertical(new Color(1, 0.9f, 0.3f), new Color(1, 0.35f, 0.1f), m.Y, m.Y + 90 * s));
+            Inked(c, body, Vertical(Grey(1), Grey(0.75f), m.Y - 60, m.Y + 60), new Color(0.2f, 0.25f, 0.4f), 5);
+            c.Fill(Circle(m + new Vector2(10, -14) * s, 10 * s), Hsv(hue, 0.7f, 0.9f));
+            Label(c, multiplier, new Vector2(96, 44), 46);
+        }
+        else
+        {
+            var metal = key.Contains("gold") ? Gold : key.Contains("silver") ? Silver : key.Contains("bronze") ? Bronze : Ice;
+            var face = RoundedBox(new Rect(m.X - 52, m.Y - 76, 104, 152), 12);
+            foreach (var turn in new[] { -0.3f, 0.3f, 0f })
+            {
+                var shape = Rotate(face, m + new Vector2(0, 80), turn);
+                Inked(c, shape, Vertical(Mix(metal, Grey(1), 0.35f), Shade(metal, 0.65f), m.Y - 80, m.Y + 80), Shade(metal, 0.4f), 4);
+            }
+
+            c.Fill(Star(m, 34, 14), Grey(1, 0.95f));
+        }
+
+        return new GeneratedPicture(ProceduralKind.Pack, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
     }
 
     /// <summary>The corner badge of a hot offer: a red seal with a flame, on nothing (it sits over a card).</summary>

@@ -49,7 +49,7 @@ public static partial class GameArt
     /// <summary>One path or more for every entry of the set: for the gallery scene and the benchmark.</summary>
     public static IReadOnlyList<string> Samples { get; } =
     [
-        "shop/many2", "shop/token2",
+        Core.ZeduroVovive.MoneyIconPath, Core.ZeduroVovive.TokenIconPath,
         StoreTilePrefix + "shop_legends", StoreTilePrefix + "shop_trainers", StoreTilePrefix + "util_tactics", StoreTilePrefix + "shop_uniforms",
         StoreTilePrefix + "shop_logos", StoreTilePrefix + "shop_tokens", StoreTilePrefix + "shop_actions", StoreTilePrefix + "shop_gameCurrency",
         StoreTilePrefix + "shop_gameKits", StoreTilePrefix + "shop_gifts", StoreTilePrefix + "shop_boosters", StoreTilePrefix + "shop_abonStoreName",
@@ -70,7 +70,7 @@ public static partial class GameArt
         AchievementPrefix + "money_tycoon", AchievementPrefix + "build_arena", AchievementPrefix + "win_matches",
         OfferPrefix + "subscription_x2", OfferPrefix + "starter", OfferPrefix + "season_start", OfferPrefix + "one_plus_one", OfferPrefix + "match_lose",
         OfferPrefix + "random_set_legends", OfferPrefix + "two_legends_large_legends", OfferPrefix + "contract_legend_1", OfferPrefix + "admin_message", OfferPrefix + "hot",
-        OfferPrefix + "promo_card",
+        OfferPrefix + "promo_card", PackImagePrefix + "doublePackImage", PackImagePrefix + "quadruplePackImage", PackImagePrefix + "goldPackImage",
         CardPrefix + "attack_1", CardPrefix + "defend_gold", CardPrefix + "speed_2", CardPrefix + "attack_1_mini",
         UniformShowcasePrefix + "1", UniformShowcasePrefix + "3", UniformShowcasePrefix + "4",
     ];
@@ -103,8 +103,8 @@ public static partial class GameArt
         set.Add("shop/offer_token_*", path => Number(path) is { } n ? PackPicture(n, false, 1) : null);
         set.Add("shop/super_token_*", path => Number(path) is { } n ? PackPicture(n, false, 2) : null);
         set.Add("shop/usd/many*", path => Number(path) is { } n ? PackPicture(n + 1, true, 0) : null);
-        set.Add("shop/many2", _ => CurrencyPicture(true));
-        set.Add("shop/token2", _ => CurrencyPicture(false));
+        set.Add(Core.ZeduroVovive.MoneyIconPath, _ => CurrencyPicture(true));
+        set.Add(Core.ZeduroVovive.TokenIconPath, _ => CurrencyPicture(false));
         set.Add("shop/energy/energy*", path => Number(path) is { } n ? KitPicture("energy", n) : null);
         set.Add("shop/spirit/fighting_spirit_*", path => Number(path) is { } n ? KitPicture("spirit", n) : null);
         set.Add("shop/med/medKit*", path => Number(path) is { } n ? KitPicture("med", n) : null);

@@ -35,6 +35,8 @@ public class PictureKeyTests
                 var category = item.GetProperty("category").GetString();
                 if (GoodsCategories.Contains(category) || id == "token_temporary")
                     yield return (Path.GetFileName(file) + " " + id, GameClassesExtensions.ShopItemDataGetImage(id));
+                if (category == "booster")
+                    yield return (Path.GetFileName(file) + " " + id, GameArt.PackImagePrefix + id + "PackImage");
                 if (OfferCategories.Contains(category))
                     yield return (Path.GetFileName(file) + " " + id, GameArt.OfferPrefix + id);
                 if (category == "form")
