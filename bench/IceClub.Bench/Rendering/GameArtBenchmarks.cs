@@ -33,6 +33,13 @@ public class GameArtBenchmarks
     [Benchmark(Description = "tokens page first show (11 pictures)")]
     public long TokensPageFirstShow() => Sum(TokensPage, GameArt.Set.Paint);
 
+    [IterationSetup(Target = nameof(StoreMainWarmed))]
+    public void WarmStoreMain() => GameArt.Set.Warm(StoreMain).Wait();
+
+    /// <summary>The frame thread's share of the store's first show once the tiles were painted ahead: the hand-over.</summary>
+    [Benchmark(Description = "store main page first show, painted ahead")]
+    public long StoreMainWarmed() => Sum(StoreMain, GameArt.Set.Paint);
+
     private static long Sum(IEnumerable<string> keys, Func<string, GeneratedPicture?> paint)
     {
         long bytes = 0;
