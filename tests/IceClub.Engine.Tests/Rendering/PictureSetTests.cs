@@ -43,6 +43,7 @@ public class PictureSetTests
 
         Assert.True(set.Provides("n/7"));
         Assert.False(set.Provides("n/8"));
+        Assert.True(set.Answers("n/8"));
         Assert.True(set.Remove("n/*"));
         Assert.False(set.Provides("n/7"));
         Assert.False(set.Remove("n/*"));

@@ -27,7 +27,15 @@ public static partial class GameArt
 
     private static void AddOffers(PictureSet set)
     {
-        set.Add(PackImagePrefix + "*", path => path.EndsWith("PackImage", StringComparison.Ordinal) ? PackImagePicture(path[PackImagePrefix.Length..^"PackImage".Length]) : null);
+        set.Add(PackImagePrefix + "*", static path =>
+        {
+            var rest = path[PackImagePrefix.Length..];
+            if (rest.EndsWith("PackImage", StringComparison.Ordinal))
+                return PackImagePicture(rest[..^"PackImage".Length]);
+            if (rest.StartsWith("back_", StringComparison.Ordinal))
+                return BoosterBackPicture(rest[5..]);
+            return MultiplierOf(rest) is { } multiplier ? MultiplierBadgePicture(multiplier) : null;
+        });
         foreach (var offer in Offers)
         {
             set.Add(OfferPrefix + offer, _ => OfferPicture(offer));
@@ -142,8 +150,8 @@ public static partial class GameArt
             var body = Rotate(Union(Ellipse(m, new Vector2(18, 44) * s), Polygon(m + new Vector2(-18, 20) * s, m + new Vector2(-34, 46) * s, m + new Vector2(-12, 40) * s), Polygon(m + new Vector2(18, 20) * s, m + new Vector2(34, 46) * s, m + new Vector2(12, 40) * s)), m, 0.5f);
             c.Fill(Rotate(Ellipse(m + new Vector2(0, 58) * s, new Vector2(10, 18) * s), m, 0.5f), Vertical(new Color(1, 0.9f, 0.3f), new Color(1, 0.35f, 0.1f), m.Y, m.Y + 90 * s));
             Inked(c, body, Vertical(Grey(1), Grey(0.75f), m.Y - 60, m.Y + 60), new Color(0.2f, 0.25f, 0.4f), 5);
+            // The multiplier itself is the card's own badge, drawn over the pack.
             c.Fill(Circle(m + new Vector2(10, -14) * s, 10 * s), Hsv(hue, 0.7f, 0.9f));
-            Label(c, multiplier, new Vector2(96, 44), 46);
         }
         else
         {
@@ -159,6 +167,34 @@ public static partial class GameArt
         }
 
         return new GeneratedPicture(ProceduralKind.Pack, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    private static string? MultiplierOf(string booster) => booster switch { "double" => "x2", "triple" => "x3", "quadruple" => "x4", _ => null };
+
+    /// <summary>A booster's multiplier as a round gold badge ("x2").</summary>
+    internal static GeneratedPicture MultiplierBadgePicture(string multiplier)
+    {
+        var (c, m, s) = Square(128);
+        Inked(c, Circle(m, 56 * s), Vertical(Mix(Gold, Grey(1), 0.35f), Shade(Gold, 0.75f), m.Y - 56 * s, m.Y + 56 * s), Shade(Gold, 0.4f), 4 * s);
+        c.Fill(StrokeFont.Text(multiplier, m, 40 * s, 9 * s), new Color(0.45f, 0.2f, 0.05f));
+        return Picture(c);
+    }
+
+    /// <summary>A booster card's background: a gradient in the booster's colour with speed streaks (it is stretched).</summary>
+    internal static GeneratedPicture? BoosterBackPicture(string booster)
+    {
+        if (MultiplierOf(booster) is null)
+            return null;
+        var hue = booster switch { "double" => 0.45f, "triple" => 0.6f, _ => 0.8f };
+        var c = new PixelCanvas(384, 192);
+        c.Paint(p => Mix(Hsv(hue, 0.55f, 0.45f), Hsv(hue + 0.05f, 0.7f, 0.18f), p.X / 384));
+        for (var i = 0; i < 7; i++)
+        {
+            var y = 20 + i * 26f;
+            c.Fill(Segment(new Vector2(30 + i * 17 % 60, y), new Vector2(200 + i * 29 % 120, y), 2.5f), Grey(1, 0.07f));
+        }
+
+        return new GeneratedPicture(ProceduralKind.Background, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
     }
 
     /// <summary>The corner badge of a hot offer: a red seal with a flame, on nothing (it sits over a card).</summary>

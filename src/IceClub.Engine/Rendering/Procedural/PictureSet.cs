@@ -57,6 +57,9 @@ public sealed class PictureSet
         }
     }
 
+    /// <summary>Whether an entry answers the path (without painting; its painter may still decline the path).</summary>
+    public bool Answers(string path) => Painter(path) is not null;
+
     /// <summary>Whether an entry answers the path and its painter draws a picture for it.</summary>
     public bool Provides(string path) => Painter(path) is { } painter && painter(path) is not null;
 
