@@ -26,7 +26,9 @@ public sealed class TrophyHallController : Component
     public static readonly MainMenuWindow MenuWindow = MainMenuWindow.Fixed(CurrentWindow.trophy, "trophy", static c => c.BackOrDefault());
 
     public const string FirstPlaceCup = "KUB_1";
-    public const string OtherPlaceCup = "KUB_2";
+    public const string SecondPlaceCup = "KUB_2";
+    public const string ThirdPlaceCup = "KUB_3";
+    public const string OtherPlaceCup = "KUB_4";
     public const float MoveTime = 0.5f;
 
     public static TrophyHallController? inst { get; private set; }
@@ -156,8 +158,14 @@ public sealed class TrophyHallController : Component
             btnLeft!.interactable = false;
     }
 
-    /// <summary>The "gameui" cup of a place: <see cref="FirstPlaceCup"/> for the first, <see cref="OtherPlaceCup"/> for any other.</summary>
-    public static string CupOf(int place) => place == 1 ? FirstPlaceCup : OtherPlaceCup;
+    /// <summary>The "gameui" trophy of a place: gold, silver and bronze cups for the first three, <see cref="OtherPlaceCup"/> (a medal) for any other.</summary>
+    public static string CupOf(int place) => place switch
+    {
+        1 => FirstPlaceCup,
+        2 => SecondPlaceCup,
+        3 => ThirdPlaceCup,
+        _ => OtherPlaceCup,
+    };
 
     public void SetSpriteToImg(Image? image, int place)
     {
@@ -167,6 +175,8 @@ public sealed class TrophyHallController : Component
             AssetBundleController.inst!.GetSpriteFromAssetBundle(NamesBundles.gameui, CupOf(place), image);
         else if (SpriteSource.Get(NamesBundles.gameui + "/" + CupOf(place)) is { } sprite)
             image!.sprite = sprite;
+        // The cup stays clear until it has its picture (no blank square while the history loads).
+        image!.color = image.sprite is null ? Color.Clear : Color.White;
     }
 
     public Image? GetNotCurrentCup() => ReferenceEquals(currentImg, cupImg1) ? cupImg2 : cupImg1;

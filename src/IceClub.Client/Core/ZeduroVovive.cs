@@ -25,6 +25,11 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
     private const string TokenIcon = "token2";
     private const string StandardFormIcon = "standart_form";
 
+    /// <summary>The sprite paths of the money and token icons shown beside prices and rewards.</summary>
+    public const string MoneyIconPath = ShopPackage + "/" + MoneyIcon;
+
+    public const string TokenIconPath = ShopPackage + "/" + TokenIcon;
+
     /// <summary>The money icon.</summary>
     public Sprite? moneySpr;
     /// <summary>The token icon.</summary>

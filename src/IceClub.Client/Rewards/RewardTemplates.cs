@@ -41,10 +41,11 @@ public static class RewardTemplates
 
     private static LegendaryGift BuildLegendary(Transform? parent)
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>("UnknownLegendaryGift", parent)).Fill().Image(Color.White, SpriteSource.Get("legendcard/kart_zagl")).Hits(false);
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("UnknownLegendaryGift", parent)).Fill().Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.UnknownLegend)).Hits(false);
         root.Get<Image>().preserveAspect = true;
         var tile = root.Get<LegendaryGift>();
-        tile.top = root.Child("Top").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(90).InsetX(12, 12).At(0, -12).Image(Color.White).Hits(false).Get<Image>();
+        tile.top = root.Child("Top").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(90).InsetX(12, 12).At(0, -12).Image(new Color(0.45f, 0.55f, 0.8f), SpriteSource.Get(Ui.Art.GameArt.LegendTop)).Hits(false).Get<Image>();
+        tile.top.preserveAspect = true;
         // Category colours, 1 to 6: bronze, silver, gold, platinum, ruby, ice.
         tile.colors = [new Color(0.80f, 0.50f, 0.20f), new Color(0.75f, 0.78f, 0.82f), new Color(0.98f, 0.76f, 0.20f), new Color(0.62f, 0.86f, 0.92f),
             new Color(0.86f, 0.20f, 0.30f), new Color(0.45f, 0.70f, 1f)];

@@ -27,6 +27,7 @@ public sealed class DevScenesTests : IDisposable
     [InlineData(EngineTestScene.Name, "Puck", "Caption")]
     [InlineData(LocalizationScene.Name, "BestPlayers", "Countdown")]
     [InlineData(SpriteGalleryScene.Name, "Rink", "Logo4")]
+    [InlineData(GameArtScene.Name, "Art0", "Background")]
     [InlineData(UiKitScene.Name, "Card/Details", "Rival/Money")]
     [InlineData(UiBaseScene.Name, "CodePanel/Window/Code", "HelpWindow/Window/Text")]
     [InlineData(UiHubScene.Name, "ModalInfoText/Window/Body/Title", "ModalRateFieldYesNo/Window/Body/Rate")]

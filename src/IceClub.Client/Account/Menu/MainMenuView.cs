@@ -85,9 +85,7 @@ public sealed class MainMenuView : Component
         Wire(panel.btnShowTrophyHall, () =>
         {
             AnalyticsController.StepInGame("mainMenuTrophyHall");
-            var controller = MainMenuController.inst;
-            controller?.ShowTrophyController();
-            controller?.trophyController?.OpenTrophyHall();
+            MainMenuController.inst?.ShowTrophyController();
         });
         Wire(panel.showFriend, static () => MainMenuController.inst?.ShowFriends());
         Wire(panel.btnShowInfo, ShowLeagueInfo);

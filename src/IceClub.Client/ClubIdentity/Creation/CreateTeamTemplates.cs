@@ -110,7 +110,6 @@ public static class CreateTeamTemplates
             ConstLeague.ConstLeagueEnum.european, ConstLeague.ConstLeagueEnum.swedish, ConstLeague.ConstLeagueEnum.north_american,
             ConstLeague.ConstLeagueEnum.finnish, ConstLeague.ConstLeagueEnum.czech,
         ];
-        Color[] crests = [new(0.2f, 0.4f, 0.85f), new(0.95f, 0.8f, 0.15f), new(0.85f, 0.2f, 0.25f), new(0.9f, 0.95f, 1f), new(0.75f, 0.15f, 0.2f)];
         for (var i = 0; i < order.Length; i++)
         {
             var card = cards.Child("League" + i).Anchor(AnchorPreset.Center).Size(760, 1050);
@@ -121,8 +120,8 @@ public static class CreateTeamTemplates
                 .Image(Theme.Color(ThemeColor.Accent), Theme.PanelSprite(3), Image.ImageType.Sliced).Hits(false).Get<Image>();
             view.imgBorder.transform.SetAsFirstSibling();
             view.imgLeague = card.Child("Crest").Anchor(AnchorPreset.TopCenter).Size(460, 460).At(0, -140)
-                .Image(crests[i], Theme.PanelSprite(3), Image.ImageType.Sliced).Hits(false).Get<Image>();
-            card.Child("Crest/Letters").Fill().Text(LeagueLetters(order[i]), 130, Color.Black.WithAlpha(0.75f), TextAnchor.MiddleCenter, bold: true).Hits(false);
+                .Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.LeaguePrefix + order[i])).Hits(false).Get<Image>();
+            view.imgLeague.preserveAspect = true;
             view.textLeague = card.Child("Name").Anchor(AnchorPreset.BottomCenter).Size(700, 300).At(0, 90)
                 .Text("", ThemeText.Heading, TextAnchor.MiddleCenter).Get<Text>();
             view.textLeague.enableWordWrapping = true;
@@ -147,7 +146,7 @@ public static class CreateTeamTemplates
         {
             var window = content.Child("LeagueWindow" + i).Anchor(AnchorPreset.Center).Size(1200, 1500).Panel(ThemeColor.Surface, 3).Active(false);
             animations.leagueLogo[i] = window.Child("Logo").Anchor(AnchorPreset.TopCenter).Size(400, 400).At(0, -100)
-                .Image(crests[i], Theme.PanelSprite(3), Image.ImageType.Sliced).Active(false).gameObject;
+                .Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.LeaguePrefix + order[i])).Active(false).gameObject;
             animations.leagueInfo[i] = window.Child("Info").Anchor(AnchorPreset.Center).Size(1050, 500)
                 .Term(CreatedTeamTermConst.GetLeagueDesTermByType(order[i]), ThemeText.Body).Active(false).gameObject;
             animations.leagueCloseBtn[i] = window.Child("Close").Anchor(AnchorPreset.TopRight).Size(120, 120).At(-30, -30)
@@ -177,15 +176,6 @@ public static class CreateTeamTemplates
         layout.btnOnLeague = Forward(content);
         return chooser;
     }
-
-    private static string LeagueLetters(ConstLeague.ConstLeagueEnum league) => league switch
-    {
-        ConstLeague.ConstLeagueEnum.european => "EHL",
-        ConstLeague.ConstLeagueEnum.swedish => "SHL",
-        ConstLeague.ConstLeagueEnum.north_american => "NAHL",
-        ConstLeague.ConstLeagueEnum.finnish => "FHL",
-        _ => "CHL",
-    };
 
     private static GameObject? Transform(this UiNode node, string child) => node.transform.Find(child)?.gameObject;
 

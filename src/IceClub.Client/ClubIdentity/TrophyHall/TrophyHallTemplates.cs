@@ -1,3 +1,4 @@
+using System.Numerics;
 using IceClub.Client.Core;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Navigation;
@@ -16,7 +17,9 @@ public static class TrophyHallTemplates
         var trophy = hall.Get<TrophyHallController>();
         var view = hall.Child("View").Fill(40, 40, 40, 40).Panel(ThemeColor.Surface, 2).Hits(true).Active(false);
         view.Child("Title").Anchor(AnchorPreset.TopStretch).Height(160).At(0, -100).Term(titleTerm, ThemeText.Title);
-        var stage = view.Child("Stage").Anchor(AnchorPreset.BottomCenter).Size(1300, 1300).At(0, 900).Mask();
+        // The stage spans the room between the title and the entry's panel, so the cup never covers either.
+        var stage = view.Child("Stage").Fill(0, 280, 0, 980).Mask();
+        trophy.defaultPosCup = Vector2.Zero;
         trophy.cupImg1 = Cup(stage, "Cup1");
         trophy.cupImg2 = Cup(stage, "Cup2");
         var left = UiWidgets.Button(view, "Left", "<", null, ThemeColor.SurfaceRaised, ThemeText.Title);
@@ -39,12 +42,13 @@ public static class TrophyHallTemplates
         trophy.closeBtn = close.button;
         BackButton.On(close.button);
         trophy.viewTrophyHall = view.gameObject;
+        view.Get<TrophyHallShown>().hall = trophy;
         return trophy;
     }
 
     private static Image Cup(UiNode stage, string name)
     {
-        var image = stage.Child(name).Anchor(AnchorPreset.BottomCenter).Size(620, 620).At(0, 506).Image(Color.White).Hits(false).Get<Image>();
+        var image = stage.Child(name).Fill(40, 20, 40, 20).Image(Color.Clear).Hits(false).Get<Image>();
         image.preserveAspect = true;
         return image;
     }
@@ -54,5 +58,18 @@ public static class TrophyHallTemplates
         var row = panel.Child(name).Anchor(AnchorPreset.BottomCenter).Size(500, 140).At(x, 90);
         row.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(110, 110).At(70, 0).Image(Color.White, icon).Hits(false);
         return row.Child("Value").Fill(180, 0, 0, 0).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
+    }
+}
+
+/// <summary>Opens the hall (asks for the history) each time its view is shown, by a button or a route.</summary>
+public sealed class TrophyHallShown : Component
+{
+    public TrophyHallController? hall;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (hall != null && EngineObject.IsAlive(hall))
+            hall.OpenTrophyHall();
     }
 }

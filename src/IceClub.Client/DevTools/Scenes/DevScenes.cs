@@ -12,6 +12,7 @@ public static class DevScenes
         SceneManager.Register(EngineTestScene.Name, EngineTestScene.Build);
         UiGallery.Register();
         SceneManager.Register(SpriteGalleryScene.Name, SpriteGalleryScene.Build);
+        SceneManager.Register(GameArtScene.Name, GameArtScene.Build);
         SceneManager.Register(LocalizationScene.Name, LocalizationScene.Build);
         SceneManager.Register(UiKitScene.Name, UiKitScene.Build);
         SceneManager.Register(PhoneServicesScene.Name, PhoneServicesScene.Build);

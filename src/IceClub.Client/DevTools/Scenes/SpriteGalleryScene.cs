@@ -58,7 +58,7 @@ public static class SpriteGalleryScene
             .SetOwner(mover);
     }
 
-    private static SpriteTile Tile(string name, string path, Vector2 position, Vector2 size, Color tint, bool fit = false)
+    internal static SpriteTile Tile(string name, string path, Vector2 position, Vector2 size, Color tint, bool fit = false)
     {
         var go = new GameObject(name);
         go.transform.localPosition = new Vector3(position, 0);
@@ -71,7 +71,7 @@ public static class SpriteGalleryScene
     }
 
     /// <summary>Draws a sprite centred on its transform (no slicing), scaled by the transform.</summary>
-    private sealed class SpriteTile : Component, IDrawable
+    internal sealed class SpriteTile : Component, IDrawable
     {
         public Sprite? sprite;
         public Vector2 size;

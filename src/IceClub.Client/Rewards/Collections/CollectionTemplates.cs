@@ -106,8 +106,8 @@ public static class CollectionTemplates
 
         var humans = root.Child("Humans").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(700, 90).At(40, 120)
             .Horizontal(spacing: 14, align: TextAnchor.MiddleLeft, controlWidth: false, controlHeight: false);
-        card.whiteHuman = SpriteSource.Get("Icons/icon_person");
-        card.slotHuman = SpriteSource.Get("Icons/person_slot");
+        card.whiteHuman = SpriteSource.Get(Ui.Art.GameArt.PersonOwned);
+        card.slotHuman = SpriteSource.Get(Ui.Art.GameArt.PersonSlot);
         for (var i = 0; i < 7; i++)
         {
             var icon = humans.Child("Human" + i).Size(80, 80).Element(preferredWidth: 80, preferredHeight: 80).Image(Color.White, card.slotHuman).Hits(false).Get<Image>();

@@ -73,6 +73,7 @@ public class StoreLimitedTimeCardKeeper : AbstractStoreCardKeeper
         _setupSubscription = null;
 
         var key = "";
+        string? offerPicture = null;
         var first = data.product is { Count: > 0 } products ? products[0] : null;
         switch (data.category)
         {
@@ -114,6 +115,7 @@ public class StoreLimitedTimeCardKeeper : AbstractStoreCardKeeper
                 titleText.SetLiteral(LocalizationController.Tr("modals/starterPack"));
                 descriptionTxt.SetLiteral(LocalizationController.Tr("shop/starterPackDes"));
                 key = "other";
+                offerPicture = OwnOfferPicture(data.id);
                 multiplierImg?.gameObject.SetActive(false);
                 break;
             case "booster":
@@ -131,20 +133,27 @@ public class StoreLimitedTimeCardKeeper : AbstractStoreCardKeeper
                 titleText.SetLiteral(LocalizationController.Tr(data.titleTerm));
                 descriptionTxt.SetLiteral(LocalizationController.Tr(data.descriptionTerm));
                 key = "other";
+                offerPicture = OwnOfferPicture(data.id);
                 multiplierImg?.gameObject.SetActive(false);
                 break;
             case "trigger":
                 titleText.SetLiteral(LocalizationController.Tr("modals/specialOfferTitle"));
                 descriptionTxt.SetLiteral("");
                 key = "other";
+                offerPicture = OwnOfferPicture(data.id);
                 multiplierImg?.gameObject.SetActive(false);
                 break;
         }
 
-        var pack = await ContentLoader.LoadSpriteAsync("shop/Cards/" + key + "PackImage", DestroyCancellationToken);
+        // A timed or triggered offer shows its own picture when the art draws one, else the shared pack.
+        var pack = await ContentLoader.LoadSpriteAsync(offerPicture ?? "shop/Cards/" + key + "PackImage", DestroyCancellationToken);
         if (Current(generation) && packImg != null)
             packImg.sprite = pack;
     }
+
+    /// <summary>The offer's own picture path when the game's art draws one for its id.</summary>
+    private static string? OwnOfferPicture(string? id) =>
+        !string.IsNullOrEmpty(id) && Ui.Art.GameArt.Set.Answers(Ui.Art.GameArt.OfferPrefix + id) ? Ui.Art.GameArt.OfferPrefix + id : null;
 
     protected bool Current(int generation) => this != null && !IsBeingDestroyed && generation == _generation;
 

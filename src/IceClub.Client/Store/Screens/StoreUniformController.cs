@@ -18,9 +18,7 @@ public sealed class StoreUniformController : AbstractStoreItemFillerView<StoreUn
 
     private static async Task LoadAsync(StoreUniformCardKeeper view, int form)
     {
-        if (ZeduroVovive.inst is not { } looks)
-            return;
-        var sprite = await looks.GetFormAsync(form, 0, view.DestroyCancellationToken);
+        var sprite = await Engine.Rendering.SpriteSource.LoadAsync(Ui.Art.GameArt.UniformShowcasePrefix + form.ToString(System.Globalization.CultureInfo.InvariantCulture), view.DestroyCancellationToken);
         if (view != null && view.fullFormImg != null)
             view.fullFormImg.sprite = sprite;
     }

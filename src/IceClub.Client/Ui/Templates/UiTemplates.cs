@@ -8,6 +8,8 @@ public static class UiTemplates
 {
     public static void Register()
     {
+        // Templates take their pictures while they are built: the drawn set answers first.
+        Art.GameArt.Register();
         TemplateRegistry.Register(ModalTemplates.Help);
         TemplateRegistry.Register(ModalTemplates.TwoAuthWindow);
         TemplateRegistry.Register(ModalTemplates.Confirm);

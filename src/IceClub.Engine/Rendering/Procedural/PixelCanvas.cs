@@ -28,7 +28,12 @@ public sealed class PixelCanvas
     /// <summary>Fills the shape <paramref name="sdf"/> within the bounds (pixels) with a colour.</summary>
     public void Fill(Func<Vector2, float> sdf, Color color, Rect? bounds = null) => Fill(sdf, _ => color, bounds);
 
-    /// <summary>Fills the shape with a colour that depends on the point (gradients, patterns).</summary>
+    /// <summary>
+    /// Fills the shape with a colour that depends on the point (gradients, patterns). The shape is first sampled at
+    /// the centre of each 8-pixel tile: a tile whose centre lies farther outside than the tile's half diagonal is
+    /// skipped whole, which holds for any shape whose value never exceeds the true distance to it (the shapes of
+    /// <see cref="Sdf"/> and their unions, intersections, outlines and moves).
+    /// </summary>
     public void Fill(Func<Vector2, float> sdf, Func<Vector2, Color> paint, Rect? bounds = null)
     {
         var b = bounds ?? new Rect(0, 0, Width, Height);
@@ -36,16 +41,29 @@ public sealed class PixelCanvas
         var y0 = Math.Clamp((int)MathF.Floor(b.y - 1), 0, Height);
         var x1 = Math.Clamp((int)MathF.Ceiling(b.xMax + 1), 0, Width);
         var y1 = Math.Clamp((int)MathF.Ceiling(b.yMax + 1), 0, Height);
-        for (var y = y0; y < y1; y++)
+        const int tile = 8;
+        // Half the tile's diagonal plus the anti-aliasing reach.
+        var reach = tile * 0.7072f + 1f;
+        for (var ty = y0; ty < y1; ty += tile)
         {
-            for (var x = x0; x < x1; x++)
+            var tyEnd = Math.Min(ty + tile, y1);
+            for (var tx = x0; tx < x1; tx += tile)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var d = sdf(p);
-                var coverage = Math.Clamp(0.5f - d, 0, 1);
-                if (coverage <= 0)
+                var txEnd = Math.Min(tx + tile, x1);
+                if (sdf(new Vector2((tx + txEnd) * 0.5f, (ty + tyEnd) * 0.5f)) > reach)
                     continue;
-                Blend(x, y, paint(p), coverage);
+                for (var y = ty; y < tyEnd; y++)
+                {
+                    for (var x = tx; x < txEnd; x++)
+                    {
+                        var p = new Vector2(x + 0.5f, y + 0.5f);
+                        var d = sdf(p);
+                        var coverage = Math.Clamp(0.5f - d, 0, 1);
+                        if (coverage <= 0)
+                            continue;
+                        Blend(x, y, paint(p), coverage);
+                    }
+                }
             }
         }
     }

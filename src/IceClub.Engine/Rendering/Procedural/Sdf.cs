@@ -89,6 +89,18 @@ public static class Sdf
         };
     }
 
+    /// <summary>An ellipse with half-axes <paramref name="radii"/> (distances near the outline are close to pixels).</summary>
+    public static Func<Vector2, float> Ellipse(Vector2 centre, Vector2 radii) => p =>
+    {
+        var q = (p - centre) / radii;
+        var k = q.Length();
+        return (k - 1) * Math.Min(radii.X, radii.Y);
+    };
+
+    /// <summary>The shape scaled by <paramref name="k"/> about <paramref name="centre"/>.</summary>
+    public static Func<Vector2, float> Scaled(Func<Vector2, float> shape, Vector2 centre, float k) =>
+        p => shape(centre + (p - centre) / k) * k;
+
     /// <summary>The shape moved by <paramref name="offset"/>.</summary>
     public static Func<Vector2, float> Offset(Func<Vector2, float> shape, Vector2 offset) => p => shape(p - offset);
 

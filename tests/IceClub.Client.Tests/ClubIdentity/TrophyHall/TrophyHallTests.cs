@@ -29,9 +29,11 @@ public sealed class TrophyHallTests : IAsyncLifetime
 
     [Theory]
     [InlineData(1, TrophyHallController.FirstPlaceCup)]
-    [InlineData(2, TrophyHallController.OtherPlaceCup)]
+    [InlineData(2, TrophyHallController.SecondPlaceCup)]
+    [InlineData(3, TrophyHallController.ThirdPlaceCup)]
+    [InlineData(4, TrophyHallController.OtherPlaceCup)]
     [InlineData(7, TrophyHallController.OtherPlaceCup)]
-    public void Only_a_first_place_has_the_gold_cup(int place, string cup) => Assert.Equal(cup, TrophyHallController.CupOf(place));
+    public void Each_of_the_first_three_places_has_its_own_cup(int place, string cup) => Assert.Equal(cup, TrophyHallController.CupOf(place));
 
     [Fact]
     public void The_hall_opens_on_the_last_entry_and_the_left_arrow_slides_to_the_first_place()
@@ -42,7 +44,7 @@ public sealed class TrophyHallTests : IAsyncLifetime
 
         Assert.Equal(1, hall.currentIndex);
         Assert.Equal(TestTerms.Tr("modals/place") + " 2", hall.placeTxt!.text);
-        Assert.EndsWith(TrophyHallController.OtherPlaceCup, hall.currentImg!.sprite!.name);
+        Assert.EndsWith(TrophyHallController.SecondPlaceCup, hall.currentImg!.sprite!.name);
         Assert.False(hall.btnRight!.interactable);
         Assert.True(hall.btnLeft!.interactable);
         Assert.False(hall.notPlay!.gameObject.activeSelf);

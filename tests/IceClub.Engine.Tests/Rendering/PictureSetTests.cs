@@ -1,0 +1,108 @@
+using System.Numerics;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Rendering.Procedural;
+using static IceClub.Engine.Rendering.Procedural.Sdf;
+
+namespace IceClub.Engine.Tests.Rendering;
+
+public class PictureSetTests
+{
+    private static GeneratedPicture Dot(string path) =>
+        new(ProceduralKind.Icon, 1, 1, [(byte)path.Length, 0, 0, 255], Vector4.Zero, new Vector2(0.5f), false);
+
+    [Theory]
+    [InlineData("box/silver", true)]
+    [InlineData("box/gold", true)]
+    [InlineData("box/", false)]
+    [InlineData("box/gold/big", true)]
+    [InlineData("boxes/gold", false)]
+    [InlineData("crest", true)]
+    [InlineData("crest2", false)]
+    public void Exact_paths_and_prefixes_answer_their_paths_only(string path, bool provided)
+    {
+        var set = new PictureSet().Add("box/*", Dot).Add("crest", Dot);
+
+        Assert.Equal(provided, set.Provides(path));
+        Assert.Equal(provided, set.Paint(path) is not null);
+    }
+
+    [Fact]
+    public void The_narrower_prefix_and_the_exact_path_win()
+    {
+        var set = new PictureSet().Add("shop/*", _ => Dot("a")).Add("shop/tokens/*", _ => Dot("bb")).Add("shop/tokens/one", _ => Dot("ccc"));
+
+        Assert.Equal(1, set.Paint("shop/x")!.Rgba[0]);
+        Assert.Equal(2, set.Paint("shop/tokens/two")!.Rgba[0]);
+        Assert.Equal(3, set.Paint("shop/tokens/one")!.Rgba[0]);
+    }
+
+    [Fact]
+    public void A_painter_that_declines_leaves_the_path_unprovided_and_a_removed_entry_is_gone()
+    {
+        var set = new PictureSet().Add("n/*", p => p.EndsWith('7') ? Dot(p) : null);
+
+        Assert.True(set.Provides("n/7"));
+        Assert.False(set.Provides("n/8"));
+        Assert.True(set.Answers("n/8"));
+        Assert.True(set.Remove("n/*"));
+        Assert.False(set.Provides("n/7"));
+        Assert.False(set.Remove("n/*"));
+    }
+
+    [Fact]
+    public async Task Warmed_pictures_are_handed_over_once_and_equal_a_fresh_paint()
+    {
+        var calls = 0;
+        var set = new PictureSet().Add("w/*", p =>
+        {
+            Interlocked.Increment(ref calls);
+            return Dot(p);
+        });
+
+        await set.Warm(["w/a", "w/b", "other"]);
+
+        Assert.Equal(2, set.WarmCount);
+        Assert.Equal(2, calls);
+        Assert.Equal(Dot("w/a").Rgba, set.Paint("w/a")!.Rgba);
+        Assert.Equal(1, set.WarmCount);
+        Assert.Equal(2, calls);
+        set.Paint("w/a");
+        Assert.Equal(3, calls);
+    }
+
+    public static TheoryData<string> Shapes => new() { "small circle", "thin ring", "turned box", "stroked text" };
+
+    private static Func<Vector2, float> ShapeOf(string name) => name switch
+    {
+        "small circle" => Circle(new Vector2(201.3f, 37.7f), 2.2f),
+        "thin ring" => Outline(Circle(new Vector2(128, 96), 90), 1.2f),
+        "turned box" => Rotate(RoundedBox(new Rect(60, 40, 140, 20), 6), new Vector2(130, 50), 0.7f),
+        _ => StrokeFont.Text("12%", new Vector2(128, 120), 40, 3),
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_fill_covers_every_pixel_the_shape_reaches(string name)
+    {
+        var shape = ShapeOf(name);
+        var canvas = new PixelCanvas(256, 192);
+        canvas.Fill(shape, Color.White);
+        var rgba = canvas.ToRgba();
+
+        for (var y = 0; y < canvas.Height; y++)
+            for (var x = 0; x < canvas.Width; x++)
+            {
+                var expected = Color.ToByte(Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0, 1));
+                Assert.Equal(expected, rgba[(y * canvas.Width + x) * 4 + 3]);
+            }
+    }
+
+    [Fact]
+    public void The_stroke_font_knows_digits_and_the_signs_of_amounts()
+    {
+        Assert.True(StrokeFont.Knows("1 250K x2 +5 -10% ?"));
+        Assert.False(StrokeFont.Knows("abc"));
+        Assert.Equal(0, StrokeFont.Width("", 10));
+        Assert.True(StrokeFont.Width("100", 10) > StrokeFont.Width("10", 10));
+    }
+}
