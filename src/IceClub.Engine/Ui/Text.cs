@@ -64,6 +64,9 @@ public class Text : Graphic, ILayoutElement
     /// <summary>Runs before each draw with the laid-out text; change vertex colours, then call <see cref="UpdateVertexData"/>.</summary>
     public event Action<Text>? OnPreRenderText;
 
+    /// <summary>Raised each time the shown characters change, however they were set (every step, not once a frame).</summary>
+    public event Action<Text>? TextChanged;
+
     public string text
     {
         get
@@ -83,7 +86,10 @@ public class Text : Graphic, ILayoutElement
             _charsLength = -1;
             _text = value;
             if (!same)
+            {
                 Changed(true);
+                TextChanged?.Invoke(this);
+            }
         }
     }
 
@@ -100,6 +106,7 @@ public class Text : Graphic, ILayoutElement
         value.CopyTo(_charsText);
         _charsLength = value.Length;
         Changed(true);
+        TextChanged?.Invoke(this);
     }
 
     // The shown characters, whichever way they were set.

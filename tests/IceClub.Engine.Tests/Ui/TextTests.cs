@@ -18,6 +18,24 @@ public sealed class TextTests : UiTestBase
     private List<DrawCommand> TextDraws() => DrawsOf("Label").Where(d => d.Kind == DrawKind.Triangles).ToList();
 
     [Fact]
+    public void Every_change_of_the_characters_is_announced_within_a_frame_and_a_repeat_is_not()
+    {
+        var t = Label("0%");
+        var seen = new List<string>();
+        t.TextChanged += x => seen.Add(x.text);
+
+        t.text = "0%";
+        t.SetText("0%");
+        t.text = "11%";
+        t.SetText("22%");
+        t.SetText("22%");
+        t.text = "33%";
+        Host.Step();
+
+        Assert.Equal(["11%", "22%", "33%"], seen);
+    }
+
+    [Fact]
     public void Text_set_from_characters_draws_like_a_string_and_reads_back_as_one()
     {
         var t = Label("00:10");

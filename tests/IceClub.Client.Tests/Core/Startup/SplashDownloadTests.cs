@@ -97,14 +97,13 @@ public sealed class SplashDownloadTests : IDisposable
         Assert.False(IceClub.Client.Ui.State.ModalSwapScene.inst!.isShow);
         Assert.Equal(0, _registrationLoads);
 
-        AgreeToDownload();
+        // Every step of the progress counts, also several within one frame (a loaded machine downloads faster than it draws).
         var shown = new HashSet<string>();
-        Host.WaitUntil(() =>
-        {
-            if (prompt != null && prompt.goAssetDownload!.activeInHierarchy)
-                shown.Add(prompt.textDownloadPercent!.text);
-            return _registrationLoads == 1 && !GP.isSwapSceneNow;
-        }, Frames);
+        // Blank first, so that the start's own "0%" is a change too.
+        prompt.textDownloadPercent!.text = "";
+        prompt.textDownloadPercent.TextChanged += text => shown.Add(text.text);
+        AgreeToDownload();
+        Host.WaitUntil(() => _registrationLoads == 1 && !GP.isSwapSceneNow, Frames);
 
         Assert.All(DemoPackages.Names, name => Assert.Equal(DemoPackages.Package(name), File.ReadAllBytes(Path.Combine(_packages.Path, name))));
         Assert.Contains("0%", shown);
