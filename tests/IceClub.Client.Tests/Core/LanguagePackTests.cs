@@ -127,6 +127,26 @@ public partial class LanguagePackTests
     [GeneratedRegex(@"\{(\d+):plural:([^{}]*)\}|\{\[(\w+):plural:([^\[\]{}]*)\]\}")]
     private static partial Regex PluralPattern();
 
+    /// <summary>
+    /// Each language speaks to the player in one form: French and Czech in the polite plural (vous, vy), German in the
+    /// familiar du. The words listed belong to the other form only.
+    /// </summary>
+    public static TheoryData<string, string> OtherFormOfAddress => new()
+    {
+        { "fr", @"\b(tu|ton|ta|tes|toi|Atteins|Reviens|Viens)\b" },
+        { "cs", @"\b(tvůj|tvoje|tvá|tvého|tvých|tebe|tobě|Přidej|Splň|Vyhraj|Odehraj|Vylepši|Vydělej|Podívej|Zkus|Otevři|Změň|Utrať|Trénuj|Vrať|získej)\b" },
+        { "de", @"\b(Ihnen|Ihrem|Ihren|lädt Sie|Ihr Spiel|Ihre Mannschaft|Ihr Team|Ihr Club|Ihren Club)\b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherFormOfAddress))]
+    public void EachLanguageKeepsOneFormOfAddress(string code, string otherForm)
+    {
+        var pattern = new Regex(otherForm, RegexOptions.CultureInvariant);
+        var mixed = LanguagePacks.Get(code).Where(p => pattern.IsMatch(p.Value)).Select(p => $"{p.Key}: {p.Value}").ToList();
+        Assert.Empty(mixed);
+    }
+
     [Fact]
     public void ParameterSetsCompareNamesAndFormats()
     {
