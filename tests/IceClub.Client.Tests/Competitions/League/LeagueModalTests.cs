@@ -164,8 +164,8 @@ public sealed class LeagueModalTests
         Assert.True(row.gameObject.activeSelf);
         Assert.Equal("RANK", row.nameRank!.text);
         var entry = f.Host.Await(Client.Net.GameInfoService.Instance.GetResultAsync()).leagueRanks![Math.Clamp(index, 0, 4)];
-        Assert.Equal(filled ? ZeduroVovive.ReductionCurrency(entry.money2) : template, row.rewardMoneyForWin2.text);
-        Assert.Equal(filled ? entry.people + "%" : "", row.inCome!.text);
+        Assert.Equal(filled ? MoneyText.Short(entry.money2, ValutaConst.standart) : template, row.rewardMoneyForWin2.text);
+        Assert.Equal(filled ? MoneyText.Full(entry.people) : "", row.inCome!.text);
     }
 
     [Theory]
