@@ -203,7 +203,8 @@ public sealed class OfferWindowsTests : IDisposable
         { "ru", new ProductMultiplier { type = "multiplier", count = 3, day = 5 }, "x3 · 5 дней" },
         { "cs", new ProductMultiplier { type = "multiplier", count = 2, day = 3 }, "x2 · 3 dny" },
         { "de", new ProductTemporary { type = "temporary", valuta = "token", count = 10, countStart = 0, day = 7 }, "10 " + MoneyText.TokenSpriteTag + " pro Tag · 7 Tage" },
-        { "fr", new ProductTemporary { type = "temporary", valuta = "standart_frozen", count = 1500, countStart = 5000, day = 1 }, "5 K " + MoneyText.MoneySpriteTag + " + 1,5 K " + MoneyText.MoneySpriteTag + " par jour · 1 jour" },
+        { "fr", new ProductTemporary { type = "temporary", valuta = "token_frozen", count = 15, countStart = 0, day = 1 }, "15 " + MoneyText.TokenSpriteTag + " par jour · 1 jour" },
+        { "en", new ProductTemporary { type = "temporary", valuta = "standart", count = 1500, countStart = 5000, day = 2 }, "5K " + MoneyText.MoneySpriteTag + " + 1.5K " + MoneyText.MoneySpriteTag + " a day · 2 days" },
         { "en", new ProductUnlockPlayer { type = "unlockPlayer", category = "t2", index = 1 }, "Legendary player" },
         { "fi", new ProductPlayerPlus { type = "randomPlayer" }, "@modals/randomPlayer" },
     };

@@ -73,3 +73,30 @@ public sealed class PluralRulesTests
         Assert.Equal("Januar", manager.Culture.DateTimeFormat.GetMonthName(1));
     }
 }
+
+public sealed class DateTextsTests
+{
+    // 6 January: every language but English writes the day first.
+    [Theory]
+    [InlineData("ru", "06.01", "6 января 2026\u202Fг.")]
+    [InlineData("en", "1/6", "January 6, 2026")]
+    [InlineData("de", "06.01", "6. Januar 2026")]
+    [InlineData("fr", "06/01", "6 janvier 2026")]
+    [InlineData("cs", "06.01", "6. ledna 2026")]
+    [InlineData("fi", "6.1", "6. tammikuuta 2026")]
+    public void Dates_follow_the_languages_order_and_month_names(string code, string dayMonth, string longDate)
+    {
+        var culture = LocalizationManager.CultureOf(code);
+        var date = new DateTime(2026, 1, 6, 18, 30, 0);
+        Assert.Equal(dayMonth, DateTexts.DayMonth(date, culture));
+        Assert.Equal(longDate, DateTexts.DayMonthYear(date, culture));
+    }
+
+    [Fact]
+    public void A_year_first_pattern_loses_the_year_and_its_separator()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.DateTimeFormat.ShortDatePattern = "yyyy-MM-dd";
+        Assert.Equal("MM-dd", DateTexts.DayMonthPattern(culture));
+    }
+}

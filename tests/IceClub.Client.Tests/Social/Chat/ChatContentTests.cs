@@ -124,7 +124,8 @@ public sealed class ChatContentTests : IAsyncLifetime
         var tail = content.Messages.Where(m => m.time >= midnight - 86400 * 2).ToList();
         Assert.Equal(["before midnight", null, "at midnight", "after midnight"], tail.Skip(tail.Count - 4).Select(static m => m.message));
         var delimiter = content.MessageViews.Single(v => v.Data!.message is null && v.Data.time == midnight);
-        Assert.Equal("1 June 2030", delimiter.timestampText!.text);
+        // The day is written as the game's language writes a date (the tests run in English).
+        Assert.Equal("June 1, 2030", delimiter.timestampText!.text);
         var administrator = content.MessageViews.Single(static v => v.Data!.message == "at midnight");
         Assert.Equal("00:00", administrator.timestampText!.text);
     }
