@@ -64,4 +64,5 @@ public static class UtilTermConst
     public const string card = "shop/card";
     public const string dayCount = "util/dayCount";
     public const string perDay = "util/perDay";
+    public const string megabytes = "util/megabytes";
 }
