@@ -201,14 +201,14 @@ public static partial class LeagueTemplates
     {
         var box = row.Child(name).Panel(ThemeColor.SurfaceRaised, 1);
         box.Child("Label").Anchor(AnchorPreset.TopStretch).Height(60).At(0, -8).InsetX(8, 8).Term(term, ThemeText.Caption, TextAnchor.MiddleCenter);
-        return box.Child("Value").Fill(0, 0, 0, 60).Text("", ThemeText.Number).Get<Text>();
+        return box.Child("Value").Fill(0, 68, 0, 0).Text("", ThemeText.Number).Get<Text>();
     }
 
     private static Text Share(UiNode row, string name, string term)
     {
         var cell = row.Child(name);
         cell.Child("Label").Anchor(AnchorPreset.TopStretch).Height(60).At(0, 0).Term(term, ThemeText.Caption, TextAnchor.MiddleCenter);
-        return cell.Child("Value").Fill(0, 0, 0, 60).Text("", ThemeText.Number).Get<Text>();
+        return cell.Child("Value").Fill(0, 60, 0, 0).Text("", ThemeText.Number).Get<Text>();
     }
 
     private static (Text Money, Text Token) RewardRow(UiNode card, string name, string term)
