@@ -47,6 +47,7 @@ public class Text : Graphic, ILayoutElement
     private TextOverflow _overflow = TextOverflow.Overflow;
     private float _lineSpacing = 1;
     private bool _shrinkToFitWidth = true;
+    private bool _breakLongWords;
     private bool _autoSize;
     private float _fontSizeMin;
     private float _scale = 1;
@@ -205,6 +206,22 @@ public class Text : Graphic, ILayoutElement
             if (_shrinkToFitWidth == value)
                 return;
             _shrinkToFitWidth = value;
+            Changed(false);
+        }
+    }
+
+    /// <summary>
+    /// For machine text (logs, traces, codes): a run without spaces longer than the line breaks at the character that
+    /// reaches the edge instead of standing whole past it. Off by default: words of a language never break inside.
+    /// </summary>
+    public bool breakLongWords
+    {
+        get => _breakLongWords;
+        set
+        {
+            if (_breakLongWords == value)
+                return;
+            _breakLongWords = value;
             Changed(false);
         }
     }
@@ -466,12 +483,22 @@ public class Text : Graphic, ILayoutElement
                 continue;
             }
 
-            // A line breaks only at a space: a word longer than the line stands whole on a line of its own.
-            if (wrap && x + Advances[i] > width + 0.01f && i > lineStart && lastSpace >= lineStart)
+            // A line breaks only at a space: a word longer than the line stands whole on a line of its own (machine
+            // text may break it at the edge).
+            if (wrap && x + Advances[i] > width + 0.01f && i > lineStart && (lastSpace >= lineStart || _breakLongWords))
             {
-                var next = lastSpace + 1;
-                lineStarts.Add((lineStart, lastSpace, next));
-                lineStart = next;
+                if (lastSpace >= lineStart)
+                {
+                    var next = lastSpace + 1;
+                    lineStarts.Add((lineStart, lastSpace, next));
+                    lineStart = next;
+                }
+                else
+                {
+                    lineStarts.Add((lineStart, i, i));
+                    lineStart = i;
+                }
+
                 lastSpace = -1;
                 x = 0;
                 for (var j = lineStart; j < i; j++)
@@ -972,6 +999,7 @@ public class Text : Graphic, ILayoutElement
         t._overflow = _overflow;
         t._lineSpacing = _lineSpacing;
         t._shrinkToFitWidth = _shrinkToFitWidth;
+        t._breakLongWords = _breakLongWords;
         t._autoSize = _autoSize;
         t._fontSizeMin = _fontSizeMin;
         t._gradientOn = _gradientOn;

@@ -292,6 +292,17 @@ public sealed class TextTests : UiTestBase
     }
 
     [Fact]
+    public void Machine_text_may_break_a_long_run_at_the_edge()
+    {
+        var t = Label("{\"method\":\"account.get_info\",\"id\":42}", width: 300, height: 2000);
+        t.shrinkToFitWidth = false;
+        t.breakLongWords = true;
+        var info = t.textInfo;
+        Assert.True(info.lineCount > 1);
+        Assert.True(info.width <= 300.5f);
+    }
+
+    [Fact]
     public void Words_that_fit_keep_their_size_and_wrap_at_spaces_only()
     {
         var t = Label("Siege Niederlagen Unentschieden", width: 520, height: 2000);
