@@ -59,7 +59,8 @@ public sealed class MatchEndingTests
         Assert.Equal("event.match_money", names[at + 2]);
         var money = Data(events, "event.match_money");
         Assert.Equal([1200, 1200], money.Select(m => m.GetProperty("ticketMoney").GetInt64()));
-        Assert.True(money[1].GetProperty("serviceMoney").GetInt64() > money[0].GetProperty("serviceMoney").GetInt64());
+        // The final income repeats the announced one, so that only the advert's doubling shows as an extra.
+        Assert.Equal(money[0].GetProperty("serviceMoney").GetInt64(), money[1].GetProperty("serviceMoney").GetInt64());
 
         var result = Data(events, "event.result").Single();
         Assert.Equal(TestServers.DemoAccount, result.GetProperty("home").GetInt64());

@@ -103,6 +103,20 @@ public sealed class TournamentTests
         Assert.Equal(ownPlace, own < 0 ? -1 : own + 1);
     }
 
+    [Fact]
+    public async Task The_rating_ladder_names_every_club_differently_with_a_club_name()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var client = (await TestServers.SignInDemoAsync(server)).Client;
+        server.RatingOutOfTop = true;
+
+        var names = Data((await client.CallAsync("game.rating_tournament", "{\"count\":100}")).Answer).GetProperty("top").EnumerateArray()
+            .Select(r => r.GetProperty("teamName").GetString() ?? "").ToList();
+
+        Assert.Equal(100, names.Distinct().Count());
+        Assert.All(names, n => Assert.Matches(@"^\p{Lu}\p{Ll}+ \p{Lu}\p{Ll}+$", n));
+    }
+
     [Theory]
     [InlineData("{\"new\":true,\"reward\":false}", false, true)]
     [InlineData("{\"new\":false,\"reward\":true}", true, false)]

@@ -57,7 +57,7 @@ public sealed class PlayerInfoView : Component
         ArgumentNullException.ThrowIfNull(data);
         cancellationToken.ThrowIfCancellationRequested();
         Data = data;
-        teamLevelText.SetLiteral(Number(fixedPlayerLevel ?? data.teamLevel));
+        teamLevelText.SetLiteral(LevelLine(fixedPlayerLevel ?? data.teamLevel));
         attackText.SetLiteral(Number(fixedPlayerLevel ?? data.striker));
         defenseText.SetLiteral(Number(fixedPlayerLevel ?? data.defender));
         goalkeepersText.SetLiteral(Number(fixedPlayerLevel ?? data.goalkeeper));
@@ -94,4 +94,7 @@ public sealed class PlayerInfoView : Component
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The club's level with its word ("Level 13"), so the figure under the name says what it is.</summary>
+    public static string LevelLine(int level) => IceClub.Client.Core.LocalizationController.Tr("club/level_Bonus") + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

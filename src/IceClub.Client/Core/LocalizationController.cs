@@ -123,6 +123,28 @@ public sealed class LocalizationController : Singleton<LocalizationController>
     }
 
     /// <summary>The client code for the device's system language ("sv" for Swedish, which has no pack; "en" for any other).</summary>
+    /// <summary>
+    /// The translation with its "{[name]}" parameters filled (counts taking the language's plural forms,
+    /// "{[count:plural:…]}"); "" for a missing term, like <see cref="Tr(string)"/>.
+    /// </summary>
+    public static string Tr(string term, params (string Name, object Value)[] parameters)
+    {
+        var text = Tr(term);
+        if (text.Length == 0)
+            return text;
+        var culture = LocalizationManager.Instance.Culture;
+        return LocalizationManager.ApplyParameters(text, name =>
+        {
+            foreach (var (key, value) in parameters)
+            {
+                if (key == name)
+                    return Convert.ToString(value, culture);
+            }
+
+            return null;
+        }, LocalizationManager.Instance.CurrentLanguageCode);
+    }
+
     public static string AutoDetectClientLanguageCode() => DeviceInfo.systemLanguage switch
     {
         SystemLanguage.Czech => ClientLanguageConst.csCode,

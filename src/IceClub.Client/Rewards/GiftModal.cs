@@ -7,6 +7,7 @@ using IceClub.Client.Store;
 using IceClub.Client.Team;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;
+using IceClub.Engine.Localization;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -97,7 +98,7 @@ public sealed class GiftModal : Component, IModalFormBase
                 case ConstGiftType.med_small or ConstGiftType.energy_small or ConstGiftType.spirit_small:
                     var (item, sprite) = await GiftPictures.ShopItemAsync(gift.type, cancellation);
                     if (item is not null)
-                        Fill(row, sprite, RowIndent + TitleUpper(item) + " + " + Number(gift.count));
+                        Fill(row, sprite, RowIndent + KitLine(item, gift.count));
                     break;
                 case ConstGiftType.token:
                     Fill(row, GiftPictures.SmallToken, RowIndent + Number(gift.count));
@@ -123,7 +124,7 @@ public sealed class GiftModal : Component, IModalFormBase
                 continue;
             var (item, sprite) = await GiftPictures.ShopItemAsync(kit.type, cancellation);
             if (item is not null)
-                Fill(InstanceGift(), sprite, RowIndent + TitleUpper(item) + " + " + Number(kit.count));
+                Fill(InstanceGift(), sprite, RowIndent + KitLine(item, kit.count));
         }
 
         if (data.money != 0)
@@ -164,7 +165,7 @@ public sealed class GiftModal : Component, IModalFormBase
             var row = InstanceGift();
             var (item, sprite) = await GiftPictures.ShopItemAsync(kit.type, cancellation);
             if (item is not null)
-                Fill(row, sprite, RowIndent + (LocalizationController.GetValueByTerm(item.titleTerm, true) ?? "") + " - " + Number(kit.count));
+                Fill(row, sprite, RowIndent + KitLine(item, kit.count));
         }
 
         if (dayGiftData.token != 0)
@@ -198,7 +199,7 @@ public sealed class GiftModal : Component, IModalFormBase
             case ProductKit kit when kit.type == "kit":
                 var (item, sprite) = await GiftPictures.ShopItemAsync(kit.kit, cancellation);
                 if (item is not null)
-                    Fill(row, sprite, RowIndent + TitleUpper(item) + " + " + Number(kit.count));
+                    Fill(row, sprite, RowIndent + KitLine(item, kit.count));
                 break;
             case ProductValuta valuta when valuta.type == "valuta":
                 Fill(row, valuta.valuta switch { "token" => GiftPictures.SmallToken, "standart" => GiftPictures.SmallMoney, _ => null }, RowIndent + Number(valuta.count));
@@ -340,7 +341,15 @@ public sealed class GiftModal : Component, IModalFormBase
             row.text.text = RichText.Escape(text);
     }
 
-    private static string TitleUpper(ShopItemData item) => LocalizationUtils.Translate(item.titleTerm).ToUpper(CultureInfo.CurrentCulture);
+    // A kit as a phrase with its count ("Small energy drink × 2"): its full name where the pack has one, else its shop
+    // title ("Small"), never the title in capitals, which reads as a kind name.
+    private static string KitLine(ShopItemData item, long count)
+    {
+        var name = LocalizationManager.Instance.GetTranslation("mainMenu/" + item.id) is { Length: > 0 } full
+            ? full
+            : LocalizationUtils.Translate(item.titleTerm);
+        return name + " × " + Number(count);
+    }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 

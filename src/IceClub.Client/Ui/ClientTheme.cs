@@ -12,8 +12,14 @@ public static class ClientTheme
     /// <summary>Selected tabs, rewards, highlights.</summary>
     public static readonly Color Gold = new(1f, 0.78f, 0.24f);
 
-    /// <summary>Unselected tabs and inactive marks.</summary>
-    public static readonly Color Gray = new(0.55f, 0.57f, 0.6f);
+    /// <summary>Unselected tab labels and inactive marks: light enough to read on every surface of the theme.</summary>
+    public static readonly Color Gray = new(0.68f, 0.7f, 0.74f);
+
+    /// <summary>The background of an unselected tab button, under a white label.</summary>
+    public static readonly Color TabIdle = new(0.2f, 0.27f, 0.39f);
+
+    /// <summary>The label on a gold (selected) tab button or other gold background.</summary>
+    public static readonly Color OnGold = new(0.06f, 0.09f, 0.15f);
 
     public static readonly Color Red = new(0.92f, 0.26f, 0.26f);
 

@@ -57,6 +57,27 @@ public sealed partial class LocalizationManager
     /// <summary>The current language's full name ("English"), "" before any pack is loaded.</summary>
     public string CurrentLanguage => _current?.Info.Name ?? "";
 
+    /// <summary>
+    /// The culture of the current language ("de" gives German month names, number separators and date order); the
+    /// invariant culture before any pack is loaded. Texts built in code format with it, not with the system's culture.
+    /// </summary>
+    public CultureInfo Culture => CultureOf(CurrentLanguageCode);
+
+    /// <summary>The culture of a language code; the invariant culture for an empty or unknown code.</summary>
+    public static CultureInfo CultureOf(string code)
+    {
+        if (string.IsNullOrEmpty(code))
+            return CultureInfo.InvariantCulture;
+        try
+        {
+            return CultureInfo.GetCultureInfo(code);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
+        }
+    }
+
     public bool IsRightToLeft => _current is { } p && RightToLeftCodes.Contains(p.Info.Code);
 
     public bool HasLanguage(string code) => _packs.ContainsKey(code);
@@ -149,19 +170,35 @@ public sealed partial class LocalizationManager
         return upperCase ? text.ToUpper(CultureInfo.CurrentCulture) : text;
     }
 
-    /// <summary>The translation with its named parameters filled from <paramref name="parameters"/>; null when the term is not held.</summary>
+    /// <summary>
+    /// The translation with its named parameters filled from <paramref name="parameters"/>, plural forms
+    /// ("{[count:plural:…]}") chosen for the current language; null when the term is not held.
+    /// </summary>
     public string? GetTranslation(string term, Func<string, string?> parameters)
     {
         var text = GetTranslation(term);
-        return text is null ? null : ApplyParameters(text, parameters);
+        return text is null ? null : ApplyParameters(text, parameters, CurrentLanguageCode);
     }
 
-    /// <summary>The translation used as a composite format ("{0}") in the current culture; null when the term is not held.</summary>
+    /// <summary>
+    /// The translation used as a composite format ("{0}", "{0:plural:…}") in the current language's culture and plural
+    /// rules; null when the term is not held.
+    /// </summary>
     public string? Format(string term, params object?[] args)
     {
         var text = GetTranslation(term);
-        return text is null ? null : string.Format(CultureInfo.CurrentCulture, text, args);
+        return text is null ? null : FormatText(text, args);
     }
+
+    /// <summary>A composite format in the current language's culture and plural rules.</summary>
+    public string FormatText(string format, params object?[] args) => PluralRules.Format(CurrentLanguageCode, Culture, format, args);
+
+    /// <summary>The form of <paramref name="n"/> among the forms listed in the current language's category order.</summary>
+    public string Plural(long n, string forms) => PluralRules.Choose(CurrentLanguageCode, n, forms);
+
+    /// <summary>As <see cref="ApplyParameters(string, Func{string, string?})"/>, choosing "{[name:plural:…]}" forms for the language.</summary>
+    public static string ApplyParameters(string text, Func<string, string?> parameters, string languageCode) =>
+        ApplyParameters(text, name => PluralRules.ChooseForParameter(languageCode, name, parameters) ?? parameters(name));
 
     /// <summary>
     /// Replaces each "{[expression]}" with what <paramref name="parameters"/> gives for the whole expression

@@ -46,6 +46,11 @@ public class Text : Graphic, ILayoutElement
     private bool _wrap = true;
     private TextOverflow _overflow = TextOverflow.Overflow;
     private float _lineSpacing = 1;
+    private bool _shrinkToFitWidth = true;
+    private bool _breakLongWords;
+    private bool _autoSize;
+    private float _fontSizeMin;
+    private float _scale = 1;
     private bool _gradientOn;
     private VertexGradient _gradient = new(Color.White);
     private bool _parseDirty = true;
@@ -199,6 +204,75 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// Whether a text too wide for its rect is drawn smaller, down to <see cref="fontSizeMin"/>: a word wider than a
+    /// wrapped line, or a whole line that does not wrap. On by default; a word is never broken inside, so what still
+    /// does not fit at the smallest size stands whole on its own line.
+    /// </summary>
+    public bool shrinkToFitWidth
+    {
+        get => _shrinkToFitWidth;
+        set
+        {
+            if (_shrinkToFitWidth == value)
+                return;
+            _shrinkToFitWidth = value;
+            Changed(false);
+        }
+    }
+
+    /// <summary>
+    /// For machine text (logs, traces, codes): a run without spaces longer than the line breaks at the character that
+    /// reaches the edge instead of standing whole past it. Off by default: words of a language never break inside.
+    /// </summary>
+    public bool breakLongWords
+    {
+        get => _breakLongWords;
+        set
+        {
+            if (_breakLongWords == value)
+                return;
+            _breakLongWords = value;
+            Changed(false);
+        }
+    }
+
+    /// <summary>
+    /// Best fit: the largest size between <see cref="fontSizeMin"/> and <see cref="fontSize"/> at which every word
+    /// fits the width and every line the height.
+    /// </summary>
+    public bool enableAutoSizing
+    {
+        get => _autoSize;
+        set
+        {
+            if (_autoSize == value)
+                return;
+            _autoSize = value;
+            Changed(false);
+        }
+    }
+
+    /// <summary>The smallest size fitting may shrink to; 0 (the default) means <see cref="DefaultMinimumScale"/> of <see cref="fontSize"/>.</summary>
+    public float fontSizeMin
+    {
+        get => _fontSizeMin;
+        set
+        {
+            value = Math.Max(0, value);
+            if (_fontSizeMin == value)
+                return;
+            _fontSizeMin = value;
+            Changed(false);
+        }
+    }
+
+    /// <summary>The share of its size a text may shrink to when no <see cref="fontSizeMin"/> is set.</summary>
+    public const float DefaultMinimumScale = 0.6f;
+
+    /// <summary>The size the text was last laid out at (smaller than <see cref="fontSize"/> when it was fitted).</summary>
+    public float fittedFontSize => _fontSize * textInfo.fontScale;
+
     /// <summary>Line height multiplier.</summary>
     public float lineSpacing
     {
@@ -336,7 +410,7 @@ public class Text : Graphic, ILayoutElement
 
     private FontHandle FaceOf(in StyledChar c) => c.bold || _bold ? (_font == Fonts.Regular ? Fonts.Bold : _font) : _font;
 
-    private float SizeOf(in StyledChar c) => c.size > 0 ? c.size : _fontSize;
+    private float SizeOf(in StyledChar c) => (c.size > 0 ? c.size : _fontSize) * _scale;
 
     private float Advance(in StyledChar c)
     {
@@ -344,7 +418,7 @@ public class Text : Graphic, ILayoutElement
         if (c.codePoint == '\n')
             return 0;
         if (c.mspace > 0)
-            return c.mspaceAbsolute ? c.mspace : c.mspace * size;
+            return c.mspaceAbsolute ? c.mspace * _scale : c.mspace * size;
         if (c.sprite is { } s)
             return s.size.Y > 0 ? size * s.size.X / s.size.Y + size * 0.05f : size;
         if (c.spriteName is not null)
@@ -354,25 +428,77 @@ public class Text : Graphic, ILayoutElement
         return FontMetrics.For(FaceOf(c)).Advance(c.codePoint) * size;
     }
 
-    private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x00A0 or 0x2009;
+    private void MeasureAdvances()
+    {
+        Advances.Clear();
+        for (var i = 0; i < _chars.Count; i++)
+            Advances.Add(Advance(_chars[i]));
+    }
 
-    private void Layout(TextInfo info, float width, float height, bool wrap, bool clip, Rect local)
+    // Picks the scale the text is laid out at: below 1 when a word (wrapped) or a line (not wrapped) is wider than the
+    // rect, or, with best fit, when the lines are taller than it. Leaves the advances measured at that scale.
+    private void FitScale(float width, float height, bool wrap)
+    {
+        if (!float.IsFinite(width) || width <= 0 || !(_shrinkToFitWidth || _autoSize) || _chars.Count == 0)
+            return;
+        var min = _fontSizeMin > 0 ? Math.Min(1, _fontSizeMin / _fontSize) : DefaultMinimumScale;
+        var need = WidestRun(wrap);
+        var scale = need > width + 0.01f ? Math.Max(min, width / need * 0.999f) : 1f;
+        if (_autoSize && float.IsFinite(height) && height > 0)
+        {
+            _scale = scale;
+            MeasureAdvances();
+            if (BreakLines(width, wrap) > height + 0.5f)
+            {
+                // The line count changes in steps with the size, so the largest fitting size is searched for.
+                float low = min, high = scale;
+                for (var step = 0; step < 8; step++)
+                {
+                    _scale = (low + high) / 2;
+                    MeasureAdvances();
+                    if (BreakLines(width, wrap) > height + 0.5f)
+                        high = _scale;
+                    else
+                        low = _scale;
+                }
+
+                scale = low;
+            }
+        }
+
+        if (_scale == scale)
+            return;
+        _scale = scale;
+        MeasureAdvances();
+    }
+
+    // The widest word (wrapped: runs between spaces) or the widest line between line breaks (not wrapped).
+    private float WidestRun(bool wrap)
+    {
+        float widest = 0, run = 0;
+        for (var i = 0; i < _chars.Count; i++)
+        {
+            var cp = _chars[i].codePoint;
+            if (cp == '\n' || (wrap && IsBreak(cp)))
+            {
+                widest = Math.Max(widest, run);
+                run = 0;
+                continue;
+            }
+
+            run += Advances[i];
+        }
+
+        return Math.Max(widest, run);
+    }
+
+    // Breaks the characters into lines ([start, end) ranges, a wrapped line dropping the spaces it broke at) and
+    // measures them; returns the height of all lines.
+    private float BreakLines(float width, bool wrap)
     {
         var n = _chars.Count;
-        info.characterCount = 0;
-        info.wordCount = 0;
-        info.lineCount = 0;
-        info.missingCharacterCount = 0;
-        info.isTruncated = false;
-        info.EnsureCharacters(n + 1);
-        Advances.Clear();
-        for (var i = 0; i < n; i++)
-            Advances.Add(Advance(_chars[i]));
-
+        var fontSize = _fontSize * _scale;
         var regular = FontMetrics.For(_bold && _font == Fonts.Regular ? Fonts.Bold : _font);
-        wrap &= width > 0 && float.IsFinite(width);
-
-        // Break into lines: [start, end) ranges; a wrapped line drops the spaces it broke at.
         var lineStarts = LineStarts;
         lineStarts.Clear();
         var lineStart = 0;
@@ -390,14 +516,16 @@ public class Text : Graphic, ILayoutElement
                 continue;
             }
 
-            if (IsSpace(cp))
+            if (IsBreak(cp))
             {
                 lastSpace = i;
                 x += Advances[i];
                 continue;
             }
 
-            if (wrap && x + Advances[i] > width + 0.01f && i > lineStart)
+            // A line breaks only at a space: a word longer than the line stands whole on a line of its own (machine
+            // text may break it at the edge).
+            if (wrap && x + Advances[i] > width + 0.01f && i > lineStart && (lastSpace >= lineStart || _breakLongWords))
             {
                 if (lastSpace >= lineStart)
                 {
@@ -434,7 +562,7 @@ public class Text : Graphic, ILayoutElement
                 trail--;
             for (var i = start; i < trail; i++)
                 w += Advances[i];
-            float asc = regular.ascent * _fontSize, desc = regular.descent * _fontSize, lh = regular.lineHeight * _fontSize;
+            float asc = regular.ascent * fontSize, desc = regular.descent * fontSize, lh = regular.lineHeight * fontSize;
             if (end > start)
             {
                 asc = desc = lh = 0;
@@ -453,6 +581,35 @@ public class Text : Graphic, ILayoutElement
             total += lh;
         }
 
+        return total;
+    }
+
+    private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x00A0 or 0x2009 or 0x202F;
+
+    // Spaces a line may break at; the no-break spaces keep a figure with its unit.
+    private static bool IsBreak(int cp) => cp is ' ' or '\t' or 0x2009;
+
+    private void Layout(TextInfo info, float width, float height, bool wrap, bool clip, Rect local)
+    {
+        var n = _chars.Count;
+        info.characterCount = 0;
+        info.wordCount = 0;
+        info.lineCount = 0;
+        info.missingCharacterCount = 0;
+        info.isTruncated = false;
+        info.EnsureCharacters(n + 1);
+        wrap &= width > 0 && float.IsFinite(width);
+        _scale = 1;
+        MeasureAdvances();
+        FitScale(width, height, wrap);
+        info.fontScale = _scale;
+        var fontSize = _fontSize * _scale;
+
+        var regular = FontMetrics.For(_bold && _font == Fonts.Regular ? Fonts.Bold : _font);
+        var lines = Lines;
+        var lineStarts = LineStarts;
+        var total = BreakLines(width, wrap);
+
         var vAlign = (int)_alignment / 3 * 0.5f;
         var hAlign = (int)_alignment % 3 * 0.5f;
         var y = (height - total) * vAlign;
@@ -470,7 +627,7 @@ public class Text : Graphic, ILayoutElement
             var lineEnd = end;
             if (ellipsis)
             {
-                var dots = FontMetrics.For(_font).Advance('…') * _fontSize;
+                var dots = FontMetrics.For(_font).Advance('…') * fontSize;
                 while (lineEnd > start && w + dots > width)
                 {
                     lineEnd--;
@@ -528,19 +685,19 @@ public class Text : Graphic, ILayoutElement
             {
                 info.EnsureCharacters(cursor + 1);
                 ref var e = ref info.characterInfo[cursor];
-                var dots = FontMetrics.For(_font).Advance('…') * _fontSize;
+                var dots = FontMetrics.For(_font).Advance('…') * fontSize;
                 e = default;
                 e.codePoint = '…';
                 e.character = '…';
                 e.index = -1;
                 e.lineNumber = li;
                 e.linkIndex = -1;
-                e.pointSize = _fontSize;
+                e.pointSize = fontSize;
                 e.xAdvance = dots;
-                e.bottomLeft = ToLocal(local, px, baseline + regular.descent * _fontSize);
-                e.topLeft = ToLocal(local, px, baseline - regular.ascent * _fontSize);
-                e.topRight = ToLocal(local, px + dots, baseline - regular.ascent * _fontSize);
-                e.bottomRight = ToLocal(local, px + dots, baseline + regular.descent * _fontSize);
+                e.bottomLeft = ToLocal(local, px, baseline + regular.descent * fontSize);
+                e.topLeft = ToLocal(local, px, baseline - regular.ascent * fontSize);
+                e.topRight = ToLocal(local, px + dots, baseline - regular.ascent * fontSize);
+                e.bottomRight = ToLocal(local, px + dots, baseline + regular.descent * fontSize);
                 e.baseLine = local.yMax - baseline;
                 e.isVisible = true;
                 e.vertexIndex = -1;
@@ -888,6 +1045,10 @@ public class Text : Graphic, ILayoutElement
         t._wrap = _wrap;
         t._overflow = _overflow;
         t._lineSpacing = _lineSpacing;
+        t._shrinkToFitWidth = _shrinkToFitWidth;
+        t._breakLongWords = _breakLongWords;
+        t._autoSize = _autoSize;
+        t._fontSizeMin = _fontSizeMin;
         t._gradientOn = _gradientOn;
         t._gradient = _gradient;
     }

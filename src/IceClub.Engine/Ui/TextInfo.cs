@@ -23,6 +23,9 @@ public sealed class TextInfo
 
     public float height;
 
+    /// <summary>The factor the font size was scaled by to fit the rect (1 when the text fits at its own size).</summary>
+    public float fontScale = 1;
+
     /// <summary>How many times the text was laid out (for checking caching).</summary>
     public int layoutVersion;
 

@@ -84,7 +84,8 @@ public static class UiWidgets
         var toggle = node.Get<Toggle>();
         var on = node.Child("On").Fill().Panel(ThemeColor.Accent, 1);
         on.Get<Image>().raycastTarget = false;
-        var text = node.Child("Label").Fill().Text("", ThemeText.Tab, TextAnchor.MiddleCenter, isOn ? ThemeColor.TabSelected : ThemeColor.TabUnselected);
+        // The selected tab's label stands on the accent panel, where the plain text colour reads and the selection colour does not.
+        var text = node.Child("Label").Fill().Text("", ThemeText.Tab, TextAnchor.MiddleCenter, isOn ? ThemeColor.Text : ThemeColor.TabUnselected);
         var labelText = text.Get<Text>();
         label.ApplyTo(labelText);
         toggle.graphic = on.Get<Image>();
@@ -96,7 +97,7 @@ public static class UiWidgets
         toggle.onValueChanged.AddPersistentListener(selected =>
         {
             if (EngineObject.IsAlive(labelText))
-                labelText.color = Theme.Color(selected ? ThemeColor.TabSelected : ThemeColor.TabUnselected);
+                labelText.color = Theme.Color(selected ? ThemeColor.Text : ThemeColor.TabUnselected);
         });
         return toggle;
     }

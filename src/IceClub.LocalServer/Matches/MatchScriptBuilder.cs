@@ -171,13 +171,14 @@ internal sealed class MatchScriptBuilder
             ["consumption"] = consumption,
         });
         Add(0, "event.result", Result(), s => s.Finished = true);
-        // The final figures follow the result, with the services sold during its announcement.
+        // The final figures follow the result. The income stays as announced: the client shows any later rise as an
+        // extra ("35.7K + 35.7K" once an advert doubles it), so a drift here would read as a bonus no rule explains.
         Add(0, "event.match_money", new JsonObject
         {
             ["matchId"] = MatchId,
             ["people"] = people,
             ["ticketMoney"] = people * ticketPrice,
-            ["serviceMoney"] = people * 9,
+            ["serviceMoney"] = people * 8,
             ["consumption"] = finalConsumption,
         });
         Add(0, "event.unsubscribe_from_match", new JsonObject { ["matchId"] = MatchId });

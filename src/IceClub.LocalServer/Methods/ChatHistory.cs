@@ -4,8 +4,8 @@ namespace IceClub.LocalServer.Methods;
 
 /// <summary>
 /// The demo chat history the server starts with: 120 public messages over the last day and a half (the seed
-/// answer's items first, an administrator notice now and then, two messages of one club in one second, and a
-/// message whose text looks like markup), and a private history between the demo club and its online friend.
+/// answer's items first, an administrator notice now and then, a club that posts twice in one second, and a
+/// message with a "&lt;" as players type it), and a private history between the demo club and its online friend.
 /// </summary>
 internal static class ChatHistory
 {
@@ -14,7 +14,13 @@ internal static class ChatHistory
     public const string AdministratorName = "Administration";
     public const long FriendId = 100077;
     public const string FriendName = "Harbour Hawks";
-    public const string MarkupText = "<color=red><size=200>X";
+    /// <summary>A message with an angle bracket, which the client must show as typed.</summary>
+    public const string MarkupText = "Love this game <3";
+
+    /// <summary>Two messages one club sends in the same second.</summary>
+    public const string QuickFirst = "What a save!";
+
+    public const string QuickSecond = "Did you see that?";
 
     private static readonly (long Id, string Name)[] Clubs =
     [
@@ -72,8 +78,8 @@ internal static class ChatHistory
                 list.Add(Message(2003, "Granite Rams", MarkupText, time));
             else if (i == generated - 6)
             {
-                list.Add(Message(2002, "Harbour Sharks", "Two in one second:", time));
-                list.Add(Message(2002, "Harbour Sharks", "both must be listed", time));
+                list.Add(Message(2002, "Harbour Sharks", QuickFirst, time));
+                list.Add(Message(2002, "Harbour Sharks", QuickSecond, time));
                 i++;
             }
             else if (i % 15 == 7)

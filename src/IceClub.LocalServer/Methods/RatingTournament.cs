@@ -56,7 +56,7 @@ internal sealed class RatingTournament
             else
             {
                 row["accountId"] = 4000 + place;
-                row["teamName"] = place == 1 ? template["teamName"]?.DeepClone() : "Rated Club " + place;
+                row["teamName"] = place == 1 ? template["teamName"]?.DeepClone() : ClubName(place);
             }
 
             rows.Add(row);
@@ -105,5 +105,20 @@ internal sealed class RatingTournament
             }
         });
         return MethodOutcome.Ok();
+    }
+
+    private static readonly string[] Towns =
+    [
+        "Glacier", "Riverside", "Frostbite", "Pinecrest", "Aurora", "Stonebridge", "Northwind", "Silverlake", "Coldwater",
+        "Redrock", "Summit", "Blackpine",
+    ];
+
+    private static readonly string[] Mascots = ["Wolves", "Otters", "Falcons", "Moose", "Rangers", "Bisons", "Eagles", "Pike", "Owls"];
+
+    /// <summary>A ladder club's name for a place below the first: a town and a mascot, different for each of 108 places.</summary>
+    public static string ClubName(int place)
+    {
+        var index = Math.Max(0, place - 2);
+        return Towns[index % Towns.Length] + " " + Mascots[(index / Towns.Length + index) % Mascots.Length];
     }
 }

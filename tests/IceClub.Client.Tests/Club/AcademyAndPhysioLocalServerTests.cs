@@ -105,7 +105,7 @@ public sealed class AcademyAndPhysioLocalServerTests : IAsyncLifetime
         AcademySearchPlayerView? modal = null;
         _f.Host.WaitUntil(() => (modal = SceneManager.FindAll<AcademySearchPlayerView>().FirstOrDefault()) is { gameObject.activeInHierarchy: true });
         _f.Host.Advance(ModalFormHolder.FadeDuration + 0.1f);
-        Assert.Equal(" 5000", modal!.btnText!.text);
+        Assert.Equal(" " + MoneyText.Short(5000, ValutaConst.standart), modal!.btnText!.text);
         modal.searchContractBtn!.Click();
 
         _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("game.academy_type") == 1);

@@ -99,6 +99,54 @@ public partial class LanguagePackTests
         Assert.All(parts, static p => Assert.False(string.IsNullOrWhiteSpace(p)));
     }
 
+    /// <summary>
+    /// A count's word forms ("{0:plural:cíl|cíle|cílů}") list one form for each plural category of the pack's language
+    /// and belong to a figure the text shows.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllCodes))]
+    public void PluralFormsHaveOneFormPerCategoryOfTheLanguage(string code)
+    {
+        var wanted = PluralRules.CategoriesOf(code).Count;
+        var wrong = new List<string>();
+        foreach (var (term, text) in LanguagePacks.Get(code))
+        {
+            foreach (System.Text.RegularExpressions.Match m in PluralPattern().Matches(text))
+            {
+                var named = m.Groups[3].Success;
+                var forms = m.Groups[named ? 4 : 2].Value.Split('|');
+                var figure = named ? "{[" + m.Groups[3].Value + "]}" : "{" + m.Groups[1].Value + "}";
+                if (forms.Length != wanted || forms.Any(string.IsNullOrWhiteSpace) || !text.Contains(figure, StringComparison.Ordinal))
+                    wrong.Add($"{term}: {m.Value}");
+            }
+        }
+
+        Assert.Empty(wrong);
+    }
+
+    [GeneratedRegex(@"\{(\d+):plural:([^{}]*)\}|\{\[(\w+):plural:([^\[\]{}]*)\]\}")]
+    private static partial Regex PluralPattern();
+
+    /// <summary>
+    /// Each language speaks to the player in one form: French and Czech in the polite plural (vous, vy), German in the
+    /// familiar du. The words listed belong to the other form only.
+    /// </summary>
+    public static TheoryData<string, string> OtherFormOfAddress => new()
+    {
+        { "fr", @"\b(tu|ton|ta|tes|toi|Atteins|Reviens|Viens)\b" },
+        { "cs", @"\b(tvůj|tvoje|tvá|tvého|tvých|tebe|tobě|Přidej|Splň|Vyhraj|Odehraj|Vylepši|Vydělej|Podívej|Zkus|Otevři|Změň|Utrať|Trénuj|Vrať|získej)\b" },
+        { "de", @"\b(Ihnen|Ihrem|Ihren|lädt Sie|Ihr Spiel|Ihre Mannschaft|Ihr Team|Ihr Club|Ihren Club)\b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherFormOfAddress))]
+    public void EachLanguageKeepsOneFormOfAddress(string code, string otherForm)
+    {
+        var pattern = new Regex(otherForm, RegexOptions.CultureInvariant);
+        var mixed = LanguagePacks.Get(code).Where(p => pattern.IsMatch(p.Value)).Select(p => $"{p.Key}: {p.Value}").ToList();
+        Assert.Empty(mixed);
+    }
+
     [Fact]
     public void ParameterSetsCompareNamesAndFormats()
     {
@@ -108,8 +156,12 @@ public partial class LanguagePackTests
         Assert.NotEqual(Parameters("Rank {0}"), Parameters("Rank {[0]}"));
     }
 
+    // Plural forms differ by language; what must match is the figure they belong to.
     private static string Parameters(string text) =>
-        string.Join("|", ParameterPattern().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal));
+        string.Join("|", ParameterPattern().Matches(text).Select(m => PluralFormsPattern().Replace(m.Value, ":plural")).Order(StringComparer.Ordinal));
+
+    [GeneratedRegex(@":plural:[^\]}]*")]
+    private static partial Regex PluralFormsPattern();
 
     [Theory]
     [MemberData(nameof(AllCodes))]
@@ -196,7 +248,7 @@ public partial class LanguagePackTests
             }
             try
             {
-                _ = string.Format(CultureInfo.InvariantCulture, text, args);
+                _ = PluralRules.Format(code, CultureInfo.InvariantCulture, text, args);
             }
             catch (FormatException)
             {

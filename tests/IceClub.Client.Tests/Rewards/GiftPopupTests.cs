@@ -46,8 +46,8 @@ public sealed class GiftPopupTests : IAsyncLifetime
         var modal = OpenedPopup();
         _f.Host.WaitUntil(() => modal.Rows.Count == 4);
 
-        var kit = TestTerms.Tr("shop/small").ToUpperInvariant();
-        Assert.Equal(["   " + kit + " + 2", "   15000", "   5", TestTerms.Tr("modals/hardBonusMonthCard") + "   " + TestTerms.Tr("shop/monthlyCardBenefit")], Texts(modal));
+        var kit = TestTerms.Tr("mainMenu/med_small");
+        Assert.Equal(["   " + kit + " × 2", "   15000", "   5", TestTerms.Tr("modals/hardBonusMonthCard") + "   " + TestTerms.Tr("shop/monthlyCardBenefit")], Texts(modal));
         Assert.Equal(TestTerms.Tr("modals/monthCardStatus2"), modal.monthCardMsgTxt1!.text);
     }
 

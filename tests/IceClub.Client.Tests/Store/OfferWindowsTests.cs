@@ -7,6 +7,7 @@ using IceClub.Client.Store.Shop;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.MatchScreens;
 using IceClub.Client.Tests.Ui.ModalHub;
+using IceClub.Engine.Localization;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services.Settings;
@@ -193,6 +194,35 @@ public sealed class OfferWindowsTests : IDisposable
         _h.Host.TryWaitUntil(() => !ReferenceEquals(before, pack.percentImg.sprite), Engine.Hosting.Wait.Network(2));
 
         Assert.Equal(badge, pack.percentImg.sprite?.name == badge60.name);
+    }
+
+    public static TheoryData<string, IProduct, string> ContentKindsWithTheirOwnLines => new()
+    {
+        // language, product, the card's count line (icon tags written as in the text)
+        { "en", new ProductMultiplier { type = "multiplier", count = 2, day = 1 }, "x2 · 1 day" },
+        { "ru", new ProductMultiplier { type = "multiplier", count = 3, day = 5 }, "x3 · 5 дней" },
+        { "cs", new ProductMultiplier { type = "multiplier", count = 2, day = 3 }, "x2 · 3 dny" },
+        { "de", new ProductTemporary { type = "temporary", valuta = "token", count = 10, countStart = 0, day = 7 }, "10 " + MoneyText.TokenSpriteTag + " pro Tag · 7 Tage" },
+        { "fr", new ProductTemporary { type = "temporary", valuta = "token_frozen", count = 15, countStart = 0, day = 1 }, "15 " + MoneyText.TokenSpriteTag + " par jour · 1 jour" },
+        { "en", new ProductTemporary { type = "temporary", valuta = "standart", count = 1500, countStart = 5000, day = 2 }, "5K " + MoneyText.MoneySpriteTag + " + 1.5K " + MoneyText.MoneySpriteTag + " a day · 2 days" },
+        { "en", new ProductUnlockPlayer { type = "unlockPlayer", category = "t2", index = 1 }, "Legendary player" },
+        { "fi", new ProductPlayerPlus { type = "randomPlayer" }, "@modals/randomPlayer" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ContentKindsWithTheirOwnLines))]
+    public void Multiplier_temporary_and_player_unlock_cards_say_what_they_give_in_the_game_language(string code, IProduct product, string line)
+    {
+        LocalizationManager.Instance.SetLanguageByCode(code);
+        try
+        {
+            var expected = line.StartsWith('@') ? TestTerms.Tr(line[1..]) : line;
+            Assert.Equal(expected, StartingActionPack.GetTextFromGift(product));
+        }
+        finally
+        {
+            LocalizationManager.Instance.SetLanguageByCode("en");
+        }
     }
 
     [Theory]

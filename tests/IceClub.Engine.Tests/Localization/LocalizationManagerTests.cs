@@ -72,14 +72,15 @@ public sealed class LocalizationManagerTests
     }
 
     [Fact]
-    public void Format_terms_and_upper_case_follow_the_current_culture()
+    public void Format_terms_follow_the_game_language_not_the_system_culture()
     {
         var l = Make();
         var before = CultureInfo.CurrentCulture;
         try
         {
+            // A German system with the game in English: the figures read as English ones.
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-            Assert.Equal("1,5 of 2", l.Format("util/format", 1.5, 2));
+            Assert.Equal("1.5 of 2", l.Format("util/format", 1.5, 2));
             Assert.Equal("CONTRACT", l.GetTranslation("teamMenu/contract", upperCase: true));
         }
         finally

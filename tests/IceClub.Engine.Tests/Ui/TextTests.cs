@@ -262,6 +262,115 @@ public sealed class TextTests : UiTestBase
         Assert.Equal('…', shown[^1]);
     }
 
+    private float WidthAtOwnSize(string text) => Label(text, width: 100_000).textInfo.width;
+
+    // The line each visible letter of a word stands on; a word split across lines gives two.
+    private static IEnumerable<int> LinesOfWord(TextInfo info, string parsed, string word)
+    {
+        var at = parsed.IndexOf(word, StringComparison.Ordinal);
+        Assert.True(at >= 0, word + " is not in the text");
+        return Enumerable.Range(0, info.characterCount)
+            .Where(i => info.characterInfo[i].index >= at && info.characterInfo[i].index < at + word.Length)
+            .Select(i => info.characterInfo[i].lineNumber)
+            .Distinct();
+    }
+
+    public static TheoryData<string, string, float, bool, float> WordsWiderThanTheirBox => new()
+    {
+        // text, the long word, box width, whether the text may shrink, the smallest size allowed (0: the default)
+        { "Пригласить", "Пригласить", 200, true, 0 },
+        { "Einladen", "Einladen", 150, true, 0 },
+        { "Tour éliminatoires", "éliminatoires", 260, true, 0 },
+        { "Otteluohjelma", "Otteluohjelma", 120, false, 0 },
+        { "Zum Trainingszentrum gehen", "Trainingszentrum", 150, true, 50 },
+        { "Administration du club", "Administration", 90, true, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WordsWiderThanTheirBox))]
+    public void A_word_wider_than_its_box_shrinks_or_moves_whole_but_never_splits(string text, string word, float width, bool shrink, float min)
+    {
+        var t = Label(text, width: width, height: 2000);
+        t.shrinkToFitWidth = shrink;
+        t.fontSizeMin = min;
+        var info = t.textInfo;
+
+        Assert.Single(LinesOfWord(info, t.GetParsedText(), word));
+        var wordWidth = WidthAtOwnSize(word);
+        var floor = min > 0 ? min / 60 : Text.DefaultMinimumScale;
+        if (!shrink)
+            Assert.Equal(1, info.fontScale);
+        else if (wordWidth * floor <= width)
+        {
+            // Shrunk just enough: the word now fits its box.
+            Assert.True(info.fontScale < 1);
+            Assert.True(info.width <= width + 0.5f, $"{info.width} > {width}");
+        }
+        else
+            Assert.Equal(floor, info.fontScale, 3);
+    }
+
+    [Fact]
+    public void Machine_text_may_break_a_long_run_at_the_edge()
+    {
+        var t = Label("{\"method\":\"account.get_info\",\"id\":42}", width: 300, height: 2000);
+        t.shrinkToFitWidth = false;
+        t.breakLongWords = true;
+        var info = t.textInfo;
+        Assert.True(info.lineCount > 1);
+        Assert.True(info.width <= 300.5f);
+    }
+
+    [Fact]
+    public void Words_that_fit_keep_their_size_and_wrap_at_spaces_only()
+    {
+        var t = Label("Siege Niederlagen Unentschieden", width: 520, height: 2000);
+        var info = t.textInfo;
+        Assert.Equal(1, info.fontScale);
+        Assert.True(info.lineCount >= 2);
+        foreach (var word in new[] { "Siege", "Niederlagen", "Unentschieden" })
+            Assert.Single(LinesOfWord(info, t.GetParsedText(), word));
+
+        // A no-break space keeps a figure with its unit on one line.
+        var unit = Label("Download 43\u00A0Mb", width: WidthAtOwnSize("Download 43") + 5, height: 2000);
+        Assert.Single(LinesOfWord(unit.textInfo, unit.GetParsedText(), "43\u00A0Mb"));
+    }
+
+    [Fact]
+    public void A_line_that_does_not_wrap_shrinks_into_its_box_so_neighbouring_cells_do_not_run_together()
+    {
+        var t = Label("Niederlagen", width: 250, height: 80);
+        t.enableWordWrapping = false;
+        var info = t.textInfo;
+        Assert.True(info.fontScale < 1);
+        Assert.True(info.width <= 250.5f);
+        Assert.Equal(60 * info.fontScale, t.fittedFontSize, 3);
+
+        // Preferred sizes stay those of the text at its own size, so fitters size boxes to the full text.
+        Assert.Equal(WidthAtOwnSize("Niederlagen"), t.preferredWidth, 1);
+    }
+
+    [Fact]
+    public void Best_fit_takes_the_largest_size_at_which_the_lines_fit_the_height()
+    {
+        var t = Label("Complete the goals of the day to earn tokens", width: 400, height: 150);
+        t.enableAutoSizing = true;
+        t.fontSizeMin = 20;
+        var info = t.textInfo;
+        Assert.True(info.fontScale < 1);
+        Assert.True(info.height <= 150.5f, $"{info.height}");
+        foreach (var word in new[] { "Complete", "goals", "tokens" })
+            Assert.Single(LinesOfWord(info, t.GetParsedText(), word));
+
+        // A little larger no longer fits: the search found the largest size, not just any size.
+        var larger = Label("Complete the goals of the day to earn tokens", width: 400, height: 2000, size: 60 * info.fontScale * 1.08f);
+        Assert.True(larger.textInfo.height > 150.5f);
+
+        // Without best fit the same text overflows its height at its own size.
+        t.enableAutoSizing = false;
+        Assert.Equal(1, t.textInfo.fontScale);
+    }
+
     [Fact]
     public void Alignment_places_lines_in_the_rect()
     {

@@ -164,12 +164,12 @@ public sealed class RegistrationController : Component
         catch (Exception e)
         {
             Log.Error("Login (" + authType + ") failed: " + e.Message);
-            // The social kit that refuses on this device is told to the player in its own words (the games
-            // service shows a notice of its own).
+            // The social kit that refuses on this device is told to the player in his language (the games service
+            // shows a notice of its own); the kit's own reason goes to the log above only.
             if (authType == AuthService.TypeFacebook && e is Engine.Platform.Services.SignIn.SignInException)
             {
                 Ui.Modals.ModalFormHolder.ShowNotification(LocalizationController.Tr("util/ok_notification_button"),
-                    Engine.Ui.RichText.Escape(e.Message), LocalizationController.Tr(RegistrationSceneTermConst.providerNotAvailable));
+                    LocalizationController.Tr(RegistrationSceneTermConst.providerNotAvailable));
             }
 
             try

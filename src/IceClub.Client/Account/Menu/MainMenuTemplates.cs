@@ -192,7 +192,7 @@ public static class MainMenuTemplates
                  {
                      ("Team", "person", MainMenuTermConst.tabTeam),
                      ("Club", "club_building", MainMenuTermConst.tabClub),
-                     ("Main", "cup", MainMenuTermConst.home),
+                     ("Main", "cup", MainMenuTermConst.tabHome),
                      ("Transfer", "arrow", TransferTerm),
                      ("Store", "gift", ShopTermConst.shop),
                  })

@@ -45,7 +45,7 @@ public sealed class AcademySearchPlayerView : Component, IModalFormBase
     public async Task SetupAsync()
     {
         var data = await GameInfoService.Instance.GetResultAsync(false, DestroyCancellationToken);
-        btnText?.text = string.Format(CultureInfo.CurrentCulture, " {0}", data.academyCostChoose);
+        btnText?.text = " " + MoneyText.Short(data.academyCostChoose, ValutaConst.standart);
     }
 
     protected override void Start()

@@ -53,10 +53,13 @@ public static class AcademyTemplates
         return window;
     }
 
-    private static BlockTimer Timer(UiNode node)
+    // The countdown with what it counts down to written before it.
+    private static BlockTimer Timer(UiNode node, string caption)
     {
-        var row = node.Horizontal(0, 0, TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: false);
+        var row = node.Horizontal(16, 0, TextAnchor.MiddleLeft, controlWidth: true, controlHeight: true, expandWidth: false);
         var timer = node.Get<BlockTimer>();
+        var label = row.Child("Caption").Element(preferredWidth: 440).Term(caption, ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
+        label.enableAutoSizing = true;
         Text Part(string name, string text, float width) =>
             row.Child(name).Element(preferredWidth: width).Text(text, ThemeText.Number, TextAnchor.MiddleCenter).Get<Text>();
         timer.hourText = Part("Hours", "00", 90);
@@ -77,8 +80,8 @@ public static class AcademyTemplates
         cell.rightForm = main.Child("RightForm").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(360, 500).At(30, 0).transform;
         var side = main.Child("Side").Fill(420, 30, 30, 30);
         cell.textWaitType = side.Child("WaitType").Anchor(AnchorPreset.TopStretch).Height(100).At(0, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-        cell.learnBlockTimer = Timer(side.Child("LearnTimer").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(400, 100).At(0, -110));
-        cell.contractBlockTimer = Timer(side.Child("ContractTimer").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(400, 100).At(0, -110));
+        cell.learnBlockTimer = Timer(side.Child("LearnTimer").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(850, 100).At(0, -110), ClubTermConst.juniorReadyIn);
+        cell.contractBlockTimer = Timer(side.Child("ContractTimer").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(850, 100).At(0, -110), ClubTermConst.juniorOfferEndsIn);
         cell.contractBlockTimer.gameObject.SetActive(false);
         var role = UiWidgets.Button(side, "ChooseRole", "", null, ThemeColor.Accent);
         role.node.Anchor(AnchorPreset.BottomStretch).Height(150).At(0, 0).InsetX(0, 0);

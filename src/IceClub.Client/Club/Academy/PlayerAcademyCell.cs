@@ -106,7 +106,7 @@ public sealed class PlayerAcademyCell : Component
         if (btnSetTypeAcademicText == null)
             return;
         var data = await GameInfoService.Instance.GetResultAsync(false, DestroyCancellationToken);
-        btnSetTypeAcademicText?.text = string.Format(CultureInfo.CurrentCulture, " {0}", data.academyCostChoose);
+        btnSetTypeAcademicText?.text = " " + MoneyText.Short(data.academyCostChoose, ValutaConst.standart);
     }
 
     private void SetStateCell(StateCell state)

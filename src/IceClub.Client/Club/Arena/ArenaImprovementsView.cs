@@ -41,10 +41,14 @@ public sealed class ArenaImprovementsView : MapBuildingBase
         base.OnInit();
         buildingData.Subscribe(this, static (data, view) => view._improvementsTotalCount.Value = ImprovementRules.Total(LevelOf(data))).AddTo(this);
         _improvementsCurrentCount.CombineLatest(_improvementsTotalCount, static (current, total) => (current, total))
-            .Subscribe(this, static (counts, view) => view.improvementCountText?.text = counts.current + " / " + counts.total).AddTo(this);
+            .Subscribe(this, static (counts, view) => view.improvementCountText?.text = CountText(counts.current, counts.total)).AddTo(this);
         _buildingImprovementData.Subscribe(this, static (data, view) => view.ShowBlock(data)).AddTo(this);
         speedUpButton?.onClick.AddListener(() => _onAction.OnNext(new BuildingActionSpeedUpImprovement(_buildingImprovementData.Value)));
     }
+
+    /// <summary>The improvements made of the level's total, with what they count ("Improvements: 12 / 18").</summary>
+    public static string CountText(int current, int total) =>
+        LocalizationController.Tr(ClubTermConst.improvementsCount, ("done", current), ("total", total));
 
     protected override void OnActivate()
     {

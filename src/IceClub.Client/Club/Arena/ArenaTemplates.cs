@@ -53,8 +53,9 @@ public static class ArenaTemplates
             .Text(" - ", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
         var progress = info.Child("Improvements").Anchor(AnchorPreset.BottomStretch).Height(190).At(0, 0).InsetX(20, 20);
         var improvements = progress.Get<ArenaImprovementsView>();
-        improvements.improvementCountText = progress.Child("Count").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(260, 90).At(10, 0)
-            .Text("0 / 0", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
+        improvements.improvementCountText = progress.Child("Count").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(260, 170).At(10, 0)
+            .Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
+        improvements.improvementCountText.enableAutoSizing = true;
         var inProgress = progress.Child("InProgress").Fill(280, 0, 0, 0).Active(false);
         improvements.improvementBlock = inProgress.gameObject;
         improvements.improvementImage = inProgress.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(150, 150).At(0, 0)

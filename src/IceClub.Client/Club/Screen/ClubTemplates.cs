@@ -144,8 +144,10 @@ public static class ClubTemplates
         text.raycastTarget = false;
         gate.buildRequirementsText = text;
         var progress = card.Child("Improvements").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(200, 64).At(12, -12).Panel(ThemeColor.SurfaceRaised, 1);
-        var count = progress.Child("Count").Fill().Text("0 / 0", ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();
+        var count = progress.Child("Count").Fill(6, 2, 6, 2).Text("", ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();
         count.raycastTarget = false;
+        count.enableAutoSizing = true;
+        count.fontSizeMin = 18;
         progress.Get<Arena.ArenaImprovementsView>().improvementCountText = count;
     }
 

@@ -22,7 +22,9 @@ namespace IceClub.Client.ClubIdentity.Administration;
 public static class AdministrationTemplates
 {
     private const float TopBarHeight = 340;
-    private const float TogglesHeight = 130;
+    private const float TabWidth = 328;
+    private const float TabHeight = 104;
+    private const float TogglesHeight = 2 * TabHeight + 12;
 
     /// <summary>Each page: its kind, title term and help topic, in page order.</summary>
     public static readonly IReadOnlyList<(AdministrationTypeBlock Type, string Title, TypeHelp Help)> Pages =
@@ -67,13 +69,21 @@ public static class AdministrationTemplates
         close.node.Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(270, 130).At(0, -20);
         window.closeButton = close.button;
 
+        // Two rows of four named tabs: each page says what it holds instead of a page number.
         var toggles = root.Child("Pagination").Anchor(AnchorPreset.TopStretch).Height(TogglesHeight).At(0, -TopBarHeight).InsetX(40, 40)
-            .Horizontal(16, 0, TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: true, expandHeight: true);
+            .Grid(new System.Numerics.Vector2(TabWidth, TabHeight), new System.Numerics.Vector2(16, 12), columns: 4, align: TextAnchor.MiddleCenter);
         var group = toggles.Get<ToggleGroup>();
         for (var i = 0; i < Pages.Count; i++)
         {
-            var toggle = UiWidgets.Tab(toggles, "Toggle " + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), group, i == 0);
-            UiNode.Wrap(toggle.gameObject).Element(flexibleWidth: 1);
+            var toggle = UiWidgets.Tab(toggles, "Toggle " + i, UiLabel.Term(Pages[i].Title), group, i == 0);
+            if (toggle.label is { } label)
+            {
+                UiNode.Wrap(label.gameObject).Fill(10, 4, 10, 4);
+                label.enableWordWrapping = true;
+                label.enableAutoSizing = true;
+                label.fontSize = 36;
+                label.fontSizeMin = 24;
+            }
         }
 
         window.paginationToggleParent = toggles.transform;

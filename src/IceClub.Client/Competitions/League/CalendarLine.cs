@@ -5,6 +5,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Emblems;
+using IceClub.Engine.Localization;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -96,9 +97,15 @@ public sealed class CalendarLine : Component
         return string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}:{2}</color>", ours > theirs ? WinColour : LossColour, ours, theirs);
     }
 
-    /// <summary>An upcoming match's start in local time: "MM.dd", a line break, "HH:mm".</summary>
-    public static string Date(long unixSeconds, TimeZoneInfo zone) =>
-        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(unixSeconds), zone).ToString("MM.dd\nHH:mm", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// An upcoming match's start in local time: the day and the month in the game language's order ("06.01" in German,
+    /// "1/6" in English), a line break, "HH:mm".
+    /// </summary>
+    public static string Date(long unixSeconds, TimeZoneInfo zone)
+    {
+        var local = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(unixSeconds), zone).DateTime;
+        return DateTexts.DayMonth(local, LocalizationManager.Instance.Culture) + "\n" + local.ToString("HH:mm", CultureInfo.InvariantCulture);
+    }
 
     private async Task FillAsync(GameTimeData data, CancellationToken token)
     {

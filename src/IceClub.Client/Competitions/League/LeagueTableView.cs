@@ -35,6 +35,9 @@ public sealed class LeagueTableView : Component
     public Template<OneTitleOnLeagues>? oneTitleOnLeaguesPrefab;
     public Template<TeamOnDivision>? teamOnDivisionPrefab;
 
+    /// <summary>Says why there is no table while the club has no month league record.</summary>
+    public Text? emptyText;
+
     private readonly List<Component> _views = [];
     private readonly CompositeDisposable _onDestroy = new();
     private TeamOnDivision? _ourTeamForOnBoarding;
@@ -74,6 +77,7 @@ public sealed class LeagueTableView : Component
         ClearRows();
         if (data is not null)
             GenerationLeaguesInfo(data);
+        emptyText?.gameObject.SetActive(data is null);
     }
 
     private void ClearRows()

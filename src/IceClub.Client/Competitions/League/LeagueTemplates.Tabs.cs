@@ -64,6 +64,8 @@ public static partial class LeagueTemplates
         table.titleOnDivisionPrefab = DivisionHeader;
         table.oneTitleOnLeaguesPrefab = TitleRow;
         table.teamOnDivisionPrefab = TeamRow;
+        table.emptyText = contents[0].Child("Empty").Anchor(AnchorPreset.TopStretch).Height(300).At(0, -80).InsetX(60, 60)
+            .Term("modals/notAvailebleLeague", ThemeText.Body, TextAnchor.MiddleCenter, ThemeColor.MutedText).Active(false).Get<Text>();
         league.leagueTableView = table;
         refreshes.Add(Refresh(tableList));
 
@@ -121,16 +123,20 @@ public static partial class LeagueTemplates
         return row;
     }
 
+    private const float HeaderGap = 6;
+
     private static TitleOnDivision BuildDivisionHeader(Transform? parent)
     {
         var root = Row("TitleOnDivision", parent, 90, ThemeColor.SurfaceRaised);
         root.Child("Team").Fill(160, 0, 720, 0).Term("mainMenu/tabTeam", ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText);
         foreach (var (name, term, fromRight, width) in TableColumns)
         {
-            var caption = root.Child(name).Anchor(AnchorPreset.RightStretch).Width(width).At(-(fromRight - width), 0)
+            // A gap on each side keeps neighbouring captions apart when a long one shrinks to its column.
+            var caption = root.Child(name).Anchor(AnchorPreset.RightStretch).Width(width - 2 * HeaderGap).At(-(fromRight - width) - HeaderGap, 0)
                 .Term(term, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
             caption.enableWordWrapping = false;
             caption.fontSize = 34;
+            caption.fontSizeMin = 22;
         }
         return root.Get<TitleOnDivision>();
     }

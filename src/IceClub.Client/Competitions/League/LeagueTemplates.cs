@@ -173,10 +173,10 @@ public static partial class LeagueTemplates
             modal.form = form;
         }
 
-        var stats = body.Child("Season").Element(preferredHeight: 120).Horizontal(spacing: 20, align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: true);
-        modal.goalsCount = Stat(stats, "Goals");
-        modal.pasCount = Stat(stats, "Passes");
-        modal.passesCount = Stat(stats, "Missed");
+        var stats = body.Child("Season").Element(preferredHeight: 170).Horizontal(spacing: 20, align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true, expandWidth: true);
+        modal.goalsCount = Stat(stats, "Goals", "mainMenu/goals");
+        modal.pasCount = Stat(stats, "Passes", "mainMenu/assist");
+        modal.passesCount = Stat(stats, "Missed", "mainMenu/missed");
         modal.bestPlayer = body.Child("BestPlayer").Element(preferredHeight: 90).Text("", ThemeText.Body).Get<Text>();
 
         var card = body.Child("Rewards").Element(preferredHeight: 800).Panel(ThemeColor.SurfaceRaised, 1)
@@ -188,15 +188,28 @@ public static partial class LeagueTemplates
         (row.rewardMoneyForWin1, row.rewardTokenForWin1) = RewardRow(card, "Win1", "modals/award1place");
         (row.rewardMoneyForWin2, row.rewardTokenForWin2) = RewardRow(card, "Win2", "modals/award2place");
         (row.rewardMoneyForWin4, row.rewardTokenForWin4) = RewardRow(card, "Win4", "modals/award3_4places");
-        var shares = card.Child("Shares").Element(preferredHeight: 100).Horizontal(spacing: 20, controlWidth: true, controlHeight: true, expandWidth: true);
-        row.money = shares.Child("Money").Text("", ThemeText.Number).Get<Text>();
-        row.inCome = shares.Child("InCome").Text("", ThemeText.Number).Get<Text>();
+        var shares = card.Child("Shares").Element(preferredHeight: 170).Horizontal(spacing: 20, controlWidth: true, controlHeight: true, expandWidth: true);
+        row.money = Share(shares, "Money", "arenaAdm/bonus");
+        row.inCome = Share(shares, "InCome", "matchResult/people");
         card.gameObject.SetActive(false);
         modal.btnClose = CompetitionsTemplates.CloseCross(window);
         return modal;
     }
 
-    private static Text Stat(UiNode row, string name) => row.Child(name).Panel(ThemeColor.SurfaceRaised, 1).Child("Value").Fill().Text("", ThemeText.Number).Get<Text>();
+    // A season figure in its box, with what it counts written above it.
+    private static Text Stat(UiNode row, string name, string term)
+    {
+        var box = row.Child(name).Panel(ThemeColor.SurfaceRaised, 1);
+        box.Child("Label").Anchor(AnchorPreset.TopStretch).Height(60).At(0, -8).InsetX(8, 8).Term(term, ThemeText.Caption, TextAnchor.MiddleCenter);
+        return box.Child("Value").Fill(0, 68, 0, 0).Text("", ThemeText.Number).Get<Text>();
+    }
+
+    private static Text Share(UiNode row, string name, string term)
+    {
+        var cell = row.Child(name);
+        cell.Child("Label").Anchor(AnchorPreset.TopStretch).Height(60).At(0, 0).Term(term, ThemeText.Caption, TextAnchor.MiddleCenter);
+        return cell.Child("Value").Fill(0, 60, 0, 0).Text("", ThemeText.Number).Get<Text>();
+    }
 
     private static (Text Money, Text Token) RewardRow(UiNode card, string name, string term)
     {

@@ -199,7 +199,7 @@ public sealed class MainMenuLeagueController : Component
         _titleTerm.Subscribe(this, static (term, self) => self.titleText.SetLiteral(LocalizationController.Tr(term))).AddTo(_onDestroy);
         _accountTournament.Subscribe(this, static (entry, self) => self.OnAccountTournamentChanged(entry)).AddTo(_onDestroy);
         _tournamentData.Subscribe(this, static (data, self) =>
-            self.matchCountText.SetLiteral(MatchCount(data, LocalizationController.Tr("mainMenu/home"), LocalizationController.Tr("mainMenu/inGuests")))).AddTo(_onDestroy);
+            self.matchCountText.SetLiteral(MatchCount(data, LocalizationController.Tr(MainMenuTermConst.home), LocalizationController.Tr("mainMenu/inGuests")))).AddTo(_onDestroy);
         _tournamentData.CombineLatest(_tournamentInfo, static (data, info) => (data, info)).Subscribe(this, static (s, self) =>
             self.UpdateTimer(NextMatchSeconds(s.data, s.info, WallClock.LocalNow))).AddTo(_onDestroy);
         _leftAccountId.Subscribe(this, static (id, self) => self.OnPlayerIdChange(0, id, self.leftPlayerInfo, self._leftAccountReady)).AddTo(_onDestroy);

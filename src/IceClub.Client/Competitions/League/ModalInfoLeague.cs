@@ -73,7 +73,9 @@ public sealed class ModalInfoLeague : Component, IModalFormBase
         if (passesCount is not null)
             passesCount.text = self.Missed.CurrentValue.ToString(CultureInfo.InvariantCulture);
         if (bestPlayer is not null)
-            bestPlayer.text = self.BestPlayer.CurrentValue is { } player ? RichText.Escape((player.name + " " + player.surname).Trim()) : "";
+            bestPlayer.text = self.BestPlayer.CurrentValue is { } player
+                ? LocalizationController.Tr("arenaAdm/best_playerName") + ": " + RichText.Escape((player.name + " " + player.surname).Trim())
+                : "";
     }
 
     /// <summary>Fills the reward card from the game settings' league table at <paramref name="index"/>.</summary>
@@ -101,16 +103,17 @@ public sealed class ModalInfoLeague : Component, IModalFormBase
             return;
         }
 
-        Set(row.rewardMoneyForPlay, ZeduroVovive.ReductionCurrency(entry.money));
-        Set(row.rewardTokenForPlay, Number(entry.token));
-        Set(row.rewardMoneyForWin1, ZeduroVovive.ReductionCurrency(entry.money1));
-        Set(row.rewardTokenForWin1, Number(entry.token1));
-        Set(row.rewardMoneyForWin2, ZeduroVovive.ReductionCurrency(entry.money2));
-        Set(row.rewardTokenForWin2, Number(entry.token2));
-        Set(row.rewardMoneyForWin4, ZeduroVovive.ReductionCurrency(entry.money4));
-        Set(row.rewardTokenForWin4, Number(entry.token4));
-        Set(row.money, Number(entry.cose) + "%");
-        Set(row.inCome, Number(entry.people) + "%");
+        // Every amount carries its currency's icon; the spectators are a head count, not a share.
+        Set(row.rewardMoneyForPlay, MoneyText.Short(entry.money, ValutaConst.standart));
+        Set(row.rewardTokenForPlay, MoneyText.Plain(entry.token, ValutaConst.token));
+        Set(row.rewardMoneyForWin1, MoneyText.Short(entry.money1, ValutaConst.standart));
+        Set(row.rewardTokenForWin1, MoneyText.Plain(entry.token1, ValutaConst.token));
+        Set(row.rewardMoneyForWin2, MoneyText.Short(entry.money2, ValutaConst.standart));
+        Set(row.rewardTokenForWin2, MoneyText.Plain(entry.token2, ValutaConst.token));
+        Set(row.rewardMoneyForWin4, MoneyText.Short(entry.money4, ValutaConst.standart));
+        Set(row.rewardTokenForWin4, MoneyText.Plain(entry.token4, ValutaConst.token));
+        Set(row.money, "+" + Number(entry.cose) + "%");
+        Set(row.inCome, MoneyText.Full(entry.people));
     }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);

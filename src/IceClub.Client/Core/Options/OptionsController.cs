@@ -140,7 +140,10 @@ public sealed class OptionsController : Component, IModalFormBase
         {
             var id = SelfInfo.Instance.accountId.CurrentValue;
             var tutor = RemoteConfig.inst?.GetTutorType() ?? GP.tutorType;
-            idAndVersionText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "ID: {0}  T: {1}   Version: {2}", id, tutor, GP.version) + ServerLetter(GP.typeServer);
+            // The tutorial variant and the server letter are for testers; a player reads the version and his id in his language.
+            idAndVersionText.text = GP.typeServer is TypeServer.Main
+                ? LocalizationController.Tr(OptionsTermConst.versionLine, ("version", GP.version), ("id", id))
+                : string.Format(System.Globalization.CultureInfo.InvariantCulture, "ID: {0}  T: {1}   Version: {2}", id, tutor, GP.version) + ServerLetter(GP.typeServer);
         }
     }
 

@@ -12,4 +12,5 @@ public static class OptionsTermConst
     public const string feedback = "options/feedback";
     public const string faq = "options/faq";
     public const string hiddenSettings = "options/hiddenSettings";
+    public const string versionLine = "options/versionLine";
 }

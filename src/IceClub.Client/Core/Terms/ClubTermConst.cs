@@ -45,4 +45,7 @@ public static class ClubTermConst
     public const string details = "club/details";
     public const string creationLater = "club/creationLater";
     public const string creationLaterTitle = "club/creationLaterTitle";
+    public const string juniorReadyIn = "club/juniorReadyIn";
+    public const string juniorOfferEndsIn = "club/juniorOfferEndsIn";
+    public const string improvementsCount = "club/improvementsCount";
 }

@@ -25,4 +25,6 @@ public static class GameSceneTermConst
     public const string tacticsBtnTxt = "gameScene/tacticsBtnTxt";
     public const string matchStarts = "gameScene/matchStarts";
     public const string pressReady = "gameScene/pressReady";
+    public const string watchersCount = "gameScene/watchersCount";
+    public const string lineForce = "gameScene/lineForce";
 }

@@ -83,6 +83,7 @@ public static class MainMenuTermConst
     /// <summary>Notice that the new season starts soon and the previous season's reward can be collected.</summary>
     public const string newLeagueSoonStartHavePrevios = "mainMenu/newLeagueSoonStartHavePrevios";
     public const string inGuests = "mainMenu/inGuests";
+    /// <summary>"At home", the home games of the league block (the home tab has <see cref="tabHome"/>).</summary>
     public const string home = "mainMenu/home";
     public const string tournamentLeagueCompleted = "mainMenu/tournamentLeagueCompleted";
     public const string youOutPlayoffs = "mainMenu/youOutPlayoffs";
@@ -135,4 +136,5 @@ public static class MainMenuTermConst
     public const string leagueInfo = "mainMenu/leagueInfo";
     public const string preparation = "mainMenu/preparation";
     public const string teamOnRoad = "mainMenu/teamOnRoad";
+    public const string tabHome = "mainMenu/tabHome";
 }

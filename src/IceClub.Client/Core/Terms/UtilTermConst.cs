@@ -62,4 +62,7 @@ public static class UtilTermConst
     public const string ok = "util/ok";
     public const string no = "util/no";
     public const string card = "shop/card";
+    public const string dayCount = "util/dayCount";
+    public const string perDay = "util/perDay";
+    public const string megabytes = "util/megabytes";
 }

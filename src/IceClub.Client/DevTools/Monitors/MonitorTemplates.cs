@@ -79,6 +79,9 @@ public static class MonitorTemplates
         block.parentText = text.rect;
         block.content = root.rect;
         block.textContent = text.Text("", 30, Color.White, TextAnchor.UpperLeft, rich: false).Get<Text>();
+        // Log lines are machine text: long traces break at the edge and keep their size.
+        block.textContent.breakLongWords = true;
+        block.textContent.shrinkToFitWidth = false;
         var del = root.Child("Del").Anchor(AnchorPreset.TopRight).Size(140, 90).At(-85, -60).Image(new Color(0.6f, 0.2f, 0.2f, 0.95f)).Hits(true).Button(block.DelBox);
         del.Child("Label").Fill().Text("Del", 36, Color.White);
         block.btnDel = del.Get<Engine.Ui.Controls.Button>();

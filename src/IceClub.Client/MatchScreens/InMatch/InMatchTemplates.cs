@@ -175,7 +175,8 @@ public static class InMatchTemplates
         var node = line.Child("ForceLabel").Anchor(left ? AnchorPreset.MiddleLeft : AnchorPreset.MiddleRight).Size(170, 70).Active(false);
         var label = node.Get<MatchActiveCardForceLabelController>();
         label.effectImage = node.Child("Effect").Fill().Panel(ThemeColor.Accent, 1).Get<Image>();
-        label.forceValueText = node.Child("Value").Fill().Text("", ThemeText.Heading).Get<Text>();
+        label.forceValueText = node.Child("Value").Fill(6, 0, 6, 0).Text("", ThemeText.Heading).Get<Text>();
+        label.forceValueText.enableAutoSizing = true;
         label.forceValueTextActiveTemplate = node.Child("ActiveSample").Text("", ThemeText.Number).Active(false).Get<Text>();
         label.forceValueTextInactiveTemplate = node.Child("InactiveSample").Text("", ThemeText.Heading).Active(false).Get<Text>();
         node.Active(true);

@@ -224,9 +224,9 @@ public sealed class UpBarViewController : Component
         if (info is not null)
         {
             bag.Add(team.Force.Select(static f => (int)MathF.Truncate(f)).DistinctUntilChanged()
-                .Subscribe(info, static (force, i) => i.forceText.SetLiteral(force.ToString(CultureInfo.InvariantCulture))));
+                .Subscribe(info, static (force, i) => i.forceText.SetLiteral(ForceLine(force))));
             bag.Add(team.Five.Subscribe(info, static (five, i) => i.fiveTitleText.SetLiteral(FiveTitle(five))));
-            bag.Add(team.Watch.Subscribe(info, static (watch, i) => i.watchersCountText.SetLiteral(watch.ToString(CultureInfo.InvariantCulture))));
+            bag.Add(team.Watch.Subscribe(info, static (watch, i) => i.watchersCountText.SetLiteral(WatchersLine(watch))));
             bag.Add(team.Manager.Subscribe(info, static (manager, i) =>
             {
                 if (i.manager is not null)
@@ -322,4 +322,10 @@ public sealed class UpBarViewController : Component
             inst = null;
         base.OnDestroy();
     }
+
+    /// <summary>The line's strength with its word ("Strength 12").</summary>
+    public static string ForceLine(int force) => LocalizationController.Tr(GameSceneTermConst.lineForce, ("value", force));
+
+    /// <summary>How many watch the club's match live, with its word ("Watching: 3").</summary>
+    public static string WatchersLine(int watchers) => LocalizationController.Tr(GameSceneTermConst.watchersCount, ("count", watchers));
 }

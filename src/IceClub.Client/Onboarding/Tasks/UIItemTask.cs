@@ -138,12 +138,15 @@ public sealed class UIItemTask : Component
             toggle.isOn = on;
     }
 
-    /// <summary>Formats a translated text; a text whose placeholders do not fit the values is shown as it is.</summary>
+    /// <summary>
+    /// Formats a translated text in the game language, counts taking their plural forms; a text whose placeholders do
+    /// not fit the values is shown as it is.
+    /// </summary>
     internal static string Format(string text, params object[] values)
     {
         try
         {
-            return string.Format(CultureInfo.CurrentCulture, text, values);
+            return IceClub.Engine.Localization.LocalizationManager.Instance.FormatText(text, values);
         }
         catch (FormatException)
         {

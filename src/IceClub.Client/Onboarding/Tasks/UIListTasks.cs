@@ -90,7 +90,7 @@ public sealed class UIListTasks : UIList<UIItemTask>
         item.SetTitle(LocalizationController.Tr(TitleTerm + goal.id), figure);
         item.SetDescription(LocalizationController.Tr(DescriptionTerm + goal.id), [figure, goal.total]);
         item.SetSlider(goal.progress, goal.total);
-        item.SetValue(noAmount ? "" : (goal.reward?.count ?? 0).ToString(CultureInfo.InvariantCulture));
+        item.SetValue(noAmount ? "" : RewardAmount(goal.reward));
         try
         {
             if (goal.reward?.id is { } id)
@@ -101,6 +101,22 @@ public sealed class UIListTasks : UIList<UIItemTask>
         catch (OperationCanceledException)
         {
         }
+    }
+
+    /// <summary>
+    /// A reward's amount with what it is: tokens and money with their icons, a kit or a card as "×n"; a kind without an
+    /// icon keeps its bare count beside its picture.
+    /// </summary>
+    public static string RewardAmount(GoalReward? reward)
+    {
+        var count = reward?.count ?? 0;
+        return reward?.type switch
+        {
+            ValutaConst.token => MoneyText.Plain(count, ValutaConst.token),
+            "money" or ValutaConst.standart => MoneyText.Short(count, ValutaConst.standart),
+            "kit" or "card" => "×" + count.ToString(CultureInfo.InvariantCulture),
+            _ => count.ToString(CultureInfo.InvariantCulture),
+        };
     }
 
     private static void WireReward(UIItemTask item, AccountGoal goal, EGoalTimeType period)

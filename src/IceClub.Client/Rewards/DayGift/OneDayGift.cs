@@ -34,7 +34,9 @@ public sealed class OneDayGift : Component
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellation, DestroyCancellationToken);
         var token = linked.Token;
         if (upText != null)
-            upText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", day + 1, LocalizationController.Tr(UtilTermConst.day));
+            // "Day 3" in the language's own order, not the number glued before the word ("3 Day").
+            upText.text = IceClub.Engine.Localization.LocalizationManager.Instance.Format("Quests/day", day + 1)
+                ?? (day + 1).ToString(CultureInfo.InvariantCulture);
         SetShown(fadeImg, taken);
         SetShown(frameImg, currentDay);
         IsHidden = !taken && (day <= 5 || week >= 1);

@@ -113,7 +113,13 @@ public sealed class ChatMessageView : Component, IRectSizeListener
         set
         {
             if (timestampText != null)
-                timestampText!.text = value.ToString(dateTimeFormat, CultureInfo.InvariantCulture);
+            {
+                // "D" is the long date without the weekday, written as the game's language writes it.
+                var culture = IceClub.Engine.Localization.LocalizationManager.Instance.Culture;
+                timestampText!.text = dateTimeFormat == "D"
+                    ? IceClub.Engine.Localization.DateTexts.DayMonthYear(value.DateTime, culture)
+                    : value.ToString(dateTimeFormat, culture);
+            }
         }
     }
 

@@ -21,8 +21,11 @@ public static class ChatTemplates
     public const string AdministratorMessagePath = PrefabSetter.PrefabsFolder + "ChatAdministratorMessage";
     public const string DateDelimiterPath = PrefabSetter.PrefabsFolder + "ChatDateDelimiter";
 
-    /// <summary>The delimiter's time stamp: the day, since its time is local midnight.</summary>
-    public const string DelimiterFormat = "d MMMM yyyy";
+    /// <summary>
+    /// The delimiter's time stamp: the day, since its time is local midnight, as the long date of the game's language
+    /// without the weekday.
+    /// </summary>
+    public const string DelimiterFormat = "D";
 
     public const float HeaderHeight = 180;
     public const float InputHeight = 130;

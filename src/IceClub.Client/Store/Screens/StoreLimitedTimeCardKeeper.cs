@@ -131,7 +131,7 @@ public class StoreLimitedTimeCardKeeper : AbstractStoreCardKeeper
                 break;
             case "time":
                 titleText.SetLiteral(LocalizationController.Tr(data.titleTerm));
-                descriptionTxt.SetLiteral(LocalizationController.Tr(data.descriptionTerm));
+                descriptionTxt.SetLiteral(TimeOfferDescription(data));
                 key = "other";
                 offerPicture = OwnOfferPicture(data.id);
                 multiplierImg?.gameObject.SetActive(false);
@@ -167,6 +167,23 @@ public class StoreLimitedTimeCardKeeper : AbstractStoreCardKeeper
         {
             return format;
         }
+    }
+
+    /// <summary>
+    /// A time-limited offer's description: its own term, else for the season and play-off packs the line their offer
+    /// windows show, so that no card goes without a word of what it holds.
+    /// </summary>
+    public static string TimeOfferDescription(ShopItemData data)
+    {
+        var own = IceClub.Engine.Localization.LocalizationManager.Instance.GetTranslation(data.descriptionTerm);
+        if (!string.IsNullOrEmpty(own))
+            return own;
+        return data.id switch
+        {
+            "season_start" => LocalizationController.Tr("shop/seasonStartDes"),
+            "playoff_start" => LocalizationController.Tr("shop/playoffStartDes"),
+            _ => "",
+        };
     }
 
     /// <summary>The booster's description: four lines, the last three naming its factor.</summary>

@@ -44,14 +44,15 @@ public sealed class LittleTacticInfo : Component
         base.Awake();
     }
 
-    /// <summary>Shows the tactic's name and makes a tap select it on its big card, without sending.</summary>
+    /// <summary>Shows the tactic's translated title and makes a tap select it on its big card, without sending.</summary>
     public void SetInfo(Net.Records.Tactics tactics)
     {
         ArgumentNullException.ThrowIfNull(tactics);
         _littleTactics = tactics;
         strNameLittleTactic = tactics.name ?? "";
         id = tactics.id ?? "";
-        txtNameLittleTactic.SetLiteral(IceClub.Engine.Ui.RichText.Escape(strNameLittleTactic));
+        // The record's name is the server's internal label; the player reads the title of the tactic's id.
+        txtNameLittleTactic.SetLiteral(IceClub.Engine.Ui.RichText.Escape(TacticsInfoKeeper.GetNameById(id)));
         if (btnLittleTactic == null)
             return;
         btnLittleTactic.onClick.RemoveAllListeners();

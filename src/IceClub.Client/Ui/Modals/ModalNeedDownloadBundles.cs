@@ -52,8 +52,9 @@ public sealed class ModalNeedDownloadBundles : Component
         SetInteractable(true);
         upText.SetLiteral(LocalizationController.Tr("modals/needDownloadBundlesUp"));
         var mebibytes = Math.Max(1, (long)Math.Floor(size / BytesPerMebibyte));
+        // The size in the language's unit ("12 МБ", "12 Mo"), kept on one line with its figure.
         desText.SetLiteral(LocalizationController.Tr("modals/needDownloadBundlesDes") +
-                           " <color=#DCDC00>" + mebibytes + " Mb</color>");
+                           " <color=#DCDC00>" + LocalizationController.Tr(UtilTermConst.megabytes, ("count", mebibytes)) + "</color>");
         Replace(btnYes, Yes);
         Replace(btnNo, No);
         Replace(btnQuit, static () => Application.Quit());

@@ -65,11 +65,14 @@ public sealed class TabPanel : Component
     private void HideAll()
     {
         _currentTabIndexProperty.Value = -1;
-        var gray = TabColors.Gray;
         foreach (var tab in tabs)
         {
             if (tab.tabButton != null && tab.tabButton.graphic != null)
-                tab.tabButton.graphic!.color = gray;
+            {
+                tab.tabButton.graphic!.color = TabColors.Idle(tab.tabButton.graphic);
+                ColourLabels(tab.tabButton, false);
+            }
+
             if (tab.tabContent != null)
                 tab.tabContent!.gameObject.SetActive(false);
         }
@@ -94,8 +97,8 @@ public sealed class TabPanel : Component
         Tween.Sequence().SetOwner(this).AppendInterval(d).AppendCallback(EndSwitch);
 
         StartCoroutine(MoveSelector(next, d));
-        Recolour(next, TabColors.Gold, d);
-        Recolour(old, TabColors.Gray, d);
+        Recolour(next, true, d);
+        Recolour(old, false, d);
         SwitchContents(next?.tabContent, old?.tabContent, previous < index ? 1 : -1, d);
     }
 
@@ -144,16 +147,27 @@ public sealed class TabPanel : Component
         }
     }
 
-    private static void Recolour(TabInfo? tab, Engine.Rendering.Color colour, float d)
+    private static void Recolour(TabInfo? tab, bool selected, float d)
     {
         if (tab?.tabButton is not { } button || button == null || button.graphic == null)
             return;
         var graphic = button.graphic!;
+        var colour = selected ? TabColors.Gold : TabColors.Idle(graphic);
+        ColourLabels(button, selected);
         Tween.Kill(graphic);
         if (d <= 0)
             graphic.color = colour;
         else
             graphic.ColorTo(colour, d).SetOwner(graphic);
+    }
+
+    // A button recoloured by its background keeps its labels readable on it: dark on gold, white on the idle colour.
+    private static void ColourLabels(TabButton button, bool selected)
+    {
+        if (button.graphic is Text)
+            return;
+        foreach (var label in button.GetComponentsInChildren<Text>(true))
+            label.color = (selected ? ClientTheme.OnGold : Engine.Rendering.Color.White) with { a = label.color.a };
     }
 
     private void SwitchContents(RectTransform? next, RectTransform? old, int direction, float d)

@@ -235,7 +235,9 @@ public sealed class LoginFlowTests : IAsyncLifetime
         _app.Host.WaitUntil(() => _log.Entries.Any(e => e.Message.StartsWith("Login (facebook) failed", StringComparison.Ordinal)), Wait.Network(delta: 0.1f));
         _app.Host.StepFrames(2);
         var notice = _app.Host.FindObject("NotificationForm/Window/Text").GetComponent<IceClub.Engine.Ui.Text>()!;
-        Assert.Equal(ModalFormHolder.TitledText(DesktopSocialKit.NotInitialized, en[RegistrationSceneTermConst.providerNotAvailable]), notice.text);
+        // The kit's own reason ("not initialized") is for the log, not for the player.
+        Assert.Equal(en[RegistrationSceneTermConst.providerNotAvailable], notice.text);
+        Assert.DoesNotContain(DesktopSocialKit.NotInitialized, notice.text);
         Assert.Equal(0, _server.Requests.CountOf("auth.facebook"));
     }
 

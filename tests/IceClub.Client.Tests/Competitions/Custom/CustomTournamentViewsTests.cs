@@ -208,7 +208,7 @@ public sealed class CustomTournamentViewsTests
         Assert.Equal((own, next.enemyId), (ownPanel.Data!.accountId, enemyPanel.Data!.accountId));
         Assert.Equal(CustomTournamentAboutView.State.WaitMatch, about.CurrentState);
         Assert.Equal("20", ownPanel.attackText!.text);
-        Assert.Equal("20", enemyPanel.teamLevelText!.text);
+        Assert.Equal(PlayerInfoView.LevelLine(20), enemyPanel.teamLevelText!.text);
 
         var rows = game.tableView!.Views.OrderBy(static r => r.transform.GetSiblingIndex()).ToList();
         Assert.Equal(4, rows.Count);
@@ -265,7 +265,7 @@ public sealed class CustomTournamentViewsTests
 
         Assert.Equal(CustomTournamentAboutView.State.TournamentFinished, about.CurrentState);
         Assert.Equal(own, about.mePlayerInfoView!.Data!.accountId);
-        Assert.Equal("20", about.mePlayerInfoView.teamLevelText!.text);
+        Assert.Equal(PlayerInfoView.LevelLine(20), about.mePlayerInfoView.teamLevelText!.text);
         Assert.True(about.tournamentFinishedContent!.activeSelf);
         Assert.False(about.tournamentNotFinishedContent!.activeSelf);
     }
@@ -311,7 +311,7 @@ public sealed class CustomTournamentViewsTests
         var circles = panel!.matchHistoryView!;
 
         OnFrame(f, () => panel.SetDataAsync(club, 20).Forget());
-        Assert.Equal(["20", "20", "20", "20"], new[] { panel.teamLevelText!.text, panel.attackText!.text, panel.defenseText!.text, panel.goalkeepersText!.text });
+        Assert.Equal([PlayerInfoView.LevelLine(20), "20", "20", "20"], new[] { panel.teamLevelText!.text, panel.attackText!.text, panel.defenseText!.text, panel.goalkeepersText!.text });
         Assert.Equal(RichText.Escape("<b>Bears</b>"), panel.teamNameText!.text);
         Assert.Equal(new[] { true, true, false, false, true }.Select(w => w ? circles.winColor : circles.loseColor), circles.circleImageList.Select(static c => c.color));
 

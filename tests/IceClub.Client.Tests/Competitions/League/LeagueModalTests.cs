@@ -145,6 +145,30 @@ public sealed class LeagueModalTests
         Assert.DoesNotContain("{", title, StringComparison.Ordinal);
     }
 
+    // 6 January 18:30 UTC: only English writes the month first; "01.06" would read as 1 June everywhere else.
+    [Theory]
+    [InlineData("en", "1/6\n18:30")]
+    [InlineData("de", "06.01\n18:30")]
+    [InlineData("ru", "06.01\n18:30")]
+    [InlineData("fr", "06/01\n18:30")]
+    [InlineData("fi", "6.1\n18:30")]
+    public void A_calendar_date_shows_day_and_month_in_the_game_languages_order(string code, string shown)
+    {
+        var package = Engine.Localization.LocalizationManager.Instance;
+        var before = package.CurrentLanguageCode;
+        if (!package.HasLanguage(code))
+            package.AddLanguage(code, new Dictionary<string, string>());
+        package.SetLanguageByCode(code);
+        try
+        {
+            Assert.Equal(shown, CalendarLine.Date(new DateTimeOffset(2026, 1, 6, 18, 30, 0, TimeSpan.Zero).ToUnixTimeSeconds(), TimeZoneInfo.Utc));
+        }
+        finally
+        {
+            package.SetLanguageByCode(before);
+        }
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(9, false)]
@@ -164,8 +188,8 @@ public sealed class LeagueModalTests
         Assert.True(row.gameObject.activeSelf);
         Assert.Equal("RANK", row.nameRank!.text);
         var entry = f.Host.Await(Client.Net.GameInfoService.Instance.GetResultAsync()).leagueRanks![Math.Clamp(index, 0, 4)];
-        Assert.Equal(filled ? ZeduroVovive.ReductionCurrency(entry.money2) : template, row.rewardMoneyForWin2.text);
-        Assert.Equal(filled ? entry.people + "%" : "", row.inCome!.text);
+        Assert.Equal(filled ? MoneyText.Short(entry.money2, ValutaConst.standart) : template, row.rewardMoneyForWin2.text);
+        Assert.Equal(filled ? MoneyText.Full(entry.people) : "", row.inCome!.text);
     }
 
     [Theory]

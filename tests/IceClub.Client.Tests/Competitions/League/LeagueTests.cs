@@ -82,9 +82,9 @@ public sealed class LeagueTests
         f.Host.WaitUntil(() => modal.oneTypeLeague!.money!.text.Length > 0);
 
         Assert.EndsWith(" 2", modal.textNameLeague!.text, StringComparison.Ordinal);
-        Assert.Equal(entry.cose + "%", modal.oneTypeLeague!.money!.text);
-        Assert.Equal(entry.people + "%", modal.oneTypeLeague!.inCome!.text);
-        Assert.Equal(entry.token1.ToString(System.Globalization.CultureInfo.InvariantCulture), modal.oneTypeLeague!.rewardTokenForWin1!.text);
+        Assert.Equal("+" + entry.cose + "%", modal.oneTypeLeague!.money!.text);
+        Assert.Equal(MoneyText.Full(entry.people), modal.oneTypeLeague!.inCome!.text);
+        Assert.Equal(MoneyText.Plain(entry.token1, ValutaConst.token), modal.oneTypeLeague!.rewardTokenForWin1!.text);
         Assert.True(modal.oneTypeLeague!.gameObject.activeSelf);
     }
 

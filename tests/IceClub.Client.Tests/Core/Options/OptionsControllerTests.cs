@@ -63,6 +63,17 @@ public sealed class OptionsControllerTests : IDisposable
     }
 
     [Fact]
+    public void On_the_main_server_the_id_line_is_the_version_and_player_id_in_the_game_language()
+    {
+        GP.typeServer = TypeServer.Main;
+        RemoteConfig.inst!.Call();
+        var window = Open();
+
+        Assert.Equal(TestTerms.Tr("options/versionLine").Replace("{[version]}", GP.version).Replace("{[id]}", "42"), window.idAndVersionText!.text);
+        Assert.DoesNotContain("T:", window.idAndVersionText.text);
+    }
+
+    [Fact]
     public void The_push_toggle_shows_any_flag_and_switching_it_off_sends_six_false_flags()
     {
         var window = Open();

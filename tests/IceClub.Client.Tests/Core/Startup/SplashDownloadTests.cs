@@ -93,7 +93,7 @@ public sealed class SplashDownloadTests : IDisposable
         StartSplash();
         Host.WaitUntil(() => ModalNeedDownloadBundles.inst is not null, Frames);
         var prompt = ModalNeedDownloadBundles.inst!;
-        Assert.Contains(" Mb</color>", prompt.desText!.text, StringComparison.Ordinal);
+        Assert.Contains("\u00A0MB</color>", prompt.desText!.text, StringComparison.Ordinal);
         Assert.False(IceClub.Client.Ui.State.ModalSwapScene.inst!.isShow);
         Assert.Equal(0, _registrationLoads);
 

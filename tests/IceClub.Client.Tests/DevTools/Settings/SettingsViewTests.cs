@@ -46,9 +46,9 @@ public sealed class SettingsViewTests : IDisposable
         var view = Open();
 
         Assert.Equal(SettingsCatalog.HiddenViewRows.Select(r => r.Property.Name), view.Holders.Select(h => h.PropertyRowView!.Key));
-        // A term without a translation shows its key.
+        // Every row of the catalogue has its translated label; none shows its raw key.
         Assert.Equal("Server (override)", view.Holders[0].PropertyRowView!.nameText!.text);
-        Assert.Equal("common.watch_prescribedMatch", view.Holders[4].PropertyRowView!.nameText!.text);
+        Assert.Equal("Watch the scheduled match", view.Holders[4].PropertyRowView!.nameText!.text);
         Assert.Equal(["Main", "Test", "NewTest", "Switch"], ListOf(view, 2).options);
         Assert.Equal(["none", "i", "y"], ListOf(view, 7).options);
         Assert.Equal((int)TutorTypes.i, ListOf(view, 7).value);

@@ -48,7 +48,7 @@ public sealed class UpBarViewControllerTests : IDisposable
         Assert.Equal("C8", bar.rightTeamTitleView!._teamNameText!.text);
         Assert.Equal("1", bar.leftTeamTitleView._goalCountText!.text);
         Assert.Equal("2", bar.rightTeamTitleView._goalCountText!.text);
-        Assert.Equal("5", bar.leftTeamInfoView!.forceText!.text);
+        Assert.Equal(UpBarViewController.ForceLine(5), bar.leftTeamInfoView!.forceText!.text);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class UpBarViewControllerTests : IDisposable
         team.Force.Value = 87.9f;
         team.Five.Value = 4;
         _scene.Host.StepFrames(1);
-        Assert.Equal("87", info.forceText!.text);
+        Assert.Equal(UpBarViewController.ForceLine(87), info.forceText!.text);
         Assert.Equal(LocalizationUtils.Translate(CreatedTeamTermConst.group4), info.fiveTitleText!.text);
 
         team.Five.Value = null;

@@ -75,7 +75,7 @@ public sealed class ChatContentTests : IAsyncLifetime
     public void A_pushed_copy_is_listed_once_and_two_messages_of_one_sender_in_one_second_are_both_listed()
     {
         var content = OpenPublic();
-        var twins = Listed(content).Where(static m => m.message is "Two in one second:" or "both must be listed").ToList();
+        var twins = Listed(content).Where(static m => m.message is "What a save!" or "Did you see that?").ToList();
         Assert.Equal(2, twins.Count);
         Assert.Equal(twins[0].time, twins[1].time);
         var before = Listed(content).Count();
@@ -96,10 +96,14 @@ public sealed class ChatContentTests : IAsyncLifetime
         var content = OpenPublic();
         _f.Server.PushEvent(LocalGameServer.DemoAccountId, "event.public_message",
             "{\"senderId\":2003,\"sender\":\"<b>Y</b>\",\"message\":\"<sprite name=\\\"Ranks_7\\\"/><link=x>Z\",\"time\":1900000000}");
-        Host.WaitUntil(() => content.Messages.Any(static m => m.time == 1900000000 && m.message is not null));
-
+        _f.Server.PushEvent(LocalGameServer.DemoAccountId, "event.public_message",
+            "{\"senderId\":2003,\"sender\":\"Granite Rams\",\"message\":\"<color=red><size=200>X\",\"time\":1900000001}");
+        Host.WaitUntil(() => content.Messages.Count(static m => m.time is 1900000000 or 1900000001 && m.message is not null) == 2);
         var markup = content.MessageViews.Single(static v => v.Data!.message == "<color=red><size=200>X");
         Assert.Equal("<color=red><size=200>X", markup.messageText!.GetParsedText());
+
+        var typed = content.MessageViews.Single(static v => v.Data!.message == "Love this game <3");
+        Assert.Equal("Love this game <3", typed.messageText!.GetParsedText());
         var pushed = content.MessageViews.Single(static v => v.Data!.time == 1900000000 && v.Data.message is not null);
         Assert.Equal("<sprite name=\"Ranks_7\"/><link=x>Z", pushed.messageText!.GetParsedText());
         Assert.Equal("<b>Y</b>", pushed.senderText!.GetParsedText());
@@ -124,7 +128,8 @@ public sealed class ChatContentTests : IAsyncLifetime
         var tail = content.Messages.Where(m => m.time >= midnight - 86400 * 2).ToList();
         Assert.Equal(["before midnight", null, "at midnight", "after midnight"], tail.Skip(tail.Count - 4).Select(static m => m.message));
         var delimiter = content.MessageViews.Single(v => v.Data!.message is null && v.Data.time == midnight);
-        Assert.Equal("1 June 2030", delimiter.timestampText!.text);
+        // The day is written as the game's language writes a date (the tests run in English).
+        Assert.Equal("June 1, 2030", delimiter.timestampText!.text);
         var administrator = content.MessageViews.Single(static v => v.Data!.message == "at midnight");
         Assert.Equal("00:00", administrator.timestampText!.text);
     }

@@ -103,6 +103,18 @@ public sealed class TeamTabTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Little_cards_show_the_tactics_translated_titles_never_the_records_internal_names()
+    {
+        var tactics = OpenTactics();
+        var cards = tactics.listBigTacticsInfoKeeper.SelectMany(c => c.listLittleTacticInfo).ToList();
+
+        Assert.All(cards, card => Assert.Equal(TacticsInfoKeeper.GetNameById(card.id), card.txtNameLittleTactic!.text));
+        var records = tactics.listBigTacticsInfoKeeper.SelectMany(c => c.listLittleTactics).Select(t => t.name ?? "").ToList();
+        Assert.Contains("attack overboard", records);
+        Assert.Empty(IceClub.Engine.Ui.UiTextRules.Check(tactics.gameObject, records));
+    }
+
+    [Fact]
     public void Next_sends_one_update_with_only_the_groups_choice_and_a_tap_selects_without_sending()
     {
         var tactics = OpenTactics();

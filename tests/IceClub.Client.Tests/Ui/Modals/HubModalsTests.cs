@@ -20,9 +20,9 @@ public sealed class HubModalsTests : IDisposable
         PrefabSetter.LoadPrefab<ModalNeedDownloadBundles>("ModalNeedDownloadBundles")!.Instantiate();
 
     [Theory]
-    [InlineData(300_000, "1 Mb")]
-    [InlineData(5_500_000, "5 Mb")]
-    [InlineData(1_048_576, "1 Mb")]
+    [InlineData(300_000, "1\u00A0MB")]
+    [InlineData(5_500_000, "5\u00A0MB")]
+    [InlineData(1_048_576, "1\u00A0MB")]
     public void The_download_prompt_shows_whole_mebibytes_and_at_least_one(double bytes, string shown)
     {
         var prompt = Prompt();

@@ -60,7 +60,7 @@ public sealed class TabTests : IDisposable
         var panel = MakePanel(3, out var contents);
         Assert.Equal(-1, panel.CurrentTabIndex.CurrentValue);
         Assert.All(contents, c => Assert.False(c.gameObject.activeSelf));
-        Assert.All(panel.tabs, t => Assert.Equal(ClientTheme.Gray, t.tabButton.graphic!.color));
+        Assert.All(panel.tabs, t => Assert.Equal(ClientTheme.TabIdle, t.tabButton.graphic!.color));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class TabTests : IDisposable
         Assert.Equal(-side * W, contents[from].anchoredPosition.X, 1);
         Assert.False(contents[from].gameObject.activeSelf);
         AssertColour(ClientTheme.Gold, panel.tabs[to].tabButton.graphic!.color);
-        AssertColour(ClientTheme.Gray, panel.tabs[from].tabButton.graphic!.color);
+        AssertColour(ClientTheme.TabIdle, panel.tabs[from].tabButton.graphic!.color);
     }
 
     [Theory]
