@@ -103,6 +103,18 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
             frame.ShowBackground(ReferenceEquals(frame, top));
     }
 
+    /// <summary>Whether a frame is open: made, shown and neither closed nor fading out.</summary>
+    public bool AnyOpen
+    {
+        get
+        {
+            foreach (var frame in _forms)
+                if (frame != null && !frame.gameObject.IsInDestroyedBranch && IsOpen(frame))
+                    return true;
+            return false;
+        }
+    }
+
     private bool IsOpen(ModalForm frame) => frame.gameObject.activeSelf && !frame.IsClosed && !_hiding.Contains(frame);
 
     internal void Forget(ModalForm frame)
