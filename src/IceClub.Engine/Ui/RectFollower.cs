@@ -91,6 +91,9 @@ public sealed class RectFollower : Component
 
     internal static void Reset() => Live.Clear();
 
+    /// <summary>The enabled followers (for checks of what is drawn).</summary>
+    internal static IReadOnlyList<RectFollower> Followers => Live;
+
     /// <summary>Puts the object on the target's drawn centre now; hides it while the target is not drawn.</summary>
     public void Place()
     {
