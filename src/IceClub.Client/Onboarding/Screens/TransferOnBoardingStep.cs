@@ -37,14 +37,15 @@ public sealed class TransferOnBoardingStep : OnBoardingStep
         switch ((TransferOnBoardingSteps)_onBoardingStep)
         {
             case TransferOnBoardingSteps.FirstStep:
-                // "Now let's visit the transfer market": the bottom bar's transfer tab.
-                if (MainMenuAnimationManager.inst is { } bar && bar.mainMenuBtn.Count > MainMenuAnimationManager.TransferTab)
-                    OnBoardingPlacement.PointAt(_pointer, bar.mainMenuBtn[MainMenuAnimationManager.TransferTab]?.transform);
                 _transferOnBoarding?.OpenOnBoardingStep((int)TransferOnBoardingSteps.SecondStep);
                 break;
             case TransferOnBoardingSteps.SecondStep:
                 BackButton.SetActive(false);
                 GP.TransferTips = true;
+                // Shown away from the transfer market ("Now let's visit the transfer market"): the bottom bar's transfer tab.
+                if (MainMenuAnimationManager.inst is { } bar && bar.currentOpenIndex != MainMenuAnimationManager.TransferTab
+                    && bar.mainMenuBtn.Count > MainMenuAnimationManager.TransferTab)
+                    OnBoardingPlacement.PointAt(_pointer, bar.mainMenuBtn[MainMenuAnimationManager.TransferTab].transform);
                 break;
             case TransferOnBoardingSteps.ThirdStep:
                 if (_next != null)
