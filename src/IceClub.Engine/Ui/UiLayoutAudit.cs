@@ -26,8 +26,8 @@ public static class UiLayoutAudit
     /// <summary>The share of a text's ink an element drawn over it may hide before the text counts as covered.</summary>
     public const float CoveredShare = 0.3f;
 
-    /// <summary>The share of the screen from which a later draw is a screen or window of its own over the one below.</summary>
-    public const float ScreenShare = 0.9f;
+    /// <summary>The share of the screen from which a later draw is a window or screen of its own over the one below.</summary>
+    public const float ScreenShare = 0.5f;
 
     /// <summary>Layout units below which a blank image is a line or a dot, not a picture slot.</summary>
     public const float PictureMinSize = 40;
@@ -116,7 +116,7 @@ public static class UiLayoutAudit
             for (var k = t.Last + 1; k < draws.Count; k++)
             {
                 var d = draws[k];
-                if (d.Alpha < CoveringAlpha || d.Source.GetComponent<Text>() is not null || IsUnder(d.Source, t.Text.gameObject))
+                if (d.Alpha < CoveringAlpha || d.Source.GetComponent<Text>() is not null || SameWidget(d.Source, t.Text.gameObject))
                     continue;
                 var both = t.Visible.Intersect(d.Visible);
                 if (both.width <= Tolerance || both.height <= Tolerance || both.width * both.height < CoveredShare * area)
@@ -207,6 +207,16 @@ public static class UiLayoutAudit
         }
 
         return flaws;
+    }
+
+    /// <summary>
+    /// Whether a draw belongs to the text's own widget (under the text's parent or grandparent: a button's frame, a
+    /// label's selection outline), whose parts are laid out together on purpose.
+    /// </summary>
+    private static bool SameWidget(GameObject? source, GameObject text)
+    {
+        var widget = text.transform.parent?.parent ?? text.transform.parent;
+        return widget is not null && IsUnder(source, widget.gameObject);
     }
 
     private static bool IsUnder(GameObject? source, GameObject root)

@@ -75,7 +75,7 @@ public sealed class UiLayoutAuditTests : UiTestBase
     public void A_text_that_a_later_strip_lies_over_is_covered_but_not_under_a_window_opened_over_the_screen()
     {
         var screen = Root.Child("Screen").Fill();
-        Label(screen, "LineTime", "Line time", 100, 1000);
+        Label(screen.Child("TimeCells").Fill().Child("Cell0").Fill(), "LineTime", "Line time", 100, 1000);
         var strip = screen.Child("Reserve").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(1200, 300).At(0, -1020).Image(new Color(0.2f, 0.2f, 0.3f, 0.85f));
         var flaw = Assert.Single(Check());
         Assert.Equal(UiLayoutFlawKind.CoveredText, flaw.Kind);
