@@ -91,13 +91,15 @@ public static class UiLayoutAudit
         var screen = new Rect(0, 0, Hosting.Screen.ReferenceWidth, Hosting.Screen.LayoutHeight);
         var screenArea = screen.width * screen.height;
 
-        // A window opened over the screen: a modal's dimming, or a draw as large as the screen.
+        // A window opened over the screen: a modal's dimming (however light), or an opaque draw as large as a window.
         bool OpensWindowBetween(int after, int atOrBefore)
         {
             for (var k = after + 1; k <= atOrBefore && k < draws.Count; k++)
             {
                 var d = draws[k];
-                if (d.Alpha >= CoveringAlpha && (d.Source.GetComponent<Backdrop>() is not null || d.Visible.width * d.Visible.height >= ScreenShare * screenArea))
+                if (d.Alpha > 0 && d.Source.GetComponent<Backdrop>() is not null)
+                    return true;
+                if (d.Alpha >= CoveringAlpha && d.Visible.width * d.Visible.height >= ScreenShare * screenArea)
                     return true;
             }
 

@@ -10,9 +10,11 @@ using Xunit.Abstractions;
 namespace IceClub.Client.Tests.DevTools;
 
 /// <summary>
-/// The layout check: every developer scene and every main-menu route, over the signed-in demo club, drawn with no
-/// two visible texts over each other, no text outside its parent or the screen and no term key shown as text. The
-/// scenes and routes are read from their registrations, so a new screen falls under the check by being registered.
+/// The layout check: every developer scene, main-menu route, building window, store page, onboarding screen at its
+/// first steps and the match at its big moments, over the signed-in demo club, drawn with no two visible texts over
+/// each other, no text outside its parent or the screen or covered by a later element, no term key shown as text, no
+/// blank picture slot and no pointer off its target. The scenes, routes and screens are read from their
+/// registrations, so a new screen falls under the check by being registered.
 /// </summary>
 public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLifetime
 {
@@ -21,7 +23,15 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
     /// window size in pixels), a part of the text's object path, and why it is left. A listed flaw that is no longer
     /// found fails the check, so the line goes with its fix.
     /// </summary>
-    private static readonly (string Case, string Path, string Reason)[] KnownFlaws = [];
+    private static readonly (string Case, string Path, string Reason)[] KnownFlaws =
+    [
+        ("route:main/trophy@1440x2960", "TrophyHall/View/Stage/Cup2", "the trophy has no picture yet: the art set (issue 83)"),
+        ("route:main/trophy@1280x720", "TrophyHall/View/Stage/Cup2", "the trophy has no picture yet: the art set (issue 83)"),
+        ("route:store/0@1440x2960", "set_legends_8/Title", "the card's title wraps above its card: the store cards' words (issue 84)"),
+        ("route:store/6@1440x2960", "playoff_start/Title", "the card's title wraps above its card: the store cards' words (issue 84)"),
+        ("route:store/5@1440x2960", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words (issue 84)"),
+        ("route:store/5@1280x720", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words (issue 84)"),
+    ];
 
     private SignedInFixture _f = null!;
 

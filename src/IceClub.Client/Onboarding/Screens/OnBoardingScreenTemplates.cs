@@ -67,7 +67,8 @@ public static partial class OnBoardingScreenTemplates
         var theme = UiTheme.Current;
         var node = root.Child(name).Fill().Active(false);
         var step = node.Get<TStep>();
-        var cover = shade ? node.Child("Shade").Fill().Image(Shade).Hits(true) : null;
+        // The step's dimming is a modal's: it shades what the step explains, once, whatever is open under it.
+        var cover = shade ? node.Child("Shade").Fill().Image(Shade).Hits(true).Backdrop() : null;
         if (catcher && cover is not null)
         {
             step._next = cover.Button().Get<Button>();
