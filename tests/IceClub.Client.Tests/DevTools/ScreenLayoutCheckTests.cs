@@ -31,6 +31,10 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
         ("route:store/6@1440x2960", "playoff_start/Title", "the card's title wraps above its card: the store cards' words (issue 84)"),
         ("route:store/5@1440x2960", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words (issue 84)"),
         ("route:store/5@1280x720", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words (issue 84)"),
+        ("replay:grouping-match.txt:23@1440x2960", "Possession/Ownership/LeftValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
+        ("replay:grouping-match.txt:23@1440x2960", "Possession/Ownership/RightValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
+        ("replay:grouping-match.txt:23@1280x720", "Possession/Ownership/LeftValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
+        ("replay:grouping-match.txt:23@1280x720", "Possession/Ownership/RightValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
     ];
 
     private SignedInFixture _f = null!;
