@@ -297,8 +297,9 @@ public sealed class InputController : Component
         }
         else
         {
-            var pixel = Engine.Hosting.Screen.LayoutToPixel(new Vector2(position.X, position.Y));
-            ray = cam.ScreenPointToRay(new Vector2(pixel.X * cam.pixelWidth / Math.Max(1, Engine.Hosting.Screen.width), (Engine.Hosting.Screen.height - pixel.Y) * cam.pixelHeight / Math.Max(1, Engine.Hosting.Screen.height)));
+            // The camera's picture spans the layout: layout units map onto its pixels (y up).
+            var layout = Engine.Hosting.Screen.LayoutSize;
+            ray = cam.ScreenPointToRay(new Vector2(position.X * cam.pixelWidth / layout.X, (layout.Y - position.Y) * cam.pixelHeight / layout.Y));
         }
 
         return Physics.Raycast(ray, out var hit) ? hit.gameObject.GetComponent<BuildingModel>() : null;

@@ -17,8 +17,8 @@ namespace IceClub.Client.Store;
 /// <summary>
 /// The main screen's special-offer carousel: one offer window shown at a time over a strip of item toggles kept in
 /// priority order (stable: equal priorities keep their order of arrival). A newly arrived shop offer is announced
-/// once per run, a second after it came (a newer one stops a pending announce); each shown offer stays for its
-/// item's display time, then the first unseen one follows. Bought trigger and start offers leave it.
+/// once per run, a second after it came (a newer one stops a pending announce) and once the main screen is free;
+/// each shown offer stays for its item's display time, then the first unseen one follows. Bought trigger and start offers leave it.
 /// </summary>
 public sealed class ActionsUI : Component
 {
@@ -376,7 +376,9 @@ public sealed class ActionsUI : Component
             await item.SetToggleGroup(_toggleGroup);
             item.Select();
             await Frame.EndOfFrame();
-            await WaitForQueuedWindowAsync(token);
+            // An announce is the client's own offer: it waits until the main screen shows with nothing over it.
+            if (!IsShown)
+                await NotificationsController.WaitForTurnAsync(static () => NotificationsController.MainScreenFree, token);
             if (this == null || IsBeingDestroyed)
                 return;
             Show();

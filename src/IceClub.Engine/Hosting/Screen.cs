@@ -51,6 +51,12 @@ public static class Screen
     /// <summary>Pixels per layout unit.</summary>
     public static float LayoutScale => Math.Min(width / ReferenceWidth, height / LayoutHeight);
 
+    /// <summary>The layout's width in window pixels: the part of the window the interface draws in.</summary>
+    public static int LayoutPixelWidth => Math.Max(1, (int)MathF.Round(ReferenceWidth * LayoutScale));
+
+    /// <summary>The layout's height in window pixels.</summary>
+    public static int LayoutPixelHeight => Math.Max(1, (int)MathF.Round(LayoutHeight * LayoutScale));
+
     /// <summary>Top-left of the layout in window pixels (the letterbox margin).</summary>
     public static Vector2 LayoutOffset => new((width - ReferenceWidth * LayoutScale) / 2, (height - LayoutHeight * LayoutScale) / 2);
 

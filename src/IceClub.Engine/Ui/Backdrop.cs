@@ -24,6 +24,21 @@ public sealed class Backdrop : Component
 
     internal static void Reset() => Enabled.Clear();
 
+    /// <summary>
+    /// Whether any modal dimming is on screen (its object enabled, its graphic visible, not in a branch being
+    /// destroyed): the signal that a window stands over the screen.
+    /// </summary>
+    public static bool AnyShown() => FirstShown() is not null;
+
+    /// <summary>The earliest enabled backdrop that is on screen (see <see cref="AnyShown"/>), or none.</summary>
+    public static Backdrop? FirstShown()
+    {
+        foreach (var backdrop in Enabled)
+            if (!backdrop.gameObject.IsInDestroyedBranch && backdrop.Shows())
+                return backdrop;
+        return null;
+    }
+
     /// <summary>Whether it would show: its graphic is on and not faded out by a canvas group above it.</summary>
     internal bool Shows()
     {

@@ -14,4 +14,13 @@ public enum UiLayoutFlawKind
 
     /// <summary>A visible text shows a term key instead of its translation.</summary>
     RawTermKey,
+
+    /// <summary>A text is covered, wholly or in good part, by an opaque element drawn later on the same screen (not a window opened over it).</summary>
+    CoveredText,
+
+    /// <summary>A picture slot is drawn as the blank fallback: an image with no picture, plain white.</summary>
+    MissingPicture,
+
+    /// <summary>A pointer or highlight that follows a target is not on it, or its target is not drawn.</summary>
+    PointerOffTarget,
 }

@@ -36,6 +36,8 @@ public static class UiSystem
         FrameLoop.AddHook(LoopPhase.Tweens, ColorFader.Step);
         FrameLoop.AddHook(LoopPhase.Layout, Canvas.FitRootsToScreen);
         FrameLoop.AddHook(LoopPhase.Layout, LayoutRebuilder.Run);
+        // Followers read the rectangles just laid out.
+        FrameLoop.AddHook(LoopPhase.Layout, RectFollower.PlaceAll);
         FrameLoop.AddHook(LoopPhase.Layout, Controls.Selectable.RefreshAll);
     }
 
@@ -46,6 +48,7 @@ public static class UiSystem
         ColorFader.Reset();
         LayoutRebuilder.Reset();
         Backdrop.Reset();
+        RectFollower.Reset();
         EventSystem.Reset();
         Controls.Selectable.Reset();
         TextSpriteAssets.Reset();

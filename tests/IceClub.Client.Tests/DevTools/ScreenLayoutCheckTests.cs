@@ -10,9 +10,11 @@ using Xunit.Abstractions;
 namespace IceClub.Client.Tests.DevTools;
 
 /// <summary>
-/// The layout check: every developer scene and every main-menu route, over the signed-in demo club, drawn with no
-/// two visible texts over each other, no text outside its parent or the screen and no term key shown as text. The
-/// scenes and routes are read from their registrations, so a new screen falls under the check by being registered.
+/// The layout check: every developer scene, main-menu route, building window, store page, onboarding screen at its
+/// first steps and the match at its big moments, over the signed-in demo club, drawn with no two visible texts over
+/// each other, no text outside its parent or the screen or covered by a later element, no term key shown as text, no
+/// blank picture slot and no pointer off its target. The scenes, routes and screens are read from their
+/// registrations, so a new screen falls under the check by being registered.
 /// </summary>
 public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLifetime
 {
@@ -21,7 +23,19 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
     /// window size in pixels), a part of the text's object path, and why it is left. A listed flaw that is no longer
     /// found fails the check, so the line goes with its fix.
     /// </summary>
-    private static readonly (string Case, string Path, string Reason)[] KnownFlaws = [];
+    private static readonly (string Case, string Path, string Reason)[] KnownFlaws =
+    [
+        ("route:main/trophy@1440x2960", "TrophyHall/View/Stage/Cup2", "the trophy has no picture yet: the art set (issue 83)"),
+        ("route:main/trophy@1280x720", "TrophyHall/View/Stage/Cup2", "the trophy has no picture yet: the art set (issue 83)"),
+        ("route:store/0@1440x2960", "set_legends_8/Title", "the card's title wraps above its card: the store cards' words (issue 84)"),
+        ("route:store/6@1440x2960", "playoff_start/Title", "the card's title wraps above its card: the store cards' words (issue 84)"),
+        ("route:store/5@1440x2960", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words (issue 84)"),
+        ("route:store/5@1280x720", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words (issue 84)"),
+        ("replay:grouping-match.txt:23@1440x2960", "Possession/Ownership/LeftValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
+        ("replay:grouping-match.txt:23@1440x2960", "Possession/Ownership/RightValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
+        ("replay:grouping-match.txt:23@1280x720", "Possession/Ownership/LeftValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
+        ("replay:grouping-match.txt:23@1280x720", "Possession/Ownership/RightValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
+    ];
 
     private SignedInFixture _f = null!;
 
@@ -109,5 +123,91 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
         }
 
         AssertClean(found, knownSeen, routes.Select(r => $"route:{r}@{width}x{height}"));
+    }
+
+    /// <summary>Runs <paramref name="show"/> for each case and checks what it drew; the cases' names carry the window size.</summary>
+    private void CheckCases(int width, int height, IEnumerable<string> cases, Action<string> show, Action? between = null)
+    {
+        _f.Host.SetScreen(width, height);
+        var found = new List<string>();
+        var knownSeen = new List<(string, string)>();
+        var names = new List<string>();
+        foreach (var c in cases)
+        {
+            between?.Invoke();
+            show(c);
+            Settle();
+            var name = $"{c}@{width}x{height}";
+            names.Add(name);
+            found.AddRange(CheckNow(name, knownSeen));
+        }
+
+        AssertClean(found, knownSeen, names);
+    }
+
+    /// <summary>Every building's window and every store page, opened by their routes.</summary>
+    [Theory]
+    [InlineData(1440, 2960)]
+    [InlineData(1280, 720)]
+    public void Every_building_window_and_store_page_is_drawn_without_layout_flaws(int width, int height)
+    {
+        var routes = IceClub.Client.Club.Scene.Models.BuildingModels.Types.Where(static t => t != "transfer").Select(static t => "club/" + t)
+            .Concat(Enumerable.Range(0, 10).Select(static p => "store/" + p.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+            .Select(static r => "route:" + r);
+        CheckCases(width, height, routes, route =>
+        {
+            _f.ShowMainMenu();
+            Router.Instance.OpenUrl(route["route:".Length..]);
+        });
+    }
+
+    /// <summary>Every onboarding screen at its first steps, over the main menu, each opened alone.</summary>
+    [Theory]
+    [InlineData(1440, 2960)]
+    [InlineData(1280, 720)]
+    public void Every_onboarding_screen_at_its_first_steps_is_drawn_without_layout_flaws(int width, int height)
+    {
+        var cases = IceClub.Client.Onboarding.Screens.OnBoardingDirectory.Names.Order(StringComparer.Ordinal)
+            .SelectMany(static n => new[] { 0, 1, 2 }.Select(step => $"onboarding:{n}:{step}"));
+        CheckCases(width, height, cases, c =>
+        {
+            var parts = c.Split(':');
+            IceClub.Client.Onboarding.Screens.OnBoardingDirectory.Open(parts[1], int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture));
+        }, between: () =>
+        {
+            _f.ShowMainMenu();
+            foreach (var screen in SceneManager.FindAll<IceClub.Client.Onboarding.Screens.IOnBoardingScreen>().OfType<IceClub.Engine.Objects.Component>().ToList())
+                IceClub.Engine.Objects.GameObject.DestroyImmediate(screen.gameObject);
+        });
+    }
+
+    /// <summary>The match scene at its big moments, from the demo replays: a goal, a period's start, the shoot-out and the result.</summary>
+    [Theory]
+    [InlineData(1440, 2960)]
+    [InlineData(1280, 720)]
+    public void The_match_at_its_big_moments_is_drawn_without_layout_flaws(int width, int height)
+    {
+        var saved = IceClub.Client.Core.GP.debugEnabled;
+        IceClub.Client.Core.GP.debugEnabled = true;
+        try
+        {
+            if (!SceneManager.IsRegistered("check-game-core"))
+                SceneManager.Register("check-game-core", IceClub.Client.Match.GameCoreScene.Build);
+            string[] moments = ["grouping-match.txt:23", "demo-match.txt:94", "shootout-win-match.txt:107", "shootout-win-match.txt:113"];
+            CheckCases(width, height, moments.Select(static m => "replay:" + m), c =>
+            {
+                var parts = c["replay:".Length..].Split(':');
+                IceClub.Client.Match.GameCoreScene.ReplayPath = Path.Combine(AppContext.BaseDirectory, "assets", "demo", "replays", parts[0]);
+                IceClub.Client.Match.GameCoreScene.ReplayFrame = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+                SceneManager.LoadSceneNow("check-game-core");
+                _f.Host.Advance(2f);
+            });
+        }
+        finally
+        {
+            IceClub.Client.Match.GameCoreScene.ReplayPath = null;
+            IceClub.Client.Match.GameCoreScene.ReplayFrame = -1;
+            IceClub.Client.Core.GP.debugEnabled = saved;
+        }
     }
 }

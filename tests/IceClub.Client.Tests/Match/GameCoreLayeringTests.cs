@@ -49,10 +49,10 @@ public sealed class GameCoreLayeringTests : IDisposable
         clips.ShowVideoAsync(GameClipType.Goal, null, null, CancellationToken.None).Forget();
         FlashConroller.inst!.needShow = true;
         SceneManager.FindByPath("BreakModal/Rect", includeInactive: true).Single().SetActive(true);
-        _app.Host.WaitUntil(() => First(Under("Rink/RinkCanvas/Stands/Flashes/FlashFromFoto")) >= 0 && First(Under("GameCoreEffects/Video")) >= 0, Wait.Game(30));
+        _app.Host.WaitUntil(() => First(Under("Rink/RinkCanvas/Stands/Flashes/FlashFromFoto")) >= 0 && First(Under("GameCoreEffects/ClipArea/Video")) >= 0, Wait.Game(30));
 
         var rink = Last(static c => c.Kind == DrawKind.WorldCanvas || c.SourcePath.Contains("RinkCanvas", StringComparison.Ordinal));
-        var clip = First(Under("GameCoreEffects/Video"));
+        var clip = First(Under("GameCoreEffects/ClipArea/Video"));
         var flashes = Last(Under("Rink/RinkCanvas/Stands/Flashes"));
         var firstPanel = First(Under("GameCore/"));
         var lastPanel = Last(c => c.SourcePath.StartsWith("GameCore/", StringComparison.Ordinal) && !c.SourcePath.StartsWith("GameCore/BreakModal", StringComparison.Ordinal));
@@ -63,5 +63,38 @@ public sealed class GameCoreLayeringTests : IDisposable
         Assert.True(flashes < clip, "the flashes in the stands, under the clip");
         Assert.True(Math.Max(clip, flashes) < firstPanel, "the clip and the flashes under every panel");
         Assert.True(lastPanel < breakModal, "the break modal over every panel: " + _app.Host.DrawList[lastPanel].SourcePath);
+    }
+
+    private static Rect RectOf(Component c) => ((RectTransform)c.transform).ScreenRect;
+
+    private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+
+    [Theory]
+    [InlineData(1440, 2960)]
+    [InlineData(1280, 720)]
+    [InlineData(1080, 1920)]
+    public void The_clip_and_the_best_player_banner_play_in_the_rinks_band_clear_of_the_up_bar_the_buttons_and_the_card_slots(int width, int height)
+    {
+        _app.Host.SetScreen(width, height);
+        _app.Host.WaitUntil(() => SceneManager.FindByName("RinkCanvas") is not null, Wait.Network());
+        var clips = SceneManager.FindFirst<VideoController>()!;
+        clips.ShowVideoAsync(GameClipType.Goal, null, null, CancellationToken.None).Forget();
+        _app.Host.WaitUntil(() => clips.rectVideo!.gameObject.activeInHierarchy, Wait.Game(10));
+        _app.Host.StepFrames(3);
+
+        var clip = clips.rectVideo!.ScreenRect;
+        var info = IceClub.Client.MatchScreens.InMatch.GameInfoController.inst!;
+        var upBar = SceneManager.FindFirst<IceClub.Client.MatchScreens.InMatch.UpBarViewController>()!;
+        var best = SceneManager.FindFirst<BestPlayerController>(includeInactive: true)!.bestPlayerGO!.GetComponent<RectTransform>()!.ScreenRect;
+        Component[] panels = [info.eventsButton!, info.tacticButton!, info.actionCard_1!, info.actionCard_2!, info.actionCard_3!, info.actionCard_4!, upBar];
+        Assert.True(clip.width > 600 && clip.height > 300, "the clip is drawn large: " + clip);
+        Assert.InRange(clip.width / clip.height, 1.55f, 1.65f);
+        foreach (var panel in panels)
+        {
+            Assert.False(Overlap(clip, RectOf(panel)), panel.name + " " + RectOf(panel) + " under the clip " + clip);
+        }
+
+        Assert.False(Overlap(best, RectOf(upBar)), "the best-player banner " + best + " over the up bar " + RectOf(upBar));
+        Assert.True(clip.y >= 0 && clip.yMax <= Screen.LayoutHeight && clip.x >= 0 && clip.xMax <= Screen.ReferenceWidth, "the clip inside the screen: " + clip);
     }
 }

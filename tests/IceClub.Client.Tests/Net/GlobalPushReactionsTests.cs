@@ -20,16 +20,21 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
     private static IReadOnlyList<ModalForm> Frames => ModalFormHolder.inst!.Forms.Where(static f => f != null && !f.IsClosed).ToList();
 
     [Fact]
-    public void The_login_push_is_kept_and_restart_reward_and_message_pushes_open_their_windows()
+    public void The_login_push_is_kept_and_restart_reward_and_message_pushes_open_their_windows_the_reward_after_the_notices()
     {
         Assert.Equal(1001, PlayerInfoManager.loginData!.accountId);
         _f.Server.PushEvent(1001, "event.server_reload", null);
         _f.Server.PushEvent(1001, "event.shop_item_reward", "50");
         _f.Server.PushEvent(1001, "event.server_message", """{"text":"Maintenance"}""");
-        _f.Host.WaitUntil(() => Frames.Count == 2 && SceneManager.FindFirst<RewardMsgWin>() is { } w && w.gameObject.activeInHierarchy);
+        _f.Host.WaitUntil(() => Frames.Count == 2 && SceneManager.FindFirst<RewardMsgWin>(includeInactive: true) is not null);
 
         var texts = Frames.Select(f => f.Content!.GetComponent<ModalInfoText>()!).Select(w => (w.upText!.text, w.desText!.text));
         Assert.Equal([(TestTerms.Tr("modals/system"), TestTerms.Tr("modals/nearReboot")), (TestTerms.Tr("modals/system"), "Maintenance")], texts);
+        // The queued reward waits behind the open notices.
+        Assert.False(SceneManager.FindFirst<RewardMsgWin>(includeInactive: true)!.gameObject.activeInHierarchy);
+        foreach (var frame in Frames)
+            frame.Close();
+        _f.Host.WaitUntil(static () => SceneManager.FindFirst<RewardMsgWin>() is { } w && w.gameObject.activeInHierarchy);
         var reward = SceneManager.FindFirst<RewardMsgWin>()!;
         Assert.Equal("X 50", Assert.Single(reward.Rows).text!.text);
         Assert.NotNull(reward.Rows[0].img!.sprite);

@@ -70,4 +70,53 @@ public sealed class UiLayoutAuditTests : UiTestBase
         modal.Get<Image>().enabled = false;
         Assert.Equal([UiLayoutFlawKind.Overlap], Check().Select(static f => f.Kind));
     }
+
+    [Fact]
+    public void A_text_that_a_later_strip_lies_over_is_covered_but_not_under_a_window_opened_over_the_screen()
+    {
+        var screen = Root.Child("Screen").Fill();
+        Label(screen.Child("TimeCells").Fill().Child("Cell0").Fill(), "LineTime", "Line time", 100, 1000);
+        var strip = screen.Child("Reserve").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(1200, 300).At(0, -1020).Image(new Color(0.2f, 0.2f, 0.3f, 0.85f));
+        var flaw = Assert.Single(Check());
+        Assert.Equal(UiLayoutFlawKind.CoveredText, flaw.Kind);
+        Assert.EndsWith("LineTime", flaw.Path, StringComparison.Ordinal);
+        Assert.Contains("Reserve", flaw.Detail, StringComparison.Ordinal);
+
+        // The same strip inside a window opened over the screen (after its dimming) hides nothing by mistake.
+        strip.gameObject.SetActive(false);
+        var window = Root.Child("Window").Fill();
+        window.Child("Shade").Fill().Image(new Color(0, 0, 0, 0.6f)).Backdrop();
+        window.Child("Panel").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(1200, 300).At(0, -1020).Image(new Color(0.2f, 0.2f, 0.3f, 1f));
+        Assert.Empty(Check());
+    }
+
+    [Theory]
+    [InlineData(true, false, 200, true)]
+    [InlineData(false, false, 200, false)]
+    [InlineData(true, true, 200, false)]
+    [InlineData(true, false, 20, false)]
+    public void A_picture_slot_drawn_as_a_blank_white_box_is_a_missing_picture(bool white, bool withSprite, float size, bool flawed)
+    {
+        var slot = Root.Child("Trophy").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(size, size).At(400, -600).Image(white ? Color.White : new Color(0.2f, 0.4f, 0.8f));
+        if (withSprite)
+            slot.Get<Image>().sprite = MakeSprite("cup");
+        var flaws = Check();
+        Assert.Equal(flawed ? [UiLayoutFlawKind.MissingPicture] : [], flaws.Select(static f => f.Kind));
+    }
+
+    [Fact]
+    public void A_pointer_whose_target_an_offer_covers_is_off_its_target()
+    {
+        var menu = Root.Child("Menu").Fill();
+        var energy = menu.Child("Energy").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(300, 200).At(100, -600).Image(new Color(0.2f, 0.4f, 0.8f));
+        var steps = UiNode.Canvas("Onboarding", sortingOrder: 30);
+        var pointer = steps.Child("Pointer").Anchor(AnchorPreset.Center).Pivot(1, 0.5f).Size(160, 160).Image(new Color(0.2f, 0.5f, 1f));
+        RectFollower.Of(pointer.rect).Follow(energy.rect);
+        Assert.Empty(Check());
+
+        UiNode.Canvas("Offer", sortingOrder: 10).Child("Card").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(1000, 800).At(50, -400).Image(new Color(0.1f, 0.3f, 0.1f));
+        var flaw = Assert.Single(Check());
+        Assert.Equal(UiLayoutFlawKind.PointerOffTarget, flaw.Kind);
+        Assert.Contains("Offer", flaw.Detail, StringComparison.Ordinal);
+    }
 }

@@ -63,8 +63,9 @@ public static class RegistrationScene
         latencyRow.Child("Caption").Term(StartupTermConst.latency, ThemeText.Body, TextAnchor.MiddleLeft);
         var latency = latencyRow.Child("Value").Text(NetworkLatencyController.Unknown, ThemeText.Number, TextAnchor.MiddleRight, ThemeColor.Positive);
         latency.gameObject.AddComponent<NetworkLatencyController>().latencyText = latency.Get<Text>();
-        // The latency and the build line are for developers; players see the connection state only.
-        latencyRow.gameObject.BindActive(ProjectInitController.DeveloperMode, root.gameObject);
+        // The connection state, the account id, the latency and the build line are for developers: a player hears
+        // of a connection fault through its notice.
+        panel.gameObject.BindActive(ProjectInitController.DeveloperMode, root.gameObject);
 
         var language = root.Child("ChangeLanguage").Anchor(AnchorPreset.TopRight).Size(360, 120).At(-220, -100).Panel(ThemeColor.SurfaceRaised, 1);
         language.Child("Label").Fill().Term(OptionsTermConst.language, ThemeText.Body, TextAnchor.MiddleCenter);

@@ -143,8 +143,12 @@ public sealed class MainMenuView : Component
         var record = AccountService.HasInstance ? AccountService.Instance.AccountDataProperty.CurrentValue : null;
         if (record is not null)
         {
-            if (record.contractEvents is { Count: > 0 })
-                PrefabSetter.inst?.GetModalRewardContract();
+            // The notices of the record wait their turn in the modal hub, one at a time.
+            if (record.contractEvents is { Count: > 0 } && PrefabSetter.inst?.GetModalRewardContract() is { } contract)
+            {
+                if (NotificationsController.inst is { } hub)
+                    hub.AddModalAsync(contract.gameObject).Forget();
+            }
             if (record.dismissalEvents is { Count: > 0 } dismissals)
                 ShowDismissals(record, dismissals);
         }
@@ -165,7 +169,7 @@ public sealed class MainMenuView : Component
         var texts = new List<string>(dismissals.Count);
         foreach (var dismissal in dismissals)
             texts.Add(DismissalText(dismissal));
-        NotificationsController.inst?.ErrorFromServer(texts);
+        NotificationsController.inst?.QueueErrorFromServer(texts);
         record.dismissalEvents = [];
         ServerWebSocket.Instance.SendRequestAsync(ServerMethods.accountClearEventHistory, new ClearRequest { type = "dismissal" }).Forget();
     }

@@ -298,13 +298,20 @@ public sealed class MainScreenController : Component
         countMoneyOnMainMenu.SetLiteral(LocalizationController.Tr(MainMenuTermConst.theAmountOfGameCurrency) + "\n" + MoneyText.Full(self.Money.Value));
     }
 
-    /// <summary>A pushed auction event: a won auction shows its window, a put-up lot the sale notice.</summary>
+    /// <summary>A pushed auction event: a won auction queues its window (it waits its turn in the modal hub), a put-up lot the sale notice.</summary>
     public void AuctionNotifications(ActionAuctionInfo? info)
     {
         if (info is null)
             return;
         if (info.action == "bought" && info.auctionType == "auction")
-            winningAuctionModalWindow?.SetActive(true);
+        {
+            if (winningAuctionModalWindow is not { } window || window.activeSelf)
+                return;
+            if (NotificationsController.inst is { } hub)
+                hub.ShowModalAsync(() => NotificationsController.ShowUntilHiddenAsync(window));
+            else
+                window.SetActive(true);
+        }
         else if (info.action == "put")
             NotificationsController.inst?.PlayerSale();
     }

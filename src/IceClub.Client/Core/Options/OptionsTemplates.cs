@@ -43,6 +43,8 @@ public static class OptionsTemplates
         // Escape (the phone's back key) closes the window as its button does.
         options.closeWindowBtn.gameObject.AddComponent<Ui.Navigation.BackButton>();
         options.idAndVersionText = window.Child("IdAndVersion").Element(preferredHeight: 80).Text("", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
+        // The account id, tutorial variant and build line are a developer's.
+        options.idAndVersionText.gameObject.BindActive(ProjectInitController.DeveloperMode, root.gameObject);
         return options;
     }
 

@@ -5,6 +5,7 @@ using IceClub.Client.Onboarding.Screens;
 using IceClub.Client.Team.Kits;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui;
 
 namespace IceClub.Client.DevTools.Journeys;
 
@@ -31,7 +32,8 @@ public static partial class GameJourneys
             p.Idle(0.3);
             var pointer = SceneManager.FindFirst<EnergyOnBoarding>()!.OnBoardingSteps[0]._pointer!;
             var energy = MainMenuView.inst?.btnEnergy ?? throw new JourneyFailure("the main window's energy button", "none");
-            JourneyPlayer.Expect(Vector3.Distance(pointer.position, energy.transform.position) < 1, "the arrow at the energy button", pointer.position + " against " + energy.transform.position);
+            var centre = RectFollower.WorldCenterOf(energy.rectTransform);
+            JourneyPlayer.Expect(Flat(pointer.position, centre) < 1, "the arrow at the energy button's centre", pointer.position + " against " + centre);
         }),
         new("its tap opens the energy dialog and closes the step", static p =>
         {
@@ -50,7 +52,7 @@ public static partial class GameJourneys
             screen.OpenOnBoardingStep(EnergyOnBoarding.DialogStep, modal.acceptBtn, close);
             p.Idle(0.3);
             var pointer = screen.OnBoardingSteps[EnergyOnBoarding.DialogStep]._pointer!;
-            JourneyPlayer.Expect(Vector3.Distance(pointer.position, modal.acceptBtn!.transform.position) < 1, "the arrow at the dialog's accept button", pointer.position.ToString());
+            JourneyPlayer.Expect(Flat(pointer.position, RectFollower.WorldCenterOf(modal.acceptBtn!.rectTransform)) < 1, "the arrow at the centre of the dialog's accept button", pointer.position.ToString());
             JourneyPlayer.Expect(screen.transform.parent == OnBoardingHolder.Instantiate?.parentUI, "the screen above the dialog", screen.transform.parent?.name + " / holder " + OnBoardingHolder.Instantiate?.name);
             screen.OpenOnBoardingStep(2);
             p.Idle(0.3);
@@ -75,4 +77,7 @@ public static partial class GameJourneys
         if (OnBoardingDirectory.Open(screen, step) is { } refusal)
             throw new JourneyFailure("the onboarding " + screen + ":" + step, refusal);
     }
+
+    /// <summary>The distance of two points on the screen's plane (their depth left out).</summary>
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 }

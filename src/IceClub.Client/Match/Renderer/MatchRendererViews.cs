@@ -7,12 +7,19 @@ using IceClub.Engine.Audio;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Layout;
 
 namespace IceClub.Client.Match.Renderer;
 
 /// <summary>Builds the overlays the rink renderer drives (banners, hint, video panel, views) and wires them and the rink to it.</summary>
 public static class MatchRendererViews
 {
+    /// <summary>The clip's picture size (its shape) at most.</summary>
+    public static readonly System.Numerics.Vector2 ClipSize = new(1300, 812);
+
+    /// <summary>The clip's band: below the up bar and the arena plates, above the settings button, the Events/Tactics row and the card slots.</summary>
+    public const float ClipAreaTop = 790, ClipAreaBottom = 1090, ClipAreaInset = 40;
+
     /// <summary>
     /// Builds the overlays under the scene's canvas and hands them to the renderer; the 3D clip's picture goes under
     /// <paramref name="effects"/> when given (a canvas drawn below the scene's panels), else under the root.
@@ -46,6 +53,10 @@ public static class MatchRendererViews
         quick.bannerRect = banner.Get<RectTransform>();
         quick.banner = banner.gameObject;
         quick.contentText = bannerText;
+        // The banner slows into the middle and speeds out of it, so it spends its two seconds inside the screen,
+        // readable, rather than at the edges it crosses.
+        quick.easeIn = IceClub.Engine.Tweening.Ease.OutQuart;
+        quick.easeOut = IceClub.Engine.Tweening.Ease.InQuart;
         quick.audioSource = renderer.audioSource;
         quick.showSound = renderer.matchSoundBank?.puckMoveList.FirstOrDefault();
         quick.hideSound = renderer.matchSoundBank?.puckFallList.FirstOrDefault();
@@ -68,16 +79,22 @@ public static class MatchRendererViews
         renderer.shootoutModalParent = root.Get<RectTransform>();
         renderer.shootoutMomentsTemplate = MatchResultTemplates.Shootout;
 
-        var video = (effects ?? root).Child("Video").Anchor(AnchorPreset.Center).Size(1300, 812).At(0, -700).Active(false);
+        // The clip plays in the rink's band, between the up bar and the buttons and card slots at the bottom, at its
+        // picture's shape whatever the window's height.
+        var area = (effects ?? root).Child("ClipArea").Fill(ClipAreaInset, ClipAreaTop, ClipAreaInset, ClipAreaBottom);
+        var video = area.Child("Video").Anchor(AnchorPreset.Center).Size(ClipSize.X, ClipSize.Y).Active(false);
         video.gameObject.AddComponent<RawImage>();
+        var fitter = video.gameObject.AddComponent<AspectRatioFitter>();
+        fitter.aspectMode = AspectRatioFitter.AspectMode.FitInParent;
+        fitter.aspectRatio = ClipSize.X / ClipSize.Y;
         var videoController = root.gameObject.AddComponent<VideoController>();
         videoController.clips = ClipTemplates.EnsureRegistered();
         videoController.parentForAnimation = new GameObject("Clips").transform;
         videoController.rectVideo = video.Get<RectTransform>();
         videoController.top = video.gameObject;
-        videoController.showPosRect = root.Child("VideoShow").Anchor(AnchorPreset.Center).Size(1, 1).At(0, -700).Get<RectTransform>();
+        videoController.showPosRect = root.Child("VideoShow").Anchor(AnchorPreset.Center).Size(1, 1).At(0, 0).Get<RectTransform>();
         videoController.fistPosRect = root.Child("VideoFirst").Anchor(AnchorPreset.Center).Size(1, 1).At(0, -1600).Get<RectTransform>();
-        videoController.finalPosRect = root.Child("VideoFinal").Anchor(AnchorPreset.Center).Size(1, 1).At(0, -700).Get<RectTransform>();
+        videoController.finalPosRect = root.Child("VideoFinal").Anchor(AnchorPreset.Center).Size(1, 1).At(0, 0).Get<RectTransform>();
         renderer.videoController = videoController;
     }
 

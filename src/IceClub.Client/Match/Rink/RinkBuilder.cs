@@ -172,7 +172,8 @@ public static class RinkBuilder
         v.Follow = follow;
         v.followOffset = new Vector3(0, 0, -CameraDistance);
         v.followDamping = FollowDamping;
-        v.orthographicSize = OrthographicSizeFor(Screen.width <= 0 || Screen.height <= 0 ? 0.5f : (float)Screen.width / Screen.height);
+        // The camera draws in the interface's area (the letterboxed layout), so the view takes that area's shape.
+        v.orthographicSize = OrthographicSizeFor(Screen.ReferenceWidth / Screen.LayoutHeight);
         v.priority = priority;
         return v;
     }

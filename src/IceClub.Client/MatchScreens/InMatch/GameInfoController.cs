@@ -1,4 +1,5 @@
 using IceClub.Client.Match.Player;
+using IceClub.Client.Match.Replay;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Team;
@@ -57,7 +58,26 @@ public sealed class GameInfoController : Component
             _bag.Add(tacticsController.OnClose.Subscribe(this, static (_, c) => c.HideAll()));
         if (eventsOnGameController is not null)
             _bag.Add(eventsOnGameController.OnClose.Subscribe(this, static (_, c) => c.HideAll()));
-        OnBoardingOpener.OpenFullMatch(FullMatchOnBoardingSteps.FirstStep);
+        OpenTutorialUnlessReplay();
+    }
+
+    /// <summary>
+    /// The full-match tutorial's first step, once the match is known to be played (live or watched): a replay
+    /// played from a file is a developer's or a sharer's look back and has no tutorial.
+    /// </summary>
+    private void OpenTutorialUnlessReplay()
+    {
+        if (matchPlayer is null)
+        {
+            OnBoardingOpener.OpenFullMatch(FullMatchOnBoardingSteps.FirstStep);
+            return;
+        }
+
+        _bag.Add(matchPlayer.MatchMetadata.Where(static m => m is not null).Take(1).Subscribe(static metadata =>
+        {
+            if (metadata is not ReplayMatchMetadata)
+                OnBoardingOpener.OpenFullMatch(FullMatchOnBoardingSteps.FirstStep);
+        }));
     }
 
     public void ShowEvents() => eventsOnGameController?.gameObject.SetActiveSmoothly(true, FadeSeconds, keepDefaultAlpha: true);

@@ -273,11 +273,13 @@ public sealed class ModalBreakController : Component
                 break;
             case 0:
                 breakModal2IsOpen = true;
-                OnBoardingOpener.OpenFullMatch(FullMatchOnBoardingSteps.ThirdStep);
+                if (!IsReplay)
+                    OnBoardingOpener.OpenFullMatch(FullMatchOnBoardingSteps.ThirdStep);
                 break;
             case 1:
                 breakModal3IsOpen = true;
-                OnBoardingOpener.OpenFullMatch(FullMatchOnBoardingSteps.SeventhStep);
+                if (!IsReplay)
+                    OnBoardingOpener.OpenFullMatch(FullMatchOnBoardingSteps.SeventhStep);
                 break;
         }
 

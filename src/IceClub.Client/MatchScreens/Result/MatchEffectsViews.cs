@@ -131,7 +131,8 @@ public static class MatchEffectsViews
         var holder = root.Child("BestPlayer").Fill().Hits(false);
         var best = holder.Get<BestPlayerController>();
         best.matchPlayer = player;
-        var banner = holder.Child("BestPlayerBanner").Anchor(AnchorPreset.TopCenter).Size(1320, 300).At(0, -560).Panel(ThemeColor.SurfaceRaised, 2);
+        // In the rink's band, below the up bar with its club chips and below the possession bar.
+        var banner = holder.Child("BestPlayerBanner").Anchor(AnchorPreset.TopCenter).Size(1320, 300).At(0, -(Match.Renderer.MatchRendererViews.ClipAreaTop + 490)).Panel(ThemeColor.SurfaceRaised, 2);
         best.bestPlayerGO = banner.gameObject;
         EmblemTemplates.EnsureRegistered();
         var slot = banner.Child("LogoSlot").Anchor(AnchorPreset.MiddleLeft).Size(220, 220).At(40, 0);

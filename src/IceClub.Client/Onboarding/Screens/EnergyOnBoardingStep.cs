@@ -2,6 +2,7 @@ using System.Collections;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Onboarding.Machine;
 using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
 
 namespace IceClub.Client.Onboarding.Screens;
 
@@ -71,9 +72,10 @@ public sealed class EnergyOnBoardingStep : OnBoardingStep
         PointAt(MainMenuView.inst?.btnEnergy);
     }
 
+    /// <summary>Points at the energy dialog's accept button once that dialog is open (the arrow stays hidden until then).</summary>
     private IEnumerator DelayAssigningPointerPositionForCorrectPositioningSecond()
     {
         yield return WaitForFixedUpdate.Instance;
-        PointAt(_trainingOnBoarding?.Accept);
+        yield return OnBoardingPlacement.WaitFor(() => _trainingOnBoarding?.Accept.Alive(), accept => PointAt(accept));
     }
 }

@@ -41,6 +41,13 @@ public static partial class OnBoardingScreenTemplates
 
     private static Sprite? Arrow() => SpriteSource.Get("Onboarding/pointer_arrow_down");
 
+    /// <summary>The "tap to go on" marker: a ring around the control it sits on.</summary>
+    private static Sprite? TapRing()
+    {
+        Match.Rink.FaceOffRingArt.EnsureRegistered();
+        return SpriteSource.Get(Match.Rink.FaceOffRingArt.Path);
+    }
+
     private static UiNode Root<TScreen>(string name, Transform? parent, out TScreen screen) where TScreen : Component, new()
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>(name, parent)).Fill();
@@ -60,7 +67,8 @@ public static partial class OnBoardingScreenTemplates
         var theme = UiTheme.Current;
         var node = root.Child(name).Fill().Active(false);
         var step = node.Get<TStep>();
-        var cover = shade ? node.Child("Shade").Fill().Image(Shade).Hits(true) : null;
+        // The step's dimming is a modal's: it shades what the step explains, once, whatever is open under it.
+        var cover = shade ? node.Child("Shade").Fill().Image(Shade).Hits(true).Backdrop() : null;
         if (catcher && cover is not null)
         {
             step._next = cover.Button().Get<Button>();
@@ -228,7 +236,7 @@ public static partial class OnBoardingScreenTemplates
                 default:
                 {
                     (var node, step) = Step<FullMatchOnBoardingStep>(root, "Step" + i, term, next: false, top: i is 0 or 5, pointer: false);
-                    var ring = node.Child("Next").Anchor(AnchorPreset.Center).Size(300, 300).Image(new Color(1f, 1f, 1f, 0.2f)).Button();
+                    var ring = node.Child("Next").Anchor(AnchorPreset.Center).Size(300, 300).Image(ThemeColor.Accent, TapRing()).Button();
                     Pointer(ring).transform.localPosition = new System.Numerics.Vector3(0, 240, 0);
                     step._next = ring.Get<Button>();
                     break;

@@ -70,6 +70,7 @@ public class OnBoardingStep : Component
         gameObject.SetActive(true);
         if (_next != null)
             _next.interactable = true;
+        OnBoardingPlacement.HideUntilPlaced(_pointer);
         SetupPointerPosition();
         AddListenerToButton();
     }
@@ -108,18 +109,18 @@ public class OnBoardingStep : Component
     /// <summary>Shows or hides the pointer, when the step has one.</summary>
     public void ShowPointer(bool shown) => OnBoardingPlacement.Show(_pointer, shown);
 
-    /// <summary>The pointer and, when there is one, the highlight follow <paramref name="target"/> every frame until the step is disabled.</summary>
+    /// <summary>The pointer and, when there is one, the highlight (sized to it) follow <paramref name="target"/>'s drawn rectangle after every layout pass.</summary>
     protected void Follow(Component? target)
     {
         if (target == null || target.transform is not RectTransform rect)
             return;
         if (_pointer != null)
-            UIExtensions.SyncPosition(this, _pointer, rect).AddTo(_onDisable);
+            RectFollower.Of(_pointer).Follow(rect);
         if (_selection != null)
-            UIExtensions.SyncPosition(this, _selection, rect).AddTo(_onDisable);
+            RectFollower.Of(_selection).Follow(rect, size: true);
     }
 
-    /// <summary>Puts the pointer on <paramref name="target"/>, shifted by (dx, dy) in its parent's units.</summary>
+    /// <summary>Puts the pointer on <paramref name="target"/>'s drawn centre, shifted by (dx, dy) layout units, and keeps it there.</summary>
     protected void PointAt(Component? target, int dx = 0, int dy = 0) => OnBoardingPlacement.PointAt(_pointer, target?.transform, dx, dy);
 
     /// <summary>A routine that puts the pointer on what <paramref name="target"/> gives once the current frame was drawn.</summary>

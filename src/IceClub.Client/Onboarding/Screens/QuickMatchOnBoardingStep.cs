@@ -35,10 +35,7 @@ public sealed class QuickMatchOnBoardingStep : OnBoardingStep
         {
             case QuickMatchOnBoardingSteps.FirstStep:
                 if (MainMenuView.inst?.btnShowGamesMenu is { } games)
-                {
-                    _pointer.SetParent(games.transform, worldPositionStays: false);
-                    _pointer.localPosition = System.Numerics.Vector3.Zero;
-                }
+                    OnBoardingPlacement.PointAt(_pointer, games.transform);
 
                 StartCoroutine(DelayAssigningCorrectCoordinatesToArrow());
                 break;

@@ -38,8 +38,7 @@ public sealed class TournamanetOnBoardingStep : OnBoardingStep
             case TournamentOnBoardingSteps.FirstStep:
                 if (_pointer != null && MainMenuView.inst?.btnShowGamesMenu is { } games)
                 {
-                    _pointer.SetParent(games.transform, worldPositionStays: false);
-                    _pointer.localPosition = System.Numerics.Vector3.Zero;
+                    PointAt(games);
                     StartCoroutine(DelayAssigningCorrectCoordinatesToArrow());
                 }
 
@@ -170,7 +169,6 @@ public sealed class TournamanetOnBoardingStep : OnBoardingStep
 
     private void LiftPointer()
     {
-        if (_pointer != null)
-            _pointer.localPosition = AddPositionModifiersToGameObject(_pointer.localPosition, 0, QuickMatchPointerLift);
+        OnBoardingPlacement.Shift(_pointer, 0, QuickMatchPointerLift);
     }
 }

@@ -69,10 +69,7 @@ public sealed class TrainingOnBoardingStep : OnBoardingStep
                 break;
             case TrainingOnBoardingSteps.FifthStep:
                 if (screen?.MarkAllBtn is { } markAll)
-                {
-                    _pointer!.SetParent(markAll.transform, worldPositionStays: false);
-                    _pointer.localPosition = System.Numerics.Vector3.Zero;
-                }
+                    PointAt(markAll);
 
                 break;
             case TrainingOnBoardingSteps.SeventhStep:

@@ -25,6 +25,8 @@ public sealed class TransferOnBoardingStep : OnBoardingStep
         _transferOnBoarding = screen;
         _onBoardingStep = n;
         gameObject.SetActive(true);
+        OnBoardingPlacement.HideUntilPlaced(_pointer);
+        OnBoardingPlacement.HideUntilPlaced(_secondPointer);
         SetupPointerPosition();
         AddListenerToButton();
     }
@@ -40,6 +42,10 @@ public sealed class TransferOnBoardingStep : OnBoardingStep
             case TransferOnBoardingSteps.SecondStep:
                 BackButton.SetActive(false);
                 GP.TransferTips = true;
+                // Shown away from the transfer market ("Now let's visit the transfer market"): the bottom bar's transfer tab.
+                if (MainMenuAnimationManager.inst is { } bar && bar.currentOpenIndex != MainMenuAnimationManager.TransferTab
+                    && bar.mainMenuBtn.Count > MainMenuAnimationManager.TransferTab)
+                    OnBoardingPlacement.PointAt(_pointer, bar.mainMenuBtn[MainMenuAnimationManager.TransferTab].transform);
                 break;
             case TransferOnBoardingSteps.ThirdStep:
                 if (_next != null)
@@ -78,12 +84,7 @@ public sealed class TransferOnBoardingStep : OnBoardingStep
             case TransferOnBoardingSteps.EighthStep:
                 Canvas.ForceUpdateCanvases();
                 StartCoroutine(OnBoardingPlacement.WaitFor(static () => MainScreenController.inst?.closeWindowBtn2 is { } close && close.gameObject.activeInHierarchy ? close : null, button =>
-                {
-                    if (_pointer == null)
-                        return;
-                    var local = button.transform.localPosition;
-                    _pointer.anchoredPosition = new System.Numerics.Vector2(local.X, local.Y + 100);
-                }));
+                    OnBoardingPlacement.PointAt(_pointer, button.transform, 0, 100)));
                 break;
         }
     }

@@ -28,6 +28,9 @@ public static class LineUpTemplates
     public const float CellsTop = 1300;
     public const float ReserveHeight = 500;
 
+    /// <summary>The block of the lines and the line-time row, from the editor's top.</summary>
+    public const float FieldHeight = CellsTop + 20 + 240;
+
     /// <summary>The editor's card: the player card made draggable, its back the hit area.</summary>
     public static readonly Template<PlayerInfoKeeper> Card = new("Prefabs/LineUpPlayerInfoKeeper", BuildCard);
 
@@ -51,7 +54,12 @@ public static class LineUpTemplates
     {
         var controller = editor.Get<PositionController>();
         groups.positionController = controller;
-        var area = editor.Child("Groups").Anchor(AnchorPreset.TopStretch).Height(CellsTop - GroupsTop).At(0, -GroupsTop).Mask();
+        // The lines and the line-time row form one block laid out for the tallest window; in a shorter one (a
+        // landscape window's 9:16 layout) it scales down to stay above the reserve strip.
+        var fieldArea = editor.Child("FieldArea").Fill(0, 0, 0, ReserveHeight + 90);
+        var field = fieldArea.Child("Field").Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 1).Size(Engine.Hosting.Screen.ReferenceWidth, FieldHeight).At(0, 0);
+        field.Get<Engine.Ui.Layout.ScaleToFit>().designSize = new Vector2(Engine.Hosting.Screen.ReferenceWidth, FieldHeight);
+        var area = field.Child("Groups").Anchor(AnchorPreset.TopStretch).Height(CellsTop - GroupsTop).At(0, -GroupsTop).Mask();
         for (var g = 0; g < 5; g++)
         {
             var panel = area.Child("Group" + (g + 1)).Fill();
@@ -80,7 +88,7 @@ public static class LineUpTemplates
             }
         }
 
-        BuildTimeCells(editor);
+        BuildTimeCells(field);
         BuildReserve(editor, controller);
         return controller;
     }

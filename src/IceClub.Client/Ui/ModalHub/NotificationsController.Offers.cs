@@ -128,8 +128,8 @@ public sealed partial class NotificationsController
 
     // ---- queued offers ----
 
-    /// <summary>Queues the monthly-card offer.</summary>
-    public void ShowMonthCardOfferWin() => ShowModalAsync(ShowMonthCardOfferWinAsync);
+    /// <summary>Queues the monthly-card offer; it opens once the main screen is free.</summary>
+    public void ShowMonthCardOfferWin() => Enqueue(ShowMonthCardOfferWinAsync, offer: true);
 
     /// <summary>The monthly-card offer; completes when it has closed, or at once without a "token_temporary" item.</summary>
     public async Task ShowMonthCardOfferWinAsync()
@@ -163,7 +163,8 @@ public sealed partial class NotificationsController
         ShowSubscribeOfferAsync(data, mainButtonAction).Forget();
 
     /// <summary>
-    /// Makes the subscription window, prices it (thousands commas become blanks) and queues it. A price the store
+    /// Makes the subscription window, prices it (thousands commas become blanks) and queues it as an offer (it
+    /// opens once the main screen is free). A price the store
     /// cannot give destroys the window made and fails the caller.
     /// </summary>
     public async Task ShowSubscribeOfferAsync(ShopItemData data, Action? mainButtonAction = null)
@@ -197,7 +198,7 @@ public sealed partial class NotificationsController
                 FuncOnSubscribeOffer(data);
             offer.closeBtn?.onClick.Invoke();
         });
-        AddModalAsync(offer.gameObject).Forget();
+        AddOffer(offer.gameObject);
     }
 
     public void FuncOnSubscribeOffer(ShopItemData data) => FuncOnSubscribeOfferAsync(data).Forget();

@@ -60,14 +60,14 @@ public sealed partial class NotificationsController
         AddModalAsync(window.gameObject).Forget();
     }
 
-    /// <summary>The rate-us window, queued unless it was shown for this account.</summary>
+    /// <summary>The rate-us window, queued unless it was shown for this account; like an offer, it opens once the main screen is free.</summary>
     public void ShowRateUsModal()
     {
         if (PlayerInfoManager.GetInfoAboutShowingRatingModal())
             return;
         var window = MakeAtRoot<Component>(PrefabSetter.inst?.strPrefabModalWinRateUs);
         if (window != null)
-            AddModalAsync(window!.gameObject).Forget();
+            AddOffer(window!.gameObject);
     }
 
     /// <summary>The logo window, queued while the tutorial asks for it.</summary>

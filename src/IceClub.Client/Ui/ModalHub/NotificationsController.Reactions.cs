@@ -46,7 +46,7 @@ public sealed partial class NotificationsController
         CustomTournamentService.Instance.MarkCancelReadAsync().Forget();
     }
 
-    /// <summary>The rating tournament's season result, shown once the player is out of the match scenes.</summary>
+    /// <summary>The rating tournament's season result, shown once the player is out of the match scenes and the screen is free.</summary>
     public void ShowModalEndRatingTournament(RatingRankData? data)
     {
         if (data is null)
@@ -54,7 +54,7 @@ public sealed partial class NotificationsController
         ShowOutsideMatchAsync<PopupEndRatingTournament>(PrefabSetter.inst?.strEndRatingTournament, popup => popup.Setup(data)).Forget();
     }
 
-    /// <summary>A new rating rank, shown once the player is out of the match scenes.</summary>
+    /// <summary>A new rating rank, shown once the player is out of the match scenes and the screen is free.</summary>
     public void ShowModalPopupUpRank(int? id)
     {
         if (id is not { } rank)
@@ -69,9 +69,10 @@ public sealed partial class NotificationsController
 
     private async Task ShowOutsideMatchAsync<T>(string? templateName, Action<T> setup) where T : Component, IModalFormBase
     {
-        // Not over a match, and not over the start-up scenes, whose windows the load of the main menu would take away.
+        // Not over a match, not over the start-up scenes, whose windows the load of the main menu would take away,
+        // and not over another window, a queued one in progress or a step the player is in.
         while (Alive && (SceneManager.ActiveSceneName.Contains("Game", StringComparison.Ordinal) || IsStartupScene(SceneManager.ActiveSceneName)
-                         || ModalSwapScene.inst is { isShow: true }))
+                         || ModalSwapScene.inst is { isShow: true } || IsShowing || !ScreenFree))
             await Frame.NextFrame();
         var popup = Make<T>(templateName);
         if (popup == null)

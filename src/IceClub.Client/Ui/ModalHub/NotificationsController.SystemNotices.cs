@@ -1,6 +1,7 @@
 // NotificationsController: the system notices: server failures, store pages for new versions, content packages and device limits.
 using IceClub.Client.Core;
 using IceClub.Client.Net;
+using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
@@ -80,13 +81,28 @@ public sealed partial class NotificationsController
     });
 
     /// <summary>The system notice paging through the texts, one per press; the press after the last closes it.</summary>
-    public void ErrorFromServer(IReadOnlyList<string> errorTextList)
+    public void ErrorFromServer(IReadOnlyList<string> errorTextList) => PagedNotice(errorTextList);
+
+    /// <summary>
+    /// The paging system notice of <see cref="ErrorFromServer(IReadOnlyList{string})"/>, queued: it opens when its
+    /// turn comes (never over another window) and its entry ends when it closes.
+    /// </summary>
+    public void QueueErrorFromServer(IReadOnlyList<string> errorTextList)
     {
         ArgumentNullException.ThrowIfNull(errorTextList);
         if (errorTextList.Count == 0)
             return;
+        var texts = errorTextList.ToArray();
+        ShowModalAsync(() => PagedNotice(texts) is { } window ? ShowObjectAsync(window.gameObject) : Task.CompletedTask);
+    }
+
+    private ModalInfoText? PagedNotice(IReadOnlyList<string> errorTextList)
+    {
+        ArgumentNullException.ThrowIfNull(errorTextList);
+        if (errorTextList.Count == 0)
+            return null;
         var page = 0;
-        Info(Tr("modals/system"), errorTextList[0], null, window =>
+        return Info(Tr("modals/system"), errorTextList[0], null, window =>
         {
             SoundController.inst?.PlayClick();
             if (page >= errorTextList.Count - 1)

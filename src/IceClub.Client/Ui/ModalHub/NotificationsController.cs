@@ -14,11 +14,12 @@ using R3;
 namespace IceClub.Client.Ui.ModalHub;
 
 /// <summary>
-/// The in-game modal hub. Windows that must not pile up go through its show queue, one at a time; the
-/// ready-made dialogs open at once; offers go to the main screen's carousel, which takes its turn with the
-/// queue (a queued window waits while the carousel is shown, the carousel's own announce waits while a queued
-/// window shows), so one backdrop shades the screen at a time; the rating pop-ups wait until the player has
-/// left the match scenes. Lives across scene loads.
+/// The in-game modal hub. Windows that must not pile up go through its show queue, one at a time, each when its
+/// turn comes (see <see cref="ScreenFree"/> and <see cref="MainScreenFree"/>): a pushed window waits while
+/// another window is open or the player is in the middle of a step; an offer the client raises waits until the
+/// main screen shows with nothing over it. The ready-made dialogs open at once; offers go to the main screen's
+/// carousel, which takes the same turn; the rating pop-ups wait until the player has left the match scenes and
+/// the screen is free. Lives across scene loads.
 /// </summary>
 public sealed partial class NotificationsController : Singleton<NotificationsController>
 {
@@ -34,7 +35,8 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         usd = 1,
     }
 
-    private readonly Queue<Func<Task>> _tasks = new();
+    /// <summary>The show tasks in order of arrival; <c>Offer</c> marks an offer raised by the client.</summary>
+    private readonly List<(Func<Task> Show, bool Offer)> _tasks = [];
     private readonly DisposeBag _onDestroy = new();
     private bool _started;
     private bool _looping;
@@ -80,13 +82,31 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         base.OnDestroy();
     }
 
-    private void Enqueue(Func<Task> showTask) => _tasks.Enqueue(showTask);
+    private void Enqueue(Func<Task> showTask, bool offer = false) => _tasks.Add((showTask, offer));
 
-    /// <summary>The idle look at the queue, once a frame: starts the loop when entries wait and none runs.</summary>
+    /// <summary>The oldest entry whose turn has come (an offer needs the main screen free), or -1.</summary>
+    private int NextDue()
+    {
+        if (_tasks.Count == 0 || !ScreenFree)
+            return -1;
+        bool? mainFree = null;
+        for (var i = 0; i < _tasks.Count; i++)
+        {
+            if (!_tasks[i].Offer)
+                return i;
+            mainFree ??= MainScreenShowing;
+            if (mainFree.Value)
+                return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The idle look at the queue, once a frame: starts the loop when an entry's turn has come and none runs.</summary>
     protected override void Update()
     {
         base.Update();
-        if (_started && !_looping && _tasks.Count > 0 && !CarouselShown)
+        if (_started && !_looping && _tasks.Count > 0 && NextDue() >= 0)
             StartLoopAsync().Forget();
     }
 
@@ -119,6 +139,13 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         Enqueue(() => ShowObjectAsync(window));
     }
 
+    /// <summary>Hides an offer window the client raised and queues it; its turn comes only while the main screen is free.</summary>
+    private void AddOffer(GameObject window)
+    {
+        window.SetActive(false);
+        Enqueue(() => ShowObjectAsync(window), offer: true);
+    }
+
     /// <summary>As <see cref="AddModalAsync(GameObject, Func{Task}?)"/>, the set-up given the shop item.</summary>
     public Task AddModalAsync(GameObject window, ShopItemData data, Func<ShopItemData, Task>? setupAsync) =>
         AddModalAsync(window, setupAsync is null ? null : () => setupAsync(data));
@@ -135,9 +162,9 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
     }
 
     /// <summary>
-    /// Runs the queued show tasks one at a time, each awaited, until the queue is empty, the offer carousel is
-    /// shown or the hub is destroyed; an entry queued while another runs starts as soon as that one ends. A
-    /// failing entry is logged and dropped. The hub's per-frame update starts it again when new entries wait, so an idle hub costs one
+    /// Runs the queued show tasks one at a time, each awaited, until no entry's turn has come or the hub is
+    /// destroyed; an entry whose turn has come when another ends starts at once. A failing entry is logged and
+    /// dropped. The hub's per-frame update starts it again when an entry's turn comes, so an idle hub costs one
     /// look a frame and allocates nothing.
     /// </summary>
     public async Task StartLoopAsync()
@@ -147,9 +174,10 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         _looping = true;
         try
         {
-            while (Alive && _tasks.Count > 0 && !CarouselShown)
+            while (Alive && NextDue() is var due && due >= 0)
             {
-                var showTask = _tasks.Dequeue();
+                var showTask = _tasks[due].Show;
+                _tasks.RemoveAt(due);
                 try
                 {
                     await showTask();

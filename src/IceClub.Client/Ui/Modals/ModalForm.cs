@@ -93,6 +93,19 @@ public class ModalForm : Component, IInputLayerHolder
             background!.SetActive(visible);
     }
 
+    /// <summary>Whether a later frame stands over this one: its content is then not drawn and takes no hits.</summary>
+    public bool IsCovered { get; private set; }
+
+    internal void SetCovered(bool covered)
+    {
+        if (IsCovered == covered || contentRoot == null)
+            return;
+        IsCovered = covered;
+        var group = contentRoot.gameObject.GetComponent<CanvasGroup>() ?? contentRoot.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = covered ? 0 : 1;
+        group.blocksRaycasts = !covered;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

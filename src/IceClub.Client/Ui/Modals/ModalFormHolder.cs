@@ -86,21 +86,45 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
                 _owners[frame] = scene;
     }
 
-    /// <summary>Shows the dimming of the topmost open frame that wants one and hides every other frame's.</summary>
+    /// <summary>
+    /// Shows the dimming of the topmost open frame that wants one and hides every other frame's; the content of
+    /// every open frame under the topmost one is hidden until the frames over it have gone, so a window never
+    /// shows through the one in front of it.
+    /// </summary>
     public void RefreshBackdrops()
     {
         _forms.RemoveAll(static f => f == null);
         ModalForm? top = null;
+        ModalForm? front = null;
         foreach (var frame in _forms)
         {
-            if (!IsOpen(frame) || !frame.BackgroundWanted)
+            if (!IsOpen(frame))
+                continue;
+            if (front is null || frame.transform.GetSiblingIndex() > front.transform.GetSiblingIndex())
+                front = frame;
+            if (!frame.BackgroundWanted)
                 continue;
             if (top is null || frame.transform.GetSiblingIndex() > top.transform.GetSiblingIndex())
                 top = frame;
         }
 
         foreach (var frame in _forms)
+        {
             frame.ShowBackground(ReferenceEquals(frame, top));
+            frame.SetCovered(front is not null && !ReferenceEquals(frame, front) && IsOpen(frame));
+        }
+    }
+
+    /// <summary>Whether a frame is open: made, shown and neither closed nor fading out.</summary>
+    public bool AnyOpen
+    {
+        get
+        {
+            foreach (var frame in _forms)
+                if (frame != null && !frame.gameObject.IsInDestroyedBranch && IsOpen(frame))
+                    return true;
+            return false;
+        }
     }
 
     private bool IsOpen(ModalForm frame) => frame.gameObject.activeSelf && !frame.IsClosed && !_hiding.Contains(frame);

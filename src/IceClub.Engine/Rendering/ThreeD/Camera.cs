@@ -46,9 +46,10 @@ public sealed class Camera : Component
     /// <summary>The render texture drawn into; none draws into the window before the UI.</summary>
     public TextureHandle? targetTexture { get; set; }
 
-    public int pixelWidth => targetTexture is { IsReleased: false } t ? t.Width : Screen.width;
+    /// <summary>The picture's width: its texture's, or for a camera drawing into the window the interface's area (the letterboxed layout), which it is confined to.</summary>
+    public int pixelWidth => targetTexture is { IsReleased: false } t ? t.Width : Screen.LayoutPixelWidth;
 
-    public int pixelHeight => targetTexture is { IsReleased: false } t ? t.Height : Screen.height;
+    public int pixelHeight => targetTexture is { IsReleased: false } t ? t.Height : Screen.LayoutPixelHeight;
 
     public float aspect => pixelHeight <= 0 ? 1 : (float)pixelWidth / pixelHeight;
 
@@ -110,9 +111,10 @@ public sealed class Camera : Component
 
     /// <summary>
     /// Releases the texture this camera made before, if any, and makes the camera draw into a new render
-    /// texture of the window's size in pixels (with a <see cref="TextureDepthBits"/>-bit depth buffer).
+    /// texture of the interface's area in window pixels (the letterboxed layout, so a picture shown over the
+    /// interface keeps its shape; with a <see cref="TextureDepthBits"/>-bit depth buffer).
     /// </summary>
-    public TextureHandle CreateScreenTexture() => CreateTargetTexture(Screen.width, Screen.height);
+    public TextureHandle CreateScreenTexture() => CreateTargetTexture(Screen.LayoutPixelWidth, Screen.LayoutPixelHeight);
 
     /// <summary>As <see cref="CreateScreenTexture"/> with a given size.</summary>
     public TextureHandle CreateTargetTexture(int width, int height)

@@ -35,7 +35,11 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         _batchCount = 0;
         _cameraOnScreen = _targets.Count == 0;
         if (_cameraOnScreen)
+        {
             Raylib.EndMode2D();
+            ConfineToLayout();
+        }
+
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -243,8 +247,32 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
         if (_cameraOnScreen)
+        {
+            Rlgl.DisableScissorTest();
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.BeginMode2D(_camera);
+        }
+
         _cameraOnScreen = false;
+    }
+
+    /// <summary>
+    /// A camera drawing into the window draws, and clears, only the interface's area (the letterboxed layout):
+    /// its picture has that area's shape and never spills over the bars beside it.
+    /// </summary>
+    private static void ConfineToLayout()
+    {
+        var scaleX = Raylib.GetRenderWidth() / (float)Math.Max(1, Hosting.Screen.width);
+        var scaleY = Raylib.GetRenderHeight() / (float)Math.Max(1, Hosting.Screen.height);
+        var offset = Hosting.Screen.LayoutOffset;
+        var x = (int)MathF.Round(offset.X * scaleX);
+        var w = (int)MathF.Round(Hosting.Screen.LayoutPixelWidth * scaleX);
+        var h = (int)MathF.Round(Hosting.Screen.LayoutPixelHeight * scaleY);
+        // OpenGL counts rows from the bottom.
+        var y = Raylib.GetRenderHeight() - (int)MathF.Round(offset.Y * scaleY) - h;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
     }
 
     /// <summary>Screen-space clips mean nothing on a plate in 3D.</summary>

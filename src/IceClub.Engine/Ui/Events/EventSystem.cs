@@ -75,6 +75,18 @@ public static class EventSystem
     /// <summary>The pointer data of a pointer id while it is known.</summary>
     public static PointerEventData? GetPointer(int pointerId) => Pointers.GetValueOrDefault(pointerId);
 
+    /// <summary>Whether any pointer is dragging an object.</summary>
+    public static bool IsDragging
+    {
+        get
+        {
+            foreach (var data in Pointers.Values)
+                if (data.dragging && data.pointerDrag is not null)
+                    return true;
+            return false;
+        }
+    }
+
     public static void SetSelectedGameObject(GameObject? go, bool cancelled = false)
     {
         if (_selecting)

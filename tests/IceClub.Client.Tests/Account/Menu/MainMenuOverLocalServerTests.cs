@@ -87,13 +87,22 @@ public sealed class MainMenuOverLocalServerTests : IAsyncLifetime
     private static IReadOnlyList<ModalForm> Frames => ModalFormHolder.inst!.Forms.Where(static f => f != null && !f.IsClosed).ToList();
 
     [Fact]
-    public void A_pushed_won_auction_shows_its_window_and_a_pushed_lot_put_up_opens_the_sale_notice()
+    public void A_pushed_won_auction_waits_behind_the_open_start_up_notices_and_a_pushed_lot_put_up_opens_the_sale_notice()
     {
         var screen = OpenMenu("{\"contractEvents\":[],\"dismissalEvents\":[],\"injury\":false}");
-        var framesBefore = Frames.Count;
+        var startup = Frames;
+        Assert.NotEmpty(startup);
 
         _f.Server.PushEvent(LocalGameServer.DemoAccountId, "event.auction_action", "{\"action\":\"bought\",\"auctionType\":\"auction\"}");
+        _f.Host.WaitUntil(static () => NotificationsController.inst is { QueuedCount: > 0 });
+        _f.Host.StepFrames(10);
+        Assert.False(screen.winningAuctionModalWindow!.activeSelf);
+
+        foreach (var frame in startup)
+            frame.Close();
         _f.Host.WaitUntil(() => screen.winningAuctionModalWindow!.activeSelf);
+        screen.CloseWinningAuctionModalWindow();
+        var framesBefore = Frames.Count;
         _f.Server.PushEvent(LocalGameServer.DemoAccountId, "event.auction_action", "{\"action\":\"put\",\"auctionType\":\"auction\"}");
         _f.Host.WaitUntil(() => Frames.Count > framesBefore);
 

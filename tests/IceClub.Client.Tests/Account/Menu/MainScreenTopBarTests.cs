@@ -114,11 +114,14 @@ public sealed class MainScreenTopBarTests : IDisposable
     }
 
     [Fact]
-    public void A_won_auction_shows_its_window_and_a_put_up_lot_queues_the_sale_notice()
+    public void A_won_auction_queues_its_window_in_the_modal_hub()
     {
         _screen.AuctionNotifications(new IceClub.Client.Net.Records.ActionAuctionInfo { action = "bought", auctionType = "negotiation" });
+        _m.Host.StepFrames(2);
         Assert.False(_screen.winningAuctionModalWindow!.activeSelf);
         _screen.AuctionNotifications(new IceClub.Client.Net.Records.ActionAuctionInfo { action = "bought", auctionType = "auction" });
+        Assert.False(_screen.winningAuctionModalWindow.activeSelf);
+        _m.Host.StepFrames(2);
         Assert.True(_screen.winningAuctionModalWindow.activeSelf);
         _screen.closeWindowBtn!.Click();
         Assert.False(_screen.winningAuctionModalWindow.activeSelf);

@@ -29,8 +29,9 @@ public sealed class ReceivingQuestOnBoardingTests : IAsyncLifetime
         return screen.OnBoardingSteps[ReceivingQuestOnBoardingStep.QuestStep];
     }
 
+    /// <summary>How far the pointer's tip is from the centre of the target's drawn rectangle.</summary>
     private static float Distance(RectTransform a, RectTransform b) =>
-        Vector2.Distance(RectTransformUtility.WorldToScreenPoint(a.position), RectTransformUtility.WorldToScreenPoint(b.position));
+        System.Numerics.Vector3.Distance(a.position, Engine.Ui.RectFollower.WorldCenterOf(b));
 
     [Fact]
     public void Before_the_list_has_an_available_quest_the_pointer_stays_hidden_and_shows_in_the_first_frame_with_one()
@@ -52,6 +53,9 @@ public sealed class ReceivingQuestOnBoardingTests : IAsyncLifetime
         _p.Host.StepFrames(1);
         Assert.True(step._pointer.gameObject.activeSelf);
         Assert.True(step._next.interactable);
+        _p.Host.StepFrames(2);
+        // The rows sit on the quests tab (step 1 switches to it): the arrow shows on the row once it is drawn.
+        UITasks.Instance!.Tabs[UITasks.QuestTab].isOn = true;
         _p.Host.StepFrames(2);
         Assert.True(Distance(step._pointer, (RectTransform)row.Button!.transform) < 1f);
     }

@@ -44,7 +44,7 @@ public sealed class TournamentOnBoardingTests : IAsyncLifetime
         _p.Host.StepFrames(2);
 
         var pointer = screen.OnBoardingSteps[4]._pointer!;
-        var onButton = pointer.parent!.InverseTransformPoint(modal._quickMatch!.transform.position);
+        var onButton = pointer.parent!.InverseTransformPoint(Engine.Ui.RectFollower.WorldCenterOf(modal._quickMatch!.rectTransform));
         Assert.Equal(onButton.X, pointer.localPosition.X, 0.5f);
         Assert.Equal(onButton.Y + TournamanetOnBoardingStep.QuickMatchPointerLift, pointer.localPosition.Y, 0.5f);
 

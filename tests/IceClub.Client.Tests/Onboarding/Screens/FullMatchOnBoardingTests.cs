@@ -83,7 +83,7 @@ public sealed class FullMatchOnBoardingTests : IDisposable
             Assert.False(_player.IsPlay.CurrentValue);
         if (stepNumber == 0)
         {
-            Assert.Equal(_game.readyButton!.transform.position, step._next!.transform.position);
+            Assert.Equal(Engine.Ui.RectFollower.WorldCenterOf(_game.readyButton!.rectTransform), step._next!.transform.position);
             step._next.onClick.Invoke();
             _app.Host.Step();
             Assert.Equal(1, _readyPresses);

@@ -46,6 +46,38 @@ public sealed class OnBoardingScreensTests : IDisposable
     private static Button ClickableStepNext<TStep>(OnBoarding<TStep> screen, int step) where TStep : OnBoardingStep =>
         screen.OnBoardingSteps[step]._next ?? throw new InvalidOperationException("step " + step + " has no next button");
 
+    /// <summary>The pointer's tip (its pivot) in layout units.</summary>
+    private static Vector2 Tip(RectTransform pointer) => UiSpace.WorldToLayout(pointer.position);
+
+    [Fact]
+    public void The_energy_dialogs_arrow_stays_hidden_until_the_dialog_is_open_then_sits_on_its_accept_button_through_layout_changes()
+    {
+        var dialog = UiNode.Canvas("EnergyDialog", 5);
+        var row = dialog.Child("Buttons").Anchor(AnchorPreset.BottomStretch).Height(200).At(0, 600).Horizontal(spacing: 40, controlWidth: true);
+        var info = row.Child("Info").Element(preferredWidth: 300, preferredHeight: 200).Image(ThemeColor.Surface);
+        var accept = UiWidgets.Button(row, "Accept", "OK");
+        accept.node.Element(preferredWidth: 400, preferredHeight: 200);
+        var close = UiWidgets.Button(dialog, "Close", "x");
+
+        var screen = Make(OnBoardingScreenTemplates.Energy);
+        screen.OpenOnBoardingStep(EnergyOnBoarding.DialogStep);
+        _app.Host.StepFrames(3);
+        var pointer = screen.OnBoardingSteps[EnergyOnBoarding.DialogStep]._pointer!;
+        Assert.False(pointer.GetComponent<RectFollower>()!.TargetShown);
+
+        screen.OpenOnBoardingStep(EnergyOnBoarding.DialogStep, accept.button, close.button);
+        _app.Host.StepFrames(3);
+        Assert.True(pointer.GetComponent<RectFollower>()!.TargetShown);
+        Assert.Equal(accept.button.rectTransform.ScreenRect.center, Tip(pointer));
+
+        // The dialog's row lays out again (its first button grows): the arrow moves with the accept button.
+        var before = accept.button.rectTransform.ScreenRect.center;
+        info.Element(preferredWidth: 600, preferredHeight: 200);
+        _app.Host.Step();
+        Assert.NotEqual(before, accept.button.rectTransform.ScreenRect.center);
+        Assert.Equal(accept.button.rectTransform.ScreenRect.center, Tip(pointer));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -208,7 +240,8 @@ public sealed class OnBoardingScreensTests : IDisposable
 
     [Theory]
     [InlineData(2400, true)]
-    [InlineData(1480, false)]
+    [InlineData(1480, true)]
+    [InlineData(1200, false)]
     [InlineData(600, false)]
     public void The_row_step_keeps_the_message_on_the_far_side_of_the_own_row_and_sizes_its_highlight_to_the_row(float rowHeight, bool upper)
     {

@@ -83,16 +83,18 @@ public sealed class StartReactionsTests : IDisposable
     }
 
     [Fact]
-    public void Two_rating_pop_ups_together_both_open_the_later_on_top()
+    public void Two_rating_pop_ups_together_open_one_after_the_other_never_stacked()
     {
         RegisterPopups();
         SelfInfo.Instance.Update(new AccountUpdateData { ratingReward = new RatingRankData() });
         SelfInfo.Instance.Update(new AccountUpdateData { ratingNew = 3 });
-        _h.Host.StepFrames(2);
+        _h.Host.StepFrames(5);
+        Assert.Equal(["Season"], _h.Frames.Select(f => f.Content!.name));
 
-        Assert.Equal(["Season", "Rank"], _h.Frames.Select(f => f.Content!.name));
+        _h.Frames[0].Close();
+        _h.Host.StepFrames(2);
+        Assert.Equal(["Rank"], _h.Frames.Select(f => f.Content!.name));
         Assert.Equal(3, _h.Top<PopupUpRank>().RankId);
-        Assert.True(_h.Frames[1].transform.GetSiblingIndex() > _h.Frames[0].transform.GetSiblingIndex());
     }
 
     [Fact]
@@ -102,9 +104,11 @@ public sealed class StartReactionsTests : IDisposable
         SelfInfo.Instance.Update(new AccountUpdateData { ratingReward = new RatingRankData { id = 7 } });
         _h.Host.StepFrames(2);
 
-        Assert.Equal(2, _h.Frames.Count);
+        Assert.Single(_h.Frames);
         Assert.DoesNotContain(_h.Errors, e => e.Contains("Popup", StringComparison.Ordinal));
-        Assert.Equal("New rank: Silver!", _h.Frames[0].Content!.GetComponent<PopupUpRank>()!.title!.text);
+        Assert.Equal("New rank: Silver!", _h.Top<PopupUpRank>().title!.text);
+        _h.Frames[0].Close();
+        _h.Host.StepFrames(2);
         Assert.Equal("<sprite name=\"BBRanks_7\"/>", _h.Top<PopupEndRatingTournament>().rankIcon!.text);
         var reads = _h.Rpc.Sent.Where(static s => s.Method == ServerMethods.ratingRead.name).Select(static s => (ReadRequest)s.Request!).ToList();
         Assert.Equal([(true, false), (false, true)], reads.Select(static r => (r.@new, r.reward)));

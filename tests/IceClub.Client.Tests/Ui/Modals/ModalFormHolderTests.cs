@@ -170,6 +170,34 @@ public sealed class ModalFormHolderTests : IDisposable
         Assert.Same(content.rectTransform, (await shown).Content);
     }
 
+    private IEnumerable<string> DrawnUnder(string name) =>
+        _app.Host.DrawList.Where(d => d.SourcePath.Contains("/" + name + "/", StringComparison.Ordinal) || d.SourcePath.EndsWith("/" + name, StringComparison.Ordinal)).Select(static d => d.SourcePath);
+
+    [Fact]
+    public void A_window_under_another_is_not_drawn_and_takes_no_taps_until_the_one_over_it_closes()
+    {
+        var lower = MakeContent("Lower");
+        lower.gameObject.AddComponent<Engine.Ui.Image>();
+        var lowerFrame = ModalFormHolder.ShowForm(lower);
+        _app.Host.StepFrames(2);
+        Assert.NotEmpty(DrawnUnder("Lower"));
+
+        var upper = MakeContent("Upper");
+        upper.gameObject.AddComponent<Engine.Ui.Image>();
+        var upperFrame = ModalFormHolder.ShowForm(upper);
+        Advance(ModalFormHolder.FadeDuration + 0.1f);
+        Assert.True(lowerFrame.IsCovered);
+        Assert.False(upperFrame.IsCovered);
+        Assert.Empty(DrawnUnder("Lower"));
+        Assert.NotEmpty(DrawnUnder("Upper"));
+
+        upperFrame.Close();
+        _app.Host.Step();
+        Assert.False(lowerFrame.IsCovered);
+        Advance(ModalFormHolder.FadeDuration + 0.1f);
+        Assert.NotEmpty(DrawnUnder("Lower"));
+    }
+
     [Fact]
     public async Task HideAll_while_a_confirmation_is_awaited_answers_cancel()
     {

@@ -1,0 +1,166 @@
+using System.Numerics;
+using IceClub.Client.Net.Records;
+using IceClub.Client.Onboarding;
+using IceClub.Client.Rewards;
+using IceClub.Client.Store;
+using IceClub.Client.Ui.ModalHub;
+using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Input;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Templates;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
+using IceClub.Engine.Ui.Events;
+
+namespace IceClub.Client.Tests.Ui.ModalHub;
+
+/// <summary>When a queued window's turn comes: pushed windows wait behind open windows and the player's steps, offers for the main screen.</summary>
+public sealed class TurnTests : IDisposable
+{
+    private readonly HubHost _h = new();
+
+    public void Dispose() => _h.Dispose();
+
+    /// <summary>Something standing over the screen: made by the set-up, taken away by the returned action.</summary>
+    public static TheoryData<string> Blockers => ["purchase confirmation", "window with a backdrop", "onboarding step", "drag"];
+
+    private Action Block(string blocker)
+    {
+        switch (blocker)
+        {
+            case "purchase confirmation":
+            {
+                var frame = ModalFormHolder.ShowConfirmation("Buy", "Cancel", "Buy 100 tokens for 0.99 EUR?");
+                return () => frame.Close();
+            }
+            case "window with a backdrop":
+            {
+                var window = UiNode.Canvas("PlayerWindow");
+                window.Child("Shade").Fill().Image(ThemeColor.Overlay).Hits(true).Backdrop();
+                return () => window.gameObject.SetActive(false);
+            }
+            case "onboarding step":
+            {
+                var holder = UiNode.Canvas("OnBoardingHolder").Get<OnBoardingHolder>();
+                var step = UiNode.Wrap(GameObject.Create<RectTransform>("EnergyOnBoarding", holder.transform)).Fill();
+                return () => GameObject.Destroy(step.gameObject);
+            }
+            case "drag":
+            {
+                var canvas = UiNode.Canvas("Team");
+                canvas.Child("Card").Anchor(AnchorPreset.Center).Size(300, 300).Image(ThemeColor.Surface).Hits(true).Get<Draggable>();
+                var centre = _h.Host.CenterOf("Team/Card");
+                _h.Host.Press(centre);
+                _h.Host.Advance(0.2f);
+                _h.Host.SimInput.MoveTo(centre + new Vector2(200, 0));
+                _h.Host.Step();
+                Assert.True(EventSystem.IsDragging);
+                return () => _h.Host.Release();
+            }
+            default:
+                throw new ArgumentOutOfRangeException(nameof(blocker));
+        }
+    }
+
+    private RewardMsgWin Reward() => Engine.Scenes.SceneManager.FindFirst<RewardMsgWin>(includeInactive: true)!;
+
+    [Theory]
+    [MemberData(nameof(Blockers))]
+    public void A_pushed_reward_waits_while_the_player_is_in_a_window_or_a_step_and_opens_once_it_ends(string blocker)
+    {
+        var unblock = Block(blocker);
+        _h.Hub.ShowRewardFromServer(50);
+        _h.Host.StepFrames(10);
+        Assert.False(Reward().gameObject.activeInHierarchy);
+        Assert.Equal(1, _h.Hub.QueuedCount);
+
+        unblock();
+        _h.Host.StepFrames(3);
+        Assert.True(Reward().gameObject.activeInHierarchy);
+        Assert.Equal(0, _h.Hub.QueuedCount);
+    }
+
+    private ModalSubscribeOffer QueueSubscription()
+    {
+        TemplateRegistry.Register(new Template<ModalSubscribeOffer>("Prefabs/modalSubscribeOffer", static p =>
+        {
+            var root = UiNode.Canvas("modalSubscribeOffer", 0, p);
+            var offer = root.Get<ModalSubscribeOffer>();
+            offer.buyButtonTxt = root.Child("Price").Text("", ThemeText.Body).Get<Text>();
+            offer.closeBtn = UiWidgets.Button(root, "Close", "x").button;
+            return offer;
+        }));
+        ShopService.InAppPrice = static (_, _) => Task.FromResult<PriceValue?>(new PriceValue(3.99f, "EUR", "3.99 EUR"));
+        _h.Hub.ShowSubscribeOfferAsync(new ShopItemData { id = "subscription_x2", value = new ValueInApp { productId = "subscription_x2" } });
+        _h.Host.StepFrames(2);
+        var offer = Engine.Scenes.SceneManager.FindFirst<ModalSubscribeOffer>(includeInactive: true)!;
+        // Kept across the scene loads of these tests (the app places it under the main menu's root).
+        GameObject.DontDestroyOnLoad(offer.gameObject);
+        return offer;
+    }
+
+    [Fact]
+    public void An_offer_raised_while_a_window_is_open_opens_after_it_closes_and_the_main_screen_shows()
+    {
+        var settings = ModalFormHolder.ShowForm(UiNode.Canvas("Settings").Get<ModalFormBase>());
+        _h.LoadScene("2_GameCore");
+        var offer = QueueSubscription();
+        _h.Host.StepFrames(10);
+        Assert.False(offer.gameObject.activeSelf);
+
+        settings.Close();
+        _h.Host.StepFrames(10);
+        Assert.False(offer.gameObject.activeSelf);
+
+        _h.LoadScene("1_MainMenuUI");
+        _h.Host.StepFrames(2);
+        Assert.True(offer != null && offer.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_pushed_window_behind_an_offer_waiting_for_the_main_screen_goes_first()
+    {
+        _h.LoadScene("2_GameCore");
+        var offer = QueueSubscription();
+        _h.Hub.ShowRewardFromServer(25);
+        _h.Host.StepFrames(2);
+
+        Assert.True(Reward().gameObject.activeInHierarchy);
+        Assert.False(offer.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_won_auction_window_is_queued_behind_an_open_window_and_its_entry_ends_when_it_hides()
+    {
+        var confirmation = ModalFormHolder.ShowConfirmation("Bid", "Cancel", "Bid 5000?");
+        var won = UiNode.Canvas("WinningAuction").gameObject;
+        won.SetActive(false);
+        _h.Hub.ShowModalAsync(() => NotificationsController.ShowUntilHiddenAsync(won));
+        _h.Host.StepFrames(5);
+        Assert.False(won.activeSelf);
+
+        confirmation.Close();
+        _h.Host.StepFrames(2);
+        Assert.True(won.activeSelf);
+        Assert.True(_h.Hub.IsShowing);
+
+        won.SetActive(false);
+        _h.Host.StepFrames(2);
+        Assert.False(_h.Hub.IsShowing);
+    }
+
+    private sealed class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public void OnBeginDrag(PointerEventData eventData)
+        {
+        }
+
+        public void OnDrag(PointerEventData eventData)
+        {
+        }
+
+        public void OnEndDrag(PointerEventData eventData)
+        {
+        }
+    }
+}
