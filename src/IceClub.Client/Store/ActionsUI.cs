@@ -376,8 +376,11 @@ public sealed class ActionsUI : Component
             await item.SetToggleGroup(_toggleGroup);
             item.Select();
             await Frame.EndOfFrame();
-            // An announce is the client's own offer: it waits until the main screen shows with nothing over it.
-            if (!IsShown)
+            // An announce is the client's own offer: it waits until the main screen shows with nothing over it. A
+            // forced show (no pending announce: the player opened the offer) only lets a queued window close first.
+            if (pending is null)
+                await WaitForQueuedWindowAsync(token);
+            else if (!IsShown)
                 await NotificationsController.WaitForTurnAsync(static () => NotificationsController.MainScreenFree, token);
             if (this == null || IsBeingDestroyed)
                 return;

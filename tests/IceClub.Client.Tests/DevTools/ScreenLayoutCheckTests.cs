@@ -25,12 +25,12 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
     /// </summary>
     private static readonly (string Case, string Path, string Reason)[] KnownFlaws =
     [
-        ("route:main/trophy@1440x2960", "TrophyHall/View/Stage/Cup2", "the trophy has no picture yet: the art set (issue 83)"),
-        ("route:main/trophy@1280x720", "TrophyHall/View/Stage/Cup2", "the trophy has no picture yet: the art set (issue 83)"),
-        ("route:store/0@1440x2960", "set_legends_8/Title", "the card's title wraps above its card: the store cards' words (issue 84)"),
-        ("route:store/6@1440x2960", "playoff_start/Title", "the card's title wraps above its card: the store cards' words (issue 84)"),
-        ("route:store/5@1440x2960", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words (issue 84)"),
-        ("route:store/5@1280x720", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words (issue 84)"),
+        ("route:main/trophy@1440x2960", "TrophyHall/View/Stage/Cup2", "the trophy has no picture yet: the art set"),
+        ("route:main/trophy@1280x720", "TrophyHall/View/Stage/Cup2", "the trophy has no picture yet: the art set"),
+        ("route:store/0@1440x2960", "set_legends_8/Title", "the card's title wraps above its card: the store cards' words"),
+        ("route:store/6@1440x2960", "playoff_start/Title", "the card's title wraps above its card: the store cards' words"),
+        ("route:store/5@1440x2960", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words"),
+        ("route:store/5@1280x720", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words"),
         ("replay:grouping-match.txt:23@1440x2960", "Possession/Ownership/LeftValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
         ("replay:grouping-match.txt:23@1440x2960", "Possession/Ownership/RightValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
         ("replay:grouping-match.txt:23@1280x720", "Possession/Ownership/LeftValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
