@@ -135,7 +135,9 @@ public static class UiLayoutAudit
         for (var k = 0; k < draws.Count; k++)
         {
             var d = draws[k];
-            if (d.Source.GetComponent<Image>() is not { enabled: true, sprite: null } image || d.Source.GetComponent<Backdrop>() is not null)
+            // A white box whose mesh a modifier recolours (a gradient) is drawn on purpose.
+            if (d.Source.GetComponent<Image>() is not { enabled: true, sprite: null } image || d.Source.GetComponent<Backdrop>() is not null
+                || d.Source.GetComponent<IMeshModifier>() is not null)
                 continue;
             var c = image.color;
             if (d.Alpha < CoveringAlpha || c.r < 0.95f || c.g < 0.95f || c.b < 0.95f || d.Visible.width < PictureMinSize || d.Visible.height < PictureMinSize)

@@ -25,10 +25,12 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
     /// </summary>
     private static readonly (string Case, string Path, string Reason)[] KnownFlaws =
     [
-        ("route:main/trophy@1440x2960", "TrophyHall/View/Stage/Cup2", "the trophy has no picture yet: the art set"),
-        ("route:main/trophy@1280x720", "TrophyHall/View/Stage/Cup2", "the trophy has no picture yet: the art set"),
+        ("scene:match-effects@1440x2960", "GoalBanner/GoalPicture/GoalText", "the effects scene plays every match effect at once; in a match the goal banner and the best player's banner never show together"),
+        ("scene:match-effects@1280x720", "GoalBanner/GoalPicture/GoalText", "the effects scene plays every match effect at once; in a match the goal banner and the best player's banner never show together"),
         ("route:store/0@1440x2960", "set_legends_8/Title", "the card's title wraps above its card: the store cards' words"),
         ("route:store/6@1440x2960", "playoff_start/Title", "the card's title wraps above its card: the store cards' words"),
+        ("route:store/6@1440x2960", "season_start/Title", "the card's title wraps above its card: the store cards' words"),
+        ("route:store/6@1280x720", "season_start/Title", "the card's title wraps above its card: the store cards' words"),
         ("route:store/5@1440x2960", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words"),
         ("route:store/5@1280x720", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words"),
         ("replay:grouping-match.txt:23@1440x2960", "Possession/Ownership/LeftValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
