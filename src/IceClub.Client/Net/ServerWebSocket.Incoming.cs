@@ -111,7 +111,8 @@ public sealed partial class ServerWebSocket
         switch (parsedMessage.meta.type)
         {
             case ServerResponseConstant.EventType:
-                await HandleEventAsync(parsedMessage.meta.name ?? "", parsedMessage.json, parsedMessage.Connection);
+                // Answers that arrived before the push are still being decoded: the push waits for them.
+                await HandleEventAsync(parsedMessage.meta.name ?? "", parsedMessage.json, parsedMessage.Connection, Volatile.Read(ref _arrivals));
                 break;
             case ServerResponseConstant.ResultType or ServerResponseConstant.ErrorType:
                 CompleteRequest(parsedMessage);
@@ -137,17 +138,20 @@ public sealed partial class ServerWebSocket
     }
 
     /// <summary>Publishes one event on the main thread once no scene change is in progress.</summary>
-    public Task HandleEventAsync(string eventName, string eventData) => HandleEventAsync(eventName, eventData, 0);
+    public Task HandleEventAsync(string eventName, string eventData) => HandleEventAsync(eventName, eventData, 0, 0);
 
     /// <summary>
-    /// Publishes one event that arrived on <paramref name="connection"/> (0: not from the socket). An event of a
-    /// session that has ended meanwhile is dropped, and so is an event of a kind that carries data arriving without it.
+    /// Publishes one event that arrived on <paramref name="connection"/> (0: not from the socket), once the answers
+    /// that arrived before it (up to arrival number <paramref name="answersBefore"/>) have reached their callers, so
+    /// that a record read before a change is never applied after the change's push. An event of a session that has
+    /// ended meanwhile is dropped, and so is an event of a kind that carries data arriving without it.
     /// </summary>
-    private async Task HandleEventAsync(string eventName, string eventData, int connection)
+    private async Task HandleEventAsync(string eventName, string eventData, int connection, long answersBefore)
     {
         while (IsSceneChanging())
             await Frame.NextFrame();
         await Frame.SwitchToMainThread();
+        await WaitTurnAsync(answersBefore + 1);
         if (connection != 0 && IsOfEndedSession(connection))
         {
             Log.Info($"Dropped {eventName}: it arrived for a session that has ended.");

@@ -237,4 +237,84 @@ public sealed class ServerWebSocketTests : IAsyncLifetime
 
         Assert.Equal([true, true, false], results);
     }
+
+    [Fact]
+    public void A_push_that_arrives_after_an_answer_reaches_its_listeners_after_that_answer_however_long_the_answer_takes_to_decode()
+    {
+        var client = _f.Connect();
+        _f.Await(client.SendRequestAsync(ServerMethods.authLogin, Demo()));
+        var order = new List<string>();
+        using var sub = client.RegisterEvent(ServerEvents.eventNewRatingRank).Subscribe(r => order.Add("push " + r));
+        var pushArrived = false;
+        void OnTrace(string line) => pushArrived |= line.Contains("event.new_rating_rank", StringComparison.Ordinal);
+        NetworkTrace.CrashLog.LineAdded += OnTrace;
+        using var decoding = new SlowRecord.Hold();
+        try
+        {
+            var answer = Track(client.SendRequestAsync<SlowRecord>("util.echo_result", new { text = "x" }));
+            _f.Host.WaitUntil(() => decoding.Entered);
+            _f.Server.PushEvent(1001, "event.new_rating_rank", "3");
+            _f.Host.WaitUntil(() => pushArrived);
+            _f.Host.StepFrames(10);
+            Assert.Empty(order);
+
+            decoding.Release();
+            _f.Host.WaitUntil(() => order.Count == 2);
+            Assert.Equal(["answer", "push 3"], order);
+        }
+        finally
+        {
+            NetworkTrace.CrashLog.LineAdded -= OnTrace;
+        }
+
+        async Task Track(Task<SlowRecord> task)
+        {
+            await task;
+            order.Add("answer");
+        }
+    }
+
+    /// <summary>An answer whose decoding waits until the test lets it go.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(Converter))]
+    private sealed class SlowRecord
+    {
+        private static Hold? _current;
+
+        public sealed class Hold : IDisposable
+        {
+            private readonly ManualResetEventSlim _gate = new(false);
+
+            public Hold() => _current = this;
+
+            public bool Entered { get; private set; }
+
+            public void Release() => _gate.Set();
+
+            internal void Wait()
+            {
+                Entered = true;
+                _gate.Wait(TimeSpan.FromSeconds(30));
+            }
+
+            public void Dispose()
+            {
+                _current = null;
+                _gate.Set();
+                _gate.Dispose();
+            }
+        }
+
+        private sealed class Converter : System.Text.Json.Serialization.JsonConverter<SlowRecord>
+        {
+            public override SlowRecord Read(ref System.Text.Json.Utf8JsonReader reader, Type typeToConvert, System.Text.Json.JsonSerializerOptions options)
+            {
+                reader.Skip();
+                _current?.Wait();
+                return new SlowRecord();
+            }
+
+            public override void Write(System.Text.Json.Utf8JsonWriter writer, SlowRecord value, System.Text.Json.JsonSerializerOptions options) =>
+                writer.WriteNullValue();
+        }
+    }
 }
