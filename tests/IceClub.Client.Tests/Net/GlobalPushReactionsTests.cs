@@ -61,7 +61,8 @@ public sealed class GlobalPushReactionsTests : IAsyncLifetime
         var applied = new List<UpdateAccount>();
         using var _ = R3.ObservableSubscribeExtensions.Subscribe(PlayerInfoManager.inst!.OnUpdateApplied, applied.Add);
         _f.Server.PushAccountUpdate(1001, """{"money":777}""");
-        _f.Host.WaitUntil(() => applied.Count > 0);
-        Assert.Equal(777, applied[0].update![0].money);
+        // The record reloads of the signed-in client bring quest pushes of their own; the money's update is the one.
+        _f.Host.WaitUntil(() => applied.Any(static a => a.update?.Any(static u => u.money is not null) == true));
+        Assert.Equal(777, applied.SelectMany(static a => a.update!).Single(static u => u.money is not null).money);
     }
 }

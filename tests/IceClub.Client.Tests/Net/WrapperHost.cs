@@ -7,6 +7,7 @@ using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Scenes;
 using IceClub.LocalServer.Hosting;
+using R3;
 
 namespace IceClub.Client.Tests.Net;
 
@@ -41,7 +42,8 @@ internal sealed class WrapperHost : IAsyncDisposable
 
     private static async Task<WrapperHost> StartCoreAsync(bool hub, bool login)
     {
-        var server = await LocalGameServer.StartAsync(new LocalServerOptions { Port = 0, Log = _ => { } });
+        var options = new LocalServerOptions { Port = 0, Log = _ => { } };
+        var server = await LocalGameServer.StartAsync(options);
         var host = new WrapperHost(new ClientScreenHost(), server);
         ServerWebSocket.Addresses = ServerAddresses.ForLocal(new Uri(server.WebSocketUrl), new Uri(server.HttpBaseUrl));
         if (!SceneManager.IsRegistered("Menu"))
@@ -57,8 +59,13 @@ internal sealed class WrapperHost : IAsyncDisposable
         if (login)
         {
             _ = AccountService.Instance;
+            // The server follows every record with a push of the active quest: the sign-in is over once that is applied too.
+            var questPushed = !options.PushActiveQuest;
+            using var quests = client.RegisterEvent(ServerEvents.eventUpdateAccount)
+                .Subscribe(u => questPushed |= u?.update?.Any(static x => x?.quest is not null) == true);
             var signIn = client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
-            host.App.Host.WaitUntil(() => signIn.IsCompleted && AccountService.Instance.AccountDataProperty.CurrentValue is not null);
+            host.App.Host.WaitUntil(() => signIn.IsCompleted && AccountService.Instance.AccountDataProperty.CurrentValue is not null
+                && questPushed && PlayerInfoManager.QueuedUpdates == 0);
             // The sign-in went round the login service: tell it, so that what waits for a login (the shop's catalogue) goes on.
             AuthService.Instance.ForceSetAuthorized(true);
         }
