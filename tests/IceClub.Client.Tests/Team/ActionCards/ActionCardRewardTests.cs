@@ -1,8 +1,10 @@
+using IceClub.Client.Account.Hub;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.Rewards;
 using IceClub.Client.Team;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Scenes;
+using R3;
 
 namespace IceClub.Client.Tests.Team.ActionCards;
 
@@ -22,6 +24,17 @@ public sealed class ActionCardRewardTests : IAsyncLifetime
     private void Push(string cardId) =>
         _f.Server.PushEvent(_f.Record.accountId, "event.card_data", "{\"cardId\":\"" + cardId + "\",\"type\":\"attack\",\"bonus\":5,\"image\":\"\"}");
 
+    /// <summary>Pushes the cards and waits until the client has taken each one in (the pop-up's choice is made then).</summary>
+    private void PushAndReceive(params string[] cardIds)
+    {
+        var received = new List<string?>();
+        using var subscription = AccountService.Instance.ActionCards.OnCardReceived.Subscribe(c => received.Add(c.cardId));
+        foreach (var id in cardIds)
+            Push(id);
+        _f.Host.WaitUntil(() => received.Count == cardIds.Length);
+        Assert.Equal(cardIds, received);
+    }
+
     private List<ActionCardView> Shown() =>
         SceneManager.FindByPath("ActionCardRewardModal").Select(go => go.GetComponentInChildren<ActionCardView>()!).ToList();
 
@@ -31,9 +44,7 @@ public sealed class ActionCardRewardTests : IAsyncLifetime
     public void Cards_received_under_the_lock_wait_then_show_one_after_another_in_order()
     {
         var hold = UIService.Instance.showActionCardReward.Lock();
-        Push("card_a");
-        Push("card_b");
-        Push("card_c");
+        PushAndReceive("card_a", "card_b", "card_c");
         _f.Host.PumpFor(0.5);
         Assert.Empty(Shown());
 
@@ -56,7 +67,7 @@ public sealed class ActionCardRewardTests : IAsyncLifetime
     {
         var result = UIService.Instance.showActionCardReward.Lock();
         var training = UIService.Instance.showActionCardReward.Lock();
-        Push("card_a");
+        PushAndReceive("card_a");
         _f.Host.PumpFor(0.5);
 
         result.Dispose();
@@ -72,7 +83,7 @@ public sealed class ActionCardRewardTests : IAsyncLifetime
     public void A_card_received_while_a_lootbox_shows_never_gets_a_pop_up()
     {
         Lootbox.IsShow = true;
-        Push("card_a");
+        PushAndReceive("card_a");
         _f.Host.PumpFor(0.5);
         Lootbox.IsShow = false;
         Push("card_b");
