@@ -102,7 +102,8 @@ public sealed class ServerTextInputTests
     [MemberData(nameof(BadTournaments))]
     public async Task A_custom_tournament_with_a_bad_name_password_or_size_is_refused_and_not_listed(string data, string details)
     {
-        await using var server = await TestServers.StartAsync();
+        // The list shows each tournament's filling time left: on the real clock it may tick between the two reads.
+        await using var server = await TestServers.StartAsync(static o => o.TimeProvider = new ManualClock());
         var (client, _) = await TestServers.SignInDemoAsync(server);
         await using var _c = client;
 

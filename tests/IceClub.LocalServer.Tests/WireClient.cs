@@ -151,7 +151,9 @@ internal sealed class WireClient : IAsyncDisposable
                 }
             }
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        // A close of this side that completes between two reads leaves a socket that refuses the next read
+        // (InvalidOperationException): that is the end of the reading too.
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
         {
             ReadFailure = e;
         }
