@@ -8,7 +8,7 @@ namespace IceClub.Engine.Hosting;
 /// <summary>
 /// Watches the frame loop, at the end of each frame, for the moment a goal is reached and then nothing moves for
 /// <see cref="QuietSeconds"/>: no scene load asked for or running, no scene change, no tween on its way (endless
-/// loops and paused tweens do not count), no tint fade, no layout rebuild that moved or resized a rect (a rebuild that leaves every rect
+/// loops and paused tweens do not count), no tint fade, no picture loading, no layout rebuild that moved or resized a rect (a rebuild that leaves every rect
 /// where it was is quiet), and none of the added busy checks. It
 /// gives up after <see cref="LimitSeconds"/> and names what was still busy. Times come from the given clock.
 /// </summary>
@@ -141,6 +141,9 @@ public sealed class SettleWatch : IDisposable
             _busyNow.Add(tweens == 1 ? "a tween running" : tweens + " tweens running");
         if (ColorFader.Count > 0)
             _busyNow.Add("a tint fade");
+        var pictures = Rendering.SpriteSource.LoadingCount;
+        if (pictures > 0)
+            _busyNow.Add(pictures == 1 ? "a picture loading" : pictures + " pictures loading");
         var rebuilds = LayoutRebuilder.MovingRebuildCount;
         if (rebuilds != _rebuilds)
         {

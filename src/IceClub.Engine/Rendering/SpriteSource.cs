@@ -68,6 +68,16 @@ public static class SpriteSource
         }
     }
 
+    /// <summary>Sprites being made by <see cref="LoadAsync"/> now (a screen's pictures still on their way).</summary>
+    public static int LoadingCount
+    {
+        get
+        {
+            lock (Gate)
+                return Loading.Count;
+        }
+    }
+
     /// <summary>The sprite at <paramref name="path"/>, or null when it is missing, configured missing or no picture.</summary>
     public static Sprite? Get(string? path)
     {

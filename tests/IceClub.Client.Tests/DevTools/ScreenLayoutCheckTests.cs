@@ -54,6 +54,8 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
     {
         _f.Host.Advance(1.5f);
         _f.Host.PumpFor(0.5);
+        // On a loaded machine the pictures and answers a screen asked for may still be on their way.
+        _f.Host.WaitUntil(static () => IceClub.Engine.Rendering.SpriteSource.LoadingCount == 0 && IceClub.Client.Net.ServerWebSocket.Instance.PendingRequests.Count == 0);
         _f.Host.Advance(1f);
     }
 

@@ -242,7 +242,9 @@ public sealed class SpriteSourceTests : IDisposable
 
         var one = SpriteSource.LoadAsync("atlas/Cards:card_x");
         var two = SpriteSource.LoadAsync("atlas/Cards:card_x");
+        Assert.Equal(1, SpriteSource.LoadingCount);
         _host.WaitUntil(() => one.IsCompleted && two.IsCompleted, Wait.Network());
+        Assert.Equal(0, SpriteSource.LoadingCount);
         var sprite = await one;
         Assert.NotNull(sprite);
         Assert.Same(sprite, await two);
