@@ -84,7 +84,8 @@ public sealed class ModalLowStatsTests : IAsyncLifetime
         var warning = Show(w => w.Setup(new LowRatesData { energy = true }, "month"));
 
         warning.btnAccept!.Click();
-        _f.Host.WaitUntil(() => GP.currentNameScene == scene);
+        // A watched match opens its scene at once, while the request may still be on its way to the server.
+        _f.Host.WaitUntil(() => GP.currentNameScene == scene && _f.Server.Requests.CountOf("game.tournament_match_low_rates") > 0);
 
         Assert.Equal([sent], _f.Server.Requests.Snapshot().Where(r => r.Method == "game.tournament_match_low_rates").Select(r => r.DataJson));
         Assert.Equal(fast ? 2001 : 0, GP.idEnemyMatch);
