@@ -157,8 +157,9 @@ public static class StoreCardTemplates
         card.packImage = root.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(420, 420).At(40, 40).Image(Color.White).Hits(false).Get<Image>();
         card.packImage.preserveAspect = true;
         card.packName = root.Child("Name").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -30).InsetX(500, 40).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
-        card.contentArea = root.Child("Content").Anchor(AnchorPreset.TopStretch).Height(300).At(0, -140).InsetX(500, 40)
-            .Vertical(spacing: 10, controlWidth: true, controlHeight: false).transform;
+        // The rows fill the space between the name and the buy button's row; more rows than fit grow thinner.
+        card.contentArea = root.Child("Content").Fill(500, 140, 40, WordsBottom)
+            .Vertical(spacing: 10, controlWidth: true, controlHeight: true).transform;
         card.rowTemplate = PackRow;
         Buy(root, card, true);
         return card;
@@ -166,7 +167,7 @@ public static class StoreCardTemplates
 
     private static StorePackContentKeeper BuildPackRow(Transform? parent)
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>("StorePackContent", parent)).Size(760, 70).Element(preferredHeight: 70);
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("StorePackContent", parent)).Size(760, 70).Element(preferredHeight: 70, minHeight: 48);
         var row = root.Get<StorePackContentKeeper>();
         row.contentNameText = root.Child("Name").Fill(0, 0, 220, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         row.contentCounterText = root.Child("Count").Anchor(AnchorPreset.RightStretch).Pivot(1, 0.5f).Width(200).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
