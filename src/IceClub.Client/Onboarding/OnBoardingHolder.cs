@@ -1,6 +1,7 @@
 using System.Numerics;
 using IceClub.Client.Competitions.League;
 using IceClub.Client.Onboarding.Machine;
+using IceClub.Client.Ui.ModalHub;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
@@ -66,6 +67,8 @@ public sealed class OnBoardingHolder : Component
     {
         ArgumentNullException.ThrowIfNull(child);
         Place(child, parentUI != null ? parentUI : transform);
+        // An offer on screen makes way for the step at once, before the frame is drawn.
+        NotificationsController.inst?.StepAsideForOnboarding();
     }
 
     /// <summary>Places <paramref name="child"/> under <paramref name="parent"/> exactly: zero position and offsets, unit scale, no rotation, active.</summary>

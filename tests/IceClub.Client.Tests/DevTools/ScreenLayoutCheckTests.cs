@@ -23,21 +23,7 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
     /// window size in pixels), a part of the text's object path, and why it is left. A listed flaw that is no longer
     /// found fails the check, so the line goes with its fix.
     /// </summary>
-    private static readonly (string Case, string Path, string Reason)[] KnownFlaws =
-    [
-        ("scene:match-effects@1440x2960", "GoalBanner/GoalPicture/GoalText", "the effects scene plays every match effect at once; in a match the goal banner and the best player's banner never show together"),
-        ("scene:match-effects@1280x720", "GoalBanner/GoalPicture/GoalText", "the effects scene plays every match effect at once; in a match the goal banner and the best player's banner never show together"),
-        ("route:store/0@1440x2960", "set_legends_8/Title", "the card's title wraps above its card: the store cards' words"),
-        ("route:store/6@1440x2960", "playoff_start/Title", "the card's title wraps above its card: the store cards' words"),
-        ("route:store/6@1440x2960", "season_start/Title", "the card's title wraps above its card: the store cards' words"),
-        ("route:store/6@1280x720", "season_start/Title", "the card's title wraps above its card: the store cards' words"),
-        ("route:store/5@1440x2960", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words"),
-        ("route:store/5@1280x720", "kit_small/Content/StorePackContent/Count", "the pack's count line is a bare \"-\" for its content kind, under the Buy button: the store cards' words"),
-        ("replay:grouping-match.txt:23@1440x2960", "Possession/Ownership/LeftValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
-        ("replay:grouping-match.txt:23@1440x2960", "Possession/Ownership/RightValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
-        ("replay:grouping-match.txt:23@1280x720", "Possession/Ownership/LeftValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
-        ("replay:grouping-match.txt:23@1280x720", "Possession/Ownership/RightValue", "the possession bar's percentages sit beside the bar, outside its box: found last by this check, left to a follow-up"),
-    ];
+    private static readonly (string Case, string Path, string Reason)[] KnownFlaws = [];
 
     private SignedInFixture _f = null!;
 

@@ -238,4 +238,56 @@ public sealed class ActionsUITests : IDisposable
         Assert.Equal(carouselFirst, offer != null && offer.gameObject.activeInHierarchy);
         Assert.DoesNotContain(_h.Errors, static e => e.StartsWith("modal queue", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_offer_on_screen_makes_way_for_an_onboarding_step_and_the_offers_come_back_one_at_a_time(bool carouselFirst)
+    {
+        ShopService.InAppPrice = static (_, _) => Task.FromResult<PriceValue?>(new PriceValue(99f, "EUR", "0.99 EUR"));
+        var subscription = new ShopItemData { id = "subscription_x2", value = new ValueInApp { productId = "subscription_x2" } };
+        if (carouselFirst)
+        {
+            Add(Offer("early", 1));
+            _h.Host.Advance(1.2f);
+            _h.Hub.ShowSubscribeOffer(subscription);
+        }
+        else
+        {
+            _h.Hub.ShowSubscribeOffer(subscription);
+            _h.Host.StepFrames(3);
+            Add(Offer("early", 1));
+        }
+
+        _h.Host.Advance(1.5f);
+        var offer = SceneManager.FindFirst<ModalSubscribeOffer>(includeInactive: true)!;
+        Assert.Equal(1, Backdrops());
+
+        var holder = UiNode.Canvas("OnBoardingHolder").Get<OnBoardingHolder>();
+        var step = GameObject.Create<RectTransform>("EnergyOnBoarding");
+        holder.SetParentForUI(step);
+        Assert.False(_carousel.IsShown);
+        Assert.False(offer.gameObject.activeInHierarchy);
+        _h.Host.Advance(1.5f);
+        Assert.Equal(0, Backdrops());
+        Assert.False(_carousel.IsShown);
+        Assert.False(offer.gameObject.activeInHierarchy);
+
+        GameObject.Destroy(step);
+        _h.Host.Advance(1.5f);
+        Assert.Equal(1, Backdrops());
+        Assert.True(_carousel.IsShown ^ offer.gameObject.activeInHierarchy);
+        if (carouselFirst)
+            Assert.True(_carousel.IsShown);
+
+        // The one back closes; the other rises, still alone.
+        if (_carousel.IsShown)
+            ActionsUI.Close();
+        else
+            offer.closeBtn!.onClick.Invoke();
+        _h.Host.Advance(1.5f);
+        Assert.Equal(1, Backdrops());
+        Assert.True(_carousel.IsShown ^ (offer != null && offer.gameObject.activeInHierarchy));
+        Assert.DoesNotContain(_h.Errors, static e => e.StartsWith("modal queue", StringComparison.Ordinal));
+    }
 }

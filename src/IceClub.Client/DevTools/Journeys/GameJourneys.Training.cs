@@ -12,8 +12,14 @@ public static partial class GameJourneys
 {
     /// <summary>
     /// The training centre as the preparation window leads there: the pre-match skate set up by itself, both
-    /// pickers looked at, a training started, its results animated and closed, the window closed.
+    /// pickers looked at, a training started, its results animated and closed, the action card a full row earns
+    /// taken, the window closed.
     /// </summary>
+    /// <summary>The trainings of a row that earn an action card when it is trained in full.</summary>
+    private const int FullTrainingRow = 3;
+
+    private const string CardRewardClose = "ActionCardRewardModal/CloseButton";
+
     public static Journey Training() => new("training",
     [
         new("start with the stored login of quick", static p =>
@@ -85,8 +91,15 @@ public static partial class GameJourneys
         }),
         new("close the results", static p =>
         {
+            var fullRow = (TrainingController.inst!.AppliedTrainings.CurrentValue?.Length ?? 0) >= FullTrainingRow;
             p.Press("TrainingResult/Window/Panel/SaveBtn");
             p.WaitFor("the results closed", static () => TrainingController.inst?.trainingResult is { IsShown.CurrentValue: false }, Wait.Game(5));
+            if (!fullRow)
+                return;
+            // A full row of trainings earns an action card; its pop-up waited behind the results and opens now.
+            p.WaitFor("the action card earned by the full row", static () => Shows(CardRewardClose), Wait.Network(NetworkSeconds));
+            p.Press(CardRewardClose);
+            p.WaitFor("the card's pop-up closed", static () => !Shows(CardRewardClose), Wait.Game(5));
         }),
         new("close the training centre", static p =>
         {

@@ -13,7 +13,7 @@ namespace IceClub.Client.DevTools.Scenes;
 
 /// <summary>
 /// A developer scene of the match effects over the demo match's clubs: the possession bar sliding, the
-/// best-player banner, the goal banner, and the photo flashes of a level-5 arena at their busiest; with
+/// goal banner followed by the best-player banner, and the photo flashes of a level-5 arena at their busiest; with
 /// <see cref="ShootoutName"/> the shoot-out overlay with two attempts already made and a third arriving.
 /// </summary>
 public static class MatchEffectsScene
@@ -77,7 +77,10 @@ public static class MatchEffectsScene
         match.AddComponent<EffectsDirector>().Setup(flashes, goal, best, bar);
     }
 
-    /// <summary>Starts every effect once the views have started.</summary>
+    /// <summary>How long the goal banner stands before the best player's banner follows.</summary>
+    public const float GoalSeconds = 2f;
+
+    /// <summary>Starts the effects once the views have started: the bar and the flashes at once, the two banners one after the other.</summary>
     private sealed class EffectsDirector : Component
     {
         private FlashConroller? _flashes;
@@ -103,9 +106,17 @@ public static class MatchEffectsScene
                 _flashes.SetTypeFoto(TypeFoto.more);
             }
 
-            _goal?.ShowGoal();
             _bar?.ShowAsync([38f, 62f]);
             _bar?.ShowAsync([62.9f, 37.1f]);
+            // As in a match: the goal banner stands for its two seconds and goes before the best player's comes.
+            if (_goal is not null)
+            {
+                _goal.ShowGoal(DestroyCancellationToken);
+                await Frame.Delay(GoalSeconds, cancellationToken: DestroyCancellationToken);
+                _goal.HideGoal(false);
+                await Frame.Delay(0.2f, cancellationToken: DestroyCancellationToken);
+            }
+
             if (_best is not null)
                 await _best.ShowAsync(new BestPlayerInfo { type = "attack", team = RinkScene.FirstClub, id = RinkScene.FirstFive[0], count = 7 }, DestroyCancellationToken);
         }

@@ -14,6 +14,10 @@ public static class InMatchToolViews
     /// <summary>The bar's full width in layout units.</summary>
     public const float BarWidth = 1000f;
 
+    // A percentage's width ("100%") and the gap around it, inside the bar's box.
+    private const float ValueWidth = 130f;
+    private const float ValueMargin = 20f;
+
     public static StatisticController BuildPossessionBar(UiNode root, MatchPlayer player)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -32,13 +36,14 @@ public static class InMatchToolViews
         foreach (var name in new[] { "LeftLogoSlot", "RightLogoSlot", "LeftTeamName", "RightTeamName" })
             holder.transform.Find(name)?.gameObject.SetActive(false);
 
-        var bar = holder.Child("Ownership").Anchor(AnchorPreset.BottomCenter).Size(BarWidth + 120, 100).At(0, 10).Panel(ThemeColor.Surface, 2);
+        // The box holds the track with a percentage on each side of it.
+        var bar = holder.Child("Ownership").Anchor(AnchorPreset.BottomCenter).Size(BarWidth + 2 * (ValueWidth + ValueMargin), 100).At(0, 10).Panel(ThemeColor.Surface, 2);
         statistic.ownershipGO = bar.gameObject;
         var track = bar.Child("Track").Anchor(AnchorPreset.Center).Size(BarWidth, 40).Image(ThemeColor.Negative);
         var left = track.Child("LeftLine").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(BarWidth / 2, 40).At(0, 0).Image(ThemeColor.Accent);
         statistic.leftLine = left.rect;
-        statistic.leftOwnershipValueText = bar.Child("LeftValue").Anchor(AnchorPreset.MiddleLeft).Size(120, 80).At(-120, 0).Text("", ThemeText.Caption).Get<Text>();
-        statistic.rightOwnershipValueText = bar.Child("RightValue").Anchor(AnchorPreset.MiddleRight).Size(120, 80).At(120, 0).Text("", ThemeText.Caption).Get<Text>();
+        statistic.leftOwnershipValueText = bar.Child("LeftValue").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(ValueWidth, 80).At(ValueMargin / 2, 0).Text("", ThemeText.Caption).Get<Text>();
+        statistic.rightOwnershipValueText = bar.Child("RightValue").Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(ValueWidth, 80).At(-ValueMargin / 2, 0).Text("", ThemeText.Caption).Get<Text>();
         statistic.arrowLeft = bar.Child("ArrowLeft").Anchor(AnchorPreset.TopCenter).Size(120, 40).At(0, 10).Text(">>", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.Accent).gameObject;
         statistic.arrowRight = bar.Child("ArrowRight").Anchor(AnchorPreset.TopCenter).Size(120, 40).At(0, 10).Text("<<", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.Negative).gameObject;
         statistic.top = bar.Child("Top").Fill().Image(Color.Clear).Button().Get<Button>();

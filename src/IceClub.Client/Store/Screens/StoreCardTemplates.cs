@@ -79,6 +79,22 @@ public static class StoreCardTemplates
         bought.gameObject.SetActive(false);
     }
 
+    /// <summary>What a wide card's words may use: from the top margin down to the row of its timer and buy button.</summary>
+    private const float WordsTop = 30f;
+    private const float WordsBottom = 170f;
+
+    // A wide card's title with its description right under it, in one column between the insets: a title that wraps
+    // pushes the description down instead of running into it (a description squeezed by a long title ends in "…").
+    private static (Text Title, Text Description) Words(UiNode root, float left, float right)
+    {
+        var column = root.Child("Words").Fill(left, WordsTop, right, WordsBottom).Hits(false)
+            .Vertical(spacing: 10, align: TextAnchor.UpperLeft, controlWidth: true, controlHeight: true, expandWidth: true);
+        var title = column.Child("Title").Text("", ThemeText.Title, TextAnchor.MiddleLeft).Element(minHeight: 100).Get<Text>();
+        var description = column.Child("Description").Text("", ThemeText.Body, TextAnchor.UpperLeft).Get<Text>();
+        description.overflowMode = TextOverflow.Ellipsis;
+        return (title, description);
+    }
+
     private static (Text Hour, Text Min, Text Sec, UiNode Row) Countdown(UiNode parent)
     {
         var row = parent.Horizontal(spacing: 8, align: TextAnchor.MiddleLeft, controlWidth: false, controlHeight: false, expandWidth: false);
@@ -98,8 +114,7 @@ public static class StoreCardTemplates
         card.packImg.preserveAspect = true;
         card.multiplierImg = root.Child("Multiplier").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(200, 200).At(-40, -30).Image(Color.White).Hits(false).Get<Image>();
         card.multiplierImg.preserveAspect = true;
-        card.titleText = root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -30).InsetX(50, 480).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
-        card.descriptionTxt = root.Child("Description").Anchor(AnchorPreset.TopStretch).Height(300).At(0, -140).InsetX(50, 480).Text("", ThemeText.Body, TextAnchor.UpperLeft).Get<Text>();
+        (card.titleText, card.descriptionTxt) = Words(root, 50, 480);
         var info = CardTemplates.Card.Instantiate(root.transform);
         UiNode.Wrap(info).Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).At(-80, 60);
         info.transform.localScale = new Vector3(0.55f, 0.55f, 1);
@@ -142,8 +157,9 @@ public static class StoreCardTemplates
         card.packImage = root.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(420, 420).At(40, 40).Image(Color.White).Hits(false).Get<Image>();
         card.packImage.preserveAspect = true;
         card.packName = root.Child("Name").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -30).InsetX(500, 40).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
-        card.contentArea = root.Child("Content").Anchor(AnchorPreset.TopStretch).Height(300).At(0, -140).InsetX(500, 40)
-            .Vertical(spacing: 10, controlWidth: true, controlHeight: false).transform;
+        // The rows fill the space between the name and the buy button's row; more rows than fit grow thinner.
+        card.contentArea = root.Child("Content").Fill(500, 140, 40, WordsBottom)
+            .Vertical(spacing: 10, controlWidth: true, controlHeight: true).transform;
         card.rowTemplate = PackRow;
         Buy(root, card, true);
         return card;
@@ -151,7 +167,7 @@ public static class StoreCardTemplates
 
     private static StorePackContentKeeper BuildPackRow(Transform? parent)
     {
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>("StorePackContent", parent)).Size(760, 70).Element(preferredHeight: 70);
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("StorePackContent", parent)).Size(760, 70).Element(preferredHeight: 70, minHeight: 48);
         var row = root.Get<StorePackContentKeeper>();
         row.contentNameText = root.Child("Name").Fill(0, 0, 220, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
         row.contentCounterText = root.Child("Count").Anchor(AnchorPreset.RightStretch).Pivot(1, 0.5f).Width(200).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
@@ -164,8 +180,7 @@ public static class StoreCardTemplates
         var card = root.Get<StoreMonthCard>();
         card.mainImg = root.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(420, 420).At(40, 40).Image(Color.White).Hits(false).Get<Image>();
         card.mainImg.preserveAspect = true;
-        card.titleText = root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -30).InsetX(500, 40).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
-        card.descriptionText = root.Child("Description").Anchor(AnchorPreset.TopStretch).Height(260).At(0, -140).InsetX(500, 40).Text("", ThemeText.Body, TextAnchor.UpperLeft).Get<Text>();
+        (card.titleText, card.descriptionText) = Words(root, 500, 40);
         card.purchasedText = root.Child("Left").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(500, 90).At(500, 45).Text("", ThemeText.Body, TextAnchor.MiddleLeft, ThemeColor.Positive).Get<Text>();
         Buy(root, card, true);
         return card;

@@ -148,7 +148,7 @@ public sealed partial class NotificationsController
             offer.Close();
         });
         var frame = ModalFormHolder.ShowForm(offer);
-        await frame.OnCloseAsync();
+        await ShowOfferAsync(frame.gameObject, frame.OnCloseAsync());
     }
 
     /// <summary>Starts the purchase of the monthly card.</summary>

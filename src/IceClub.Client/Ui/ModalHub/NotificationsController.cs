@@ -35,8 +35,11 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         usd = 1,
     }
 
-    /// <summary>The show tasks in order of arrival; <c>Offer</c> marks an offer raised by the client.</summary>
-    private readonly List<(Func<Task> Show, bool Offer)> _tasks = [];
+    /// <summary>
+    /// The show tasks in order of arrival; <c>Offer</c> marks an offer raised by the client, <c>Aside</c> an offer
+    /// that was on screen and made way for an onboarding step.
+    /// </summary>
+    private readonly List<(Func<Task> Show, bool Offer, bool Aside)> _tasks = [];
     private readonly DisposeBag _onDestroy = new();
     private bool _started;
     private bool _looping;
@@ -82,7 +85,7 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         base.OnDestroy();
     }
 
-    private void Enqueue(Func<Task> showTask, bool offer = false) => _tasks.Add((showTask, offer));
+    private void Enqueue(Func<Task> showTask, bool offer = false) => _tasks.Add((showTask, offer, false));
 
     /// <summary>The oldest entry whose turn has come (an offer needs the main screen free), or -1.</summary>
     private int NextDue()
@@ -106,6 +109,8 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
     protected override void Update()
     {
         base.Update();
+        if (_started)
+            UpdateStepAside();
         if (_started && !_looping && _tasks.Count > 0 && NextDue() >= 0)
             StartLoopAsync().Forget();
     }
@@ -143,7 +148,7 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
     private void AddOffer(GameObject window)
     {
         window.SetActive(false);
-        Enqueue(() => ShowObjectAsync(window), offer: true);
+        Enqueue(() => ShowOfferAsync(window), offer: true);
     }
 
     /// <summary>As <see cref="AddModalAsync(GameObject, Func{Task}?)"/>, the set-up given the shop item.</summary>

@@ -117,6 +117,68 @@ public sealed class TurnTests : IDisposable
         Assert.True(offer != null && offer.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_open_offer_makes_way_for_an_onboarding_step_and_opens_again_at_its_next_turn(bool placedByHolder)
+    {
+        var offer = QueueSubscription();
+        _h.Host.StepFrames(3);
+        Assert.True(offer.gameObject.activeSelf);
+
+        var holder = UiNode.Canvas("OnBoardingHolder").Get<OnBoardingHolder>();
+        var step = GameObject.Create<RectTransform>("EnergyOnBoarding", placedByHolder ? null : holder.transform);
+        if (placedByHolder)
+        {
+            // The holder's placement hides the offer before the step's first frame is drawn.
+            holder.SetParentForUI(step);
+            Assert.False(offer.gameObject.activeSelf);
+        }
+
+        _h.Host.StepFrames(3);
+        Assert.False(offer.gameObject.activeSelf);
+        Assert.True(_h.Hub.OfferSteppedAside);
+        Assert.False(_h.Hub.IsShowing);
+
+        // The step leads away from the main screen: the offer waits for it as any offer does.
+        GameObject.Destroy(step);
+        _h.LoadScene("2_GameCore");
+        _h.Host.StepFrames(10);
+        Assert.False(offer.gameObject.activeSelf);
+
+        _h.LoadScene("1_MainMenuUI");
+        _h.Host.StepFrames(3);
+        Assert.True(offer != null && offer.gameObject.activeSelf);
+        Assert.False(_h.Hub.OfferSteppedAside);
+
+        GameObject.Destroy(offer!.gameObject);
+        _h.Host.StepFrames(2);
+        Assert.False(_h.Hub.IsShowing);
+        Assert.Equal(0, _h.Hub.QueuedCount);
+    }
+
+    [Fact]
+    public void A_reward_pushed_while_an_offer_made_way_waits_behind_it_and_opens_when_it_closes()
+    {
+        var offer = QueueSubscription();
+        _h.Host.StepFrames(3);
+        var unblock = Block("onboarding step");
+        _h.Host.StepFrames(2);
+        _h.Hub.ShowRewardFromServer(50);
+        _h.Host.StepFrames(5);
+        Assert.False(Reward().gameObject.activeInHierarchy);
+        Assert.False(offer.gameObject.activeSelf);
+
+        unblock();
+        _h.Host.StepFrames(3);
+        Assert.True(offer.gameObject.activeSelf);
+        Assert.False(Reward().gameObject.activeInHierarchy);
+
+        GameObject.Destroy(offer.gameObject);
+        _h.Host.StepFrames(3);
+        Assert.True(Reward().gameObject.activeInHierarchy);
+    }
+
     [Fact]
     public void A_pushed_window_behind_an_offer_waiting_for_the_main_screen_goes_first()
     {

@@ -1,0 +1,104 @@
+// NotificationsController: offers the client raised make way for an onboarding step.
+using IceClub.Client.Store;
+using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Objects;
+
+namespace IceClub.Client.Ui.ModalHub;
+
+public sealed partial class NotificationsController
+{
+    /// <summary>The offer window of the queue on screen now, or none.</summary>
+    private GameObject? _offerOnScreen;
+
+    /// <summary>Set when the offer on screen is to make way; its show task hides it and queues it again.</summary>
+    private bool _offerStepAside;
+
+    /// <summary>Whether the offer carousel was hidden for an onboarding step and is shown again when its turn comes.</summary>
+    private bool _carouselAside;
+
+    /// <summary>Whether an offer or the carousel waits, hidden, until an onboarding step has gone.</summary>
+    public bool OfferSteppedAside => _carouselAside || _tasks.Exists(static t => t.Offer && t.Aside);
+
+    /// <summary>
+    /// Makes every offer the client raised leave the screen at once: the queued offer on screen is hidden and queued
+    /// again at the head (it opens when an offer's turn comes: the main screen shows with nothing over it), and the
+    /// carousel is hidden and shown again at the same turn. Called when an onboarding step comes up; the hub also
+    /// checks for one every frame.
+    /// </summary>
+    public void StepAsideForOnboarding()
+    {
+        if (_offerOnScreen != null && !_offerOnScreen.IsInDestroyedBranch && _offerOnScreen.activeSelf)
+        {
+            _offerStepAside = true;
+            _offerOnScreen.SetActive(false);
+            ModalFormHolder.inst?.RefreshBackdrops();
+        }
+
+        if (ActionsUI.inst is { IsShown: true })
+        {
+            ActionsUI.Close();
+            _carouselAside = true;
+        }
+    }
+
+    /// <summary>Once a frame: offers make way while an onboarding step shows; a hidden carousel comes back at an offer's turn.</summary>
+    private void UpdateStepAside()
+    {
+        if (OnboardingShown)
+        {
+            StepAsideForOnboarding();
+            return;
+        }
+
+        // Shown again meanwhile (the player opened an offer): it is back, nothing to raise later.
+        if (_carouselAside && ActionsUI.inst is { IsShown: true })
+            _carouselAside = false;
+        if (!_carouselAside || !MainScreenFree)
+            return;
+        _carouselAside = false;
+        ActionsUI.inst?.Show();
+    }
+
+    /// <summary>
+    /// Shows a queued offer until <paramref name="closed"/> completes (or the window is destroyed). When it has to
+    /// make way (see <see cref="StepAsideForOnboarding"/>) it is hidden and queued again at the head as an offer, so
+    /// the queue goes on and the offer opens again at its next turn.
+    /// </summary>
+    private async Task ShowOfferAsync(GameObject? window, Task? closed = null)
+    {
+        if (window == null || window.IsInDestroyedBranch)
+            throw new InvalidOperationException("The queued window no longer exists");
+        closed ??= DestroyedAsync(window);
+        _offerStepAside = false;
+        _offerOnScreen = window;
+        window.SetActive(true);
+        ModalFormHolder.inst?.RefreshBackdrops();
+        try
+        {
+            if (OnboardingShown)
+                StepAsideForOnboarding();
+            while (!closed.IsCompleted && window != null && !window.IsInDestroyedBranch && !_offerStepAside)
+                await Frame.NextFrameAsync();
+            if (_offerStepAside && !closed.IsCompleted && window != null && !window.IsInDestroyedBranch)
+            {
+                window.SetActive(false);
+                var again = window;
+                _tasks.Insert(0, (() => ShowOfferAsync(again, closed), true, true));
+            }
+        }
+        finally
+        {
+            if (ReferenceEquals(_offerOnScreen, window))
+                _offerOnScreen = null;
+            _offerStepAside = false;
+        }
+    }
+
+    private static Task DestroyedAsync(GameObject window)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.None);
+        window.DestroyCancellationToken.Register(static d => ((TaskCompletionSource)d!).TrySetResult(), done);
+        return done.Task;
+    }
+}
