@@ -1,5 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Core;
+using IceClub.Client.Tests.Core;
 
 namespace IceClub.Client.Tests.Account.Login;
 
@@ -38,5 +39,4 @@ public sealed class PrivacyPolicyTests : IDisposable
         Assert.Equal(addressShown, window.desText.text.Contains("https://club.test/privacy", StringComparison.Ordinal));
         Assert.NotNull(window.descriptionScroll);
     }
-
 }
