@@ -139,4 +139,5 @@ public static class MainMenuTermConst
     public const string tabHome = "mainMenu/tabHome";
     public const string referralCodeLine = "mainMenu/referralCodeLine";
     public const string referralFriendsCount = "mainMenu/referralFriendsCount";
+    public const string academyChosenRole = "mainMenu/academyChosenRole";
 }
