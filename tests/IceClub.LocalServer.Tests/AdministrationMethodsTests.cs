@@ -82,8 +82,8 @@ public sealed class AdministrationMethodsTests
         await using var __ = client;
         var tokens = server.RecordNumber(Quick, "tokens");
 
-        var (first, _) = await client.CallAsync("account.achievement_reward", """{"id":"win_matches"}""");
-        var (second, _) = await client.CallAsync("account.achievement_reward", """{"id":"win_matches"}""");
+        var (first, _) = await client.CallAsync("account.achievement_reward", """{"id":"series_victory"}""");
+        var (second, _) = await client.CallAsync("account.achievement_reward", """{"id":"series_victory"}""");
         var (unknown, _) = await client.CallAsync("account.achievement_reward", """{"id":"nothing"}""");
 
         Assert.Null(Details(first));

@@ -45,7 +45,7 @@ public sealed class DemoDataTests
         ["game.subscribe_private_chat"] = "{\"accountId\":100103}",
         ["account.clear_event_history"] = "{\"type\":\"dismissal\"}",
         ["account.set_trainer"] = "{\"trainerId\":300}",
-        ["account.achievement_reward"] = "{\"id\":\"win_matches\"}",
+        ["account.achievement_reward"] = "{\"id\":\"series_victory\"}",
         ["account.check"] = "{\"teamName\":\"Fresh Name\"}",
         ["account.enter_referral_code"] = "{\"code\":\"1002\"}",
         ["account.set_push_id"] = "{\"pushId\":\"device-1\"}",

@@ -7,6 +7,7 @@ using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Content;
+using IceClub.Engine.Localization;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Tweening;
@@ -142,11 +143,20 @@ public sealed class TrophyHallController : Component
         var entry = _tournamentHistory?.tournaments?[index];
         if (entry is null)
             return;
-        placeTxt.SetLiteral(LocalizationController.Tr("modals/place") + " " + entry.place.ToString(CultureInfo.InvariantCulture));
-        dateTxt.SetLiteral(LocalizationController.Tr("util/" + entry.month) + " (" + entry.year.ToString(CultureInfo.InvariantCulture) + ")");
+        placeTxt.SetLiteral(LocalizationController.Tr(ModalsTermConst.placeNumber, ("place", entry.place)));
+        dateTxt.SetLiteral(MonthCaption(entry.month, entry.year));
         tokenTxt.SetLiteral(ZeduroVovive.ReductionCurrency(entry.token));
         moneyTxt.SetLiteral(ZeduroVovive.ReductionCurrency(entry.money));
         CheckBtnMove();
+    }
+
+    /// <summary>The month of a history entry as the game's language writes it ("November 2026"); a month name the
+    /// culture does not know keeps its term and the year.</summary>
+    public static string MonthCaption(string? month, int year)
+    {
+        var culture = LocalizationManager.Instance.Culture;
+        var text = DateTexts.MonthYear(year, DateTexts.MonthNumber(month), culture);
+        return text.Length > 0 ? text : LocalizationController.Tr("util/" + month) + " " + year.ToString(culture);
     }
 
     public void CheckBtnMove()

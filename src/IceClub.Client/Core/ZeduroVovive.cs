@@ -48,7 +48,7 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
     public Color greenColor = ClientTheme.Green;
     public Color emptyColor = Color.Clear;
     public Color whiteColor = Color.White;
-    public Color greyAlphaColor = new(1f, 1f, 1f, 0.55f);
+    public Color greyAlphaColor = ClientTheme.FadedLabel;
 
     private static ZeduroVovive? _current;
 
@@ -58,7 +58,7 @@ public partial class ZeduroVovive : Singleton<ZeduroVovive>
         if (!IsInstance)
             return;
         _current = this;
-        greyAlphaColor = new Color(1f, 1f, 1f, 0.55f);
+        greyAlphaColor = ClientTheme.FadedLabel;
         RegisterTextSprites();
     }
 

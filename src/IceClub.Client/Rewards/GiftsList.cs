@@ -73,7 +73,7 @@ public sealed class GiftsList : Component
         }
     }
 
-    /// <summary>A card's value by the product's "type": currencies without the "X" that kits carry, levels for players.</summary>
+    /// <summary>A card's value by the product's "type": the short amount of a currency, a kit's name and count, levels for players.</summary>
     public static string GetTextFromGift(IProduct? product)
     {
         switch (product)
@@ -81,7 +81,7 @@ public sealed class GiftsList : Component
             case ProductValuta { type: "valuta" } valuta:
                 return ZeduroVovive.ReductionCurrency(valuta.count);
             case ProductKit { type: "kit" } kit:
-                return "X" + ZeduroVovive.ReductionCurrency(kit.count);
+                return Lootbox.KitCaption(kit.kit, kit.count);
             case ProductTrigger { type: "trigger" } trigger:
                 return Lootbox.TriggerCaption(trigger);
             case ProductPlayer { type: "player" } player:

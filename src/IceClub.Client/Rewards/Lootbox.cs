@@ -10,6 +10,7 @@ using IceClub.Client.Team;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
+using IceClub.Engine.Localization;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -218,7 +219,7 @@ public sealed class Lootbox : Component
         }
     }
 
-    /// <summary>A prize's caption by its "type": "X" and the short amount for kits and currencies, levels for players.</summary>
+    /// <summary>A prize's caption by its "type": the kit's name and count, the short amount of a currency, levels for players.</summary>
     public static string GetTextFromProduct(IProduct? product)
     {
         switch (product)
@@ -233,9 +234,9 @@ public sealed class Lootbox : Component
                     _ => "",
                 };
             case ProductKit { type: "kit" } kit:
-                return "X" + ZeduroVovive.ReductionCurrency(kit.count);
+                return KitCaption(kit.kit, kit.count);
             case ProductValuta { type: "valuta" } valuta:
-                return "X" + ZeduroVovive.ReductionCurrency(valuta.count);
+                return ZeduroVovive.ReductionCurrency(valuta.count);
             case ProductPlayerGift { type: "playerGift" } gift:
                 return GP.GetShortPlayerType(gift.playerType) + ", " + Level(gift.level);
             case ProductTrigger { type: "trigger" } trigger:
@@ -255,10 +256,25 @@ public sealed class Lootbox : Component
         }
     }
 
-    /// <summary>The caption of a trigger: "X" and the count for a training; tokens, else money, for a building or player trigger.</summary>
+    /// <summary>
+    /// A kit with its count, "Medium energy drink × 3": its full name where the pack has one (the picture alone does
+    /// not tell the sizes apart), else "× 3"; the count stays on the line of its sign.
+    /// </summary>
+    public static string KitCaption(string? kitId, long count)
+    {
+        var times = Times(count);
+        return !string.IsNullOrEmpty(kitId) && LocalizationManager.Instance.GetTranslation("mainMenu/" + kitId) is { Length: > 0 } name
+            ? name + " " + times
+            : times;
+    }
+
+    /// <summary>"× 3", the count kept with its sign.</summary>
+    public static string Times(long count) => "×\u00A0" + ZeduroVovive.ReductionCurrency(count);
+
+    /// <summary>The caption of a trigger: "× count" for a training; tokens, else money, for a building or player trigger.</summary>
     public static string TriggerCaption(ProductTrigger trigger) => trigger.key switch
     {
-        "training" when trigger.count is { } count => "X" + ZeduroVovive.ReductionCurrency(count),
+        "training" when trigger.count is { } count => Times(count),
         "build" or "player" when trigger.tokens is { } tokens => ZeduroVovive.ReductionCurrency(tokens),
         "build" or "player" when trigger.money is { } money => ZeduroVovive.ReductionCurrency(money),
         _ => "",

@@ -57,8 +57,7 @@ public sealed class ModalRewardOnRating : Component, IModalFormBase
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
         if (mainTxt is not null)
-            mainTxt.text = LocalizationController.Tr("modals/ratingResultTitle") + "\n" + LocalizationController.Tr("modals/youTook") + " "
-                           + data.place.ToString(CultureInfo.InvariantCulture) + " " + LocalizationController.Tr("modals/place");
+            mainTxt.text = LocalizationController.Tr("modals/ratingResultTitle") + "\n" + LocalizationController.Tr(ModalsTermConst.yourPlace, ("place", data.place));
         if (data.token is { } token)
             AddGift(ZeduroVovive.TokenSprite, "   " + ZeduroVovive.ReductionCurrency(token));
         if (data.money is { } money && money != 0)

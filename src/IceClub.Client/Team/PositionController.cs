@@ -553,7 +553,22 @@ public sealed class PositionController : Component, Account.IObserver<AccountDat
     public void UpdateCountReserve() =>
         reserveCount.SetLiteral(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", listReservePlayerInfoKeeper.Count, Record?.team?.reserveMax ?? 0));
 
-    /// <summary>The chemistry label, the group number and the titles for <paramref name="groupCounter"/>.</summary>
+    /// <summary>
+    /// The chemistry label's text: the line's chemistry value, and with a bonus the bonus it gives in all, in percent
+    /// as the collections write their bonuses ("6 · +5.5%", the decimal sign the language's); empty without a value.
+    /// </summary>
+    public static string ChemistryText(int? value, Bonus? bonus, CultureInfo culture)
+    {
+        if (value is null)
+            return "";
+        var text = value.Value.ToString(culture);
+        if (bonus is null)
+            return text;
+        var percent = bonus.all > 0 ? bonus.all : bonus.attack + bonus.defend + bonus.common + bonus.goalkeeper;
+        return percent > 0 ? text + " · +" + percent.ToString("0.#", culture) + "%" : text;
+    }
+
+    /// <summary>The chemistry label, the line's title and the titles for <paramref name="groupCounter"/>.</summary>
     public void UpdateLinkChem(int groupCounter)
     {
         var fives = Record?.team?.fives;
@@ -570,12 +585,14 @@ public sealed class PositionController : Component, Account.IObserver<AccountDat
         if (linkChemText != null)
         {
             linkChemText.transform.parent?.gameObject.SetActive(value is >= 0);
-            linkChemText.SetLiteral(bonus ? "K" : value?.ToString(CultureInfo.InvariantCulture) ?? "");
+            linkChemText.SetLiteral(ChemistryText(value, bonus ? fives![groupCounter]!.bonus : null, Engine.Localization.LocalizationManager.Instance.Culture));
         }
 
         if (groupCountText != null)
         {
-            groupCountText.SetLiteral((groupCounter + 1).ToString(CultureInfo.InvariantCulture));
+            groupCountText.SetLiteral(groupCounter is >= 0 and < 4
+                ? LocalizationController.Tr("createdTeam/group" + (groupCounter + 1).ToString(CultureInfo.InvariantCulture))
+                : "");
             groupCountText.gameObject.SetActive(groupCounter != 4);
         }
 

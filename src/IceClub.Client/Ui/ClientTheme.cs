@@ -21,6 +21,18 @@ public static class ClientTheme
     /// <summary>The label on a gold (selected) tab button or other gold background.</summary>
     public static readonly Color OnGold = new(0.06f, 0.09f, 0.15f);
 
+    /// <summary>
+    /// The label of a tab or button that is off, faded but still readable: white at this alpha over any surface
+    /// of the theme keeps the contrast body text needs.
+    /// </summary>
+    public static readonly Color FadedLabel = new(1f, 1f, 1f, 0.72f);
+
+    /// <summary>
+    /// The alpha of the background-coloured veil laid over a done or locked row: a light dimming (the row's check
+    /// mark or lock says the rest), through which its texts, the muted ones too, still read.
+    /// </summary>
+    public const float RowVeilAlpha = 0.1f;
+
     public static readonly Color Red = new(0.92f, 0.26f, 0.26f);
 
     public static readonly Color Green = new(0.3f, 0.8f, 0.4f);

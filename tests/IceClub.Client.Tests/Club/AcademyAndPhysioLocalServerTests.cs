@@ -61,7 +61,7 @@ public sealed class AcademyAndPhysioLocalServerTests : IAsyncLifetime
         Assert.Equal([StateCell.canSing, StateCell.learn], cells.Take(2).Select(c => c.currentStateCell));
         Assert.True(cells[0].signBtn!.gameObject.activeSelf && cells[0].delBtn!.gameObject.activeSelf);
         Assert.False(cells[0].btnSetTypeAcademic!.gameObject.activeSelf);
-        Assert.Equal(TestTerms.Tr("mainMenu/invited") + " " + GP.GetPlayerType("defender"), cells[1].textWaitType!.text);
+        Assert.Equal("Chosen position: " + GP.GetPlayerType("defender"), cells[1].textWaitType!.text);
         Assert.False(cells[2].mainCell!.activeSelf);
         Assert.Equal(TestTerms.Tr("club/cellAcademy3"), cells[2].textLockCell!.text);
     }

@@ -154,11 +154,14 @@ public partial class LanguagePackTests
         Assert.NotEqual(Parameters("Get {[count:s]}"), Parameters("Get {[count]}"));
         Assert.NotEqual(Parameters("{0} d {1} h"), Parameters("{0} d"));
         Assert.NotEqual(Parameters("Rank {0}"), Parameters("Rank {[0]}"));
+        Assert.Equal(Parameters("Place {[place]}"), Parameters("{[place]}{[place:plural:re|e]} place"));
+        Assert.NotEqual(Parameters("{[count:plural:day|days]}"), Parameters("{[days:plural:jour|jours]}"));
     }
 
-    // Plural forms differ by language; what must match is the figure they belong to.
+    // Plural forms differ by language, and a language may inflect a figure that another leaves bare (French "2e
+    // place", English "Place 2"): what must match is the set of figures, a plural form standing for its figure.
     private static string Parameters(string text) =>
-        string.Join("|", ParameterPattern().Matches(text).Select(m => PluralFormsPattern().Replace(m.Value, ":plural")).Order(StringComparer.Ordinal));
+        string.Join("|", ParameterPattern().Matches(text).Select(m => PluralFormsPattern().Replace(m.Value, "")).Distinct().Order(StringComparer.Ordinal));
 
     [GeneratedRegex(@":plural:[^\]}]*")]
     private static partial Regex PluralFormsPattern();

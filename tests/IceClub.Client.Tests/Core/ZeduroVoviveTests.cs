@@ -67,7 +67,7 @@ public sealed class ZeduroVoviveTests : IDisposable
         var utility = ZeduroVovive.inst;
 
         Assert.NotNull(utility);
-        Assert.Equal(new Color(1f, 1f, 1f, 0.55f), utility!.greyAlphaColor);
+        Assert.Equal(IceClub.Client.Ui.ClientTheme.FadedLabel, utility!.greyAlphaColor);
         SceneManager.LoadSceneNow("0_Registration");
         _host.Step();
         Assert.Same(utility, ZeduroVovive.inst);

@@ -45,7 +45,7 @@ public sealed class LootboxPanelTests : IAsyncLifetime
         var card = Slot(0).GetChild(2).GetComponent<PlayerInfoKeeper>()!;
         Assert.Equal(new System.Numerics.Vector3(0.78f, 0.84f, 1f), card.transform.localScale);
         Assert.Equal("", Caption(0));
-        Assert.Equal("X3", Caption(1));
+        Assert.Equal("Medium energy drink ×\u00A03", Caption(1));
         Assert.Equal("7", Caption(2));
         Assert.False(_panel.closeBtn!.interactable);
 
@@ -54,7 +54,7 @@ public sealed class LootboxPanelTests : IAsyncLifetime
         _f.Host.WaitUntil(() => SelfInfo.Instance.Lootboxes.CurrentValue?[0].count == 1);
 
         _panel.ReOpen();
-        _f.Host.WaitUntil(() => Caption(0) == "X2.5K" && _panel.closeBtn.interactable);
+        _f.Host.WaitUntil(() => Caption(0) == "2.5K" && _panel.closeBtn.interactable);
 
         Assert.Equal("", Caption(2));
         Assert.Null(Icon(2).sprite);

@@ -5,7 +5,7 @@ using IceClub.Client.Tests.Core;
 
 namespace IceClub.Client.Tests.Rewards;
 
-/// <summary>The caption tables of the lootbox prizes and of the gift cards, which differ on purpose, and the legend tile's colour index.</summary>
+/// <summary>The caption tables of the lootbox prizes and of the gift cards, and the legend tile's colour index.</summary>
 public sealed class RewardCaptionsTests : IDisposable
 {
     private readonly ClientScreenHost _app = new();
@@ -17,12 +17,13 @@ public sealed class RewardCaptionsTests : IDisposable
     public static TheoryData<string, IProduct, string, string> Captions() => new()
     {
         // name, product, lootbox caption, gift card value ("lvl" stands for the translated level word)
-        { "kit three", new ProductKit { type = "kit", kit = "energy_medium", count = 3 }, "X3", "X3" },
-        { "money has no X on a card", new ProductValuta { type = "valuta", valuta = "standart", count = 1500 }, "X1.5K", "1.5K" },
+        { "kit three", new ProductKit { type = "kit", kit = "energy_medium", count = 3 }, "Medium energy drink ×\u00A03", "Medium energy drink ×\u00A03" },
+        { "kit the pack has no name for", new ProductKit { type = "kit", kit = "mystery", count = 2 }, "×\u00A02", "×\u00A02" },
+        { "money is its amount beside its coin", new ProductValuta { type = "valuta", valuta = "standart", count = 1500 }, "1.5K", "1.5K" },
         { "build trigger shows the tokens", new ProductTrigger { type = "trigger", key = "build", tokens = 7, money = 9 }, "7", "7" },
         { "player trigger without tokens shows the money", new ProductTrigger { type = "trigger", key = "player", money = 9000 }, "9K", "9K" },
         { "training trigger without count", new ProductTrigger { type = "trigger", key = "training" }, "", "" },
-        { "training trigger", new ProductTrigger { type = "trigger", key = "training", count = 2 }, "X2", "X2" },
+        { "training trigger", new ProductTrigger { type = "trigger", key = "training", count = 2 }, "×\u00A02", "×\u00A02" },
         { "other trigger key", new ProductTrigger { type = "trigger", key = "full", tokens = 4 }, "", "" },
         { "player", new ProductPlayer { type = "player", minLevel = 10, maxLevel = 14 }, "10 lvl", "10 lvl" },
         { "trigger player", new TriggerPlayer { type = "triggerPlayer", level = 8 }, "8 lvl", "8 lvl" },

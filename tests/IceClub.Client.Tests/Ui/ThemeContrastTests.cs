@@ -46,6 +46,51 @@ public sealed class ThemeContrastTests
         Assert.True(ratio >= needed, $"{text} on {background}: {ratio:0.00} < {needed}");
     }
 
+    /// <summary>Translucent texts and veils as they end up on screen: the colour laid over what it covers.</summary>
+    public static TheoryData<string, Color, Color, double> FadedPairs()
+    {
+        var data = new TheoryData<string, Color, Color, double>();
+        string[] surfaces = [ThemeColor.Background, ThemeColor.Surface, ThemeColor.SurfaceRaised];
+        foreach (var surface in surfaces.Append("tab-idle"))
+            data.Add("faded label on " + surface, ColorContrast.Over(ClientTheme.FadedLabel, Named(surface)), Named(surface), ColorContrast.BodyText);
+
+        // A done or locked row: the background's veil lies over the row's texts and over the row itself.
+        var veil = Theme.Color(ThemeColor.Background).WithAlpha(ClientTheme.RowVeilAlpha);
+        foreach (var text in new[] { ThemeColor.Text, ThemeColor.MutedText })
+        {
+            foreach (var surface in surfaces)
+            {
+                data.Add($"veiled {text} on {surface}", ColorContrast.Over(veil, Named(text)), ColorContrast.Over(veil, Named(surface)),
+                    ColorContrast.BodyText);
+            }
+        }
+
+        // The tasks window's tab that is off: its caption at the label's alpha on the raised tab.
+        data.Add("tasks tab label off", ColorContrast.Over(Named(ThemeColor.MutedText).WithAlpha(Onboarding.Tasks.UIToggleTop.LabelAlphaOff), Named(ThemeColor.SurfaceRaised)),
+            Named(ThemeColor.SurfaceRaised), ColorContrast.BodyText);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FadedPairs))]
+    public void A_faded_or_veiled_text_still_reads(string name, Color text, Color background, double needed)
+    {
+        var ratio = ColorContrast.Ratio(text, background);
+        Assert.True(ratio >= needed, $"{name}: {ratio:0.00} < {needed}");
+    }
+
+    [Fact]
+    public void A_translucent_colour_over_another_mixes_by_its_alpha()
+    {
+        var mixed = ColorContrast.Over(new Color(1f, 1f, 1f, 0.25f), new Color(0f, 0.4f, 0.8f));
+
+        Assert.Equal(0.25f, mixed.r, 4);
+        Assert.Equal(0.55f, mixed.g, 4);
+        Assert.Equal(0.85f, mixed.b, 4);
+        Assert.Equal(1f, mixed.a);
+        Assert.Equal(Color.Black, ColorContrast.Over(new Color(1f, 1f, 1f, 0f), Color.Black));
+    }
+
     [Theory]
     [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 21)]
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 1)]

@@ -92,6 +92,32 @@ public sealed class DateTextsTests
         Assert.Equal(longDate, DateTexts.DayMonthYear(date, culture));
     }
 
+    // A caption's month and year: the month's own (nominative) name, capitalised, and the language's year mark.
+    [Theory]
+    [InlineData("ru", "Ноябрь 2026\u202Fг.")]
+    [InlineData("en", "November 2026")]
+    [InlineData("de", "November 2026")]
+    [InlineData("fr", "Novembre 2026")]
+    [InlineData("cs", "Listopad 2026")]
+    [InlineData("fi", "Marraskuu 2026")]
+    public void A_month_and_year_read_as_the_language_writes_them(string code, string expected) =>
+        Assert.Equal(expected, DateTexts.MonthYear(2026, DateTexts.MonthNumber("november"), LocalizationManager.CultureOf(code)));
+
+    [Theory]
+    [InlineData("November", 11)]
+    [InlineData("january", 1)]
+    [InlineData("nov", 0)]
+    [InlineData("", 0)]
+    [InlineData(null, 0)]
+    public void Month_names_from_the_server_map_to_their_numbers(string? name, int number) => Assert.Equal(number, DateTexts.MonthNumber(name));
+
+    [Fact]
+    public void An_invalid_month_or_year_gives_no_caption()
+    {
+        Assert.Equal("", DateTexts.MonthYear(2026, 0, CultureInfo.InvariantCulture));
+        Assert.Equal("", DateTexts.MonthYear(0, 5, CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void A_year_first_pattern_loses_the_year_and_its_separator()
     {

@@ -247,11 +247,7 @@ public sealed class RegistrationController : Component
     private void OpenPrivacyPolicy()
     {
         var stored = DevicePreferences.Current.TryGetString(GP.languageOptionName, out var value) ? value : null;
-        if (PrivacyPolicyAddress(stored, DeviceInfo.systemLanguage) is not { Length: > 0 } address || OpenUrl(address))
-            return;
-        // Where no browser opens the page, the player still gets its address.
-        Ui.Modals.ModalFormHolder.ShowNotification(LocalizationController.Tr("util/ok_notification_button"),
-            Engine.Ui.RichText.Escape(address), LocalizationController.Tr(RegistrationSceneTermConst.linkNotOpened));
+        PrivacyPolicy.Show(PrivacyPolicyAddress(stored, DeviceInfo.systemLanguage), OpenUrl);
     }
 
     private void Bind(Button? button, string? status, bool attribution, Action login)

@@ -186,7 +186,7 @@ public sealed class MainMenuAnimationManager : Component
 
     private static Color GoldColor => ZeduroVovive.HasInstance ? ZeduroVovive.inst!.goldColor : ClientTheme.Gold;
 
-    private static Color GreyAlphaColor => ZeduroVovive.HasInstance ? ZeduroVovive.inst!.greyAlphaColor : new Color(1f, 1f, 1f, 0.55f);
+    private static Color GreyAlphaColor => ZeduroVovive.HasInstance ? ZeduroVovive.inst!.greyAlphaColor : ClientTheme.FadedLabel;
 
     private async Task Paint(int index, Color color)
     {

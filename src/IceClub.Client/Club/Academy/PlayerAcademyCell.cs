@@ -94,7 +94,7 @@ public sealed class PlayerAcademyCell : Component
             SetStateCell(StateCell.learn);
             SetForm(rightForm, null);
             textWaitType?.text = academySlot.playerType is { Length: > 0 } role
-                ? LocalizationController.Tr("mainMenu/invited") + " " + GP.GetPlayerType(role)
+                ? LocalizationController.Tr(MainMenuTermConst.academyChosenRole, ("role", GP.GetPlayerType(role)))
                 : LocalizationController.Tr("mainMenu/typeAcademicianNotSelected");
         }
 

@@ -98,7 +98,7 @@ public sealed class AchievementCard : Component
         descriptionAchievent.SetLiteral(LocalizationController.Tr("arenaAdm/" + data.id + "Des"));
         if (data.reward is { } amount)
         {
-            rewardValue.SetLiteral(": " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            rewardValue.SetLiteral(RewardText(amount));
             reward?.gameObject.SetActive(true);
         }
         else
@@ -120,6 +120,10 @@ public sealed class AchievementCard : Component
                 barLvlMiniAchievent!.fillAmount = next == 0 ? 1 : Math.Clamp((float)data.currentValue / next, 0, 1);
         }
     }
+
+    /// <summary>The reward's amount with the token sign it is paid in, "30 ◆".</summary>
+    public static string RewardText(long amount) =>
+        amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + IceClub.Client.Club.ClubController.TokenSprite;
 
     /// <summary>Empties the card: no picture, empty bars and texts, button and progress hidden.</summary>
     public void Reset()

@@ -31,10 +31,11 @@ public static class AchievementTemplates
         card.nameAchievent = root.Child("Name").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(900, 90).At(390, -30).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
         card.descriptionAchievent = root.Child("Description").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(860, 110).At(390, -120).Text("", ThemeText.Caption, TextAnchor.UpperLeft, ThemeColor.MutedText).Get<Text>();
         card.descriptionAchievent.enableWordWrapping = true;
-        card.reward = root.Child("Reward").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(260, 80).At(390, 30).Term("arenaAdm/reward", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
-        card.rewardValue = root.Child("RewardValue").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(260, 80).At(610, 30).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
+        // "Reward" and its amount with the token sign read as one phrase: the caption ends where the amount begins.
+        card.reward = root.Child("Reward").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(210, 80).At(390, 30).Term("arenaAdm/reward", ThemeText.Caption, TextAnchor.MiddleRight).Get<Text>();
+        card.rewardValue = root.Child("RewardValue").Anchor(AnchorPreset.BottomLeft).Pivot(0, 0).Size(240, 80).At(615, 30).Text("", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
         var take = UiWidgets.Button(root, "TakeReward", UiLabel.Literal(""));
-        take.node.Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(380, 120).At(-40, 30);
+        take.node.Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(440, 130).At(-40, 25);
         card.takeReward = take.button;
         card.takeRewardText = take.label;
         var progress = root.Child("Progress").Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(500, 110).At(-40, 30).Image(ThemeColor.SurfaceRaised).Hits(false);

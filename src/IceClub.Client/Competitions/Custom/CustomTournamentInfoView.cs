@@ -13,8 +13,8 @@ public sealed class CustomTournamentInfoView : Component
     public bool alwaysHidePassword;
 
     public Text? costText;
+    /// <summary>The members over the maximum, "3 / 8".</summary>
     public Text? membersCountText;
-    public Text? membersMaxCountText;
     public Text? positionReward1Text;
     public Text? positionReward2Text;
     public Text? positionReward3Text;
@@ -25,8 +25,7 @@ public sealed class CustomTournamentInfoView : Component
     {
         info ??= new CustomTournamentInfo();
         costText.SetLiteral(Tokens(info.bet));
-        membersCountText.SetLiteral(info.members.ToString(CultureInfo.InvariantCulture));
-        membersMaxCountText.SetLiteral(info.membersMax.ToString(CultureInfo.InvariantCulture));
+        membersCountText.SetLiteral(MembersOfMax(info.members, info.membersMax));
         positionReward1Text.SetLiteral(Tokens(info.reward1));
         positionReward2Text.SetLiteral(Tokens(info.reward2));
         positionReward3Text.SetLiteral(Tokens(info.reward3));
@@ -34,6 +33,10 @@ public sealed class CustomTournamentInfoView : Component
         passwordContent?.SetActive(show);
         passwordText.SetLiteral(show ? RichText.Escape(info.password) : "");
     }
+
+    /// <summary>"3 / 8": a count over its maximum, held on one line.</summary>
+    public static string MembersOfMax(int members, int max) =>
+        members.ToString(CultureInfo.InvariantCulture) + "\u00A0/\u00A0" + max.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"{amount} " and the token sprite.</summary>
     public static string Tokens(long amount) =>

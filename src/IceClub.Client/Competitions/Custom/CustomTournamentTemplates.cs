@@ -257,10 +257,7 @@ public static partial class CustomTournamentTemplates
         info.costText = Cell("Cost", new Vector2(0, 0.55f), new Vector2(0.34f, 1), CustomTournamentTermConst.bet_title);
         var members = node.Child("Members").Anchors(new Vector2(0.34f, 0.55f), new Vector2(0.67f, 1)).Inset(16);
         members.Child("Title").Anchor(AnchorPreset.TopStretch).Height(60).Term(CustomTournamentTermConst.members_title, ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText);
-        var counts = members.Child("Counts").Fill(0, 60, 0, 0).Horizontal(spacing: 6, controlWidth: false, controlHeight: true);
-        info.membersCountText = counts.Child("Count").Element(preferredWidth: 90).Text("", ThemeText.Heading, TextAnchor.MiddleRight).Get<Text>();
-        counts.Child("Slash").Element(preferredWidth: 30).Text("/", ThemeText.Heading);
-        info.membersMaxCountText = counts.Child("Max").Element(preferredWidth: 120).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
+        info.membersCountText = members.Child("Count").Fill(0, 60, 0, 0).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
         var password = node.Child("Password").Anchors(new Vector2(0.67f, 0.55f), new Vector2(1, 1)).Inset(16);
         password.Child("Title").Anchor(AnchorPreset.TopStretch).Height(60).Term(CustomTournamentTermConst.password_title, ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText);
         info.passwordText = password.Child("Value").Fill(0, 60, 0, 0).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();

@@ -29,11 +29,12 @@ public static partial class LeagueTemplates
 
     private static readonly (string Name, string Term, float FromRight, float Width)[] TableColumns =
     [
-        ("Games", "ratingTournament/matches", 700, 140),
-        ("Wins", "tournament/wins", 560, 140),
-        ("Defeats", "tournament/defeats", 420, 140),
-        ("Goals", "mainMenu/goals", 280, 160),
-        ("Points", "tournament/points", 120, 120),
+        // The last column keeps a margin from the row's right edge, so that its header does not touch it.
+        ("Games", "ratingTournament/matches", 725, 140),
+        ("Wins", "tournament/wins", 585, 140),
+        ("Defeats", "tournament/defeats", 445, 140),
+        ("Goals", "mainMenu/goals", 305, 160),
+        ("Points", "tournament/points", 145, 125),
     ];
 
     private static UiNode[] BuildFrame(UiNode root, LeagueController league)

@@ -41,8 +41,7 @@ public sealed class ModalRewardOnMonthLeague : Component, IModalFormBase
         if (data.money is { } money)
             AddCell(ZeduroVovive.MoneySprite, money);
         if (titleText is not null)
-            titleText.text = LocalizationController.Tr("modals/resultsLeagues") + "\n" + LocalizationController.Tr("modals/youTook") + " "
-                             + data.place.ToString(CultureInfo.InvariantCulture) + " " + LocalizationController.Tr("modals/place") + "\n"
+            titleText.text = LocalizationController.Tr("modals/resultsLeagues") + "\n" + LocalizationController.Tr(ModalsTermConst.yourPlace, ("place", data.place)) + "\n"
                              + LocalizationController.Tr("modals/nextRankLeaguees");
         blockCup?.SetActive(data.place == 1);
         if (btnDo is null)

@@ -48,4 +48,5 @@ public static class ClubTermConst
     public const string juniorReadyIn = "club/juniorReadyIn";
     public const string juniorOfferEndsIn = "club/juniorOfferEndsIn";
     public const string improvementsCount = "club/improvementsCount";
+    public const string seasonCount = "club/seasonCount";
 }

@@ -137,4 +137,7 @@ public static class MainMenuTermConst
     public const string preparation = "mainMenu/preparation";
     public const string teamOnRoad = "mainMenu/teamOnRoad";
     public const string tabHome = "mainMenu/tabHome";
+    public const string referralCodeLine = "mainMenu/referralCodeLine";
+    public const string referralFriendsCount = "mainMenu/referralFriendsCount";
+    public const string academyChosenRole = "mainMenu/academyChosenRole";
 }

@@ -98,4 +98,6 @@ public static class ModalsTermConst
     public const string matchNoLongerAvailable = "modals/match_not_longer_available";
     public const string matchExitContent = "modals/match_exit_content";
     public const string no_running_match = "modals/no_running_match";
+    public const string placeNumber = "modals/placeNumber";
+    public const string yourPlace = "modals/yourPlace";
 }

@@ -28,4 +28,6 @@ public static class RegistrationSceneTermConst
     public const string gameMenuNotSignedIn = "registrationScene/gameMenuNotSignedIn";
     public const string providerNotAvailable = "registrationScene/providerNotAvailable";
     public const string linkNotOpened = "registrationScene/linkNotOpened";
+    public const string privacyPolicyTitle = "registrationScene/privacyPolicyTitle";
+    public const string privacyPolicyText = "registrationScene/privacyPolicyText";
 }

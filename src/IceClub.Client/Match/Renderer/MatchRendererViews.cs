@@ -63,11 +63,15 @@ public static class MatchRendererViews
         renderer.matchQuickInfoView = quick;
 
         var hintRoot = root.Child("Hint").Fill();
-        var bubble = hintRoot.Child("Bubble").Anchor(AnchorPreset.Center).Size(420, 150).Panel(ThemeColor.Surface, 2).Active(false);
+        // The hint's word takes the band above the two players' chips, fitted to it: a long word ("Loukkaantuminen!")
+        // is drawn smaller rather than cut or wrapped down under the chips.
+        var bubble = hintRoot.Child("Bubble").Anchor(AnchorPreset.Center).Size(460, 170).Panel(ThemeColor.Surface, 2).Active(false);
         var hint = hintRoot.gameObject.AddComponent<MatchHintController>();
         hint.bubble = bubble.gameObject;
         hint.canvasGroup = bubble.gameObject.AddComponent<CanvasGroup>();
-        hint.contentText = bubble.Child("Text").Fill(10, 10, 10, 70).Text("", ThemeText.Body).Get<Text>();
+        hint.contentText = bubble.Child("Text").Fill(16, 8, 16, 74).Text("", ThemeText.Body).Get<Text>();
+        hint.contentText.enableAutoSizing = true;
+        hint.contentText.fontSizeMin = hint.contentText.fontSize * 0.45f;
         hint.leftPlayerInfo.colorGraphic = bubble.Child("Left").Anchor(AnchorPreset.BottomLeft).Size(120, 60).At(80, 35).Image(ThemeColor.Accent).Get<Image>();
         hint.leftPlayerInfo.numberText = bubble.Child("Left/Number").Fill().Text("", ThemeText.Caption).Get<Text>();
         hint.rightPlayerInfo.colorGraphic = bubble.Child("Right").Anchor(AnchorPreset.BottomRight).Size(120, 60).At(-80, 35).Image(ThemeColor.Accent).Get<Image>();

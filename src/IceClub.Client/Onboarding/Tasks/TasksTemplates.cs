@@ -1,5 +1,6 @@
 using System.Numerics;
 using IceClub.Client.Account.Menu;
+using IceClub.Client.Ui;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -199,7 +200,7 @@ public static class TasksTemplates
         item.button = ActionButton(row, 300);
         item.success = Look(row, "Done", on =>
         {
-            on.Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(0.55f));
+            on.Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(ClientTheme.RowVeilAlpha));
             on.Child("Check").Anchor(AnchorPreset.MiddleRight).Size(120, 120).At(-180, 0).Image(ThemeColor.Positive, SpriteSource.Get("Icons/check"));
         });
         return item;
@@ -223,10 +224,10 @@ public static class TasksTemplates
         item.button = ActionButton(row, 300);
         item.success = Look(row, "Done", on =>
         {
-            on.Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(0.55f));
+            on.Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(ClientTheme.RowVeilAlpha));
             on.Child("Check").Anchor(AnchorPreset.MiddleRight).Size(120, 120).At(-180, 0).Image(ThemeColor.Positive, SpriteSource.Get("Icons/check"));
         });
-        var blocked = row.Child("Blocked").Fill().Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(0.7f)).Hits(true).Active(false);
+        var blocked = row.Child("Blocked").Fill().Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(ClientTheme.RowVeilAlpha)).Hits(true).Active(false);
         blocked.Child("Lock").Anchor(AnchorPreset.MiddleRight).Size(110, 110).At(-180, 0).Image(Color.White, SpriteSource.Get("MainMenu/icon_lock"));
         item.blocked = blocked.gameObject;
         return item;
@@ -261,7 +262,7 @@ public static class TasksTemplates
             .Text("", ThemeText.Number).Get<Text>();
         item.success = Look(node, "Received", on =>
         {
-            on.Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(0.5f));
+            on.Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(ClientTheme.RowVeilAlpha));
             on.Child("Check").Anchor(AnchorPreset.Center).Size(160, 160).At(0, 40).Image(ThemeColor.Positive, SpriteSource.Get("Icons/check"));
         });
         var holder = wide

@@ -70,7 +70,10 @@ public sealed class UserConsentUIExtension : ConsentDialogBase
         declineBtn?.gameObject.SetActive(request.WithDecline);
         Rebind(declineBtn, OnConsentDenied);
         if (privacyPolicyUrl is not null)
+        {
             privacyPolicyUrl.URL = request.PrivacyPolicyFor(PlatformKey);
+            privacyPolicyUrl.OpenLink = static url => Account.PrivacyPolicy.Show(url, OpenAddress);
+        }
         var terms = request.TermsOfUseFor(PlatformKey);
         termsBtn?.gameObject.SetActive(terms.Length > 0);
         Rebind(termsBtn, OnOpenTermsOfUse);
@@ -146,9 +149,7 @@ public sealed class UserConsentUIExtension : ConsentDialogBase
 
     public void OnOpenCompanyPrivacyPolicy()
     {
-        var url = _request?.PrivacyPolicyFor(PlatformKey) ?? "";
-        if (url.Length > 0)
-            OpenAddress(url);
+        Account.PrivacyPolicy.Show(_request?.PrivacyPolicyFor(PlatformKey), OpenAddress);
     }
 
     protected override void OnConsentRequired() => ShowConsentPanel();

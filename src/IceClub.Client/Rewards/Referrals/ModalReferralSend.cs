@@ -36,6 +36,8 @@ public sealed class ModalReferralSend : Component, IModalFormBase
     public Text? kits2;
     public Text? kits3;
     public Text? kits4;
+    /// <summary>The tiers' kit icons, shown only beside a kit amount.</summary>
+    public GameObject?[] kitIcons = new GameObject?[4];
 
     private bool _filled;
 
@@ -55,11 +57,10 @@ public sealed class ModalReferralSend : Component, IModalFormBase
         if (_filled)
             return;
         _filled = true;
-        const string indent = "     ";
-        SetText(text1, indent + LocalizationUtils.Translate("mainMenu/forEachFriend"));
-        SetText(text2, indent + LocalizationUtils.Translate("mainMenu/for3Friend"));
-        SetText(text3, indent + LocalizationUtils.Translate("mainMenu/for10Friend"));
-        SetText(text4, indent + LocalizationUtils.Translate("mainMenu/for30Friend"));
+        SetText(text1, LocalizationUtils.Translate("mainMenu/forEachFriend"));
+        SetText(text2, LocalizationUtils.Translate("mainMenu/for3Friend"));
+        SetText(text3, LocalizationUtils.Translate("mainMenu/for10Friend"));
+        SetText(text4, LocalizationUtils.Translate("mainMenu/for30Friend"));
         SetText(codeUsed, CodeLine(PlayerInfoManager.GetAccountInfo().referralCode ?? "", PlayerInfoManager.GetAccountInfo().referralCount));
         SetText(btnText, LocalizationUtils.Translate("util/toInvite"));
         SetText(nameWindow, LocalizationUtils.Translate("mainMenu/inviteFriendTo"));
@@ -67,12 +68,12 @@ public sealed class ModalReferralSend : Component, IModalFormBase
         btnSendReferral?.onClick.AddListener(ShareReferral);
     }
 
-    /// <summary>The code line: the code and ". ", then, once friends used it, how many.</summary>
+    /// <summary>The code lines: the player's code, then, once friends used it, how many.</summary>
     public static string CodeLine(string code, int count)
     {
-        var line = LocalizationUtils.Translate("mainMenu/referralName") + " : " + RichText.Escape(code) + ". ";
+        var line = LocalizationController.Tr(MainMenuTermConst.referralCodeLine, ("code", RichText.Escape(code)));
         if (count >= 1)
-            line += "    " + LocalizationUtils.Translate("mainMenu/codeUsed") + ": " + count.ToString(CultureInfo.InvariantCulture);
+            line += "\n" + LocalizationController.Tr(MainMenuTermConst.referralFriendsCount, ("count", count));
         return line;
     }
 
@@ -84,19 +85,21 @@ public sealed class ModalReferralSend : Component, IModalFormBase
         Text?[] tokens = [token1, token2, token3, token4];
         for (var i = 0; i < tokens.Length && i < tiers.Count; i++)
             SetText(tokens[i], tiers[i].token.ToString(CultureInfo.InvariantCulture));
-        // The 3-friends tier shows no kit amount.
-        if (tiers.Count > 0)
-            SetText(kits1, tiers[0].med.ToString(CultureInfo.InvariantCulture) + " x ");
-        if (tiers.Count > 2)
-            SetText(kits3, tiers[2].med.ToString(CultureInfo.InvariantCulture) + " x ");
-        if (tiers.Count > 3)
-            SetText(kits4, tiers[3].med.ToString(CultureInfo.InvariantCulture) + " x ");
+        // A tier without kits (the 3-friends one) shows no kit amount and no kit icon.
+        Text?[] kits = [kits1, kits2, kits3, kits4];
+        for (var i = 0; i < kits.Length && i < tiers.Count; i++)
+            SetText(kits[i], tiers[i].med > 0 ? KitCount(tiers[i].med) : "");
+        for (var i = 0; i < kits.Length; i++)
+            kitIcons[i]?.SetActive(!string.IsNullOrEmpty(kits[i]?.text));
     }
 
-    /// <summary>The invitation text: the description, the link, the code and the pointer to more.</summary>
-    public static string Message(string code) =>
-        LocalizationUtils.Translate("mainMenu/referralDes") + " " + (PhoneServices.Settings?.Links.InviteLink ?? "") + "\n"
-        + LocalizationUtils.Translate("mainMenu/useReferralCode") + code + LocalizationUtils.Translate("mainMenu/moreInfo") + " 🎁";
+    /// <summary>The invitation text: the description, the link (when one is configured) and the code.</summary>
+    public static string Message(string code)
+    {
+        var link = PhoneServices.Settings?.Links.InviteLink;
+        return LocalizationUtils.Translate("mainMenu/referralDes") + (string.IsNullOrEmpty(link) ? "" : " " + link) + "\n"
+            + LocalizationController.Tr(MainMenuTermConst.referralCodeLine, ("code", code)) + " 🎁";
+    }
 
     public void ShareReferral()
     {
@@ -108,6 +111,9 @@ public sealed class ModalReferralSend : Component, IModalFormBase
         if (ModalFormHolder.inst is not null)
             ModalFormHolder.ShowNotification(LocalizationUtils.Translate("util/ok_notification_button"), result.Notice);
     }
+
+    /// <summary>"3 ×", the number kept with its sign.</summary>
+    public static string KitCount(long count) => count.ToString(CultureInfo.InvariantCulture) + "\u00A0×";
 
     private static void SetText(Text? text, string value)
     {

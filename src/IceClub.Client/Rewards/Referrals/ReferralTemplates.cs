@@ -83,9 +83,10 @@ public static class ReferralTemplates
         modal.btnClose = close.button;
         var body = window.Child("Body").Fill(0, 120, 0, 0)
             .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
-        modal.nameWindow = body.Child("Title").Element(preferredHeight: 130).Text("", ThemeText.Title).Get<Text>();
-        modal.codeUsed = body.Child("CodeLine").Element(preferredHeight: 110).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-        var tiers = body.Child("Tiers").Element(preferredHeight: 720)
+        modal.nameWindow = body.Child("Title").Element(preferredHeight: 200).Text("", ThemeText.Title).Get<Text>();
+        modal.nameWindow.enableAutoSizing = true;
+        modal.codeUsed = body.Child("CodeLine").Element(preferredHeight: 130).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        var tiers = body.Child("Tiers").Element(preferredHeight: 700)
             .Vertical(spacing: theme.Space(2), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
         var texts = new Text[4];
         var tokens = new Text[4];
@@ -93,11 +94,13 @@ public static class ReferralTemplates
         for (var i = 0; i < 4; i++)
         {
             var tier = tiers.Child("Tier" + (i + 1)).Element(preferredHeight: 160).Panel(ThemeColor.SurfaceRaised, 1);
-            texts[i] = tier.Child("Text").Fill(20, 0, 560, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
-            tier.Child("TokenIcon").Anchor(AnchorPreset.MiddleRight).Size(90, 90).At(-440, 0).Image(Color.White, SpriteSource.Get("token2")).Hits(false).Get<Image>().preserveAspect = true;
-            tokens[i] = tier.Child("Tokens").Anchor(AnchorPreset.MiddleRight).Size(160, 120).At(-300, 0).Text("-", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
-            kits[i] = tier.Child("Kits").Anchor(AnchorPreset.MiddleRight).Size(130, 120).At(-130, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
-            tier.Child("KitIcon").Anchor(AnchorPreset.MiddleRight).Size(90, 90).At(-40, 0).Image(Color.White, SpriteSource.Get("health")).Hits(false).Get<Image>().preserveAspect = true;
+            texts[i] = tier.Child("Text").Fill(50, 0, 650, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+            tier.Child("TokenIcon").Anchor(AnchorPreset.MiddleRight).Size(90, 90).At(-540, 0).Image(Color.White, SpriteSource.Get("token2")).Hits(false).Get<Image>().preserveAspect = true;
+            tokens[i] = tier.Child("Tokens").Anchor(AnchorPreset.MiddleRight).Size(180, 120).At(-345, 0).Text("-", ThemeText.Number, TextAnchor.MiddleLeft).Get<Text>();
+            kits[i] = tier.Child("Kits").Anchor(AnchorPreset.MiddleRight).Size(170, 120).At(-170, 0).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
+            var kitIcon = tier.Child("KitIcon").Anchor(AnchorPreset.MiddleRight).Size(90, 90).At(-50, 0).Image(Color.White, SpriteSource.Get("health")).Hits(false);
+            kitIcon.Get<Image>().preserveAspect = true;
+            modal.kitIcons[i] = kitIcon.gameObject;
         }
 
         (modal.text1, modal.text2, modal.text3, modal.text4) = (texts[0], texts[1], texts[2], texts[3]);

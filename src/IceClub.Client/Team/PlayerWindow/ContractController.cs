@@ -146,23 +146,20 @@ public sealed class ContractController : Component
         contractValue.SetLiteral(ZeduroVovive.ReductionCurrency(contractValueCalculation));
     }
 
-    /// <summary>The season word and the length discount of the slider's value; a value without a discount keeps the limits.</summary>
+    /// <summary>The contract length in seasons and its discount; a value without a discount keeps the limits.</summary>
     public void SeasonSliderValue(float factorSliderSeason)
     {
         var seasons = factorSliderSeason;
-        var text = seasons.ToString(CultureInfo.InvariantCulture);
-        if (SeasonTerm(seasons) is { } term)
-            text += " " + LocalizationController.Tr(term);
-        seasonCounter.SetLiteral(text);
+        seasonCounter.SetLiteral(SeasonCount(seasons));
         if (Discount(seasons) is { } discount)
             DiscountCalculation(discount);
         else
             ContractValueCalculation();
     }
 
-    /// <summary>The season word of a length: one season, two to four, five and more.</summary>
-    public static string? SeasonTerm(float seasons) =>
-        Near(seasons, 1) ? "club/season1" : seasons > 1 && seasons < 5 ? "club/season2" : seasons > 4 ? "club/season3" : null;
+    /// <summary>"3 seasons": the slider's whole number of seasons with the language's plural form.</summary>
+    public static string SeasonCount(float seasons) =>
+        LocalizationController.Tr(ClubTermConst.seasonCount, ("count", (int)MathF.Round(seasons)));
 
     /// <summary>The discount in percent of a contract length; none outside one to six seasons.</summary>
     public static int? Discount(float seasons)

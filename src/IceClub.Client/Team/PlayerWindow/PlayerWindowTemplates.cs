@@ -425,7 +425,7 @@ public static class PlayerWindowTemplates
         price.minValue = 0;
         price.maxValue = panel.sliderResolution;
         panel.priceSlider = price;
-        panel.seasonCounter = SliderLine(extension, "Season", "teamMenu/season", 1, out var season);
+        panel.seasonCounter = SliderLine(extension, "Season", "teamMenu/theTermOfTheContract", 1, out var season);
         season.minValue = 1;
         season.maxValue = 6;
         season.wholeNumbers = true;

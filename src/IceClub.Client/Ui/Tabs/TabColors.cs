@@ -13,7 +13,7 @@ internal static class TabColors
     /// <summary>An unselected tab's colour: its background's when the button is recoloured by a picture, else its label's.</summary>
     public static Color Idle(Engine.Ui.Graphic graphic) => graphic is Engine.Ui.Text ? Gray : ClientTheme.TabIdle;
 
-    public static Color GreyAlpha => ZeduroVovive.inst is { } z ? z.greyAlphaColor : new Color(1f, 1f, 1f, 0.55f);
+    public static Color GreyAlpha => ZeduroVovive.inst is { } z ? z.greyAlphaColor : ClientTheme.FadedLabel;
 
     /// <summary>The tint of a pressed header item that is off.</summary>
     public static readonly Color Pressed = new(0.45f, 0.45f, 0.45f, 1f);

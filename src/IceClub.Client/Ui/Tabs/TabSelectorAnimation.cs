@@ -6,7 +6,7 @@ using IceClub.Engine.Ui;
 namespace IceClub.Client.Ui.Tabs;
 
 /// <summary>
-/// The squad screen's tab selector: <see cref="ChangeTab"/> colours the chosen tab's text gold and the last one's
+/// The squad screen's tab selector: <see cref="ChangeTab"/> colours the chosen tab's text gold and the others'
 /// faded, then moves the bar under the chosen tab in <see cref="speedAnimation"/> equal frame steps, whatever the frame rate.
 /// </summary>
 public sealed class TabSelectorAnimation : Component
@@ -36,9 +36,9 @@ public sealed class TabSelectorAnimation : Component
 
     public void ChangeTab()
     {
-        // The old tab first, so that choosing the shown tab again leaves it gold.
-        SetTextColour(pastTab, TabColors.GreyAlpha);
-        SetTextColour(tabCounter, TabColors.Gold);
+        // Every other tab faded, not only the last one: a tab never chosen yet keeps no colour of its own.
+        for (var i = 0; i < tabs.Length; i++)
+            SetTextColour(i, i == tabCounter ? TabColors.Gold : TabColors.GreyAlpha);
         if (tabCounter == 0)
             AnalyticsController.StepInGame("mainMenuTeamPosition");
         else if (tabCounter == 2)

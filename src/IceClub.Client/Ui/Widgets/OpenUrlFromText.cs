@@ -14,6 +14,9 @@ public sealed class OpenUrlFromText : Component, IPointerClickHandler
     public string ID = "idUrl";
     public string URL = "";
 
+    /// <summary>When set, a tap on the link calls this with <see cref="URL"/> (empty too) instead of opening it.</summary>
+    public Action<string>? OpenLink;
+
     private Text? _text;
 
     protected override void Awake()
@@ -37,7 +40,11 @@ public sealed class OpenUrlFromText : Component, IPointerClickHandler
 
     private void Open(string? linkId)
     {
-        if (string.Equals(linkId, ID, StringComparison.Ordinal) && !string.IsNullOrEmpty(URL))
+        if (!string.Equals(linkId, ID, StringComparison.Ordinal))
+            return;
+        if (OpenLink is not null)
+            OpenLink(URL);
+        else if (!string.IsNullOrEmpty(URL))
             OpenAddress(URL);
     }
 }

@@ -4,8 +4,8 @@ namespace IceClub.Engine.Ui;
 
 /// <summary>
 /// The contrast of two colours as accessibility guidelines (WCAG 2) measure it: from 1 (the same) to 21 (black on
-/// white). Body text needs 4.5 against its background, large or bold text 3. Alpha is ignored: pass the colour as it
-/// ends up on screen.
+/// white). Body text needs 4.5 against its background, large or bold text 3. <see cref="Ratio"/> ignores alpha: pass
+/// the colours as they end up on screen, a translucent text or veil first laid <see cref="Over"/> what it covers.
 /// </summary>
 public static class ColorContrast
 {
@@ -25,6 +25,16 @@ public static class ColorContrast
         var la = Luminance(a);
         var lb = Luminance(b);
         return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    /// <summary>
+    /// The opaque colour a translucent <paramref name="top"/> gives drawn over an opaque <paramref name="bottom"/>
+    /// (a faded label on its button, a veil over a row's text).
+    /// </summary>
+    public static Color Over(Color top, Color bottom)
+    {
+        var a = Math.Clamp(top.a, 0, 1);
+        return new Color(top.r * a + bottom.r * (1 - a), top.g * a + bottom.g * (1 - a), top.b * a + bottom.b * (1 - a));
     }
 
     private static double Linear(float channel)

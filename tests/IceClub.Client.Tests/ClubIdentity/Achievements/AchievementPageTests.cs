@@ -10,7 +10,7 @@ using IceClub.Engine.Ui;
 namespace IceClub.Client.Tests.ClubIdentity.Achievements;
 
 /// <summary>
-/// The achievement service, cards and list against the local server (the demo club: "win_matches" and "build_arena"
+/// The achievement service, cards and list against the local server (the demo club: "series_victory" and "experienced_player"
 /// with rewards waiting, "money_tycoon" in progress).
 /// </summary>
 public sealed class AchievementPageTests : IAsyncLifetime
@@ -46,7 +46,7 @@ public sealed class AchievementPageTests : IAsyncLifetime
     [Fact]
     public void Records_and_pushes_keep_the_service_equal_to_the_servers_list()
     {
-        Assert.Equal(["build_arena", "money_tycoon", "win_matches"], Achievements.Keys.Order());
+        Assert.Equal(["experienced_player", "money_tycoon", "series_victory"], Achievements.Keys.Order());
 
         AccountService.Instance.AchievementService.Set(new AccountData());
         Assert.Equal(3, Achievements.Count);
@@ -79,7 +79,7 @@ public sealed class AchievementPageTests : IAsyncLifetime
         Assert.Equal(levelBar, card.barLvlAchievent!.fillAmount, 3);
         Assert.Equal(next is null ? "" : "20 / " + next, card.lvlMiniAchievent!.text);
         Assert.Equal(next is null ? 1f : Math.Min(1f, 20f / next.Value), card.barLvlMiniAchievent!.fillAmount, 3);
-        Assert.Equal(reward is null ? "" : ": " + reward, card.rewardValue!.text);
+        Assert.Equal(reward is null ? "" : reward + IceClub.Client.Club.ClubController.TokenSprite, card.rewardValue!.text);
     }
 
     [Fact]
@@ -98,11 +98,11 @@ public sealed class AchievementPageTests : IAsyncLifetime
         Host.WaitUntil(() => page.Count == 3);
         Assert.Equal("money_tycoon", page.itemRoot!.Children[0].GetComponent<AchievementCard>()!.achievementData!.id);
 
-        var card = page.Views.Single(static v => v.achievementData!.id == "win_matches");
+        var card = page.Views.Single(static v => v.achievementData!.id == "series_victory");
         card.takeReward!.Click();
         card.takeReward.Click();
 
-        Host.WaitUntil(() => Achievements["win_matches"].reward is null && card.achievementData!.reward is null);
+        Host.WaitUntil(() => Achievements["series_victory"].reward is null && card.achievementData!.reward is null);
         Assert.Equal(1, _f.Server.Requests.CountOf("account.achievement_reward"));
         Assert.False(card.takeReward.gameObject.activeSelf);
     }
@@ -113,11 +113,11 @@ public sealed class AchievementPageTests : IAsyncLifetime
         _f.Server.Faults.SetAnswerError("account.achievement_reward", "BAD_REQUEST. No reward to take");
         var page = Page();
         Host.WaitUntil(() => page.Count == 3);
-        var card = page.Views.Single(static v => v.achievementData!.id == "build_arena");
+        var card = page.Views.Single(static v => v.achievementData!.id == "experienced_player");
 
         card.takeReward!.Click();
         Assert.False(card.takeReward.interactable);
         Host.WaitUntil(() => _f.Server.Requests.CountOf("account.achievement_reward") == 1 && card.takeReward.interactable);
-        Assert.Equal(50, Achievements["build_arena"].reward);
+        Assert.Equal(50, Achievements["experienced_player"].reward);
     }
 }

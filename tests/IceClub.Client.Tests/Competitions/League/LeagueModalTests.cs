@@ -90,7 +90,7 @@ public sealed class LeagueModalTests
             cells.Add(ZeduroVovive.ReductionCurrency(m));
         Assert.Equal(cells, modal.Cells.Select(static c => c.text!.text));
         Assert.Equal(cup, modal.blockCup!.activeSelf);
-        Assert.Equal(TestTerms.Tr("modals/resultsLeagues") + "\n" + TestTerms.Tr("modals/youTook") + " " + place + " " + TestTerms.Tr("modals/place") + "\n" + TestTerms.Tr("modals/nextRankLeaguees"),
+        Assert.Equal(TestTerms.Tr("modals/resultsLeagues") + "\n" + TestTerms.Tr("modals/yourPlace").Replace("{[place]}", place.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) + "\n" + TestTerms.Tr("modals/nextRankLeaguees"),
             modal.titleText!.text);
         if (token is not null)
             Assert.Same(ZeduroVovive.TokenSprite, modal.Cells[0].image!.sprite);
@@ -206,7 +206,7 @@ public sealed class LeagueModalTests
         f.Host.Step();
 
         Assert.Equal(tiles.Select(static t => t.Replace("1.5M", ZeduroVovive.ReductionCurrency(1_500_000), StringComparison.Ordinal)), modal.Gifts.Select(static g => g.text!.text));
-        Assert.StartsWith(TestTerms.Tr("modals/ratingResultTitle") + "\n" + TestTerms.Tr("modals/youTook") + " ", modal.mainTxt!.text, StringComparison.Ordinal);
+        Assert.StartsWith(TestTerms.Tr("modals/ratingResultTitle") + "\n" + TestTerms.Tr("modals/yourPlace").Replace("{[place]}", "", StringComparison.Ordinal), modal.mainTxt!.text, StringComparison.Ordinal);
         var closes = 0;
         R3.ObservableSubscribeExtensions.Subscribe(modal.OnClose, _ => closes++);
         modal.pickUpBtn!.onClick.Invoke();

@@ -80,8 +80,8 @@ public class AccountDataTests
     {
         var achievements = Demo().achievements!;
 
-        Assert.Equal(50, achievements.Single(a => a.id == "win_matches").nextValueTest);
-        Assert.Equal(-10, achievements.Single(a => a.id == "build_arena").nextValueTest);
+        Assert.Equal(5, achievements.Single(a => a.id == "series_victory").nextValueTest);
+        Assert.Equal(-10, achievements.Single(a => a.id == "experienced_player").nextValueTest);
         Assert.Equal(-10, Wire.Read<AchievementData>("{\"id\":\"a\",\"nextValue\":null}").nextValueTest);
     }
 

@@ -130,17 +130,6 @@ public sealed class ReferralPanelTests
         Assert.Equal("mainMenu/codeUsed", Placeholder(panel));
     }
 
-    [Theory]
-    [InlineData(0, "LYNX-42QK", ". ")]
-    [InlineData(3, "LYNX-42QK", ": 3")]
-    public void The_code_line_ends_after_the_code_until_friends_used_it(int count, string code, string ending)
-    {
-        var line = ModalReferralSend.CodeLine(code, count);
-
-        Assert.EndsWith(ending, line, StringComparison.Ordinal);
-        Assert.Contains(" : " + code + ". ", line, StringComparison.Ordinal);
-    }
-
     [Fact]
     public async Task The_invite_modal_fills_four_tiers_and_its_share_copies_the_invitation()
     {
@@ -160,11 +149,11 @@ public sealed class ReferralPanelTests
         modal.btnSendReferral!.onClick.Invoke();
 
         Assert.Equal(["50", "200", "500", "1500"], new[] { modal.token1, modal.token2, modal.token3, modal.token4 }.Select(static t => t!.text));
-        Assert.Equal("1 x ", modal.kits1!.text);
-        Assert.Equal("3 x ", modal.kits3!.text);
-        Assert.Equal("10 x ", modal.kits4!.text);
-        Assert.Equal("", modal.kits2!.text);
-        Assert.Contains("LYNX-42QK", shared, StringComparison.Ordinal);
+        Assert.Equal(["1\u00A0×", "", "3\u00A0×", "10\u00A0×"], new[] { modal.kits1, modal.kits2, modal.kits3, modal.kits4 }.Select(static t => t!.text));
+        Assert.Equal([true, false, true, true], modal.kitIcons.Select(static icon => icon!.activeSelf));
+        Assert.Equal("Your code: LYNX-42QK\nFriends who used it: 2", modal.codeUsed!.text);
+        Assert.Equal("Your code: A" + RichText.Escape("<") + "b>", ModalReferralSend.CodeLine("A<b>", 0));
+        Assert.Contains("Your code: LYNX-42QK", shared, StringComparison.Ordinal);
         Assert.EndsWith(" 🎁", shared, StringComparison.Ordinal);
         Assert.Equal(Engine.Platform.ShareOutcome.TextCopied, modal.LastShare!.Outcome);
     }

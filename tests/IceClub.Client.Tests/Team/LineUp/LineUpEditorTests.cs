@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using IceClub.Client.Account.Menu;
+using IceClub.Client.Net.Records;
 using IceClub.Client.Team;
 using IceClub.Client.Team.LineUp;
 using IceClub.Engine.Hosting;
@@ -65,6 +66,27 @@ public sealed class LineUpEditorTests : IAsyncLifetime
         _f.Server.PushAccountUpdate(DemoAccount, new JsonObject { ["team"] = team.DeepClone() }.ToJsonString());
         _f.Host.PumpFor(0.2);
         _f.Host.StepFrames(3);
+    }
+
+    [Fact]
+    public void The_top_panel_names_the_line_and_its_chemistry_with_the_bonus_it_gives()
+    {
+        var editor = OpenTeamTab();
+
+        Assert.Equal("Line 1", editor.groupCountText!.text);
+        Assert.Equal("6 · +5.5%", editor.linkChemText!.text);
+    }
+
+    [Theory]
+    [InlineData(null, 0f, 0f, "en", "")]
+    [InlineData(4, 0f, 0f, "en", "4")]
+    [InlineData(0, 0f, 0.06f, "en", "0 · +0.1%")]
+    [InlineData(6, 5.5f, 2.5f, "ru", "6 · +5,5%")]
+    [InlineData(3, 0f, 1.5f, "de", "3 · +1,5%")]
+    public void The_chemistry_reads_its_value_then_the_whole_bonus_in_percent(int? value, float all, float attack, string language, string shown)
+    {
+        var bonus = all == 0 && attack == 0 ? null : new Bonus { all = all, attack = attack };
+        Assert.Equal(shown, PositionController.ChemistryText(value, bonus, Engine.Localization.LocalizationManager.CultureOf(language)));
     }
 
     [Theory]

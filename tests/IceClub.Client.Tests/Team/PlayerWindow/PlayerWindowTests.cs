@@ -73,10 +73,10 @@ public sealed class PlayerWindowTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(1, 1500, 1500)]
-    [InlineData(3, 1425, 4275)]
-    [InlineData(6, 1200, 7200)]
-    public void The_salary_lies_a_slider_share_between_the_limits_lowered_by_the_length_discount(int seasons, long salary, long total)
+    [InlineData(1, 1500, 1500, "1 season")]
+    [InlineData(3, 1425, 4275, "3 seasons")]
+    [InlineData(6, 1200, 7200, "6 seasons")]
+    public void The_salary_lies_a_slider_share_between_the_limits_lowered_by_the_length_discount(int seasons, long salary, long total, string length)
     {
         // Limits 1000..3000 and the price slider at 250 of 1000.
         Open(Defender, """{"minCost":1000,"maxCost":3000}""");
@@ -86,6 +86,7 @@ public sealed class PlayerWindowTests : IAsyncLifetime
 
         Assert.Equal((salary, total), (Contract.costForSeason, Contract.contractValueCalculation));
         Assert.Equal((ZeduroVovive.ReductionCurrency(salary), ZeduroVovive.ReductionCurrency(total)), (Contract.priceCounter!.text, Contract.contractValue!.text));
+        Assert.Equal(length, Contract.seasonCounter!.text);
     }
 
     [Fact]

@@ -448,6 +448,12 @@ public sealed class TabTests : IDisposable
                 Assert.Equal(start + (target - start) * (i + 1) / 10f, positions[i], 2);
             Assert.Equal(reports ? 1 : 0, recorder.Events.Count);
             AssertColour(TabColorsGold(), tabs[to].GetComponent<Text>()!.color);
+            // Every other tab is faded alike, also the one never chosen before.
+            for (var i = 0; i < tabs.Length; i++)
+            {
+                if (i != to)
+                    AssertColour(ZeduroVovive.inst is { } z ? z.greyAlphaColor : ClientTheme.FadedLabel, tabs[i].GetComponent<Text>()!.color);
+            }
         }
         finally
         {
