@@ -1,4 +1,5 @@
 using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team.PlayerWindow;
