@@ -122,11 +122,24 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : Native(texture).Id);
         for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
-            // Raylib wants counter-clockwise triangles on screen; layout y points down, so flip the winding.
-            Emit(vertices[i]);
-            Emit(vertices[i + 2]);
-            Emit(vertices[i + 1]);
-            Emit(vertices[i + 1]);
+            // Raylib culls triangles that are not counter-clockwise on screen. A mirrored graphic (turned half
+            // a turn about an axis of the screen, or scaled by a negative factor) arrives wound the other way.
+            ref readonly var a = ref vertices[i];
+            ref readonly var b = ref vertices[i + 1];
+            ref readonly var c = ref vertices[i + 2];
+            Emit(a);
+            if (TriangleWinding.IsCounterClockwiseOnScreen(a.position, b.position, c.position))
+            {
+                Emit(b);
+                Emit(c);
+                Emit(c);
+            }
+            else
+            {
+                Emit(c);
+                Emit(b);
+                Emit(b);
+            }
         }
 
         Rlgl.End();

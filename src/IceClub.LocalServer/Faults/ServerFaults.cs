@@ -145,6 +145,13 @@ public sealed class ServerFaults
 
     internal bool TakeReferralEntryRefusal() => Interlocked.Exchange(ref _refuseNextReferralEntry, 0) == 1;
 
+    private long[] _unaskedPlayers = [];
+
+    /// <summary>The next "game.get_many_players_info" answer also carries these players' records, asked for or not (once).</summary>
+    public void AddUnaskedPlayersToNextBatch(params long[] playerIds) => Interlocked.Exchange(ref _unaskedPlayers, [.. playerIds]);
+
+    internal long[] TakeUnaskedPlayers() => Interlocked.Exchange(ref _unaskedPlayers, []);
+
     /// <summary>"account.get_trainers" offers no trainer while set.</summary>
     public bool EmptyTrainerOffer { get; set; }
 
@@ -204,6 +211,7 @@ public sealed class ServerFaults
         Interlocked.Exchange(ref _refuseNextCreateTeam, 0);
         Interlocked.Exchange(ref _refuseNextLineUpMove, 0);
         Interlocked.Exchange(ref _refuseNextLootbox, 0);
+        Interlocked.Exchange(ref _unaskedPlayers, []);
     }
 
     /// <summary>A sign-in arms every match-info fault waiting for it.</summary>

@@ -94,7 +94,7 @@ internal static class AccountMethods
     private static ValueTask<MethodOutcome> GetManyPlayers(MethodCall call)
     {
         var players = new List<string>();
-        foreach (var playerId in call.LongList("playersIds") ?? [])
+        foreach (var playerId in (call.LongList("playersIds") ?? []).Concat(call.Server.Faults.TakeUnaskedPlayers()))
         {
             if (call.Server.Players.GetJson(playerId) is { } json)
             {

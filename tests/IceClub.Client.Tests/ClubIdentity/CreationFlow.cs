@@ -37,9 +37,21 @@ internal sealed class CreationFlow(SignedInFixture fixture)
     /// <summary>Presses the forward button of the current panel once it takes clicks.</summary>
     private const string TipNext = "CreateTeamFormOnBoarding/Step0/Tip/Next";
 
+    private const string WelcomeNext = "Tutor4View1_b2/Tip/Next";
+
+    /// <summary>Acknowledges the welcome that covers the creation screen when it starts, if it still shows.</summary>
+    public void AcknowledgeWelcome()
+    {
+        if (SceneManager.FindByPath(WelcomeNext).Count == 0)
+            return;
+        Host.ClickObject(WelcomeNext);
+        Host.WaitUntil(() => SceneManager.FindByPath(WelcomeNext).Count == 0, Wait.Game(1));
+    }
+
     public void Forward(string panel, float afterArrival = 1.1f)
     {
         Host.Advance(afterArrival);
+        AcknowledgeWelcome();
         // A new player's uniform step keeps its next button hidden under the onboarding tip until the tip is acknowledged.
         if (SceneManager.FindByPath(TipNext).Count > 0)
         {

@@ -6,6 +6,7 @@ using IceClub.Client.Net.Records;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Tests.ClubIdentity;
 
@@ -97,11 +98,58 @@ public sealed class CreationFlowTests : IAsyncLifetime
         Assert.Equal(panel, CreationFlow.Layout.rectCurrentScreen!.name);
     }
 
+    [Theory]
+    [InlineData("rookie", "SelectLeague")]
+    [InlineData("nocolours", "SelectUniform")]
+    public void The_screen_opens_under_its_welcome_which_takes_every_press_until_acknowledged(string login, string panel)
+    {
+        OpenAs(login);
+        _f.Host.WaitUntil(() => LayoutManager.inst?.rectCurrentScreen is { } current && current.name == panel
+            && MathF.Abs(current.anchoredPosition.X) < 0.01f, Wait.Game(5));
+        var welcome = _f.Host.FindObject("prefabCreateTeam_b3/Tutor4View1_b2");
+        Assert.Equal("Welcome, coach!", _f.Host.FindObject("Tutor4View1_b2/Tip/Title").GetComponent<Text>()!.text);
+        Assert.Equal("Let's set up your club together.", _f.Host.FindObject("Tutor4View1_b2/Tip/Text").GetComponent<Text>()!.text);
+        // Drawn over the panels: the panel's forward press lands on the welcome's shade.
+        Assert.Equal(welcome.transform.parent!.childCount - 1, welcome.transform.GetSiblingIndex());
+        _f.Host.Advance(1.5f);
+        _f.Host.ClickObject(panel + "/Content/Next");
+        _f.Host.Advance(0.6f);
+        Assert.Equal(panel, CreationFlow.Layout.rectCurrentScreen!.name);
+        Assert.Empty(_c.Sent("account.update"));
+
+        _f.Host.ClickObject("Tutor4View1_b2/Tip/Next");
+        _f.Host.StepFrames(2);
+        Assert.True(welcome.IsDestroyed);
+        _f.Host.ClickObject(panel + "/Content/Next");
+        _f.Host.WaitUntil(() => CreationFlow.Layout.rectCurrentScreen!.name != panel, Wait.Game(2));
+    }
+
+    [Fact]
+    public async Task Each_league_card_and_league_window_shows_its_own_league_s_emblem()
+    {
+        OpenAs("rookie");
+        _c.WaitForPanel(static l => l.rectSelectLeague);
+        var chooser = (SelectLeagueControllerB1)CreationFlow.Layout.selectLeagueController!;
+        var windows = Enumerable.Range(0, 5).Select(static i => SceneManager.FindByPath("SelectLeague/Content/LeagueWindow" + i + "/Logo", includeInactive: true).Single()).ToList();
+        _f.Host.StepFrames(3);
+
+        var keepers = chooser.listLeagueInSelects.Select(static card => card.imgLeague!.GetComponent<global::IceClub.Client.Competitions.League.LeagueKeeper>()!)
+            .Concat(windows.Select(static logo => logo.GetComponent<global::IceClub.Client.Competitions.League.LeagueKeeper>()!)).ToList();
+        string[] order = ["european", "swedish", "north_american", "finnish", "czech"];
+        Assert.Equal([.. order, .. order], keepers.Select(static k => k.Id));
+        foreach (var keeper in keepers)
+        {
+            var emblem = await global::IceClub.Client.Ui.Content.ResourceDownloadController.LoadLeagueAsync(keeper.Id!);
+            Assert.Same(emblem, keeper.imgLeague!.sprite);
+        }
+    }
+
     [Fact]
     public void A_forward_press_within_a_second_of_the_panel_coming_in_is_ignored()
     {
         OpenAs("rookie");
         _c.WaitForPanel(static l => l.rectSelectLeague);
+        _c.AcknowledgeWelcome();
         _f.Host.ClickObject("SelectLeague/Content/Next");
         _f.Host.Advance(0.6f);
         Assert.Equal("SelectLeague", CreationFlow.Layout.rectCurrentScreen!.name);

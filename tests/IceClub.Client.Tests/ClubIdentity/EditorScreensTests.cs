@@ -173,6 +173,80 @@ public sealed class EditorScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_radiance_plays_once_every_five_seconds_and_again_on_the_frame_after_the_screen_comes_back()
+    {
+        var screen = CreationScreen();
+        var line = screen.GetComponent<CreateTeamAnimationManager>()!.lineRadiance!;
+        var rounds = 0;
+        void Count()
+        {
+            if (line.GetComponent<ClipPlayer>() is { playingClip: AnimationNameStore.LineRadiance } player)
+            {
+                rounds++;
+                player.Stop();
+            }
+        }
+
+        Count();
+        Assert.Equal(1, rounds);
+        for (var t = 0; t < 48; t++)
+        {
+            Host.Advance(0.1f);
+            Count();
+        }
+
+        Assert.Equal(1, rounds);
+        Host.Advance(0.3f);
+        Count();
+        Assert.Equal(2, rounds);
+
+        // Two seconds into the wait, the screen is hidden and shown again: a round starts on the next frame.
+        Host.Advance(2f);
+        Count();
+        screen.gameObject.SetActive(false);
+        Host.Step();
+        screen.gameObject.SetActive(true);
+        Host.Step();
+        Count();
+        Assert.Equal(3, rounds);
+    }
+
+    [Fact]
+    public void The_league_confirmation_shows_its_content_a_tenth_after_the_window_and_leaves_content_window_then_background()
+    {
+        CreationScreen();
+        var animations = Host.FindObject("prefabCreateTeam_b3/SelectLeague/Content").GetComponent<SelectLeagueAnimationManager>()!;
+        var content = new[] { animations.confirmationCloseBtn!, animations.confirmationSelectBtn!, animations.confirmationText! };
+        var window = animations.confirmationWindow!;
+
+        animations.ConfirmationWindowAppearance();
+        Host.Step();
+        Assert.True(window.activeSelf);
+        Assert.True(animations.liaguesWindowsSubstrate!.activeSelf);
+        Assert.Equal(AnimationNameStore.ConfirmationWindowAppearance, window.GetComponent<ClipPlayer>()!.playingClip);
+        Assert.All(content, static part => Assert.False(part.activeSelf));
+        Host.Advance(0.12f);
+        Assert.All(content, static part => Assert.True(part.activeSelf));
+        Assert.All(content, static part => Assert.Equal(AnimationNameStore.SelectLeaguaWindowObjectAppearance, part.GetComponent<ClipPlayer>()!.playingClip));
+
+        Host.Advance(1f);
+        animations.ConfirmationWindowDisappearance();
+        Host.Step();
+        Assert.All(content, static part => Assert.Equal(AnimationNameStore.SelectLeaguaWindowObjectDisappearance, part.GetComponent<ClipPlayer>()!.playingClip));
+        Assert.All(content, static part => Assert.True(part.activeSelf));
+        Host.Advance(0.12f);
+        Assert.All(content, static part => Assert.False(part.activeSelf));
+        Assert.True(window.activeSelf);
+        Host.Advance(0.1f);
+        Assert.Equal("ConfirmationWindowDisppearance", window.GetComponent<ClipPlayer>()!.playingClip);
+        Assert.True(window.activeSelf);
+        Host.Advance(0.12f);
+        Assert.False(window.activeSelf);
+        Host.Advance(0.3f);
+        Assert.False(animations.liaguesWindowsSubstrate.activeSelf);
+    }
+
+    [Fact]
     public void Marking_the_marked_colour_plays_nothing_and_every_clip_name_is_a_defined_clip()
     {
         var feedback = InCanvas(CreationEditorsTemplates.Feedback);

@@ -111,6 +111,61 @@ public sealed class PlayerRecordCacheTests
     }
 
     [Fact]
+    public async Task A_record_the_answer_carries_unasked_is_stored_and_told_on_its_stream()
+    {
+        var (f, login) = await SignedInAsync();
+        await using var _ = f;
+        using var __ = login;
+        var cache = AccountService.Instance.TeamService;
+        var first = f.Await(cache.GetPlayerInfoAsync(7001005));
+        var told = new List<PlayerData>();
+        using var stream = cache.PlayerInfoObservable(7001005).Subscribe(told.Add);
+        Assert.False(cache.playersData.ContainsKey(7001006));
+        var before = LookUps(f).Count;
+
+        f.Server.Faults.AddUnaskedPlayersToNextBatch(7001005, 7001006);
+        var asked = f.Await(cache.GetPlayerInfoAsync(7001007));
+
+        Assert.Equal(["""{"playersIds":[7001007]}"""], LookUps(f).Skip(before));
+        Assert.Equal(7001007, asked.playerId);
+        var renewed = Assert.Single(told);
+        Assert.NotSame(first, renewed);
+        Assert.Same(renewed, cache.playersData[7001005]);
+        Assert.Equal(7001006, cache.playersData[7001006].playerId);
+        // The unasked record is there for the next caller, who asks nobody.
+        Assert.Same(cache.playersData[7001006], f.Await(cache.GetPlayerInfoAsync(7001006)));
+        Assert.Equal(before + 1, LookUps(f).Count);
+    }
+
+    [Fact]
+    public async Task A_pushed_characteristic_updates_its_namesake_in_place_and_a_new_type_is_appended_with_the_pushed_values()
+    {
+        var (f, login) = await SignedInAsync();
+        await using var _ = f;
+        using var __ = login;
+        var cache = AccountService.Instance.TeamService;
+        var before = f.Await(cache.GetPlayerInfoAsync(7001005)).Copy();
+        var merged = new List<PlayerData>();
+        using var stream = cache.PlayerInfoObservable(7001005).Subscribe(merged.Add);
+
+        f.Server.PushPlayerUpdate(LocalServer.Hosting.LocalGameServer.DemoAccountId, 7001005,
+            """{"characteristics":[{"type":"speed","update":[{"exp":61},{"level":14}]},{"type":"leadership","update":[{"level":7,"exp":3,"border":100,"limit":9}]}]}""");
+        f.Host.WaitUntil(() => merged.Count == 1, Wait.Network());
+
+        var after = merged[0].characteristics!;
+        Assert.Equal(before.characteristics!.Count + 1, after.Count);
+        Assert.Equal(before.characteristics.Select(static c => c.type).Append("leadership"), after.Select(static c => c.type));
+        var speed = after.Single(static c => c.type == "speed");
+        var oldSpeed = before.characteristics.Single(static c => c.type == "speed");
+        Assert.Equal((14, 61, oldSpeed.border, oldSpeed.limit), (speed.level, speed.exp, speed.border, speed.limit));
+        var added = after[^1];
+        Assert.Equal((7, 3, 100, 9), (added.level, added.exp, added.border, added.limit));
+        // Every other characteristic is as it was.
+        foreach (var (was, now) in before.characteristics.Zip(after).Where(static p => p.First.type != "speed"))
+            Assert.Equal((was.level, was.exp, was.border, was.limit), (now.level, now.exp, now.border, now.limit));
+    }
+
+    [Fact]
     public async Task Clearing_the_cache_cancels_the_callers_still_waiting_and_drops_their_late_answer()
     {
         var (f, login) = await SignedInAsync();

@@ -29,9 +29,13 @@ public static class CreateTeamTemplates
 
     public static readonly Template<CreateTeamController> Screen = new(ScreenPath, Build);
 
+    /// <summary>The welcome that covers the screen when it starts, until the player acknowledges it.</summary>
+    public static readonly Template<RectTransform> Welcome = new(CreateTeamController.OnBoardingOverlayPath, BuildWelcome);
+
     public static void Register()
     {
         TemplateRegistry.Register(Screen);
+        TemplateRegistry.Register(Welcome);
         EmblemTemplates.EnsureRegistered();
     }
 
@@ -70,6 +74,20 @@ public static class CreateTeamTemplates
         layout.QuitCreateTeamBtn = root.Child("Quit").Anchor(AnchorPreset.TopRight).Size(140, 140).At(-30, -30)
             .Panel(ThemeColor.SurfaceRaised, 2).Button().Active(false).Get<Button>();
         return creation;
+    }
+
+    private static RectTransform BuildWelcome(Transform? parent)
+    {
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>("Tutor4View1_b2", parent)).Fill();
+        root.Child("Shade").Fill().Image(Onboarding.Screens.OnBoardingScreenTemplates.Shade).Hits(true);
+        var tip = root.Child("Tip").Anchor(AnchorPreset.Center).Size(1200, 760).Panel(ThemeColor.Surface, 2).Hits(true)
+            .Vertical(spacing: Theme.Space(4), padding: (int)Theme.Space(6), align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
+        tip.Child("Title").Element(preferredHeight: 160).Term(Tutor4TermConst.tutorialStep1up, ThemeText.Title);
+        tip.Child("Text").Element(preferredHeight: 220).Term(Tutor4TermConst.tutorialStep1des, ThemeText.Body);
+        var gameObject = root.gameObject;
+        UiWidgets.Button(tip, "Next", UiLabel.Term(UtilTermConst.ok), () => GameObject.Destroy(gameObject), ThemeColor.Accent)
+            .node.Element(preferredHeight: 150);
+        return root.rect;
     }
 
     private static UiNode Panel(UiNode root, string name, string titleTerm)
@@ -119,9 +137,11 @@ public static class CreateTeamTemplates
             view.imgBorder = card.Child("Border").Fill(-8, -8, -8, -8)
                 .Image(Theme.Color(ThemeColor.Accent), Theme.PanelSprite(3), Image.ImageType.Sliced).Hits(false).Get<Image>();
             view.imgBorder.transform.SetAsFirstSibling();
-            view.imgLeague = card.Child("Crest").Anchor(AnchorPreset.TopCenter).Size(460, 460).At(0, -140)
-                .Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.LeaguePrefix + order[i])).Hits(false).Get<Image>();
+            var crest = card.Child("Crest").Anchor(AnchorPreset.TopCenter).Size(460, 460).At(0, -140)
+                .Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.LeaguePrefix + order[i])).Hits(false);
+            view.imgLeague = crest.Get<Image>();
             view.imgLeague.preserveAspect = true;
+            Emblem(crest, order[i]);
             view.textLeague = card.Child("Name").Anchor(AnchorPreset.BottomCenter).Size(700, 300).At(0, 90)
                 .Text("", ThemeText.Heading, TextAnchor.MiddleCenter).Get<Text>();
             view.textLeague.enableWordWrapping = true;
@@ -145,8 +165,10 @@ public static class CreateTeamTemplates
         for (var i = 0; i < order.Length; i++)
         {
             var window = content.Child("LeagueWindow" + i).Anchor(AnchorPreset.Center).Size(1200, 1500).Panel(ThemeColor.Surface, 3).Active(false);
-            animations.leagueLogo[i] = window.Child("Logo").Anchor(AnchorPreset.TopCenter).Size(400, 400).At(0, -100)
-                .Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.LeaguePrefix + order[i])).Active(false).gameObject;
+            var windowLogo = window.Child("Logo").Anchor(AnchorPreset.TopCenter).Size(400, 400).At(0, -100)
+                .Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.LeaguePrefix + order[i])).Active(false);
+            Emblem(windowLogo, order[i]);
+            animations.leagueLogo[i] = windowLogo.gameObject;
             animations.leagueInfo[i] = window.Child("Info").Anchor(AnchorPreset.Center).Size(1050, 500)
                 .Term(CreatedTeamTermConst.GetLeagueDesTermByType(order[i]), ThemeText.Body).Active(false).gameObject;
             animations.leagueCloseBtn[i] = window.Child("Close").Anchor(AnchorPreset.TopRight).Size(120, 120).At(-30, -30)
@@ -175,6 +197,14 @@ public static class CreateTeamTemplates
         animations.selectLeagueText = content.Transform("Title");
         layout.btnOnLeague = Forward(content);
         return chooser;
+    }
+
+    /// <summary>The league's emblem on the node's image: drawn at once, replaced by the content's picture once loaded.</summary>
+    private static void Emblem(UiNode node, ConstLeague.ConstLeagueEnum league)
+    {
+        var keeper = node.Get<Competitions.League.LeagueKeeper>();
+        keeper.imgLeague = node.Get<Image>();
+        keeper.SetLeague(league.ToString());
     }
 
     private static GameObject? Transform(this UiNode node, string child) => node.transform.Find(child)?.gameObject;

@@ -12,6 +12,7 @@ namespace IceClub.Client.DevTools.Journeys;
 public static partial class GameJourneys
 {
     private const string UniformTipNext = "CreateTeamFormOnBoarding/Step0/Tip/Next";
+    private const string WelcomeNext = "Tutor4View1_b2/Tip/Next";
 
     /// <summary>Waits until the club-creation screen shows its first panel at rest.</summary>
     public static void WaitForClubCreation(JourneyPlayer player)
@@ -28,6 +29,15 @@ public static partial class GameJourneys
     /// <summary>A new club on the creation screen: a league, a uniform, a logo and the offered name, then the main menu.</summary>
     public static JourneyStep[] CreateClubSteps() =>
     [
+        // The screen opens under its welcome, which covers every panel's buttons until acknowledged.
+        new("club creation: the welcome", static p =>
+        {
+            p.WaitFor("the creation welcome", static () => JourneyPlayer.Shows(WelcomeNext), Wait.Game(5));
+            p.ExpectText("Tutor4View1_b2/Tip/Title", Tutor4TermConst.tutorialStep1up);
+            p.ExpectText("Tutor4View1_b2/Tip/Text", Tutor4TermConst.tutorialStep1des);
+            p.Press(WelcomeNext);
+            p.WaitFor("the creation welcome closed", static () => !JourneyPlayer.Shows(WelcomeNext), Wait.Game(2));
+        }),
         new("club creation: the league carousel", static p =>
         {
             WaitForCreationPanel(p, "SelectLeague");

@@ -171,10 +171,30 @@ public static class LineUpTemplates
         scroll.gameObject.GetComponent<Image>()!.color = Color.Clear;
         scroll.vertical = false;
         var content = UiNode.Wrap(scroll.content!);
-        // The cards are laid out at their own size and drawn at the reserve's scale.
+        // The cards keep their own size (the row would squash them to its height, the name over the shirt) and
+        // are drawn at the reserve's scale.
+        content.Horizontal(20, 10, TextAnchor.MiddleLeft, controlWidth: false, controlHeight: false, expandHeight: false);
         content.Scale(ReserveScale);
         controller.scrollRect = scroll;
         controller.pointCellForRes = scroll.content;
         controller.isNormalScale = true;
+        BuildReserveToggle(strip);
+    }
+
+    /// <summary>The arrow in the reserve's caption: it slides the panel down to its caption and back up.</summary>
+    private static void BuildReserveToggle(UiNode strip)
+    {
+        // Centred on its pivot, so that the half turn keeps it in place.
+        var toggle = strip.Child("ReserveButton").Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 0.5f).Size(170, 76).At(0, -45).Panel(ThemeColor.SurfaceRaised, 2).Hits(true);
+        toggle.Child("Arrow").Anchor(AnchorPreset.Center).Size(56, 56).Rotate(-90).Image(Color.White, SpriteSource.Get("icon_arrow")).Hits(false)
+            .Get<Image>().preserveAspect = true;
+        var button = toggle.Get<Button>();
+        var slide = strip.Get<ReserveAnimationManager>();
+        slide.reservePanel = strip.transform;
+        slide.reserveButton = toggle.transform;
+        slide.upCounter = true;
+        slide.panelShiftDistance = (int)ReserveHeight;
+        strip.Get<ReserveController>().reserveBtnClickArea = button;
+        button.onClick.AddListener(slide.StartUpDownAnimationReservePanel);
     }
 }

@@ -102,6 +102,7 @@ public sealed class SelectPlayerForOfferModalWindow : Component, IModalFormBase
         ClearList();
         if (players.Count == 0)
         {
+            loadText?.gameObject.SetActive(true);
             loadText.SetLiteral(LocalizationController.Tr("arenaAdm/noPlayers"));
             return;
         }

@@ -132,4 +132,41 @@ public sealed class ContractPagesTests : IAsyncLifetime
         Assert.Empty(PlayerInfoManager.accountData!.contractEvents!);
         Assert.Null(ModalRewardContract.inst);
     }
+
+    public static TheoryData<string?, string?, string> Suggestions => new()
+    {
+        { """{"id":"win","type":0,"days":3}""", """{"id":"match","type":1,"days":4}""", "" },
+        { """{"id":"win","type":0,"days":3}""", null, "Your sponsorship contract has ended. Sign a new one!\n" },
+        { null, """{"id":"match","type":1,"days":4}""", "Your advertising contract has ended. Sign a new one!\n" },
+        { null, null, "Your advertising and sponsorship contracts have ended. Sign new ones!\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Suggestions))]
+    public void The_suggestion_line_proposes_exactly_the_contract_kinds_the_club_lacks(string? advertising, string? sponsorship, string line)
+    {
+        _f.Server.Administration.SetContract(Quick, 0, advertising);
+        _f.Server.Administration.SetContract(Quick, 1, sponsorship);
+        _f.SignIn("quick", """{"contractEvents":[{"id":"win","rewardType":"token","reward":5}]}""");
+        var modal = ContractTemplates.RewardModal.Instantiate(UiNode.Canvas("Rewards").transform);
+
+        Host.WaitUntil(() => modal.btnText!.text == "OK");
+
+        Assert.Equal(line, modal.continueText!.text);
+        Assert.Equal(advertising is null ? "" : "Days left: 3 ", modal.time!.text);
+    }
+
+    [Fact]
+    public void When_both_active_contracts_carry_the_event_s_id_the_sponsorship_contract_is_the_one_shown()
+    {
+        _f.Server.Administration.SetContract(Quick, 0, """{"id":"win","type":0,"days":3}""");
+        _f.Server.Administration.SetContract(Quick, 1, """{"id":"win","type":1,"days":8}""");
+        _f.SignIn("quick", """{"contractEvents":[{"id":"win","rewardType":"token","reward":5}]}""");
+        var modal = ContractTemplates.RewardModal.Instantiate(UiNode.Canvas("Rewards").transform);
+
+        Host.WaitUntil(() => modal.btnText!.text == "OK");
+
+        Assert.Equal(1, modal.currentContract?.type);
+        Assert.Equal("Days left: 8 ", modal.time!.text);
+    }
 }

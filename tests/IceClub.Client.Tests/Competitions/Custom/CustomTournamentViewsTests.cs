@@ -128,6 +128,56 @@ public sealed class CustomTournamentViewsTests
     }
 
     [Fact]
+    public async Task The_filter_form_s_choices_become_the_list_s_request_and_come_back_when_the_form_opens_again()
+    {
+        await using var f = await Start();
+        var window = Open(f);
+        var main = window._customTournamentMainView!;
+        OnFrame(f, main.ShowTournaments);
+        var list = main._allTournamentsView!;
+        f.Host.WaitUntil(() => list.Tournaments.Count == 3);
+
+        OnFrame(f, () => main._filterButton!.Click());
+        var form = main.FilterView!;
+        f.Host.WaitUntil(() => form.IsSetUp && form.isActiveAndEnabled);
+        Assert.All(form.betToggles.Concat(form.membersToggles).Append(form.statusOpenToggle).Append(form.statusCloseToggle), static t => Assert.False(t!.isOn));
+        OnFrame(f, () =>
+        {
+            form.betToggles[1]!.isOn = true;
+            form.membersToggles[1]!.isOn = true;
+            form.statusCloseToggle!.isOn = true;
+        });
+        var before = f.Server.Requests.CountOf("account.get_custom_tournaments");
+        OnFrame(f, () => form.acceptButton!.Click());
+
+        f.Host.WaitUntil(() => f.Server.Requests.CountOf("account.get_custom_tournaments") > before && !form.isActiveAndEnabled);
+        Assert.Equal((30, 8, false), (main.OptionsFilter!.bet, main.OptionsFilter.size, main.OptionsFilter.open));
+        var sent = JsonDocument.Parse(f.Server.Requests.Snapshot().Last(r => r.Method == "account.get_custom_tournaments").DataJson!).RootElement;
+        Assert.Equal((30, 8, false), (sent.GetProperty("bet").GetInt32(), sent.GetProperty("size").GetInt32(), sent.GetProperty("open").GetBoolean()));
+        Assert.Equal((false, true), (main._filterButton!.gameObject.activeSelf, main._resetFilterButton!.gameObject.activeSelf));
+
+        // Opening the form again shows the options in force; closing it keeps them.
+        OnFrame(f, main.ShowOptionsFilter);
+        f.Host.WaitUntil(() => form.isActiveAndEnabled);
+        Assert.Equal([false, true, false, false], form.betToggles.Select(static t => t!.isOn));
+        Assert.Equal([false, true, false], form.membersToggles.Select(static t => t!.isOn));
+        Assert.Equal((false, true), (form.statusOpenToggle!.isOn, form.statusCloseToggle!.isOn));
+        OnFrame(f, () => form.closeButton!.Click());
+        f.Host.WaitUntil(() => !form.isActiveAndEnabled);
+        Assert.Equal((30, 8, false), (main.OptionsFilter!.bet, main.OptionsFilter.size, main.OptionsFilter.open));
+
+        // A bet alone switches on its toggle only; no filter switches every toggle off.
+        OnFrame(f, () => main.OptionsFilter = new CustomTournamentFilterData { bet = 30 });
+        OnFrame(f, main.ShowOptionsFilter);
+        f.Host.WaitUntil(() => form.isActiveAndEnabled);
+        Assert.Equal([false, true, false, false], form.betToggles.Select(static t => t!.isOn));
+        Assert.All(form.membersToggles.Append(form.statusOpenToggle).Append(form.statusCloseToggle), static t => Assert.False(t!.isOn));
+        OnFrame(f, () => form.FilterData = null);
+        Assert.All(form.betToggles.Concat(form.membersToggles).Append(form.statusOpenToggle).Append(form.statusCloseToggle), static t => Assert.False(t!.isOn));
+        Assert.True(form.FilterData!.HasNoOptions);
+    }
+
+    [Fact]
     public async Task The_list_keeps_the_first_hundred_entries_and_an_unchanged_answer_sets_up_no_row()
     {
         await using var f = await Start();

@@ -4,6 +4,7 @@ using IceClub.Client.Account.Menu;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team;
 using IceClub.Client.Team.LineUp;
+using IceClub.Client.Tests.Core;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Ui;
 
@@ -264,5 +265,56 @@ public sealed class LineUpEditorTests : IAsyncLifetime
         Assert.False(editor.enabled);
         // The server filled the centre's slot from the reserve.
         Assert.Equal("central_stricker", StoredTeam()["fives"]![0]!["central_stricker"]!["playerType"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void The_reserve_arrow_slides_the_panel_down_to_its_caption_and_back_turning_half_a_turn_each_time()
+    {
+        var editor = OpenTeamTab();
+        var strip = editor.transform.Find("Reserve")!;
+        var slide = strip.GetComponent<ReserveAnimationManager>()!;
+        var arrow = strip.Find("ReserveButton")!;
+        var start = strip.localPosition.Y;
+        using var log = new LogCollector();
+
+        _f.Host.ClickObject("ReserveButton", strip.gameObject);
+        _f.Host.Step();
+        Assert.True(slide.animationReserve);
+        // A second start while the panel moves changes nothing.
+        slide.StartUpDownAnimationReservePanel();
+        _f.Host.WaitUntil(() => !slide.animationReserve);
+        _f.Host.StepFrames(2);
+
+        Assert.False(slide.upCounter);
+        Assert.Equal(start - LineUpTemplates.ReserveHeight, strip.localPosition.Y, 2);
+        // Half a turn about the horizontal axis: the arrow points up.
+        Assert.Equal(1, MathF.Abs(arrow.localRotation.X), 3);
+        var caption = ((RectTransform)strip.Find("Caption")!).ScreenRect;
+        Assert.True(caption.yMax <= ((RectTransform)editor.transform).ScreenRect.yMax + 1, "the caption stays in view");
+
+        // The turned arrow still takes the press.
+        _f.Host.ClickObject("ReserveButton", strip.gameObject);
+        _f.Host.Step();
+        _f.Host.WaitUntil(() => !slide.animationReserve);
+
+        Assert.True(slide.upCounter);
+        Assert.Equal(start, strip.localPosition.Y, 2);
+        Assert.Equal(1, MathF.Abs(arrow.localRotation.W), 3);
+        Assert.Equal(2, log.Messages(IceClub.Engine.Logging.LogKind.Log).Count(m => m == "ClickBtn"));
+    }
+
+    [Fact]
+    public void A_reserve_card_keeps_its_own_height_and_its_name_stands_below_the_shirt()
+    {
+        var editor = OpenTeamTab();
+        var cards = editor.listReservePlayerInfoKeeper.Where(c => c.standartBlock is { activeSelf: true }).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            Assert.Equal(IceClub.Client.Team.Cards.CardTemplates.Height, card.rectTransform.rect.height, 1);
+            var name = card.secondNameUp!.rectTransform.ScreenRect;
+            var shirt = ((RectTransform)card.parentForm!).ScreenRect;
+            Assert.True(name.y >= shirt.yMax - 1, $"{card.secondNameUp.text}: name from {name.y}, shirt to {shirt.yMax}");
+        }
     }
 }
