@@ -87,7 +87,9 @@ public sealed partial class ServerWebSocket
         {
             try
             {
-                var message = await reader.ReadAsync(cancellationToken);
+                // No token on the read: a token registers anew on every wait that finds the queue empty, an allocation
+                // per message on the frame thread; the loops' end completes the queue, which ends the read.
+                var message = await reader.ReadAsync();
                 await HandleMessageFromServerAsync(message);
             }
             catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
