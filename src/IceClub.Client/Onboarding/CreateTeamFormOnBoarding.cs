@@ -12,9 +12,9 @@ namespace IceClub.Client.Onboarding;
 /// </summary>
 public sealed class CreateTeamFormOnBoarding : OnBoarding<CreateTeamFormOnBoardingStep>
 {
-    private static CreateTeamFormOnBoarding? _inst;
+    private static readonly CurrentInstance<CreateTeamFormOnBoarding> _instance = new();
 
-    public static CreateTeamFormOnBoarding? inst => _inst.Alive() is { IsBeingDestroyed: false } live ? live : null;
+    public static CreateTeamFormOnBoarding? inst => _instance.Value;
 
     public CreateTeamUniformController? createTeamUniformControllerB2;
     public CreateTeamUniformControllerB3? createTeamUniformControllerB3;
@@ -25,7 +25,7 @@ public sealed class CreateTeamFormOnBoarding : OnBoarding<CreateTeamFormOnBoardi
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     public override void OpenOnBoardingStep(int stepCount)

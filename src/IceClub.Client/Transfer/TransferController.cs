@@ -19,10 +19,10 @@ public sealed class TransferController : Component, IPathOpenHandler
 {
     public const string BuildingType = "transfer";
 
-    private static TransferController? _inst;
+    private static readonly CurrentInstance<TransferController> _instance = new();
 
     /// <summary>The screen that woke last.</summary>
-    public static TransferController? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static TransferController? inst => _instance.Value;
 
     public Dropdown? transferDropDown;
     public SnapPager? scrollSnapBase;
@@ -53,7 +53,7 @@ public sealed class TransferController : Component, IPathOpenHandler
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -93,8 +93,7 @@ public sealed class TransferController : Component, IPathOpenHandler
         _bindings?.Dispose();
         _onDisable.Dispose();
         _transferAvailable.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -31,9 +31,9 @@ public sealed class MainScreenController : Component
     /// <summary>Seconds after the last opening at which every info pop-up closes.</summary>
     public const float PopUpSeconds = 5f;
 
-    private static MainScreenController? _inst;
+    private static readonly CurrentInstance<MainScreenController> _instance = new();
 
-    public static MainScreenController? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static MainScreenController? inst => _instance.Value;
 
     public Template<MainMenuView>? prefabMainScreenNew;
     public Transform? parentForMainScreen;
@@ -111,7 +111,7 @@ public sealed class MainScreenController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         DefineClips();
         if (prefabMainScreenNew is not null)
             mainScreen = prefabMainScreenNew.Instantiate(parentForMainScreen ?? transform, stretch: true);
@@ -334,8 +334,7 @@ public sealed class MainScreenController : Component
     protected override void OnDestroy()
     {
         onDisable.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

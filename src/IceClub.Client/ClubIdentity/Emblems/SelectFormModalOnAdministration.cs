@@ -17,7 +17,9 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
     public const string TemplatePath = Ui.Templates.PrefabSetter.PrefabsFolder + "SelectFormModalOnAdministration";
 
     /// <summary>The modal created last.</summary>
-    public static SelectFormModalOnAdministration? inst { get; private set; }
+    private static readonly CurrentInstance<SelectFormModalOnAdministration> _instance = new();
+
+    public static SelectFormModalOnAdministration? inst => _instance.Value;
 
     public Template<FormInSelectAdministration>? formInSelectAdministrationPrefab;
     public List<FormInSelectAdministration> listFormInSelectAdministration = [];
@@ -34,7 +36,7 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -53,8 +55,7 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
     }
 
     public void GenerationForms(Form? current)

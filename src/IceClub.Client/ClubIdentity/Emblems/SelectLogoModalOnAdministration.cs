@@ -19,7 +19,9 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
     public const string TemplatePath = Ui.Templates.PrefabSetter.PrefabsFolder + "SelectLogoModalOnAdministration";
 
     /// <summary>The modal created last.</summary>
-    public static SelectLogoModalOnAdministration? inst { get; private set; }
+    private static readonly CurrentInstance<SelectLogoModalOnAdministration> _instance = new();
+
+    public static SelectLogoModalOnAdministration? inst => _instance.Value;
 
     public Template<LogoInSelectAdministration>? logoInSelectAdministrationPrefab;
     public List<LogoInSelectAdministration> listLogoInSelectAdministration = [];
@@ -35,7 +37,7 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -54,8 +56,7 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
     }
 
     /// <summary>Destroys the tiles and empties the list and the position text.</summary>

@@ -21,9 +21,9 @@ public sealed class TeamNameController : Component
 {
     public const string DefaultNamePrefix = "Player ";
 
-    private static TeamNameController? _inst;
+    private static readonly CurrentInstance<TeamNameController> _instance = new();
 
-    public static TeamNameController? inst => _inst.Alive();
+    public static TeamNameController? inst => _instance.Value;
 
     public CreateTeamLogoController? createTeamLogoController;
     public CreateTeamUniformController? createTeamUniformController;
@@ -47,7 +47,7 @@ public sealed class TeamNameController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()

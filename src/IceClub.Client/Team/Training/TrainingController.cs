@@ -11,7 +11,6 @@ using IceClub.Client.Team.Squad;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Navigation;
-using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
@@ -38,12 +37,10 @@ public sealed class TrainingController : UIExtendedBehaviour, IPathOpenHandlerWi
     /// <summary>The token sprite tag of the price line.</summary>
     public const string TokenSprite = "<sprite=\"token\" name=\"token\">";
 
-    private static TrainingController? _inst;
-
-    static TrainingController() => EngineRuntime.RegisterReset(static () => _inst = null);
+    private static readonly CurrentInstance<TrainingController> _instance = new();
 
     /// <summary>The page made last.</summary>
-    public static TrainingController? inst => _inst.Alive();
+    public static TrainingController? inst => _instance.Value;
 
     public Toggle? toggle0;
     public Toggle? toggle1;
@@ -89,7 +86,7 @@ public sealed class TrainingController : UIExtendedBehaviour, IPathOpenHandlerWi
 
     protected override void Awake()
     {
-        _inst = this;
+        _instance.Set(this);
         base.Awake();
     }
 

@@ -33,10 +33,10 @@ public sealed class AuctionLotController : Component, IModalFormBase
 
     private static readonly string[] GoalkeeperOnly = ["stability", "reliability", "reaction"];
 
-    private static AuctionLotController? _inst;
+    private static readonly CurrentInstance<AuctionLotController> _instance = new();
 
     /// <summary>The lot window that woke last.</summary>
-    public static AuctionLotController? inst => _inst.Alive();
+    public static AuctionLotController? inst => _instance.Value;
 
     public Button? closeLot;
     public Text? playerName;
@@ -90,7 +90,7 @@ public sealed class AuctionLotController : Component, IModalFormBase
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -115,8 +115,7 @@ public sealed class AuctionLotController : Component, IModalFormBase
         _lotSubscription?.Dispose();
         _lotSubscription = null;
         _close.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 
