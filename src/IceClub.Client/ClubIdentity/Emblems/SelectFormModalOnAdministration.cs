@@ -1,5 +1,4 @@
 using IceClub.Client.Account;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -30,8 +29,6 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
     public FormInSelectAdministration? selectedFormInSelectAdministration;
     /// <summary>Shown when the club has no unlocked uniform.</summary>
     public GameObject? emptyState;
-
-    public bool isSaving { get; private set; }
 
     protected override void Awake()
     {
@@ -114,11 +111,7 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
 
     public void SetBeforeForm() => Step(-1);
 
-    private void Step(int by)
-    {
-        if (CarouselNeighbour(listFormInSelectAdministration, selectedFormInSelectAdministration, by) is { } tile)
-            SelectThisForm(tile, false);
-    }
+    private void Step(int by) => StepCarousel(listFormInSelectAdministration, selectedFormInSelectAdministration, by, SelectThisForm);
 
     protected override void Recolour() => ColoredForm();
 
@@ -136,14 +129,7 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
         if (selectedFormInSelectAdministration is not { } selected || isSaving)
             return;
         var (c1, c2, c3) = ColourTexts();
-        isSaving = true;
-        if (saveBtn != null)
-            saveBtn!.interactable = false;
         var form = new Form { type = selected.typeForm, color1 = c1, color2 = c2, color3 = c3 };
-        ServerWebSocket.Instance.AccountUpdate(new AccountUpdateParams { form = form }, () =>
-        {
-            if (EngineObject.IsAlive(this))
-                Close();
-        }, null);
+        SendChange(new AccountUpdateParams { form = form });
     }
 }

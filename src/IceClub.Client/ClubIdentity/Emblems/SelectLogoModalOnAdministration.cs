@@ -1,6 +1,5 @@
 using IceClub.Client.Account;
 using IceClub.Client.Core;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Engine.Loop;
@@ -30,9 +29,6 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
     public Button? beforLogo;
     public Transform? parentForLogos;
     public LogoInSelectAdministration? selectedLogoInSelectAdministration;
-
-    /// <summary>Whether a save request is under way.</summary>
-    public bool isSaving { get; private set; }
 
     protected override void Awake()
     {
@@ -128,11 +124,7 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
 
     public void SetBeforLogo() => Step(-1);
 
-    private void Step(int by)
-    {
-        if (CarouselNeighbour(listLogoInSelectAdministration, selectedLogoInSelectAdministration, by) is { } tile)
-            SelectThisLogo(tile, false);
-    }
+    private void Step(int by) => StepCarousel(listLogoInSelectAdministration, selectedLogoInSelectAdministration, by, SelectThisLogo);
 
     protected override void Recolour() => ColoredLogo();
 
@@ -155,14 +147,7 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
             return;
         var (c1, c2, c3) = ColourTexts();
         var image = selected.logoKeeper?.Logo?.image ?? selected.idLogo;
-        isSaving = true;
-        if (saveBtn != null)
-            saveBtn!.interactable = false;
         var logo = new Logo { type = selected.typeLogo, image = image, color1 = c1, color2 = c2, color3 = c3 };
-        ServerWebSocket.Instance.AccountUpdate(new AccountUpdateParams { logo = logo }, () =>
-        {
-            if (EngineObject.IsAlive(this))
-                Close();
-        }, null);
+        SendChange(new AccountUpdateParams { logo = logo });
     }
 }

@@ -23,15 +23,13 @@ namespace IceClub.Client.Transfer.Lots;
 /// The auction page: up to 100 lots of the "auction" market over pooled rows, re-fetched whenever the market
 /// signals a change; a row opens the lot window, whose button bids.
 /// </summary>
-public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
+public sealed class AuctionController : LotPage<PlayerAuctionInfoKeeper>
 {
     public const int LotCount = 100;
 
     public Template<PlayerAuctionInfoKeeper>? prefabPlayerAuction;
     public Transform? auctionSpawnPosition;
     public Button? refreshBtn;
-    public GameObject? noItemsBlock;
-    public OrderHeaderGroupView? orderHeaderGroup;
 
     /// <summary>The row whose lot window is open.</summary>
     public PlayerAuctionInfoKeeper? currentPlayerAuction;
@@ -39,25 +37,18 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
     /// <summary>The tutorial bid was made; stays set while the page exists.</summary>
     public bool betIsMade;
 
-    private readonly LotRowPool<PlayerAuctionInfoKeeper> _rows = new();
-    private readonly LotPageRequests _requests = new(AuctionTypeConst.auction, "auction");
-    private readonly CompositeDisposable _onDisable = [];
     private AuctionLotController? _currentViewAuctionLotController;
 
-    public string BasePath => "auction";
-
-    /// <summary>The rows of the current list, in the order received.</summary>
-    public IReadOnlyList<PlayerAuctionInfoKeeper> Items => _rows.Items;
+    public AuctionController()
+        : base(AuctionTypeConst.auction, "auction")
+    {
+    }
 
     /// <summary>Rows made so far, shown or pooled.</summary>
-    public int RowCount => _rows.RowCount;
+    public int RowCount => Rows.RowCount;
 
     /// <summary>The lot window opened last from this page, while it exists.</summary>
     public AuctionLotController? CurrentLotWindow => _currentViewAuctionLotController.Alive();
-
-    public void OnPathOpen(IRouterRequest request)
-    {
-    }
 
     protected override void Start()
     {
@@ -68,47 +59,11 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
             currentPlayerAuction = null;
             RefreshList();
         });
-        orderHeaderGroup?.onOrderChanged.AddListener(OnOrderChanged);
     }
 
-    protected override void OnEnable()
+    /// <summary>The tutorial's lot (when there is one) first, then the market's.</summary>
+    protected override void Fill(GetAuctionPlayersResponse answer, IReadOnlyList<PlayerAuctionInfo> lots)
     {
-        base.OnEnable();
-        if (!AccountService.HasInstance)
-            return;
-        AccountService.Instance.Auction.GetAuctionTypeSubject(AuctionTypeConst.auction).Subscribe(this, static (_, page) => page.RefreshList()).AddTo(_onDisable);
-        RefreshList();
-    }
-
-    protected override void OnDisable()
-    {
-        _onDisable.Clear();
-        base.OnDisable();
-    }
-
-    protected override void OnDestroy()
-    {
-        _onDisable.Dispose();
-        _requests.Cancel();
-        base.OnDestroy();
-    }
-
-    public void RefreshList() => RefreshListAsync().Forget();
-
-    /// <summary>Fetches the market's lots and rebuilds the rows; a newer refresh cancels this one, a failure keeps the rows.</summary>
-    public async Task RefreshListAsync(CancellationToken cancellationToken = default)
-    {
-        if (await _requests.FetchAsync(this, cancellationToken) is { } answer)
-            Rebuild(answer);
-    }
-
-    /// <summary>Rebuilds the rows from an answer over the pool.</summary>
-    public void Rebuild(GetAuctionPlayersResponse answer)
-    {
-        ArgumentNullException.ThrowIfNull(answer);
-        _rows.ReleaseAll();
-        var lots = answer.items ?? [];
-        noItemsBlock?.SetActive(lots.Count == 0);
         if (TutorialLot() is { } tutorial)
             Fill(tutorial);
         foreach (var lot in lots)
@@ -117,15 +72,11 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
                 Fill(lot);
         }
 
-        if (_rows.Items.Count > 0)
-            TransferController.inst?.SetPlayerAuctionInfoKeeper(_rows.Items[0]);
-        ApplyOrder();
+        if (Rows.Items.Count > 0)
+            TransferController.inst?.SetPlayerAuctionInfoKeeper(Rows.Items[0]);
     }
 
-    public void OnOrderChanged(OrderBy? order) => ApplyOrder();
-
-    public void ApplyOrder() =>
-        _rows.ApplyOrder(static r => r.Data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()));
+    protected override PlayerAuctionInfo? LotOf(PlayerAuctionInfoKeeper row) => row.Data;
 
     /// <summary>The tutorial's lot when the account holds a tutorial player (under the "i" tutorial only while its transfer tips run).</summary>
     public PlayerAuctionInfo? TutorialLot()
@@ -161,21 +112,12 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
 
     private void Fill(PlayerAuctionInfo lot)
     {
-        if (!_rows.TryReuse(out var row))
-        {
-            row = prefabPlayerAuction?.Instantiate(auctionSpawnPosition);
-            if (row is null)
-                return;
-            row.onClick += OnCardClick;
-        }
-
-        _rows.Add(row, "Lot");
-        SetupRow(row, lot);
+        if (TakeRow(prefabPlayerAuction, auctionSpawnPosition, "Lot", made => made.onClick += OnCardClick) is { } row)
+            SetupRow(row, lot);
     }
 
     private void SetupRow(PlayerAuctionInfoKeeper row, PlayerAuctionInfo lot)
     {
-        row.gameObject.SetActive(true);
         row.aucController = this;
         row.Data = lot;
         row.playerName.SetLiteral(LotTexts.ShortName(lot.name, lot.surname));
@@ -204,7 +146,7 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
 
     private async Task OpenLotAsync(PlayerAuctionInfo lot)
     {
-        var token = _requests.NextAction(this);
+        var token = Requests.NextAction(this);
         var data = new AuctionLotData(AuctionTypeConst.auction, lot, new FixedTime(lot.time ?? 0, lot.CreatedAt));
         await LotPageRequests.OpenLotWindowAsync(data, window =>
         {
