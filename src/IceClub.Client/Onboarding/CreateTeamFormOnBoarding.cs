@@ -1,7 +1,6 @@
 using IceClub.Client.ClubIdentity.Editors;
 using IceClub.Client.Onboarding.Screens;
 using IceClub.Engine.Objects;
-using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Onboarding;

@@ -11,7 +11,6 @@ using IceClub.Client.Ui;
 using IceClub.Client.Ui.Tabs;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
-using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 using R3;
 

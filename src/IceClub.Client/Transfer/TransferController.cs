@@ -1,10 +1,8 @@
-using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Transfer.Lots;
 using IceClub.Client.Ui.Navigation;
-using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui.Controls;
 using R3;

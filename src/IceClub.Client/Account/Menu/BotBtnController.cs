@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;

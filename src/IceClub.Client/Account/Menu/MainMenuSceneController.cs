@@ -16,7 +16,6 @@ using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
-using R3;
 
 namespace IceClub.Client.Account.Menu;
 

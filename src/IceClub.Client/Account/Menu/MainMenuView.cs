@@ -1,6 +1,5 @@
 using IceClub.Engine.Ui;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.ClubIdentity;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
@@ -13,7 +12,6 @@ using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
-using IceClub.Engine.Platform;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui.Controls;
 

@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Engine.Objects;
 
 namespace IceClub.Client.Account.Menu;

@@ -115,10 +115,7 @@ public sealed class CreateLogoAnimationManager : CreateTeamLogoController
 
     private void Wire()
     {
-        LayerColorPicker.Wire(listButtons, listButtonColors, btnRandomColor, SelectThisCircle, PushThisColorButton, SetRandomColor);
-        indexSelectedCircle = -1;
-        SelectThisCircle(0);
-        SetRandomColor();
+        LayerColorPicker.Start(listButtons, listButtonColors, btnRandomColor, ref indexSelectedCircle, SelectThisCircle, PushThisColorButton, SetRandomColor);
         isReady = true;
     }
 

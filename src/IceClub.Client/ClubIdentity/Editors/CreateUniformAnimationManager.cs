@@ -1,5 +1,4 @@
 using System.Numerics;
-using IceClub.Client.ClubIdentity.Creation;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -62,10 +61,7 @@ public sealed class CreateUniformAnimationManager : CreateTeamUniformController
     protected override void Start()
     {
         base.Start();
-        LayerColorPicker.Wire(listButtons, listButtonColors, btnRandomColor, SelectThisCircle, PushThisColorButton, SetRandomColor);
-        indexSelectedCircle = -1;
-        SelectThisCircle(0);
-        SetRandomColor();
+        LayerColorPicker.Start(listButtons, listButtonColors, btnRandomColor, ref indexSelectedCircle, SelectThisCircle, PushThisColorButton, SetRandomColor);
     }
 
     protected override void Update()

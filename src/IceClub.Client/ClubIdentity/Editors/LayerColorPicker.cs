@@ -17,6 +17,18 @@ public static class LayerColorPicker
     /// <summary>The scale of the marked colour button.</summary>
     public const float MarkedScale = 1.3f;
 
+    /// <summary>
+    /// Wires the picker (see <see cref="Wire"/>), then selects the first layer afresh (contour included) and draws
+    /// random colours: how an editor's picker starts.
+    /// </summary>
+    public static void Start(List<Button> layerButtons, List<Button> colorButtons, Button? randomButton, ref int selectedLayer, Action<int> selectLayer, Action<Button> pushColor, Action randomise)
+    {
+        Wire(layerButtons, colorButtons, randomButton, selectLayer, pushColor, randomise);
+        selectedLayer = -1;
+        selectLayer(0);
+        randomise();
+    }
+
     /// <summary>Wires the layer buttons, the colour buttons and the random button (their old listeners removed).</summary>
     public static void Wire(List<Button> layerButtons, List<Button> colorButtons, Button? randomButton, Action<int> selectLayer, Action<Button> pushColor, Action randomise)
     {

@@ -11,14 +11,9 @@ namespace IceClub.Client.ClubIdentity.Emblems;
 /// The change-uniform modal: a carousel of the unlocked uniforms in the chosen colours; save sends the centred
 /// cut with the three colours. Without any unlocked uniform it shows its empty state and cannot save.
 /// </summary>
-public sealed class SelectFormModalOnAdministration : EmblemColorModal
+public sealed class SelectFormModalOnAdministration : EmblemPickerModal<SelectFormModalOnAdministration>
 {
     public const string TemplatePath = Ui.Templates.PrefabSetter.PrefabsFolder + "SelectFormModalOnAdministration";
-
-    /// <summary>The modal created last.</summary>
-    private static readonly CurrentInstance<SelectFormModalOnAdministration> _instance = new();
-
-    public static SelectFormModalOnAdministration? inst => _instance.Value;
 
     public Template<FormInSelectAdministration>? formInSelectAdministrationPrefab;
     public List<FormInSelectAdministration> listFormInSelectAdministration = [];
@@ -29,12 +24,6 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
     public FormInSelectAdministration? selectedFormInSelectAdministration;
     /// <summary>Shown when the club has no unlocked uniform.</summary>
     public GameObject? emptyState;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _instance.Set(this);
-    }
 
     protected override void Start()
     {
@@ -47,12 +36,6 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
         GenerationForms(SelfInfo.Instance.Form.CurrentValue);
         WirePalette(clickOnColor: true);
         SelectThisCircle(0);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        _instance.Release(this);
     }
 
     public void GenerationForms(Form? current)

@@ -1,7 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
-using IceClub.Client.Ui.Emblems;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
@@ -13,14 +12,9 @@ namespace IceClub.Client.ClubIdentity.Emblems;
 /// The change-logo modal: a carousel of the standard logos (1 to <see cref="GP.countLogos"/>) and the unlocked
 /// ones, all in the chosen colours; save sends the centred logo with the three colours.
 /// </summary>
-public sealed class SelectLogoModalOnAdministration : EmblemColorModal
+public sealed class SelectLogoModalOnAdministration : EmblemPickerModal<SelectLogoModalOnAdministration>
 {
     public const string TemplatePath = Ui.Templates.PrefabSetter.PrefabsFolder + "SelectLogoModalOnAdministration";
-
-    /// <summary>The modal created last.</summary>
-    private static readonly CurrentInstance<SelectLogoModalOnAdministration> _instance = new();
-
-    public static SelectLogoModalOnAdministration? inst => _instance.Value;
 
     public Template<LogoInSelectAdministration>? logoInSelectAdministrationPrefab;
     public List<LogoInSelectAdministration> listLogoInSelectAdministration = [];
@@ -29,12 +23,6 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
     public Button? beforLogo;
     public Transform? parentForLogos;
     public LogoInSelectAdministration? selectedLogoInSelectAdministration;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _instance.Set(this);
-    }
 
     protected override void Start()
     {
@@ -47,12 +35,6 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
         GenerationLogos(SelfInfo.Instance.Logo.CurrentValue);
         WirePalette(clickOnColor: false);
         SelectThisCircle(0);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        _instance.Release(this);
     }
 
     /// <summary>Destroys the tiles and empties the list and the position text.</summary>

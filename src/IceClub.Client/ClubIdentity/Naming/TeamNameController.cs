@@ -8,7 +8,6 @@ using IceClub.Client.Ui.Emblems;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
-using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 
 namespace IceClub.Client.ClubIdentity.Naming;

@@ -4,7 +4,6 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Reactive;
-using IceClub.Engine.Scenes;
 using IceClub.Engine.Templates;
 using R3;
 

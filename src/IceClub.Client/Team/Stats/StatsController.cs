@@ -1,6 +1,5 @@
 using System.Numerics;
 using IceClub.Client.Account;
-using IceClub.Client.Account.Front;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;

@@ -7,7 +7,6 @@ using IceClub.Client.Core.Startup;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
-using IceClub.Client.Team.Squad;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Navigation;

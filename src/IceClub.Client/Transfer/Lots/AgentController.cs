@@ -6,16 +6,13 @@ using IceClub.Client.Core.Timers;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
-using IceClub.Client.Ui.Lists;
 using IceClub.Client.Ui.Modals;
-using IceClub.Client.Ui.Navigation;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui.Controls;
-using R3;
 
 namespace IceClub.Client.Transfer.Lots;
 

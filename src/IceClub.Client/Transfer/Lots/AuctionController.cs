@@ -1,11 +1,9 @@
 using IceClub.Client.Account;
-using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Ui;
-using IceClub.Client.Ui.Lists;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Navigation;
@@ -15,7 +13,6 @@ using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui.Controls;
-using R3;
 
 namespace IceClub.Client.Transfer.Lots;
 

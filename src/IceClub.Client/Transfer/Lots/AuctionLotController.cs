@@ -8,7 +8,6 @@ using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Logging;
-using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;

@@ -1,4 +1,3 @@
-using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Engine.Objects;
