@@ -126,10 +126,12 @@ public sealed class AgentController : LotPage<IndividualOfferKeeper>
     }
 
     /// <summary>Buys from a row or card, after the purse check and the confirmation.</summary>
-    public void OnAgentBuyClick(PlayerAuctionInfo lot) => LotBidding.Buy(lot, null);
+    public void OnAgentBuyClick(PlayerAuctionInfo lot) => LotBidding.Buy(lot, null, OnPurchaseFailed);
 
     /// <summary>Buys from the lot window, which closes on yes (or on the low-money notice's store button).</summary>
-    public void OnLotBuyClick(AuctionLotController window, PlayerAuctionInfo lot) => LotBidding.Buy(lot, window.Close);
+    public void OnLotBuyClick(AuctionLotController window, PlayerAuctionInfo lot) => LotBidding.Buy(lot, window.Close, OnPurchaseFailed);
+
+    private void OnPurchaseFailed(Exception failure) => ShowFailure(TransferTermConst.purchaseFailed, failure);
 
     /// <summary>Opens the agent search once its game data has arrived; its accepted choice becomes a request.</summary>
     public void OpenAgentSearchWindow() => OpenAgentSearchWindowAsync().Forget();

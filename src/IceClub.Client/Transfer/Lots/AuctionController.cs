@@ -158,7 +158,7 @@ public sealed class AuctionController : LotPage<PlayerAuctionInfoKeeper>
     /// confirmation, whose yes refreshes the list, sends the bid and runs <paramref name="closeAction"/>.
     /// </summary>
     public void OnLotBuyClick(PlayerAuctionInfo lot, Action? closeAction) =>
-        LotBidding.Bid(AuctionTypeConst.auction, lot, closeAction, RefreshList);
+        LotBidding.Bid(AuctionTypeConst.auction, lot, closeAction, RefreshList, e => ShowFailure(TransferTermConst.bidFailed, e));
 
     /// <summary>The tutorial bid was made: later tutorial lots carry the own bid.</summary>
     public void AddBidForOnBoarding() => betIsMade = true;

@@ -87,7 +87,7 @@ public sealed class NegotiationsController : LotPage<PlayerAuctionInfoKeeper>
 
     /// <summary>The bid flow of the negotiations market.</summary>
     public void OnLotBuyClick(AuctionLotController window, PlayerAuctionInfo lot, Action? closeAction) =>
-        LotBidding.Bid(AuctionTypeConst.conversation, lot, closeAction, RefreshList);
+        LotBidding.Bid(AuctionTypeConst.conversation, lot, closeAction, RefreshList, e => ShowFailure(TransferTermConst.bidFailed, e));
 
     /// <summary>During a match nothing may be sold; else the own players to pick from, shown once listed.</summary>
     public void OpenSelectPlayerModalWindow()
