@@ -48,7 +48,9 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
         (Club.BuildingType.training_center, PrefabSetter.PrefabsFolder + "Club/TrainingCenter"),
     ];
 
-    public static ClubController? inst { get; private set; }
+    private static readonly CurrentInstance<ClubController> _instance = new();
+
+    public static ClubController? inst => _instance.Value;
 
     public Transform? windowParent;
     public List<BuildingInfoOnMapView> buildingInfoList = [];
@@ -79,7 +81,7 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
     protected override void OnInit()
     {
         base.OnInit();
-        inst = this;
+        _instance.Set(this);
         closeBtn?.onClick.AddListener(() => buildingImprovementModalWindow?.SetActive(false));
         LoadRes();
         InitContainer();
@@ -121,8 +123,7 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         if (mapImg != null)
             mapImg!.sprite = null;
     }

@@ -36,9 +36,9 @@ public sealed class LayoutManager : Component
     /// <summary>The wait after a scene change before the first panel comes in.</summary>
     public const float OpenDelay = 0.5f;
 
-    private static LayoutManager? _inst;
+    private static readonly CurrentInstance<LayoutManager> _instance = new();
 
-    public static LayoutManager? inst => _inst.Alive();
+    public static LayoutManager? inst => _instance.Value;
 
     public RectTransform? rectCurrentScreen;
     public CreateTeamSelectLeagueController? selectLeagueController;
@@ -79,7 +79,7 @@ public sealed class LayoutManager : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()

@@ -32,7 +32,9 @@ public sealed class TrophyHallController : Component
     public const string OtherPlaceCup = "KUB_4";
     public const float MoveTime = 0.5f;
 
-    public static TrophyHallController? inst { get; private set; }
+    private static readonly CurrentInstance<TrophyHallController> _instance = new();
+
+    public static TrophyHallController? inst => _instance.Value;
 
     private readonly Subject<Unit> _onClose = new();
 
@@ -67,7 +69,7 @@ public sealed class TrophyHallController : Component
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -95,8 +97,7 @@ public sealed class TrophyHallController : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         _onClose.Dispose();
         base.OnDestroy();
     }

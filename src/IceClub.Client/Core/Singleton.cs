@@ -51,7 +51,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     public static bool HasInstance => Live(_inst);
 
     /// <summary>Alive and not marked for destruction: an instance being destroyed counts as none at once.</summary>
-    private static bool Live(T? instance) => EngineObject.IsAlive(instance) && !instance!.IsBeingDestroyed && !instance.gameObject.IsInDestroyedBranch;
+    private static bool Live(T? instance) => CurrentInstance<T>.IsLive(instance);
 
     /// <summary>False on a duplicate that is destroying itself; derived set-up should stop when false.</summary>
     protected bool IsInstance => ReferenceEquals(_inst, this) && EngineObject.IsAlive(this);

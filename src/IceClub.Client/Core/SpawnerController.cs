@@ -16,34 +16,35 @@ public sealed class SpawnerController : Component
     public const string TemplateFolder = "Controllers/";
     public const string PersistentName = "SpawnerController";
 
-    private static SpawnerController? _inst;
-
-    static SpawnerController() => EngineRuntime.RegisterReset(static () => _inst = null);
+    private static readonly CurrentInstance<SpawnerController> _instance = new();
 
     /// <summary>The spawner of the loaded scenes (or the kept one); null while no engine is running or quitting.</summary>
     public static SpawnerController? inst
     {
         get
         {
-            if (EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed)
-                return _inst;
-            _inst = SceneManager.FindFirst<SpawnerController>();
-            if (EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed)
-                return _inst;
-            _inst = null;
+            if (_instance.Value is { } live)
+                return live;
+            if (SceneManager.FindFirst<SpawnerController>() is { } found && CurrentInstance<SpawnerController>.IsLive(found))
+            {
+                _instance.Set(found);
+                return found;
+            }
+
             if (EngineHost.Current is null || !Application.isPlaying || Application.isQuitting)
                 return null;
             var go = new GameObject(PersistentName);
             GameObject.DontDestroyOnLoad(go);
-            _inst = go.AddComponent<SpawnerController>();
-            return _inst;
+            var made = go.AddComponent<SpawnerController>();
+            _instance.Set(made);
+            return made;
         }
     }
 
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     /// <summary>

@@ -18,10 +18,10 @@ public sealed class StartSplash : Component
 {
     public const float SplashDelay = 0.5f;
 
-    private static StartSplash? _inst;
+    private static readonly CurrentInstance<StartSplash> _instance = new();
 
     /// <summary>This component while the splash scene is loaded, else none.</summary>
-    public static StartSplash? inst => _inst.Alive();
+    public static StartSplash? inst => _instance.Value;
 
     /// <summary>The splash screen once placed.</summary>
     public SplashController? Splash { get; private set; }
@@ -29,7 +29,7 @@ public sealed class StartSplash : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()

@@ -56,6 +56,15 @@ public static class ServerErrorNotices
         return null;
     }
 
+    /// <summary>The translated text of a failure's notice when its server error has one; null for any other failure.</summary>
+    public static string? ReasonText(Exception failure)
+    {
+        if (failure is not HServerException { Details: { } details } || Find(details) is not { Term: { } term })
+            return null;
+        var text = LocalizationController.GetValueByTerm(term, false);
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
+
     /// <summary>Shows the notice of one error answer, if it has one; never fails.</summary>
     public static void OnErrorResponse(ErrorData? data)
     {

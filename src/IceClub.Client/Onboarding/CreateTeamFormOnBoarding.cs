@@ -1,7 +1,6 @@
 using IceClub.Client.ClubIdentity.Editors;
 using IceClub.Client.Onboarding.Screens;
 using IceClub.Engine.Objects;
-using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Onboarding;
@@ -12,9 +11,9 @@ namespace IceClub.Client.Onboarding;
 /// </summary>
 public sealed class CreateTeamFormOnBoarding : OnBoarding<CreateTeamFormOnBoardingStep>
 {
-    private static CreateTeamFormOnBoarding? _inst;
+    private static readonly CurrentInstance<CreateTeamFormOnBoarding> _instance = new();
 
-    public static CreateTeamFormOnBoarding? inst => _inst.Alive() is { IsBeingDestroyed: false } live ? live : null;
+    public static CreateTeamFormOnBoarding? inst => _instance.Value;
 
     public CreateTeamUniformController? createTeamUniformControllerB2;
     public CreateTeamUniformControllerB3? createTeamUniformControllerB3;
@@ -25,7 +24,7 @@ public sealed class CreateTeamFormOnBoarding : OnBoarding<CreateTeamFormOnBoardi
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     public override void OpenOnBoardingStep(int stepCount)

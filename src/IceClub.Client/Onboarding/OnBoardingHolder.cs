@@ -14,10 +14,10 @@ namespace IceClub.Client.Onboarding;
 /// </summary>
 public sealed class OnBoardingHolder : Component
 {
-    private static OnBoardingHolder? _instantiate;
+    private static readonly CurrentInstance<OnBoardingHolder> _instantiate = new();
     private static GameObject? _leagueButton;
 
-    static OnBoardingHolder() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () => (_leagueButton, _instantiate) = (null, null));
+    static OnBoardingHolder() => IceClub.Engine.Hosting.EngineRuntime.RegisterReset(static () => _leagueButton = null);
 
     /// <summary>The full-screen rectangle the screens go under.</summary>
     public RectTransform? parentUI;
@@ -29,7 +29,7 @@ public sealed class OnBoardingHolder : Component
     private TeamOnDivision? _teamOnDivision;
 
     /// <summary>The live holder woken last; none in a scene without one.</summary>
-    public static OnBoardingHolder? Instantiate => _instantiate.Alive();
+    public static OnBoardingHolder? Instantiate => _instantiate.Value;
 
     /// <summary>The main menu's league button, the league onboarding's anchor; none while no such button lives.</summary>
     public static GameObject? LeagueButton
@@ -52,7 +52,7 @@ public sealed class OnBoardingHolder : Component
     protected override void Awake()
     {
         base.Awake();
-        _instantiate = this;
+        _instantiate.Set(this);
     }
 
     public void SetLeagueButton(Button? league) => _league = league;

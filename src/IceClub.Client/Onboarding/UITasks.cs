@@ -39,7 +39,7 @@ public sealed class UITasks : Component
     /// <summary>Set by <see cref="Show"/>, cleared by <see cref="Hidden"/>.</summary>
     public static bool IsShow;
 
-    private static UITasks? _instance;
+    private static readonly CurrentInstance<UITasks> _instance = new();
     private CanvasGroup? _canvasGroup;
     private Canvas? _canvas;
     private bool _isBlockedWeek;
@@ -48,7 +48,7 @@ public sealed class UITasks : Component
     private readonly List<Toggle> _tabsList = [];
 
     /// <summary>The live window; none once it is destroyed.</summary>
-    public static UITasks? Instance => _instance.Alive() is { IsBeingDestroyed: false } live ? live : null;
+    public static UITasks? Instance => _instance.Value;
 
     public IReadOnlyList<Toggle> Tabs => _tabsList;
 
@@ -66,7 +66,7 @@ public sealed class UITasks : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        _instance.Set(this);
         _canvasGroup = GetComponent<CanvasGroup>();
         _canvas = GetComponent<Canvas>();
         if (_canvas != null)
@@ -82,8 +82,7 @@ public sealed class UITasks : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -25,7 +25,7 @@ public sealed class DayGiftModal : Component, IModalFormBase
     public const float LogoPromptDelay = 3.5f;
     public const float DestroyDelay = 1.5f;
 
-    private static DayGiftModal? _inst;
+    private static readonly CurrentInstance<DayGiftModal> _instance = new();
     private readonly Subject<Unit> _onClose = new();
     private int _currentDay;
 
@@ -40,7 +40,7 @@ public sealed class DayGiftModal : Component, IModalFormBase
     public List<OneDayGift> listOneDayGifts = [];
 
     /// <summary>The pop-up that exists now; none once it is destroyed.</summary>
-    public static DayGiftModal? inst => _inst.Alive() is { IsBeingDestroyed: false } live ? live : null;
+    public static DayGiftModal? inst => _instance.Value;
 
     public Observable<Unit> OnClose => _onClose;
 
@@ -51,7 +51,7 @@ public sealed class DayGiftModal : Component, IModalFormBase
 
     protected override void Awake()
     {
-        _inst = this;
+        _instance.Set(this);
         base.Awake();
     }
 
@@ -108,8 +108,7 @@ public sealed class DayGiftModal : Component, IModalFormBase
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         _onClose.Dispose();
         base.OnDestroy();
     }

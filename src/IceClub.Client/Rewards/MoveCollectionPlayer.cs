@@ -14,9 +14,9 @@ namespace IceClub.Client.Rewards;
 /// </summary>
 public sealed class MoveCollectionPlayer : Component
 {
-    private static MoveCollectionPlayer? _inst;
+    private static readonly CurrentInstance<MoveCollectionPlayer> _instance = new();
 
-    public static MoveCollectionPlayer? inst => _inst.Alive();
+    public static MoveCollectionPlayer? inst => _instance.Value;
 
     /// <summary>The button's object.</summary>
     public GameObject? button;
@@ -31,7 +31,7 @@ public sealed class MoveCollectionPlayer : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -42,8 +42,7 @@ public sealed class MoveCollectionPlayer : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

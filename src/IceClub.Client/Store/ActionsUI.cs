@@ -27,9 +27,9 @@ public sealed class ActionsUI : Component
     /// <summary>How long a new offer waits before it is announced.</summary>
     public const float AnnounceDelaySeconds = 1f;
 
-    private static ActionsUI? _inst;
+    private static readonly CurrentInstance<ActionsUI> _instance = new();
 
-    public static ActionsUI? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static ActionsUI? inst => _instance.Value;
 
     public GameObject? layout;
     public RectTransform? content;
@@ -70,7 +70,7 @@ public sealed class ActionsUI : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         if (contentList != null)
         {
             _toggleGroup = contentList.GetComponent<ToggleGroup>();
@@ -97,8 +97,7 @@ public sealed class ActionsUI : Component
 
         _onDestroy.Dispose();
         _delayWaitNewAction?.Cancel();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -31,10 +31,10 @@ public sealed class StoreController : UIExtendedBehaviour, IPathOpenHandler
 
     private const string LegendBackgroundSprite = "typeLegendsBackground";
 
-    private static StoreController? _inst;
+    private static readonly CurrentInstance<StoreController> _instance = new();
 
     /// <summary>The store screen initialised last.</summary>
-    public static StoreController? inst => _inst.Alive();
+    public static StoreController? inst => _instance.Value;
 
     public List<Button> listMainButtons { get; } = [];
     public RectTransform? buttonContent;
@@ -58,7 +58,7 @@ public sealed class StoreController : UIExtendedBehaviour, IPathOpenHandler
     protected override void OnInit()
     {
         base.OnInit();
-        _inst = this;
+        _instance.Set(this);
         SetCloseBtnToMain();
         foreach (var page in listContent)
             page.SetActive(false);

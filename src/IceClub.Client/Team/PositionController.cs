@@ -32,9 +32,9 @@ public sealed class PositionController : Component, Account.IObserver<AccountDat
     /// <summary>The tag card objects carry; only such a card follows the pointer.</summary>
     public const string CardTag = "Card";
 
-    private static PositionController? _inst;
+    private static readonly CurrentInstance<PositionController> _instance = new();
 
-    public static PositionController? inst => _inst.Alive();
+    public static PositionController? inst => _instance.Value;
 
     public List<PositionForCard> listPointCell1 = [];
     public List<PositionForCard> listPointCell2 = [];
@@ -101,7 +101,7 @@ public sealed class PositionController : Component, Account.IObserver<AccountDat
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         foreach (var cells in Cells())
         {
             foreach (var cell in cells)
@@ -226,8 +226,7 @@ public sealed class PositionController : Component, Account.IObserver<AccountDat
         PositionAnimationManager.inst?.onChangeGroupCounter.Remove(OnGroupChanged);
         _onDisable.Dispose();
         _onDestroy.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

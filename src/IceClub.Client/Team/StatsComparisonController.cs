@@ -21,9 +21,9 @@ namespace IceClub.Client.Team;
 /// </summary>
 public sealed class StatsComparisonController : Component
 {
-    private static StatsComparisonController? _inst;
+    private static readonly CurrentInstance<StatsComparisonController> _instance = new();
 
-    public static StatsComparisonController? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static StatsComparisonController? inst => _instance.Value;
 
     /// <summary>The picker of the player to compare with.</summary>
     public GameObject? comparisonModalWindow;
@@ -42,7 +42,7 @@ public sealed class StatsComparisonController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -57,8 +57,7 @@ public sealed class StatsComparisonController : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -11,7 +11,6 @@ using IceClub.Client.Ui;
 using IceClub.Client.Ui.Tabs;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
-using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 using R3;
 
@@ -26,9 +25,9 @@ public sealed class TeamController : Component
     /// <summary>The quest that asks the player to raise a line's ice time after a transfer.</summary>
     public const string IceTimeQuest = "five_time_change_one";
 
-    private static TeamController? _inst;
+    private static readonly CurrentInstance<TeamController> _instance = new();
 
-    public static TeamController? inst => _inst.Alive();
+    public static TeamController? inst => _instance.Value;
 
     /// <summary>The tab buttons: 0 line-up, 1 tactics, 2 statistics.</summary>
     public List<Button> tab = [];
@@ -53,7 +52,7 @@ public sealed class TeamController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -101,8 +100,7 @@ public sealed class TeamController : Component
     protected override void OnDestroy()
     {
         _onDestroy.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -1,10 +1,8 @@
-using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Transfer.Lots;
 using IceClub.Client.Ui.Navigation;
-using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui.Controls;
 using R3;
@@ -19,10 +17,10 @@ public sealed class TransferController : Component, IPathOpenHandler
 {
     public const string BuildingType = "transfer";
 
-    private static TransferController? _inst;
+    private static readonly CurrentInstance<TransferController> _instance = new();
 
     /// <summary>The screen that woke last.</summary>
-    public static TransferController? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static TransferController? inst => _instance.Value;
 
     public Dropdown? transferDropDown;
     public SnapPager? scrollSnapBase;
@@ -53,7 +51,7 @@ public sealed class TransferController : Component, IPathOpenHandler
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -93,8 +91,7 @@ public sealed class TransferController : Component, IPathOpenHandler
         _bindings?.Dispose();
         _onDisable.Dispose();
         _transferAvailable.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

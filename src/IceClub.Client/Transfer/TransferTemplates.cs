@@ -134,7 +134,8 @@ public static class TransferTemplates
         return screen;
     }
 
-    private static (Transform Content, GameObject NoItems, OrderHeaderGroupView Header) ListArea(UiNode page, float top)
+    private static (Transform Content, GameObject NoItems, OrderHeaderGroupView Header) ListArea<TRow>(UiNode page, float top, LotPage<TRow> controller)
+        where TRow : Component
     {
         var header = page.Child("Columns").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -top).InsetX(20, 20);
         var group = header.Get<OrderHeaderGroupView>();
@@ -156,6 +157,13 @@ public static class TransferTemplates
         UiNode.Wrap(scroll).Fill(20, top + 110, 20, 20);
         var noItems = page.Child("NoItems").Anchor(AnchorPreset.TopStretch).Height(200).At(0, -(top + 300)).InsetX(60, 60)
             .Term(TransferTermConst.noLots, ThemeText.Heading, TextAnchor.MiddleCenter, ThemeColor.MutedText).Active(false);
+        // A bid or purchase from this page that failed: a banner over the foot of the list, hidden until then.
+        var outcome = page.Child("Outcome").Anchor(AnchorPreset.BottomStretch).Height(170).At(0, 40).InsetX(40, 40).Panel(ThemeColor.Negative, 2);
+        controller.outcomeText = outcome.Child("Text").Fill(24, 10, 24, 10).Text("", ThemeText.Body, TextAnchor.MiddleCenter).Get<Text>();
+        controller.outcomeText.enableWordWrapping = true;
+        controller.outcomeBanner = outcome.Active(false).gameObject;
+        controller.noItemsBlock = noItems.gameObject;
+        controller.orderHeaderGroup = group;
         return (scroll.content!, noItems.gameObject, group);
     }
 
@@ -171,11 +179,9 @@ public static class TransferTemplates
         var controller = page.Get<AuctionController>();
         var bar = page.Child("Toolbar").Anchor(AnchorPreset.TopStretch).Height(130).At(0, -10).InsetX(30, 30);
         controller.refreshBtn = ToolButton(bar, "Refresh", ModalsTermConst.update, AnchorPreset.MiddleRight);
-        var (content, noItems, header) = ListArea(page, 160);
+        var (content, _, _) = ListArea(page, 160, controller);
         controller.prefabPlayerAuction = LotRow;
         controller.auctionSpawnPosition = content;
-        controller.noItemsBlock = noItems;
-        controller.orderHeaderGroup = header;
     }
 
     private static void BuildNegotiationsPage(UiNode page)
@@ -184,11 +190,9 @@ public static class TransferTemplates
         var bar = page.Child("Toolbar").Anchor(AnchorPreset.TopStretch).Height(130).At(0, -10).InsetX(30, 30);
         controller.addSentenceBtn = ToolButton(bar, "AddSentence", TransferTermConst.sellPlayer, AnchorPreset.MiddleLeft, ThemeColor.Positive);
         controller.refreshBtn = ToolButton(bar, "Refresh", ModalsTermConst.update, AnchorPreset.MiddleRight);
-        var (content, noItems, header) = ListArea(page, 160);
+        var (content, _, _) = ListArea(page, 160, controller);
         controller.prefabPlayerAuction = LotRow;
         controller.negotiationsSpawnPosition = content;
-        controller.noItemsBlock = noItems;
-        controller.orderHeaderGroup = header;
     }
 
     private static void BuildAgentPage(UiNode page)
@@ -199,13 +203,11 @@ public static class TransferTemplates
         controller.cards = Enumerable.Range(0, 3).Select(i => BuildAgentCard(cardsRow, i)).ToArray();
         var bar = page.Child("Toolbar").Anchor(AnchorPreset.TopStretch).Height(130).At(0, -550).InsetX(30, 30);
         controller.searchBtn = ToolButton(bar, "Search", TransferTermConst.searchAgent, AnchorPreset.MiddleLeft, ThemeColor.Positive);
-        var (content, noItems, header) = ListArea(page, 700);
+        var (content, _, header) = ListArea(page, 700, controller);
         // Agent offers wait for the daily renewal, not a lot time: no time column.
         header.transform.Find("Column5")?.gameObject.SetActive(false);
         controller.prefabIndividualOffer = OfferRow;
         controller.agentSpawnPosition = content;
-        controller.noItemsBlock = noItems;
-        controller.orderHeaderGroup = header;
         controller.agentSearchModalPrefab = AgentSearch;
     }
 

@@ -1,6 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
+using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Transfer;
 using IceClub.Client.Transfer.Lots;
@@ -98,6 +99,44 @@ public sealed class TransferLotWindowTests : IAsyncLifetime
         Assert.True(_f.Server.Requests.CountOf("game.get_auction_players") > listsBefore);
         _f.Host.WaitUntil(() => !EngineObject.IsAlive(window), Wait.Game(2));
         Assert.Equal(SelfInfo.Instance.AccountId.CurrentValue, LastBidderOnServer(FreeLot));
+    }
+
+    [Theory]
+    [InlineData("BAD_REQUEST. lot", null)]
+    [InlineData(ServerErrorConstant.notEnoughCashToken, ShopTermConst.insufficientFundsDes)]
+    public void A_bid_the_server_refuses_is_told_on_the_auction_page_once_its_window_has_closed(string details, string? reasonTerm)
+    {
+        _f.Server.Transfer.RivalDelay = null;
+        _f.Server.Faults.SetAnswerError("game.bet_player", details);
+        var page = Auction();
+        var window = OpenLot(page, FreeLot);
+
+        window.buyRateBtn!.Click();
+        _f.Host.WaitUntil(() => Top<ModalWithRateField>()?.yesBtn?.IsInteractable() == true, Wait.Game(2));
+        Top<ModalWithRateField>()!.yesBtn!.Click();
+        _f.Host.WaitUntil(() => page.OutcomeShown, Wait.Network());
+
+        var expected = LocalizationController.Tr(TransferTermConst.bidFailed) + (reasonTerm is null ? "" : "\n" + LocalizationController.Tr(reasonTerm));
+        Assert.Equal(expected, page.outcomeText!.text);
+        Assert.True(page.outcomeBanner!.activeInHierarchy);
+        _f.Host.WaitUntil(() => !EngineObject.IsAlive(window), Wait.Game(2));
+        Assert.NotEqual(SelfInfo.Instance.AccountId.CurrentValue, LastBidderOnServer(FreeLot));
+    }
+
+    [Fact]
+    public void An_accepted_bid_leaves_the_auction_page_without_a_failure()
+    {
+        _f.Server.Transfer.RivalDelay = null;
+        var page = Auction();
+        var window = OpenLot(page, FreeLot);
+
+        window.buyRateBtn!.Click();
+        _f.Host.WaitUntil(() => Top<ModalWithRateField>()?.yesBtn?.IsInteractable() == true, Wait.Game(2));
+        Top<ModalWithRateField>()!.yesBtn!.Click();
+        _f.Host.WaitUntil(() => LastBidderOnServer(FreeLot) == SelfInfo.Instance.AccountId.CurrentValue, Wait.Network());
+        _f.Host.PumpFor(0.3);
+
+        Assert.False(page.OutcomeShown);
     }
 
     [Fact]

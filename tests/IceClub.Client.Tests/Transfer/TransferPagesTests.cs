@@ -1,4 +1,6 @@
 using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Transfer;
 using IceClub.Client.Transfer.Lots;
@@ -185,5 +187,24 @@ public sealed class TransferPagesTests : IAsyncLifetime
 
         Assert.Null(Top<IceClub.Client.Ui.Modals.ModalInfoText>());
         Assert.Equal("2.5K", Top<ModalWithRateField>()!.rateCounterTxt!.text);
+    }
+
+    [Fact]
+    public void A_purchase_the_server_refuses_is_told_on_the_agent_page()
+    {
+        _f.Server.Faults.SetAnswerError("game.buy_player", "BAD_REQUEST. lot");
+        var page = Page<AgentController>("transfer/agent", p => p.Items.Count > 0);
+        SelfInfo.Instance.Tokens.Value = 1_000_000;
+        SelfInfo.Instance.Money.Value = 1_000_000_000;
+
+        page.OnAgentBuyClick(page.Items[0].data!);
+        _f.Host.WaitUntil(() => Top<ModalWithRateField>()?.yesBtn?.IsInteractable() == true, Wait.Game(2));
+        Top<ModalWithRateField>()!.yesBtn!.Click();
+        _f.Host.WaitUntil(() => page.OutcomeShown, Wait.Network());
+
+        Assert.Equal(LocalizationController.Tr(TransferTermConst.purchaseFailed), page.outcomeText!.text);
+        Assert.Equal(1, _f.Server.Requests.CountOf("game.buy_player"));
+        page.gameObject.SetActive(false);
+        Assert.False(page.OutcomeShown);
     }
 }

@@ -27,7 +27,7 @@ public sealed class CanvasMainUI : Component
     public const string AppStartStep = "appStart";
     public const string TestConnectType = "test";
 
-    private static CanvasMainUI? _inst;
+    private static readonly CurrentInstance<CanvasMainUI> _instance = new();
 
     /// <summary>The language drop-down of the scene; hidden by the start-up.</summary>
     public GameObject? changeLanguage;
@@ -39,7 +39,7 @@ public sealed class CanvasMainUI : Component
     public RegistrationController? registrationController;
 
     /// <summary>This component while the registration scene is loaded, else none.</summary>
-    public static CanvasMainUI? inst => _inst.Alive();
+    public static CanvasMainUI? inst => _instance.Value;
 
     /// <summary>The device's memory in MB (the device facts; tests may set another source).</summary>
     public static Func<int> SystemMemoryMb { get; set; } = static () => DeviceInfo.systemMemorySize;
@@ -50,7 +50,7 @@ public sealed class CanvasMainUI : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -243,8 +243,7 @@ public sealed class CanvasMainUI : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -23,7 +23,7 @@ public sealed class DuvadAdoruvavarOzediz : Component
     public const string pass = LoginKeys.PassKey;
     public const int RandomNameAttempts = 3;
 
-    private static DuvadAdoruvavarOzediz? _inst;
+    private static readonly CurrentInstance<DuvadAdoruvavarOzediz> _instance = new();
 
     public GameObject? panelLoginChoice;
     public GameObject? panelLogin;
@@ -32,7 +32,7 @@ public sealed class DuvadAdoruvavarOzediz : Component
     public GameObject? upPanel;
     public Text? upPanelText;
 
-    public static DuvadAdoruvavarOzediz? inst => _inst.Alive();
+    public static DuvadAdoruvavarOzediz? inst => _instance.Value;
 
     /// <summary>The name source of new random accounts (a given name; tests seed it).</summary>
     public static Func<string> RandomUserName { get; set; } = ZeduroVovive.GetRandomUserName;
@@ -49,7 +49,7 @@ public sealed class DuvadAdoruvavarOzediz : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -129,8 +129,7 @@ public sealed class DuvadAdoruvavarOzediz : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -24,7 +24,7 @@ public sealed class RegistrationController : Component
 {
     public const float EnableDelay = 3f;
 
-    private static RegistrationController? _inst;
+    private static readonly CurrentInstance<RegistrationController> _instance = new();
     private readonly DisposeBag _onDisable = new();
 
     public Button? btnGoogleReg;
@@ -45,7 +45,7 @@ public sealed class RegistrationController : Component
 
     static RegistrationController() => EngineRuntime.RegisterReset(static () => OpenUrl = SystemShell.OpenUrl);
 
-    public static RegistrationController? inst => _inst.Alive();
+    public static RegistrationController? inst => _instance.Value;
 
     /// <summary>Opens a web address (tests record it).</summary>
     public static Func<string, bool> OpenUrl { get; set; } = SystemShell.OpenUrl;
@@ -58,7 +58,7 @@ public sealed class RegistrationController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         InitActiveButtons();
     }
 
@@ -285,8 +285,7 @@ public sealed class RegistrationController : Component
     protected override void OnDestroy()
     {
         _onDisable.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -8,17 +8,17 @@ namespace IceClub.Client.Account;
 /// <summary>The login panel's button to the game menu; shown only where the scene has a game menu to switch to.</summary>
 public sealed class ViewRegistrationLoginController : Component
 {
-    private static ViewRegistrationLoginController? _inst;
+    private static readonly CurrentInstance<ViewRegistrationLoginController> _instance = new();
 
     public RectTransform? registrationLoginRect;
     public Button? showGameMenuBtn;
 
-    public static ViewRegistrationLoginController? inst => _inst.Alive();
+    public static ViewRegistrationLoginController? inst => _instance.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -36,8 +36,7 @@ public sealed class ViewRegistrationLoginController : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

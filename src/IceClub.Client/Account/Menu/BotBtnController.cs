@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
@@ -8,17 +7,17 @@ namespace IceClub.Client.Account.Menu;
 /// <summary>Holder of the bottom bar's club button and a block rectangle, for other screens to point at.</summary>
 public sealed class BotBtnController : Component
 {
-    private static BotBtnController? _inst;
+    private static readonly CurrentInstance<BotBtnController> _instance = new();
 
     public RectTransform? block1;
     public Button? clubBtn;
 
-    public static BotBtnController? inst => _inst.Alive();
+    public static BotBtnController? inst => _instance.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     public Button? GetBtnClub() => clubBtn;
@@ -30,8 +29,7 @@ public sealed class BotBtnController : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -26,9 +26,9 @@ public sealed class MainMenuAnimationManager : Component
     public const int TransferTab = 3;
     public const int StoreTab = 4;
 
-    private static MainMenuAnimationManager? _inst;
+    private static readonly CurrentInstance<MainMenuAnimationManager> _instance = new();
 
-    public static MainMenuAnimationManager? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static MainMenuAnimationManager? inst => _instance.Value;
 
     /// <summary>The five bar buttons in bar order; each has an image and a text.</summary>
     public List<Button> mainMenuBtn = [];
@@ -67,7 +67,7 @@ public sealed class MainMenuAnimationManager : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         mainMenuView ??= MainScreenController.inst?.mainScreen;
         mainMenuController ??= mainMenuView?.GetComponent<MainMenuController>();
     }
@@ -325,8 +325,7 @@ public sealed class MainMenuAnimationManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         _selected.Dispose();
         foreach (var flag in _menuVisible.Values)
             flag.Dispose();

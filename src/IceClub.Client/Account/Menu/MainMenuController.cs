@@ -30,9 +30,9 @@ public sealed class MainMenuController : Component, IPathOpenHandler
     /// <summary>Window to its path segment; windows without a path are absent.</summary>
     public static readonly IReadOnlyDictionary<CurrentWindow, string> MenuTypeToBasePath = BasePathToMenuType.ToDictionary(static p => p.Value, static p => p.Key);
 
-    private static MainMenuController? _inst;
+    private static readonly CurrentInstance<MainMenuController> _instance = new();
 
-    public static MainMenuController? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static MainMenuController? inst => _instance.Value;
 
     public MainMenuView? mainMenuView;
     public TrophyHallController? trophyController;
@@ -62,8 +62,8 @@ public sealed class MainMenuController : Component, IPathOpenHandler
         if (_created)
             return;
         _created = true;
-        _inst = this;
-        MainMenuView.inst = mainMenuView;
+        _instance.Set(this);
+        MainMenuView.MakeCurrent(mainMenuView);
         if (trophyController is not null)
         {
             if (Declared(CurrentWindow.trophy).OnClose is { } onClose)
@@ -247,8 +247,7 @@ public sealed class MainMenuController : Component, IPathOpenHandler
     protected override void OnDestroy()
     {
         onDisable.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

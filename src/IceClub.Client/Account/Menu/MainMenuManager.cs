@@ -17,9 +17,9 @@ public sealed class MainMenuManager : Component
     /// <summary>The remote-configuration value of the main-screen type that counts as the new main menu.</summary>
     public const string NewScreen = "newScreen";
 
-    private static MainMenuManager? _inst;
+    private static readonly CurrentInstance<MainMenuManager> _instance = new();
 
-    public static MainMenuManager? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static MainMenuManager? inst => _instance.Value;
 
     public RectTransform? team;
     public RectTransform? club;
@@ -35,7 +35,7 @@ public sealed class MainMenuManager : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         var main = MainScreenController.inst?.mainScreen?.transform as RectTransform;
         tabs =
         [
@@ -146,8 +146,7 @@ public sealed class MainMenuManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

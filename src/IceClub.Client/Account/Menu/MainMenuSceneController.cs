@@ -16,7 +16,6 @@ using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
-using R3;
 
 namespace IceClub.Client.Account.Menu;
 
@@ -35,7 +34,7 @@ public sealed class MainMenuSceneController : Component
     public const string NoLeague = "none";
     private const string LoaderMessageTerm = "modals/loaderMessageStart";
 
-    private static MainMenuSceneController? _inst;
+    private static readonly CurrentInstance<MainMenuSceneController> _instance = new();
 
     /// <summary>The scene's UI parent, under which screens and modals are placed.</summary>
     public Transform? parentUI;
@@ -61,12 +60,12 @@ public sealed class MainMenuSceneController : Component
     public Random random = Random.Shared;
 
     /// <summary>This component while the main-menu scene is loaded, else none.</summary>
-    public static MainMenuSceneController? inst => _inst.Alive();
+    public static MainMenuSceneController? inst => _instance.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -370,8 +369,7 @@ public sealed class MainMenuSceneController : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -1,6 +1,5 @@
 using IceClub.Engine.Ui;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.ClubIdentity;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
@@ -13,7 +12,6 @@ using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
-using IceClub.Engine.Platform;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui.Controls;
 
@@ -32,13 +30,9 @@ public sealed class MainMenuView : Component
     /// <summary>The main window: the main panel of this view, a fixed object of the main tab.</summary>
     public static readonly MainMenuWindow MenuWindow = MainMenuWindow.Fixed(CurrentWindow.mainMenu, "main");
 
-    private static MainMenuView? _inst;
+    private static readonly CurrentInstance<MainMenuView> _instance = new();
 
-    public static MainMenuView? inst
-    {
-        get => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
-        set => _inst = value;
-    }
+    public static MainMenuView? inst => _instance.Value;
 
     public ViewMainMenuPanelVarB? viewMainMenuPanelVarB;
     public Button? chatButton;
@@ -64,10 +58,17 @@ public sealed class MainMenuView : Component
     /// <summary>Whether the quit confirmation is bound to the back key.</summary>
     public bool IsBackRegistered => _backRegistered;
 
+    /// <summary>Makes <paramref name="view"/> the current main view (the main-menu controller names its own).</summary>
+    public static void MakeCurrent(MainMenuView? view)
+    {
+        if (view is not null)
+            _instance.Set(view);
+    }
+
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -285,8 +286,7 @@ public sealed class MainMenuView : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

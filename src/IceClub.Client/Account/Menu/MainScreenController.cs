@@ -10,7 +10,6 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
-using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
@@ -31,9 +30,9 @@ public sealed class MainScreenController : Component
     /// <summary>Seconds after the last opening at which every info pop-up closes.</summary>
     public const float PopUpSeconds = 5f;
 
-    private static MainScreenController? _inst;
+    private static readonly CurrentInstance<MainScreenController> _instance = new();
 
-    public static MainScreenController? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static MainScreenController? inst => _instance.Value;
 
     public Template<MainMenuView>? prefabMainScreenNew;
     public Transform? parentForMainScreen;
@@ -111,7 +110,7 @@ public sealed class MainScreenController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         DefineClips();
         if (prefabMainScreenNew is not null)
             mainScreen = prefabMainScreenNew.Instantiate(parentForMainScreen ?? transform, stretch: true);
@@ -334,8 +333,7 @@ public sealed class MainScreenController : Component
     protected override void OnDestroy()
     {
         onDisable.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Engine.Objects;
 
 namespace IceClub.Client.Account.Menu;
@@ -6,14 +5,14 @@ namespace IceClub.Client.Account.Menu;
 /// <summary>The registration scene's switch between its login panel and its game-menu panel.</summary>
 public sealed class MainUiContoller : Component
 {
-    private static MainUiContoller? _inst;
+    private static readonly CurrentInstance<MainUiContoller> _instance = new();
 
-    public static MainUiContoller? inst => _inst.Alive();
+    public static MainUiContoller? inst => _instance.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     /// <summary>Hides the login panel and the game-menu panel.</summary>
@@ -43,8 +42,7 @@ public sealed class MainUiContoller : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -13,19 +13,19 @@ namespace IceClub.Client.Account.Menu;
 /// </summary>
 public sealed class ViewGameMenu : Component
 {
-    private static ViewGameMenu? _inst;
+    private static readonly CurrentInstance<ViewGameMenu> _instance = new();
 
     public RectTransform? ViewGameMenuRect;
     public Text? signedInText;
     public Button? playBtn;
     public Button? backBtn;
 
-    public static ViewGameMenu? inst => _inst.Alive();
+    public static ViewGameMenu? inst => _instance.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -64,8 +64,7 @@ public sealed class ViewGameMenu : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

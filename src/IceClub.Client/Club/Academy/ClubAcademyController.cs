@@ -16,7 +16,9 @@ public sealed class ClubAcademyController : BuildingBaseController, IModalFormBa
 {
     public const int CellCount = 3;
 
-    public static ClubAcademyController? inst { get; private set; }
+    private static readonly CurrentInstance<ClubAcademyController> _instance = new();
+
+    public static ClubAcademyController? inst => _instance.Value;
 
     public Button? closeButton;
     public Button? helpButton;
@@ -34,7 +36,7 @@ public sealed class ClubAcademyController : BuildingBaseController, IModalFormBa
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void OnInit()
@@ -145,8 +147,7 @@ public sealed class ClubAcademyController : BuildingBaseController, IModalFormBa
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         _onDeactivate.Dispose();
         base.OnDestroy();
     }

@@ -26,7 +26,9 @@ public sealed class ArenaController : BuildingBaseController, IModalFormBase
     /// <summary>The onboarding step that points at the parking card.</summary>
     public const int BuildingParking = 12;
 
-    public static ArenaController? inst { get; private set; }
+    private static readonly CurrentInstance<ArenaController> _instance = new();
+
+    public static ArenaController? inst => _instance.Value;
 
     public Button? closeButton;
     public Text? setsCounter;
@@ -57,7 +59,7 @@ public sealed class ArenaController : BuildingBaseController, IModalFormBase
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void OnInit()
@@ -242,8 +244,7 @@ public sealed class ArenaController : BuildingBaseController, IModalFormBase
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         _onDeactivate.Dispose();
         base.OnDestroy();
     }

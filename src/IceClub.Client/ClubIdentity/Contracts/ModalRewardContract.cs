@@ -19,7 +19,9 @@ public sealed class ModalRewardContract : Component
     public const string TemplatePath = Ui.Templates.PrefabSetter.PrefabsFolder + "ModalRewardContract";
     public const string ContractEvents = "contract";
 
-    public static ModalRewardContract? inst { get; private set; }
+    private static readonly CurrentInstance<ModalRewardContract> _instance = new();
+
+    public static ModalRewardContract? inst => _instance.Value;
 
     public Button? btnDo;
     public Text? btnText;
@@ -39,7 +41,7 @@ public sealed class ModalRewardContract : Component
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -52,8 +54,7 @@ public sealed class ModalRewardContract : Component
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
     }
 
     private static List<ContractRewardData> Events => PlayerInfoManager.GetAccountInfo().contractEvents ?? [];
@@ -151,7 +152,6 @@ public sealed class ModalRewardContract : Component
     {
         if (EngineObject.IsAlive(this))
             GameObject.Destroy(gameObject);
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
     }
 }

@@ -5,9 +5,9 @@ namespace IceClub.Client.ClubIdentity.Creation;
 /// <summary>The clip names every creation component plays; one per creation screen.</summary>
 public sealed class AnimationNameStore : Component
 {
-    private static AnimationNameStore? _inst;
+    private static readonly CurrentInstance<AnimationNameStore> _instance = new();
 
-    public static AnimationNameStore? inst => _inst.Alive();
+    public static AnimationNameStore? inst => _instance.Value;
 
     public const string EntryScreen = "EntryScreen";
     public const string LeavingScreen = "LeavingScreen";
@@ -95,15 +95,14 @@ public sealed class AnimationNameStore : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         CreationClips.Define();
     }
 
     protected override void OnDestroy()
     {
         // The store of a scene that was left holds none of its objects.
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

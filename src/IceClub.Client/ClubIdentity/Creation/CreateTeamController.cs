@@ -17,9 +17,9 @@ public sealed class CreateTeamController : Component
     /// <summary>The uniform step's onboarding overlay, placed under the screen when it starts.</summary>
     public const string OnBoardingOverlayPath = "Prefabs/Tutor4View1_b2";
 
-    private static CreateTeamController? _inst;
+    private static readonly CurrentInstance<CreateTeamController> _instance = new();
 
-    public static CreateTeamController? inst => _inst.Alive();
+    public static CreateTeamController? inst => _instance.Value;
 
     public CreateTeamUniformController? createTeamUniformController;
     public CreateTeamLogoController? createTeamLogoController;
@@ -32,7 +32,7 @@ public sealed class CreateTeamController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()

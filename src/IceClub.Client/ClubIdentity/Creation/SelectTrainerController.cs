@@ -7,9 +7,9 @@ namespace IceClub.Client.ClubIdentity.Creation;
 /// <summary>The creation screen's trainer panel: it holds the cards; the flow of this design never enters it.</summary>
 public sealed class SelectTrainerController : Component
 {
-    private static SelectTrainerController? _inst;
+    private static readonly CurrentInstance<SelectTrainerController> _instance = new();
 
-    public static SelectTrainerController? inst => _inst.Alive();
+    public static SelectTrainerController? inst => _instance.Value;
 
     public List<TrainerCardInCreated> listTrainerInSelects = [];
     public TrainerCardInCreated? selectedTrainerCardInCreated;
@@ -22,6 +22,6 @@ public sealed class SelectTrainerController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 }

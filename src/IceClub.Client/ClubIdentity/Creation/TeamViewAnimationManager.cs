@@ -9,9 +9,9 @@ public sealed class TeamViewAnimationManager : Component
 {
     public const float StepLock = 0.5f;
 
-    private static TeamViewAnimationManager? _inst;
+    private static readonly CurrentInstance<TeamViewAnimationManager> _instance = new();
 
-    public static TeamViewAnimationManager? inst => _inst.Alive();
+    public static TeamViewAnimationManager? inst => _instance.Value;
 
     public List<GameObject> group = [];
     public Button? nextGroupBtn;
@@ -22,7 +22,7 @@ public sealed class TeamViewAnimationManager : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()

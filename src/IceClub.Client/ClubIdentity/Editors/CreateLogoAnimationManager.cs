@@ -1,6 +1,4 @@
-using System.Numerics;
 using IceClub.Client.ClubIdentity.Creation;
-using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -16,7 +14,7 @@ namespace IceClub.Client.ClubIdentity.Editors;
 /// </summary>
 public sealed class CreateLogoAnimationManager : CreateTeamLogoController
 {
-    public const float MarkedScale = 1.3f;
+    public const float MarkedScale = LayerColorPicker.MarkedScale;
 
     public List<Button> listButtons = [];
     public List<Image> listCircles = [];
@@ -117,82 +115,23 @@ public sealed class CreateLogoAnimationManager : CreateTeamLogoController
 
     private void Wire()
     {
-        for (var i = 0; i < listButtons.Count; i++)
-        {
-            var layer = i;
-            listButtons[i].onClick.RemoveAllListeners();
-            listButtons[i].onClick.AddListener(() =>
-            {
-                SoundController.inst?.PlayClick();
-                SelectThisCircle(layer);
-            });
-        }
-
-        foreach (var button in listButtonColors)
-        {
-            var pressed = button;
-            button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(() => PushThisColorButton(pressed));
-        }
-
-        indexSelectedCircle = -1;
-        SelectThisCircle(0);
-        SetRandomColor();
-        if (btnRandomColor is not null)
-        {
-            btnRandomColor.onClick.RemoveAllListeners();
-            btnRandomColor.onClick.AddListener(SetRandomColor);
-        }
-
+        LayerColorPicker.Start(listButtons, listButtonColors, btnRandomColor, ref indexSelectedCircle, SelectThisCircle, PushThisColorButton, SetRandomColor);
         isReady = true;
     }
 
-    public void SelectThisCircle(int i)
-    {
-        ResetButtonScales();
-        if (i < 0 || i >= listCircles.Count)
-            return;
-        selectedCircle = listCircles[i];
-        if (i != indexSelectedCircle)
-        {
-            Contour(i).PlayClip(AnimationNameStore.SelectContourRise);
-            if (indexSelectedCircle >= 0)
-                Contour(indexSelectedCircle).PlayClip(AnimationNameStore.SelectContourVanish);
-        }
-
-        indexSelectedCircle = i;
-    }
+    public void SelectThisCircle(int i) =>
+        LayerColorPicker.SelectLayer(listCircles, listButtonColors, contourSelectedLayerLogo, i, ref indexSelectedCircle, ref selectedCircle);
 
     public void PushThisColorButton(Button button)
     {
-        ArgumentNullException.ThrowIfNull(button);
-        var color = ButtonColor(button);
-        if (HaveBlackColor() && EditorColors.IsBlack(color))
-            return;
-        ResetButtonScales();
-        button.transform.localScale = new Vector3(MarkedScale);
-        if (selectedCircle is not null)
-            selectedCircle.color = color;
-        SetLayer(indexSelectedCircle, color);
+        if (LayerColorPicker.TryPush(button, HaveBlackColor(), listButtonColors, selectedCircle, out var color))
+            SetLayer(indexSelectedCircle, color);
     }
 
     /// <summary>Whether any of the three layers is black.</summary>
-    public bool HaveBlackColor() => EditorColors.IsBlack(_clr0) || EditorColors.IsBlack(_clr1) || EditorColors.IsBlack(_clr2);
+    public bool HaveBlackColor() => LayerColorPicker.AnyBlack(_clr0, _clr1, _clr2);
 
-    public void SetRandomColor()
-    {
-        if (EditorColors.DrawThree(listButtonColors.Count, random) is not { } drawn)
-            return;
-        for (var k = 0; k < 3; k++)
-        {
-            var color = ButtonColor(listButtonColors[drawn[k]]);
-            SetLayer(k, color);
-            if (k < listCircles.Count)
-                listCircles[k].color = color;
-        }
-
-        ResetButtonScales();
-    }
+    public void SetRandomColor() => LayerColorPicker.Randomise(listButtonColors, listCircles, random, SetLayer);
 
     public override void StartAnimation()
     {
@@ -214,89 +153,24 @@ public sealed class CreateLogoAnimationManager : CreateTeamLogoController
         selectLogoController.screenIsActive = false;
     }
 
-    public void SelectUnselectLayerAnimation()
-    {
-        if (firstAnimation)
-        {
-            firstAnimation = false;
-            Contour(selectLayer).PlayClip(AnimationNameStore.SelectContourRise);
-        }
+    public void SelectUnselectLayerAnimation() =>
+        PickerFeedback.FollowLayer(contourSelectedLayerLogo, ref firstAnimation, selectLayer, ref pastLayer);
 
-        if (selectLayer != pastLayer)
-        {
-            Contour(pastLayer).PlayClip(AnimationNameStore.SelectContourVanish);
-            Contour(selectLayer).PlayClip(AnimationNameStore.SelectContourRise);
-            pastLayer = selectLayer;
-        }
-    }
+    public void SelectUnselectColorAnimation() => PickerFeedback.MarkColor(logoColors, ref colorSelected, selectedColor, ref pastColor);
 
-    public void SelectUnselectColorAnimation()
-    {
-        if (colorSelected && pastColor == selectedColor)
-            return;
-        if (colorSelected)
-            ResetSelectUnselectColorAnimation();
-        At(logoColors, selectedColor).PlayClip(AnimationNameStore.SelectColor);
-        colorSelected = true;
-        pastColor = selectedColor;
-    }
+    public void ResetSelectUnselectColorAnimation() => PickerFeedback.UnmarkColor(logoColors, ref colorSelected, pastColor);
 
-    public void ResetSelectUnselectColorAnimation()
-    {
-        At(logoColors, pastColor).PlayClip(AnimationNameStore.UnselectColor);
-        colorSelected = false;
-    }
+    public void DoneAppearance() => PickerFeedback.ShowDone(done, doneCounter, ref firstDoneCounter, ref secondDoneCounter, ref thirdDoneCounter);
 
-    public void DoneAppearance()
-    {
-        if (!(firstDoneCounter && secondDoneCounter && thirdDoneCounter))
-            At(done, doneCounter).PlayClip(AnimationNameStore.DoneAppearance);
-        SetDoneFlag(doneCounter, true);
-    }
-
-    public void DoneDisappearance()
-    {
-        if (!DoneFlag(doneCounter))
-            return;
-        At(done, doneCounter).PlayClip(AnimationNameStore.DoneDisappearance);
-        SetDoneFlag(doneCounter, false);
-    }
+    public void DoneDisappearance() => PickerFeedback.HideDone(done, doneCounter, ref firstDoneCounter, ref secondDoneCounter, ref thirdDoneCounter);
 
     public void ClickHintBtn() => nextBtnLogo.PlayClip(AnimationNameStore.ClickHintBtn);
 
-    public void SelectColorLayer1Hint() => Hint(firstLayerColorLogo, AnimationNameStore.SelectColor1Hint);
+    public void SelectColorLayer1Hint() => PickerFeedback.LayerHint(selectColorTxt, firstLayerColorLogo, AnimationNameStore.SelectColor1Hint);
 
-    public void SelectColorLayer2Hint() => Hint(secondLayerColorLogo, AnimationNameStore.SelectColor2Hint);
+    public void SelectColorLayer2Hint() => PickerFeedback.LayerHint(selectColorTxt, secondLayerColorLogo, AnimationNameStore.SelectColor2Hint);
 
-    public void SelectColorLayer3Hint() => Hint(thirdLayerColorLogo, AnimationNameStore.SelectColor3Hint);
-
-    private void Hint(GameObject? circle, string clip)
-    {
-        selectColorTxt.PlayClip(AnimationNameStore.ClickHintBtn);
-        circle.PlayClip(clip);
-    }
-
-    private bool DoneFlag(int index) => index switch
-    {
-        0 => firstDoneCounter,
-        1 => secondDoneCounter,
-        2 => thirdDoneCounter,
-        _ => false,
-    };
-
-    private void SetDoneFlag(int index, bool up)
-    {
-        switch (index)
-        {
-            case 0: firstDoneCounter = up; break;
-            case 1: secondDoneCounter = up; break;
-            case 2: thirdDoneCounter = up; break;
-        }
-    }
-
-    private GameObject? Contour(int layer) => At(contourSelectedLayerLogo, layer);
-
-    private static GameObject? At(GameObject?[] list, int index) => index >= 0 && index < list.Length ? list[index] : null;
+    public void SelectColorLayer3Hint() => PickerFeedback.LayerHint(selectColorTxt, thirdLayerColorLogo, AnimationNameStore.SelectColor3Hint);
 
     private void SetLayer(int layer, Color color)
     {
@@ -307,14 +181,6 @@ public sealed class CreateLogoAnimationManager : CreateTeamLogoController
             case 2: clr2 = color; break;
         }
     }
-
-    private void ResetButtonScales()
-    {
-        foreach (var button in listButtonColors)
-            button.transform.localScale = Vector3.One;
-    }
-
-    private static Color ButtonColor(Button button) => button.targetGraphic?.color ?? button.GetComponent<Image>()?.color ?? Color.White;
 
     private void Regenerate() => _logo = new Logo
     {

@@ -1,6 +1,4 @@
 using System.Numerics;
-using IceClub.Client.ClubIdentity.Creation;
-using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -63,32 +61,7 @@ public sealed class CreateUniformAnimationManager : CreateTeamUniformController
     protected override void Start()
     {
         base.Start();
-        for (var i = 0; i < listButtons.Count; i++)
-        {
-            var layer = i;
-            listButtons[i].onClick.RemoveAllListeners();
-            listButtons[i].onClick.AddListener(() =>
-            {
-                SoundController.inst?.PlayClick();
-                SelectThisCircle(layer);
-            });
-        }
-
-        foreach (var button in listButtonColors)
-        {
-            var pressed = button;
-            button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(() => PushThisColorButton(pressed));
-        }
-
-        indexSelectedCircle = -1;
-        SelectThisCircle(0);
-        SetRandomColor();
-        if (btnRandomColor is not null)
-        {
-            btnRandomColor.onClick.RemoveAllListeners();
-            btnRandomColor.onClick.AddListener(SetRandomColor);
-        }
+        LayerColorPicker.Start(listButtons, listButtonColors, btnRandomColor, ref indexSelectedCircle, SelectThisCircle, PushThisColorButton, SetRandomColor);
     }
 
     protected override void Update()
@@ -99,7 +72,7 @@ public sealed class CreateUniformAnimationManager : CreateTeamUniformController
         var current = selectedCircle.color;
         foreach (var button in listButtonColors)
         {
-            if (ButtonColor(button) == current)
+            if (LayerColorPicker.ButtonColor(button) == current)
             {
                 button.transform.localScale = new Vector3(CreateLogoAnimationManager.MarkedScale);
                 break;
@@ -109,68 +82,22 @@ public sealed class CreateUniformAnimationManager : CreateTeamUniformController
 
     public override void StartAnimation() => ColorWave.Start(this, uniformColors);
 
-    public void SelectThisCircle(int i)
-    {
-        ResetButtonScales();
-        if (i < 0 || i >= listCircles.Count)
-            return;
-        selectedCircle = listCircles[i];
-        if (i != indexSelectedCircle)
-        {
-            At(contourSelectedLayerUniform, i).PlayClip(AnimationNameStore.SelectContourRise);
-            if (indexSelectedCircle >= 0)
-                At(contourSelectedLayerUniform, indexSelectedCircle).PlayClip(AnimationNameStore.SelectContourVanish);
-        }
-
-        indexSelectedCircle = i;
-    }
+    public void SelectThisCircle(int i) =>
+        LayerColorPicker.SelectLayer(listCircles, listButtonColors, contourSelectedLayerUniform, i, ref indexSelectedCircle, ref selectedCircle);
 
     public void PushThisColorButton(Button button)
     {
-        ArgumentNullException.ThrowIfNull(button);
-        var color = ButtonColor(button);
-        if (HaveBlackColor() && EditorColors.IsBlack(color))
-            return;
-        ResetButtonScales();
-        button.transform.localScale = new Vector3(CreateLogoAnimationManager.MarkedScale);
-        if (selectedCircle is not null)
-            selectedCircle.color = color;
-        SetLayer(indexSelectedCircle, color);
+        if (LayerColorPicker.TryPush(button, HaveBlackColor(), listButtonColors, selectedCircle, out var color))
+            SetLayer(indexSelectedCircle, color);
     }
 
-    public bool HaveBlackColor() => EditorColors.IsBlack(_clr0) || EditorColors.IsBlack(_clr1) || EditorColors.IsBlack(_clr2);
+    public bool HaveBlackColor() => LayerColorPicker.AnyBlack(_clr0, _clr1, _clr2);
 
-    public void SetRandomColor()
-    {
-        if (EditorColors.DrawThree(listButtonColors.Count, random) is not { } drawn)
-            return;
-        for (var k = 0; k < 3; k++)
-        {
-            var color = ButtonColor(listButtonColors[drawn[k]]);
-            SetLayer(k, color);
-            if (k < listCircles.Count)
-                listCircles[k].color = color;
-        }
+    public void SetRandomColor() => LayerColorPicker.Randomise(listButtonColors, listCircles, random, SetLayer);
 
-        ResetButtonScales();
-    }
+    public void SelectUnselectColorAnimation() => PickerFeedback.MarkColor(uniformColors, ref colorSelected, selectedColor, ref pastColor);
 
-    public void SelectUnselectColorAnimation()
-    {
-        if (colorSelected && pastColor == selectedColor)
-            return;
-        if (colorSelected)
-            ResetSelectUnselectColorAnimation();
-        At(uniformColors, selectedColor).PlayClip(AnimationNameStore.SelectColor);
-        colorSelected = true;
-        pastColor = selectedColor;
-    }
-
-    public void ResetSelectUnselectColorAnimation()
-    {
-        At(uniformColors, pastColor).PlayClip(AnimationNameStore.UnselectColor);
-        colorSelected = false;
-    }
+    public void ResetSelectUnselectColorAnimation() => PickerFeedback.UnmarkColor(uniformColors, ref colorSelected, pastColor);
 
     private void SetLayer(int layer, Color color)
     {
@@ -190,14 +117,4 @@ public sealed class CreateUniformAnimationManager : CreateTeamUniformController
         if (image is not null)
             image.color = color;
     }
-
-    private void ResetButtonScales()
-    {
-        foreach (var button in listButtonColors)
-            button.transform.localScale = Vector3.One;
-    }
-
-    private static GameObject? At(GameObject?[] list, int index) => index >= 0 && index < list.Length ? list[index] : null;
-
-    private static Color ButtonColor(Button button) => button.targetGraphic?.color ?? Color.White;
 }

@@ -6,16 +6,16 @@ namespace IceClub.Client.ClubIdentity.Editors;
 /// <summary>Colours the carousel's logos layer by layer, as the colour picker asks; the colours go on unchanged.</summary>
 public sealed class LogoParams : Component
 {
-    private static LogoParams? _inst;
+    private static readonly CurrentInstance<LogoParams> _instance = new();
 
-    public static LogoParams? inst => _inst.Alive();
+    public static LogoParams? inst => _instance.Value;
 
     public SelectLogoController? selectLogoController;
 
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     public void ColoringLayer1(Color color) => Colour(3, color);

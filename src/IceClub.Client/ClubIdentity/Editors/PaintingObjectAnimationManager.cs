@@ -30,79 +30,22 @@ public sealed class PaintingObjectAnimationManager : Component
 
     public void StartDelayColorAnimation() => ColorWave.Start(this, logoColors);
 
-    public void SelectUnselectLayerAnimation()
-    {
-        if (firstAnimation)
-        {
-            firstAnimation = false;
-            At(contourSelectedLayerLogo, selectLayer).PlayClip(AnimationNameStore.SelectContourRise);
-        }
+    public void SelectUnselectLayerAnimation() =>
+        PickerFeedback.FollowLayer(contourSelectedLayerLogo, ref firstAnimation, selectLayer, ref pastLayer);
 
-        if (selectLayer != pastLayer)
-        {
-            At(contourSelectedLayerLogo, pastLayer).PlayClip(AnimationNameStore.SelectContourVanish);
-            At(contourSelectedLayerLogo, selectLayer).PlayClip(AnimationNameStore.SelectContourRise);
-            pastLayer = selectLayer;
-        }
-    }
+    public void SelectUnselectColorAnimation() => PickerFeedback.MarkColor(logoColors, ref colorSelected, selectedColor, ref pastColor);
 
-    public void SelectUnselectColorAnimation()
-    {
-        if (colorSelected && pastColor == selectedColor)
-            return;
-        if (colorSelected)
-            ResetSelectUnselectColorAnimation();
-        At(logoColors, selectedColor).PlayClip(AnimationNameStore.SelectColor);
-        colorSelected = true;
-        pastColor = selectedColor;
-    }
+    public void ResetSelectUnselectColorAnimation() => PickerFeedback.UnmarkColor(logoColors, ref colorSelected, pastColor);
 
-    public void ResetSelectUnselectColorAnimation()
-    {
-        At(logoColors, pastColor).PlayClip(AnimationNameStore.UnselectColor);
-        colorSelected = false;
-    }
+    public void DoneAppearance() => PickerFeedback.ShowDone(done, doneCounter, ref firstDoneCounter, ref secondDoneCounter, ref thirdDoneCounter);
 
-    public void DoneAppearance()
-    {
-        if (!(firstDoneCounter && secondDoneCounter && thirdDoneCounter))
-            At(done, doneCounter).PlayClip(AnimationNameStore.DoneAppearance);
-        SetDone(doneCounter, true);
-    }
-
-    public void DoneDisappearance()
-    {
-        if (!IsDone(doneCounter))
-            return;
-        At(done, doneCounter).PlayClip(AnimationNameStore.DoneDisappearance);
-        SetDone(doneCounter, false);
-    }
+    public void DoneDisappearance() => PickerFeedback.HideDone(done, doneCounter, ref firstDoneCounter, ref secondDoneCounter, ref thirdDoneCounter);
 
     public void ClickHintBtn() => nextBtnLogo.PlayClip(AnimationNameStore.ClickHintBtn);
 
-    public void SelectColorLayer1Hint() => Hint(firstLayerColorLogo, AnimationNameStore.SelectColor1Hint);
+    public void SelectColorLayer1Hint() => PickerFeedback.LayerHint(selectColorTxt, firstLayerColorLogo, AnimationNameStore.SelectColor1Hint);
 
-    public void SelectColorLayer2Hint() => Hint(secondLayerColorLogo, AnimationNameStore.SelectColor2Hint);
+    public void SelectColorLayer2Hint() => PickerFeedback.LayerHint(selectColorTxt, secondLayerColorLogo, AnimationNameStore.SelectColor2Hint);
 
-    public void SelectColorLayer3Hint() => Hint(thirdLayerColorLogo, AnimationNameStore.SelectColor3Hint);
-
-    private void Hint(GameObject? circle, string clip)
-    {
-        selectColorTxt.PlayClip(AnimationNameStore.ClickHintBtn);
-        circle.PlayClip(clip);
-    }
-
-    private bool IsDone(int index) => index switch { 0 => firstDoneCounter, 1 => secondDoneCounter, 2 => thirdDoneCounter, _ => false };
-
-    private void SetDone(int index, bool up)
-    {
-        switch (index)
-        {
-            case 0: firstDoneCounter = up; break;
-            case 1: secondDoneCounter = up; break;
-            case 2: thirdDoneCounter = up; break;
-        }
-    }
-
-    private static GameObject? At(GameObject?[] list, int index) => index >= 0 && index < list.Length ? list[index] : null;
+    public void SelectColorLayer3Hint() => PickerFeedback.LayerHint(selectColorTxt, thirdLayerColorLogo, AnimationNameStore.SelectColor3Hint);
 }

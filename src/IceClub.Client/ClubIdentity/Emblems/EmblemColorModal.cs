@@ -1,6 +1,8 @@
 using System.Numerics;
 using IceClub.Client.ClubIdentity.Editors;
 using IceClub.Client.Core;
+using IceClub.Client.Net;
+using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -192,6 +194,29 @@ public abstract class EmblemColorModal : Component, IModalFormBase
     /// <summary>The tile <paramref name="by"/> places after the selected one, if there is one.</summary>
     protected static TTile? CarouselNeighbour<TTile>(List<TTile> tiles, TTile? selected, int by) where TTile : EmblemTile =>
         selected is null ? null : tiles.FirstOrDefault(t => t.index == selected.index + by);
+
+    /// <summary>Selects the tile <paramref name="by"/> places after the selected one (animated), if there is one.</summary>
+    protected static void StepCarousel<TTile>(List<TTile> tiles, TTile? selected, int by, Action<TTile, bool> select) where TTile : EmblemTile
+    {
+        if (CarouselNeighbour(tiles, selected, by) is { } tile)
+            select(tile, false);
+    }
+
+    /// <summary>Whether a save request is under way.</summary>
+    public bool isSaving { get; private set; }
+
+    /// <summary>Sends the chosen emblem once, with save disabled meanwhile; the modal closes when the answer comes, whatever it is.</summary>
+    protected void SendChange(AccountUpdateParams update)
+    {
+        isSaving = true;
+        if (saveBtn != null)
+            saveBtn!.interactable = false;
+        ServerWebSocket.Instance.AccountUpdate(update, () =>
+        {
+            if (EngineObject.IsAlive(this))
+                Close();
+        }, null);
+    }
 
     /// <summary>"position / count".</summary>
     protected void ShowCount(int position)

@@ -45,7 +45,9 @@ public sealed class LogoModal : Component
     private CancellationTokenSource? _price;
 
     /// <summary>The offer created last, while it lives.</summary>
-    public static LogoModal? inst { get; private set; }
+    private static readonly CurrentInstance<LogoModal> _instance = new();
+
+    public static LogoModal? inst => _instance.Value;
 
     /// <summary>The position in view.</summary>
     public ReactiveProperty<int> Index { get; } = new(0);
@@ -56,7 +58,7 @@ public sealed class LogoModal : Component
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -69,8 +71,7 @@ public sealed class LogoModal : Component
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         _scroll?.Kill();
         _price?.Cancel();
         _price?.Dispose();

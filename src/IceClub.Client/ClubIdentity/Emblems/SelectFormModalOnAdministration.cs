@@ -1,5 +1,4 @@
 using IceClub.Client.Account;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -12,12 +11,9 @@ namespace IceClub.Client.ClubIdentity.Emblems;
 /// The change-uniform modal: a carousel of the unlocked uniforms in the chosen colours; save sends the centred
 /// cut with the three colours. Without any unlocked uniform it shows its empty state and cannot save.
 /// </summary>
-public sealed class SelectFormModalOnAdministration : EmblemColorModal
+public sealed class SelectFormModalOnAdministration : EmblemPickerModal<SelectFormModalOnAdministration>
 {
     public const string TemplatePath = Ui.Templates.PrefabSetter.PrefabsFolder + "SelectFormModalOnAdministration";
-
-    /// <summary>The modal created last.</summary>
-    public static SelectFormModalOnAdministration? inst { get; private set; }
 
     public Template<FormInSelectAdministration>? formInSelectAdministrationPrefab;
     public List<FormInSelectAdministration> listFormInSelectAdministration = [];
@@ -28,14 +24,6 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
     public FormInSelectAdministration? selectedFormInSelectAdministration;
     /// <summary>Shown when the club has no unlocked uniform.</summary>
     public GameObject? emptyState;
-
-    public bool isSaving { get; private set; }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        inst = this;
-    }
 
     protected override void Start()
     {
@@ -48,13 +36,6 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
         GenerationForms(SelfInfo.Instance.Form.CurrentValue);
         WirePalette(clickOnColor: true);
         SelectThisCircle(0);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (ReferenceEquals(inst, this))
-            inst = null;
     }
 
     public void GenerationForms(Form? current)
@@ -113,11 +94,7 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
 
     public void SetBeforeForm() => Step(-1);
 
-    private void Step(int by)
-    {
-        if (CarouselNeighbour(listFormInSelectAdministration, selectedFormInSelectAdministration, by) is { } tile)
-            SelectThisForm(tile, false);
-    }
+    private void Step(int by) => StepCarousel(listFormInSelectAdministration, selectedFormInSelectAdministration, by, SelectThisForm);
 
     protected override void Recolour() => ColoredForm();
 
@@ -135,14 +112,7 @@ public sealed class SelectFormModalOnAdministration : EmblemColorModal
         if (selectedFormInSelectAdministration is not { } selected || isSaving)
             return;
         var (c1, c2, c3) = ColourTexts();
-        isSaving = true;
-        if (saveBtn != null)
-            saveBtn!.interactable = false;
         var form = new Form { type = selected.typeForm, color1 = c1, color2 = c2, color3 = c3 };
-        ServerWebSocket.Instance.AccountUpdate(new AccountUpdateParams { form = form }, () =>
-        {
-            if (EngineObject.IsAlive(this))
-                Close();
-        }, null);
+        SendChange(new AccountUpdateParams { form = form });
     }
 }

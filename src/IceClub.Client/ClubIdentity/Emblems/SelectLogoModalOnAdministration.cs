@@ -1,8 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Core;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
-using IceClub.Client.Ui.Emblems;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
@@ -14,12 +12,9 @@ namespace IceClub.Client.ClubIdentity.Emblems;
 /// The change-logo modal: a carousel of the standard logos (1 to <see cref="GP.countLogos"/>) and the unlocked
 /// ones, all in the chosen colours; save sends the centred logo with the three colours.
 /// </summary>
-public sealed class SelectLogoModalOnAdministration : EmblemColorModal
+public sealed class SelectLogoModalOnAdministration : EmblemPickerModal<SelectLogoModalOnAdministration>
 {
     public const string TemplatePath = Ui.Templates.PrefabSetter.PrefabsFolder + "SelectLogoModalOnAdministration";
-
-    /// <summary>The modal created last.</summary>
-    public static SelectLogoModalOnAdministration? inst { get; private set; }
 
     public Template<LogoInSelectAdministration>? logoInSelectAdministrationPrefab;
     public List<LogoInSelectAdministration> listLogoInSelectAdministration = [];
@@ -28,15 +23,6 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
     public Button? beforLogo;
     public Transform? parentForLogos;
     public LogoInSelectAdministration? selectedLogoInSelectAdministration;
-
-    /// <summary>Whether a save request is under way.</summary>
-    public bool isSaving { get; private set; }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        inst = this;
-    }
 
     protected override void Start()
     {
@@ -49,13 +35,6 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
         GenerationLogos(SelfInfo.Instance.Logo.CurrentValue);
         WirePalette(clickOnColor: false);
         SelectThisCircle(0);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (ReferenceEquals(inst, this))
-            inst = null;
     }
 
     /// <summary>Destroys the tiles and empties the list and the position text.</summary>
@@ -127,11 +106,7 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
 
     public void SetBeforLogo() => Step(-1);
 
-    private void Step(int by)
-    {
-        if (CarouselNeighbour(listLogoInSelectAdministration, selectedLogoInSelectAdministration, by) is { } tile)
-            SelectThisLogo(tile, false);
-    }
+    private void Step(int by) => StepCarousel(listLogoInSelectAdministration, selectedLogoInSelectAdministration, by, SelectThisLogo);
 
     protected override void Recolour() => ColoredLogo();
 
@@ -154,14 +129,7 @@ public sealed class SelectLogoModalOnAdministration : EmblemColorModal
             return;
         var (c1, c2, c3) = ColourTexts();
         var image = selected.logoKeeper?.Logo?.image ?? selected.idLogo;
-        isSaving = true;
-        if (saveBtn != null)
-            saveBtn!.interactable = false;
         var logo = new Logo { type = selected.typeLogo, image = image, color1 = c1, color2 = c2, color3 = c3 };
-        ServerWebSocket.Instance.AccountUpdate(new AccountUpdateParams { logo = logo }, () =>
-        {
-            if (EngineObject.IsAlive(this))
-                Close();
-        }, null);
+        SendChange(new AccountUpdateParams { logo = logo });
     }
 }

@@ -8,7 +8,6 @@ using IceClub.Client.Ui.Emblems;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
-using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 
 namespace IceClub.Client.ClubIdentity.Naming;
@@ -21,9 +20,9 @@ public sealed class TeamNameController : Component
 {
     public const string DefaultNamePrefix = "Player ";
 
-    private static TeamNameController? _inst;
+    private static readonly CurrentInstance<TeamNameController> _instance = new();
 
-    public static TeamNameController? inst => _inst.Alive();
+    public static TeamNameController? inst => _instance.Value;
 
     public CreateTeamLogoController? createTeamLogoController;
     public CreateTeamUniformController? createTeamUniformController;
@@ -47,7 +46,7 @@ public sealed class TeamNameController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()

@@ -19,9 +19,7 @@ public sealed class ModalShowGamesInPlayOff : Component, IModalFormBase
 {
     public const string Path = "Prefabs/ModalShowGamesInPlayOff";
 
-    private static ModalShowGamesInPlayOff? _inst;
-
-    static ModalShowGamesInPlayOff() => Engine.Hosting.EngineRuntime.RegisterReset(static () => _inst = null);
+    private static readonly CurrentInstance<ModalShowGamesInPlayOff> _instance = new();
 
     public Button? closeBtn;
     public Text? scoreValue;
@@ -36,7 +34,7 @@ public sealed class ModalShowGamesInPlayOff : Component, IModalFormBase
     private readonly List<LineInPlayOffGame> _lines = [];
 
     /// <summary>The modal woken last, while it lives.</summary>
-    public static ModalShowGamesInPlayOff? inst => _inst.Alive();
+    public static ModalShowGamesInPlayOff? inst => _instance.Value;
 
     public PlayoffTour? playoffTour { get; private set; }
 
@@ -62,7 +60,7 @@ public sealed class ModalShowGamesInPlayOff : Component, IModalFormBase
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     public void Setup(PlayoffTour pair)

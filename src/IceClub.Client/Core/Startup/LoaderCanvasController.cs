@@ -4,7 +4,6 @@ using System.Text;
 using IceClub.Client.Account;
 using IceClub.Client.Net;
 using IceClub.Client.Ui.Templates;
-using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
@@ -24,7 +23,7 @@ public sealed class LoaderCanvasController : Component
     public const float FillPerSecond = 0.2f;
     public const int Cycles = 2;
 
-    private static LoaderCanvasController? _inst;
+    private static readonly CurrentInstance<LoaderCanvasController> _instance = new();
 
     /// <summary>The running spinner-circle routine.</summary>
     public Routine? coroCircleLife;
@@ -41,18 +40,19 @@ public sealed class LoaderCanvasController : Component
 
     private readonly StringBuilder _info = new();
 
-    static LoaderCanvasController() => EngineRuntime.RegisterReset(static () => _inst = null);
-
     /// <summary>The overlay; made from its template and activated when none exists.</summary>
     public static LoaderCanvasController? inst
     {
         get
         {
-            if (_inst.Alive() is { } live)
+            if (_instance.Value is { } live)
                 return live;
-            _inst = PrefabSetter.inst?.GetLoaderCanvasController() as LoaderCanvasController;
-            _inst?.gameObject.SetActive(true);
-            return _inst;
+            var made = PrefabSetter.inst?.GetLoaderCanvasController() as LoaderCanvasController;
+            if (made is null)
+                return null;
+            _instance.Set(made);
+            made.gameObject.SetActive(true);
+            return _instance.Value;
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class LoaderCanvasController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()

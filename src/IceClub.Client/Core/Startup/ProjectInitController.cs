@@ -4,7 +4,6 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Reactive;
-using IceClub.Engine.Scenes;
 using IceClub.Engine.Templates;
 using R3;
 
@@ -24,7 +23,7 @@ public sealed class ProjectInitController : Component
     /// <summary>The template of the performance monitor.</summary>
     public const string MonitorTemplate = "Debug/PerformanceMonitor";
 
-    private static ProjectInitController? _instance;
+    private static readonly CurrentInstance<ProjectInitController> _instance = new();
     private static readonly DisposeBag ProcessBindings = new();
     private static readonly ReactiveProperty<bool> _debugEnabled = new(false);
     private static GameObject? _console;
@@ -40,7 +39,7 @@ public sealed class ProjectInitController : Component
     static ProjectInitController() => EngineRuntime.RegisterReset(ResetStatics);
 
     /// <summary>The live initialiser, or none.</summary>
-    public static ProjectInitController? instance => _instance.Alive();
+    public static ProjectInitController? instance => _instance.Value;
 
     /// <summary>The shown log console, or none.</summary>
     public static GameObject? LogConsole => _console.Alive();
@@ -69,15 +68,14 @@ public sealed class ProjectInitController : Component
             return;
         }
 
-        _instance = this;
+        _instance.Set(this);
         Init();
     }
 
     protected override void OnDestroy()
     {
         _sceneBindings.Dispose();
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 
@@ -176,7 +174,6 @@ public sealed class ProjectInitController : Component
     private static void ResetStatics()
     {
         ProcessBindings.Clear();
-        _instance = null;
         _console = null;
         _monitor = null;
         MissingLogged.Clear();

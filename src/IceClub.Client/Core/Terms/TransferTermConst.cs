@@ -23,6 +23,8 @@ public static class TransferTermConst
     public const string transferDropdownAcademy = "transfer/academy";
     public const string noAccess = "transfer/noAccess";
     public const string noLots = "transfer/noLots";
+    public const string bidFailed = "transfer/bidFailed";
+    public const string purchaseFailed = "transfer/purchaseFailed";
     public const string sellPlayer = "transfer/sellPlayer";
     public const string searchAgent = "transfer/searchAgent";
     public const string skills = "transfer/skills";

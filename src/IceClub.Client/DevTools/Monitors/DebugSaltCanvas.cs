@@ -20,7 +20,7 @@ public sealed class DebugSaltCanvas : Component
     public const int needLogsCount = 25;
     public const int needDelLogsCount = 50;
 
-    private static DebugSaltCanvas? _inst;
+    private static readonly CurrentInstance<DebugSaltCanvas> _instance = new();
 
     public Canvas? canvas;
     public string numberBuildStr = "";
@@ -40,12 +40,12 @@ public sealed class DebugSaltCanvas : Component
     public readonly Queue<string> queueNewLog = new();
     public Engine.Loop.Routine? coroShowLog;
 
-    public static DebugSaltCanvas? inst => _inst.Alive();
+    public static DebugSaltCanvas? inst => _instance.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         if (canvas is not null)
             canvas.sortingOrder = SortingOrder;
     }

@@ -10,10 +10,10 @@ namespace IceClub.Client.DevTools.Net;
 public sealed class InterceptorSlot<T>(Func<object?> hooked, Action<T?> hook)
     where T : Component
 {
-    private T? _inst;
+    private readonly CurrentInstance<T> _current = new();
 
     /// <summary>The holder, while alive.</summary>
-    public T? Current => _inst.Alive();
+    public T? Current => _current.Value;
 
     /// <summary>Takes the slot for a waking interceptor; false (and the newcomer's object destroyed) when it is held.</summary>
     public bool TryClaim(T self)
@@ -25,7 +25,7 @@ public sealed class InterceptorSlot<T>(Func<object?> hooked, Action<T?> hook)
             return false;
         }
 
-        _inst = self;
+        _current.Set(self);
         SceneManager.DontDestroyOnLoad(self.gameObject);
         hook(self);
         return true;
@@ -34,9 +34,8 @@ public sealed class InterceptorSlot<T>(Func<object?> hooked, Action<T?> hook)
     /// <summary>Frees the slot and the connection's hook when <paramref name="self"/> holds them.</summary>
     public void Release(T self)
     {
-        if (!ReferenceEquals(_inst, self))
+        if (!_current.Release(self))
             return;
-        _inst = null;
         if (ReferenceEquals(hooked(), self))
             hook(null);
     }

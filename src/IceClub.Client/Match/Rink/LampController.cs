@@ -14,7 +14,9 @@ public sealed class LampController : Component
     public const float MaxBlinkWait = 0.2f;
     public const float ShrinkDelay = 0.5f;
 
-    public static LampController? inst { get; private set; }
+    private static readonly CurrentInstance<LampController> _instance = new();
+
+    public static LampController? inst => _instance.Value;
 
     /// <summary>First goal lamp behind the left goal ("ligth" is the game's spelling of light).</summary>
     public Image? ligthLeft1;
@@ -30,7 +32,7 @@ public sealed class LampController : Component
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -47,8 +49,7 @@ public sealed class LampController : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -16,7 +16,9 @@ public sealed class GameInfoController : Component
 {
     public const float FadeSeconds = 0.3f;
 
-    public static GameInfoController? inst { get; private set; }
+    private static readonly CurrentInstance<GameInfoController> _instance = new();
+
+    public static GameInfoController? inst => _instance.Value;
 
     public MatchPlayer? matchPlayer;
     public TacticsController? tacticsController;
@@ -37,7 +39,7 @@ public sealed class GameInfoController : Component
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -93,8 +95,7 @@ public sealed class GameInfoController : Component
     protected override void OnDestroy()
     {
         _bag.Dispose();
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -33,7 +33,9 @@ public sealed class ModalBreakController : Component
     /// <summary>The server's break length in seconds: the full countdown circle.</summary>
     public const float BreakSeconds = 60f;
 
-    public static ModalBreakController? inst { get; private set; }
+    private static readonly CurrentInstance<ModalBreakController> _instance = new();
+
+    public static ModalBreakController? inst => _instance.Value;
 
     public MatchPlayer? matchPlayer;
     public LogoKeeper? leftLogoKeeper;
@@ -91,7 +93,7 @@ public sealed class ModalBreakController : Component
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
         OnBoardingOpener.OpenOnBoarding(0);
     }
 
@@ -421,8 +423,7 @@ public sealed class ModalBreakController : Component
         _showBag.Dispose();
         _countdown?.Cancel();
         _countdown?.Dispose();
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -29,7 +29,9 @@ public sealed class StatisticController : Component
     public const float MaxWidth = 1130f;
 
     /// <summary>The instance created last.</summary>
-    public static StatisticController? inst { get; private set; }
+    private static readonly CurrentInstance<StatisticController> _instance = new();
+
+    public static StatisticController? inst => _instance.Value;
 
     public MatchPlayer? matchPlayer;
     public LogoKeeper? leftLogoKeeper;
@@ -59,7 +61,7 @@ public sealed class StatisticController : Component
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -81,8 +83,7 @@ public sealed class StatisticController : Component
     protected override void OnDestroy()
     {
         _loopCancellation?.Cancel();
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -32,7 +32,9 @@ public sealed class UpBarViewController : Component
     /// <summary>Seconds of one server tick.</summary>
     public const int TickSeconds = 12;
 
-    public static UpBarViewController? inst { get; private set; }
+    private static readonly CurrentInstance<UpBarViewController> _instance = new();
+
+    public static UpBarViewController? inst => _instance.Value;
 
     public MatchPlayer? matchPlayer;
     public MatchTeamTitleView? leftTeamTitleView;
@@ -60,7 +62,7 @@ public sealed class UpBarViewController : Component
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -318,8 +320,7 @@ public sealed class UpBarViewController : Component
     protected override void OnDestroy()
     {
         _bag.Dispose();
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -20,7 +20,9 @@ public class OponentTacticsInfo : Component, IPathOpenHandler, IModalFormBase
     public const float OpenCallbackDelay = 0.5f;
 
     /// <summary>The comparison made last.</summary>
-    public static OponentTacticsInfo? inst;
+    private static readonly CurrentInstance<OponentTacticsInfo> _instance = new();
+
+    public static OponentTacticsInfo? inst => _instance.Value;
 
     /// <summary>Called half a second after each showing, when set.</summary>
     public static Action? actionOponentTacticsInfoOpen;
@@ -42,7 +44,7 @@ public class OponentTacticsInfo : Component, IPathOpenHandler, IModalFormBase
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
         closeButton?.onClick.AddListener(() =>
         {
             SoundController.inst?.PlayClick();
@@ -123,8 +125,7 @@ public class OponentTacticsInfo : Component, IPathOpenHandler, IModalFormBase
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         _onClose.Dispose();
         base.OnDestroy();
     }

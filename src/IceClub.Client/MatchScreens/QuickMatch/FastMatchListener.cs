@@ -29,7 +29,7 @@ public sealed class FastMatchListener : Component
     /// <summary>The stored match index of the last accepted offer is 0 (or none is stored): the account's first match.</summary>
     public static bool IsFirstMatch => DevicePreferences.Current.GetInt(IndexMatchKey, 0) == 0;
 
-    private static FastMatchListener? _instance;
+    private static readonly CurrentInstance<FastMatchListener> _instance = new();
 
     private readonly List<MatchGameMoment> _gameEvents = [];
     private readonly List<MatchGameMoment> _shootoutsEvents = [];
@@ -43,14 +43,10 @@ public sealed class FastMatchListener : Component
     private MatchMoneyData? _matchMoneyData;
     private bool _markedPersistent;
 
-    static FastMatchListener() => EngineRuntime.RegisterReset(static () =>
-    {
-        _instance = null;
-        IdMatch = 0;
-    });
+    static FastMatchListener() => EngineRuntime.RegisterReset(static () => IdMatch = 0);
 
     /// <summary>The living listener, or none.</summary>
-    public static FastMatchListener? Instance => _instance.Alive();
+    public static FastMatchListener? Instance => _instance.Value;
 
     /// <summary>The match id of the last result record received.</summary>
     public static long IdMatch { get; set; }
@@ -93,7 +89,7 @@ public sealed class FastMatchListener : Component
             return;
         }
 
-        _instance = this;
+        _instance.Set(this);
         var socket = ServerWebSocket.Instance;
         socket.RegisterEvent(ServerEvents.eventGameMoments).Subscribe(OnGameEventsShoot).AddTo(_subscriptions);
         socket.RegisterEvent(ServerEvents.eventOvertime).Subscribe(OnOvertime).AddTo(_subscriptions);
@@ -109,7 +105,7 @@ public sealed class FastMatchListener : Component
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_markedPersistent || !ReferenceEquals(_instance, this))
+        if (_markedPersistent || !_instance.IsHeldBy(this))
             return;
         _markedPersistent = true;
         GameObject.DontDestroyOnLoad(transform.root.gameObject);
@@ -278,11 +274,8 @@ public sealed class FastMatchListener : Component
     protected override void OnDestroy()
     {
         _subscriptions.Dispose();
-        if (ReferenceEquals(_instance, this))
-        {
+        if (_instance.Release(this))
             PlayerInfoManager.FastMatchOffered -= OnFastMatchOffered;
-            _instance = null;
-        }
         base.OnDestroy();
     }
 }

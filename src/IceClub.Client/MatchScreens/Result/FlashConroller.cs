@@ -14,7 +14,9 @@ namespace IceClub.Client.MatchScreens.Result;
 public sealed class FlashConroller : Component
 {
     /// <summary>The generator of the scene, while one exists.</summary>
-    public static FlashConroller? inst { get; private set; }
+    private static readonly CurrentInstance<FlashConroller> _instance = new();
+
+    public static FlashConroller? inst => _instance.Value;
 
     /// <summary>The arena level whose flash positions and counts are used (1 to 11).</summary>
     public int arenaLvl = 1;
@@ -42,7 +44,7 @@ public sealed class FlashConroller : Component
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -54,8 +56,7 @@ public sealed class FlashConroller : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -33,10 +33,10 @@ public sealed class FriendController : Component, IModalFormBase
     /// <summary>Clubs asked for by one search.</summary>
     public const int SearchCount = 15;
 
-    private static FriendController? _inst;
+    private static readonly CurrentInstance<FriendController> _instance = new();
 
     /// <summary>The friends window that woke last; confirmations are placed under it.</summary>
-    public static FriendController? inst => EngineObject.IsAlive(_inst) ? _inst : null;
+    public static FriendController? inst => _instance.Value;
 
     public Button? btnReferral;
     public InputField? inputField;
@@ -99,7 +99,7 @@ public sealed class FriendController : Component, IModalFormBase
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         _maskLimit = friendCountLimit?.text is { Length: > 0 } mask ? mask : "{0}";
     }
 
@@ -471,8 +471,7 @@ public sealed class FriendController : Component, IModalFormBase
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         _onDisable.Dispose();
         _search.Dispose();
         _onBack.Dispose();

@@ -8,14 +8,12 @@ namespace IceClub.Client.Store.Offers;
 /// </summary>
 public sealed class ActionsServer : Component
 {
-    private static ActionsServer? _inst;
+    private static readonly CurrentInstance<ActionsServer> _instance = new();
 
     private readonly List<string> _sandedItems = [];
     private readonly List<string> _viewedItems = [];
 
-    static ActionsServer() => Engine.Hosting.EngineRuntime.RegisterReset(static () => _inst = null);
-
-    public static ActionsServer? inst => _inst.Alive();
+    public static ActionsServer? inst => _instance.Value;
 
     protected override void Awake()
     {
@@ -26,7 +24,7 @@ public sealed class ActionsServer : Component
             return;
         }
 
-        _inst = this;
+        _instance.Set(this);
         if (transform.parent is null)
             GameObject.DontDestroyOnLoad(gameObject);
     }
@@ -51,8 +49,7 @@ public sealed class ActionsServer : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

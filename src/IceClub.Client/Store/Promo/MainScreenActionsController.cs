@@ -27,10 +27,10 @@ public sealed class MainScreenActionsController : Component
     /// <summary>How long an arrived item waits before its card is made.</summary>
     public const float ItemDelaySeconds = 1f;
 
-    private static MainScreenActionsController? _inst;
+    private static readonly CurrentInstance<MainScreenActionsController> _instance = new();
 
     /// <summary>The controller made last.</summary>
-    public static MainScreenActionsController? inst => _inst.Alive();
+    public static MainScreenActionsController? inst => _instance.Value;
 
     public Template<ActionCard>? actionViewTemplate;
     private ActionCard? _currentCard;
@@ -74,7 +74,7 @@ public sealed class MainScreenActionsController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
         _adminCardSubscription.AddTo(_onDestroy);
     }
 

@@ -14,9 +14,9 @@ public sealed class PositionAnimationManager : Component
     /// <summary>The last group, the goalkeepers.</summary>
     public const int GoalkeeperGroup = 4;
 
-    private static PositionAnimationManager? _inst;
+    private static readonly CurrentInstance<PositionAnimationManager> _instance = new();
 
-    public static PositionAnimationManager? inst => _inst.Alive();
+    public static PositionAnimationManager? inst => _instance.Value;
 
     /// <summary>The five group panels: lines 1 to 4, then the goalkeepers.</summary>
     public List<GameObject> group = [];
@@ -47,7 +47,7 @@ public sealed class PositionAnimationManager : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -67,8 +67,7 @@ public sealed class PositionAnimationManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

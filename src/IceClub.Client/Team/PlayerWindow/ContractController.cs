@@ -22,10 +22,10 @@ namespace IceClub.Client.Team.PlayerWindow;
 /// </summary>
 public sealed class ContractController : Component
 {
-    private static ContractController? _inst;
+    private static readonly CurrentInstance<ContractController> _instance = new();
 
     /// <summary>The panel that woke last.</summary>
-    public static ContractController? inst => _inst.Alive();
+    public static ContractController? inst => _instance.Value;
 
     public PlayerData? playerData;
 
@@ -61,7 +61,7 @@ public sealed class ContractController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -101,8 +101,7 @@ public sealed class ContractController : Component
     protected override void OnDestroy()
     {
         _onDisable.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

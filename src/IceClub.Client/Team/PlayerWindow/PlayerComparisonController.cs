@@ -19,9 +19,9 @@ namespace IceClub.Client.Team.PlayerWindow;
 /// </summary>
 public sealed class PlayerComparisonController : Component
 {
-    private static PlayerComparisonController? _inst;
+    private static readonly CurrentInstance<PlayerComparisonController> _instance = new();
 
-    public static PlayerComparisonController? inst => _inst.Alive();
+    public static PlayerComparisonController? inst => _instance.Value;
 
     public GameObject? playerComparisonControllerPanel;
     public List<CharacteristicView> listCharacteristicView = [];
@@ -57,7 +57,7 @@ public sealed class PlayerComparisonController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -73,8 +73,7 @@ public sealed class PlayerComparisonController : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -31,9 +31,9 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
     /// <summary>How far a card slides in or out.</summary>
     public const float OUT_OF_SCREEN_WIDTH = 1500;
 
-    private static PlayerStatsController? _inst;
+    private static readonly CurrentInstance<PlayerStatsController> _instance = new();
 
-    public static PlayerStatsController? inst => _inst.Alive();
+    public static PlayerStatsController? inst => _instance.Value;
 
     public StateStatWindow currentStateStatWindow;
     public PlayerStatsInfoBlockView? infoBlock;
@@ -117,7 +117,7 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -162,8 +162,7 @@ public sealed class PlayerStatsController : Component, Account.IObserver<Account
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

@@ -7,9 +7,9 @@ namespace IceClub.Client.Team.Stats;
 /// <summary>The statistics table's mode drop-down: option 0 the common mode, option 1 the finance mode.</summary>
 public sealed class StatsAnimationManager : Component
 {
-    private static StatsAnimationManager? _inst;
+    private static readonly CurrentInstance<StatsAnimationManager> _instance = new();
 
-    public static StatsAnimationManager? inst => _inst.Alive();
+    public static StatsAnimationManager? inst => _instance.Value;
 
     public Dropdown? dropDownMenu;
     public GameObject? titleBarStats;
@@ -18,7 +18,7 @@ public sealed class StatsAnimationManager : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -32,8 +32,7 @@ public sealed class StatsAnimationManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

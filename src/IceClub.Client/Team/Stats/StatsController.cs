@@ -1,6 +1,5 @@
 using System.Numerics;
 using IceClub.Client.Account;
-using IceClub.Client.Account.Front;
 using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
@@ -22,9 +21,9 @@ namespace IceClub.Client.Team.Stats;
 /// </summary>
 public sealed class StatsController : Component
 {
-    private static StatsController? _inst;
+    private static readonly CurrentInstance<StatsController> _instance = new();
 
-    public static StatsController? inst => _inst.Alive();
+    public static StatsController? inst => _instance.Value;
 
     public readonly List<PlayerStatsKeeper> listPlayerStatsKeeper = [];
     public readonly List<PlayerFinanceKeeper> listPlayerFinanceKeeper = [];
@@ -58,7 +57,7 @@ public sealed class StatsController : Component
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -78,8 +77,7 @@ public sealed class StatsController : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

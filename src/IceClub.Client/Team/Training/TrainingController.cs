@@ -7,11 +7,9 @@ using IceClub.Client.Core.Startup;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
-using IceClub.Client.Team.Squad;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Navigation;
-using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
@@ -38,12 +36,10 @@ public sealed class TrainingController : UIExtendedBehaviour, IPathOpenHandlerWi
     /// <summary>The token sprite tag of the price line.</summary>
     public const string TokenSprite = "<sprite=\"token\" name=\"token\">";
 
-    private static TrainingController? _inst;
-
-    static TrainingController() => EngineRuntime.RegisterReset(static () => _inst = null);
+    private static readonly CurrentInstance<TrainingController> _instance = new();
 
     /// <summary>The page made last.</summary>
-    public static TrainingController? inst => _inst.Alive();
+    public static TrainingController? inst => _instance.Value;
 
     public Toggle? toggle0;
     public Toggle? toggle1;
@@ -89,7 +85,7 @@ public sealed class TrainingController : UIExtendedBehaviour, IPathOpenHandlerWi
 
     protected override void Awake()
     {
-        _inst = this;
+        _instance.Set(this);
         base.Awake();
     }
 

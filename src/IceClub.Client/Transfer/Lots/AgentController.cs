@@ -6,16 +6,13 @@ using IceClub.Client.Core.Timers;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
-using IceClub.Client.Ui.Lists;
 using IceClub.Client.Ui.Modals;
-using IceClub.Client.Ui.Navigation;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui.Controls;
-using R3;
 
 namespace IceClub.Client.Transfer.Lots;
 
@@ -23,27 +20,18 @@ namespace IceClub.Client.Transfer.Lots;
 /// The agent page: agents' offers at token prices, the three featured ones (owner 0 to 2) on cards above the rows;
 /// its search button opens the agent search, whose choice asks the server for new offers.
 /// </summary>
-public sealed class AgentController : Component, IPathOpenHandlerWithFilter
+public sealed class AgentController : LotPage<IndividualOfferKeeper>
 {
     public Template<IndividualOfferKeeper>? prefabIndividualOffer;
     public Transform? agentSpawnPosition;
     public Template<AgentSearchModal>? agentSearchModalPrefab;
     public AgentCardKeeper[] cards = [];
     public Button? searchBtn;
-    public GameObject? noItemsBlock;
-    public OrderHeaderGroupView? orderHeaderGroup;
 
-    private readonly LotRowPool<IndividualOfferKeeper> _rows = new();
-    private readonly LotPageRequests _requests = new(AuctionTypeConst.agent, "agent");
-    private readonly CompositeDisposable _onDisable = [];
     private bool _freeSearchAsked;
 
-    public string BasePath => "agent";
-
-    /// <summary>The rows of the current list, in the order received.</summary>
-    public IReadOnlyList<IndividualOfferKeeper> Items => _rows.Items;
-
-    public void OnPathOpen(IRouterRequest request)
+    public AgentController()
+        : base(AuctionTypeConst.agent, "agent")
     {
     }
 
@@ -61,53 +49,22 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
             SoundController.inst?.PlayClick();
             OpenAgentSearchWindow();
         });
-        orderHeaderGroup?.onOrderChanged.AddListener(OnOrderChanged);
     }
 
     protected override void OnEnable()
     {
-        base.OnEnable();
         _freeSearchAsked = false;
-        if (!AccountService.HasInstance)
-            return;
-        AccountService.Instance.Auction.OnAnyChangeObservable(AuctionTypeConst.agent).Subscribe(this, static (_, page) => page.RefreshList()).AddTo(_onDisable);
-        RefreshList();
-    }
-
-    protected override void OnDisable()
-    {
-        _onDisable.Clear();
-        base.OnDisable();
-    }
-
-    protected override void OnDestroy()
-    {
-        _onDisable.Dispose();
-        _requests.Cancel();
-        base.OnDestroy();
-    }
-
-    public void RefreshList() => RefreshListAsync().Forget();
-
-    /// <summary>Fetches the market's lots and rebuilds cards and rows; a newer refresh cancels this one, a failure keeps them.</summary>
-    public async Task RefreshListAsync(CancellationToken cancellationToken = default)
-    {
-        if (await _requests.FetchAsync(this, cancellationToken) is { } answer)
-            Rebuild(answer);
+        base.OnEnable();
     }
 
     /// <summary>
-    /// Rebuilds cards and rows from an answer. An empty market asks for the free search once per enabling, and only
-    /// while a free search is available: a paid one is never started without the player.
+    /// Fills cards and rows. An empty market asks for the free search once per enabling, and only while a free
+    /// search is available: a paid one is never started without the player.
     /// </summary>
-    public void Rebuild(GetAuctionPlayersResponse answer)
+    protected override void Fill(GetAuctionPlayersResponse answer, IReadOnlyList<PlayerAuctionInfo> lots)
     {
-        ArgumentNullException.ThrowIfNull(answer);
-        _rows.ReleaseAll();
         foreach (var card in cards)
             card.Clear();
-        var lots = answer.items ?? [];
-        noItemsBlock?.SetActive(lots.Count == 0);
         if (answer.total == 0 && !_freeSearchAsked && SelfInfo.Instance.Agent.CurrentValue)
         {
             _freeSearchAsked = true;
@@ -123,8 +80,6 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
             else
                 FillRow(lot);
         }
-
-        ApplyOrder();
     }
 
     private static void FillCard(AgentCardKeeper card, PlayerAuctionInfo lot)
@@ -140,17 +95,13 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
 
     private void FillRow(PlayerAuctionInfo lot)
     {
-        if (!_rows.TryReuse(out var row))
+        var row = TakeRow(prefabIndividualOffer, agentSpawnPosition, "Offer", made =>
         {
-            row = prefabIndividualOffer?.Instantiate(agentSpawnPosition);
-            if (row is null)
-                return;
-            row.onBuyClick += OnAgentBuyClick;
-            row.onSelfClick += OnAgentCardClick;
-        }
-
-        row.gameObject.SetActive(true);
-        _rows.Add(row, "Offer");
+            made.onBuyClick += OnAgentBuyClick;
+            made.onSelfClick += OnAgentCardClick;
+        });
+        if (row is null)
+            return;
         row.data = lot;
         row.usdConteiner?.SetActive(false);
         row.playerName.SetLiteral(LotTexts.ShortName(lot.name, lot.surname));
@@ -160,11 +111,7 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
         row.tokenPrice.SetLiteral(ZeduroVovive.ReductionCurrency(lot.token ?? 0));
     }
 
-    public void OnOrderChanged(OrderBy? order) => ApplyOrder();
-
-    /// <summary>Orders the rows only; the cards keep their places.</summary>
-    public void ApplyOrder() =>
-        _rows.ApplyOrder(static r => r.data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()));
+    protected override PlayerAuctionInfo? LotOf(IndividualOfferKeeper row) => row.data;
 
     public void OnAgentCardClick(PlayerAuctionInfo lot) => OnAgentCardClickAsync(lot).Forget();
 
@@ -172,17 +119,19 @@ public sealed class AgentController : Component, IPathOpenHandlerWithFilter
     public async Task OnAgentCardClickAsync(PlayerAuctionInfo lot)
     {
         ArgumentNullException.ThrowIfNull(lot);
-        var token = _requests.NextAction(this);
+        var token = Requests.NextAction(this);
         var gameData = await GameInfoService.Instance.GetResultAsync(false, token);
         var data = new AuctionLotData(AuctionTypeConst.agent, lot, new FixedTime(gameData.timeDayUpdate, gameData.CreatedAt));
         await LotPageRequests.OpenLotWindowAsync(data, window => window.onBuyClick += () => OnLotBuyClick(window, lot), token);
     }
 
     /// <summary>Buys from a row or card, after the purse check and the confirmation.</summary>
-    public void OnAgentBuyClick(PlayerAuctionInfo lot) => LotBidding.Buy(lot, null);
+    public void OnAgentBuyClick(PlayerAuctionInfo lot) => LotBidding.Buy(lot, null, OnPurchaseFailed);
 
     /// <summary>Buys from the lot window, which closes on yes (or on the low-money notice's store button).</summary>
-    public void OnLotBuyClick(AuctionLotController window, PlayerAuctionInfo lot) => LotBidding.Buy(lot, window.Close);
+    public void OnLotBuyClick(AuctionLotController window, PlayerAuctionInfo lot) => LotBidding.Buy(lot, window.Close, OnPurchaseFailed);
+
+    private void OnPurchaseFailed(Exception failure) => ShowFailure(TransferTermConst.purchaseFailed, failure);
 
     /// <summary>Opens the agent search once its game data has arrived; its accepted choice becomes a request.</summary>
     public void OpenAgentSearchWindow() => OpenAgentSearchWindowAsync().Forget();

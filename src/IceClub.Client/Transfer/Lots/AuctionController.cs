@@ -1,11 +1,9 @@
 using IceClub.Client.Account;
-using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Ui;
-using IceClub.Client.Ui.Lists;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Navigation;
@@ -15,7 +13,6 @@ using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui.Controls;
-using R3;
 
 namespace IceClub.Client.Transfer.Lots;
 
@@ -23,15 +20,13 @@ namespace IceClub.Client.Transfer.Lots;
 /// The auction page: up to 100 lots of the "auction" market over pooled rows, re-fetched whenever the market
 /// signals a change; a row opens the lot window, whose button bids.
 /// </summary>
-public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
+public sealed class AuctionController : LotPage<PlayerAuctionInfoKeeper>
 {
     public const int LotCount = 100;
 
     public Template<PlayerAuctionInfoKeeper>? prefabPlayerAuction;
     public Transform? auctionSpawnPosition;
     public Button? refreshBtn;
-    public GameObject? noItemsBlock;
-    public OrderHeaderGroupView? orderHeaderGroup;
 
     /// <summary>The row whose lot window is open.</summary>
     public PlayerAuctionInfoKeeper? currentPlayerAuction;
@@ -39,25 +34,18 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
     /// <summary>The tutorial bid was made; stays set while the page exists.</summary>
     public bool betIsMade;
 
-    private readonly LotRowPool<PlayerAuctionInfoKeeper> _rows = new();
-    private readonly LotPageRequests _requests = new(AuctionTypeConst.auction, "auction");
-    private readonly CompositeDisposable _onDisable = [];
     private AuctionLotController? _currentViewAuctionLotController;
 
-    public string BasePath => "auction";
-
-    /// <summary>The rows of the current list, in the order received.</summary>
-    public IReadOnlyList<PlayerAuctionInfoKeeper> Items => _rows.Items;
+    public AuctionController()
+        : base(AuctionTypeConst.auction, "auction")
+    {
+    }
 
     /// <summary>Rows made so far, shown or pooled.</summary>
-    public int RowCount => _rows.RowCount;
+    public int RowCount => Rows.RowCount;
 
     /// <summary>The lot window opened last from this page, while it exists.</summary>
     public AuctionLotController? CurrentLotWindow => _currentViewAuctionLotController.Alive();
-
-    public void OnPathOpen(IRouterRequest request)
-    {
-    }
 
     protected override void Start()
     {
@@ -68,47 +56,11 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
             currentPlayerAuction = null;
             RefreshList();
         });
-        orderHeaderGroup?.onOrderChanged.AddListener(OnOrderChanged);
     }
 
-    protected override void OnEnable()
+    /// <summary>The tutorial's lot (when there is one) first, then the market's.</summary>
+    protected override void Fill(GetAuctionPlayersResponse answer, IReadOnlyList<PlayerAuctionInfo> lots)
     {
-        base.OnEnable();
-        if (!AccountService.HasInstance)
-            return;
-        AccountService.Instance.Auction.GetAuctionTypeSubject(AuctionTypeConst.auction).Subscribe(this, static (_, page) => page.RefreshList()).AddTo(_onDisable);
-        RefreshList();
-    }
-
-    protected override void OnDisable()
-    {
-        _onDisable.Clear();
-        base.OnDisable();
-    }
-
-    protected override void OnDestroy()
-    {
-        _onDisable.Dispose();
-        _requests.Cancel();
-        base.OnDestroy();
-    }
-
-    public void RefreshList() => RefreshListAsync().Forget();
-
-    /// <summary>Fetches the market's lots and rebuilds the rows; a newer refresh cancels this one, a failure keeps the rows.</summary>
-    public async Task RefreshListAsync(CancellationToken cancellationToken = default)
-    {
-        if (await _requests.FetchAsync(this, cancellationToken) is { } answer)
-            Rebuild(answer);
-    }
-
-    /// <summary>Rebuilds the rows from an answer over the pool.</summary>
-    public void Rebuild(GetAuctionPlayersResponse answer)
-    {
-        ArgumentNullException.ThrowIfNull(answer);
-        _rows.ReleaseAll();
-        var lots = answer.items ?? [];
-        noItemsBlock?.SetActive(lots.Count == 0);
         if (TutorialLot() is { } tutorial)
             Fill(tutorial);
         foreach (var lot in lots)
@@ -117,15 +69,11 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
                 Fill(lot);
         }
 
-        if (_rows.Items.Count > 0)
-            TransferController.inst?.SetPlayerAuctionInfoKeeper(_rows.Items[0]);
-        ApplyOrder();
+        if (Rows.Items.Count > 0)
+            TransferController.inst?.SetPlayerAuctionInfoKeeper(Rows.Items[0]);
     }
 
-    public void OnOrderChanged(OrderBy? order) => ApplyOrder();
-
-    public void ApplyOrder() =>
-        _rows.ApplyOrder(static r => r.Data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()));
+    protected override PlayerAuctionInfo? LotOf(PlayerAuctionInfoKeeper row) => row.Data;
 
     /// <summary>The tutorial's lot when the account holds a tutorial player (under the "i" tutorial only while its transfer tips run).</summary>
     public PlayerAuctionInfo? TutorialLot()
@@ -161,21 +109,12 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
 
     private void Fill(PlayerAuctionInfo lot)
     {
-        if (!_rows.TryReuse(out var row))
-        {
-            row = prefabPlayerAuction?.Instantiate(auctionSpawnPosition);
-            if (row is null)
-                return;
-            row.onClick += OnCardClick;
-        }
-
-        _rows.Add(row, "Lot");
-        SetupRow(row, lot);
+        if (TakeRow(prefabPlayerAuction, auctionSpawnPosition, "Lot", made => made.onClick += OnCardClick) is { } row)
+            SetupRow(row, lot);
     }
 
     private void SetupRow(PlayerAuctionInfoKeeper row, PlayerAuctionInfo lot)
     {
-        row.gameObject.SetActive(true);
         row.aucController = this;
         row.Data = lot;
         row.playerName.SetLiteral(LotTexts.ShortName(lot.name, lot.surname));
@@ -204,7 +143,7 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
 
     private async Task OpenLotAsync(PlayerAuctionInfo lot)
     {
-        var token = _requests.NextAction(this);
+        var token = Requests.NextAction(this);
         var data = new AuctionLotData(AuctionTypeConst.auction, lot, new FixedTime(lot.time ?? 0, lot.CreatedAt));
         await LotPageRequests.OpenLotWindowAsync(data, window =>
         {
@@ -219,7 +158,7 @@ public sealed class AuctionController : Component, IPathOpenHandlerWithFilter
     /// confirmation, whose yes refreshes the list, sends the bid and runs <paramref name="closeAction"/>.
     /// </summary>
     public void OnLotBuyClick(PlayerAuctionInfo lot, Action? closeAction) =>
-        LotBidding.Bid(AuctionTypeConst.auction, lot, closeAction, RefreshList);
+        LotBidding.Bid(AuctionTypeConst.auction, lot, closeAction, RefreshList, e => ShowFailure(TransferTermConst.bidFailed, e));
 
     /// <summary>The tutorial bid was made: later tutorial lots carry the own bid.</summary>
     public void AddBidForOnBoarding() => betIsMade = true;

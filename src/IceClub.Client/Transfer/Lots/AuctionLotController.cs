@@ -8,7 +8,6 @@ using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Logging;
-using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
@@ -33,10 +32,10 @@ public sealed class AuctionLotController : Component, IModalFormBase
 
     private static readonly string[] GoalkeeperOnly = ["stability", "reliability", "reaction"];
 
-    private static AuctionLotController? _inst;
+    private static readonly CurrentInstance<AuctionLotController> _instance = new();
 
     /// <summary>The lot window that woke last.</summary>
-    public static AuctionLotController? inst => _inst.Alive();
+    public static AuctionLotController? inst => _instance.Value;
 
     public Button? closeLot;
     public Text? playerName;
@@ -90,7 +89,7 @@ public sealed class AuctionLotController : Component, IModalFormBase
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -115,8 +114,7 @@ public sealed class AuctionLotController : Component, IModalFormBase
         _lotSubscription?.Dispose();
         _lotSubscription = null;
         _close.Dispose();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

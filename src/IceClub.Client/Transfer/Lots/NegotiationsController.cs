@@ -1,22 +1,18 @@
 using System.Globalization;
 using IceClub.Client.Account;
-using IceClub.Client.Account.Hub;
 using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Transfer.Selling;
 using IceClub.Client.Ui;
-using IceClub.Client.Ui.Lists;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
-using IceClub.Client.Ui.Navigation;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui.Controls;
-using R3;
 
 namespace IceClub.Client.Transfer.Lots;
 
@@ -24,25 +20,15 @@ namespace IceClub.Client.Transfer.Lots;
 /// The negotiations page: the "conversation" market's lots, own lots marked blue; its button puts an own player up
 /// for sale through the player picker and the create-offer dialog.
 /// </summary>
-public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilter
+public sealed class NegotiationsController : LotPage<PlayerAuctionInfoKeeper>
 {
     public Template<PlayerAuctionInfoKeeper>? prefabPlayerAuction;
     public Transform? negotiationsSpawnPosition;
     public Button? refreshBtn;
     public Button? addSentenceBtn;
-    public GameObject? noItemsBlock;
-    public OrderHeaderGroupView? orderHeaderGroup;
 
-    private readonly LotRowPool<PlayerAuctionInfoKeeper> _rows = new();
-    private readonly LotPageRequests _requests = new(AuctionTypeConst.conversation, "negotiations");
-    private readonly CompositeDisposable _onDisable = [];
-
-    public string BasePath => "negotiations";
-
-    /// <summary>The rows of the current list, in the order received.</summary>
-    public IReadOnlyList<PlayerAuctionInfoKeeper> Items => _rows.Items;
-
-    public void OnPathOpen(IRouterRequest request)
+    public NegotiationsController()
+        : base(AuctionTypeConst.conversation, "negotiations")
     {
     }
 
@@ -55,75 +41,22 @@ public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilt
             RefreshList();
         });
         addSentenceBtn?.onClick.AddListener(OpenSelectPlayerModalWindow);
-        orderHeaderGroup?.onOrderChanged.AddListener(OnOrderChanged);
     }
 
-    protected override void OnEnable()
+    protected override void Fill(GetAuctionPlayersResponse answer, IReadOnlyList<PlayerAuctionInfo> lots)
     {
-        base.OnEnable();
-        if (!AccountService.HasInstance)
-            return;
-        AccountService.Instance.Auction.OnAnyChangeObservable(AuctionTypeConst.conversation).Subscribe(this, static (_, page) => page.RefreshList()).AddTo(_onDisable);
-        RefreshList();
-    }
-
-    protected override void OnDisable()
-    {
-        _onDisable.Clear();
-        base.OnDisable();
-    }
-
-    protected override void OnDestroy()
-    {
-        _onDisable.Dispose();
-        _requests.Cancel();
-        base.OnDestroy();
-    }
-
-    public void RefreshList() => RefreshListAsync().Forget();
-
-    /// <summary>Fetches the market's lots and rebuilds the rows; a newer refresh cancels this one, a failure keeps the rows.</summary>
-    public async Task RefreshListAsync(CancellationToken cancellationToken = default)
-    {
-        if (await _requests.FetchAsync(this, cancellationToken) is { } answer)
-            Rebuild(answer);
-    }
-
-    /// <summary>Rebuilds the rows from an answer over the pool.</summary>
-    public void Rebuild(GetAuctionPlayersResponse answer)
-    {
-        ArgumentNullException.ThrowIfNull(answer);
-        _rows.ReleaseAll();
-        var lots = answer.items ?? [];
-        noItemsBlock?.SetActive(lots.Count == 0);
         foreach (var lot in lots)
         {
-            if (lot is null)
-                continue;
-            if (!_rows.TryReuse(out var row))
-            {
-                row = prefabPlayerAuction?.Instantiate(negotiationsSpawnPosition);
-                if (row is null)
-                    continue;
-                row.onClick += OnCardClick;
-            }
-
-            _rows.Add(row, "Lot");
-            SetupRow(row, lot);
+            if (lot is not null && TakeRow(prefabPlayerAuction, negotiationsSpawnPosition, "Lot", made => made.onClick += OnCardClick) is { } row)
+                SetupRow(row, lot);
         }
-
-        ApplyOrder();
     }
 
-    public void OnOrderChanged(OrderBy? order) => ApplyOrder();
-
-    public void ApplyOrder() =>
-        _rows.ApplyOrder(static r => r.Data, PlayerAuctionInfoUtils.GetOrderFunc(orderHeaderGroup?.GetOrder()));
+    protected override PlayerAuctionInfo? LotOf(PlayerAuctionInfoKeeper row) => row.Data;
 
     /// <summary>A lot without a money price shows "0" with the money icon hidden.</summary>
     private static void SetupRow(PlayerAuctionInfoKeeper row, PlayerAuctionInfo lot)
     {
-        row.gameObject.SetActive(true);
         row.Data = lot;
         row.playerName.SetLiteral(LotTexts.ShortName(lot.name, lot.surname));
         row.role.SetLiteral(GP.GetShortPlayerType(lot.playerType));
@@ -146,7 +79,7 @@ public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilt
 
     private async Task OpenLotAsync(PlayerAuctionInfo lot)
     {
-        var token = _requests.NextAction(this);
+        var token = Requests.NextAction(this);
         var data = new AuctionLotData(AuctionTypeConst.conversation, lot, new FixedTime(lot.time ?? 0, lot.CreatedAt));
         await LotPageRequests.OpenLotWindowAsync(data, window =>
             window.onBuyClick += () => OnLotBuyClick(window, lot, () => window.closeLot?.onClick.Invoke()), token);
@@ -154,7 +87,7 @@ public sealed class NegotiationsController : Component, IPathOpenHandlerWithFilt
 
     /// <summary>The bid flow of the negotiations market.</summary>
     public void OnLotBuyClick(AuctionLotController window, PlayerAuctionInfo lot, Action? closeAction) =>
-        LotBidding.Bid(AuctionTypeConst.conversation, lot, closeAction, RefreshList);
+        LotBidding.Bid(AuctionTypeConst.conversation, lot, closeAction, RefreshList, e => ShowFailure(TransferTermConst.bidFailed, e));
 
     /// <summary>During a match nothing may be sold; else the own players to pick from, shown once listed.</summary>
     public void OpenSelectPlayerModalWindow()

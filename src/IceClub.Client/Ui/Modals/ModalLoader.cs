@@ -13,7 +13,7 @@ public sealed class ModalLoader : Component
 {
     public const float ShowDelay = 0.2f;
 
-    private static ModalLoader? _inst;
+    private static readonly CurrentInstance<ModalLoader> _instance = new();
 
     public GameObject? parent;
     public GameObject? backRayBlock;
@@ -27,19 +27,20 @@ public sealed class ModalLoader : Component
     {
         get
         {
-            if (EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed)
-                return _inst;
-            _inst = PrefabSetter.GetLoadRes<ModalLoader>(PrefabSetter.inst?.strPrefabModalLoader ?? "ModalLoader", Content.NamesBundles.prefabs);
-            if (_inst == null)
+            if (_instance.Value is { } live)
+                return live;
+            var made = PrefabSetter.GetLoadRes<ModalLoader>(PrefabSetter.inst?.strPrefabModalLoader ?? "ModalLoader", Content.NamesBundles.prefabs);
+            if (made == null)
                 return null;
-            _inst.gameObject.SetActive(true);
-            GameObject.DontDestroyOnLoad(_inst.gameObject);
-            return _inst;
+            _instance.Set(made);
+            made.gameObject.SetActive(true);
+            GameObject.DontDestroyOnLoad(made.gameObject);
+            return _instance.Value;
         }
     }
 
     /// <summary>The live overlay, without making one.</summary>
-    public static ModalLoader? Current => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static ModalLoader? Current => _instance.Value;
 
     /// <summary>Fits the canvas to the screen's aspect; the content shows <see cref="ShowDelay"/> s later.</summary>
     public void StartFromController()
@@ -81,8 +82,7 @@ public sealed class ModalLoader : Component
     protected override void OnDestroy()
     {
         _showDelay?.Cancel();
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -1,4 +1,3 @@
-using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core;
 using IceClub.Engine.Objects;
@@ -9,18 +8,18 @@ namespace IceClub.Client.Ui.Modals;
 /// <summary>The stand-alone low-money pop-up of some templates: close, or go to the store tab.</summary>
 public sealed class ModalLowMoneyController : Component
 {
-    private static ModalLowMoneyController? _inst;
+    private static readonly CurrentInstance<ModalLowMoneyController> _instance = new();
 
     public Button? closeBtn;
     public Button? goShop;
 
     /// <summary>The pop-up made last, while it lives.</summary>
-    public static ModalLowMoneyController? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static ModalLowMoneyController? inst => _instance.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -52,8 +51,7 @@ public sealed class ModalLowMoneyController : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -17,7 +17,7 @@ public sealed class ModalNeedDownloadBundles : Component
     public const string TypeConnectKey = "TypeConnect";
     public const double BytesPerMebibyte = 1_048_576;
 
-    private static ModalNeedDownloadBundles? _inst;
+    private static readonly CurrentInstance<ModalNeedDownloadBundles> _instance = new();
 
     public Button? btnYes;
     public Button? btnNo;
@@ -36,12 +36,12 @@ public sealed class ModalNeedDownloadBundles : Component
     private readonly TaskCompletionSource<bool> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The prompt made last, while it lives.</summary>
-    public static ModalNeedDownloadBundles? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static ModalNeedDownloadBundles? inst => _instance.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        _inst = this;
+        _instance.Set(this);
     }
 
     /// <summary>Fills the prompt for a download of <paramref name="size"/> bytes (shown in whole mebibytes, at least 1).</summary>
@@ -107,8 +107,7 @@ public sealed class ModalNeedDownloadBundles : Component
     {
         if (AssetBundleController.inst is { } bundles)
             bundles.callbackGoodDownload = false;
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         _answer.TrySetCanceled();
         base.OnDestroy();
     }

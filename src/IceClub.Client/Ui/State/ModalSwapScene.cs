@@ -19,7 +19,7 @@ public sealed class ModalSwapScene : Component
     public const float MainMenuLimit = 45f;
     public const string TemplateName = "ModalSwapScene";
 
-    private static ModalSwapScene? _inst;
+    private static readonly CurrentInstance<ModalSwapScene> _instance = new();
 
     public Image? img;
     public Text? hintText;
@@ -28,10 +28,8 @@ public sealed class ModalSwapScene : Component
     public float timeShow;
     public IStrategySwapModal? strategySwapModal;
 
-    static ModalSwapScene() => Engine.Hosting.EngineRuntime.RegisterReset(static () => _inst = null);
-
     /// <summary>The one screen, or none before it is made.</summary>
-    public static ModalSwapScene? inst => EngineObject.IsAlive(_inst) && !_inst!.IsBeingDestroyed ? _inst : null;
+    public static ModalSwapScene? inst => _instance.Value;
 
     /// <summary>The screen, made from its template when none exists yet; none when the template is missing.</summary>
     public static ModalSwapScene? GetOrCreate()
@@ -47,13 +45,13 @@ public sealed class ModalSwapScene : Component
     protected override void Awake()
     {
         base.Awake();
-        if (inst is not null && !ReferenceEquals(_inst, this))
+        if (inst is { } other && !ReferenceEquals(other, this))
         {
             GameObject.Destroy(gameObject);
             return;
         }
 
-        _inst = this;
+        _instance.Set(this);
         GameObject.DontDestroyOnLoad(gameObject);
         GetComponent<CanvasScaler>()?.ApplyScreenAspect();
     }
@@ -114,8 +112,7 @@ public sealed class ModalSwapScene : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_inst, this))
-            _inst = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 }

@@ -11,7 +11,9 @@ namespace IceClub.Client.Ui.Tabs;
 /// </summary>
 public sealed class TabSelectorAnimation : Component
 {
-    public static TabSelectorAnimation? inst;
+    private static readonly CurrentInstance<TabSelectorAnimation> _instance = new();
+
+    public static TabSelectorAnimation? inst => _instance.Value;
 
     public GameObject? selector;
     public GameObject[] tabs = [];
@@ -24,14 +26,13 @@ public sealed class TabSelectorAnimation : Component
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        _instance.Set(this);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(inst, this))
-            inst = null;
+        _instance.Release(this);
     }
 
     public void ChangeTab()

@@ -78,12 +78,13 @@ public sealed class TrophyHallTests : IAsyncLifetime
     [Fact]
     public void An_answer_after_the_hall_was_destroyed_is_ignored()
     {
-        var hall = Hall("demo");
+        // Showing the hall asks once and the second opening asks again: both answers come after the hall is gone.
         _f.Server.Faults.SetAnswerDelay("account.tournament_history", TimeSpan.FromSeconds(0.3));
+        var hall = Hall("demo");
         hall.OpenTrophyHall();
         var panel = hall.panelInfo!;
         GameObject.Destroy(hall.gameObject);
-        Host.WaitUntil(() => _f.Server.Requests.CountOf("account.tournament_history") == 1);
+        Host.WaitUntil(() => _f.Server.Requests.CountOf("account.tournament_history") == 2);
         Host.PumpFor(0.6);
 
         Assert.False(EngineObject.IsAlive(hall));
