@@ -21,6 +21,8 @@ public class GameArtBenchmarks
         "shop/tokens/token5", "shop/tokens/token6", "shop/offer_token_4", "shop/super_token_6", "shop/token2",
     ];
 
+    private static readonly string[] UniformsPage = [GameArt.UniformShowcasePrefix + "1", GameArt.UniformShowcasePrefix + "3", GameArt.StoreTilePrefix + "shop_uniforms"];
+
     [Benchmark(Baseline = true, Description = "every sample, generic stand-ins (before)")]
     public long StandIns() => Sum(GameArt.Samples, ProceduralArt.Generate);
 
@@ -54,12 +56,76 @@ public class GameArtBenchmarks
         var before = Sum(GameArt.Samples, ProceduralArt.Generate);
         var after = Sum(GameArt.Samples, GameArt.Set.Paint);
         Console.WriteLine($"{GameArt.Samples.Count} pictures: stand-ins keep {before / 1024.0:F0} KiB, the drawn set keeps {after / 1024.0:F0} KiB");
-        var times = GameArt.Samples.Select(static key =>
+        // Processor time, not wall time: the machine is shared, so a painter's own work is what is compared.
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var times = GameArt.Samples.Select(key =>
         {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
+            process.Refresh();
+            var start = process.TotalProcessorTime;
             GameArt.Set.Paint(key);
-            return (key, watch.Elapsed.TotalMilliseconds);
+            process.Refresh();
+            return (key, TotalMilliseconds: (process.TotalProcessorTime - start).TotalMilliseconds);
         }).OrderByDescending(static t => t.TotalMilliseconds).ToArray();
-        Console.WriteLine("slowest: " + string.Join(", ", times.Take(8).Select(static t => $"{t.key} {t.TotalMilliseconds:F1} ms")));
+        Console.WriteLine($"gc pause {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms, gen2 {GC.CollectionCount(2)}, gen0 {GC.CollectionCount(0)}");
+        Console.WriteLine($"painted once: {times.Sum(static t => t.TotalMilliseconds):F0} ms processor time in all, {times.Count(static t => t.TotalMilliseconds > 33)} over 33 ms");
+        Console.WriteLine("slowest: " + string.Join(", ", times.Take(12).Select(static t => $"{t.key} {t.TotalMilliseconds:F1} ms")));
+        // A page's first show, five times: the first run also compiles what the page's painters need; the
+        // machine is shared, so the least of the five is the page's own cost.
+        foreach (var (name, keys) in new[] { ("store main page", StoreMain), ("tokens page", TokensPage), ("uniforms page", UniformsPage) })
+        {
+            var runs = new double[5];
+            long kept = 0;
+            for (var run = 0; run < runs.Length; run++)
+            {
+                process.Refresh();
+                var start = process.TotalProcessorTime;
+                kept = Sum(keys, GameArt.Set.Paint);
+                process.Refresh();
+                runs[run] = (process.TotalProcessorTime - start).TotalMilliseconds;
+            }
+
+            Console.WriteLine($"{name} first show: {runs.Min():F1} ms processor time (runs {string.Join(" / ", runs.Select(static r => r.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}), {kept / 1024.0:F0} KiB");
+        }
+    }
+
+    public static void Probe()
+    {
+        void Time(string name, Action a)
+        {
+            for (var round = 0; round < 3; round++)
+            {
+                var process = System.Diagnostics.Process.GetCurrentProcess();
+                var start = process.TotalProcessorTime;
+                var w = System.Diagnostics.Stopwatch.StartNew();
+                for (var i = 0; i < 10; i++)
+                    a();
+                process.Refresh();
+                Console.WriteLine($"{name}: {(process.TotalProcessorTime - start).TotalMilliseconds / 10:F2} ms cpu, {w.Elapsed.TotalMilliseconds / 10:F2} ms wall");
+            }
+        }
+
+        var top = new IceClub.Engine.Rendering.Color(0.2f, 0.3f, 0.4f);
+        var bottom = new IceClub.Engine.Rendering.Color(0.5f, 0.3f, 0.1f);
+        if (Environment.GetEnvironmentVariable("ART_PROBE_TILES") is { } only)
+        {
+            for (var i = 0; i < 40; i++)
+                foreach (var key in StoreMain)
+                    GameArt.Set.Paint(key);
+            return;
+        }
+
+        var floats = new float[288 * 200 * 4];
+        Time("calibration: 230k float writes", () =>
+        {
+            for (var i = 0; i < floats.Length; i++)
+                floats[i] = floats[i] * 0.5f + 1;
+        });
+        Time("new canvas 288x200", () => new PixelCanvas(288, 200));
+        Time("paint gradient 288x200", () => new PixelCanvas(288, 200).Paint(p => Palette.Mix(top, bottom, p.Y / 200)));
+        Time("fill flat disc r92", () => new PixelCanvas(288, 200).Fill(Sdf.Circle(new System.Numerics.Vector2(144, 100), 92), top));
+        Time("fill star r40", () => new PixelCanvas(288, 200).Fill(Sdf.Star(new System.Numerics.Vector2(144, 100), 40, 17), top));
+        Time("to rgba", () => new PixelCanvas(288, 200).ToRgba());
+        Time("store legends tile", () => GameArt.Set.Paint(GameArt.StoreTilePrefix + "shop_legends"));
+        Time("store tactics tile", () => GameArt.Set.Paint(GameArt.StoreTilePrefix + "util_tactics"));
     }
 }

@@ -70,13 +70,17 @@ public class PictureSetTests
         Assert.Equal(3, calls);
     }
 
-    public static TheoryData<string> Shapes => new() { "small circle", "thin ring", "turned box", "stroked text" };
+    public static TheoryData<string> Shapes => new() { "small circle", "thin ring", "turned box", "stroked text", "large disc", "box with a hole", "wide ellipse", "clipped stripes" };
 
     private static Func<Vector2, float> ShapeOf(string name) => name switch
     {
         "small circle" => Circle(new Vector2(201.3f, 37.7f), 2.2f),
         "thin ring" => Outline(Circle(new Vector2(128, 96), 90), 1.2f),
         "turned box" => Rotate(RoundedBox(new Rect(60, 40, 140, 20), 6), new Vector2(130, 50), 0.7f),
+        "large disc" => Circle(new Vector2(120.4f, 99.1f), 88),
+        "box with a hole" => Subtract(Union(RoundedBox(new Rect(10, 12, 200, 150), 20), Circle(new Vector2(220, 40), 30)), Circle(new Vector2(100, 90), 40)),
+        "wide ellipse" => Ellipse(new Vector2(128, 96), new Vector2(120, 50)),
+        "clipped stripes" => Intersect(Circle(new Vector2(128, 96), 80), p => MathF.Abs(p.X % 24 - 12) - 4),
         _ => StrokeFont.Text("12%", new Vector2(128, 120), 40, 3),
     };
 
@@ -85,15 +89,22 @@ public class PictureSetTests
     public void A_fill_covers_every_pixel_the_shape_reaches(string name)
     {
         var shape = ShapeOf(name);
-        var canvas = new PixelCanvas(256, 192);
-        canvas.Fill(shape, Color.White);
-        var rgba = canvas.ToRgba();
+        var flat = new PixelCanvas(256, 192);
+        flat.Fill(shape, Color.White);
+        var graded = new PixelCanvas(256, 192);
+        graded.Fill(shape, p => new Color(p.Y / 192, 0.5f, 1));
+        var flatRgba = flat.ToRgba();
+        var gradedRgba = graded.ToRgba();
 
-        for (var y = 0; y < canvas.Height; y++)
-            for (var x = 0; x < canvas.Width; x++)
+        for (var y = 0; y < flat.Height; y++)
+            for (var x = 0; x < flat.Width; x++)
             {
+                var i = (y * flat.Width + x) * 4;
                 var expected = Color.ToByte(Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0, 1));
-                Assert.Equal(expected, rgba[(y * canvas.Width + x) * 4 + 3]);
+                Assert.Equal(expected, flatRgba[i + 3]);
+                Assert.Equal(expected, gradedRgba[i + 3]);
+                if (expected > 0)
+                    Assert.InRange(gradedRgba[i], Color.ToByte((y + 0.5f) / 192) - 1, Color.ToByte((y + 0.5f) / 192) + 1);
             }
     }
 

@@ -187,7 +187,8 @@ public static partial class GameArt
             return null;
         var hue = booster switch { "double" => 0.45f, "triple" => 0.6f, _ => 0.8f };
         var c = new PixelCanvas(384, 192);
-        c.Paint(p => Mix(Hsv(hue, 0.55f, 0.45f), Hsv(hue + 0.05f, 0.7f, 0.18f), p.X / 384));
+        var (left, right) = (Hsv(hue, 0.55f, 0.45f), Hsv(hue + 0.05f, 0.7f, 0.18f));
+        c.Paint(p => Mix(left, right, p.X / 384));
         for (var i = 0; i < 7; i++)
         {
             var y = 20 + i * 26f;

@@ -226,7 +226,8 @@ public static partial class GameArt
         var c = new PixelCanvas(288, 200);
         var m = new Vector2(144, 104);
         var s = 150 / 128f;
-        c.Paint(p => Mix(Hsv(hue, 0.55f, 0.5f), Hsv(hue + 0.05f, 0.7f, 0.2f), p.Y / 200));
+        var (top, bottom) = (Hsv(hue, 0.55f, 0.5f), Hsv(hue + 0.05f, 0.7f, 0.2f));
+        c.Paint(p => Mix(top, bottom, p.Y / 200));
         c.Fill(Circle(m, 92), Radial(Hsv(hue, 0.35f, 0.95f, 0.45f), Hsv(hue, 0.5f, 0.5f, 0), m, 92));
         for (var i = 0; i < 6; i++)
             c.Fill(Star(new Vector2(24 + i * 48, i % 2 == 0 ? 24 : 178), 5, 2, 4), Grey(1, 0.25f));
@@ -392,33 +393,24 @@ public static partial class GameArt
     {
         var c = new PixelCanvas(512, 256);
         var (body, pattern, trim) = ShowcaseColours[(type % ShowcaseColours.Length + ShowcaseColours.Length) % ShowcaseColours.Length];
-        Color[] front = [body, body, pattern, trim, Grey(1)];
+        // Front layer 0 is the same whole body as layer 1; it is left out.
+        Color[] front = [Color.Clear, body, pattern, trim, Grey(1)];
         Color[] back = [body, pattern, trim, Grey(1)];
-        for (var layer = 0; layer < front.Length; layer++)
-            Stamp(c, ProceduralArt.Generate($"atlas/Form:type{type}layer{layer}"), front[layer], new Rect(8, 8, 240, 240));
+        // The layers are painted at the showcase's own scale, so they are blended in pixel for pixel.
+        for (var layer = 1; layer < front.Length; layer++)
+            Stamp(c, ProceduralArt.Generate($"atlas/Form:type{type}layer{layer}"), front[layer], 0);
         for (var layer = 0; layer < back.Length; layer++)
-            Stamp(c, ProceduralArt.Generate($"atlas/BackForm:type{type}layer{layer}"), back[layer], new Rect(264, 8, 240, 240));
+            Stamp(c, ProceduralArt.Generate($"atlas/BackForm:type{type}layer{layer}"), back[layer], 256);
         var number = StrokeFont.Text("10", new Vector2(384, 130), 64, 14);
         c.Fill(Grow(number, 4), Shade(body, 0.4f));
         c.Fill(number, Mix(trim, pattern, 0.3f));
         return new GeneratedPicture(ProceduralKind.UniformPart, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
     }
 
-    /// <summary>Blends a picture, multiplied by a tint, into a rectangle of the canvas.</summary>
-    private static void Stamp(PixelCanvas c, GeneratedPicture? picture, Color tint, Rect into)
+    private static void Stamp(PixelCanvas c, GeneratedPicture? picture, Color tint, int left)
     {
-        if (picture is null)
-            return;
-        var px = picture.Rgba;
-        c.Fill(p => -1, p =>
-        {
-            var u = (int)((p.X - into.x) / into.width * picture.Width);
-            var v = (int)((p.Y - into.y) / into.height * picture.Height);
-            if (u < 0 || v < 0 || u >= picture.Width || v >= picture.Height)
-                return Color.Clear;
-            var i = (v * picture.Width + u) * 4;
-            return new Color(px[i] / 255f * tint.r, px[i + 1] / 255f * tint.g, px[i + 2] / 255f * tint.b, px[i + 3] / 255f * tint.a);
-        }, into);
+        if (picture is not null)
+            c.Stamp(picture.Rgba, picture.Width, picture.Height, left, (c.Height - picture.Height) / 2, tint);
     }
 
     /// <summary>An arena improvement's icon: stands, a car park, a floodlight, fast food, a fan zone, a fan shop.</summary>
@@ -546,14 +538,9 @@ public static partial class GameArt
         c.Fill(Intersect(disc, p => MathF.Sin(MathF.Atan2(p.Y - 60, p.X - 96) * 10) - 0.6f), Grey(1, 0.08f));
         var jersey = Hsv(h.Range(0, 1), h.Range(0.6f, 0.85f), h.Range(0.55f, 0.9f));
         var trim = h.Pick(2) == 0 ? Grey(1) : frame;
-        var face = new PixelCanvas(192, 192);
-        Face(face, m + new Vector2(0, 8), s * 0.95f, h, jersey, trim);
-        var rgba = face.ToRgba();
-        c.Fill(disc, p =>
-        {
-            var i = ((int)p.Y * 192 + (int)p.X) * 4;
-            return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
-        });
+        // The face is painted straight onto the backdrop and clipped to the disc (the backdrop is the disc too).
+        Face(c, m + new Vector2(0, 8), s * 0.95f, h, jersey, trim);
+        c.Mask(disc);
         c.Fill(Outline(disc, 7), Vertical(Mix(frame, Grey(1), 0.4f), Shade(frame, 0.6f), 0, 192));
         return new GeneratedPicture(ProceduralKind.Avatar, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
     }
