@@ -109,6 +109,45 @@ public class PictureSetTests
     }
 
     [Fact]
+    public void A_finished_canvas_takes_no_more_drawing_and_a_new_one_starts_clear()
+    {
+        var first = new PixelCanvas(64, 64);
+        first.Fill(Circle(new Vector2(32), 40), Color.White);
+        first.ToRgba();
+
+        Assert.Throws<ObjectDisposedException>(() => first.Fill(Circle(new Vector2(32), 4), Color.White));
+        Assert.Throws<ObjectDisposedException>(() => first.ToRgba());
+        // The next canvas may reuse the finished one's memory; it must not show its pixels.
+        Assert.All(new PixelCanvas(64, 64).ToRgba(), b => Assert.Equal(0, b));
+    }
+
+    [Theory]
+    [InlineData("atlas/Form:type2layer1")]
+    [InlineData("atlas/BackForm:type4layer2")]
+    public void A_layer_painted_onto_a_canvas_matches_its_picture_and_takes_the_tint(string path)
+    {
+        var picture = ProceduralArt.Generate(path)!;
+        var plain = new PixelCanvas(picture.Width + 10, picture.Height);
+        var tinted = new PixelCanvas(picture.Width + 10, picture.Height);
+
+        Assert.True(ProceduralArt.PaintOnto(path, plain, 10, 0, Color.White));
+        Assert.True(ProceduralArt.PaintOnto(path, tinted, 10, 0, new Color(1, 0, 0)));
+        Assert.False(ProceduralArt.PaintOnto("sounds/click.wav", plain, 0, 0, Color.White));
+        var a = plain.ToRgba();
+        var b = tinted.ToRgba();
+        for (var y = 0; y < picture.Height; y++)
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var i = (y * picture.Width + x) * 4;
+                var j = (y * (picture.Width + 10) + x + 10) * 4;
+                for (var k = 0; k < 4; k++)
+                    Assert.InRange(a[j + k], picture.Rgba[i + k] - 1, picture.Rgba[i + k] + 1);
+                Assert.Equal(0, b[j + 1]);
+                Assert.InRange(b[j], picture.Rgba[i] - 1, picture.Rgba[i] + 1);
+            }
+    }
+
+    [Fact]
     public void The_stroke_font_knows_digits_and_the_signs_of_amounts()
     {
         Assert.True(StrokeFont.Knows("1 250K x2 +5 -10% ?"));

@@ -63,7 +63,7 @@ public static partial class GameArt
         };
         var top = Hsv(hue, 0.55f, 0.5f);
         var bottom = Hsv(hue + 0.04f, 0.7f, 0.2f);
-        c.Paint(p => Mix(top, bottom, p.Y / h));
+        c.PaintRows(y => Mix(top, bottom, y / h));
         c.Fill(p => MathF.Abs(p.Y - h / 2f) - 2, Grey(1, 0.08f));
         c.Fill(Outline(Circle(new Vector2(w / 2f, h / 2f), 70), 3), Grey(1, 0.08f));
         foreach (var x in new[] { w * 0.2f, w * 0.8f })

@@ -227,7 +227,7 @@ public static partial class GameArt
         var m = new Vector2(144, 104);
         var s = 150 / 128f;
         var (top, bottom) = (Hsv(hue, 0.55f, 0.5f), Hsv(hue + 0.05f, 0.7f, 0.2f));
-        c.Paint(p => Mix(top, bottom, p.Y / 200));
+        c.PaintRows(y => Mix(top, bottom, y / 200));
         c.Fill(Circle(m, 92), Radial(Hsv(hue, 0.35f, 0.95f, 0.45f), Hsv(hue, 0.5f, 0.5f, 0), m, 92));
         for (var i = 0; i < 6; i++)
             c.Fill(Star(new Vector2(24 + i * 48, i % 2 == 0 ? 24 : 178), 5, 2, 4), Grey(1, 0.25f));
@@ -396,21 +396,15 @@ public static partial class GameArt
         // Front layer 0 is the same whole body as layer 1; it is left out.
         Color[] front = [Color.Clear, body, pattern, trim, Grey(1)];
         Color[] back = [body, pattern, trim, Grey(1)];
-        // The layers are painted at the showcase's own scale, so they are blended in pixel for pixel.
+        // The layers are painted at the showcase's own scale straight onto it, each in its colour.
         for (var layer = 1; layer < front.Length; layer++)
-            Stamp(c, ProceduralArt.Generate($"atlas/Form:type{type}layer{layer}"), front[layer], 0);
+            ProceduralArt.PaintOnto($"atlas/Form:type{type}layer{layer}", c, 0, 0, front[layer]);
         for (var layer = 0; layer < back.Length; layer++)
-            Stamp(c, ProceduralArt.Generate($"atlas/BackForm:type{type}layer{layer}"), back[layer], 256);
+            ProceduralArt.PaintOnto($"atlas/BackForm:type{type}layer{layer}", c, 256, 0, back[layer]);
         var number = StrokeFont.Text("10", new Vector2(384, 130), 64, 14);
         c.Fill(Grow(number, 4), Shade(body, 0.4f));
         c.Fill(number, Mix(trim, pattern, 0.3f));
         return new GeneratedPicture(ProceduralKind.UniformPart, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
-    }
-
-    private static void Stamp(PixelCanvas c, GeneratedPicture? picture, Color tint, int left)
-    {
-        if (picture is not null)
-            c.Stamp(picture.Rgba, picture.Width, picture.Height, left, (c.Height - picture.Height) / 2, tint);
     }
 
     /// <summary>An arena improvement's icon: stands, a car park, a floodlight, fast food, a fan zone, a fan shop.</summary>

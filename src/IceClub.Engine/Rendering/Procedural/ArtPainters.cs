@@ -458,7 +458,7 @@ internal static class ArtPainters
     {
         float w = c.Width, ht = c.Height, s = w / 512f;
         var boards = Hsv(0.6f + level * 0.037f, 0.45f, 0.35f);
-        c.Paint([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Mix(Shade(boards, 1.15f), Shade(boards, 0.8f), p.Y / ht));
+        c.PaintRows(y => Mix(Shade(boards, 1.15f), Shade(boards, 0.8f), y / ht));
         var rink = RoundedBox(new Rect(24 * s, 24 * s, w - 48 * s, ht - 48 * s), 130 * s);
         c.Fill(rink, Vertical(new Color(0.95f, 0.97f, 1f), new Color(0.86f, 0.91f, 0.97f), 0, ht));
         var red = new Color(0.85f, 0.15f, 0.18f, 0.9f);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -6,12 +7,14 @@ namespace IceClub.Engine.Rendering.Procedural;
 /// <summary>
 /// A CPU picture for generated art: shapes given as signed distance functions (negative inside, in
 /// pixels) are filled with anti-aliased edges and blended over what is there. Pixel (0, 0) is the top left;
-/// a pixel's centre is at (x + 0.5, y + 0.5).
+/// a pixel's centre is at (x + 0.5, y + 0.5). <see cref="ToRgba"/> finishes the canvas: its working pixels go
+/// back to a shared pool (large pictures are painted one after another, so they reuse the same memory).
 /// </summary>
 public sealed class PixelCanvas
 {
-    // Premultiplied RGBA, 0..1.
-    private readonly float[] _px;
+    // Premultiplied RGBA, 0..1; rented, so it may be longer than the picture.
+    private float[] _px;
+    private bool _finished;
 
     public PixelCanvas(int width, int height)
     {
@@ -19,8 +22,11 @@ public sealed class PixelCanvas
             throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size");
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        _px = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(_px, 0, width * height * 4);
     }
+
+    private void EnsureOpen() => ObjectDisposedException.ThrowIf(_finished, this);
 
     public int Width { get; }
 
@@ -49,6 +55,7 @@ public sealed class PixelCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillCore(Func<Vector2, float> sdf, Func<Vector2, Color>? paint, Color color, Rect? bounds)
     {
+        EnsureOpen();
         var b = bounds ?? new Rect(0, 0, Width, Height);
         var x0 = Math.Clamp((int)MathF.Floor(b.x - 1), 0, Width);
         var y0 = Math.Clamp((int)MathF.Floor(b.y - 1), 0, Height);
@@ -156,7 +163,33 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Paints every pixel with a colour that depends on the point (background gradients).</summary>
-    public void Paint(Func<Vector2, Color> paint) => Cover(paint, default, 0, 0, Width, Height);
+    public void Paint(Func<Vector2, Color> paint)
+    {
+        EnsureOpen();
+        Cover(paint, default, 0, 0, Width, Height);
+    }
+
+    /// <summary>Paints every pixel with a colour that depends on its row only (a top-to-bottom gradient), worked out once a row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void PaintRows(Func<float, Color> colourAtY)
+    {
+        EnsureOpen();
+        for (var y = 0; y < Height; y++)
+        {
+            var c = colourAtY(y + 0.5f);
+            var a = Math.Clamp(c.a, 0, 1);
+            var keep = 1 - a;
+            float r = c.r * a, g = c.g * a, b = c.b * a;
+            var end = (y + 1) * Width * 4;
+            for (var i = y * Width * 4; i < end; i += 4)
+            {
+                _px[i] = r + _px[i] * keep;
+                _px[i + 1] = g + _px[i + 1] * keep;
+                _px[i + 2] = b + _px[i + 2] * keep;
+                _px[i + 3] = a + _px[i + 3] * keep;
+            }
+        }
+    }
 
     /// <summary>
     /// Blends a picture of straight RGBA bytes (row by row from the top), each pixel multiplied by a tint, with its top
@@ -166,6 +199,7 @@ public sealed class PixelCanvas
     public void Stamp(byte[] rgba, int width, int height, int left, int top, Color tint)
     {
         ArgumentNullException.ThrowIfNull(rgba);
+        EnsureOpen();
         if (rgba.Length < width * height * 4)
             throw new ArgumentException("The picture is smaller than its size", nameof(rgba));
         var x0 = Math.Max(0, left);
@@ -192,10 +226,52 @@ public sealed class PixelCanvas
         }
     }
 
+    /// <summary>Blends another canvas, each pixel multiplied by a tint, with its top left at (<paramref name="left"/>, <paramref name="top"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void Stamp(PixelCanvas source, int left, int top, Color tint)
+    {
+        EnsureOpen();
+        source.EnsureOpen();
+        var x0 = Math.Max(0, left);
+        var x1 = Math.Min(Width, left + source.Width);
+        var y0 = Math.Max(0, top);
+        var y1 = Math.Min(Height, top + source.Height);
+        var from = source._px;
+        // Premultiplied: the colour takes the tint's colour and alpha, the alpha the tint's alpha.
+        float tr = tint.r * tint.a, tg = tint.g * tint.a, tb = tint.b * tint.a, ta = tint.a;
+        for (var y = y0; y < y1; y++)
+        {
+            var src = ((y - top) * source.Width + x0 - left) * 4;
+            var dst = (y * Width + x0) * 4;
+            for (var x = x0; x < x1; x++, src += 4, dst += 4)
+            {
+                var a = from[src + 3] * ta;
+                if (a <= 0)
+                    continue;
+                var keep = 1 - a;
+                _px[dst] = from[src] * tr + _px[dst] * keep;
+                _px[dst + 1] = from[src + 1] * tg + _px[dst + 1] * keep;
+                _px[dst + 2] = from[src + 2] * tb + _px[dst + 2] * keep;
+                _px[dst + 3] = a + _px[dst + 3] * keep;
+            }
+        }
+    }
+
+    /// <summary>Finishes the canvas without making its bytes (its pixels go back to the pool).</summary>
+    internal void Release()
+    {
+        if (_finished)
+            return;
+        _finished = true;
+        ArrayPool<float>.Shared.Return(_px);
+        _px = [];
+    }
+
     /// <summary>Multiplies the alpha of every pixel outside the shape towards 0 (a clipping mask).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mask(Func<Vector2, float> sdf)
     {
+        EnsureOpen();
         for (var ty = 0; ty < Height; ty += Tile)
         {
             var tyEnd = Math.Min(ty + Tile, Height);
@@ -235,10 +311,11 @@ public sealed class PixelCanvas
         _px[i + 3] = a + _px[i + 3] * keep;
     }
 
-    /// <summary>Straight (not premultiplied) RGBA bytes, row by row from the top.</summary>
+    /// <summary>Straight (not premultiplied) RGBA bytes, row by row from the top; the canvas is finished and takes no more drawing.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba()
     {
+        EnsureOpen();
         var bytes = new byte[Width * Height * 4];
         for (var i = 0; i < bytes.Length; i += 4)
         {
@@ -253,6 +330,7 @@ public sealed class PixelCanvas
             bytes[i + 3] = Channel(a * 255f);
         }
 
+        Release();
         return bytes;
     }
 

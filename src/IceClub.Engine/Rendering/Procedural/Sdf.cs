@@ -6,6 +6,7 @@ namespace IceClub.Engine.Rendering.Procedural;
 /// <summary>Signed distance functions in pixels (negative inside) for <see cref="PixelCanvas"/>.</summary>
 public static class Sdf
 {
+
     public static Func<Vector2, float> Circle(Vector2 centre, float radius) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.Distance(p, centre) - radius;
 
     /// <summary>A box from its rectangle with rounded corners.</summary>
