@@ -120,6 +120,13 @@ public static partial class GameArt
                 Inked(c, Circle(m + new Vector2(0, 10), 22), new Color(0.9f, 0.25f, 0.3f), 3);
                 c.Fill(Star(m + new Vector2(0, 10), 13, 5), Gold);
                 break;
+            case "problems" or "problems_min":
+                // The administration's apology: a gift with a heart on its lid.
+                GiftBox(c, m + new Vector2(0, 16), s * 0.95f, new Color(0.3f, 0.6f, 0.95f), new Color(0.95f, 0.3f, 0.4f), 0);
+                var heart = Union(Circle(m + new Vector2(-14, -92), 16), Circle(m + new Vector2(14, -92), 16), Polygon(m + new Vector2(-29, -86), m + new Vector2(29, -86), m + new Vector2(0, -54)));
+                c.Fill(Grow(heart, 3), new Color(0.45f, 0.05f, 0.1f));
+                c.Fill(heart, new Color(0.95f, 0.25f, 0.35f));
+                break;
             default:
                 // A card back: the rink lines only, with a puck.
                 c.Fill(Ellipse(m, new Vector2(24, 10)), Alpha(Ink, 0.6f));

@@ -27,6 +27,11 @@ public static partial class GameArt
 
     public const string UnknownLegend = "legendcard/kart_zagl";
 
+    /// <summary>A junior's portrait, distinct and stable per player id ("Portraits/junior_7001091").</summary>
+    public const string JuniorPrefix = "Portraits/junior_";
+
+    public static string JuniorPortrait(long playerId) => JuniorPrefix + playerId.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The band over a hidden legend's card, greyscale so its category tints it.</summary>
     public const string LegendTop = "gameui/legend_top";
 
@@ -61,6 +66,7 @@ public static partial class GameArt
         "gameui/energy_small", "gameui/spirit_medium", "gameui/med_large",
         "gameui/kart_2", "gameui/typeLegendsBackground1", "gameui/typeLegendsBackground3",
         UnknownLegend, "legendcard/unknown_without_top", LegendTop,
+        JuniorPrefix + "7001091", JuniorPrefix + "7009001",
         "legendcard/legend_r1_01", "legendcard/legend_r3_02", "legendcard/legend_r3_05", "legendcard/legend_m2_07", "legendcard/r4", "legendcard/t6",
         "gameui/stands", "gameui/parking_space", "gameui/lighting", "gameui/fast_food", "gameui/fan_zone", "gameui/fan_shop",
         PersonSlot, PersonOwned,
@@ -125,6 +131,7 @@ public static partial class GameArt
         set.Add(PersonOwned, _ => PersonPicture(true));
         set.Add(UniformShowcasePrefix + "*", path => Number(path) is { } n ? UniformShowcasePicture(n) : null);
         set.Add(LegendPrefix + "*", path => PortraitPicture(path[LegendPrefix.Length..]));
+        set.Add(JuniorPrefix + "*", path => long.TryParse(path[JuniorPrefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? PortraitPicture(path["Portraits/".Length..]) : null);
         AddBadges(set);
         AddOffers(set);
         return set;
@@ -520,23 +527,33 @@ public static partial class GameArt
     {
         if (code.Length == 0 || code.Contains('/'))
             return null;
-        var h = new StableHash("portrait:" + code);
-        var tier = TierOf(code);
+        var (h, hue, frame, jersey, trim) = LegendLook(code);
         var c = new PixelCanvas(192, 192);
         var m = new Vector2(96, 96);
         var s = 192 / 128f;
-        var frame = tier switch { 1 => Bronze, 2 => Silver, 3 => Gold, 4 => Ice, 5 => new Color(0.86f, 0.2f, 0.3f), 6 => new Color(0.6f, 0.45f, 0.95f), _ => Silver };
-        var hue = h.Range(0, 1);
         var disc = Circle(m, 92);
         c.Fill(disc, Vertical(Hsv(hue, 0.35f, 0.55f), Hsv(hue + 0.05f, 0.55f, 0.25f), 0, 192));
         c.Fill(Intersect(disc, p => MathF.Sin(MathF.Atan2(p.Y - 60, p.X - 96) * 10) - 0.6f), Grey(1, 0.08f));
-        var jersey = Hsv(h.Range(0, 1), h.Range(0.6f, 0.85f), h.Range(0.55f, 0.9f));
-        var trim = h.Pick(2) == 0 ? Grey(1) : frame;
         // The face is painted straight onto the backdrop and clipped to the disc (the backdrop is the disc too).
         Face(c, m + new Vector2(0, 8), s * 0.95f, h, jersey, trim);
         c.Mask(disc);
         c.Fill(Outline(disc, 7), Vertical(Mix(frame, Grey(1), 0.4f), Shade(frame, 0.6f), 0, 192));
         return new GeneratedPicture(ProceduralKind.Avatar, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    /// <summary>
+    /// A legend's look from its picture code: the seed of its face (ready for <see cref="GameMotifs.Face"/>), the
+    /// backdrop's hue, the frame's metal by tier, and the jersey and its trim. Every picture of the legend uses it,
+    /// so the same legend has the same face everywhere.
+    /// </summary>
+    internal static (StableHash Face, float Hue, Color Frame, Color Jersey, Color Trim) LegendLook(string code)
+    {
+        var h = new StableHash("portrait:" + code);
+        var frame = TierOf(code) switch { 1 => Bronze, 2 => Silver, 3 => Gold, 4 => Ice, 5 => new Color(0.86f, 0.2f, 0.3f), 6 => new Color(0.6f, 0.45f, 0.95f), _ => Silver };
+        var hue = h.Range(0, 1);
+        var jersey = Hsv(h.Range(0, 1), h.Range(0.6f, 0.85f), h.Range(0.55f, 0.9f));
+        var trim = h.Pick(2) == 0 ? Grey(1) : frame;
+        return (h, hue, frame, jersey, trim);
     }
 
     private static int TierOf(string code)
