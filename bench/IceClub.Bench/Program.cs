@@ -24,12 +24,6 @@ if (args is ["--replay-memory", ..] replayMemory)
     return 0;
 }
 
-if (args is ["--art-probe"])
-{
-    IceClub.Bench.Rendering.GameArtBenchmarks.Probe();
-    return 0;
-}
-
 if (args is ["--art-memory"])
 {
     IceClub.Bench.Rendering.GameArtBenchmarks.KeptBytes();

@@ -8,7 +8,8 @@ namespace IceClub.Bench.Rendering;
 /// The game's drawn art set on the CPU: every sample picture painted once, against the generic stand-ins the same
 /// paths gave before the set (the set is not registered here, so <see cref="ProceduralArt.Generate"/> answers
 /// with the generic families); and the pictures one screen needs on its first show. <see cref="KeptBytes"/>
-/// prints the pixel memory the pictures keep once cached.
+/// (<c>--art-memory</c>) prints the pixel memory the pictures keep once cached, each picture's processor time and
+/// each page's first show.
 /// </summary>
 [MemoryDiagnoser]
 public class GameArtBenchmarks
@@ -34,6 +35,9 @@ public class GameArtBenchmarks
 
     [Benchmark(Description = "tokens page first show (11 pictures)")]
     public long TokensPageFirstShow() => Sum(TokensPage, GameArt.Set.Paint);
+
+    [Benchmark(Description = "uniforms page first show (2 showcases, 1 tile)")]
+    public long UniformsPageFirstShow() => Sum(UniformsPage, GameArt.Set.Paint);
 
     [IterationSetup(Target = nameof(StoreMainWarmed))]
     public void WarmStoreMain() => GameArt.Set.Warm(StoreMain).Wait();
@@ -66,7 +70,6 @@ public class GameArtBenchmarks
             process.Refresh();
             return (key, TotalMilliseconds: (process.TotalProcessorTime - start).TotalMilliseconds);
         }).OrderByDescending(static t => t.TotalMilliseconds).ToArray();
-        Console.WriteLine($"gc pause {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms, gen2 {GC.CollectionCount(2)}, gen0 {GC.CollectionCount(0)}");
         Console.WriteLine($"painted once: {times.Sum(static t => t.TotalMilliseconds):F0} ms processor time in all, {times.Count(static t => t.TotalMilliseconds > 33)} over 33 ms");
         Console.WriteLine("slowest: " + string.Join(", ", times.Take(12).Select(static t => $"{t.key} {t.TotalMilliseconds:F1} ms")));
         // A page's first show, five times: the first run also compiles what the page's painters need; the
@@ -86,46 +89,5 @@ public class GameArtBenchmarks
 
             Console.WriteLine($"{name} first show: {runs.Min():F1} ms processor time (runs {string.Join(" / ", runs.Select(static r => r.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}), {kept / 1024.0:F0} KiB");
         }
-    }
-
-    public static void Probe()
-    {
-        void Time(string name, Action a)
-        {
-            for (var round = 0; round < 3; round++)
-            {
-                var process = System.Diagnostics.Process.GetCurrentProcess();
-                var start = process.TotalProcessorTime;
-                var w = System.Diagnostics.Stopwatch.StartNew();
-                for (var i = 0; i < 10; i++)
-                    a();
-                process.Refresh();
-                Console.WriteLine($"{name}: {(process.TotalProcessorTime - start).TotalMilliseconds / 10:F2} ms cpu, {w.Elapsed.TotalMilliseconds / 10:F2} ms wall");
-            }
-        }
-
-        var top = new IceClub.Engine.Rendering.Color(0.2f, 0.3f, 0.4f);
-        var bottom = new IceClub.Engine.Rendering.Color(0.5f, 0.3f, 0.1f);
-        if (Environment.GetEnvironmentVariable("ART_PROBE_TILES") is { } only)
-        {
-            for (var i = 0; i < 40; i++)
-                foreach (var key in StoreMain)
-                    GameArt.Set.Paint(key);
-            return;
-        }
-
-        var floats = new float[288 * 200 * 4];
-        Time("calibration: 230k float writes", () =>
-        {
-            for (var i = 0; i < floats.Length; i++)
-                floats[i] = floats[i] * 0.5f + 1;
-        });
-        Time("new canvas 288x200", () => new PixelCanvas(288, 200));
-        Time("paint gradient 288x200", () => new PixelCanvas(288, 200).Paint(p => Palette.Mix(top, bottom, p.Y / 200)));
-        Time("fill flat disc r92", () => new PixelCanvas(288, 200).Fill(Sdf.Circle(new System.Numerics.Vector2(144, 100), 92), top));
-        Time("fill star r40", () => new PixelCanvas(288, 200).Fill(Sdf.Star(new System.Numerics.Vector2(144, 100), 40, 17), top));
-        Time("to rgba", () => new PixelCanvas(288, 200).ToRgba());
-        Time("store legends tile", () => GameArt.Set.Paint(GameArt.StoreTilePrefix + "shop_legends"));
-        Time("store tactics tile", () => GameArt.Set.Paint(GameArt.StoreTilePrefix + "util_tactics"));
     }
 }
