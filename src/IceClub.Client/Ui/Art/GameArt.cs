@@ -69,7 +69,7 @@ public static partial class GameArt
         JuniorPrefix + "7001091", JuniorPrefix + "7009001",
         "legendcard/legend_r1_01", "legendcard/legend_r3_02", "legendcard/legend_r3_05", "legendcard/legend_m2_07", "legendcard/r4", "legendcard/t6",
         "gameui/stands", "gameui/parking_space", "gameui/lighting", "gameui/fast_food", "gameui/fan_zone", "gameui/fan_shop",
-        PersonSlot, PersonOwned,
+        PersonSlot, PersonOwned, GaugeFramePrefix + "3", GaugeMaskPrefix + "3",
         LeaguePrefix + "european", LeaguePrefix + "swedish", LeaguePrefix + "north_american", LeaguePrefix + "finnish", LeaguePrefix + "czech", LeaguePrefix + "none",
         TacticPrefix + "attack_center", TacticPrefix + "attack_overboard", TacticPrefix + "defend_active", TacticPrefix + "more_umbrella", TacticPrefix + "less_box", TacticPrefix + "five_protection",
         TaskPrefix + "money", TaskPrefix + "token", TaskPrefix + "player", QuestPrefix + "income", QuestPrefix + "infrastructure", QuestPrefix + "level", QuestPrefix + "match", QuestPrefix + "spend",
@@ -455,7 +455,7 @@ public static partial class GameArt
                 for (var i = 0; i < 3; i++)
                     for (var j = 0; j < 2; j++)
                         c.Fill(Circle(P(42 + i * 22, 26 + j * 14), 5.5f * s), new Color(1, 0.95f, 0.6f));
-                c.Fill(Polygon(P(30, 48), P(98, 48), P(120, 120), P(8, 120)), new Color(1, 0.95f, 0.6f, 0.18f));
+                c.Fill(Intersect(Polygon(P(30, 48), P(98, 48), P(120, 120), P(8, 120)), Grow(plate, -4 * s)), new Color(1, 0.95f, 0.6f, 0.18f));
                 break;
             case "fast_food":
                 var bun = Intersect(Circle(P(52, 70), 30 * s), p => p.Y - P(0, 68).Y);
