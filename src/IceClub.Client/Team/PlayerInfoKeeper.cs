@@ -293,9 +293,32 @@ public class PlayerInfoKeeper : Component
             }
 
             isLegendaryCard = playerData.legendary;
+            if (!playerData.legendary && PortraitPicture is { } portrait)
+                ShowPortrait(portrait, shortInfo.level, playerData.playerType);
         }
 
         gameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// A picture to show a player who is not a legend by (a junior's portrait) instead of the club's shirt; null
+    /// keeps the shirt.
+    /// </summary>
+    public string? PortraitPicture { get; set; }
+
+    private void ShowPortrait(string path, int level, string? playerType)
+    {
+        if (imgMainFace == null || SpriteSource.Get(path) is not { } face)
+            return;
+        imgMainFace.sprite = face;
+        if (hatImg != null)
+            hatImg.enabled = false;
+        SetActiveLegendSpecialSign(false);
+        temporal?.SetActive(false);
+        legendaryBlock?.SetActive(true);
+        standartBlock?.SetActive(false);
+        textLvlNumber?.SetLiteral(level.ToString(CultureInfo.InvariantCulture));
+        textLvlName?.SetLiteral(RichText.Escape(GP.GetShortPlayerType(playerType)));
     }
 
     /// <summary>The two bars: value / 100 of the widest, kept between the narrowest and the widest.</summary>

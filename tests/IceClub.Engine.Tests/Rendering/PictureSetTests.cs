@@ -70,13 +70,17 @@ public class PictureSetTests
         Assert.Equal(3, calls);
     }
 
-    public static TheoryData<string> Shapes => new() { "small circle", "thin ring", "turned box", "stroked text" };
+    public static TheoryData<string> Shapes => new() { "small circle", "thin ring", "turned box", "stroked text", "large disc", "box with a hole", "wide ellipse", "clipped stripes" };
 
     private static Func<Vector2, float> ShapeOf(string name) => name switch
     {
         "small circle" => Circle(new Vector2(201.3f, 37.7f), 2.2f),
         "thin ring" => Outline(Circle(new Vector2(128, 96), 90), 1.2f),
         "turned box" => Rotate(RoundedBox(new Rect(60, 40, 140, 20), 6), new Vector2(130, 50), 0.7f),
+        "large disc" => Circle(new Vector2(120.4f, 99.1f), 88),
+        "box with a hole" => Subtract(Union(RoundedBox(new Rect(10, 12, 200, 150), 20), Circle(new Vector2(220, 40), 30)), Circle(new Vector2(100, 90), 40)),
+        "wide ellipse" => Ellipse(new Vector2(128, 96), new Vector2(120, 50)),
+        "clipped stripes" => Intersect(Circle(new Vector2(128, 96), 80), p => MathF.Abs(p.X % 24 - 12) - 4),
         _ => StrokeFont.Text("12%", new Vector2(128, 120), 40, 3),
     };
 
@@ -85,15 +89,61 @@ public class PictureSetTests
     public void A_fill_covers_every_pixel_the_shape_reaches(string name)
     {
         var shape = ShapeOf(name);
-        var canvas = new PixelCanvas(256, 192);
-        canvas.Fill(shape, Color.White);
-        var rgba = canvas.ToRgba();
+        var flat = new PixelCanvas(256, 192);
+        flat.Fill(shape, Color.White);
+        var graded = new PixelCanvas(256, 192);
+        graded.Fill(shape, p => new Color(p.Y / 192, 0.5f, 1));
+        var flatRgba = flat.ToRgba();
+        var gradedRgba = graded.ToRgba();
 
-        for (var y = 0; y < canvas.Height; y++)
-            for (var x = 0; x < canvas.Width; x++)
+        for (var y = 0; y < flat.Height; y++)
+            for (var x = 0; x < flat.Width; x++)
             {
+                var i = (y * flat.Width + x) * 4;
                 var expected = Color.ToByte(Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0, 1));
-                Assert.Equal(expected, rgba[(y * canvas.Width + x) * 4 + 3]);
+                Assert.Equal(expected, flatRgba[i + 3]);
+                Assert.Equal(expected, gradedRgba[i + 3]);
+                if (expected > 0)
+                    Assert.InRange(gradedRgba[i], Color.ToByte((y + 0.5f) / 192) - 1, Color.ToByte((y + 0.5f) / 192) + 1);
+            }
+    }
+
+    [Fact]
+    public void A_finished_canvas_takes_no_more_drawing_and_a_new_one_starts_clear()
+    {
+        var first = new PixelCanvas(64, 64);
+        first.Fill(Circle(new Vector2(32), 40), Color.White);
+        first.ToRgba();
+
+        Assert.Throws<ObjectDisposedException>(() => first.Fill(Circle(new Vector2(32), 4), Color.White));
+        Assert.Throws<ObjectDisposedException>(() => first.ToRgba());
+        // The next canvas may reuse the finished one's memory; it must not show its pixels.
+        Assert.All(new PixelCanvas(64, 64).ToRgba(), b => Assert.Equal(0, b));
+    }
+
+    [Theory]
+    [InlineData("atlas/Form:type2layer1")]
+    [InlineData("atlas/BackForm:type4layer2")]
+    public void A_layer_painted_onto_a_canvas_matches_its_picture_and_takes_the_tint(string path)
+    {
+        var picture = ProceduralArt.Generate(path)!;
+        var plain = new PixelCanvas(picture.Width + 10, picture.Height);
+        var tinted = new PixelCanvas(picture.Width + 10, picture.Height);
+
+        Assert.True(ProceduralArt.PaintOnto(path, plain, 10, 0, Color.White));
+        Assert.True(ProceduralArt.PaintOnto(path, tinted, 10, 0, new Color(1, 0, 0)));
+        Assert.False(ProceduralArt.PaintOnto("sounds/click.wav", plain, 0, 0, Color.White));
+        var a = plain.ToRgba();
+        var b = tinted.ToRgba();
+        for (var y = 0; y < picture.Height; y++)
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var i = (y * picture.Width + x) * 4;
+                var j = (y * (picture.Width + 10) + x + 10) * 4;
+                for (var k = 0; k < 4; k++)
+                    Assert.InRange(a[j + k], picture.Rgba[i + k] - 1, picture.Rgba[i + k] + 1);
+                Assert.Equal(0, b[j + 1]);
+                Assert.InRange(b[j], picture.Rgba[i] - 1, picture.Rgba[i] + 1);
             }
     }
 

@@ -3,6 +3,7 @@ using IceClub.Client.Core;
 using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team;
+using IceClub.Client.Ui.Art;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Loop;
@@ -136,6 +137,8 @@ public sealed class PlayerAcademyCell : Component
         card.isLegendaryCard = false;
         if (player is not null)
         {
+            // A junior has no legend picture: his portrait is drawn from his id.
+            card.PortraitPicture = GameArt.JuniorPortrait(player.playerId);
             card.playerShortInfo = player;
         }
         else

@@ -17,6 +17,11 @@ public static partial class GameArt
     public const string AchievementPrefix = "atlas/Achievements:";
     public const string CardPrefix = "atlas/Cards:card_";
 
+    /// <summary>An improvement's level gauge: its frame and the gloss over its fill, by the number of levels.</summary>
+    public const string GaugeFramePrefix = "imgwww/level_frame_";
+
+    public const string GaugeMaskPrefix = "imgwww/level_mask_";
+
     private static void AddBadges(PictureSet set)
     {
         set.Add(LeaguePrefix + "*", path => LeagueCrestPicture(path[LeaguePrefix.Length..]));
@@ -25,6 +30,36 @@ public static partial class GameArt
         set.Add(QuestPrefix + "*", path => QuestPicture(path[QuestPrefix.Length..]));
         set.Add(AchievementPrefix + "*", path => AchievementPicture(path[AchievementPrefix.Length..]));
         set.Add(CardPrefix + "*", path => ActionCardPicture(path[CardPrefix.Length..]));
+        set.Add(GaugeFramePrefix + "*", path => Number(path) is { } n ? GaugePicture(n, false) : null);
+        set.Add(GaugeMaskPrefix + "*", path => Number(path) is { } n ? GaugePicture(n, true) : null);
+    }
+
+    /// <summary>
+    /// A level gauge for <paramref name="levels"/> levels (it is stretched over a 700 × 110 bar): the frame is a steel
+    /// rim with a notch between levels, open inside so the fill shows; the mask is the gloss laid over the fill.
+    /// </summary>
+    internal static GeneratedPicture GaugePicture(int levels, bool mask)
+    {
+        const int w = 448, h = 70;
+        var c = new PixelCanvas(w, h);
+        var outer = RoundedBox(new Rect(1, 1, w - 2, h - 2), 34);
+        var inner = RoundedBox(new Rect(9, 9, w - 18, h - 18), 26);
+        if (mask)
+        {
+            c.Fill(Intersect(inner, p => p.Y - h * 0.42f), Grey(1, 0.22f));
+            return Picture(c);
+        }
+
+        c.Fill(Subtract(outer, inner), Vertical(new Color(0.55f, 0.62f, 0.75f), new Color(0.22f, 0.27f, 0.38f), 0, h));
+        c.Fill(Outline(inner, 2), Alpha(Ink, 0.8f));
+        levels = Math.Clamp(levels, 1, 12);
+        for (var i = 1; i < levels; i++)
+        {
+            var x = 9 + (w - 18) * i / (float)levels;
+            c.Fill(Intersect(inner, p => MathF.Abs(p.X - x) - 1.5f), Alpha(Ink, 0.55f));
+        }
+
+        return Picture(c);
     }
 
     /// <summary>A league's crest: a shield in the league's colours with its emblem and its letters on a ribbon.</summary>

@@ -63,7 +63,7 @@ public static partial class GameArt
         };
         var top = Hsv(hue, 0.55f, 0.5f);
         var bottom = Hsv(hue + 0.04f, 0.7f, 0.2f);
-        c.Paint(p => Mix(top, bottom, p.Y / h));
+        c.PaintRows(y => Mix(top, bottom, y / h));
         c.Fill(p => MathF.Abs(p.Y - h / 2f) - 2, Grey(1, 0.08f));
         c.Fill(Outline(Circle(new Vector2(w / 2f, h / 2f), 70), 3), Grey(1, 0.08f));
         foreach (var x in new[] { w * 0.2f, w * 0.8f })
@@ -119,6 +119,13 @@ public static partial class GameArt
                 c.Fill(Union(Segment(new Vector2(m.X - 96, m.Y - 60), m + new Vector2(0, 10), 4), Segment(new Vector2(m.X + 96, m.Y - 60), m + new Vector2(0, 10), 4)), new Color(0.6f, 0.65f, 0.75f));
                 Inked(c, Circle(m + new Vector2(0, 10), 22), new Color(0.9f, 0.25f, 0.3f), 3);
                 c.Fill(Star(m + new Vector2(0, 10), 13, 5), Gold);
+                break;
+            case "problems" or "problems_min":
+                // The administration's apology: a gift with a heart on its lid.
+                GiftBox(c, m + new Vector2(0, 16), s * 0.95f, new Color(0.3f, 0.6f, 0.95f), new Color(0.95f, 0.3f, 0.4f), 0);
+                var heart = Union(Circle(m + new Vector2(-14, -92), 16), Circle(m + new Vector2(14, -92), 16), Polygon(m + new Vector2(-29, -86), m + new Vector2(29, -86), m + new Vector2(0, -54)));
+                c.Fill(Grow(heart, 3), new Color(0.45f, 0.05f, 0.1f));
+                c.Fill(heart, new Color(0.95f, 0.25f, 0.35f));
                 break;
             default:
                 // A card back: the rink lines only, with a puck.
@@ -187,7 +194,8 @@ public static partial class GameArt
             return null;
         var hue = booster switch { "double" => 0.45f, "triple" => 0.6f, _ => 0.8f };
         var c = new PixelCanvas(384, 192);
-        c.Paint(p => Mix(Hsv(hue, 0.55f, 0.45f), Hsv(hue + 0.05f, 0.7f, 0.18f), p.X / 384));
+        var (left, right) = (Hsv(hue, 0.55f, 0.45f), Hsv(hue + 0.05f, 0.7f, 0.18f));
+        c.Paint(p => Mix(left, right, p.X / 384));
         for (var i = 0; i < 7; i++)
         {
             var y = 20 + i * 26f;

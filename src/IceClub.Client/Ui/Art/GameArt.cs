@@ -27,6 +27,11 @@ public static partial class GameArt
 
     public const string UnknownLegend = "legendcard/kart_zagl";
 
+    /// <summary>A junior's portrait, distinct and stable per player id ("Portraits/junior_7001091").</summary>
+    public const string JuniorPrefix = "Portraits/junior_";
+
+    public static string JuniorPortrait(long playerId) => JuniorPrefix + playerId.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The band over a hidden legend's card, greyscale so its category tints it.</summary>
     public const string LegendTop = "gameui/legend_top";
 
@@ -61,9 +66,10 @@ public static partial class GameArt
         "gameui/energy_small", "gameui/spirit_medium", "gameui/med_large",
         "gameui/kart_2", "gameui/typeLegendsBackground1", "gameui/typeLegendsBackground3",
         UnknownLegend, "legendcard/unknown_without_top", LegendTop,
+        JuniorPrefix + "7001091", JuniorPrefix + "7009001",
         "legendcard/legend_r1_01", "legendcard/legend_r3_02", "legendcard/legend_r3_05", "legendcard/legend_m2_07", "legendcard/r4", "legendcard/t6",
         "gameui/stands", "gameui/parking_space", "gameui/lighting", "gameui/fast_food", "gameui/fan_zone", "gameui/fan_shop",
-        PersonSlot, PersonOwned,
+        PersonSlot, PersonOwned, GaugeFramePrefix + "3", GaugeMaskPrefix + "3",
         LeaguePrefix + "european", LeaguePrefix + "swedish", LeaguePrefix + "north_american", LeaguePrefix + "finnish", LeaguePrefix + "czech", LeaguePrefix + "none",
         TacticPrefix + "attack_center", TacticPrefix + "attack_overboard", TacticPrefix + "defend_active", TacticPrefix + "more_umbrella", TacticPrefix + "less_box", TacticPrefix + "five_protection",
         TaskPrefix + "money", TaskPrefix + "token", TaskPrefix + "player", QuestPrefix + "income", QuestPrefix + "infrastructure", QuestPrefix + "level", QuestPrefix + "match", QuestPrefix + "spend",
@@ -125,6 +131,7 @@ public static partial class GameArt
         set.Add(PersonOwned, _ => PersonPicture(true));
         set.Add(UniformShowcasePrefix + "*", path => Number(path) is { } n ? UniformShowcasePicture(n) : null);
         set.Add(LegendPrefix + "*", path => PortraitPicture(path[LegendPrefix.Length..]));
+        set.Add(JuniorPrefix + "*", path => long.TryParse(path[JuniorPrefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? PortraitPicture(path["Portraits/".Length..]) : null);
         AddBadges(set);
         AddOffers(set);
         return set;
@@ -226,7 +233,8 @@ public static partial class GameArt
         var c = new PixelCanvas(288, 200);
         var m = new Vector2(144, 104);
         var s = 150 / 128f;
-        c.Paint(p => Mix(Hsv(hue, 0.55f, 0.5f), Hsv(hue + 0.05f, 0.7f, 0.2f), p.Y / 200));
+        var (top, bottom) = (Hsv(hue, 0.55f, 0.5f), Hsv(hue + 0.05f, 0.7f, 0.2f));
+        c.PaintRows(y => Mix(top, bottom, y / 200));
         c.Fill(Circle(m, 92), Radial(Hsv(hue, 0.35f, 0.95f, 0.45f), Hsv(hue, 0.5f, 0.5f, 0), m, 92));
         for (var i = 0; i < 6; i++)
             c.Fill(Star(new Vector2(24 + i * 48, i % 2 == 0 ? 24 : 178), 5, 2, 4), Grey(1, 0.25f));
@@ -392,33 +400,18 @@ public static partial class GameArt
     {
         var c = new PixelCanvas(512, 256);
         var (body, pattern, trim) = ShowcaseColours[(type % ShowcaseColours.Length + ShowcaseColours.Length) % ShowcaseColours.Length];
-        Color[] front = [body, body, pattern, trim, Grey(1)];
+        // Front layer 0 is the same whole body as layer 1; it is left out.
+        Color[] front = [Color.Clear, body, pattern, trim, Grey(1)];
         Color[] back = [body, pattern, trim, Grey(1)];
-        for (var layer = 0; layer < front.Length; layer++)
-            Stamp(c, ProceduralArt.Generate($"atlas/Form:type{type}layer{layer}"), front[layer], new Rect(8, 8, 240, 240));
+        // The layers are painted at the showcase's own scale straight onto it, each in its colour.
+        for (var layer = 1; layer < front.Length; layer++)
+            ProceduralArt.PaintOnto($"atlas/Form:type{type}layer{layer}", c, 0, 0, front[layer]);
         for (var layer = 0; layer < back.Length; layer++)
-            Stamp(c, ProceduralArt.Generate($"atlas/BackForm:type{type}layer{layer}"), back[layer], new Rect(264, 8, 240, 240));
+            ProceduralArt.PaintOnto($"atlas/BackForm:type{type}layer{layer}", c, 256, 0, back[layer]);
         var number = StrokeFont.Text("10", new Vector2(384, 130), 64, 14);
         c.Fill(Grow(number, 4), Shade(body, 0.4f));
         c.Fill(number, Mix(trim, pattern, 0.3f));
         return new GeneratedPicture(ProceduralKind.UniformPart, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
-    }
-
-    /// <summary>Blends a picture, multiplied by a tint, into a rectangle of the canvas.</summary>
-    private static void Stamp(PixelCanvas c, GeneratedPicture? picture, Color tint, Rect into)
-    {
-        if (picture is null)
-            return;
-        var px = picture.Rgba;
-        c.Fill(p => -1, p =>
-        {
-            var u = (int)((p.X - into.x) / into.width * picture.Width);
-            var v = (int)((p.Y - into.y) / into.height * picture.Height);
-            if (u < 0 || v < 0 || u >= picture.Width || v >= picture.Height)
-                return Color.Clear;
-            var i = (v * picture.Width + u) * 4;
-            return new Color(px[i] / 255f * tint.r, px[i + 1] / 255f * tint.g, px[i + 2] / 255f * tint.b, px[i + 3] / 255f * tint.a);
-        }, into);
     }
 
     /// <summary>An arena improvement's icon: stands, a car park, a floodlight, fast food, a fan zone, a fan shop.</summary>
@@ -462,7 +455,7 @@ public static partial class GameArt
                 for (var i = 0; i < 3; i++)
                     for (var j = 0; j < 2; j++)
                         c.Fill(Circle(P(42 + i * 22, 26 + j * 14), 5.5f * s), new Color(1, 0.95f, 0.6f));
-                c.Fill(Polygon(P(30, 48), P(98, 48), P(120, 120), P(8, 120)), new Color(1, 0.95f, 0.6f, 0.18f));
+                c.Fill(Intersect(Polygon(P(30, 48), P(98, 48), P(120, 120), P(8, 120)), Grow(plate, -4 * s)), new Color(1, 0.95f, 0.6f, 0.18f));
                 break;
             case "fast_food":
                 var bun = Intersect(Circle(P(52, 70), 30 * s), p => p.Y - P(0, 68).Y);
@@ -534,28 +527,33 @@ public static partial class GameArt
     {
         if (code.Length == 0 || code.Contains('/'))
             return null;
-        var h = new StableHash("portrait:" + code);
-        var tier = TierOf(code);
+        var (h, hue, frame, jersey, trim) = LegendLook(code);
         var c = new PixelCanvas(192, 192);
         var m = new Vector2(96, 96);
         var s = 192 / 128f;
-        var frame = tier switch { 1 => Bronze, 2 => Silver, 3 => Gold, 4 => Ice, 5 => new Color(0.86f, 0.2f, 0.3f), 6 => new Color(0.6f, 0.45f, 0.95f), _ => Silver };
-        var hue = h.Range(0, 1);
         var disc = Circle(m, 92);
         c.Fill(disc, Vertical(Hsv(hue, 0.35f, 0.55f), Hsv(hue + 0.05f, 0.55f, 0.25f), 0, 192));
         c.Fill(Intersect(disc, p => MathF.Sin(MathF.Atan2(p.Y - 60, p.X - 96) * 10) - 0.6f), Grey(1, 0.08f));
-        var jersey = Hsv(h.Range(0, 1), h.Range(0.6f, 0.85f), h.Range(0.55f, 0.9f));
-        var trim = h.Pick(2) == 0 ? Grey(1) : frame;
-        var face = new PixelCanvas(192, 192);
-        Face(face, m + new Vector2(0, 8), s * 0.95f, h, jersey, trim);
-        var rgba = face.ToRgba();
-        c.Fill(disc, p =>
-        {
-            var i = ((int)p.Y * 192 + (int)p.X) * 4;
-            return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
-        });
+        // The face is painted straight onto the backdrop and clipped to the disc (the backdrop is the disc too).
+        Face(c, m + new Vector2(0, 8), s * 0.95f, h, jersey, trim);
+        c.Mask(disc);
         c.Fill(Outline(disc, 7), Vertical(Mix(frame, Grey(1), 0.4f), Shade(frame, 0.6f), 0, 192));
         return new GeneratedPicture(ProceduralKind.Avatar, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    /// <summary>
+    /// A legend's look from its picture code: the seed of its face (ready for <see cref="GameMotifs.Face"/>), the
+    /// backdrop's hue, the frame's metal by tier, and the jersey and its trim. Every picture of the legend uses it,
+    /// so the same legend has the same face everywhere.
+    /// </summary>
+    internal static (StableHash Face, float Hue, Color Frame, Color Jersey, Color Trim) LegendLook(string code)
+    {
+        var h = new StableHash("portrait:" + code);
+        var frame = TierOf(code) switch { 1 => Bronze, 2 => Silver, 3 => Gold, 4 => Ice, 5 => new Color(0.86f, 0.2f, 0.3f), 6 => new Color(0.6f, 0.45f, 0.95f), _ => Silver };
+        var hue = h.Range(0, 1);
+        var jersey = Hsv(h.Range(0, 1), h.Range(0.6f, 0.85f), h.Range(0.55f, 0.9f));
+        var trim = h.Pick(2) == 0 ? Grey(1) : frame;
+        return (h, hue, frame, jersey, trim);
     }
 
     private static int TierOf(string code)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using static IceClub.Engine.Rendering.Procedural.Sdf;
 
 namespace IceClub.Engine.Rendering.Procedural;
@@ -6,8 +7,10 @@ namespace IceClub.Engine.Rendering.Procedural;
 /// <summary>The painters of generated pictures, one per family; all deterministic for their seed.</summary>
 internal static class ArtPainters
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Grey(float v, float a = 1) => new(v, v, v, a);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Color Hsv(float h, float s, float v, float a = 1)
     {
         h = (h % 1 + 1) % 1 * 6;
@@ -25,12 +28,14 @@ internal static class ArtPainters
         };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
 
     private static Func<Vector2, Color> Vertical(Color top, Color bottom, float y0, float y1) =>
-        p => Mix(top, bottom, Math.Clamp((p.Y - y0) / Math.Max(1, y1 - y0), 0, 1));
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Mix(top, bottom, Math.Clamp((p.Y - y0) / Math.Max(1, y1 - y0), 0, 1));
 
     // ---- tint-friendly UI pieces (greyscale) ----
 
@@ -91,7 +96,7 @@ internal static class ArtPainters
                 Draw(Star(m, 60 * s, 26 * s), new Color(1, 0.84f, 0.2f));
                 break;
             case "lock":
-                c.Fill(Intersect(Outline(Circle(P(64, 56), 28 * s), 11 * s), p => p.Y - 60 * s), Grey(0.62f));
+                c.Fill(Intersect(Outline(Circle(P(64, 56), 28 * s), 11 * s), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => p.Y - 60 * s), Grey(0.62f));
                 Draw(RoundedBox(new Rect(24 * s, 56 * s, 80 * s, 60 * s), 10 * s), new Color(0.98f, 0.75f, 0.25f));
                 c.Fill(Union(Circle(P(64, 80), 8 * s), Segment(P(64, 80), P(64, 100), 4 * s)), new Color(0.45f, 0.3f, 0.08f));
                 break;
@@ -139,7 +144,7 @@ internal static class ArtPainters
                     new Color(1, 0.78f, 0.22f));
                 break;
             case "person":
-                Draw(Union(Circle(P(64, 42), 26 * s), Intersect(Circle(P(64, 128), 52 * s), p => p.Y - 118 * s)), new Color(0.45f, 0.6f, 0.85f));
+                Draw(Union(Circle(P(64, 42), 26 * s), Intersect(Circle(P(64, 128), 52 * s), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => p.Y - 118 * s)), new Color(0.45f, 0.6f, 0.85f));
                 break;
             case "chat":
                 Draw(Union(RoundedBox(new Rect(10 * s, 16 * s, 108 * s, 76 * s), 22 * s), Polygon(P(30, 84), P(58, 84), P(26, 114))), Grey(0.96f));
@@ -212,11 +217,11 @@ internal static class ArtPainters
                 var inner = Grow(crest, -14 * u);
                 Func<Vector2, float> pattern = d.Pick(5) switch
                 {
-                    0 => p => MathF.Abs(p.X - m.X) - 30 * u,
-                    1 => p => MathF.Abs(p.Y - m.Y) - 26 * u,
-                    2 => p => MathF.Abs(p.X - p.Y) / 1.414f - 26 * u,
-                    3 => p => p.X - m.X,
-                    _ => p => MathF.Abs(MathF.Abs(p.X - m.X) * 0.8f + (p.Y - m.Y) * 0.6f) - 20 * u,
+                    0 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.X - m.X) - 30 * u,
+                    1 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.Y - m.Y) - 26 * u,
+                    2 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.X - p.Y) / 1.414f - 26 * u,
+                    3 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => p.X - m.X,
+                    _ => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(MathF.Abs(p.X - m.X) * 0.8f + (p.Y - m.Y) * 0.6f) - 20 * u,
                 };
                 c.Fill(Intersect(inner, pattern), Grey(1));
                 break;
@@ -254,7 +259,7 @@ internal static class ArtPainters
     }
 
     private static Func<Vector2, float> Scaled(Func<Vector2, float> shape, Vector2 centre, float k) =>
-        p => shape(centre + (p - centre) / k) * k;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => shape(centre + (p - centre) / k) * k;
 
     /// <summary>Two branches of leaves along the lower edges of a crest.</summary>
     private static Func<Vector2, float> Laurel(float u)
@@ -294,30 +299,30 @@ internal static class ArtPainters
         var style = (cut % 6 + 6) % 6;
         var role = back ? layer switch { <= 0 => 0, 1 => 4, 2 => 2, _ => 3 } : layer switch { <= 1 => 0, 2 => 1, 3 => 2, _ => 3 };
         Vector2 P(float x, float y) => new(x * u, y * u);
-        Func<Vector2, float> sleeves = p => Math.Min(p.X - 56 * u, 200 * u - p.X);
+        Func<Vector2, float> sleeves = [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Math.Min(p.X - 56 * u, 200 * u - p.X);
         switch (role)
         {
             case 0:
-                c.Fill(jersey, p => Grey(0.97f - 0.12f * MathF.Abs(p.X / c.Width - 0.5f) - 0.06f * p.Y / c.Height));
+                c.Fill(jersey, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Grey(0.97f - 0.12f * MathF.Abs(p.X / c.Width - 0.5f) - 0.06f * p.Y / c.Height));
                 return;
             case 1:
                 Func<Vector2, float> pattern = style switch
                 {
-                    0 => Union(p => p.Y - 68 * u, sleeves),
-                    1 => p => (MathF.Abs((p.X / u + 4) % 44 - 22) - 9) * u,
-                    2 => p => (MathF.Abs(p.X - p.Y - 10 * u) / 1.414f) - 26 * u,
-                    3 => p => MathF.Abs(p.Y - 124 * u) - 30 * u,
-                    4 => p => p.X - 128 * u,
-                    _ => p => MathF.Abs(MathF.Abs(p.X - 128 * u) * 0.75f + (p.Y - 150 * u) * 0.66f) - 16 * u,
+                    0 => Union([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => p.Y - 68 * u, sleeves),
+                    1 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => (MathF.Abs((p.X / u + 4) % 44 - 22) - 9) * u,
+                    2 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => (MathF.Abs(p.X - p.Y - 10 * u) / 1.414f) - 26 * u,
+                    3 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.Y - 124 * u) - 30 * u,
+                    4 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => p.X - 128 * u,
+                    _ => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(MathF.Abs(p.X - 128 * u) * 0.75f + (p.Y - 150 * u) * 0.66f) - 16 * u,
                 };
                 c.Fill(Intersect(jersey, pattern), Grey(1));
                 return;
             case 2:
                 var collar = Outline(Circle(P(128, back ? 12 : 20), (back ? 24 : 32) * u), 9 * u);
-                Func<Vector2, float> hem = p => Math.Min(MathF.Abs(p.Y - 214 * u) - 7 * u, MathF.Abs(p.Y - 230 * u) - 4 * u);
+                Func<Vector2, float> hem = [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Math.Min(MathF.Abs(p.Y - 214 * u) - 7 * u, MathF.Abs(p.Y - 230 * u) - 4 * u);
                 var cuffs = Union(Segment(P(14, 112), P(38, 134), 9 * u), Segment(P(242, 112), P(218, 134), 9 * u));
                 Func<Vector2, float> sleeveBands = Union(Segment(P(22, 96), P(54, 122), 7 * u), Segment(P(234, 96), P(202, 122), 7 * u));
-                Func<Vector2, float> pins = p => Math.Min(MathF.Abs(p.Y - 88 * u) - 4 * u, MathF.Abs(p.Y - 160 * u) - 4 * u);
+                Func<Vector2, float> pins = [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Math.Min(MathF.Abs(p.Y - 88 * u) - 4 * u, MathF.Abs(p.Y - 160 * u) - 4 * u);
                 Func<Vector2, float> trims = style switch
                 {
                     0 => Union(collar, hem, cuffs),
@@ -325,17 +330,17 @@ internal static class ArtPainters
                     2 => Union(sleeveBands, hem),
                     3 => Union(pins, collar),
                     4 => Union(hem, collar),
-                    _ => Union(cuffs, p => MathF.Abs(p.Y - 222 * u) - 6 * u),
+                    _ => Union(cuffs, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.Y - 222 * u) - 6 * u),
                 };
                 c.Fill(Intersect(jersey, trims), Grey(1));
                 return;
             case 4:
                 Func<Vector2, float> panel = style switch
                 {
-                    1 => p => MathF.Abs(p.X - 128 * u) - 50 * u,
-                    3 => p => MathF.Abs(p.Y - 128 * u) - 52 * u,
-                    5 => p => 78 * u - p.Y,
-                    _ => p => Math.Max(Math.Max(60 * u - p.X, p.X - 196 * u), 56 * u - p.Y),
+                    1 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.X - 128 * u) - 50 * u,
+                    3 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.Y - 128 * u) - 52 * u,
+                    5 => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => 78 * u - p.Y,
+                    _ => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Math.Max(Math.Max(60 * u - p.X, p.X - 196 * u), 56 * u - p.Y),
                 };
                 c.Fill(Intersect(jersey, panel), Grey(1));
                 return;
@@ -344,8 +349,8 @@ internal static class ArtPainters
                 c.Fill(Outline(jersey, 3 * u), Grey(0.15f, 0.55f));
                 c.Fill(Intersect(jersey, Union(Segment(P(56, 124), P(56, 236), 1.6f * u), Segment(P(200, 124), P(200, 236), 1.6f * u),
                     Segment(P(40, 44), P(56, 124), 1.6f * u), Segment(P(216, 44), P(200, 124), 1.6f * u))), Grey(0.2f, 0.4f));
-                c.Fill(Intersect(jersey, p => Math.Min(p.X - 66 * u, 190 * u - p.X) < 0 ? -1 : 1), Grey(0.1f, 0.14f));
-                c.Fill(Intersect(jersey, p => MathF.Abs(p.X - 104 * u) - 12 * u), Grey(1, 0.12f));
+                c.Fill(Intersect(jersey, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Math.Min(p.X - 66 * u, 190 * u - p.X)), Grey(0.1f, 0.14f));
+                c.Fill(Intersect(jersey, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.X - 104 * u) - 12 * u), Grey(1, 0.12f));
                 return;
         }
     }
@@ -358,7 +363,7 @@ internal static class ArtPainters
         var hue = h.Range(0, 1);
         var box = RoundedBox(new Rect(2 * s, 2 * s, w - 4 * s, ht - 4 * s), 16 * s);
         c.Fill(box, Vertical(Hsv(hue, 0.45f, 0.98f), Hsv(hue + 0.05f, 0.8f, 0.55f), 0, ht));
-        c.Fill(Intersect(box, p => ht * 0.78f - p.Y), Grey(0, 0.28f));
+        c.Fill(Intersect(box, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => ht * 0.78f - p.Y), Grey(0, 0.28f));
         c.Fill(Outline(RoundedBox(new Rect(10 * s, 10 * s, w - 20 * s, ht - 20 * s), 10 * s), 4 * s), Grey(1, 0.65f));
         c.Fill(Shape(h.Pick(6), new Vector2(w / 2, ht * 0.42f), 44 * s), Grey(1, 0.92f));
     }
@@ -379,7 +384,7 @@ internal static class ArtPainters
         var third = FlagColours[h.Pick(FlagColours.Length)];
         var pattern = h.Pick(5);
         var shape = RoundedBox(new Rect(0, 0, w, ht), 4);
-        c.Fill(shape, p => pattern switch
+        c.Fill(shape, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => pattern switch
         {
             0 => p.Y < ht / 3 ? a : p.Y < ht * 2 / 3 ? b : third,
             1 => p.X < w / 3 ? a : p.X < w * 2 / 3 ? b : third,
@@ -433,7 +438,7 @@ internal static class ArtPainters
         var angle = h.Range(0.4f, 1.1f);
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var spacing = h.Range(70, 140);
-        c.Paint(p =>
+        c.Paint([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var col = Mix(top, bottom, p.Y / ht);
             var stripe = MathF.Sin(Vector2.Dot(p, dir) / spacing * MathF.Tau) > 0.6f ? 0.05f : 0;
@@ -453,13 +458,13 @@ internal static class ArtPainters
     {
         float w = c.Width, ht = c.Height, s = w / 512f;
         var boards = Hsv(0.6f + level * 0.037f, 0.45f, 0.35f);
-        c.Paint(p => Mix(Shade(boards, 1.15f), Shade(boards, 0.8f), p.Y / ht));
+        c.PaintRows(y => Mix(Shade(boards, 1.15f), Shade(boards, 0.8f), y / ht));
         var rink = RoundedBox(new Rect(24 * s, 24 * s, w - 48 * s, ht - 48 * s), 130 * s);
         c.Fill(rink, Vertical(new Color(0.95f, 0.97f, 1f), new Color(0.86f, 0.91f, 0.97f), 0, ht));
         var red = new Color(0.85f, 0.15f, 0.18f, 0.9f);
         var blue = new Color(0.15f, 0.35f, 0.85f, 0.9f);
         void Line(float y, float half, Color col) =>
-            c.Fill(Intersect(rink, p => MathF.Abs(p.Y - y) - half), col, new Rect(0, y - half, w, half * 2));
+            c.Fill(Intersect(rink, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.Y - y) - half), col, new Rect(0, y - half, w, half * 2));
         void Ring(Vector2 centre, float r, float width, Color col)
         {
             var box = new Rect(centre.X - r, centre.Y - r, r * 2, r * 2);
@@ -486,8 +491,8 @@ internal static class ArtPainters
 
         var crease = new Color(0.45f, 0.7f, 1f, 0.6f);
         var r = 34 * s;
-        c.Fill(Intersect(Circle(new Vector2(w / 2, ht * 0.09f), r), p => ht * 0.09f - p.Y), crease, new Rect(w / 2 - r, ht * 0.09f, r * 2, r));
-        c.Fill(Intersect(Circle(new Vector2(w / 2, ht * 0.91f), r), p => p.Y - ht * 0.91f), crease, new Rect(w / 2 - r, ht * 0.91f - r, r * 2, r));
+        c.Fill(Intersect(Circle(new Vector2(w / 2, ht * 0.09f), r), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => ht * 0.09f - p.Y), crease, new Rect(w / 2 - r, ht * 0.09f, r * 2, r));
+        c.Fill(Intersect(Circle(new Vector2(w / 2, ht * 0.91f), r), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => p.Y - ht * 0.91f), crease, new Rect(w / 2 - r, ht * 0.91f - r, r * 2, r));
         var edge = 30 * s;
         foreach (var band in new[] { new Rect(0, 0, w, 160 * s), new Rect(0, ht - 160 * s, w, 160 * s), new Rect(0, 0, edge, ht), new Rect(w - edge, 0, edge, ht) })
             c.Fill(Outline(rink, 6 * s), Grey(1), band);
@@ -524,7 +529,7 @@ internal static class ArtPainters
         var board = RoundedBox(new Rect(2, 2, w - 4, ht - 4), 14);
         c.Fill(board, new Color(0.9f, 0.95f, 1f));
         c.Fill(Outline(board, 3), new Color(0.3f, 0.45f, 0.7f));
-        c.Fill(Intersect(board, p => MathF.Abs(p.X - w / 2) - 2), new Color(0.85f, 0.2f, 0.2f, 0.8f));
+        c.Fill(Intersect(board, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.X - w / 2) - 2), new Color(0.85f, 0.2f, 0.2f, 0.8f));
         for (var i = 0; i < 5; i++)
         {
             var p = new Vector2(h.Range(20, w / 2 - 16), h.Range(20, ht - 20));

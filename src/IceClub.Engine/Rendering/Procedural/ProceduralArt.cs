@@ -148,6 +148,30 @@ public static partial class ProceduralArt
         var kind = Classify(path);
         if (kind == ProceduralKind.NotASprite)
             return null;
+        var (c, border, tint) = PaintFamily(path, kind);
+        return new GeneratedPicture(kind, c.Width, c.Height, c.ToRgba(), border, new Vector2(0.5f, 0.5f), tint);
+    }
+
+    /// <summary>
+    /// Paints the built-in family's picture of <paramref name="path"/> (not a registered painter's) onto
+    /// <paramref name="target"/> with its top left at (<paramref name="left"/>, <paramref name="top"/>), each pixel
+    /// multiplied by <paramref name="tint"/>, without making the picture's bytes: for pictures composed of tinted
+    /// layers. False when the path names no picture.
+    /// </summary>
+    public static bool PaintOnto(string path, PixelCanvas target, int left, int top, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var kind = Classify(path);
+        if (kind == ProceduralKind.NotASprite)
+            return false;
+        var (c, _, _) = PaintFamily(path, kind);
+        target.Stamp(c, left, top, tint);
+        c.Release();
+        return true;
+    }
+
+    private static (PixelCanvas Canvas, Vector4 Border, bool Tint) PaintFamily(string path, ProceduralKind kind)
+    {
         var lower = path.ToLowerInvariant();
         var (atlas, name) = Split(lower);
         var hash = new StableHash(lower);
@@ -249,7 +273,7 @@ public static partial class ProceduralArt
                 break;
         }
 
-        return new GeneratedPicture(kind, c.Width, c.Height, c.ToRgba(), border, new Vector2(0.5f, 0.5f), tint);
+        return (c, border, tint);
     }
 
     /// <summary>Splits "atlas:sprite" at the last colon; a plain path gives no atlas and its last segment.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IceClub.Engine.Rendering.Procedural;
 
@@ -61,7 +62,7 @@ public static class StrokeFont
 
         var radius = stroke / 2;
         var list = segments.ToArray();
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var d = float.MaxValue;
             foreach (var (a, b) in list)

@@ -63,6 +63,10 @@ public class PictureKeyTests
             if (doc.RootElement.TryGetProperty("improvement", out var improvements))
                 foreach (var improvement in improvements.EnumerateArray())
                     yield return (Path.GetFileName(file) + " arena", IceClub.Client.Club.Arena.ImprovementPictures.PicturePath(improvement.GetProperty("type").GetString())!);
+            if (doc.RootElement.TryGetProperty("academySlots", out var slots))
+                foreach (var slot in slots.EnumerateArray())
+                    if (slot.TryGetProperty("player", out var junior))
+                        yield return (Path.GetFileName(file) + " academy", GameArt.JuniorPortrait(junior.GetProperty("playerId").GetInt64()));
         }
 
         using (var tactics = JsonDocument.Parse(File.ReadAllText(Demo("answers/game.get_tactics.json"))))
@@ -118,6 +122,13 @@ public class PictureKeyTests
         yield return ("promotion card", GameArt.OfferPrefix + "promo_card");
         yield return ("collection mark, missing", GameArt.PersonSlot);
         yield return ("collection mark, owned", GameArt.PersonOwned);
+        yield return ("admin picture that cannot be had", GameArt.OfferPrefix + "problems");
+        yield return ("admin card picture that cannot be had", GameArt.OfferPrefix + "problems_min");
+        foreach (var levels in new[] { 1, 3, 6 })
+        {
+            yield return ("arena gauge of " + levels, IceClub.Client.Club.Arena.ImprovementPictures.FramePrefix + levels);
+            yield return ("arena gauge of " + levels, IceClub.Client.Club.Arena.ImprovementPictures.MaskPrefix + levels);
+        }
     }
 
     /// <summary>The legend pictures the demo records name ("image" of a legendary player).</summary>
