@@ -11,6 +11,7 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Scenes;
 using IceClub.LocalServer.Hosting;
+using R3;
 
 namespace IceClub.Client.Tests;
 
@@ -50,6 +51,7 @@ internal sealed record SignedInOptions
 internal sealed class SignedInFixture : IAsyncDisposable
 {
     private const string StartScene = "signed-in-start";
+    private bool _questPushes;
 
     private readonly LogKind _consoleLevel;
     private readonly LoginKeys _previousKeys = LoginKeys.Current;
@@ -88,7 +90,7 @@ internal sealed class SignedInFixture : IAsyncDisposable
         var serverOptions = new LocalServerOptions { Port = 0, Log = _ => { }, StartupNotices = options.StartupNotices };
         options.Server?.Invoke(serverOptions);
         var server = await LocalGameServer.StartAsync(serverOptions);
-        var fixture = new SignedInFixture(new ClientScreenHost(), server, consoleLevel);
+        var fixture = new SignedInFixture(new ClientScreenHost(), server, consoleLevel) { _questPushes = serverOptions.PushActiveQuest };
         fixture.Start(options);
         return fixture;
     }
@@ -123,9 +125,17 @@ internal sealed class SignedInFixture : IAsyncDisposable
         var accountId = Server.AccountIdOf(login, login) ?? throw new ArgumentException("No demo account signs in as " + login, nameof(login));
         if (recordValues is not null)
             Server.PushAccountUpdate(accountId, recordValues);
+        // The server follows each record it sends with a push of the active quest: the sign-in is over once the
+        // push of the login's record is applied too, so that a test's own pushes come after it.
+        var records = Server.Requests.ExecutedCountOf("account.get_info");
+        var questPushed = false;
+        using var quests = Client.RegisterEvent(ServerEvents.eventUpdateAccount)
+            .Subscribe(u => questPushed |= u?.update?.Any(static x => x?.quest is not null) == true);
         var signIn = Client.SendRequestAsync(ServerMethods.authLogin, new AuthLogin { login = login, password = login });
         Host.WaitUntil(() => signIn.IsCompleted && PlayerInfoManager.loginData is not null && PlayerInfoManager.accountData is not null
-            && SelfInfo.Instance.AccountId.CurrentValue == accountId);
+            && SelfInfo.Instance.AccountId.CurrentValue == accountId
+            && (questPushed || !_questPushes || Server.Requests.ExecutedCountOf("account.get_info") == records)
+            && PlayerInfoManager.QueuedUpdates == 0);
         signIn.GetAwaiter().GetResult();
     }
 

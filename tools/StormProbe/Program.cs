@@ -3,8 +3,10 @@
 // re-login. Reports the requests still waiting at the last re-login and how long they took to drain, or, with
 // --minutes, keeps the storm going that long and samples the client's memory every ten seconds.
 //   dotnet run -c Release --project tools/StormProbe -- --server PATH/IceClub.LocalServer.dll [--drops 300]
-//       [--reconnect-ms 50] [--seed 27] [--minutes M] [--label NAME]
+//       [--reconnect-ms 50] [--seed 27] [--minutes M] [--label NAME] [--max-mb 3000]
 // The server runs in a process of its own (its accounts in a fresh file), so the memory figures are the client's.
+// A run whose client or server grows past --max-mb stops there and says so (a server that never catches up
+// would otherwise take the machine's memory).
 using System.Diagnostics;
 using System.Globalization;
 using IceClub.Client.Account;
@@ -30,8 +32,9 @@ internal sealed record StormOptions
     public int Seed { get; init; } = 27;
     public double Minutes { get; init; }
     public string Label { get; init; } = "storm";
+    public int MaxMegabytes { get; init; } = 3000;
 
-    public const string Usage = "usage: StormProbe --server PATH/IceClub.LocalServer.dll [--drops N (300)] [--reconnect-ms N (50)] [--seed N (27)] [--minutes M] [--label NAME]";
+    public const string Usage = "usage: StormProbe --server PATH/IceClub.LocalServer.dll [--drops N (300)] [--reconnect-ms N (50)] [--seed N (27)] [--minutes M] [--label NAME] [--max-mb N (3000)]";
 
     public static StormOptions? Parse(string[] args, out string? error)
     {
@@ -61,6 +64,9 @@ internal sealed record StormOptions
                 case "--minutes" when double.TryParse(value, CultureInfo.InvariantCulture, out var m) && m > 0:
                     o = o with { Minutes = m };
                     break;
+                case "--max-mb" when int.TryParse(value, CultureInfo.InvariantCulture, out var n) && n > 0:
+                    o = o with { MaxMegabytes = n };
+                    break;
                 default:
                     error = Usage;
                     return null;
@@ -80,16 +86,24 @@ internal sealed record StormOptions
 internal sealed class Storm(StormOptions options)
 {
     private readonly Random _random = new(options.Seed);
+    // Only the requests still waiting are kept: an answered one (a whole account record) is let go at once.
     private readonly List<Task> _requests = [];
+    private long _sent;
+    private long _failed;
     private HeadlessHost _host = null!;
     private ServerWebSocket _client = null!;
     private long _lastFrame;
     private int _dropped;
+    private Process? _server;
+    private long _frames;
+    private string? _overLimit;
+    private readonly Stopwatch _run = Stopwatch.StartNew();
 
     public int Run()
     {
         var folder = Directory.CreateTempSubdirectory("iceclub-storm-");
         using var server = StartServer(folder.FullName, out var webSocket, out var files);
+        _server = server;
         var consoleLevel = Log.ConsoleLevel;
         Log.ConsoleLevel = LogKind.Error;
         var preferences = new Preferences(Path.Combine(folder.FullName, "prefs.json"));
@@ -193,7 +207,8 @@ internal sealed class Storm(StormOptions options)
         {
             if (!Drop())
             {
-                Console.WriteLine($"{options.Label}: no re-login within 120 s after drop {i}");
+                if (_overLimit is null)
+                    Console.WriteLine($"{options.Label}: no re-login within 120 s after drop {i}");
                 return 1;
             }
         }
@@ -201,17 +216,20 @@ internal sealed class Storm(StormOptions options)
         // The last re-login: what is still waiting then is the backlog the server has not caught up with.
         if (!Pump(() => _client.SessionOpen && _client.ConnectionNumber > _dropped, TimeSpan.FromSeconds(120), sending: true))
         {
-            Console.WriteLine($"{options.Label}: no last re-login within 120 s");
+            if (_overLimit is null)
+                Console.WriteLine($"{options.Label}: no last re-login within 120 s");
             return 1;
         }
 
         var stormSeconds = watch.Elapsed.TotalSeconds;
-        var backlog = _requests.Count(static t => !t.IsCompleted);
+        Forget();
+        var backlog = _requests.Count;
         var drain = Stopwatch.StartNew();
         var drained = Pump(() => _requests.TrueForAll(static t => t.IsCompleted), TimeSpan.FromSeconds(300), sending: false);
-        var failed = _requests.Count(static t => t.IsFaulted || t.IsCanceled);
+        Forget();
+        var failed = _failed;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{options.Label}: drops {options.Drops}, requests {_requests.Count}, storm {stormSeconds:0.0} s, backlog at the last re-login {backlog}, drained in {(drained ? drain.Elapsed.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture) + " s" : "more than 300 s")}, failed {failed}"));
+            $"{options.Label}: drops {options.Drops}, requests {_sent}, storm {stormSeconds:0.0} s, backlog at the last re-login {backlog}, drained in {(drained ? drain.Elapsed.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture) + " s" : "more than 300 s")}, failed {failed}"));
         return drained ? 0 : 1;
     }
 
@@ -226,7 +244,7 @@ internal sealed class Storm(StormOptions options)
         {
             if (watch.Elapsed >= nextSample)
             {
-                _requests.RemoveAll(static t => t.IsCompleted);
+                Forget();
                 (double Seconds, long WorkingSet, long Heap, int Waiting) sample = (watch.Elapsed.TotalSeconds, Environment.WorkingSet, GC.GetTotalMemory(false), _requests.Count);
                 samples.Add(sample);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -236,7 +254,8 @@ internal sealed class Storm(StormOptions options)
 
             if (!Drop())
             {
-                Console.WriteLine($"{options.Label}: no re-login within 120 s after drop {drops}");
+                if (_overLimit is null)
+                    Console.WriteLine($"{options.Label}: no re-login within 120 s after drop {drops}");
                 return 1;
             }
 
@@ -251,6 +270,34 @@ internal sealed class Storm(StormOptions options)
         return 0;
     }
 
+    /// <summary>Lets the answered requests go, counting the failed ones.</summary>
+    private void Forget() =>
+        _requests.RemoveAll(t =>
+        {
+            if (!t.IsCompleted)
+                return false;
+            if (t.IsFaulted || t.IsCanceled)
+                _failed++;
+            return true;
+        });
+
+    /// <summary>Whether the client or the server has grown past the limit; the first time, notes both sizes.</summary>
+    private bool OverLimit()
+    {
+        if (_overLimit is not null)
+            return true;
+        var limit = options.MaxMegabytes * 1048576L;
+        _server!.Refresh();
+        var client = Environment.WorkingSet;
+        var server = _server.HasExited ? 0 : _server.WorkingSet64;
+        if (client < limit && server < limit)
+            return false;
+        _overLimit = string.Create(CultureInfo.InvariantCulture,
+            $"{options.Label}: stopped after {_run.Elapsed.TotalSeconds:0} s, past {options.MaxMegabytes} MB: client {client / 1048576} MB, server {server / 1048576} MB, {_requests.Count(static t => !t.IsCompleted)} requests waiting of {_sent} sent");
+        Console.WriteLine(_overLimit);
+        return true;
+    }
+
     /// <summary>Steps frames in real time until the condition holds; each frame sends one record request when asked to.</summary>
     private bool Pump(Func<bool> condition, TimeSpan timeout, bool sending)
     {
@@ -259,8 +306,16 @@ internal sealed class Storm(StormOptions options)
         {
             if (condition())
                 return true;
+            if (++_frames % 500 == 0 && OverLimit())
+                return false;
             if (sending)
+            {
                 _requests.Add(_client.SendRequestAsync(ServerMethods.accountGetInfo, null));
+                _sent++;
+            }
+
+            if (_frames % 100 == 0)
+                Forget();
             Thread.Sleep(1);
             var now = Stopwatch.GetTimestamp();
             var delta = _lastFrame == 0 ? 0.001f : (float)Stopwatch.GetElapsedTime(_lastFrame, now).TotalSeconds;

@@ -5,12 +5,13 @@ namespace IceClub.Engine.Rendering;
 
 /// <summary>
 /// The headless back-end: no GPU. Each frame's draws are recorded in order with their source object's path,
-/// rect, colour, texture key and text; textures keep their pixels in memory.
+/// rect, colour, texture key and text; textures keep their pixels in memory, compactly where they allow it: a
+/// texture that is white throughout keeps only its alpha, and a blank one (all zero, as a new render target) nothing.
 /// </summary>
 public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
 {
     private readonly List<DrawCommand> _current = [];
-    private readonly Dictionary<int, byte[]> _pixels = [];
+    private readonly Dictionary<int, StoredPixels> _pixels = [];
     private readonly Stack<Rect> _clips = new();
     private readonly Stack<TextureHandle> _targets = new();
     private int _nextId = 1;
@@ -53,7 +54,7 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
         if (rgba.Length != width * height * 4)
             throw new ArgumentException("RGBA data does not match the size", nameof(rgba));
         var handle = new TextureHandle(_nextId++, width, height, key);
-        _pixels[handle.Id] = rgba.ToArray();
+        _pixels[handle.Id] = StoredPixels.Of(rgba);
         return handle;
     }
 
@@ -67,15 +68,18 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
     {
         if (texture.IsReleased || !_pixels.TryGetValue(texture.Id, out var data))
             throw new ObjectDisposedException(texture.Key, "The texture was released");
-        return (byte[])data.Clone();
+        return data.ToRgba(texture.Width * texture.Height);
     }
 
     public void UpdateTextureRegion(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
-        if (texture.IsReleased || !_pixels.TryGetValue(texture.Id, out var data))
+        if (texture.IsReleased || !_pixels.TryGetValue(texture.Id, out var stored))
             throw new ObjectDisposedException(texture.Key, "The texture was released");
         TextureRegion.Check(texture, x, y, width, height, rgba);
         Renderer.TextureWrites++;
+        // A texture written to part by part keeps its whole RGBA from then on.
+        var data = stored.Rgba ?? stored.ToRgba(texture.Width * texture.Height);
+        _pixels[texture.Id] = new StoredPixels(data, null);
         for (var row = 0; row < height; row++)
             rgba.Slice(row * width * 4, width * 4).CopyTo(data.AsSpan(((y + row) * texture.Width + x) * 4));
     }
@@ -132,8 +136,54 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
         _current.Add(new DrawCommand(DrawKind.PopClip, "", default, Color.Clear));
     }
 
-    public TextureHandle CreateRenderTarget(int width, int height, string key) =>
-        CreateTexture(width, height, new byte[width * height * 4], key);
+    public TextureHandle CreateRenderTarget(int width, int height, string key)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size");
+        var handle = new TextureHandle(_nextId++, width, height, key);
+        _pixels[handle.Id] = default;
+        return handle;
+    }
+
+    /// <summary>A texture's pixels: the whole RGBA, or the alpha of a texture white throughout, or none for a blank one.</summary>
+    private readonly record struct StoredPixels(byte[]? Rgba, byte[]? Alpha)
+    {
+        public static StoredPixels Of(ReadOnlySpan<byte> rgba)
+        {
+            var white = true;
+            var blank = true;
+            for (var i = 0; i < rgba.Length && (white || blank); i += 4)
+            {
+                white &= rgba[i] == 255 && rgba[i + 1] == 255 && rgba[i + 2] == 255;
+                blank &= rgba[i] == 0 && rgba[i + 1] == 0 && rgba[i + 2] == 0 && rgba[i + 3] == 0;
+            }
+
+            if (blank)
+                return default;
+            if (!white)
+                return new StoredPixels(rgba.ToArray(), null);
+            var alpha = new byte[rgba.Length / 4];
+            for (var i = 0; i < alpha.Length; i++)
+                alpha[i] = rgba[i * 4 + 3];
+            return new StoredPixels(null, alpha);
+        }
+
+        public byte[] ToRgba(int pixels)
+        {
+            if (Rgba is not null)
+                return (byte[])Rgba.Clone();
+            var rgba = new byte[pixels * 4];
+            if (Alpha is null)
+                return rgba;
+            for (var i = 0; i < pixels; i++)
+            {
+                rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+                rgba[i * 4 + 3] = Alpha[i];
+            }
+
+            return rgba;
+        }
+    }
 
     public void BeginRenderTarget(TextureHandle target) => _targets.Push(target);
 

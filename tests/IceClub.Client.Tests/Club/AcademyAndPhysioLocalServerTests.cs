@@ -32,6 +32,8 @@ public sealed class AcademyAndPhysioLocalServerTests : IAsyncLifetime
         _f.Server.SetAcademySlots(Demo, Slots);
         _f.SignIn();
         _f.ShowMainMenu();
+        // The main menu's own record reloads would otherwise replace the academy slots a test has just pushed.
+        _f.SettleRecordReloads();
         Router.Instance.OpenUrl("club");
         _f.Host.WaitUntil(() => MainMenuAnimationManager.inst is { currentOpenIndex: 1, selectingInProgress: false } && ClubController.inst is { isActiveAndEnabled: true });
     }

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace IceClub.Engine.Rendering.Text;
 
 /// <summary>
-/// The glyph bitmaps of one face at one pixel size, packed into an RGBA atlas on the CPU (white with
-/// coverage in alpha). Built on demand per size and cached; each back-end gets the texture on first use.
+/// The glyph bitmaps of one face at one pixel size, packed into an atlas on the CPU. Built on demand per size and
+/// cached for the process; only the coverage is kept (one byte a pixel), and each back-end gets an RGBA texture
+/// (white with the coverage in alpha) made from it on first use.
 /// </summary>
 public sealed unsafe class GlyphAtlas
 {
@@ -39,7 +40,10 @@ public sealed unsafe class GlyphAtlas
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             width = image.Width;
             height = image.Height;
-            rgba = new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
+            var pixels = new ReadOnlySpan<byte>(image.Data, width * height * 4);
+            coverage = new byte[width * height];
+            for (var i = 0; i < coverage.Length; i++)
+                coverage[i] = pixels[i * 4 + 3];
             for (var i = 0; i < codepoints.Length; i++)
             {
                 var g = glyphs[i];
@@ -70,7 +74,21 @@ public sealed unsafe class GlyphAtlas
 
     public int height { get; }
 
-    internal byte[] rgba { get; }
+    /// <summary>Each pixel's coverage, row by row.</summary>
+    internal byte[] coverage { get; }
+
+    /// <summary>Writes the atlas as RGBA (white, the coverage in alpha) into <paramref name="target"/>.</summary>
+    internal void WriteRgba(Span<byte> target)
+    {
+        if (target.Length < coverage.Length * 4)
+            throw new ArgumentException("The target is smaller than the atlas", nameof(target));
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            var p = target.Slice(i * 4, 4);
+            p[0] = p[1] = p[2] = 255;
+            p[3] = coverage[i];
+        }
+    }
 
     /// <summary>The atlas of a face at a pixel size (quantised: a few sizes serve every text).</summary>
     public static GlyphAtlas For(FontHandle font, float pixels)
@@ -109,6 +127,9 @@ public sealed unsafe class GlyphAtlas
     {
         if (_textures.TryGetValue(backend, out var t) && !t.IsReleased)
             return t;
+        // A passing buffer: a pool would keep atlas-sized arrays alive for good.
+        var rgba = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        WriteRgba(rgba);
         t = backend.CreateTexture(width, height, rgba, key);
         _textures.AddOrUpdate(backend, t);
         return t;

@@ -30,9 +30,12 @@ public sealed class MainMenuMatchRowTests : IAsyncLifetime
     private MainScreenController OpenMenu(long matchPause)
     {
         _f.SignIn("demo", "{\"matchPause\":" + matchPause + ",\"contractEvents\":[],\"dismissalEvents\":[],\"injury\":false}");
+        var asked = _f.Server.Requests.CountOf("account.get_info");
         var screen = _f.ShowMainMenu();
-        // The button asks for a fresh record when enabled; its answer sets the end of the pause again.
-        _f.Host.PumpFor(0.3);
+        // The button asks for a fresh record when enabled; its answer sets the end of the pause again, so the
+        // countdown is read once that answer is in.
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("account.get_info") > asked
+            && !_f.Client.PendingRequests.Any(static r => r.commandName == IceClub.Client.Net.ServerMethods.accountGetInfo.name));
         _f.Host.StepFrames(2);
         return screen;
     }

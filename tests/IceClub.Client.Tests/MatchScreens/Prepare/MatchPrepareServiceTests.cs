@@ -198,7 +198,8 @@ public sealed class MatchPrepareServerTests : IAsyncLifetime
         var total = _f.Host.Await(service.GetMedTimeTotalAsync());
 
         _f.Host.Await(service.DoMedProcedureAsync());
-        _f.Host.WaitUntil(() => service.MedTimer.CurrentValue is not null);
+        // The timer comes with the push that follows the answer; a timer of the record before it may read 0.
+        _f.Host.WaitUntil(() => service.MedTimer.CurrentValue is { Seconds: > 0 });
         Assert.Equal(total, service.MedTimer.CurrentValue!.Seconds);
 
         _clock.Advance(TimeSpan.FromSeconds(total));
