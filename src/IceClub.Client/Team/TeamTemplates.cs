@@ -108,15 +108,17 @@ public static class TeamTemplates
         autoSet.node.Anchor(AnchorPreset.MiddleLeft).Size(280, 120).At(930, 0);
         autoSet.label.fontSize = 34;
         editor.btnAutoSet = autoSet.button;
-        // The three kit buttons stand in a column at the right end.
-        editor.btnOpenMedicModal = Kit(panel, "MedicKits", "gameui/med_small", 1370);
-        editor.btnOpenSpiritModal = Kit(panel, "SpiritKits", "gameui/spirit_small", 1300);
-        editor.btnOpenEnergyModal = Kit(panel, "EnergyKits", "gameui/energy_small", 1230);
+        // The three kit buttons stand side by side in the space right of the auto-set button, inside the panel.
+        editor.btnOpenMedicModal = Kit(panel, "MedicKits", "gameui/med_small", 1365);
+        editor.btnOpenSpiritModal = Kit(panel, "SpiritKits", "gameui/spirit_small", 1291);
+        editor.btnOpenEnergyModal = Kit(panel, "EnergyKits", "gameui/energy_small", 1217);
     }
+
+    private const float KitWidth = 70, KitHeight = 110;
 
     private static Button Kit(UiNode panel, string name, string sprite, float x)
     {
-        var node = panel.Child(name).Anchor(AnchorPreset.MiddleLeft).Size(60, 130).At(x, 0).Panel(ThemeColor.SurfaceRaised, 2).Hits(true);
+        var node = panel.Child(name).Anchor(AnchorPreset.MiddleLeft).Size(KitWidth, KitHeight).At(x, 0).Panel(ThemeColor.SurfaceRaised, 2).Hits(true);
         node.Child("Icon").Fill(6, 6, 6, 6).Image(Color.White, SpriteSource.Get(sprite)).Hits(false).Get<Image>().preserveAspect = true;
         return node.Get<Button>();
     }

@@ -73,7 +73,7 @@ public sealed class GameCoreLayeringTests : IDisposable
     [InlineData(1440, 2960)]
     [InlineData(1280, 720)]
     [InlineData(1080, 1920)]
-    public void The_clip_and_the_best_player_banner_play_in_the_rinks_band_clear_of_the_up_bar_the_buttons_and_the_card_slots(int width, int height)
+    public void The_clip_and_the_best_player_banner_play_in_the_rinks_band_clear_of_the_up_bar_the_possession_bar_the_buttons_and_the_card_slots(int width, int height)
     {
         _app.Host.SetScreen(width, height);
         _app.Host.WaitUntil(() => SceneManager.FindByName("RinkCanvas") is not null, Wait.Network());
@@ -94,7 +94,10 @@ public sealed class GameCoreLayeringTests : IDisposable
             Assert.False(Overlap(clip, RectOf(panel)), panel.name + " " + RectOf(panel) + " under the clip " + clip);
         }
 
-        Assert.False(Overlap(best, RectOf(upBar)), "the best-player banner " + best + " over the up bar " + RectOf(upBar));
+        var possession = SceneManager.FindFirst<IceClub.Client.MatchScreens.InMatch.StatisticController>(includeInactive: true)!.ownershipGO!.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var panel in panels)
+            Assert.False(Overlap(best, RectOf(panel)), "the best-player banner " + best + " over " + panel.name + " " + RectOf(panel));
+        Assert.False(Overlap(best, possession), "the best-player banner " + best + " over the possession bar " + possession);
         Assert.True(clip.y >= 0 && clip.yMax <= Screen.LayoutHeight && clip.x >= 0 && clip.xMax <= Screen.ReferenceWidth, "the clip inside the screen: " + clip);
     }
 }

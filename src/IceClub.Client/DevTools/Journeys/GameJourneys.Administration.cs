@@ -54,7 +54,10 @@ public static partial class GameJourneys
             p.Press("Administration/Pagination/Toggle 4");
             p.WaitFor("the finance title", static () => JourneyPlayer.TextAt("Administration/Top/Title") == JourneyPlayer.Translated("arenaAdm/finance"), Wait.Game(5));
             JourneyPlayer.Expect(JourneyPlayer.TextAt("Prices/Tickets/Value") == "18", "the ticket price 18", JourneyPlayer.Describe("Prices/Tickets/Value"));
-            JourneyPlayer.Expect(JourneyPlayer.TextAt("Table/Balance/Day") == "284 500", "the money balance", JourneyPlayer.Describe("Table/Balance/Day"));
+            // The balance is the club's money on the server now: earlier journeys of a run may have changed it.
+            var money = p.Host.ServerNumber(SelfInfo.Instance.AccountId.CurrentValue, "money") ?? 0;
+            var balance = IceClub.Client.ClubIdentity.Finance.FinanceGraficCard.Grouped(money);
+            JourneyPlayer.Expect(JourneyPlayer.TextAt("Table/Balance/Day") == balance, "the money balance " + balance, JourneyPlayer.Describe("Table/Balance/Day"));
         }),
         new("a new logo colour saved from the change-logo modal", static p =>
         {

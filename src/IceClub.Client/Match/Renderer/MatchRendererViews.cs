@@ -105,6 +105,9 @@ public static class MatchRendererViews
     /// <summary>Hands the rink's parts to the renderer once the rink exists.</summary>
     public static void AttachRink(MatchPlayerRenderer renderer, RinkView rink)
     {
+        // The rink sits in the middle of its band between the up bar and the buttons, whatever the window's height.
+        foreach (var confiner in rink.root.GetComponentsInChildren<RinkCameraConfiner>(includeInactive: true))
+            confiner.centreAbove = (ClipAreaBottom - ClipAreaTop) / 2;
         renderer.cameraController = rink.cameraController;
         renderer.playersOnFieldControllers = rink.players;
         renderer.trailController = rink.trails;

@@ -131,8 +131,10 @@ public static class MatchEffectsViews
         var holder = root.Child("BestPlayer").Fill().Hits(false);
         var best = holder.Get<BestPlayerController>();
         best.matchPlayer = player;
-        // In the rink's band, below the up bar with its club chips and below the possession bar.
-        var banner = holder.Child("BestPlayerBanner").Anchor(AnchorPreset.TopCenter).Size(1320, 300).At(0, -(Match.Renderer.MatchRendererViews.ClipAreaTop + 490)).Panel(ThemeColor.SurfaceRaised, 2);
+        // At the foot of the rink's band: below the up bar with its club chips and the possession bar at the band's
+        // top, just above the Events/Tactics row and the card slots, whatever the window's height.
+        var band = holder.Child("Band").Fill(0, Match.Renderer.MatchRendererViews.ClipAreaTop, 0, Match.Renderer.MatchRendererViews.ClipAreaBottom);
+        var banner = band.Child("BestPlayerBanner").Anchor(AnchorPreset.BottomCenter).Pivot(0.5f, 0).Size(1320, 300).At(0, 20).Panel(ThemeColor.SurfaceRaised, 2);
         best.bestPlayerGO = banner.gameObject;
         EmblemTemplates.EnsureRegistered();
         var slot = banner.Child("LogoSlot").Anchor(AnchorPreset.MiddleLeft).Size(220, 220).At(40, 0);

@@ -12,6 +12,17 @@ public abstract class OnBoarding<T> : MonoBoarding, IOnBoardingScreen where T : 
     /// <summary>The steps in step order, filled by the template.</summary>
     public List<T> OnBoardingSteps = [];
 
+    protected override bool StepShown
+    {
+        get
+        {
+            foreach (var step in OnBoardingSteps)
+                if (step != null && step.gameObject.activeSelf)
+                    return true;
+            return false;
+        }
+    }
+
     /// <summary>The controls the machine's entry handed over with the step (a button to press, a title to point at).</summary>
     protected IReadOnlyList<Component?> Anchors { get; set; } = [];
 

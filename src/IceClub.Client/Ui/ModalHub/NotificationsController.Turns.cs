@@ -61,11 +61,13 @@ public sealed partial class NotificationsController
         }
     }
 
-    /// <summary>Whether an onboarding screen is on screen.</summary>
+    /// <summary>Whether an onboarding screen is on screen: under the onboarding holder, or a step shown wherever its screen was placed.</summary>
     public static bool OnboardingShown
     {
         get
         {
+            if (Onboarding.Screens.MonoBoarding.AnyStepShown)
+                return true;
             if (OnBoardingHolder.Instantiate is not { } holder)
                 return false;
             var screens = holder.parentUI != null ? (Transform)holder.parentUI : holder.transform;

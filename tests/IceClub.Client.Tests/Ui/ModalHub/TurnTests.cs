@@ -22,7 +22,7 @@ public sealed class TurnTests : IDisposable
     public void Dispose() => _h.Dispose();
 
     /// <summary>Something standing over the screen: made by the set-up, taken away by the returned action.</summary>
-    public static TheoryData<string> Blockers => ["purchase confirmation", "window with a backdrop", "onboarding step", "drag"];
+    public static TheoryData<string> Blockers => ["purchase confirmation", "window with a backdrop", "onboarding step", "onboarding step beside its control", "drag"];
 
     private Action Block(string blocker)
     {
@@ -44,6 +44,14 @@ public sealed class TurnTests : IDisposable
                 var holder = UiNode.Canvas("OnBoardingHolder").Get<OnBoardingHolder>();
                 var step = UiNode.Wrap(GameObject.Create<RectTransform>("EnergyOnBoarding", holder.transform)).Fill();
                 return () => GameObject.Destroy(step.gameObject);
+            }
+            case "onboarding step beside its control":
+            {
+                // A screen left where its getter put it, in the menu's canvas, not under the onboarding holder.
+                var screen = UiNode.Canvas("MainMenu").Child("EnergyOnBoarding").Fill().Get<IceClub.Client.Onboarding.Screens.EnergyOnBoarding>();
+                var step = UiNode.Wrap(screen.transform).Child("Step0").Fill().Get<IceClub.Client.Onboarding.Screens.EnergyOnBoardingStep>();
+                screen.OnBoardingSteps.Add(step);
+                return () => step.gameObject.SetActive(false);
             }
             case "drag":
             {
@@ -162,7 +170,7 @@ public sealed class TurnTests : IDisposable
     {
         var offer = QueueSubscription();
         _h.Host.StepFrames(3);
-        var unblock = Block("onboarding step");
+        var unblock = Block("onboarding step beside its control");
         _h.Host.StepFrames(2);
         _h.Hub.ShowRewardFromServer(50);
         _h.Host.StepFrames(5);
