@@ -83,7 +83,7 @@ public static class TasksTemplates
             header.icon = tab.Child("Icon").Anchor(AnchorPreset.TopCenter).Size(70, 70).At(0, -20).Image(Color.White, SpriteSource.Get(icon)).Get<Image>();
             header.icon.raycastTarget = false;
             header.icon.preserveAspect = true;
-            header.label = tab.Child("Label").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 10).Term(term, ThemeText.Caption).Get<Text>();
+            header.label = tab.Child("Label").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 10).InsetX(8, 8).Term(term, ThemeText.Caption).Get<Text>();
             header.label.raycastTarget = false;
             var marker = tab.Child("New").Anchor(AnchorPreset.TopRight).Size(44, 44).At(-26, -26).Image(ThemeColor.Negative, SpriteSource.Get("Icons/circle"));
             marker.Get<Image>().raycastTarget = false;
