@@ -94,8 +94,9 @@ public static class TeamTemplates
         groups.prevGroupBtn = UiWidgets.Button(panel, "PrevGroup", UiLabel.Literal("<"), null, ThemeColor.SurfaceRaised).node
             .Anchor(AnchorPreset.MiddleLeft).Size(120, 130).At(30, 0).Get<Button>();
         var lines = panel.Child("LinesTitle").Anchor(AnchorPreset.MiddleLeft).Size(300, 130).At(170, 0);
-        // The line's title is its number; the goalkeepers have a title of their own.
+        // The line's title names it ("Line 2") on one line; the goalkeepers have a title of their own.
         editor.groupCountText = lines.Child("Number").Fill().Text("", ThemeText.Title).Get<Text>();
+        editor.groupCountText.enableWordWrapping = false;
         var keepers = panel.Child("KeepersTitle").Anchor(AnchorPreset.MiddleLeft).Size(300, 130).At(170, 0).Term("createdTeam/goalkeepers", ThemeText.Heading).Active(false);
         editor.variantsTitle.Add(lines.gameObject);
         editor.variantsTitle.Add(keepers.gameObject);
@@ -103,7 +104,8 @@ public static class TeamTemplates
             .Anchor(AnchorPreset.MiddleLeft).Size(120, 130).At(490, 0).Get<Button>();
         var chemistry = panel.Child("Chemistry").Anchor(AnchorPreset.MiddleLeft).Size(260, 130).At(640, 0).Panel(ThemeColor.SurfaceRaised, 2);
         chemistry.Child("Title").Anchor(AnchorPreset.TopStretch).Height(50).At(0, -6).Term("teamMenu/chemistry", ThemeText.Caption);
-        editor.linkChemText = chemistry.Child("Value").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 6).Text("", ThemeText.Number).Get<Text>();
+        editor.linkChemText = chemistry.Child("Value").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 6).InsetX(8, 8).Text("", ThemeText.Number).Get<Text>();
+        editor.linkChemText.enableWordWrapping = false;
         var autoSet = UiWidgets.Button(panel, "AutoSet", UiLabel.Term("teamMenu/autoSet"), null);
         autoSet.node.Anchor(AnchorPreset.MiddleLeft).Size(280, 120).At(930, 0);
         autoSet.label.fontSize = 34;

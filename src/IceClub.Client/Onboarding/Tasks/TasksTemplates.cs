@@ -83,7 +83,7 @@ public static class TasksTemplates
             header.icon = tab.Child("Icon").Anchor(AnchorPreset.TopCenter).Size(70, 70).At(0, -20).Image(Color.White, SpriteSource.Get(icon)).Get<Image>();
             header.icon.raycastTarget = false;
             header.icon.preserveAspect = true;
-            header.label = tab.Child("Label").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 10).Term(term, ThemeText.Caption).Get<Text>();
+            header.label = tab.Child("Label").Anchor(AnchorPreset.BottomStretch).Height(70).At(0, 10).InsetX(8, 8).Term(term, ThemeText.Caption).Get<Text>();
             header.label.raycastTarget = false;
             var marker = tab.Child("New").Anchor(AnchorPreset.TopRight).Size(44, 44).At(-26, -26).Image(ThemeColor.Negative, SpriteSource.Get("Icons/circle"));
             marker.Get<Image>().raycastTarget = false;
@@ -164,7 +164,7 @@ public static class TasksTemplates
 
     private static UIButtonTask ActionButton(UiNode row, float width)
     {
-        var node = row.Child("Button").Anchor(AnchorPreset.MiddleRight).Size(width, 130).At(-30 - width / 2, 0).Panel(ThemeColor.SurfaceRaised, 2).Button();
+        var node = row.Child("Button").Anchor(AnchorPreset.MiddleRight).Size(width, 130).At(-30, 0).Panel(ThemeColor.SurfaceRaised, 2).Button();
         var task = node.Get<UIButtonTask>();
         node.Child("Go").Fill().Term(GoTerm, ThemeText.Button).Get<Text>().raycastTarget = false;
         task.border = Look(node, "Border", on => on.Panel(ThemeColor.Accent, 2));
@@ -201,7 +201,7 @@ public static class TasksTemplates
         item.success = Look(row, "Done", on =>
         {
             on.Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(ClientTheme.RowVeilAlpha));
-            on.Child("Check").Anchor(AnchorPreset.MiddleRight).Size(120, 120).At(-180, 0).Image(ThemeColor.Positive, SpriteSource.Get("Icons/check"));
+            on.Child("Check").Anchor(AnchorPreset.MiddleRight).Size(120, 120).At(-120, 0).Image(ThemeColor.Positive, SpriteSource.Get("Icons/check"));
         });
         return item;
     }
@@ -225,10 +225,10 @@ public static class TasksTemplates
         item.success = Look(row, "Done", on =>
         {
             on.Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(ClientTheme.RowVeilAlpha));
-            on.Child("Check").Anchor(AnchorPreset.MiddleRight).Size(120, 120).At(-180, 0).Image(ThemeColor.Positive, SpriteSource.Get("Icons/check"));
+            on.Child("Check").Anchor(AnchorPreset.MiddleRight).Size(120, 120).At(-120, 0).Image(ThemeColor.Positive, SpriteSource.Get("Icons/check"));
         });
         var blocked = row.Child("Blocked").Fill().Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(ClientTheme.RowVeilAlpha)).Hits(true).Active(false);
-        blocked.Child("Lock").Anchor(AnchorPreset.MiddleRight).Size(110, 110).At(-180, 0).Image(Color.White, SpriteSource.Get("MainMenu/icon_lock"));
+        blocked.Child("Lock").Anchor(AnchorPreset.MiddleRight).Size(110, 110).At(-125, 0).Image(Color.White, SpriteSource.Get("MainMenu/icon_lock"));
         item.blocked = blocked.gameObject;
         return item;
     }

@@ -37,7 +37,11 @@ public static class LootboxTemplates
                 .Image(Color.White, SpriteSource.Get("gameui/frame")).Hits(false);
             mask.Get<Image>().enabled = false;
             mask.Child("Icon").Fill(20, 20, 20, 20).Image(Color.Clear).Hits(false).Get<Image>().preserveAspect = true;
-            place.Child("Caption").Anchor(AnchorPreset.BottomStretch).Pivot(0.5f, 0).Height(110).At(0, 20).Text("", ThemeText.Number);
+            // A kit's caption names its size ("Medium energy drink × 3") in up to two lines fitted to the band.
+            var caption = place.Child("Caption").Anchor(AnchorPreset.BottomStretch).Pivot(0.5f, 0).Height(130).At(0, 16).InsetX(12, 12)
+                .Text("", ThemeText.Number).Get<Text>();
+            caption.enableAutoSizing = true;
+            caption.fontSizeMin = caption.fontSize * 0.5f;
             lootbox.places.Add(place.transform);
         }
 

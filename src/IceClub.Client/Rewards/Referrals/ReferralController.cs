@@ -179,6 +179,7 @@ public sealed class ReferralController : Component
     {
         Log.Info("*** codeUsed = " + codeUsed);
         _reverseTimer?.gameObject.SetActive(false);
+        enterReferralCodeBtn?.gameObject.SetActive(true);
         SetButtonLabel("option/send");
         if (codeUsed)
         {
@@ -200,7 +201,7 @@ public sealed class ReferralController : Component
         }
     }
 
-    /// <summary>While seconds are left the panel waits: a countdown, no marks, no button label, the input locked.</summary>
+    /// <summary>While seconds are left the panel waits: a countdown, no marks, the input locked and its button hidden (a button without a label).</summary>
     public void SetTimerValue(long time)
     {
         Log.Info("*** SetTimerValue " + time);
@@ -219,6 +220,7 @@ public sealed class ReferralController : Component
         goodCode?.SetActive(false);
         badCode?.SetActive(false);
         SetButtonLabel("");
+        enterReferralCodeBtn?.gameObject.SetActive(false);
         SetPlaceholder("mainMenu/refCodeNotice");
         if (referralCode is not null)
             referralCode.interactable = false;

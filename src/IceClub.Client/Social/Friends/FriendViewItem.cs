@@ -256,7 +256,7 @@ public sealed class FriendViewItem : Component
         };
         if (term is null)
             return;
-        doText.SetLiteral(LocalizationController.Tr(term).ToUpper(CultureInfo.CurrentCulture));
+        doText.SetLiteral(LocalizationController.Tr(term).ToUpper(Engine.Localization.LocalizationManager.Instance.Culture));
         if (btnDo != null)
             btnDo!.interactable = interactable;
         if (state == FriendState.RemovedFromFriends)

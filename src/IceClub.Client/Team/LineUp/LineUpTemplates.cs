@@ -135,7 +135,8 @@ public static class LineUpTemplates
     private static CellOne CellNode(UiNode holder, int index, float x, float width)
     {
         var node = holder.Child("Cell" + index).Anchor(AnchorPreset.TopCenter).Size(width, 170).At(x, -60).Panel(ThemeColor.Surface, 1);
-        node.Child("Line").Anchor(AnchorPreset.TopStretch).Height(40).At(0, -8).Term("createdTeam/group" + (index + 1) + "Short", ThemeText.Caption);
+        // The line's full name: a letter and a digit ("З1" in Russian) reads as a number at this size.
+        node.Child("Line").Anchor(AnchorPreset.TopStretch).Height(40).At(0, -8).InsetX(8, 8).Term("createdTeam/group" + (index + 1), ThemeText.Caption);
         var track = node.Child("Track").Anchor(AnchorPreset.BottomStretch).Height(16).InsetX(30, 30).At(0, 84).Panel(ThemeColor.SurfaceRaised, 3);
         var bar = track.Child("Bar").Fill().Filled(ClientTheme.Gold, 0, Image.FillMethod.Horizontal).Hits(false).Get<Image>();
         var cell = node.Get<CellOne>();

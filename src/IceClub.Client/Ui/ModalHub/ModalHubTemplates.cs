@@ -60,6 +60,8 @@ public static class ModalHubTemplates
         var frame = Window(root, 1000);
         var window = Body(frame);
         form.upText = window.Child("Title").Element(preferredHeight: 110).Term(ModalsTermConst.oh, ThemeText.Title).Get<Text>();
+        // A long title ("Политика конфиденциальности") is drawn smaller to keep to its line, not wrapped over the text.
+        form.upText.enableAutoSizing = true;
         // A long text (a server's message) scrolls inside the window instead of spilling over the screen.
         var scroll = UiWidgets.ScrollView(window, "DescriptionScroll", spacing: 0, padding: 0);
         UiNode.Wrap((RectTransform)scroll.transform).Element(preferredHeight: 400).Image(ThemeColor.Surface);

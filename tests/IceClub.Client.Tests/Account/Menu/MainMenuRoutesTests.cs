@@ -188,6 +188,6 @@ public sealed class MainMenuRoutesTests : IDisposable
         var store = Bar.mainMenuBtn[MainMenuAnimationManager.StoreTab].GetComponentInChildren<Text>()!;
         var main = Bar.mainMenuBtn[MainMenuAnimationManager.MainTab].GetComponentInChildren<Text>()!;
         Assert.Equal(Client.Ui.ClientTheme.Gold, store.color);
-        Assert.Equal(new Engine.Rendering.Color(1f, 1f, 1f, 0.55f), main.color);
+        Assert.Equal(Client.Ui.ClientTheme.FadedLabel, main.color);
     }
 }

@@ -63,7 +63,7 @@ public sealed class ReferralPanelTests
     }
 
     [Fact]
-    public async Task Seconds_left_show_a_countdown_with_the_input_locked_the_notice_and_no_button_label()
+    public async Task Seconds_left_show_a_countdown_with_the_input_locked_the_notice_and_no_button()
     {
         // An hour and half a minute: the hour still shows however long the start-up takes on a loaded machine.
         var f = await SignedInFixture.StartAsync(new SignedInOptions { RecordValues = "{\"referralTimer\":3630,\"referralUse\":false}" });
@@ -77,6 +77,7 @@ public sealed class ReferralPanelTests
         Assert.False(panel.referralCode!.interactable);
         Assert.Equal("mainMenu/refCodeNotice", Placeholder(panel));
         Assert.Equal("", panel.enterReferralCodeBtnTxt!.text);
+        Assert.False(panel.enterReferralCodeBtn!.gameObject.activeSelf);
     }
 
     [Fact]
