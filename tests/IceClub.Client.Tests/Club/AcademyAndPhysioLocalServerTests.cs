@@ -69,6 +69,23 @@ public sealed class AcademyAndPhysioLocalServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_junior_with_his_record_shows_the_portrait_of_his_own_id_instead_of_the_shirt()
+    {
+        // The demo's junior has a record of his own (he shares no id with a squad player).
+        _f.Server.SetAcademySlots(Demo, "[{\"player\":{\"playerId\":7001091,\"name\":\"Julien\",\"surname\":\"Schulz\",\"playerType\":\"defender\",\"level\":7},\"playerType\":\"defender\",\"time\":86400}]");
+        _f.Server.PushAccountUpdate(Demo, "{\"academySlots\":[{\"player\":{\"playerId\":7001091,\"name\":\"Julien\",\"surname\":\"Schulz\",\"playerType\":\"defender\",\"level\":7},\"playerType\":\"defender\",\"time\":86400}]}");
+        var cell = OpenAcademy().listPlayerAcademyCell[0];
+        _f.Host.WaitUntil(() => cell.playerInfoKeeper?.legendaryBlock?.activeSelf == true);
+        var card = cell.playerInfoKeeper!;
+
+        Assert.Same(IceClub.Engine.Rendering.SpriteSource.Get(IceClub.Client.Ui.Art.GameArt.JuniorPortrait(7001091)), card.imgMainFace!.sprite);
+        Assert.Equal("junior_7001091", card.imgMainFace.sprite?.name);
+        Assert.False(card.standartBlock!.activeSelf);
+        Assert.Equal("7", card.textLvlNumber!.text);
+        Assert.NotEqual(IceClub.Client.Ui.Art.GameArt.JuniorPortrait(7001091), IceClub.Client.Ui.Art.GameArt.JuniorPortrait(7001099));
+    }
+
+    [Fact]
     public void Release_is_sent_at_once_and_sign_only_after_the_contract_is_accepted()
     {
         var academy = OpenAcademy();

@@ -294,7 +294,7 @@ public static class MainMenuTemplates
             .Vertical(spacing: 40, controlWidth: true, controlHeight: true, expandWidth: true, expandHeight: true);
         var first = TileRow(grid, "Row1");
         var second = TileRow(grid, "Row2");
-        panel.gamesMenuBtn = Tile(first, "Games", "play", MainMenuTermConst.games);
+        panel.gamesMenuBtn = Tile(first, "Games", "games", MainMenuTermConst.games);
         panel.btnShowTrophyHall = Tile(first, "TrophyHall", "cup", MainMenuTermConst.trophyHall);
         panel.showFriend = Tile(second, "Friends", "person", MainMenuTermConst.friends);
         Social.Friends.FriendTemplates.AddFriendsBadge(panel.showFriend);
@@ -350,7 +350,7 @@ public static class MainMenuTemplates
             timer = node.Child("Timer").Anchor(AnchorPreset.BottomRight).Size(220, 60).At(-360, 60).Text("", ThemeText.Caption, TextAnchor.MiddleRight, ThemeColor.MutedText).Get<Text>();
 
         var plus = node.Child("Plus").Anchor(AnchorPreset.MiddleRight).Size(170, 170).At(-125, 0).Panel(ThemeColor.Accent, 2).Button();
-        var ring = plus.Child("Fill").Fill(14, 14, 14, 14).Filled(theme.Color(ThemeColor.Text).WithAlpha(0.35f), 1, Image.FillMethod.Radial360, SpriteSource.Get("Icons/circle"));
+        var ring = plus.Child("Fill").Fill(14, 14, 14, 14).Filled(theme.Color(ThemeColor.Text).WithAlpha(0.35f), 1, Image.FillMethod.Radial360, SpriteSource.Get(Ui.Art.GameArt.TimerRing));
         ring.Get<Image>().raycastTarget = false;
         plus.Child("Icon").Fill(50, 50, 50, 50).Image(Color.White, Icon("plus")).Get<Image>().raycastTarget = false;
         return new BarParts(node, slider, value, timer, plus.Get<Button>(), ring.Get<Image>());

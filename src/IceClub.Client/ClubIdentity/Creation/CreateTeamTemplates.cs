@@ -212,8 +212,8 @@ public static class CreateTeamTemplates
     private static Button Arrow(UiNode content, string name, string glyph, float x, float y)
     {
         var node = content.Child(name).Anchor(AnchorPreset.TopCenter).Size(170, 260).At(x, y)
-            .Image(Color.White, Theme.PanelSprite(2), Image.ImageType.Sliced).Button();
-        node.Child("Glyph").Fill().Text(glyph, 110, Color.Black.WithAlpha(0.8f), TextAnchor.MiddleCenter, bold: true).Hits(false);
+            .Image(UiTheme.Current.Color(ThemeColor.SurfaceRaised), Theme.PanelSprite(2), Image.ImageType.Sliced).Button();
+        node.Child("Glyph").Fill().Text(glyph, 110, Color.White, TextAnchor.MiddleCenter, bold: true).Hits(false);
         return node.Get<Button>();
     }
 

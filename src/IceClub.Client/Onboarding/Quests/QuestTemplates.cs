@@ -48,7 +48,7 @@ public static class QuestTemplates
         var available = root.Child("Available").Fill();
         screen.questAvailableContent = available.gameObject;
         screen.questNameText = available.Child("Title").Anchor(AnchorPreset.TopStretch).Height(140).At(0, -60).InsetX(60, 60).Text("", ThemeText.Title).Get<Text>();
-        screen.faceImg = available.Child("Face").Anchor(AnchorPreset.TopCenter).Size(380, 380).At(0, -400).Image(Color.White, SpriteSource.Get("Icons/person")).Get<Image>();
+        screen.faceImg = available.Child("Face").Anchor(AnchorPreset.TopCenter).Size(380, 380).At(0, -400).Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.AssistantPortrait)).Get<Image>();
         screen.coinsImg = available.Child("Coins").Anchor(AnchorPreset.TopCenter).Size(380, 380).At(0, -400).Image(Color.White, SpriteSource.Get("MainMenu/icon_token")).Active(false).Get<Image>();
         screen.questDesTxt = available.Child("Description").Anchor(AnchorPreset.TopStretch).Height(220).At(0, -760).InsetX(80, 80).Text("", ThemeText.Body).Get<Text>();
         var progressRow = available.Child("Progress").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -920).InsetX(80, 80);

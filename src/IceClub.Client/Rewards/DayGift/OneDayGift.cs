@@ -52,7 +52,11 @@ public sealed class OneDayGift : Component
         var picture = GetSpriteFromGiftAsync(gift, token);
         await Task.WhenAll(back, picture);
         if (backPath is not null && back.Result is { } backSprite && mainImg != null)
+        {
+            // The card's own picture shows in its colours, not in the plain card's tint.
             mainImg.sprite = backSprite;
+            mainImg.color = Color.White;
+        }
         if (giftImg != null)
         {
             giftImg.sprite = picture.Result;

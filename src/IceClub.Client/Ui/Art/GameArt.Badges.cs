@@ -22,6 +22,14 @@ public static partial class GameArt
 
     public const string GaugeMaskPrefix = "imgwww/level_mask_";
 
+    /// <summary>The main menu's round shortcut backs ("mainScreen/btnBack_" + colour): "navi" waits, "yellow" has a reward.</summary>
+    public const string ShortcutBackPrefix = "mainScreen/btnBack_";
+
+    /// <summary>The games tile's icon and the thin ring a timer fills round a button.</summary>
+    public const string GamesIcon = "MainMenu/icon_games";
+
+    public const string TimerRing = "Icons/ring";
+
     private static void AddBadges(PictureSet set)
     {
         set.Add(LeaguePrefix + "*", path => LeagueCrestPicture(path[LeaguePrefix.Length..]));
@@ -30,8 +38,55 @@ public static partial class GameArt
         set.Add(QuestPrefix + "*", path => QuestPicture(path[QuestPrefix.Length..]));
         set.Add(AchievementPrefix + "*", path => AchievementPicture(path[AchievementPrefix.Length..]));
         set.Add(CardPrefix + "*", path => ActionCardPicture(path[CardPrefix.Length..]));
+        set.Add(ShortcutBackPrefix + "*", path => ShortcutBackPicture(path[ShortcutBackPrefix.Length..]));
+        set.Add(GamesIcon, _ => GamesIconPicture());
+        set.Add(TimerRing, _ => RingPicture());
         set.Add(GaugeFramePrefix + "*", path => Number(path) is { } n ? GaugePicture(n, false) : null);
         set.Add(GaugeMaskPrefix + "*", path => Number(path) is { } n ? GaugePicture(n, true) : null);
+    }
+
+    /// <summary>A shortcut's back: a rounded tile in the dark theme with a coloured rim and a soft glow of its colour.</summary>
+    internal static GeneratedPicture? ShortcutBackPicture(string colour)
+    {
+        Color? rim = colour switch
+        {
+            "yellow" => Gold,
+            "navi" => new Color(0.35f, 0.55f, 0.95f),
+            "green" => new Color(0.3f, 0.8f, 0.45f),
+            "red" => new Color(0.92f, 0.3f, 0.32f),
+            _ => null,
+        };
+        if (rim is not { } edge)
+            return null;
+        var (c, m, s) = Square(160);
+        var tile = RoundedBox(new Rect(6, 6, 148, 148), 30);
+        c.Fill(tile, Vertical(new Color(0.2f, 0.25f, 0.36f), new Color(0.11f, 0.14f, 0.22f), 6, 154));
+        c.Fill(Intersect(tile, Circle(m, 70 * s)), Radial(Alpha(edge, 0.3f), Alpha(edge, 0), m, 70 * s));
+        c.Fill(Outline(tile, 6), Vertical(Mix(edge, Grey(1), 0.3f), Shade(edge, 0.7f), 6, 154));
+        return Picture(c);
+    }
+
+    /// <summary>The games menu's icon: two crossed sticks over a puck.</summary>
+    internal static GeneratedPicture GamesIconPicture()
+    {
+        var (c, m, s) = Square(128);
+        Vector2 P(float x, float y) => m + new Vector2(x - 64, y - 64) * s;
+        var wood = new Color(0.88f, 0.68f, 0.42f);
+        var sticks = Union(Segment(P(28, 14), P(84, 92), 6 * s), Segment(P(84, 92), P(108, 96), 7 * s), Segment(P(100, 14), P(44, 92), 6 * s), Segment(P(44, 92), P(20, 96), 7 * s));
+        c.Fill(Grow(sticks, 3 * s), new Color(0.35f, 0.22f, 0.1f));
+        c.Fill(sticks, wood);
+        c.Fill(Union(Segment(P(84, 92), P(108, 96), 7 * s), Segment(P(44, 92), P(20, 96), 7 * s)), Ink);
+        c.Fill(Ellipse(P(64, 110), new Vector2(20, 9) * s), Grey(0.05f));
+        c.Fill(Ellipse(P(64, 106), new Vector2(20, 8) * s), Grey(0.28f));
+        return Picture(c);
+    }
+
+    /// <summary>A thin white ring, for a timer's radial fill round a round button.</summary>
+    internal static GeneratedPicture RingPicture()
+    {
+        var (c, m, _) = Square(128);
+        c.Fill(Outline(Circle(m, 62), 9), Grey(1));
+        return Picture(c);
     }
 
     /// <summary>

@@ -155,4 +155,46 @@ public static partial class GameArt
         GiftBox(c, m + new Vector2(h * 0.08f, 0), h / 128f * 0.62f, new Color(0.3f, 0.6f, 0.95f), new Color(0.95f, 0.3f, 0.4f), 2);
         return new GeneratedPicture(ProceduralKind.Background, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
     }
+
+    /// <summary>
+    /// The back of the week's last gift card (it is stretched over a wide card): rays and stars behind a hidden
+    /// player's card for a player prize, behind a large gift box otherwise.
+    /// </summary>
+    internal static GeneratedPicture WeekGiftBackPicture(bool player)
+    {
+        const int w = 504, h = 144;
+        var c = new PixelCanvas(w, h);
+        var hue = player ? 0.72f : 0.92f;
+        var (top, bottom) = (Hsv(hue, 0.55f, 0.42f), Hsv(hue + 0.05f, 0.7f, 0.16f));
+        c.PaintRows(y => Mix(top, bottom, y / h));
+        var m = new Vector2(w / 2f, h / 2f + 4);
+        c.Fill(p => MathF.Sin(MathF.Atan2(p.Y - m.Y, p.X - m.X) * 10) * 1.5f - 0.4f, Grey(1, 0.07f));
+        c.Fill(Circle(m, 80), Radial(Alpha(Gold, 0.45f), Alpha(Gold, 0), m, 80));
+        var sparkles = new StableHash(player ? "week-player" : "week-gift");
+        for (var i = 0; i < 12; i++)
+        {
+            var at = new Vector2(sparkles.Range(12, w - 12), sparkles.Range(10, h - 10));
+            if (MathF.Abs(at.X - m.X) < 70)
+                continue;
+            c.Fill(Star(at, sparkles.Range(4, 8), 2, 4), Grey(1, 0.6f), new Rect(at.X - 9, at.Y - 9, 18, 18));
+        }
+
+        if (player)
+        {
+            // A hidden player's card, tilted, with a question mark over a shadowed head.
+            var card = RoundedBox(new Rect(m.X - 42, m.Y - 56, 84, 112), 10);
+            c.Fill(Rotate(card, m, -0.18f), Shade(Gold, 0.55f));
+            Inked(c, card, Vertical(new Color(0.25f, 0.32f, 0.5f), new Color(0.1f, 0.12f, 0.22f), m.Y - 56, m.Y + 56), Gold, 4);
+            c.Fill(Union(Circle(m + new Vector2(0, -12), 18), Intersect(Ellipse(m + new Vector2(0, 40), new Vector2(32, 26)), p => p.Y - (m.Y + 52))), new Color(0.35f, 0.42f, 0.6f));
+            var mark = StrokeFont.Text("?", m + new Vector2(0, -12), 28, 6);
+            c.Fill(Grow(mark, 2), Ink);
+            c.Fill(mark, Gold);
+        }
+        else
+        {
+            GiftBox(c, m, 0.95f, new Color(0.9f, 0.25f, 0.3f), Gold, 2);
+        }
+
+        return new GeneratedPicture(ProceduralKind.Background, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
 }

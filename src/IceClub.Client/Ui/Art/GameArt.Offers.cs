@@ -127,6 +127,27 @@ public static partial class GameArt
                 c.Fill(Grow(heart, 3), new Color(0.45f, 0.05f, 0.1f));
                 c.Fill(heart, new Color(0.95f, 0.25f, 0.35f));
                 break;
+            case "store_limited" or "trigger" or "promo_card":
+                // The back of a special-offer card, behind its texts and its own picture: rays from the right and
+                // confetti; the promotion card, which has no picture of its own, also a large soft star.
+                var source = new Vector2(w * 0.82f, h * 0.3f);
+                c.Fill(p => MathF.Sin(MathF.Atan2(p.Y - source.Y, p.X - source.X) * 9) * 1.5f - 0.3f, Grey(1, 0.06f));
+                var confetti = new StableHash("confetti:" + offer);
+                for (var i = 0; i < 26; i++)
+                {
+                    var at = new Vector2(confetti.Range(0, w), confetti.Range(0, h));
+                    var piece = Rotate(RoundedBox(new Rect(at.X - 6, at.Y - 2.5f, 12, 5), 2), at, confetti.Range(0, MathF.PI));
+                    c.Fill(piece, Hsv(confetti.Range(0, 1), 0.6f, 1, 0.35f), new Rect(at.X - 8, at.Y - 8, 16, 16));
+                }
+
+                if (offer == "promo_card")
+                {
+                    var star = Star(source, 70, 30);
+                    c.Fill(Grow(star, 6), Alpha(Gold, 0.12f));
+                    c.Fill(star, Alpha(Gold, 0.3f));
+                }
+
+                break;
             default:
                 // A card back: the rink lines only, with a puck.
                 c.Fill(Ellipse(m, new Vector2(24, 10)), Alpha(Ink, 0.6f));

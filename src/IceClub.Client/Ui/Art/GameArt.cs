@@ -30,6 +30,9 @@ public static partial class GameArt
     /// <summary>A junior's portrait, distinct and stable per player id ("Portraits/junior_7001091").</summary>
     public const string JuniorPrefix = "Portraits/junior_";
 
+    /// <summary>The club's assistant, who hands out the quests.</summary>
+    public const string AssistantPortrait = "Portraits/assistant";
+
     public static string JuniorPortrait(long playerId) => JuniorPrefix + playerId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The band over a hidden legend's card, greyscale so its category tints it.</summary>
@@ -66,10 +69,10 @@ public static partial class GameArt
         "gameui/energy_small", "gameui/spirit_medium", "gameui/med_large",
         "gameui/kart_2", "gameui/typeLegendsBackground1", "gameui/typeLegendsBackground3",
         UnknownLegend, "legendcard/unknown_without_top", LegendTop,
-        JuniorPrefix + "7001091", JuniorPrefix + "7009001",
+        JuniorPrefix + "7001091", JuniorPrefix + "7009001", AssistantPortrait, "gameui/playerGiftForWeek", "gameui/ordinaryGiftForWeek",
         "legendcard/legend_r1_01", "legendcard/legend_r3_02", "legendcard/legend_r3_05", "legendcard/legend_m2_07", "legendcard/r4", "legendcard/t6",
         "gameui/stands", "gameui/parking_space", "gameui/lighting", "gameui/fast_food", "gameui/fan_zone", "gameui/fan_shop",
-        PersonSlot, PersonOwned, GaugeFramePrefix + "3", GaugeMaskPrefix + "3",
+        PersonSlot, PersonOwned, GaugeFramePrefix + "3", GaugeMaskPrefix + "3", ShortcutBackPrefix + "navi", ShortcutBackPrefix + "yellow", GamesIcon, TimerRing,
         LeaguePrefix + "european", LeaguePrefix + "swedish", LeaguePrefix + "north_american", LeaguePrefix + "finnish", LeaguePrefix + "czech", LeaguePrefix + "none",
         TacticPrefix + "attack_center", TacticPrefix + "attack_overboard", TacticPrefix + "defend_active", TacticPrefix + "more_umbrella", TacticPrefix + "less_box", TacticPrefix + "five_protection",
         TaskPrefix + "money", TaskPrefix + "token", TaskPrefix + "player", QuestPrefix + "income", QuestPrefix + "infrastructure", QuestPrefix + "level", QuestPrefix + "match", QuestPrefix + "spend",
@@ -131,6 +134,9 @@ public static partial class GameArt
         set.Add(PersonOwned, _ => PersonPicture(true));
         set.Add(UniformShowcasePrefix + "*", path => Number(path) is { } n ? UniformShowcasePicture(n) : null);
         set.Add(LegendPrefix + "*", path => PortraitPicture(path[LegendPrefix.Length..]));
+        set.Add("gameui/playerGiftForWeek", _ => WeekGiftBackPicture(true));
+        set.Add("gameui/ordinaryGiftForWeek", _ => WeekGiftBackPicture(false));
+        set.Add(AssistantPortrait, _ => PortraitPicture("assistant_t3"));
         set.Add(JuniorPrefix + "*", path => long.TryParse(path[JuniorPrefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? PortraitPicture(path["Portraits/".Length..]) : null);
         AddBadges(set);
         AddOffers(set);

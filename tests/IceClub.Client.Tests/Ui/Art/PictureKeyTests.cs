@@ -122,6 +122,11 @@ public class PictureKeyTests
         yield return ("promotion card", GameArt.OfferPrefix + "promo_card");
         yield return ("collection mark, missing", GameArt.PersonSlot);
         yield return ("collection mark, owned", GameArt.PersonOwned);
+        yield return ("week gift, a player", IceClub.Client.Rewards.DayGift.OneDayGift.PlayerGiftBack);
+        yield return ("week gift, ordinary", IceClub.Client.Rewards.DayGift.OneDayGift.OrdinaryGiftBack);
+        yield return ("quest giver", GameArt.AssistantPortrait);
+        yield return ("main menu shortcut", GameArt.ShortcutBackPrefix + "navi");
+        yield return ("main menu shortcut with a reward", GameArt.ShortcutBackPrefix + "yellow");
         yield return ("admin picture that cannot be had", GameArt.OfferPrefix + "problems");
         yield return ("admin card picture that cannot be had", GameArt.OfferPrefix + "problems_min");
         foreach (var levels in new[] { 1, 3, 6 })
