@@ -57,6 +57,23 @@ public sealed class DevScenesTests : IDisposable
     }
 
     [Fact]
+    public void The_card_clicker_scene_s_card_comes_forward_under_a_touch_and_goes_back_to_its_place_when_released()
+    {
+        Open(CardClickerScene.Name);
+        var card = _app.Host.FindObject("Card");
+        var start = card.transform.localPosition;
+
+        _app.Host.SimInput.Press(new System.Numerics.Vector2(720, 1480));
+        _app.Host.StepFrames(12);
+        Assert.Equal(-300f, card.transform.localPosition.Z);
+        Assert.NotEqual(start.X, card.transform.localPosition.X);
+
+        _app.Host.SimInput.Release();
+        _app.Host.StepFrames(30);
+        Assert.Equal(start, card.transform.localPosition);
+    }
+
+    [Fact]
     public void The_club_art_scene_draws_the_fallback_logo_and_a_dark_number_on_the_white_back()
     {
         Open(ClubArtScene.Name);

@@ -2,6 +2,7 @@ using System.Numerics;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Store;
 using IceClub.Client.Ui.Navigation;
+using IceClub.Engine.Hosting;
 
 namespace IceClub.Client.Tests.Store;
 
@@ -133,6 +134,32 @@ public sealed class StoreControllerTests : IAsyncLifetime
         var store = StoreController.inst!;
         _f.Host.StepFrames(2);
         Assert.True(ShownAtPlace(store, StoreController.BoostersPage));
+        Assert.Equal(MainMenuAnimationManager.StoreTab, Bar.currentOpenIndex);
+    }
+
+    private static global::IceClub.Client.Store.Screens.StoreAdminCardKeeper? AdminCard(StoreController store) =>
+        store.listContent[6].GetComponentsInChildren<global::IceClub.Client.Store.Screens.StoreAdminCardKeeper>().FirstOrDefault(static c => c.gameObject.activeInHierarchy);
+
+    [Fact]
+    public void The_admin_offer_card_reads_legends_on_its_button_and_leads_to_the_first_legend_sub_page_from_any_tab()
+    {
+        var store = EnterStore(6);
+        _f.Host.WaitUntil(() => AdminCard(store) is { priceText.text.Length: > 0 }, Wait.Network(10));
+        var card = AdminCard(store)!;
+        Assert.Equal(IceClub.Client.Tests.Core.TestTerms.Tr("shop/legends"), card.priceText!.text);
+        _f.Host.Advance(0.5f);
+
+        card.buyButton!.Click();
+        _f.Host.WaitUntil(() => store.lastIndexWindow == StoreController.FirstLegendSubPage, Wait.Game(3));
+        _f.Host.Advance(0.5f);
+        Assert.True(ShownAtPlace(store, StoreController.FirstLegendSubPage));
+        Assert.Equal(MainMenuAnimationManager.StoreTab, Bar.currentOpenIndex);
+
+        // From the main tab, the card's way to the legends switches to the store first.
+        _f.Host.Await(Bar.SelectMainMenuBtnAsync(null, MainMenuAnimationManager.MainTab, -1));
+        Assert.Equal(MainMenuAnimationManager.MainTab, Bar.currentOpenIndex);
+        _f.Host.Await(card.OpenLegendsInStore());
+        _f.Host.WaitUntil(() => store.lastIndexWindow == StoreController.FirstLegendSubPage && !Bar.selectingInProgress, Wait.Game(3));
         Assert.Equal(MainMenuAnimationManager.StoreTab, Bar.currentOpenIndex);
     }
 }

@@ -100,7 +100,7 @@ public static class ClubSceneTemplates
         back.node.gameObject.SetActive(false);
 
         club.gameObject.AddComponent<ClubSceneHolder>().scene = scene;
-        DevTools.Panels.ClubDebugPanels.Build(club, input);
+        DevTools.Panels.ClubDebugPanels.Build(club, input, scene);
         return scene;
     }
 
@@ -112,6 +112,8 @@ public static class ClubSceneTemplates
 
         var ground = new GameObject("Ground", scene.transform).AddComponent<MeshRenderer>();
         ground.mesh = GroundMesh();
+        // The developer tools' ground placement reads these markers.
+        ground.gameObject.AddComponent<DevTools.Panels.SnowGroundDebugger>();
 
         foreach (var (model, type, position) in Slots)
         {
@@ -122,6 +124,12 @@ public static class ClubSceneTemplates
             collider.size = new Vector3(22, 16, 20);
             var building = slot.AddComponent<BuildingModel>();
             building.buildingType = type;
+            if (model == BuildingModelType.Arena)
+            {
+                slot.AddComponent<DevTools.Panels.ArenaGroundDebugger>();
+                slot.AddComponent<DevTools.Panels.ArenaBuildingDebugger>();
+            }
+
             switch (model)
             {
                 case BuildingModelType.Administration: rootController.administration = building; break;

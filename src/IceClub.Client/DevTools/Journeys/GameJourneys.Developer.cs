@@ -31,6 +31,23 @@ public static partial class GameJourneys
         }),
         new("the content download", static p => DownloadContent(p)),
         new("the main menu", static p => WaitForMainMenu(p)),
+        new("the club map's builder and ground placement", static p =>
+        {
+            p.Press("BottomBar/Club/Button");
+            p.WaitFor("the club tab open", static () => Account.Menu.MainMenuAnimationManager.inst is { selectingInProgress: false, currentOpenIndex: Account.Menu.MainMenuAnimationManager.ClubTab }, Wait.Game(5));
+            p.Press("ClubBuilderPanels/Builder/ShowBuilder");
+            p.WaitForObject("ClubBuilderPanels/BuilderBar", Wait.Game(2));
+            p.Press("ClubBuilderPanels/BuilderBar/AllowPlacing");
+            p.Press("ClubBuilderPanels/BuilderBar/Models/Model0");
+            p.WaitFor("an arena model on the free spot", static () => SceneManager.FindAll<Club.Scene.Models.ClubModelPrefab>()
+                .Any(static m => m.transform.parent?.name == "DebugBuildingSpot"), Wait.Game(2));
+            p.Press("ClubBuilderPanels/Ground/FindMarkers");
+            p.Press("ClubBuilderPanels/Ground/ArenaOnSnow");
+            var arena = SceneManager.FindAll<Panels.ArenaGroundDebugger>().SingleOrDefault();
+            JourneyPlayer.Expect(arena is not null && MathF.Abs(arena.transform.position.Y - 0.05f) < 0.001f, "the arena lifted onto the snow ground", arena is null ? "no arena marker" : "height " + arena.transform.position.Y);
+            p.Press("ClubBuilderPanels/Builder/HideBuilder");
+            p.WaitFor("the builder bar hidden", static () => !JourneyPlayer.Shows("ClubBuilderPanels/BuilderBar"), Wait.Game(2));
+        }),
         new("the options window", static p =>
         {
             p.Press("TopBar/Row/Options");

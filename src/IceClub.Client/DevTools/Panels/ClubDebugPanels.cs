@@ -1,8 +1,10 @@
 using IceClub.Client.Club;
+using IceClub.Client.Club.Scene.Models;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.DevTools.Net;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
+using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 
@@ -11,7 +13,7 @@ namespace IceClub.Client.DevTools.Panels;
 /// <summary>The club tab's debug panels (camera speeds, input state, emulated building changes), shown while debug is on.</summary>
 public static class ClubDebugPanels
 {
-    public static GameObject Build(UiNode club, InputController input)
+    public static GameObject Build(UiNode club, InputController input, GameObject? scene = null)
     {
         club.Get<ClubControllerWatcher>();
         var panel = club.Child("ClubDebugPanels").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(640, 1080).At(-20, -200).Image(new Color(0, 0, 0, 0.65f))
@@ -63,6 +65,50 @@ public static class ClubDebugPanels
         view.arena.contentType = InputField.ContentType.IntegerNumber;
         UiWidgets.Button(arena, "ApplyArena", "Send", view.ApplyChanges);
         panel.gameObject.BindActive(ProjectInitController.DeveloperMode, club.gameObject);
+        // The builder stands low on the map, clear of the log console at the top.
+        var builder = club.Child("ClubBuilderPanels").Anchor(AnchorPreset.BottomRight).Pivot(1, 0).Size(640, 600).At(-20, 620)
+            .Image(new Color(0, 0, 0, 0.65f)).Vertical(spacing: 6, padding: 14, align: TextAnchor.UpperLeft, controlWidth: true, controlHeight: true).Hits(true);
+        BuildBuilder(builder, view, scene);
+        builder.gameObject.BindActive(ProjectInitController.DeveloperMode, club.gameObject);
         return panel.gameObject;
+    }
+
+    /// <summary>
+    /// The builder: a button that shows or hides a bar of building models to place at a free spot of the map (once
+    /// placing is allowed), and the ground placement that lifts the arena's ground onto the snow's.
+    /// </summary>
+    private static void BuildBuilder(UiNode panel, DebugPanelView arenaView, GameObject? scene)
+    {
+        var buttons = panel.Child("Builder").Element(preferredHeight: 100).Horizontal(spacing: 8, controlWidth: true, controlHeight: true, expandWidth: true);
+        var builder = buttons.Get<BuilderDebuggerUIView>();
+        var bar = panel.Child("BuilderBar").Element(preferredHeight: 330).Image(new Color(0.1f, 0.12f, 0.18f, 0.9f))
+            .Vertical(spacing: 6, padding: 8, controlWidth: true, controlHeight: true);
+        builder.panel = bar.gameObject;
+        UiWidgets.Button(buttons, "ShowBuilder", "Builder", builder.ShowView, ThemeColor.SurfaceRaised);
+        UiWidgets.Button(buttons, "HideBuilder", "Hide", builder.HideView, ThemeColor.SurfaceRaised);
+
+        bar.Get<SelectionBarView>().debugPanelView = arenaView;
+        var models = bar.Get<BuildingPanelView>();
+        var spot = new GameObject("DebugBuildingSpot", scene?.transform);
+        spot.transform.localPosition = new System.Numerics.Vector3(25, 0, 92);
+        models.root = spot.transform;
+        var allow = UiWidgets.Toggle(bar, "AllowPlacing", "Place models");
+        UiNode.Wrap(allow.gameObject).Element(preferredHeight: 70);
+        allow.onValueChanged.AddListener(models.CanInstantiate);
+        var grid = bar.Child("Models").Element(preferredHeight: 220).Grid(new System.Numerics.Vector2(200, 100), new System.Numerics.Vector2(6, 6));
+        for (var i = 0; i < BuildingModels.Types.Count; i++)
+        {
+            var index = i;
+            if (TemplateRegistry.Get<ClubModelPrefab>(BuildingModels.PathOf(BuildingModels.Types[i], 1)) is { } model)
+                models.prefabs.Add(model);
+            UiWidgets.Button(grid, "Model" + i, BuildingModels.Types[i], () => models.InstantiatePrefab(index), ThemeColor.SurfaceRaised, ThemeText.Caption);
+        }
+
+        bar.gameObject.SetActive(false);
+
+        var ground = panel.Child("Ground").Element(preferredHeight: 100).Horizontal(spacing: 8, controlWidth: true, controlHeight: true, expandWidth: true);
+        var placing = ground.Get<PositionDebugger>();
+        UiWidgets.Button(ground, "FindMarkers", "Find grounds", placing.FillDebuggers, ThemeColor.SurfaceRaised);
+        UiWidgets.Button(ground, "ArenaOnSnow", "Arena on snow", placing.SetWorldPositionAccordingSnow, ThemeColor.SurfaceRaised);
     }
 }

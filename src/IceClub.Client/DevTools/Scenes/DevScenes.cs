@@ -19,6 +19,7 @@ public static class DevScenes
         SceneManager.Register(UiBaseScene.Name, UiBaseScene.Build);
         SceneManager.Register(ClubArtScene.Name, ClubArtScene.Build);
         SceneManager.Register(CardCarouselScene.Name, CardCarouselScene.Build);
+        SceneManager.Register(CardClickerScene.Name, CardClickerScene.Build);
         SceneManager.Register(UiHubScene.Name, UiHubScene.Build);
         SceneManager.Register(UiListsScene.Name, UiListsScene.Build);
         SceneManager.Register(RinkScene.Name, RinkScene.Build);

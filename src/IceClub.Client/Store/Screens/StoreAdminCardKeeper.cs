@@ -58,8 +58,9 @@ public class StoreAdminCardKeeper : StoreLimitedTimeCardKeeper
     {
         if (MainMenuAnimationManager.inst is { } menu)
             await menu.SelectMainMenuBtnAsync(this, MainMenuAnimationManager.StoreTab, -1);
+        // The sub-tab's own action: its button stands on the legends page, which is not shown from the other pages.
         if (StoreController.inst is { typeLegendButtons.Count: > 0 } store)
-            store.typeLegendButtons[0].Click();
+            store.typeLegendButtons[0].onClick.Invoke();
     }
 
     /// <summary>Starts the background's download, not awaited.</summary>

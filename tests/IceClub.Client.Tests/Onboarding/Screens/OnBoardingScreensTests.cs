@@ -206,6 +206,26 @@ public sealed class OnBoardingScreensTests : IDisposable
         Assert.False(EngineObject.IsAlive(screen));
     }
 
+    [Theory]
+    [InlineData(1, 200)]
+    [InlineData(3, 0)]
+    public void The_quick_match_pointer_goes_to_the_fast_match_button_once_the_frame_is_drawn_with_its_step_s_drop(int step, float below)
+    {
+        var fastMatch = UiNode.Canvas("Menu").Child("FastMatch").Anchor(AnchorPreset.BottomLeft).Size(300, 120).At(400, 900).Button().Get<Button>();
+        _app.Host.Step();
+        // The button's centre.
+        var target = IceClub.Engine.Rendering.HitTester.CenterOf(fastMatch.gameObject)!.Value;
+        var screen = Make(OnBoardingScreenTemplates.QuickMatch);
+        screen.OpenOnBoardingStep(step, fastMatch);
+        var pointer = screen.OnBoardingSteps[step]._pointer!;
+        Assert.NotEqual(target + new Vector2(0, below), Tip(pointer));
+
+        _app.Host.StepFrames(2);
+
+        Assert.Equal(target.X, Tip(pointer).X, 1);
+        Assert.Equal(target.Y + below, Tip(pointer).Y, 1);
+    }
+
     [Fact]
     public void The_quick_match_screen_s_last_step_closes_it_instead_of_asking_for_a_sixth()
     {
