@@ -20,6 +20,7 @@ public sealed class WindowHost : EngineHost
         _options = options;
         _raylib = backend;
         Renderer.SkipUnchangedFrames = options.SkipUnchangedFrames;
+        Tweening.Tween.IdleLoopRate = options.IdleLoopRate;
     }
 
     /// <summary>Whether a display is there to open a window on.</summary>

@@ -26,6 +26,12 @@ public sealed record WindowOptions
     /// <summary>Whether a frame that would draw the same picture as the last one is left out (the window keeps it).</summary>
     public bool SkipUnchangedFrames { get; init; } = true;
 
+    /// <summary>
+    /// The steps a second of endless loops (pulses, spinners) once the input has rested for a second, so that a
+    /// resting window draws that few frames for them; 0 steps them every frame.
+    /// </summary>
+    public float IdleLoopRate { get; init; } = 6;
+
     /// <summary>Write a PNG of the window after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -84,7 +84,14 @@ public static class Input
             || AnyHeld(Current.MouseHeld) || AnyHeld(Previous.MouseHeld)
             || Current.KeysHeld.Count > 0
             || Touches.Count > 0;
+        if (anyActivity)
+            _lastActivity = Loop.Time.realTimeAsDouble;
     }
+
+    private static double _lastActivity;
+
+    /// <summary>Real seconds since the last frame with pointer, touch or key activity (since the start when there was none).</summary>
+    public static double secondsSinceActivity => Loop.Time.realTimeAsDouble - _lastActivity;
 
     private static bool AnyHeld(bool[] buttons)
     {
@@ -142,5 +149,6 @@ public static class Input
         Touches.Clear();
         LastFingerPositions.Clear();
         anyActivity = false;
+        _lastActivity = 0;
     }
 }

@@ -32,6 +32,9 @@ public static class Renderer
     /// <summary>An unchanged picture is drawn again after this many frames left out (a window uncovered meanwhile heals).</summary>
     public static int RefreshAfterSkipped { get; set; } = 30;
 
+    /// <summary>Drawn frames in a row with a changed picture after which frames are drawn without a fingerprint pass first.</summary>
+    internal const int ContinuousAfter = 3;
+
     /// <summary>Whether the last frame's draw was left out (nothing was presented).</summary>
     public static bool LastFrameSkipped { get; private set; }
 
@@ -51,7 +54,10 @@ public static class Renderer
     private static IRenderBackend? _walking;
     private static ulong _lastHash;
     private static long _lastWrites = -1;
-    private static bool _steady;
+    // Drawn frames in a row whose picture changed: a picture that changes every frame is drawn without a fingerprint
+    // pass first, one that changes now and then (a countdown, a slow pulse) is fingerprinted first on every frame.
+    private static int _changedInRow;
+    private static bool _lastOpaque = true;
     private static bool _redraw = true;
     private static int _skippedInRow;
 
@@ -72,13 +78,14 @@ public static class Renderer
         }
 
         var live = LivePasses?.Invoke() == true;
-        if (_steady && !live && !_redraw && _skippedInRow < RefreshAfterSkipped)
+        if (_changedInRow < ContinuousAfter && !_lastOpaque && !live && !_redraw && _skippedInRow < RefreshAfterSkipped)
         {
             Fingerprint.Start(backend, forward: false, Hosting.Screen.width, Hosting.Screen.height);
             Draw(backend, Fingerprint);
             if (!Fingerprint.Opaque && Fingerprint.Hash == _lastHash && TextureWrites == _lastWrites)
             {
                 LastFrameSkipped = true;
+                _changedInRow = 0;
                 _skippedInRow++;
                 SkippedFrames++;
                 return;
@@ -91,7 +98,9 @@ public static class Renderer
         Draw(backend, Fingerprint);
         DrawnFrames++;
         var hash = Fingerprint.Hash;
-        _steady = !live && !Fingerprint.Opaque && hash == _lastHash && TextureWrites == _lastWrites;
+        var unchanged = !live && !Fingerprint.Opaque && hash == _lastHash && TextureWrites == _lastWrites;
+        _changedInRow = unchanged ? 0 : _changedInRow + 1;
+        _lastOpaque = live || Fingerprint.Opaque;
         _lastHash = hash;
         _lastWrites = TextureWrites;
     }
@@ -140,7 +149,8 @@ public static class Renderer
         _walking = null;
         _lastHash = 0;
         _lastWrites = -1;
-        _steady = false;
+        _changedInRow = 0;
+        _lastOpaque = true;
         _redraw = true;
         _skippedInRow = 0;
     }

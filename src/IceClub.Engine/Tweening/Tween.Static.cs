@@ -15,6 +15,13 @@ public abstract partial class Tween
     /// </summary>
     public static int SettlingCount => TweenRunner.SettlingCount;
 
+    /// <inheritdoc cref="TweenRunner.IdleLoopRate"/>
+    public static float IdleLoopRate
+    {
+        get => TweenRunner.IdleLoopRate;
+        set => TweenRunner.IdleLoopRate = float.IsFinite(value) && value > 0 ? value : 0;
+    }
+
     /// <summary>A tween of any float from its current value to <paramref name="end"/>.</summary>
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) => Start(new Tweener<float>(getter, setter, end, duration));
 

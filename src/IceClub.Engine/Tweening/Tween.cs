@@ -24,6 +24,9 @@ public abstract partial class Tween
     internal float DelayValue;
     internal float DurationValue;
     internal int LoopsValue = 1;
+
+    // Time an endless loop holds between the low-rate steps of a resting window.
+    internal float HeldTime;
     internal LoopType LoopTypeValue;
     internal Ease EaseValue;
     internal float Overshoot = Easing.DefaultOvershoot;

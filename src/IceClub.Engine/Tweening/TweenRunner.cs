@@ -71,10 +71,41 @@ internal static class TweenRunner
         return hits;
     }
 
+    /// <summary>
+    /// The steps a second of endless loops (pulses, spinners, glows) once the input has rested for
+    /// <see cref="IdleAfterSeconds"/>: between steps they hold their time and apply it at the next, so they keep their
+    /// pace while a window that skips unchanged frames draws only these few; 0 (the default) steps them every frame.
+    /// Input of any kind brings them back to every frame at once.
+    /// </summary>
+    public static float IdleLoopRate { get; set; }
+
+    /// <summary>Real seconds without input after which endless loops step at <see cref="IdleLoopRate"/>.</summary>
+    public const double IdleAfterSeconds = 1;
+
+    private static float _idleClock;
+
+    /// <summary>Whether this frame steps endless loops (always, unless resting at a low rate between two steps).</summary>
+    private static bool StepsEndlessLoops(float udt)
+    {
+        if (IdleLoopRate <= 0 || Input.Input.secondsSinceActivity < IdleAfterSeconds)
+        {
+            _idleClock = 0;
+            return true;
+        }
+
+        _idleClock += udt;
+        var period = 1f / IdleLoopRate;
+        if (_idleClock < period)
+            return false;
+        _idleClock = Math.Min(_idleClock - period, period);
+        return true;
+    }
+
     internal static void Step()
     {
         var dt = Time.deltaTime;
         var udt = Time.unscaledDeltaTime;
+        var loops = StepsEndlessLoops(udt);
         var n = Running.Count;
         _stepping = true;
         try
@@ -97,7 +128,14 @@ internal static class TweenRunner
 
                 try
                 {
-                    t.Advance(t.Unscaled ? udt : dt);
+                    var delta = t.Unscaled ? udt : dt;
+                    if (!loops && float.IsPositiveInfinity(t.FullDuration))
+                        t.HeldTime += delta;
+                    else
+                    {
+                        t.Advance(delta + t.HeldTime);
+                        t.HeldTime = 0;
+                    }
                 }
                 catch (Exception e)
                 {
@@ -124,6 +162,8 @@ internal static class TweenRunner
 
     private static void Reset()
     {
+        IdleLoopRate = 0;
+        _idleClock = 0;
         if (_stepping)
             return;
         var all = Running.ToArray();

@@ -35,14 +35,14 @@ public sealed class UnchangedFrameTests : UiTestBase
         Assert.Equal(0, Drawn(10));
         Assert.True(Renderer.LastFrameSkipped);
 
-        // A countdown's new second draws that frame; the next frame, the same again, draws once more and settles.
+        // A countdown's new second draws that frame only: the next ones, the same again, are left out at once.
         _label.SetText("0:58");
         Assert.Equal(1, Drawn(1));
-        Assert.Equal(1, Drawn(10));
+        Assert.Equal(0, Drawn(10));
 
         _box.Get<Image>().color = Color.Red;
         Assert.Equal(1, Drawn(1));
-        Assert.Equal(1, Drawn(10));
+        Assert.Equal(0, Drawn(10));
     }
 
     [Fact]
@@ -52,6 +52,21 @@ public sealed class UnchangedFrameTests : UiTestBase
         Assert.Equal(10, Drawn(10));
         Host.Advance(1.5f);
         Assert.Equal(0, Drawn(10));
+    }
+
+    [Fact]
+    public void A_picture_that_changes_now_and_then_draws_only_its_changes()
+    {
+        // A slow pulse: a new picture every fifth frame.
+        var drawn = 0;
+        for (var i = 0; i < 30; i++)
+        {
+            if (i % 5 == 0)
+                _box.rect.anchoredPosition = new System.Numerics.Vector2(i + 1, 0);
+            drawn += Drawn(1);
+        }
+
+        Assert.Equal(6, drawn);
     }
 
     [Fact]
@@ -75,6 +90,6 @@ public sealed class UnchangedFrameTests : UiTestBase
 
         Host.Recorder.UpdateTextureRegion(texture, 0, 0, 1, 1, new byte[4] { 255, 0, 0, 255 });
         Assert.Equal(1, Drawn(1));
-        Assert.Equal(1, Drawn(3));
+        Assert.Equal(0, Drawn(3));
     }
 }

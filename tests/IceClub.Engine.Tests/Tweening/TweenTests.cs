@@ -545,4 +545,32 @@ public sealed class TweenTests : IDisposable
         _host.Advance(2);
         Assert.Equal(100, held.transform.localPosition.X, 3);
     }
+    [Fact]
+    public void Endless_loops_step_at_the_idle_rate_once_the_input_rests_and_keep_their_pace()
+    {
+        Tween.IdleLoopRate = 2;
+        var loop = new Box();
+        var finite = new Box();
+        Linear(loop, 100, 100).SetLoops(-1);
+        Linear(finite, 100, 100);
+
+        // Within the first second without input: every frame.
+        _host.StepFrames(7);
+        Assert.Equal(7, loop.Seen.Count);
+
+        // Resting: the loop steps twice a second with the time it held, the finite tween every frame.
+        loop.Seen.Clear();
+        finite.Seen.Clear();
+        _host.StepFrames(8);
+        Assert.Equal(8, finite.Seen.Count);
+        Assert.Equal(2, loop.Seen.Count);
+        Assert.Equal(finite.Value, loop.Value, 3);
+
+        // Input: every frame again, from the next frame on, at the same place as the finite tween.
+        loop.Seen.Clear();
+        _host.Press(new Vector2(10, 10));
+        _host.Release();
+        Assert.Equal(2, loop.Seen.Count);
+        Assert.Equal(finite.Value, loop.Value, 3);
+    }
 }
