@@ -16,7 +16,8 @@ public sealed class TermAdderTests : IDisposable
             File.Copy(file, Path.Combine(_root, "assets", "lang", Path.GetFileName(file)));
         var terms = Path.Combine(_root, "src", "IceClub.Client", "Core", "Terms");
         Directory.CreateDirectory(terms);
-        File.Copy(Path.Combine(repo, "src", "IceClub.Client", "Core", "Terms", "ClubTermConst.cs"), Path.Combine(terms, "ClubTermConst.cs"));
+        var source = Directory.EnumerateFiles(Path.Combine(repo, "src", "IceClub.Client"), "ClubTermConst.cs", SearchOption.AllDirectories).Single();
+        File.Copy(source, Path.Combine(terms, "ClubTermConst.cs"));
         File.WriteAllText(Path.Combine(_root, "IceClub.sln"), "");
     }
 
