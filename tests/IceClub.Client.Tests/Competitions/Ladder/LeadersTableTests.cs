@@ -64,7 +64,7 @@ public sealed class LeadersTableTests
     public async Task Without_a_reward_entry_no_line_shows_a_reward_and_a_missing_own_club_scrolls_nothing()
     {
         await using var f = await SignedInFixture.StartAsync();
-        var (table, _) = Table(f, "hour1", [.. Enumerable.Range(1, 5).Select(static i => Club(4000 + i))]);
+        var (table, _) = Table(f, "hour24", [.. Enumerable.Range(1, 5).Select(static i => Club(4000 + i))]);
         table.GoToMyLine();
         Assert.True(table.scrollViewImage!.raycastTarget);
         f.Host.Advance(1);
