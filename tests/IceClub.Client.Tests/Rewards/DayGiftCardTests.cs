@@ -28,7 +28,8 @@ public sealed class DayGiftCardTests : IDisposable
         var card = modal.listOneDayGifts[day];
         var gift = new GiftDay { received = taken, items = [new ProductValuta { type = "valuta", valuta = "token", count = 5 }] };
 
-        _host.Await(card.SetupAsync(day, gift, week, taken, currentDay: !taken, CancellationToken.None), Wait.Game(5));
+        // The card's pictures are painted on the thread pool: a wait in real time.
+        _host.Await(card.SetupAsync(day, gift, week, taken, currentDay: !taken, CancellationToken.None), Wait.Network());
 
         Assert.Equal(hidden, card.IsHidden);
         Assert.Equal(hidden, card.imgQuest!.gameObject.activeSelf);

@@ -148,6 +148,29 @@ public class PictureSetTests
     }
 
     [Fact]
+    public void A_layer_painted_at_a_size_asked_keeps_within_that_square()
+    {
+        var canvas = new PixelCanvas(200, 200);
+
+        Assert.True(ProceduralArt.PaintOnto("atlas/Form:type1layer1", canvas, 0, 0, Color.White, 128));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ProceduralArt.PaintOnto("atlas/Form:type1layer1", canvas, 0, 0, Color.White, 0));
+        var rgba = canvas.ToRgba();
+        var inside = 0;
+        for (var y = 0; y < 200; y++)
+            for (var x = 0; x < 200; x++)
+            {
+                var alpha = rgba[(y * 200 + x) * 4 + 3];
+                if (x >= 128 || y >= 128)
+                    Assert.Equal(0, alpha);
+                else if (alpha > 0)
+                    inside++;
+            }
+
+        // The shirt fills a good part of its square.
+        Assert.InRange(inside, 128 * 128 / 3, 128 * 128);
+    }
+
+    [Fact]
     public void The_stroke_font_knows_digits_and_the_signs_of_amounts()
     {
         Assert.True(StrokeFont.Knows("1 250K x2 +5 -10% ?"));

@@ -404,18 +404,20 @@ public static partial class GameArt
     /// </summary>
     internal static GeneratedPicture UniformShowcasePicture(int type)
     {
-        var c = new PixelCanvas(512, 256);
+        // Painted at the size the store shows it (a card a third of the screen wide), front and back 192 pixels each.
+        const int side = 192;
+        var c = new PixelCanvas(side * 2, side);
         var (body, pattern, trim) = ShowcaseColours[(type % ShowcaseColours.Length + ShowcaseColours.Length) % ShowcaseColours.Length];
         // Front layer 0 is the same whole body as layer 1; it is left out.
         Color[] front = [Color.Clear, body, pattern, trim, Grey(1)];
         Color[] back = [body, pattern, trim, Grey(1)];
         // The layers are painted at the showcase's own scale straight onto it, each in its colour.
         for (var layer = 1; layer < front.Length; layer++)
-            ProceduralArt.PaintOnto($"atlas/Form:type{type}layer{layer}", c, 0, 0, front[layer]);
+            ProceduralArt.PaintOnto($"atlas/Form:type{type}layer{layer}", c, 0, 0, front[layer], side);
         for (var layer = 0; layer < back.Length; layer++)
-            ProceduralArt.PaintOnto($"atlas/BackForm:type{type}layer{layer}", c, 256, 0, back[layer]);
-        var number = StrokeFont.Text("10", new Vector2(384, 130), 64, 14);
-        c.Fill(Grow(number, 4), Shade(body, 0.4f));
+            ProceduralArt.PaintOnto($"atlas/BackForm:type{type}layer{layer}", c, side, 0, back[layer], side);
+        var number = StrokeFont.Text("10", new Vector2(side * 1.5f, side * 0.51f), side / 4f, side / 18.3f);
+        c.Fill(Grow(number, side / 64f), Shade(body, 0.4f));
         c.Fill(number, Mix(trim, pattern, 0.3f));
         return new GeneratedPicture(ProceduralKind.UniformPart, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
     }

@@ -156,21 +156,27 @@ public static partial class ProceduralArt
     /// Paints the built-in family's picture of <paramref name="path"/> (not a registered painter's) onto
     /// <paramref name="target"/> with its top left at (<paramref name="left"/>, <paramref name="top"/>), each pixel
     /// multiplied by <paramref name="tint"/>, without making the picture's bytes: for pictures composed of tinted
-    /// layers. False when the path names no picture.
+    /// layers. A layered crest or uniform part is painted <paramref name="size"/> pixels square (256 when none);
+    /// other families keep their own size. False when the path names no picture.
     /// </summary>
-    public static bool PaintOnto(string path, PixelCanvas target, int left, int top, Color tint)
+    public static bool PaintOnto(string path, PixelCanvas target, int left, int top, Color tint, int? size = null)
     {
         ArgumentNullException.ThrowIfNull(target);
+        if (size is <= 0)
+            throw new ArgumentOutOfRangeException(nameof(size), size, "A picture needs a positive size");
         var kind = Classify(path);
         if (kind == ProceduralKind.NotASprite)
             return false;
-        var (c, _, _) = PaintFamily(path, kind);
+        var (c, _, _) = PaintFamily(path, kind, size ?? LayerSize);
         target.Stamp(c, left, top, tint);
         c.Release();
         return true;
     }
 
-    private static (PixelCanvas Canvas, Vector4 Border, bool Tint) PaintFamily(string path, ProceduralKind kind)
+    // The side of a layered crest's or uniform part's picture.
+    private const int LayerSize = 256;
+
+    private static (PixelCanvas Canvas, Vector4 Border, bool Tint) PaintFamily(string path, ProceduralKind kind, int layerSize = LayerSize)
     {
         var lower = path.ToLowerInvariant();
         var (atlas, name) = Split(lower);
@@ -212,7 +218,7 @@ public static partial class ProceduralArt
                 // "logos_{design}_{layer}": the design chooses the shapes, shared by all its layers.
                 var layer = numbers.Count > 0 ? numbers[^1] : 1;
                 var designKey = (atlas ?? "") + ":" + (numbers.Count > 1 ? numbers[^2].ToString(System.Globalization.CultureInfo.InvariantCulture) : name);
-                c = new PixelCanvas(256, 256);
+                c = new PixelCanvas(layerSize, layerSize);
                 ArtPainters.LogoLayer(c, StableHash.Of(designKey), layer, atlas is not null && atlas.EndsWith("paidlogos", StringComparison.Ordinal));
                 tint = true;
                 break;
@@ -224,7 +230,7 @@ public static partial class ProceduralArt
                 var back = kind == ProceduralKind.UniformBack;
                 var layer = numbers.Count > 0 ? numbers[^1] : 0;
                 var type = numbers.Count > 1 ? numbers[0] : 0;
-                c = new PixelCanvas(256, 256);
+                c = new PixelCanvas(layerSize, layerSize);
                 ArtPainters.UniformPart(c, type, layer, back);
                 tint = true;
                 break;
