@@ -187,6 +187,9 @@ public sealed class EditorScreensTests : IDisposable
             }
         }
 
+        // The screen's set-up ran for a while: start at the beginning of a round.
+        line.GetComponent<ClipPlayer>()?.Stop();
+        Host.WaitUntil(() => line.GetComponent<ClipPlayer>() is { playingClip: AnimationNameStore.LineRadiance }, Wait.Game(6));
         Count();
         Assert.Equal(1, rounds);
         for (var t = 0; t < 48; t++)
