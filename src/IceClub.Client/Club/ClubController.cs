@@ -53,6 +53,9 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
     public static ClubController? inst => _instance.Value;
 
     public Transform? windowParent;
+
+    /// <summary>Tells that a build or upgrade asked from this screen failed.</summary>
+    public FailureBanner? failureBanner;
     public List<BuildingInfoOnMapView> buildingInfoList = [];
     /// <summary>The 3D building zones whose taps select buildings without scrolling the map.</summary>
     public List<MapBuildingZoneWithModel> buildingZoneWithModelList = [];
@@ -313,7 +316,7 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
         var modal = template.Instantiate();
         var buildings = AccountService.Instance.ArenaBuildingService;
         var type = record!.type!;
-        Func<Task> accept = () => LogFailure(buildings.UpgradeBuildingAsync(type), "account.building " + type);
+        Func<Task> accept = () => LogFailure(buildings.UpgradeBuildingAsync(type), "account.building " + type, ShowBuildFailure);
         var setUp = upgrade ? modal.SetupForUpgradeAsync(record, accept) : modal.SetupForBuildingAsync(record, accept);
         LogFailure(ModalFormHolder.ShowFormAsync(modal, setUp), "building confirmation").Forget();
     }
@@ -359,7 +362,7 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
         ModalFormHolder.ShowForm(modal);
     }
 
-    private static async Task LogFailure(Task task, string what)
+    private static async Task LogFailure(Task task, string what, Action<Exception>? failed = null)
     {
         try
         {
@@ -368,7 +371,15 @@ public sealed class ClubController : UIExtendedBehaviour, IPathOpenHandler
         catch (Exception e) when (e is not OperationCanceledException)
         {
             Log.Info(what + " failed: " + e.Message);
+            failed?.Invoke(e);
         }
+    }
+
+    /// <summary>A build or upgrade the server refused, told on the club screen it was asked from.</summary>
+    private void ShowBuildFailure(Exception failure)
+    {
+        if (failureBanner != null)
+            failureBanner!.Show(ClubTermConst.buildFailed, failure);
     }
 
     /// <summary>Selects the label of the type (none deselects all); a second tap on a selected label opens its window.</summary>

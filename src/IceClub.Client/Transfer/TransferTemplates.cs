@@ -158,10 +158,7 @@ public static class TransferTemplates
         var noItems = page.Child("NoItems").Anchor(AnchorPreset.TopStretch).Height(200).At(0, -(top + 300)).InsetX(60, 60)
             .Term(TransferTermConst.noLots, ThemeText.Heading, TextAnchor.MiddleCenter, ThemeColor.MutedText).Active(false);
         // A bid or purchase from this page that failed: a banner over the foot of the list, hidden until then.
-        var outcome = page.Child("Outcome").Anchor(AnchorPreset.BottomStretch).Height(170).At(0, 40).InsetX(40, 40).Panel(ThemeColor.Negative, 2);
-        controller.outcomeText = outcome.Child("Text").Fill(24, 10, 24, 10).Text("", ThemeText.Body, TextAnchor.MiddleCenter).Get<Text>();
-        controller.outcomeText.enableWordWrapping = true;
-        controller.outcomeBanner = outcome.Active(false).gameObject;
+        controller.failureBanner = FailureBanner.Build(page);
         controller.noItemsBlock = noItems.gameObject;
         controller.orderHeaderGroup = group;
         return (scroll.content!, noItems.gameObject, group);

@@ -112,7 +112,7 @@ public sealed class ClubTabLocalServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_refused_build_has_closed_the_modal_shows_the_notice_and_leaves_the_views_as_they_were()
+    public void A_refused_build_has_closed_the_modal_shows_the_notice_tells_the_club_screen_and_leaves_the_views_as_they_were()
     {
         ServerErrorNotices.Install();
         _f.Server.Faults.SetAnswerError("account.building", "NOT_ENOUGH_CASH. token");
@@ -123,6 +123,9 @@ public sealed class ClubTabLocalServerTests : IAsyncLifetime
         _f.Host.WaitUntil(() => Open.Any(f => f.Content?.GetComponent<ModalInfoText>() is { } n && n.desText!.text == TestTerms.Tr(ShopTermConst.insufficientFundsDes)));
 
         _f.Host.WaitUntil(() => !EngineObject.IsAlive(modal), Wait.Game(1));
+        var banner = ClubController.inst!.failureBanner!;
+        Assert.True(banner.gameObject.activeInHierarchy);
+        Assert.Equal(TestTerms.Tr(ClubTermConst.buildFailed) + "\n" + TestTerms.Tr(ShopTermConst.insufficientFundsDes), banner.text!.text);
         Assert.Same(record, Label(BuildingType.academy).buildingData.Value);
         Assert.True(Block(BuildingType.academy).buildBlock!.activeSelf);
         Assert.Equal(_cost, SelfInfo.Instance.Money.Value);

@@ -117,8 +117,8 @@ public sealed class TransferLotWindowTests : IAsyncLifetime
         _f.Host.WaitUntil(() => page.OutcomeShown, Wait.Network());
 
         var expected = LocalizationController.Tr(TransferTermConst.bidFailed) + (reasonTerm is null ? "" : "\n" + LocalizationController.Tr(reasonTerm));
-        Assert.Equal(expected, page.outcomeText!.text);
-        Assert.True(page.outcomeBanner!.activeInHierarchy);
+        Assert.Equal(expected, page.failureBanner!.text!.text);
+        Assert.True(page.failureBanner!.gameObject.activeInHierarchy);
         _f.Host.WaitUntil(() => !EngineObject.IsAlive(window), Wait.Game(2));
         Assert.NotEqual(SelfInfo.Instance.AccountId.CurrentValue, LastBidderOnServer(FreeLot));
     }

@@ -202,7 +202,7 @@ public sealed class TransferPagesTests : IAsyncLifetime
         Top<ModalWithRateField>()!.yesBtn!.Click();
         _f.Host.WaitUntil(() => page.OutcomeShown, Wait.Network());
 
-        Assert.Equal(LocalizationController.Tr(TransferTermConst.purchaseFailed), page.outcomeText!.text);
+        Assert.Equal(LocalizationController.Tr(TransferTermConst.purchaseFailed), page.failureBanner!.text!.text);
         Assert.Equal(1, _f.Server.Requests.CountOf("game.buy_player"));
         page.gameObject.SetActive(false);
         Assert.False(page.OutcomeShown);

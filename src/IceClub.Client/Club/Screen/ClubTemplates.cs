@@ -68,6 +68,7 @@ public static class ClubTemplates
 
         var windows = club.Child("Windows").Fill();
         controller.windowParent = windows.transform;
+        controller.failureBanner = FailureBanner.Build(club);
 
         var improvement = club.Child("ImprovementPanel").Fill().Image(ThemeColor.Overlay).Hits(true).Active(false);
         var close = UiWidgets.Button(improvement, "Close", "X", null, ThemeColor.SurfaceRaised);

@@ -4,6 +4,7 @@ namespace IceClub.Client.Core;
 public static class ClubTermConst
 {
     public const string build = "club/build";
+    public const string buildFailed = "club/buildFailed";
     public const string construction = "club/construction";
     public const string otherUpgrade = "club/otherUpgrade";
     public const string needUpgrade = "club/needUpgrade";

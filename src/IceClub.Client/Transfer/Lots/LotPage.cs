@@ -1,14 +1,11 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
-using IceClub.Client.Ui;
 using IceClub.Client.Ui.Lists;
+using IceClub.Client.Ui.Widgets;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
-using IceClub.Engine.Ui;
 using R3;
 
 namespace IceClub.Client.Transfer.Lots;
@@ -21,18 +18,13 @@ namespace IceClub.Client.Transfer.Lots;
 public abstract class LotPage<TRow> : Component, IPathOpenHandlerWithFilter
     where TRow : Component
 {
-    /// <summary>How long a failure stays on the page, in seconds of real time.</summary>
-    public const float OutcomeSeconds = 5f;
-
     public GameObject? noItemsBlock;
     public OrderHeaderGroupView? orderHeaderGroup;
 
-    /// <summary>The banner that tells a bid or purchase from this page failed, and its text.</summary>
-    public GameObject? outcomeBanner;
-    public Text? outcomeText;
+    /// <summary>Tells that a bid or purchase sent from this page failed.</summary>
+    public FailureBanner? failureBanner;
 
     private readonly CompositeDisposable _onDisable = [];
-    private CancellationTokenSource? _outcomeTimer;
 
     protected LotPage(string market, string basePath)
     {
@@ -75,47 +67,26 @@ public abstract class LotPage<TRow> : Component, IPathOpenHandlerWithFilter
     protected override void OnDisable()
     {
         _onDisable.Clear();
-        HideOutcome();
+        if (failureBanner != null)
+            failureBanner!.Hide();
         base.OnDisable();
     }
 
     protected override void OnDestroy()
     {
         _onDisable.Dispose();
-        _outcomeTimer?.Cancel();
         Requests.Cancel();
         base.OnDestroy();
     }
 
     /// <summary>Whether a failure is shown on the page.</summary>
-    public bool OutcomeShown => outcomeBanner != null && outcomeBanner!.activeSelf;
+    public bool OutcomeShown => failureBanner != null && failureBanner!.IsShown;
 
-    /// <summary>
-    /// Shows on the page that a request sent from it failed: the term's text, with the server's reason when it has
-    /// a translated one, for <see cref="OutcomeSeconds"/> s. Nothing once the page is gone.
-    /// </summary>
+    /// <summary>Shows on the page that a request sent from it failed (see <see cref="FailureBanner.Show"/>).</summary>
     public void ShowFailure(string term, Exception failure)
     {
-        ArgumentNullException.ThrowIfNull(failure);
-        if (!EngineObject.IsAlive(this) || outcomeBanner == null)
-            return;
-        var text = LocalizationController.Tr(term);
-        if (ServerErrorNotices.ReasonText(failure) is { } reason)
-            text += "\n" + reason;
-        outcomeText.SetLiteral(text);
-        outcomeBanner!.SetActive(true);
-        _outcomeTimer?.Cancel();
-        _outcomeTimer = CancellationTokenSource.CreateLinkedTokenSource(gameObject.DestroyCancellationToken);
-        Frame.DelayedCall(OutcomeSeconds, HideOutcome, unscaled: true, _outcomeTimer.Token);
-    }
-
-    /// <summary>Takes the failure off the page.</summary>
-    public void HideOutcome()
-    {
-        _outcomeTimer?.Cancel();
-        _outcomeTimer = null;
-        if (outcomeBanner != null)
-            outcomeBanner!.SetActive(false);
+        if (failureBanner != null)
+            failureBanner!.Show(term, failure);
     }
 
     public void RefreshList() => RefreshListAsync().Forget();
