@@ -36,7 +36,8 @@ public sealed class MainMenuMatchRowTests : IAsyncLifetime
         // countdown is read once that answer is in.
         _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("account.get_info") > asked
             && !_f.Client.PendingRequests.Any(static r => r.commandName == IceClub.Client.Net.ServerMethods.accountGetInfo.name));
-        _f.Host.StepFrames(2);
+        // The menu's other reloads (the league block's a second later) come back too; the wall clock stands meanwhile.
+        _f.SettleRecordReloads();
         return screen;
     }
 

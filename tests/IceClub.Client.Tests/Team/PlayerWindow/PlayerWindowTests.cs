@@ -170,7 +170,9 @@ public sealed class PlayerWindowTests : IAsyncLifetime
             default: Opener.OpenStatsWindowPlayerDataFromStore(new ShopItemData { id = "player_r4", product = [template] }); break;
         }
 
-        _f.Host.PumpFor(0.5);
+        // An entry by id fetches the player first; the tab's slide then runs on the frame clock.
+        _f.Host.TryWaitUntil(() => Window.IsOpen && Window.currentStateStatWindow == StateStatWindow.skillsContent
+            && MathF.Abs(Window.skillsContent!.anchoredPosition.X + Window.panelAllContent!.anchoredPosition.X) < 0.01f, Wait.Network());
         Assert.Equal(StateStatWindow.skillsContent, Window.currentStateStatWindow);
         Assert.True(Window.IsOpen);
         Assert.Equal(-Window.skillsContent!.anchoredPosition.X, Window.panelAllContent!.anchoredPosition.X, 0.01f);
