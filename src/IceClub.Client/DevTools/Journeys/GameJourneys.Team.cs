@@ -1,4 +1,5 @@
 using IceClub.Client.Account;
+using IceClub.Client.Core;
 using IceClub.Client.Team;
 using IceClub.Client.Team.Stats;
 using IceClub.Engine.Hosting;
@@ -40,7 +41,8 @@ public static partial class GameJourneys
         {
             p.Press("TopPanel/NextGroup");
             p.Idle(0.7);
-            JourneyPlayer.Expect(JourneyPlayer.TextAt("TopPanel/LinesTitle/Number") == "2", "the second line's number", JourneyPlayer.TextAt("TopPanel/LinesTitle/Number"));
+            JourneyPlayer.Expect(JourneyPlayer.TextAt("TopPanel/LinesTitle/Number") == LocalizationController.Tr("createdTeam/group2"),
+                "the second line's name", JourneyPlayer.TextAt("TopPanel/LinesTitle/Number"));
         }),
         new("the tactics tab", static p =>
         {
