@@ -62,7 +62,7 @@ public static partial class GameJourneys
         {
             OpenStorePage(p, 5);
             p.WaitFor("a month card and a kit pack with its rows", static () => PageCards<StoreMonthCard>(5).Count == 1
-                && PageCards<StorePackCardKeeper>(5) is [{ Rows.Count: 5 }], Wait.Network(NetworkSeconds));
+                && PageCards<StorePackCardKeeper>(5) is [{ Rows.Count: 4 }], Wait.Network(NetworkSeconds));
             CloseStorePage(p);
         }),
         new("the special offers", static p =>

@@ -310,6 +310,10 @@ public sealed class JourneyPlayer
         DevicePreferences.Use(preferences);
         LoginKeys.Use(new LoginKeys(preferences,
             new CredentialStore(Path.Combine(DeviceFolder, "cred.dat"), Path.Combine(DeviceFolder, "cred.key"))));
+        // A fresh device has not answered the advert consent question: the next advert asks it again.
+        if (Engine.Platform.Services.PhoneServices.Adverts is { } adverts)
+            adverts.ConsentStatus = Engine.Platform.Services.Adverts.ConsentStatus.Undecided;
+        Rewards.Ads.RewardedVideoAds.ForgetMediation();
         // The device's content packages start absent, in its own data folder.
         _packagesBefore ??= AssetBundleController.PersistentFolder;
         AssetBundleController.PersistentFolder = Directory.CreateDirectory(Path.Combine(DeviceFolder, "data")).FullName;

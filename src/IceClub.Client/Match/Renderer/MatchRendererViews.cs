@@ -20,6 +20,9 @@ public static class MatchRendererViews
     /// <summary>The clip's band: below the up bar and the arena plates, above the settings button, the Events/Tactics row and the card slots.</summary>
     public const float ClipAreaTop = 790, ClipAreaBottom = 1090, ClipAreaInset = 40;
 
+    /// <summary>How far above the screen's middle the middle of the rink's band lies, in layout units.</summary>
+    public const float RinkCentreAbove = (ClipAreaBottom - ClipAreaTop) / 2;
+
     /// <summary>
     /// Builds the overlays under the scene's canvas and hands them to the renderer; the 3D clip's picture goes under
     /// <paramref name="effects"/> when given (a canvas drawn below the scene's panels), else under the root.
@@ -44,8 +47,8 @@ public static class MatchRendererViews
         renderer.statisticController = root.gameObject.GetComponentInChildren<StatisticController>(includeInactive: true)
             ?? InMatchToolViews.BuildPossessionBar(root, player);
 
-        // The rink's camera keeps the ice at the screen's middle: the banner crosses the ice's middle.
-        var strip = root.Child("QuickInfo").Anchor(AnchorPreset.MiddleStretch).Height(200);
+        // The rink's camera keeps the ice in the middle of its band (see AttachRink): the banner crosses the ice's middle.
+        var strip = root.Child("QuickInfo").Anchor(AnchorPreset.MiddleStretch).Height(200).At(0, RinkCentreAbove);
         var banner = strip.Child("Banner").Anchor(AnchorPreset.Center).Size(1100, 180).Panel(ThemeColor.Surface, 2).Active(false);
         var bannerText = banner.Child("Text").Fill().Text("", ThemeText.Title).Get<Text>();
         var quick = strip.gameObject.AddComponent<MatchQuickInfoView>();
@@ -107,7 +110,7 @@ public static class MatchRendererViews
     {
         // The rink sits in the middle of its band between the up bar and the buttons, whatever the window's height.
         foreach (var confiner in rink.root.GetComponentsInChildren<RinkCameraConfiner>(includeInactive: true))
-            confiner.centreAbove = (ClipAreaBottom - ClipAreaTop) / 2;
+            confiner.centreAbove = RinkCentreAbove;
         renderer.cameraController = rink.cameraController;
         renderer.playersOnFieldControllers = rink.players;
         renderer.trailController = rink.trails;

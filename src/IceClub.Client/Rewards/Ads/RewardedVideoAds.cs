@@ -204,6 +204,16 @@ public sealed class RewardedVideoAds : Singleton<RewardedVideoAds>
         mediation.RewardedUnknownOutcome += OnUnknown;
     }
 
+    /// <summary>
+    /// Forgets the started mediation, as on a device that has not answered the consent question: the next advert
+    /// asks for consent again before the mediation starts.
+    /// </summary>
+    public static void ForgetMediation()
+    {
+        Unhook(Mediation);
+        Mediation = null;
+    }
+
     private static void Unhook(IAdvertMediation? mediation)
     {
         if (mediation is null)
