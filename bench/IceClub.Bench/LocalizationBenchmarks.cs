@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Core.Timers;
 using IceClub.Engine.Localization;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
 using IceClub.Engine.Reactive;
 using R3;
 

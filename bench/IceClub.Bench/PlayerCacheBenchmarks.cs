@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team;
 using IceClub.Engine.Hosting;

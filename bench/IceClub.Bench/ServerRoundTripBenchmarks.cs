@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using IceClub.Client.Net;
-using IceClub.Client.Net.Records;
 using IceClub.Bench.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Records;
 
 namespace IceClub.Bench;
 

@@ -1,5 +1,5 @@
 using IceClub.Client.DevTools;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Loop;
 
 namespace IceClub.App;

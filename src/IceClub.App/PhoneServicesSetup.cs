@@ -1,5 +1,9 @@
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Net.Tracing;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using IceClub.Client.DevTools;
 using IceClub.Client.Match.Player;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Hosting;

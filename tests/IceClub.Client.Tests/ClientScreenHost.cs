@@ -1,5 +1,6 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Templates;

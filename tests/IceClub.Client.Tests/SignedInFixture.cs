@@ -1,8 +1,11 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui.ModalHub;

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using IceClub.Client.Account;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;

@@ -3,7 +3,7 @@ using IceClub.Tools.AddTerm;
 const string Usage = """
     Usage: dotnet run --project tools/AddTerm -- AREA/KEY --ru TEXT --en TEXT --de TEXT --fr TEXT --cs TEXT --fi TEXT --class NAME [--name FIELD] [--folder DIR]
       Adds the term to every language pack and a constant to the term class NAME of the client
-      (--folder: where a new class goes, relative to src/IceClub.Client; Core/Terms by default).
+      (--folder: where a new class goes, relative to src/IceClub.Client; Core/Terms/Shared by default).
     """;
 
 string? term = null, className = null, field = null, folder = null;

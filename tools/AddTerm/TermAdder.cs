@@ -65,7 +65,7 @@ public sealed partial class TermAdder(string repositoryRoot)
         string classText;
         if (classFile is null)
         {
-            var folder = request.NewClassFolder ?? Path.Combine("Core", "Terms");
+            var folder = request.NewClassFolder ?? Path.Combine("Core", "Terms", "Shared");
             var full = Path.GetFullPath(Path.Combine(ClientFolder, folder));
             if (!full.StartsWith(Path.GetFullPath(ClientFolder) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
                 return TermResult.Refused($"\"{folder}\" is not a folder of the client");

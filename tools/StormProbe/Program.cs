@@ -10,7 +10,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using IceClub.Client.Account;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;

@@ -3,7 +3,6 @@ using IceClub.Client.Account.Hub;
 using IceClub.Client.Club;
 using IceClub.Client.Club.Scene;
 using IceClub.Client.Club.Screen;
-using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Templates;

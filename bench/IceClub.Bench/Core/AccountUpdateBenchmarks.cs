@@ -2,8 +2,10 @@ using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Engine.Hosting;
 
 namespace IceClub.Bench.Core;

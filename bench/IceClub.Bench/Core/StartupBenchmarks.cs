@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using IceClub.Bench.Ui;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
-using IceClub.Client.Core.Startup;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Startup.Splash;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;

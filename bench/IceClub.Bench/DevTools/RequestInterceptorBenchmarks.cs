@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using IceClub.Client.DevTools.Net;
-using IceClub.Client.Net;
-using IceClub.Engine.Objects;
 using IceClub.Bench.Net;
+using IceClub.Client.DevTools.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Engine.Objects;
 
 namespace IceClub.Bench.DevTools;
 

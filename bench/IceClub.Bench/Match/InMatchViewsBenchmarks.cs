@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using IceClub.Bench.Ui;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.DevTools;
 using IceClub.Client.Match.Events;

@@ -1,11 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using IceClub.Bench.Ui;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.DevTools;
 using IceClub.Client.DevTools.Scenes;
+using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.MatchScreens.Result;
-using IceClub.Client.Match.Player;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Engine.Hosting;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using IceClub.Bench.Ui;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.DevTools;
 using IceClub.Client.Match.Clips;
 using IceClub.Client.Match.Player;

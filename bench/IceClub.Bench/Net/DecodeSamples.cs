@@ -1,7 +1,7 @@
 using System.Text.Json;
 using IceClub.Client.Match.Replay;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 
 namespace IceClub.Bench.Net;
 

@@ -1,4 +1,5 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;

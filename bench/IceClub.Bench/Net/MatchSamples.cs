@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using IceClub.Bench.Match;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Replay;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Events;
 using IceClub.Client.Net.Records;
 using IceClub.LocalServer.Matches;
 

@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Converters;
 using IceClub.Client.Net.Records;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

@@ -35,7 +35,7 @@ public class PreviousBuildDecodeBenchmarks
         var client = new FolderLoadContext(folder).LoadFromAssemblyName(new AssemblyName("IceClub.Client"));
         _options = (JsonSerializerOptions)(Sample == "replay"
             ? client.GetType("IceClub.Client.Match.Replay.MatchReplaySaver", throwOnError: true)!.GetField("JsonSerializerSettings")!.GetValue(null)!
-            : client.GetType("IceClub.Client.Net.WireJson", throwOnError: true)!.GetProperty("Options")!.GetValue(null)!);
+            : client.GetType("IceClub.Client.Net.Wire.WireJson", throwOnError: true)!.GetProperty("Options")!.GetValue(null)!);
         var texts = DecodeSamples.For(Sample).Texts;
         _record = texts.Select(t => InBuild(client, t.Record)).ToArray();
         _utf8 = texts.Select(t => Encoding.UTF8.GetBytes(t.Text)).ToArray();
@@ -57,7 +57,7 @@ public class PreviousBuildDecodeBenchmarks
             return InBuild(client, type.GetElementType()!).MakeArrayType();
         if (type.IsGenericType && !type.IsGenericTypeDefinition)
             return InBuild(client, type.GetGenericTypeDefinition()).MakeGenericType([.. type.GetGenericArguments().Select(a => InBuild(client, a))]);
-        return type.Assembly == typeof(Client.Net.WireJson).Assembly ? client.GetType(type.FullName!, throwOnError: true)! : type;
+        return type.Assembly == typeof(Client.Net.Wire.WireJson).Assembly ? client.GetType(type.FullName!, throwOnError: true)! : type;
     }
 
     /// <summary>The project's own assemblies and R3 from the folder; the framework (System.Text.Json among it) shared.</summary>

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Tracing;
 using IceClub.LocalServer.Faults;
 
 namespace IceClub.Bench.Net;

@@ -18,7 +18,7 @@ public class WireDecodeBenchmarks
     private byte[][] _utf8 = [];
     private string[] _text = [];
     private Type[] _record = [];
-    private JsonSerializerOptions _options = Client.Net.WireJson.Options;
+    private JsonSerializerOptions _options = Client.Net.Wire.WireJson.Options;
     private Newtonsoft.Json.JsonSerializerSettings _newtonsoft = NewtonsoftWire.Settings;
 
     [ParamsSource(nameof(Samples))]

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Engine.Hosting;

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Client.Store;
 using IceClub.Client.Store.Screens;
 using IceClub.Client.Ui;

@@ -1,4 +1,6 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Holders;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using R3;
 

@@ -1,8 +1,11 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Front;
 using IceClub.Client.Competitions.Services;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Singletons;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Reactive;

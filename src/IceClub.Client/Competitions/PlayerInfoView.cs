@@ -96,5 +96,5 @@ public sealed class PlayerInfoView : Component
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The club's level with its word ("Level 13"), so the figure under the name says what it is.</summary>
-    public static string LevelLine(int level) => IceClub.Client.Core.LocalizationController.Tr("club/level_Bonus") + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string LevelLine(int level) => IceClub.Client.Core.Localization.LocalizationController.Tr("club/level_Bonus") + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

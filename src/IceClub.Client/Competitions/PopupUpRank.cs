@@ -1,6 +1,7 @@
 using IceClub.Client.Competitions.Rating;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Loop;

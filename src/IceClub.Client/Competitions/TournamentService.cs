@@ -1,7 +1,11 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Competitions.Services;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Net.Holders;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

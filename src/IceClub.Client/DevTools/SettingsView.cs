@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.DevTools.Settings;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;

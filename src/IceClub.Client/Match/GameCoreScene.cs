@@ -1,5 +1,7 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Renderer;
 using IceClub.Client.Match.Replay;

@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Competitions.League;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Onboarding.Machine;
 using IceClub.Client.Onboarding.Screens;
 using IceClub.Client.Ui.Templates;

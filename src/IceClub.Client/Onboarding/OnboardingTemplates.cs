@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;

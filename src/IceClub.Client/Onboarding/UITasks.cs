@@ -1,7 +1,8 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Club;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding.Quests;
 using IceClub.Client.Onboarding.Tasks;

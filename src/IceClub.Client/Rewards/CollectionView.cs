@@ -1,10 +1,12 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team;
 using IceClub.Client.Ui;
-using IceClub.Client.Ui.Tabs;
 using IceClub.Client.Ui.Modals;
+using IceClub.Client.Ui.Tabs;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

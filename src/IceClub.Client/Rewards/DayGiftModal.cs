@@ -1,7 +1,10 @@
 using System.Collections;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Shared;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Rewards.DayGift;
 using IceClub.Client.Ui.ModalHub;

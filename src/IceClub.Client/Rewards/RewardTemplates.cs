@@ -1,5 +1,5 @@
 using IceClub.Client.Competitions;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;

@@ -1,14 +1,16 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Singletons;
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Rewards;
+using IceClub.Client.Store.Shop;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Platform.Services.Adverts;
-using IceClub.Client.Rewards;
-using IceClub.Client.Store.Shop;
 using R3;
 
 namespace IceClub.Client.Store;

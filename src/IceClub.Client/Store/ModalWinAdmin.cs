@@ -1,8 +1,11 @@
 using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Holders;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store.Offers;
 using IceClub.Client.Ui;

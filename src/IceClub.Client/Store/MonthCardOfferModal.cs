@@ -1,11 +1,13 @@
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Market;
 using IceClub.Client.Net.Records;
-using IceClub.Client.Core;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Content;
-using IceClub.Engine.Ui;
-using IceClub.Engine.Ui.Controls;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
 using R3;
 
 namespace IceClub.Client.Store;

@@ -1,6 +1,12 @@
 using System.Globalization;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Market;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store.Offers;
 using IceClub.Client.Store.Shop;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Team;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Content;

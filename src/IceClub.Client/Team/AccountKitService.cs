@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Holders;
 using IceClub.Client.Net.Records;
 using R3;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team.Cards;
 using IceClub.Client.Ui;

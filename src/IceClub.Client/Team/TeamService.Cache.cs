@@ -1,6 +1,6 @@
 // TeamService: the cache of full player records, batched look-ups, the update merge and per-player streams.
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

@@ -1,5 +1,7 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Transfer.Lots;
 using IceClub.Client.Ui.Navigation;

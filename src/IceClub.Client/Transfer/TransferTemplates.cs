@@ -1,10 +1,14 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Market;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.MatchScreens;
-using IceClub.Client.Ui;
 using IceClub.Client.Team.PlayerWindow;
 using IceClub.Client.Transfer.Lots;
 using IceClub.Client.Transfer.Selling;
+using IceClub.Client.Ui;
 using IceClub.Client.Ui.Lists;
 using IceClub.Client.Ui.Templates;
 using IceClub.Client.Ui.Widgets;

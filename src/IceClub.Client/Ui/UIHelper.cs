@@ -1,5 +1,6 @@
 using IceClub.Client.Competitions;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Match;
 using IceClub.Client.Ui.Modals;
 
 namespace IceClub.Client.Ui;

@@ -73,7 +73,7 @@ public sealed class AccountFrontTests
         Assert.Empty(calls);
         Assert.NotNull(PlayerInfoManager.GetAccountInfo());
 
-        var signIn = h.Client.SendRequestAsync(IceClub.Client.Net.ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
+        var signIn = h.Client.SendRequestAsync(IceClub.Client.Net.Protocol.ServerMethods.authLogin, new AuthLogin { login = "demo", password = "demo" });
         h.App.Host.WaitUntil(() => signIn.IsCompleted && calls.Count == 1);
         var again = AccountService.Instance.RequestAccountDataAsync();
         h.App.Host.WaitUntil(() => again.IsCompleted);

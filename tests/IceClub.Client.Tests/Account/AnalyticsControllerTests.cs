@@ -1,5 +1,5 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Tests.Core.Startup;
 using IceClub.Client.Tests.Net;
 using IceClub.Engine.Platform.Services;

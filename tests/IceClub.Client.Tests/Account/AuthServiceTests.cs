@@ -1,14 +1,16 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
-using IceClub.Client.Core;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
-using IceClub.Engine.Scenes;
 using IceClub.Engine.Platform;
+using IceClub.Engine.Scenes;
 using R3;
 
 namespace IceClub.Client.Tests.Account;

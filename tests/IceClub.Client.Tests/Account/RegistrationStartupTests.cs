@@ -1,7 +1,9 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Onboarding;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.ModalHub;

@@ -1,6 +1,7 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Onboarding;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;

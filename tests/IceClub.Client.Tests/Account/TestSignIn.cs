@@ -1,8 +1,8 @@
 using IceClub.Client.Account;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Tests.Core;
-using IceClub.Engine.Platform;
 using IceClub.Engine.Loop;
+using IceClub.Engine.Platform;
 using R3;
 
 namespace IceClub.Client.Tests.Account;

@@ -1,5 +1,5 @@
 using IceClub.Client.Club;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using R3;
 

@@ -3,7 +3,7 @@ using IceClub.Client.Club;
 using IceClub.Client.Club.Screen;
 using IceClub.Client.Club.Views;
 using IceClub.Client.Club.Windows;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui.Modals;

@@ -3,7 +3,7 @@ using IceClub.Client.Account.Menu;
 using IceClub.Client.ClubIdentity;
 using IceClub.Client.ClubIdentity.Creation;
 using IceClub.Client.ClubIdentity.Editors;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;

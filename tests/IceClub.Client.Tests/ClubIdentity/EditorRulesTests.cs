@@ -2,7 +2,7 @@ using IceClub.Client.ClubIdentity.Creation;
 using IceClub.Client.ClubIdentity.Editors;
 using IceClub.Client.ClubIdentity.Naming;
 using IceClub.Client.ClubIdentity.Trainers;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Club;
 using IceClub.Client.Net.Records;
 
 namespace IceClub.Client.Tests.ClubIdentity;

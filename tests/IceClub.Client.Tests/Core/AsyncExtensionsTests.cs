@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Tasks;
 using IceClub.Engine.Hosting;
 
 namespace IceClub.Client.Tests.Core;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Localization;
 using IceClub.Engine.Rendering;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Engine.Localization;
 using IceClub.Engine.Rendering;
 

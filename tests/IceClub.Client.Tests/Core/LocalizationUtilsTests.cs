@@ -1,5 +1,5 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Engine.Localization;
 using IceClub.Engine.Logging;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
 using IceClub.Engine.Localization;
 
 namespace IceClub.Client.Tests.Core;

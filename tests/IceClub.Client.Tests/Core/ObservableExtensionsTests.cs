@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Singletons;
 
 namespace IceClub.Client.Tests.Core;
 

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
 using R3;
 
 namespace IceClub.Client.Tests.Core;

@@ -1,4 +1,6 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Sound;
 using IceClub.Engine.Audio;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;

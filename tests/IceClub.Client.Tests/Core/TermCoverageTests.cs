@@ -1,5 +1,6 @@
 using System.Reflection;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Match;
+using IceClub.Client.Core.Terms.Shared;
 
 namespace IceClub.Client.Tests.Core;
 

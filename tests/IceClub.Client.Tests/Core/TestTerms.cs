@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Engine.Localization;
 
 namespace IceClub.Client.Tests.Core;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Globals;
 
 namespace IceClub.Client.Tests.Core;
 

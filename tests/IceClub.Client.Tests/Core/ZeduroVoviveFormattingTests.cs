@@ -1,5 +1,5 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 
 namespace IceClub.Client.Tests.Core;
 

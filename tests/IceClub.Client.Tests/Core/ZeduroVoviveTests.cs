@@ -1,4 +1,6 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;

@@ -109,7 +109,7 @@ public sealed class DevScenesTests : IDisposable
         Assert.Equal(6, Texts().Length);
         Assert.All(Texts(), t => Assert.Matches("[А-Яа-я]", t));
         Assert.Contains(ru[DevToolsTermConst.kitTitle], Texts());
-        Assert.Contains(ru[Client.Core.ClubTermConst.details], Texts());
+        Assert.Contains(ru[Client.Core.Terms.Club.ClubTermConst.details], Texts());
         Assert.Equal("ENGLISH", _app.Host.FindObject("Language/Label").GetComponent<Text>()!.text);
     }
 
@@ -163,9 +163,9 @@ public sealed class DevScenesTests : IDisposable
         Assert.Equal("Northern Owls", table.GetChild(2).GetChild(0).GetComponent<Text>()!.text);
     }
 
-    private sealed class OneRecord(Client.Net.Records.AccountData record) : Client.Net.IRpcMethod
+    private sealed class OneRecord(Client.Net.Records.AccountData record) : Client.Net.Protocol.IRpcMethod
     {
-        public Task<TResponse> SendRequestAsync<TRequest, TResponse>(Client.Net.ServerMethod<TRequest, TResponse> method, TRequest? request, CancellationToken cancellationToken) =>
+        public Task<TResponse> SendRequestAsync<TRequest, TResponse>(Client.Net.Protocol.ServerMethod<TRequest, TResponse> method, TRequest? request, CancellationToken cancellationToken) =>
             Task.FromResult(record is TResponse answer && method.name == "account.get_info" ? answer : default(TResponse)!);
     }
 
@@ -177,7 +177,7 @@ public sealed class DevScenesTests : IDisposable
         Open(AccountPanelScene.Name);
         Assert.Empty(SceneManager.FindAll<Client.Account.AccountController>());
 
-        Client.Net.ServerWebSocket.Instance.RpcMethodProxy = new OneRecord(new Client.Net.Records.AccountData { accountId = 5, auths = ["login", "gpg"] });
+        Client.Net.Connection.ServerWebSocket.Instance.RpcMethodProxy = new OneRecord(new Client.Net.Records.AccountData { accountId = 5, auths = ["login", "gpg"] });
         _app.Host.Await(Client.Account.Hub.AccountService.Instance.RequestAccountDataAsync());
         _app.Host.StepFrames(3);
 

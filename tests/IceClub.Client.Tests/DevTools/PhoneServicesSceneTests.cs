@@ -1,7 +1,8 @@
-using IceClub.Client.Tests.Account;
 using System.Text.Json;
 using IceClub.Client.DevTools.Scenes;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Tests.Account;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
 using IceClub.Engine.Platform;

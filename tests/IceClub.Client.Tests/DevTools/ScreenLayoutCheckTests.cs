@@ -41,7 +41,7 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
         _f.Host.Advance(1.5f);
         _f.Host.PumpFor(0.5);
         // On a loaded machine the pictures and answers a screen asked for may still be on their way.
-        _f.Host.WaitUntil(static () => IceClub.Engine.Rendering.SpriteSource.LoadingCount == 0 && IceClub.Client.Net.ServerWebSocket.Instance.PendingRequests.Count == 0);
+        _f.Host.WaitUntil(static () => IceClub.Engine.Rendering.SpriteSource.LoadingCount == 0 && IceClub.Client.Net.Connection.ServerWebSocket.Instance.PendingRequests.Count == 0);
         _f.Host.Advance(1f);
     }
 
@@ -177,8 +177,8 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
     [InlineData(1280, 720)]
     public void The_match_at_its_big_moments_is_drawn_without_layout_flaws(int width, int height)
     {
-        var saved = IceClub.Client.Core.GP.debugEnabled;
-        IceClub.Client.Core.GP.debugEnabled = true;
+        var saved = IceClub.Client.Core.Globals.GP.debugEnabled;
+        IceClub.Client.Core.Globals.GP.debugEnabled = true;
         try
         {
             if (!SceneManager.IsRegistered("check-game-core"))
@@ -197,7 +197,7 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
         {
             IceClub.Client.Match.GameCoreScene.ReplayPath = null;
             IceClub.Client.Match.GameCoreScene.ReplayFrame = -1;
-            IceClub.Client.Core.GP.debugEnabled = saved;
+            IceClub.Client.Core.Globals.GP.debugEnabled = saved;
         }
     }
 }

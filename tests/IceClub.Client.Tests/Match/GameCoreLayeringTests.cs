@@ -1,9 +1,9 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Match;
 using IceClub.Client.Match.Clips;
-using IceClub.Engine.Loop;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Engine.Hosting;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;

@@ -1,6 +1,6 @@
 using IceClub.Client.Match.Events;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 
 namespace IceClub.Client.Tests.Match;
 

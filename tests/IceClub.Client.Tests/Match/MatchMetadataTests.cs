@@ -1,9 +1,10 @@
-using IceClub.Client.Tests.Account;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Match.Events;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Tests.Account;
 using IceClub.Client.Tests.Net;
 
 namespace IceClub.Client.Tests.Match;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Match;
 using IceClub.Client.Match;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Renderer;

@@ -1,10 +1,14 @@
-using IceClub.Client.Tests.Account;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Service;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
+using IceClub.Client.Tests.Account;
 using IceClub.Client.Tests.Net;
 using IceClub.Engine.Platform;
 using R3;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Match;
 using IceClub.Client.Tests.Core;
 using IceClub.Engine.Hosting;

@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Wire;
 using IceClub.Client.Store;
 using IceClub.Engine.Logging;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 
 namespace IceClub.Client.Tests.Net;
 

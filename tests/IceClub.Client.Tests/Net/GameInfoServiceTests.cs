@@ -1,5 +1,6 @@
 using IceClub.Client.Account;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Holders;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 
 namespace IceClub.Client.Tests.Net;

@@ -1,5 +1,5 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Rewards;
 using IceClub.Client.Tests.Core;

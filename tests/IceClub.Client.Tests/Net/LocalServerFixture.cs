@@ -1,5 +1,4 @@
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.LocalServer.Hosting;

@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Text.Json;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 
 namespace IceClub.Client.Tests.Net;

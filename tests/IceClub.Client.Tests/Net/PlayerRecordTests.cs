@@ -1,5 +1,5 @@
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Client.Tests.Net.Fixtures;
 
 namespace IceClub.Client.Tests.Net;

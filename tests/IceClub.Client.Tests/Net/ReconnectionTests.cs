@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using IceClub.Client.Account;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Tracing;
 using IceClub.Client.Tests.Account;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Net;

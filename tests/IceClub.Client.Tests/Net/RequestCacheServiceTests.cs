@@ -1,4 +1,5 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Holders;
 using IceClub.Engine.Hosting;
 
 namespace IceClub.Client.Tests.Net;

@@ -1,4 +1,5 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
 using IceClub.LocalServer.Faults;

@@ -1,11 +1,14 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Tracing;
 using IceClub.Client.Store;
 using IceClub.Client.Store.Shop;
-using IceClub.Engine.Scenes;
 using IceClub.Client.Tests.Account;
+using IceClub.Engine.Scenes;
 using IceClub.LocalServer.Faults;
 using R3;
 

@@ -1,9 +1,12 @@
-using IceClub.Client.Tests.Account;
 using System.Diagnostics;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Tests.Account;
 using IceClub.Engine.Logging;
 using R3;
 

@@ -2,8 +2,11 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using IceClub.Client.Match.Replay;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Converters;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 
 namespace IceClub.Client.Tests.Net;
 

@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Holders;
 using R3;
 
 namespace IceClub.Client.Tests.Net;

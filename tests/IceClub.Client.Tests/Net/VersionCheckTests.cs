@@ -1,5 +1,7 @@
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
+using IceClub.Client.Net.Wire;
 using IceClub.Engine.Net;
 
 namespace IceClub.Client.Tests.Net;

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using R3;

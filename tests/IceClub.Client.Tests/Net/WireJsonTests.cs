@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Converters;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Client.Tests.Net.Fixtures;
 
 namespace IceClub.Client.Tests.Net;

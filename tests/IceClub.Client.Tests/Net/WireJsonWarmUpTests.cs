@@ -1,6 +1,7 @@
 using System.Text.Json;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Engine.Logging;
 
 namespace IceClub.Client.Tests.Net;

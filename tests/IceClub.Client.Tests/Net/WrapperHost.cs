@@ -1,6 +1,9 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Onboarding.Machine;
 using IceClub.Client.Onboarding.Screens;
 using IceClub.Client.Tests.MatchScreens;

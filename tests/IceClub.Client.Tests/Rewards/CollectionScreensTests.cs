@@ -1,7 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Market;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Rewards;
 using IceClub.Client.Store.Screens;

@@ -1,6 +1,5 @@
 using IceClub.Client.Account;
-using IceClub.Engine.Reactive;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Events;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
 using IceClub.Client.Store.Shop;
@@ -9,6 +8,7 @@ using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services.Billing;
 using IceClub.Engine.Platform.Services.Settings;
+using IceClub.Engine.Reactive;
 using IceClub.Engine.Scenes;
 using R3;
 

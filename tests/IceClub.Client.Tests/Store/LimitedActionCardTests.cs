@@ -57,7 +57,7 @@ public sealed class LimitedActionCardTests : IAsyncLifetime
         _f.Host.Await(_card.Setup(new GameData { messageAdminShop = WindowAdmin.other }));
         _f.Host.Await(_card.ChangeMainButtonFuncAsync());
 
-        Assert.Equal(IceClub.Client.Core.LocalizationController.Tr("util/ok"), _card.adminPriceTxt!.text);
+        Assert.Equal(IceClub.Client.Core.Localization.LocalizationController.Tr("util/ok"), _card.adminPriceTxt!.text);
         Assert.Equal(["click OK"], Reported);
         Assert.Equal(MainMenuAnimationManager.MainTab, MainMenuAnimationManager.inst!.currentOpenIndex);
     }

@@ -37,7 +37,7 @@ public sealed class OfferWatchersTests : IDisposable
 
     public void Dispose()
     {
-        MainMenuSubscribeOfferBehaviour.Store = static () => IceClub.Client.Core.DevicePreferences.Current;
+        MainMenuSubscribeOfferBehaviour.Store = static () => IceClub.Client.Core.Settings.DevicePreferences.Current;
         _prefs.Dispose();
         File.Delete(_prefsFile);
         _h.Dispose();

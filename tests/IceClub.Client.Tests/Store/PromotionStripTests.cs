@@ -1,7 +1,8 @@
 using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
 using IceClub.Client.Store.Offers;

@@ -1,6 +1,8 @@
 using System.Text.Json;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Client.Team;
 using IceClub.Engine.Hosting;
 using R3;

@@ -1,6 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Market;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Transfer;
 using IceClub.Client.Transfer.Lots;
@@ -63,7 +64,7 @@ public sealed class TransferPagesTests : IAsyncLifetime
     public void During_the_transfer_tutorial_its_lot_leads_the_list_and_carries_the_own_bid_once_it_was_made()
     {
         var page = Page<AuctionController>("transfer/auction", p => p.Items.Count > 0);
-        IceClub.Client.Core.GP.TransferTips = true;
+        IceClub.Client.Core.Globals.GP.TransferTips = true;
         var empty = new GetAuctionPlayersResponse { items = [], total = 0 };
 
         page.Rebuild(new GetAuctionPlayersResponse { items = [Lot(5, 900)], total = 1 });

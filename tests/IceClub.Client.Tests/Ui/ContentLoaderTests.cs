@@ -1,5 +1,5 @@
 using System.Numerics;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Hosting;

@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Singletons;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

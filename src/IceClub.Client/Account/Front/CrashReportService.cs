@@ -1,5 +1,7 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Singletons;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Platform.Services;

@@ -1,5 +1,5 @@
 // PlayerInfoManager: device markers: the first match seen, the reported league points and the rate-us prompt.
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
 
 namespace IceClub.Client.Account;
 

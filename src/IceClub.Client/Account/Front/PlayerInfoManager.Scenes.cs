@@ -1,5 +1,6 @@
 // PlayerInfoManager: loading scenes and the scene-change screen.
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Scenes;

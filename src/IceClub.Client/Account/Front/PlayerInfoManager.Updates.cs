@@ -1,6 +1,6 @@
 // PlayerInfoManager: pushed account updates, queued and applied to the held record.
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
 using R3;

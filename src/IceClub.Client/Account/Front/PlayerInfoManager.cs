@@ -1,6 +1,8 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Singletons;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Platform.Services;

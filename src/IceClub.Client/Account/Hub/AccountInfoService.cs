@@ -1,5 +1,6 @@
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Singletons;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Hosting;
 

@@ -1,8 +1,9 @@
-using IceClub.Client.Ui;
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Core.Timers;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Ui;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

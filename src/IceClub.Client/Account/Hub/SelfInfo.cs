@@ -1,7 +1,9 @@
-using IceClub.Client.Core;
-using IceClub.Client.Net;
-using IceClub.Client.Net.Records;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Singletons;
 using IceClub.Client.Core.Timers;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
+using IceClub.Client.Net.Records;
 using IceClub.Engine.Reactive;
 using R3;
 

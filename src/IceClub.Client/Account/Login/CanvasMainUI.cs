@@ -1,15 +1,20 @@
+using System.Numerics;
 using System.Text.Json;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Singletons;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
+using IceClub.Client.Net.Wire;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
-using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Ui;
-using System.Numerics;
 
 namespace IceClub.Client.Account;
 

@@ -1,12 +1,14 @@
 using IceClub.Client.Account.Front;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Onboarding;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
-using IceClub.Client.Net;
-using IceClub.Client.Net.Records;
 
 namespace IceClub.Client.Account;
 

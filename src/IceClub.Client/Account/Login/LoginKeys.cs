@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
 using IceClub.Engine.Platform;
 
 namespace IceClub.Client.Account;

@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Onboarding;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Ui;

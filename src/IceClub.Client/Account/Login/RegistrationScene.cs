@@ -1,6 +1,9 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Core.Options;
 using IceClub.Client.Core.Startup;
+using IceClub.Client.Core.Startup.Network;
+using IceClub.Client.Core.Startup.Splash;
+using IceClub.Client.Core.Terms.Onboarding;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;

@@ -1,7 +1,10 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
-using IceClub.Client.Core.Startup;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Startup.Splash;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Core.Terms.Shared;
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
 using IceClub.Engine.Ui;

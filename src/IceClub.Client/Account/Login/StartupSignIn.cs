@@ -1,6 +1,8 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Onboarding;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Logging;

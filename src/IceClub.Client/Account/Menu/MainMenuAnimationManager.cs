@@ -1,6 +1,7 @@
-using IceClub.Client.Onboarding;
 using IceClub.Client.Club;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Onboarding;
 using IceClub.Client.Team;
 using IceClub.Client.Ui;
 using IceClub.Engine.Logging;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Store;

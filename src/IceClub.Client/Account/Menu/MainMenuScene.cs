@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Core.Startup;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;

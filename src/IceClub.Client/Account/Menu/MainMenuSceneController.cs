@@ -1,8 +1,15 @@
 using System.Globalization;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.ClubIdentity;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Singletons;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Shared;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Social.Support;
 using IceClub.Client.Ui;

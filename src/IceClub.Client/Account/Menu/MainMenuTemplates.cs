@@ -1,7 +1,9 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Club;
 using IceClub.Client.ClubIdentity;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Market;
+using IceClub.Client.Core.Terms.Onboarding;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Store;
 using IceClub.Client.Team;
 using IceClub.Client.Ui.Emblems;
@@ -46,7 +48,7 @@ public static class MainMenuTemplates
         root.Image(ThemeColor.Background).Hits(true);
         root.Child("Picture").Fill().Image(Color.White, SpriteSource.Get("SwapModal/swap_back"));
         root.Child("Shade").Fill().Image(ThemeColor.Overlay);
-        Core.Startup.GameLogoArt.Place(root, 560, 900);
+        Core.Startup.Splash.GameLogoArt.Place(root, 560, 900);
         return root.Get<CanvasGroup>();
     }
 

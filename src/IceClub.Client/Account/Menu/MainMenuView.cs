@@ -1,7 +1,12 @@
-using IceClub.Engine.Ui;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Shared;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Ui.ModalHub;
@@ -13,6 +18,7 @@ using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
+using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 
 namespace IceClub.Client.Account.Menu;

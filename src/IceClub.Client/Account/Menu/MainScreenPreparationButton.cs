@@ -1,7 +1,9 @@
 using System.Globalization;
-using IceClub.Client.Core;
-using IceClub.Client.Ui;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Ui;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
 using IceClub.Engine.Ui;

@@ -1,8 +1,9 @@
-using IceClub.Client.Core;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Onboarding;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
-using IceClub.Client.Account.Hub;
 using R3;
 
 namespace IceClub.Client.Account.Menu;

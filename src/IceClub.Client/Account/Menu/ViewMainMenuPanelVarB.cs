@@ -1,5 +1,6 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

@@ -1,6 +1,7 @@
 using System.Globalization;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Net.Holders;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;

@@ -1,6 +1,7 @@
 using IceClub.Client.Club.Screen;
 using IceClub.Client.Club.Windows;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Club;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;

@@ -1,6 +1,9 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Club.Views;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Core.Terms.Club;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Loop;

@@ -1,6 +1,5 @@
 using IceClub.Client.Club.Screen;
 using IceClub.Client.Club.Windows;
-using IceClub.Client.Core;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using IceClub.Client.Club.Windows;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;

@@ -1,7 +1,6 @@
 using IceClub.Client.Club.Kits;
 using IceClub.Client.Club.Screen;
 using IceClub.Client.Club.Windows;
-using IceClub.Client.Core;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Objects;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Objects;

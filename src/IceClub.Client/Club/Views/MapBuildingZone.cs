@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Ui;

@@ -1,5 +1,6 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Localization;
 using IceClub.Engine.Objects;

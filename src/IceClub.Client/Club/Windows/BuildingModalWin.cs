@@ -1,7 +1,10 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Club.Views;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;

@@ -1,6 +1,6 @@
 using IceClub.Client.Club.Screen;
 using IceClub.Client.Club.Views;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Ui;

@@ -1,14 +1,16 @@
 using IceClub.Client.Club.Views;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
+using IceClub.Client.Ui.Content;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
-using IceClub.Client.Ui.Content;
 
 namespace IceClub.Client.ClubIdentity.Achievements;
 

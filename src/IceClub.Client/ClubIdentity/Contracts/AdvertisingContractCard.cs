@@ -1,5 +1,7 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Engine.Input;
@@ -224,7 +226,7 @@ public sealed class AdvertisingContractCard : Component, IPointerClickHandler
             button!.interactable = false;
         var request = new ContractRequest { contractId = id, sponsorId = sponsor?.id };
         var kind = contractType;
-        Net.ServerWebSocket.Instance.GameSetContract(request, success =>
+        Net.Connection.ServerWebSocket.Instance.GameSetContract(request, success =>
         {
             isSigning = false;
             if (EngineObject.IsAlive(this) && button != null && _selected)

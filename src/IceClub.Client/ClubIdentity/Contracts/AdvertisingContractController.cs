@@ -1,5 +1,7 @@
 using IceClub.Client.Account;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Client.Ui;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;

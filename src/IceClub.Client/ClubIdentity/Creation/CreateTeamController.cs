@@ -1,8 +1,9 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Front;
 using IceClub.Client.ClubIdentity.Editors;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using IceClub.Client.ClubIdentity.Editors;
 using IceClub.Client.ClubIdentity.Naming;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Onboarding;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Emblems;

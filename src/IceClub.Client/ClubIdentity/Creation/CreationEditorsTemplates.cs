@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using IceClub.Client.ClubIdentity.Editors;
 using IceClub.Client.ClubIdentity.Naming;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Club;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Emblems;

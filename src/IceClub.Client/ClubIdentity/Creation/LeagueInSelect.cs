@@ -1,5 +1,7 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Club;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Tweening;

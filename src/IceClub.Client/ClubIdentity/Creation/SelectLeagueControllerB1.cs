@@ -1,5 +1,5 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;

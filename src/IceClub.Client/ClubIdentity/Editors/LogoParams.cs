@@ -29,7 +29,7 @@ public sealed class LogoParams : Component
         if (selectLogoController is null)
             return;
         var logos = selectLogoController.listLogoKeepers;
-        for (var i = 0; i < logos.Count && i < Core.GP.countLogos; i++)
+        for (var i = 0; i < logos.Count && i < Core.Globals.GP.countLogos; i++)
         {
             if (logos[i] is { } keeper && layer < keeper.layers.Length && keeper.layers[layer] is { } image)
                 image.color = color;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IceClub.Client.ClubIdentity.Creation;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Engine.Hosting;

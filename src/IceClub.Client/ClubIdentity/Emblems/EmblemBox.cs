@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Client.Ui.Templates;

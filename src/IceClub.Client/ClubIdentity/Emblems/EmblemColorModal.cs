@@ -1,7 +1,7 @@
 using System.Numerics;
 using IceClub.Client.ClubIdentity.Editors;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Objects;

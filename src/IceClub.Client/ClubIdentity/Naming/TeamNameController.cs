@@ -2,7 +2,7 @@ using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.ClubIdentity.Creation;
 using IceClub.Client.ClubIdentity.Editors;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Engine.Loop;

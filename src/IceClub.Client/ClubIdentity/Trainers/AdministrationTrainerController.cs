@@ -1,7 +1,15 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Core.Terms.Market;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Holders;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;

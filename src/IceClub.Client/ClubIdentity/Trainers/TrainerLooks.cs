@@ -1,5 +1,6 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Club;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Rendering;

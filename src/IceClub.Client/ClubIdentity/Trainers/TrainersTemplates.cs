@@ -39,7 +39,7 @@ public static class TrainersTemplates
         modal.img.preserveAspect = true;
         modal.upText = root.Child("Text").Anchor(AnchorPreset.TopCenter).Size(1080, 420).At(0, -640).Text("", ThemeText.Body, TextAnchor.UpperCenter).Get<Text>();
         modal.upText.enableWordWrapping = true;
-        modal.btnDo = UiWidgets.Button(root, "Ok", UiLabel.Term(Core.UtilTermConst.ok)).node.Anchor(AnchorPreset.BottomCenter).At(0, 80).Get<Button>();
+        modal.btnDo = UiWidgets.Button(root, "Ok", UiLabel.Term(Core.Terms.Shared.UtilTermConst.ok)).node.Anchor(AnchorPreset.BottomCenter).At(0, 80).Get<Button>();
         return modal;
     }
 
@@ -84,7 +84,7 @@ public static class TrainersTemplates
         list.rectTransform.offsetMin = new System.Numerics.Vector2(0, 0);
         list.rectTransform.offsetMax = new System.Numerics.Vector2(0, -220);
         page.contentBox = list.content;
-        var refresh = UiWidgets.Button(root, "Refresh", UiLabel.Term(Core.ArenaAdmTermConst.trainer), null, ThemeColor.SurfaceRaised);
+        var refresh = UiWidgets.Button(root, "Refresh", UiLabel.Term(Core.Terms.Club.ArenaAdmTermConst.trainer), null, ThemeColor.SurfaceRaised);
         refresh.node.Anchor(AnchorPreset.TopCenter).Size(700, 150).At(0, -40);
         refresh.node.Child("Cost").Anchor(AnchorPreset.MiddleRight).Size(140, 150).At(-20, 0).Text("?", 80, Theme.Color(ThemeColor.Text), TextAnchor.MiddleCenter, bold: true).Hits(false);
         page.refreshButton = refresh.button;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Objects;

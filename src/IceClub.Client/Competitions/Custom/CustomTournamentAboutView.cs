@@ -2,7 +2,7 @@ using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Match.Service;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Holders;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Logging;

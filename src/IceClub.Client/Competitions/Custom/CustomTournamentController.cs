@@ -223,7 +223,7 @@ public sealed class CustomTournamentController : Component, IModalFormBase
         if (_problemView is null)
             return;
         var message = error?.Message;
-        if (string.IsNullOrEmpty(message) && error is Net.HServerException server)
+        if (string.IsNullOrEmpty(message) && error is Net.Errors.HServerException server)
             message = server.Details;
         _problemView.Details = message ?? "";
         ShowView(_problemView);

@@ -1,6 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Front;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Holders;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Widgets;

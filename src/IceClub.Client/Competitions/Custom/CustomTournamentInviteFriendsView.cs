@@ -1,5 +1,5 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;
@@ -106,7 +106,7 @@ public sealed class CustomTournamentInviteFriendsView : Component
                 actual[id] = friend;
         }
 
-        Core.MergeUtils.MergeDict(_friends, actual, useClear: true);
+        Core.Reactive.MergeUtils.MergeDict(_friends, actual, useClear: true);
     }
 
     public void SetTournamentData(TournamentData data)
@@ -231,5 +231,5 @@ public sealed class CustomTournamentInviteFriendsView : Component
     }
 
     public static void ShowError(string? details) =>
-        ModalFormHolder.ShowNotification(Core.LocalizationController.Tr(CustomTournamentTermConst.ok_notification_button), Core.LocalizationController.Tr(ErrorTerm(details)));
+        ModalFormHolder.ShowNotification(Core.Localization.LocalizationController.Tr(CustomTournamentTermConst.ok_notification_button), Core.Localization.LocalizationController.Tr(ErrorTerm(details)));
 }

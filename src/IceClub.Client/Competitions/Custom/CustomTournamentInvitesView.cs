@@ -1,6 +1,7 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Competitions.Services;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Lists;
 using IceClub.Engine.Logging;

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Match.Service;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Holders;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Animation;
 using IceClub.Engine.Loop;

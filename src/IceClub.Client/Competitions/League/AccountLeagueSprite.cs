@@ -1,5 +1,7 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

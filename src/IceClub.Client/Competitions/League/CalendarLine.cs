@@ -1,7 +1,8 @@
 using System.Globalization;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Competitions.Panels;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Emblems;

@@ -1,6 +1,8 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Match.Events;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;

@@ -1,5 +1,8 @@
-using IceClub.Client.Core;
 using IceClub.Client.Competitions.Panels;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Engine.Objects;

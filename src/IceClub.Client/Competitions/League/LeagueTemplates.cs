@@ -184,7 +184,7 @@ public static partial class LeagueTemplates
         var row = card.Get<OneTypeLeague>();
         modal.oneTypeLeague = row;
         row.nameRank = card.Child("NameRank").Element(preferredHeight: 90).Text("", ThemeText.Heading).Get<Text>();
-        (row.rewardMoneyForPlay, row.rewardTokenForPlay) = RewardRow(card, "Play", Core.ModalsTermConst.awardParticipation);
+        (row.rewardMoneyForPlay, row.rewardTokenForPlay) = RewardRow(card, "Play", Core.Terms.Shared.ModalsTermConst.awardParticipation);
         (row.rewardMoneyForWin1, row.rewardTokenForWin1) = RewardRow(card, "Win1", "modals/award1place");
         (row.rewardMoneyForWin2, row.rewardTokenForWin2) = RewardRow(card, "Win2", "modals/award2place");
         (row.rewardMoneyForWin4, row.rewardTokenForWin4) = RewardRow(card, "Win4", "modals/award3_4places");

@@ -104,7 +104,7 @@ public sealed class ModalShowGamesInPlayOff : Component, IModalFormBase
         closeBtn.onClick.RemoveAllListeners();
         closeBtn.onClick.AddListener(() =>
         {
-            Core.SoundController.inst?.PlayClick();
+            Core.Sound.SoundController.inst?.PlayClick();
             CloseModal();
         });
     }

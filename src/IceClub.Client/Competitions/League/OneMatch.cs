@@ -73,7 +73,7 @@ public sealed class OneMatch : Component
                 btnDo.onClick.RemoveAllListeners();
                 btnDo.onClick.AddListener(() =>
                 {
-                    Core.SoundController.inst?.PlayClick();
+                    Core.Sound.SoundController.inst?.PlayClick();
                     ModalShowGamesInPlayOff.Open(transform)?.Setup(pair);
                 });
             }

@@ -1,5 +1,7 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;

@@ -1,6 +1,9 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Onboarding.Machine;
 using IceClub.Client.Ui.Modals;

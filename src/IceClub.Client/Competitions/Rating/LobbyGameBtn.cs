@@ -1,6 +1,9 @@
 using System.Globalization;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Match.Service;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

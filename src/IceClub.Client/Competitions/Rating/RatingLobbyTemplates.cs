@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Scroll;
 using IceClub.Client.Ui.Templates;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using IceClub.Client.Competitions.Services;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Net.Records;
 
 namespace IceClub.Client.Competitions.Results;

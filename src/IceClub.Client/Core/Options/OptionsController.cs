@@ -1,10 +1,16 @@
 using System.Collections;
 using IceClub.Client.Account;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Core.Startup;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Social.Support;
-using IceClub.Client.Ui.State;
 using IceClub.Client.Ui.Modals;
+using IceClub.Client.Ui.State;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

@@ -1,4 +1,5 @@
 using IceClub.Client.Core.Startup;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;

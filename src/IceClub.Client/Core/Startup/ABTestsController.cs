@@ -1,3 +1,5 @@
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Singletons;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform.Services;

@@ -1,4 +1,7 @@
 using IceClub.Client.Account;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Singletons;
 using IceClub.Client.Onboarding;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;

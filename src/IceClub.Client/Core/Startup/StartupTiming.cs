@@ -1,6 +1,9 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Diagnostics;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Scenes;

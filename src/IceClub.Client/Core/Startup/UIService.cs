@@ -1,3 +1,5 @@
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Singletons;
 using IceClub.Engine.Hosting;
 
 namespace IceClub.Client.Core.Startup;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Social.Chat;
 using IceClub.Engine.Logging;

@@ -3,7 +3,9 @@ using IceClub.Client.Account.Hub;
 using IceClub.Client.ClubIdentity;
 using IceClub.Client.ClubIdentity.Creation;
 using IceClub.Client.ClubIdentity.Editors;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Onboarding;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Ui;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.DevTools.Settings;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Rendering;

@@ -1,5 +1,6 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Reactive;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
 using IceClub.Engine.Hosting;

@@ -1,5 +1,5 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Onboarding.Quests;
 using IceClub.Client.Onboarding.Tasks;

@@ -1,5 +1,5 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Team;
 using IceClub.Client.Team.Stats;
 using IceClub.Engine.Hosting;

@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Market;
 using IceClub.Client.Transfer;
 using IceClub.Client.Transfer.Lots;
 using IceClub.Engine.Hosting;

@@ -45,7 +45,7 @@ public static class LockTemplates
             .Text("Wrong code", ThemeText.Body, TextAnchor.MiddleCenter, ThemeColor.Negative).Active(false).gameObject;
         var buttons = card.Child("Buttons").Element(preferredHeight: 150)
             .Horizontal(spacing: theme.Space(3), controlWidth: true, controlHeight: true, expandWidth: true);
-        dialog.closeBtn = UiWidgets.Button(buttons, "Close", UiLabel.Term(Core.UtilTermConst.close), null, ThemeColor.SurfaceRaised).button;
+        dialog.closeBtn = UiWidgets.Button(buttons, "Close", UiLabel.Term(Core.Terms.Shared.UtilTermConst.close), null, ThemeColor.SurfaceRaised).button;
         dialog.applyPassBtn = UiWidgets.Button(buttons, "Apply", "Apply", null, ThemeColor.Accent).button;
         return dialog;
     }

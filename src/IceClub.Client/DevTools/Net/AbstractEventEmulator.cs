@@ -1,6 +1,8 @@
-using IceClub.Engine.Diagnostics;
 using System.Text.Json.Nodes;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Net.Wire;
+using IceClub.Engine.Diagnostics;
 using IceClub.Engine.Objects;
 
 namespace IceClub.Client.DevTools.Net;

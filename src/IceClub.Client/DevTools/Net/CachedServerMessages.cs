@@ -1,6 +1,6 @@
-using IceClub.Engine.Diagnostics;
 using System.Threading.Channels;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Engine.Diagnostics;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

@@ -1,5 +1,5 @@
 using System.Collections;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Loop;
 
 namespace IceClub.Client.DevTools.Net;

@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 
 namespace IceClub.Client.DevTools.Net;
 

@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 

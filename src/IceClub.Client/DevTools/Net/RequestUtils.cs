@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Platform;
 
 namespace IceClub.Client.DevTools.Net;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 

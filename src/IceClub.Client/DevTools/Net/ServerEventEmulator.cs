@@ -1,5 +1,5 @@
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Diagnostics;
-using IceClub.Client.Net;
 using IceClub.Engine.Objects;
 
 namespace IceClub.Client.DevTools.Net;

@@ -1,4 +1,5 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Tracing;
 using IceClub.Engine.Logging;
 
 namespace IceClub.Client.DevTools.Net;

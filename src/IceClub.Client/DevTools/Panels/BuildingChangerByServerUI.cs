@@ -35,7 +35,7 @@ public sealed class BuildingChangerByServerUI : Component
     }
 
     /// <summary>An "event.update_account" envelope with one building's new level, written without spaces.</summary>
-    public static string BuildingEvent(string type, long level) => IceClub.Client.Net.WireJson.Serialize<JsonNode>(new JsonObject
+    public static string BuildingEvent(string type, long level) => IceClub.Client.Net.Wire.WireJson.Serialize<JsonNode>(new JsonObject
     {
         ["type"] = "event",
         ["name"] = "event.update_account",

@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.Match.Clips;
 using IceClub.Client.Match.Player;

@@ -1,6 +1,8 @@
 using IceClub.Client.DevTools.Monitors;
 using IceClub.Client.DevTools.Net;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Engine.Logging;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;

@@ -1,4 +1,7 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Core.Timers;
 using IceClub.Engine.Localization;
 using IceClub.Engine.Loop;

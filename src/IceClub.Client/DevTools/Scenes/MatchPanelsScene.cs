@@ -1,8 +1,8 @@
 using System.Text.Json;
 using IceClub.Client.Account;
 using IceClub.Client.MatchScreens.Prepare;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.MatchScreens.Prepare;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

@@ -1,5 +1,6 @@
 using IceClub.Client.Account;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Events;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

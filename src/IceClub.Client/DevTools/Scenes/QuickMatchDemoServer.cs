@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 
 namespace IceClub.Client.DevTools.Scenes;

@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
 using IceClub.Client.Store.Shop;

@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team;
 using IceClub.Client.Team.Cards;

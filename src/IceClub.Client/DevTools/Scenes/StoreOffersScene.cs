@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Holders;
 using IceClub.Client.Store;
 using IceClub.Client.Store.Offers;
 using IceClub.Client.Store.Shop;

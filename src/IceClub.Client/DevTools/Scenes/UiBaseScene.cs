@@ -1,5 +1,8 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;
 using IceClub.Client.Ui.Widgets;

@@ -1,4 +1,9 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Engine.Localization;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

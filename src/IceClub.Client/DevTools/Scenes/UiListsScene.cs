@@ -410,7 +410,7 @@ public static class UiListsScene
                     return;
                 _held = false;
                 Play(tabs[_from].tabContent, tabs[panel.CurrentTabIndex.CurrentValue].tabContent);
-                _wait = RestSeconds + Core.GP.timeMoveSelectors;
+                _wait = RestSeconds + Core.Globals.GP.timeMoveSelectors;
                 return;
             }
 

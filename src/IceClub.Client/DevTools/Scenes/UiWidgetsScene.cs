@@ -137,7 +137,7 @@ public static class UiWidgetsScene
         prompt.goAssetDownload?.SetActive(true);
         // The player reads what happens, not the package names.
         if (prompt.textDownload is { } caption)
-            caption.text = Core.LocalizationController.Tr(Core.UtilTermConst.downloadСontent);
+            caption.text = Core.Localization.LocalizationController.Tr(Core.Terms.Shared.UtilTermConst.downloadСontent);
         area.gameObject.AddComponent<Starter>().run = () =>
         {
             if (AssetBundleController.inst is not { } bundles)

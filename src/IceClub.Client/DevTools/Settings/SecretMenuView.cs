@@ -1,6 +1,7 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;

@@ -1,8 +1,8 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Engine.Input;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform.Services;
-using IceClub.Engine.Input;
 using IceClub.Engine.Ui.Events;
 
 namespace IceClub.Client.DevTools.Settings;

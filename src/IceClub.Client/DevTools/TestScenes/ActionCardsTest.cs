@@ -1,6 +1,7 @@
 using System.Globalization;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

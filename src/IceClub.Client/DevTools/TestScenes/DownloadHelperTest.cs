@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;

@@ -1,7 +1,6 @@
 using System.Globalization;
-using IceClub.Client.Core;
 using IceClub.Client.DevTools.Monitors;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 

@@ -1,15 +1,18 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Ui;
 using IceClub.Engine.Input;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
-using IceClub.Engine.Rendering;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
+using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Tweening;
 using IceClub.Engine.Ui;
-using IceClub.Engine.Reactive;
 using R3;
 
 namespace IceClub.Client.Match.Clips;

@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Wire;
 
 namespace IceClub.Client.Match.Events;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Net.Records;

@@ -1,14 +1,17 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Replay;
 using IceClub.Client.Match.Service;
+using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
-using IceClub.Client.Ui.Modals;
 using R3;
 
 namespace IceClub.Client.Match.Player;

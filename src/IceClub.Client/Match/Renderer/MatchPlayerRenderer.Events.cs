@@ -1,16 +1,17 @@
 using System.Globalization;
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Rink;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Ui;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Tweening;
 using IceClub.Engine.Ui;
-using IceClub.Client.Ui;
 
 namespace IceClub.Client.Match.Renderer;
 

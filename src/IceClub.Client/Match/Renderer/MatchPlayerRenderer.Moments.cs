@@ -1,5 +1,6 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Match.Clips;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Model;

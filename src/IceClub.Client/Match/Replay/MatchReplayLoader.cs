@@ -1,4 +1,7 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Service;

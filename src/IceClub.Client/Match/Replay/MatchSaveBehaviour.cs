@@ -1,12 +1,13 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;
+using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
-using IceClub.Client.Ui.Modals;
 
 namespace IceClub.Client.Match.Replay;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using IceClub.Client.Match.Events;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Net.Protocol;
+using IceClub.Client.Net.Wire;
 using IceClub.Engine.Platform;
 
 namespace IceClub.Client.Match.Replay;

@@ -5,8 +5,8 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Engine.Loop;
 
 namespace IceClub.Client.Match.Replay;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Match;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Team;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Service;

@@ -1,5 +1,5 @@
 using IceClub.Client.Competitions;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Player;
 using IceClub.Engine.Loop;

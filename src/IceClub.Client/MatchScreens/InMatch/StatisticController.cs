@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Ui;

@@ -1,6 +1,13 @@
 using System.Globalization;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Match;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Player;

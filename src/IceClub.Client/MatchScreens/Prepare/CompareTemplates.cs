@@ -1,6 +1,8 @@
 using System.Numerics;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;

@@ -1,5 +1,6 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;

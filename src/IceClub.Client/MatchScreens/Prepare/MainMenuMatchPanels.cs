@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
@@ -62,7 +61,7 @@ public static class MainMenuMatchPanels
         var info = new InfoOnNextMatch { panel = panel.gameObject };
         // The block says what it is and names each of its numbers.
         panel.Child("Title").Anchor(AnchorPreset.TopStretch).Height(70).At(0, -10).InsetX(40, 40)
-            .Term(Core.MainMenuTermConst.closestMatch, ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText);
+            .Term(Core.Terms.Shared.MainMenuTermConst.closestMatch, ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText);
         info.strikerValue = Value(panel, "Striker", 0, FastMatchTermConst.attack);
         info.defenderValue = Value(panel, "Defender", 1, FastMatchTermConst.defence);
         info.goalkeeperValue = Value(panel, "Goalkeeper", 2, FastMatchTermConst.goalkeeping);

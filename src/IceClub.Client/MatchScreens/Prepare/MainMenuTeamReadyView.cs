@@ -1,5 +1,7 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;

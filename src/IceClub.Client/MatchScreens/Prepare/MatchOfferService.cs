@@ -1,6 +1,8 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Match.Service;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Events;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Club;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;

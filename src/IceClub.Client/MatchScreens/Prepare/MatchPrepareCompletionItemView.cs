@@ -1,5 +1,7 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Tasks;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
 using IceClub.Engine.Ui.Controls;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Net.Records;

@@ -1,5 +1,7 @@
 using System.Collections;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Logging;

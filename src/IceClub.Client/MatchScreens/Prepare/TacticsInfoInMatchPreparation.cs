@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 

@@ -1,4 +1,6 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Match;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;

@@ -1,7 +1,7 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

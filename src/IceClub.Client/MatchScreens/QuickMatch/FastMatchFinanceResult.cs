@@ -1,7 +1,7 @@
 using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Loop;

@@ -1,5 +1,7 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Match;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;

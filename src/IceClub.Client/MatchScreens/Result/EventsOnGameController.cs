@@ -1,5 +1,8 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Terms.Match;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;

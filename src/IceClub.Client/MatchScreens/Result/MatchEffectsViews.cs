@@ -1,5 +1,5 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Replay;
 using IceClub.Client.Ui.Emblems;

@@ -1,6 +1,8 @@
-using IceClub.Client.MatchScreens.InMatch;
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Match;
+using IceClub.Client.Core.Terms.Shared;
+using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Team;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Engine.Objects;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Ui;

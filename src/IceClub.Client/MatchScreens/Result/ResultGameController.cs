@@ -1,9 +1,12 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Replay;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Events;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;

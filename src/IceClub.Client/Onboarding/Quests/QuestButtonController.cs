@@ -1,8 +1,8 @@
 using IceClub.Client.Account;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;
-using IceClub.Client.Core;
-using IceClub.Client.Net.Records;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;

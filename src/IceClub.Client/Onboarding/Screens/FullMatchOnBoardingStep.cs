@@ -1,5 +1,6 @@
 using System.Collections;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Onboarding.Screens;

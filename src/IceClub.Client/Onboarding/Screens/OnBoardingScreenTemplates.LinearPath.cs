@@ -1,5 +1,6 @@
 // OnBoardingScreenTemplates: the screens of the guided onboarding's linear path, opened by the onboarding machine.
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Onboarding;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;

@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Onboarding;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Onboarding.Tips;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;

@@ -1,6 +1,6 @@
 using System.Collections;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Onboarding.Machine;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

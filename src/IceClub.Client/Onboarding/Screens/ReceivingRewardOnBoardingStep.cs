@@ -1,10 +1,10 @@
 using System.Collections;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Onboarding.Machine;
 using IceClub.Client.Onboarding.Quests;
 using IceClub.Client.Onboarding.Tasks;
-using IceClub.Engine.Loop;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui.Controls;
 
@@ -104,7 +104,7 @@ public sealed class ReceivingRewardOnBoardingStep : OnBoardingStep
         var row = list.GetQuest(index);
         if (row?.RowQuestData is { id: TeamScreenQuest, complete: false } quest)
         {
-            var sent = ServerWebSocket.Instance.SendRequestAsync(Net.ServerMethods.accountCompleteQuest, Net.Records.EmptyPayload.Value, DestroyCancellationToken);
+            var sent = ServerWebSocket.Instance.SendRequestAsync(Net.Protocol.ServerMethods.accountCompleteQuest, Net.Records.EmptyPayload.Value, DestroyCancellationToken);
             while (!sent.IsCompleted)
                 yield return null;
             if (!sent.IsCompletedSuccessfully)

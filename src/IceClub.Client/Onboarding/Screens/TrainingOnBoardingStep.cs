@@ -1,6 +1,6 @@
 using System.Collections;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Team.Training;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Navigation;

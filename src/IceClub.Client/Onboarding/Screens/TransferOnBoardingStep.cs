@@ -1,5 +1,5 @@
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Transfer;
 using IceClub.Client.Transfer.Lots;
 using IceClub.Client.Ui.Navigation;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;

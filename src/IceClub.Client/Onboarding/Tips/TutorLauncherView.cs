@@ -1,6 +1,9 @@
 using System.Numerics;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Tasks;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
 using IceClub.Engine.Ui.Controls;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

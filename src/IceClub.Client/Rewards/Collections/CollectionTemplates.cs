@@ -1,5 +1,5 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Market;
 using IceClub.Client.Store.Screens;
 using IceClub.Client.Team;
 using IceClub.Client.Team.Cards;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;

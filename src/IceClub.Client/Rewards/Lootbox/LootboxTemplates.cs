@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Market;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Shared;
+using IceClub.Client.Net.Holders;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;

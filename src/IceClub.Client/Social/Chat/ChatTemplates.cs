@@ -1,5 +1,5 @@
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Objects;
@@ -164,7 +164,7 @@ public static class ChatTemplates
         var field = node.Get<InputFieldAlwaysFocus>();
         field.lineType = IceClub.Engine.Ui.Controls.InputField.LineType.MultiLineNewline;
         field.keepFocusOnSubmit = true;
-        field.characterLimit = Net.WireTextLimits.ChatMessage;
+        field.characterLimit = Net.Wire.WireTextLimits.ChatMessage;
         var area = node.Child("Text Area").Fill(30, 10, 30, 10).Mask();
         var placeholder = area.Child("Placeholder").Fill().Term(ChatTermConst.placeholder, ThemeText.Body, TextAnchor.MiddleLeft, ThemeColor.MutedText);
         var text = area.Child("Text").Fill().Text("", style.Size, textColor, TextAnchor.MiddleLeft, rich: false);

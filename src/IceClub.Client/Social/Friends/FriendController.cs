@@ -1,8 +1,10 @@
 using System.Globalization;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Rewards.Referrals;
 using IceClub.Client.Ui;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Reactive;
 using R3;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Logging;

@@ -1,6 +1,9 @@
 using System.Globalization;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Rewards;
@@ -405,7 +408,7 @@ public class ActionCard : AbstractStoreCardKeeper
 
     /// <summary>Sends "account.update" turning the account's admin message off; the answer is not awaited.</summary>
     public void SendMessageStatusToServer() =>
-        Net.ServerWebSocket.Instance.AccountUpdate(new AccountUpdateParams { messageAdmin = false }, null, null);
+        Net.Connection.ServerWebSocket.Instance.AccountUpdate(new AccountUpdateParams { messageAdmin = false }, null, null);
 
     /// <summary>The store tab, then its first legend sub-page.</summary>
     public async Task OpenLegendsInStore()

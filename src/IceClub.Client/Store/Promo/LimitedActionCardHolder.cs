@@ -1,5 +1,5 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Holders;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

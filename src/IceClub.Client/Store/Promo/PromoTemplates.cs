@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Client.Rewards;
 using IceClub.Client.Store.Offers;
 using IceClub.Client.Ui.Templates;

@@ -1,10 +1,12 @@
 using IceClub.Client.Account;
-using IceClub.Engine.Reactive;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Lists;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Engine.Logging;
+using IceClub.Engine.Reactive;
 using R3;
 
 namespace IceClub.Client.Store.Screens;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Content;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IceClub.Client.Core;
 using IceClub.Client.Rewards;
 using IceClub.Client.Store.Offers;
 using IceClub.Client.Team.Cards;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IceClub.Client.Core;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;

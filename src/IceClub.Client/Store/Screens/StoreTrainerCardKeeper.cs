@@ -1,6 +1,6 @@
 using System.Globalization;
 using IceClub.Client.ClubIdentity.Trainers;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Content;

@@ -1,5 +1,5 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
 using IceClub.Client.Net.Records;
 using R3;
 

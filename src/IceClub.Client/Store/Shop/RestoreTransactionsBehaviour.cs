@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Store.Offers;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Objects;

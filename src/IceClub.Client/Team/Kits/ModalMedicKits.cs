@@ -1,6 +1,10 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Tasks;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;

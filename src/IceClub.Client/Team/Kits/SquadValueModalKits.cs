@@ -1,6 +1,8 @@
 using System.Globalization;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Ui;
 using IceClub.Engine.Ui;
 using R3;

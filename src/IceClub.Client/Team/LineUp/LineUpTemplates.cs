@@ -106,7 +106,7 @@ public static class LineUpTemplates
         return slot;
     }
 
-    private static string GpShort(Pos pos) => IceClub.Client.Core.GP.GetShortPlayerType(pos switch
+    private static string GpShort(Pos pos) => IceClub.Client.Core.Globals.GP.GetShortPlayerType(pos switch
     {
         Pos.goalkeeper_1 or Pos.goalkeeper_2 => ConstPlayerType.goalkeeper,
         Pos.defender_1 or Pos.defender_2 => ConstPlayerType.defender,

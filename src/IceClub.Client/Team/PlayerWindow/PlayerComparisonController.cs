@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team.Cards;
 using IceClub.Client.Ui;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Engine.Objects;

@@ -1,11 +1,13 @@
 using IceClub.Client.Account;
-using IceClub.Engine.Reactive;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
+using IceClub.Engine.Reactive;
 using R3;
 
 namespace IceClub.Client.Team.PlayerWindow;

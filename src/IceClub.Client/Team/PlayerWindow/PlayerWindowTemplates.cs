@@ -1,5 +1,7 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Market;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Rewards;
 using IceClub.Client.Store.Shop;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Content;

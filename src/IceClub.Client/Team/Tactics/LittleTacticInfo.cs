@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Animation;
 using IceClub.Engine.Loop;

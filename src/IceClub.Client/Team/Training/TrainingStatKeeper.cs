@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Engine.Logging;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using IceClub.Client.Club;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Ui;
 

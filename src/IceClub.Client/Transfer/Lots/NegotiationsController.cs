@@ -1,6 +1,8 @@
 using System.Globalization;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Market;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Transfer.Selling;

@@ -1,6 +1,8 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Engine.Loop;

@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Onboarding;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;

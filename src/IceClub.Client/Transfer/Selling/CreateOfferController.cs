@@ -1,7 +1,10 @@
 using System.Globalization;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Market;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team.PlayerWindow;
 using IceClub.Client.Transfer.Lots;

@@ -57,7 +57,7 @@ public static partial class GameArt
     /// <summary>One path or more for every entry of the set: for the gallery scene and the benchmark.</summary>
     public static IReadOnlyList<string> Samples { get; } =
     [
-        Core.ZeduroVovive.MoneyIconPath, Core.ZeduroVovive.TokenIconPath,
+        Core.Globals.ZeduroVovive.MoneyIconPath, Core.Globals.ZeduroVovive.TokenIconPath,
         StoreTilePrefix + "shop_legends", StoreTilePrefix + "shop_trainers", StoreTilePrefix + "util_tactics", StoreTilePrefix + "shop_uniforms",
         StoreTilePrefix + "shop_logos", StoreTilePrefix + "shop_tokens", StoreTilePrefix + "shop_actions", StoreTilePrefix + "shop_gameCurrency",
         StoreTilePrefix + "shop_gameKits", StoreTilePrefix + "shop_gifts", StoreTilePrefix + "shop_boosters", StoreTilePrefix + "shop_abonStoreName",
@@ -112,8 +112,8 @@ public static partial class GameArt
         set.Add("shop/offer_token_*", path => Number(path) is { } n ? PackPicture(n, false, 1) : null);
         set.Add("shop/super_token_*", path => Number(path) is { } n ? PackPicture(n, false, 2) : null);
         set.Add("shop/usd/many*", path => Number(path) is { } n ? PackPicture(n + 1, true, 0) : null);
-        set.Add(Core.ZeduroVovive.MoneyIconPath, _ => CurrencyPicture(true));
-        set.Add(Core.ZeduroVovive.TokenIconPath, _ => CurrencyPicture(false));
+        set.Add(Core.Globals.ZeduroVovive.MoneyIconPath, _ => CurrencyPicture(true));
+        set.Add(Core.Globals.ZeduroVovive.TokenIconPath, _ => CurrencyPicture(false));
         set.Add("shop/energy/energy*", path => Number(path) is { } n ? KitPicture("energy", n) : null);
         set.Add("shop/spirit/fighting_spirit_*", path => Number(path) is { } n ? KitPicture("spirit", n) : null);
         set.Add("shop/med/medKit*", path => Number(path) is { } n ? KitPicture("med", n) : null);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Singletons;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Rendering;
 

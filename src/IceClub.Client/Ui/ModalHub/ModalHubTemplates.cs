@@ -1,5 +1,8 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Market;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Rewards;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;

@@ -1,5 +1,8 @@
 // NotificationsController: the yes/no confirmation dialogs.
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Ui.Modals;

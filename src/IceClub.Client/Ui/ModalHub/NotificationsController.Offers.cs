@@ -1,5 +1,4 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
 using IceClub.Client.Ui.Modals;

@@ -1,7 +1,9 @@
 // NotificationsController: tournament and rating news, shown once the player can see them (never over the splash,
 // behind which the start-up may already have signed in).
 using IceClub.Client.Competitions;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;

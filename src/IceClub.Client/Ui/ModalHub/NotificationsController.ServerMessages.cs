@@ -1,5 +1,5 @@
 // NotificationsController: the server's pushed messages, shown one dialog at a time.
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;

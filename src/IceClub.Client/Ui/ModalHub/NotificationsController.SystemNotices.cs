@@ -1,6 +1,9 @@
 // NotificationsController: the system notices: server failures, store pages for new versions, content packages and device limits.
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Terms.Onboarding;
+using IceClub.Client.Core.Terms.Shared;
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;

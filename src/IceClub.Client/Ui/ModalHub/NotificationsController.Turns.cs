@@ -1,6 +1,6 @@
 // NotificationsController: when a window's turn comes.
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Loop;

@@ -1,7 +1,10 @@
 using IceClub.Client.Account;
 using IceClub.Client.Competitions;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Singletons;
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Logging;

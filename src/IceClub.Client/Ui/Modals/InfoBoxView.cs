@@ -26,7 +26,7 @@ public sealed class InfoBoxView : Component
         if (localize != null)
             localize!.term = term;
         else if (text != null)
-            text!.text = Client.Core.LocalizationController.Tr(term);
+            text!.text = Client.Core.Localization.LocalizationController.Tr(term);
     }
 
     public void SetBackgroundColor(Color color)

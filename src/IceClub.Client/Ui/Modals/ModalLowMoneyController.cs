@@ -1,5 +1,5 @@
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Sound;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui.Controls;
 

@@ -1,5 +1,8 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;

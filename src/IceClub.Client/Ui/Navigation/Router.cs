@@ -1,5 +1,5 @@
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Singletons;
+using IceClub.Client.Net.Wire;
 using IceClub.Client.Ui.Lists;
 
 namespace IceClub.Client.Ui.Navigation;

@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Wire;
 using IceClub.Engine.Objects;
 
 namespace IceClub.Client.Ui.Navigation;

@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Singletons;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Logging;

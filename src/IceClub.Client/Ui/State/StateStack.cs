@@ -1,5 +1,6 @@
 using System.Text.Json;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Singletons;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using R3;

@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;

@@ -1,5 +1,5 @@
 using System.Collections;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Logging;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Sound;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;

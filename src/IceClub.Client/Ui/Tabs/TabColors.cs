@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Engine.Rendering;
 
 namespace IceClub.Client.Ui.Tabs;

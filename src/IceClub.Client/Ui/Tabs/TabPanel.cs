@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Tweening;
 using IceClub.Engine.Ui;

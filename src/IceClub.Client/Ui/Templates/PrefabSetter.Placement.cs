@@ -1,7 +1,7 @@
 // PrefabSetter: placing instances under the current UI root.
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Singletons;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Singletons;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;

@@ -15,7 +15,7 @@ public static class UiTemplates
         TemplateRegistry.Register(ModalTemplates.Confirm);
         TemplateRegistry.Register(ModalTemplates.Loader);
         ModalHub.ModalHubTemplates.Register();
-        Core.Startup.StartupTemplates.Register();
+        Core.Startup.Splash.StartupTemplates.Register();
         Core.Options.OptionsTemplates.Register();
         Account.Menu.MainMenuTemplates.Register();
         Account.Menu.MainMenuWindows.RegisterTemplates();

@@ -1,5 +1,5 @@
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Net.Errors;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;

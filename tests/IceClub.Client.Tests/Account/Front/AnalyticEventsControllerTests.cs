@@ -1,8 +1,9 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Front;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
 using IceClub.Client.Tests.Core;

@@ -1,7 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Front;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;

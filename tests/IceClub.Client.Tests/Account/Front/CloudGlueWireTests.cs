@@ -1,7 +1,8 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Front;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Tracing;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
 using IceClub.Engine.Objects;

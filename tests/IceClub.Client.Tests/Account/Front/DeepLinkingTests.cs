@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Front;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Match.Replay;
 using IceClub.Client.Match.Service;
 using IceClub.Client.Tests.Core;

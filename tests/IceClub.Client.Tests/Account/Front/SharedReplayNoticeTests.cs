@@ -1,5 +1,4 @@
 using IceClub.Client.Account.Front;
-using IceClub.Client.Core;
 using IceClub.Client.Match;
 using IceClub.Client.Match.Service;
 using IceClub.Client.Tests.Core;

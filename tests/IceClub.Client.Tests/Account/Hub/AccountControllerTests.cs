@@ -1,8 +1,8 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.DevTools.Scenes;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.ModalHub;

@@ -1,5 +1,5 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Onboarding;
 using IceClub.Client.Tests.Core;
 
 namespace IceClub.Client.Tests.Account.Login;

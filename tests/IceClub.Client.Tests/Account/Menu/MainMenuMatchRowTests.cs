@@ -35,7 +35,7 @@ public sealed class MainMenuMatchRowTests : IAsyncLifetime
         // The button asks for a fresh record when enabled; its answer sets the end of the pause again, so the
         // countdown is read once that answer is in.
         _f.Host.WaitUntil(() => _f.Server.Requests.CountOf("account.get_info") > asked
-            && !_f.Client.PendingRequests.Any(static r => r.commandName == IceClub.Client.Net.ServerMethods.accountGetInfo.name));
+            && !_f.Client.PendingRequests.Any(static r => r.commandName == IceClub.Client.Net.Protocol.ServerMethods.accountGetInfo.name));
         // The menu's other reloads (the league block's a second later) come back too; the wall clock stands meanwhile.
         _f.SettleRecordReloads();
         return screen;

@@ -1,9 +1,9 @@
-using IceClub.Client.Team.Kits;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Team.Kits;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Objects;

@@ -1,6 +1,8 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Terms.Club;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Social.Support;
 using IceClub.Client.Ui.Templates;

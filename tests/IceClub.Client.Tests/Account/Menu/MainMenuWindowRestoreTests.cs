@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Scenes;

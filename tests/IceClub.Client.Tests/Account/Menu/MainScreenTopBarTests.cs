@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Ui;

@@ -1,5 +1,5 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Hosting;

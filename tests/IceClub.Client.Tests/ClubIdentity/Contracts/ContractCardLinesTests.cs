@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.ClubIdentity.Contracts;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Ui;
 

@@ -2,7 +2,7 @@ using System.Text.Json;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions;
 using IceClub.Client.Competitions.Custom;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Match;
 using IceClub.Client.Ui.Modals;
@@ -162,7 +162,7 @@ public sealed class CustomTournamentTwoClubsTests
         OnFrame(f, () => entry.SetState(InviteFriendItemView.InviteState.NotInvited));
         OnFrame(f, () => dialog.SendInviteAsync(entry).Forget());
         var notice = WaitForForm<NotificationForm>(f);
-        Assert.Equal(Client.Core.LocalizationController.Tr(CustomTournamentTermConst.friend_already_invited_title), notice.contentText!.text);
+        Assert.Equal(Client.Core.Localization.LocalizationController.Tr(CustomTournamentTermConst.friend_already_invited_title), notice.contentText!.text);
         f.Host.WaitUntil(() => entry.InviteButton.interactable);
 
         Press(f, notice.okButton);

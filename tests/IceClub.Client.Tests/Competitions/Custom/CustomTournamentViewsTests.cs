@@ -288,7 +288,7 @@ public sealed class CustomTournamentViewsTests
         var details = window._customTournamentDetailsView!;
         f.Host.WaitUntil(() => window.ActiveView == details && details.leaveButton!.gameObject.activeSelf);
 
-        OnFrame(f, static () => Client.Net.GameInfoService.Instance.Clear());
+        OnFrame(f, static () => Client.Net.Holders.GameInfoService.Instance.Clear());
         f.Server.Faults.SetAnswerError("account.game_info", "BAD_REQUEST. Bad request data");
         OnFrame(f, () => details.leaveButton!.onClick.Invoke());
         f.Host.WaitUntil(() => f.Server.Requests.CountOf("account.game_info") > 0 && !details.leaveButton!.interactable);

@@ -2,7 +2,7 @@ using System.Text.Json;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions;
 using IceClub.Client.Competitions.Custom;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Tests.Match;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;

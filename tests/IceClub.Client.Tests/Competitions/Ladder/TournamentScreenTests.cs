@@ -2,12 +2,13 @@ using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions.Ladder;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Net;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
-using IceClub.Client.Core;
 using IceClub.Engine.Ui;
 using IceClub.LocalServer.Hosting;
 

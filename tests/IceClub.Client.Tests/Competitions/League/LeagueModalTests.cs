@@ -1,7 +1,9 @@
 using IceClub.Client.Account;
 using IceClub.Client.Competitions.League;
 using IceClub.Client.Competitions.Results;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Formatting;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Rewards;
 using IceClub.Client.Tests.Core;
@@ -187,7 +189,7 @@ public sealed class LeagueModalTests
 
         Assert.True(row.gameObject.activeSelf);
         Assert.Equal("RANK", row.nameRank!.text);
-        var entry = f.Host.Await(Client.Net.GameInfoService.Instance.GetResultAsync()).leagueRanks![Math.Clamp(index, 0, 4)];
+        var entry = f.Host.Await(Client.Net.Holders.GameInfoService.Instance.GetResultAsync()).leagueRanks![Math.Clamp(index, 0, 4)];
         Assert.Equal(filled ? MoneyText.Short(entry.money2, ValutaConst.standart) : template, row.rewardMoneyForWin2.text);
         Assert.Equal(filled ? MoneyText.Full(entry.people) : "", row.inCome!.text);
     }

@@ -1,6 +1,10 @@
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions.Rating;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Onboarding.Machine;
 using IceClub.Engine.Hosting;

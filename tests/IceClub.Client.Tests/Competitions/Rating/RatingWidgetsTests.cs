@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Competitions.Rating;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Rewards;
 using IceClub.Client.Tests.Core;

@@ -1,6 +1,6 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Competitions.Results;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Tests.Net;
 using IceClub.Engine.Scenes;
 using IceClub.LocalServer.Hosting;

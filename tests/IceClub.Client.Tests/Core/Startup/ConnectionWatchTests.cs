@@ -1,6 +1,9 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Singletons;
 using IceClub.Client.Core.Startup;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Startup.Network;
+using IceClub.Client.Core.Startup.Splash;
+using IceClub.Client.Net.Connection;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Templates;

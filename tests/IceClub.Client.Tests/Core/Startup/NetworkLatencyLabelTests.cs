@@ -1,5 +1,6 @@
-using IceClub.Client.Core.Startup;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Startup.Network;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Ui;

@@ -1,6 +1,6 @@
-using IceClub.Client.Core;
-using IceClub.Client.Core.Startup;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Startup.Splash;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Hosting;

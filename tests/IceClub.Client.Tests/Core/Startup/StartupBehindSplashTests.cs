@@ -1,8 +1,12 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Singletons;
 using IceClub.Client.Core.Startup;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Startup.Splash;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Tests.DevTools.Journeys;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;

@@ -1,6 +1,10 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Core.Singletons;
 using IceClub.Client.Core.Startup;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Startup.Splash;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.State;

@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Onboarding;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Platform.Services.Settings;

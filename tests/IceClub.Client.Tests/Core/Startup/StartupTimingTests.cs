@@ -1,7 +1,7 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Core.Startup;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Tests.Net;
 using IceClub.Engine.Scenes;
 

@@ -1,21 +1,24 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
-using IceClub.Client.Core.Startup;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Startup.Splash;
 using IceClub.Client.DevTools.Journeys;
 using IceClub.Client.Match;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Events;
 using IceClub.Client.Ui;
 using IceClub.Engine.Input;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
 using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Platform.Services.Adverts;
 using IceClub.Engine.Platform.Services.Billing;
 using IceClub.Engine.Platform.Services.Settings;
-using R3;
-using IceClub.Engine.Logging;
 using IceClub.LocalServer.Hosting;
+using R3;
 
 namespace IceClub.Client.Tests.DevTools.Journeys;
 

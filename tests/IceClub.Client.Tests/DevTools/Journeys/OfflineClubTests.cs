@@ -1,9 +1,9 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Front;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
 using IceClub.Client.DevTools.Journeys;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Hosting;
 

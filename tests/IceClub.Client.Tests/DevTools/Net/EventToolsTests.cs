@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.DevTools.Net;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
 using IceClub.Engine.Hosting;

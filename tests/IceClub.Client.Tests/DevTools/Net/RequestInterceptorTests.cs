@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using IceClub.Client.DevTools.Net;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
 using IceClub.Engine.Hosting;

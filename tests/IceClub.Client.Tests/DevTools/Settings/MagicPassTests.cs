@@ -1,5 +1,5 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Core.Options;
 using IceClub.Client.DevTools;
 using IceClub.Client.DevTools.Settings;

@@ -1,8 +1,11 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.DevTools;
 using IceClub.Client.DevTools.Settings;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Onboarding;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Scenes;

@@ -1,4 +1,6 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.DevTools;
 using IceClub.Client.DevTools.Settings;
 using IceClub.Client.Tests.Core.Startup;

@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Match.Clips;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Match.Renderer;

@@ -1,19 +1,22 @@
-using IceClub.Client.Ui.Templates;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Match;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Service;
 using IceClub.Client.MatchScreens.InMatch;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
+using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Scenes;
-using IceClub.Client.Ui.Modals;
 using R3;
 
 namespace IceClub.Client.Tests.Match.Player;

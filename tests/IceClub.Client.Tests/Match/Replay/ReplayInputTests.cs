@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Match;
 using IceClub.Client.Match.Model;
 using IceClub.Client.Match.Player;

@@ -1,17 +1,18 @@
 using System.Text;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
 using IceClub.Client.Match;
-using IceClub.Engine.Hosting;
-using IceClub.Engine.Scenes;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;
 using IceClub.Client.Match.Replay;
 using IceClub.Client.Match.Service;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;
+using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
-using IceClub.Client.Ui.Modals;
+using IceClub.Engine.Scenes;
 
 namespace IceClub.Client.Tests.Match.Replay;
 

@@ -1,11 +1,12 @@
-using IceClub.Client.Tests.Account;
 using System.Text;
 using System.Text.RegularExpressions;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Replay;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Tests.Account;
 using IceClub.Client.Tests.Net;
 
 namespace IceClub.Client.Tests.Match.Replay;

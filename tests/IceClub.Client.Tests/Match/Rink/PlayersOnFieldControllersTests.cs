@@ -124,7 +124,7 @@ public sealed class PlayersOnFieldControllersTests : IDisposable
         _metadata.Players[101] = new PlayerData { playerId = 101, playerType = "defender" };
         _set.MovePlayers(First, Five(100), 0);
         _app.Host.StepFrames(2);
-        Assert.Equal(Client.Core.GP.GetShortPlayerType("defender"), _set.FindPlayerById(101)!.playerRoleText!.text);
+        Assert.Equal(Client.Core.Globals.GP.GetShortPlayerType("defender"), _set.FindPlayerById(101)!.playerRoleText!.text);
         Assert.Equal("", _set.FindPlayerById(102)!.playerRoleText!.text);
     }
 }

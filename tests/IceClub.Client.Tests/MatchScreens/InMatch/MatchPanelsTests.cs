@@ -1,8 +1,8 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Match.Events;
 using IceClub.Client.MatchScreens.InMatch;
-using IceClub.Client.Tests.Match;
 using IceClub.Client.Team;
+using IceClub.Client.Tests.Match;
 using IceClub.Engine.Ui.Controls;
 
 namespace IceClub.Client.Tests.MatchScreens.InMatch;

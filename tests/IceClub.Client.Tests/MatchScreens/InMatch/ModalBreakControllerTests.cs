@@ -1,5 +1,6 @@
+using IceClub.Client.Core.Terms.Match;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Core.Timers;
-using IceClub.Client.Core;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Model;
 using IceClub.Client.MatchScreens.InMatch;

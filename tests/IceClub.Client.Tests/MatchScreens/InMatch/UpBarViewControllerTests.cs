@@ -1,9 +1,12 @@
-using IceClub.Client.Match.Replay;
 using System.Globalization;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Club;
+using IceClub.Client.Core.Terms.Match;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Core.Timers;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Model;
+using IceClub.Client.Match.Replay;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Core;

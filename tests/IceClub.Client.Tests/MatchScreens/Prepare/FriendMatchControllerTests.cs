@@ -1,6 +1,7 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.MatchScreens.Prepare;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;

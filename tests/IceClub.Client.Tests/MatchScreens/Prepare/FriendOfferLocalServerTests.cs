@@ -1,5 +1,5 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Tests.Match;
 using IceClub.Engine.Objects;

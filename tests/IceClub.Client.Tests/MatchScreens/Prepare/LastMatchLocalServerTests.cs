@@ -1,7 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.MatchScreens.Prepare;
-using IceClub.Client.Net;
 using IceClub.Client.Tests.Account;
 using IceClub.Client.Tests.Net;
 using IceClub.Client.Ui.Templates;

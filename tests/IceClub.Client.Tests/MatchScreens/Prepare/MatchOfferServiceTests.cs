@@ -1,6 +1,6 @@
 using IceClub.Client.MatchScreens;
 using IceClub.Client.MatchScreens.Prepare;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Hosting;
 

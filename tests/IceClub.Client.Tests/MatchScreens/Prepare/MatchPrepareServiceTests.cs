@@ -1,10 +1,11 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.MatchScreens.Prepare;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Match;
-using R3;
 using IceClub.Engine.Hosting;
+using R3;
 
 namespace IceClub.Client.Tests.MatchScreens.Prepare;
 

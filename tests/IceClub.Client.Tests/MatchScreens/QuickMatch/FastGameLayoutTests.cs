@@ -1,8 +1,8 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.DevTools.Scenes;
 using IceClub.Client.MatchScreens.QuickMatch;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;

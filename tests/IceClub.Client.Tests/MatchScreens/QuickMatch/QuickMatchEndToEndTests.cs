@@ -1,6 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Tests.Match;

@@ -1,9 +1,8 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.MatchScreens.QuickMatch;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;

@@ -1,7 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.MatchScreens.Result;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Events;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
 using IceClub.Client.Tests.Net;

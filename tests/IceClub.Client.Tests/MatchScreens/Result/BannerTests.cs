@@ -1,4 +1,5 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Match;
 using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;

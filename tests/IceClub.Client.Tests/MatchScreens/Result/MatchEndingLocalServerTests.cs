@@ -4,7 +4,7 @@ using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.MatchScreens.Result;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
 using IceClub.Client.Tests.Match;

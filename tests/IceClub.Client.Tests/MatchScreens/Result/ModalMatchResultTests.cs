@@ -1,15 +1,17 @@
 using System.Globalization;
-using IceClub.Client.Tests.Core;
-using IceClub.Engine.Ui.Layout;
-using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Match;
+using IceClub.Client.Core.Terms.Shared;
+using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
+using IceClub.Client.Tests.Core;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Layout;
 
 namespace IceClub.Client.Tests.MatchScreens.Result;
 

@@ -1,5 +1,5 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Match.Events;
 using IceClub.Client.Match.Player;
 using IceClub.Client.MatchScreens.Result;

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 
 namespace IceClub.Client.Tests.Net.Records;
 

@@ -51,7 +51,7 @@ public class DemoDatabaseTests
     {
         var json = File.ReadAllText(Demo(relative));
 
-        var decoded = JsonSerializer.Deserialize(json, record, IceClub.Client.Net.WireJson.Options);
+        var decoded = JsonSerializer.Deserialize(json, record, IceClub.Client.Net.Wire.WireJson.Options);
         Assert.NotNull(decoded);
         var encoded = JsonSerializer.Serialize(decoded, record, DemoAccount.WritingOptions);
 

@@ -1,8 +1,8 @@
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
-using IceClub.Client.Net;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Net.Wire;
 using IceClub.LocalServer.Hosting;
 
 namespace IceClub.Client.Tests.Net.Records;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Wire;
 
 namespace IceClub.Client.Tests.Net.Records;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
@@ -66,9 +66,9 @@ internal sealed class RookiePath : IAsyncDisposable
     /// </summary>
     public void Settle()
     {
-        Host.WaitUntil(static () => IceClub.Client.Net.ServerWebSocket.Instance.PendingRequests.Count == 0, Wait.Network(15));
+        Host.WaitUntil(static () => IceClub.Client.Net.Connection.ServerWebSocket.Instance.PendingRequests.Count == 0, Wait.Network(15));
         Host.PumpFor(0.3f);
-        Host.WaitUntil(static () => IceClub.Client.Net.ServerWebSocket.Instance.PendingRequests.Count == 0, Wait.Network(15));
+        Host.WaitUntil(static () => IceClub.Client.Net.Connection.ServerWebSocket.Instance.PendingRequests.Count == 0, Wait.Network(15));
     }
 
     /// <summary>Taps the object at <paramref name="path"/> once it is shown and its button takes taps.</summary>

@@ -1,6 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.ClubIdentity.Editors;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Onboarding;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Onboarding.Screens;

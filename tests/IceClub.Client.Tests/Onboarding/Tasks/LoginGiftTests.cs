@@ -99,7 +99,7 @@ public sealed class LoginGiftTests : IAsyncLifetime
             dayGifts = Enumerable.Range(0, 7).Select(i => new GiftDay
             {
                 received = i < 2,
-                items = [i == 1 ? IceClub.Client.Net.WireJson.Deserialize<IProduct>(firstItem)! : new ProductValuta { type = "valuta", valuta = "token", count = 10 }],
+                items = [i == 1 ? IceClub.Client.Net.Wire.WireJson.Deserialize<IProduct>(firstItem)! : new ProductValuta { type = "valuta", valuta = "token", count = 10 }],
             }).ToList(),
             currentDay = 2,
         };

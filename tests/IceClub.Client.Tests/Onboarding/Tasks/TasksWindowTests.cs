@@ -143,7 +143,7 @@ public sealed class TasksWindowTests : IAsyncLifetime
     [Fact]
     public void A_refused_reward_shows_the_notice_refills_nothing_and_keeps_the_button_locked()
     {
-        IceClub.Client.Net.ServerErrorNotices.Install();
+        IceClub.Client.Net.Errors.ServerErrorNotices.Install();
         Open();
         _f.Server.RefuseNextGoalReward();
         var row = Row(Window.dayList!, "g1");

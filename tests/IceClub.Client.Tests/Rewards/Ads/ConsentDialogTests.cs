@@ -1,4 +1,4 @@
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Rewards;
 using IceClub.Client.Rewards.Ads;
 using IceClub.Engine.Objects;

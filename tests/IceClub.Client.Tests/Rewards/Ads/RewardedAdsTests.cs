@@ -1,7 +1,6 @@
 using System.Text.Json;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Net;
 using IceClub.Client.Rewards;
 using IceClub.Client.Rewards.Ads;
 using IceClub.Client.Store;
@@ -194,5 +193,5 @@ public sealed class RewardedAdsTests : IAsyncLifetime
         Assert.Equal(["view-7", "view-7"], ids);
     }
 
-    private static Engine.Platform.Preferences DevicePrefs => IceClub.Client.Core.DevicePreferences.Current;
+    private static Engine.Platform.Preferences DevicePrefs => IceClub.Client.Core.Settings.DevicePreferences.Current;
 }

@@ -1,4 +1,3 @@
-using IceClub.Client.Core;
 using IceClub.Client.Rewards.Referrals;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Ui;

@@ -17,7 +17,7 @@ public sealed class AdminMessageFlagsTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _f.DisposeAsync();
 
-    private static AdminMessageService Service() => new(IceClub.Client.Net.ServerWebSocket.Instance);
+    private static AdminMessageService Service() => new(IceClub.Client.Net.Connection.ServerWebSocket.Instance);
 
     [Fact]
     public void An_update_without_the_three_fields_notifies_nothing()

@@ -263,7 +263,7 @@ public sealed class FriendWindowTests
         Assert.True(button.IsPulsing);
 
         // The last request declined: the pulse stops and the scale goes back to 1.
-        OnFrame(f, static () => IceClub.Client.Net.ServerWebSocket.Instance.AccountDeleteFriendRequest(new GetInfoData { accountId = Foxes }, null));
+        OnFrame(f, static () => IceClub.Client.Net.Connection.ServerWebSocket.Instance.AccountDeleteFriendRequest(new GetInfoData { accountId = Foxes }, null));
         f.Host.WaitUntil(() => !button.IsPulsing, Wait.Network(10));
         f.Host.Advance(0.6f, 0.05f);
         Assert.Equal(System.Numerics.Vector3.One, button.targetTransform.localScale);

@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team.Kits;
 using IceClub.Client.Tests.Core;

@@ -1,7 +1,9 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Shared;
+using IceClub.Client.Net.Holders;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team;
 using IceClub.Client.Team.PlayerWindow;

@@ -1,7 +1,9 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Competitions;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Match;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Team;
 using IceClub.Client.Team.PlayerWindow;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using IceClub.Client.ClubIdentity;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store.Screens;
 using IceClub.Client.Ui.Art;

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Settings;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.ModalHub;

@@ -1,4 +1,4 @@
-using IceClub.Client.Net;
+using IceClub.Client.Net.Protocol;
 
 namespace IceClub.Client.Tests.Ui.ModalHub;
 

@@ -1,6 +1,6 @@
 using IceClub.Client.Account;
 using IceClub.Client.Competitions;
-using IceClub.Client.Net;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
 using IceClub.Client.Tests.Core;

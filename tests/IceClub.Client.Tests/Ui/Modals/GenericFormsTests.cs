@@ -1,5 +1,5 @@
 using IceClub.Client.Competitions;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Terms.Match;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;

@@ -1,5 +1,5 @@
 using IceClub.Client.Account;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;

@@ -1,5 +1,6 @@
-using IceClub.Client.Core;
-using IceClub.Client.Net;
+using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Singletons;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Ui.State;
 using IceClub.Engine.Hosting;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Globals;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Scroll;
 using IceClub.Client.Ui.Tabs;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Singletons;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;

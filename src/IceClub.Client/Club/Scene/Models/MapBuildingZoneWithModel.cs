@@ -1,5 +1,6 @@
 using IceClub.Client.Club.Views;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui.Content;
 using IceClub.Engine.Logging;

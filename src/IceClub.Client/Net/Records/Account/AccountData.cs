@@ -1,3 +1,5 @@
+using IceClub.Client.Net.Wire;
+
 namespace IceClub.Client.Net.Records;
 
 /// <summary>The own account's full record, the answer of "account.get_info". Timers are seconds remaining when the record was sent.</summary>

@@ -1,3 +1,5 @@
+using IceClub.Client.Net.Wire;
+
 namespace IceClub.Client.Net.Records;
 
 /// <summary>One partial update of the own account. Every member may be absent; an absent (null) member means no change.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using IceClub.Client.Net.Wire;
 
 namespace IceClub.Client.Net.Records;
 

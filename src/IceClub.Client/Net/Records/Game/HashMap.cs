@@ -1,3 +1,5 @@
+using IceClub.Client.Net.Wire;
+
 namespace IceClub.Client.Net.Records;
 
 /// <summary>A server text in six languages; two are equal when all six texts are equal.</summary>

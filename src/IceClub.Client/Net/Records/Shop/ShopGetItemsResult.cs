@@ -1,3 +1,5 @@
+using IceClub.Client.Net.Wire;
+
 namespace IceClub.Client.Net.Records;
 
 /// <summary>Answer of "game.shop_get_items": the shop catalogue.</summary>

@@ -1,3 +1,5 @@
+using IceClub.Client.Net.Wire;
+
 namespace IceClub.Client.Net.Records;
 
 /// <summary>A chat message: pushed in "event.public_message" and "event.private_message", answer of the send methods.</summary>

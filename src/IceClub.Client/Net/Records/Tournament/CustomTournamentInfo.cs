@@ -1,3 +1,5 @@
+using IceClub.Client.Net.Wire;
+
 namespace IceClub.Client.Net.Records;
 
 /// <summary>Settings and state of a custom tournament (<c>customInfo</c> of <see cref="TournamentData"/>).</summary>

@@ -1,3 +1,5 @@
+using IceClub.Client.Net.Wire;
+
 namespace IceClub.Client.Net.Records;
 
 /// <summary>

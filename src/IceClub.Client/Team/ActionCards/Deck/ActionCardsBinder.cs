@@ -1,5 +1,6 @@
 using IceClub.Client.Account.Hub;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using IceClub.Client.Core;
+using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Tasks;
 using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Input;
 using IceClub.Engine.Loop;

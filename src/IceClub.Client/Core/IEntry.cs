@@ -1,9 +1,0 @@
-namespace IceClub.Client.Core;
-
-/// <summary>A setting handed out by <see cref="SettingsService"/>: its descriptor and current value.</summary>
-public interface IEntry
-{
-    IProperty Property { get; }
-
-    object? Value { get; }
-}

@@ -1,9 +1,0 @@
-namespace IceClub.Client.Core;
-
-/// <summary>A stored setting: its key and value type.</summary>
-public interface IProperty
-{
-    string Name { get; }
-
-    Type Type { get; }
-}

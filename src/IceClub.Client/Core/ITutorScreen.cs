@@ -1,6 +1,0 @@
-namespace IceClub.Client.Core;
-
-/// <summary>Implemented by the onboarding screens; while one is in the loaded scenes, <see cref="GP.isTutor"/> holds.</summary>
-public interface ITutorScreen
-{
-}

@@ -1,4 +1,0 @@
-namespace IceClub.Client.Core;
-
-/// <summary>A language the client offers: its client code, the title of the language list and the server's name for it.</summary>
-public sealed record LanguagePack(string LanguageCode, string Title, string ServerLanguage);

@@ -1,7 +1,0 @@
-namespace IceClub.Client.Core;
-
-/// <summary>Title term of the squad-limit error.</summary>
-public static class ErrorTermConst
-{
-    public const string limitationErrorTitle = "errorList/limitationErrorTitle";
-}

@@ -1,7 +1,0 @@
-namespace IceClub.Client.Net;
-
-/// <summary>Answer of the version check: the client versions the server accepts.</summary>
-public class ClientVersion
-{
-    public List<string>? version;
-}

@@ -1,8 +1,0 @@
-namespace IceClub.Client.Net;
-
-/// <summary>What an error answer says: a message and the server's error code text.</summary>
-public class ErrorData
-{
-    public string? message;
-    public string? details;
-}

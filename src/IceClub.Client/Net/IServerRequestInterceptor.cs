@@ -1,7 +1,0 @@
-namespace IceClub.Client.Net;
-
-/// <summary>Takes every pending request instead of the socket and returns its raw answer text (developer tools).</summary>
-public interface IServerRequestInterceptor
-{
-    Task<string> SendJsonToServerAsync(AskServer askServer);
-}

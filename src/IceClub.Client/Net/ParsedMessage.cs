@@ -1,8 +1,0 @@
-namespace IceClub.Client.Net;
-
-/// <summary>One incoming message after its routing fields were read.</summary>
-public sealed record ParsedMessage(ServerResponseMeta meta, string json)
-{
-    /// <summary>The number of the connection it arrived on; 0 when it did not come from the socket (developer tools).</summary>
-    public int Connection { get; init; }
-}

@@ -1,9 +1,0 @@
-namespace IceClub.Client.Net;
-
-/// <summary>A push event: its wire name, with the payload as type parameter.</summary>
-public sealed class ServerEvent<T>(string name)
-{
-    public readonly string name = name;
-
-    public override string ToString() => name;
-}

@@ -1,9 +1,0 @@
-namespace IceClub.Client.Net;
-
-/// <summary>The message types.</summary>
-public static class ServerResponseConstant
-{
-    public const string EventType = "event";
-    public const string ResultType = "result";
-    public const string ErrorType = "error";
-}
