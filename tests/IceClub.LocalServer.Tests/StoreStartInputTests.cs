@@ -163,6 +163,29 @@ public sealed class StoreStartInputTests : IDisposable
         throw new DirectoryNotFoundException("no assets/demo above the tests");
     }
 
+    /// <summary>
+    /// The server's build, copied where "nobody" may read it: the build folder itself may lie under a folder only its
+    /// owner can enter (a clone in a private temporary folder).
+    /// </summary>
+    private static readonly Lazy<string> ServerCopy = new(static () =>
+    {
+        var target = Path.Combine(Path.GetTempPath(), "iceclub-server-" + Guid.NewGuid().ToString("N"));
+        const UnixFileMode readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        Directory.CreateDirectory(target, readable);
+        foreach (var folder in Directory.EnumerateDirectories(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(target, Path.GetRelativePath(AppContext.BaseDirectory, folder)), readable);
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            File.Copy(file, copy);
+            File.SetUnixFileMode(copy, readable);
+        }
+
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(target, recursive: true);
+        return target;
+    });
+
     /// <summary>Runs the stand-alone server as the unprivileged user "nobody" until it ends (at most a minute).</summary>
     private static async Task<(int Exit, string Output, string Error)> RunStandAloneAsNobodyAsync(params string[] arguments)
     {
@@ -172,7 +195,7 @@ public sealed class StoreStartInputTests : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = "/",
         };
-        foreach (var argument in (string[])[$"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "dotnet", Path.Combine(AppContext.BaseDirectory, "IceClub.LocalServer.dll"), .. arguments])
+        foreach (var argument in (string[])[$"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "dotnet", Path.Combine(ServerCopy.Value, "IceClub.LocalServer.dll"), .. arguments])
             start.ArgumentList.Add(argument);
         start.Environment["HOME"] = "/tmp";
         start.Environment["DOTNET_CLI_HOME"] = "/tmp";

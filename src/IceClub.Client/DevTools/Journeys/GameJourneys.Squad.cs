@@ -24,6 +24,10 @@ public static partial class GameJourneys
         new("the energy modal from the menu's energy button", static p =>
         {
             p.Press(EnergyPlus);
+            // An offer that rises on the free main screen as the button is pressed takes the press; the player
+            // closes it (the press does) and presses again.
+            if (!p.TryWaitFor(static () => JourneyPlayer.Find("ModalEnergyKits/Window/Title").Count == 1, Wait.Game(5)))
+                p.Press(EnergyPlus);
             p.WaitForObject("ModalEnergyKits/Window/Title", Wait.Game(5));
             p.Idle(0.5);
             var energy = SelfInfo.Instance.Energy.CurrentValue;
