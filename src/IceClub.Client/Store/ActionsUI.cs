@@ -329,6 +329,9 @@ public sealed class ActionsUI : Component
         _items[position >= 0 ? position : _items.Count - 1].Value.Select();
     }
 
+    /// <summary>Whether one of the carousel's offers sells the item <paramref name="itemId"/>.</summary>
+    public bool Offers(string? itemId) => itemId is not null && _items.Exists(e => e.Value != null && e.Value.id == itemId);
+
     public ItemActionUI? FindItem(string key)
     {
         foreach (var (entryKey, item) in _items)

@@ -48,6 +48,14 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
     /// </summary>
     public Func<Task> RefreshAccountState { get; set; } = DefaultRefreshAccountStateAsync;
 
+    private readonly List<ShopItemData> _running = [];
+
+    /// <summary>The items whose purchase has started and not yet ended, oldest first.</summary>
+    public IReadOnlyList<ShopItemData> RunningPurchases => _running;
+
+    /// <summary>Whether a purchase is under way (from its announcement to its success or failure).</summary>
+    public static bool AnyPurchaseRunning => HasInstance && Instance._running.Count > 0;
+
     /// <summary>Every purchase screen asked for, with the place it was asked from.</summary>
     public Observable<(ShopItemData Item, string Place)> PurchaseRequests => _requests;
 
@@ -94,7 +102,20 @@ public class ClientShopService : ServiceSingleton<ClientShopService>
         _requests.OnNext((item, viewerPath));
         var metadata = new PurchaseMetadata(viewerPath);
         var value = item.value;
-        SendPurchaseEvent(new PurchaseEvent(PurchaseEvent.PurchaseState.BeforePurchase, item, value, metadata));
+        _running.Add(item);
+        try
+        {
+            SendPurchaseEvent(new PurchaseEvent(PurchaseEvent.PurchaseState.BeforePurchase, item, value, metadata));
+            await PayAsync(item, value, metadata, cancellationToken);
+        }
+        finally
+        {
+            _running.Remove(item);
+        }
+    }
+
+    private async Task PayAsync(ShopItemData item, IValue? value, PurchaseMetadata metadata, CancellationToken cancellationToken)
+    {
         try
         {
             if (value is null)

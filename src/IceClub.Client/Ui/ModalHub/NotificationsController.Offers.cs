@@ -147,7 +147,7 @@ public sealed partial class NotificationsController
             offer.Close();
         });
         var frame = ModalFormHolder.ShowForm(offer);
-        await ShowOfferAsync(frame.gameObject, frame.OnCloseAsync());
+        await ShowOfferAsync(frame.gameObject, frame.OnCloseAsync(), item.id);
     }
 
     /// <summary>Starts the purchase of the monthly card.</summary>
@@ -197,7 +197,7 @@ public sealed partial class NotificationsController
                 FuncOnSubscribeOffer(data);
             offer.closeBtn?.onClick.Invoke();
         });
-        AddOffer(offer.gameObject);
+        AddOffer(offer.gameObject, data.id);
     }
 
     public void FuncOnSubscribeOffer(ShopItemData data) => FuncOnSubscribeOfferAsync(data).Forget();

@@ -1,4 +1,5 @@
-// NotificationsController: offers the client raised make way for an onboarding step.
+// NotificationsController: offers the client raised make way for an onboarding step or a purchase.
+using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Loop;
@@ -11,13 +12,16 @@ public sealed partial class NotificationsController
     /// <summary>The offer window of the queue on screen now, or none.</summary>
     private GameObject? _offerOnScreen;
 
+    /// <summary>The catalogue item the offer on screen sells, when it sells one.</summary>
+    private string? _offerOnScreenItem;
+
     /// <summary>Set when the offer on screen is to make way; its show task hides it and queues it again.</summary>
     private bool _offerStepAside;
 
-    /// <summary>Whether the offer carousel was hidden for an onboarding step and is shown again when its turn comes.</summary>
+    /// <summary>Whether the offer carousel was hidden for a step and is shown again when its turn comes.</summary>
     private bool _carouselAside;
 
-    /// <summary>Whether an offer or the carousel waits, hidden, until an onboarding step has gone.</summary>
+    /// <summary>Whether an offer or the carousel waits, hidden, until an onboarding step or a purchase has ended.</summary>
     public bool OfferSteppedAside => _carouselAside || _tasks.Exists(static t => t.Offer && t.Aside);
 
     /// <summary>
@@ -26,23 +30,59 @@ public sealed partial class NotificationsController
     /// carousel is hidden and shown again at the same turn. Called when an onboarding step comes up; the hub also
     /// checks for one every frame.
     /// </summary>
-    public void StepAsideForOnboarding()
+    public void StepAsideForOnboarding() => StepAside(null);
+
+    /// <summary>
+    /// As <see cref="StepAsideForOnboarding"/> for the purchases under way: an offer makes way for a purchase of
+    /// something else; the offer (or carousel) that sells the item bought stays, as the purchase is its own.
+    /// </summary>
+    public void StepAsideForPurchases()
     {
-        if (_offerOnScreen != null && !_offerOnScreen.IsInDestroyedBranch && _offerOnScreen.activeSelf)
+        if (Store.ClientShopService.AnyPurchaseRunning)
+            StepAside(Store.ClientShopService.Instance.RunningPurchases);
+    }
+
+    /// <summary>Hides the offers on screen; one that sells an item of <paramref name="bought"/> stays.</summary>
+    private void StepAside(IReadOnlyList<ShopItemData>? bought)
+    {
+        if (_offerOnScreen != null && !_offerOnScreen.IsInDestroyedBranch && _offerOnScreen.activeSelf && !Sells(bought, _offerOnScreenItem))
         {
             _offerStepAside = true;
             _offerOnScreen.SetActive(false);
             ModalFormHolder.inst?.RefreshBackdrops();
         }
 
-        if (ActionsUI.inst is { IsShown: true })
+        if (ActionsUI.inst is { IsShown: true } carousel && !CarouselSells(carousel, bought))
         {
             ActionsUI.Close();
             _carouselAside = true;
         }
     }
 
-    /// <summary>Once a frame: offers make way while an onboarding step shows; a hidden carousel comes back at an offer's turn.</summary>
+    private static bool Sells(IReadOnlyList<ShopItemData>? bought, string? itemId)
+    {
+        if (bought is null || itemId is null)
+            return false;
+        foreach (var item in bought)
+            if (item.id == itemId)
+                return true;
+        return false;
+    }
+
+    private static bool CarouselSells(ActionsUI carousel, IReadOnlyList<ShopItemData>? bought)
+    {
+        if (bought is null)
+            return false;
+        foreach (var item in bought)
+            if (carousel.Offers(item.id))
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Once a frame: offers make way while an onboarding step shows or a purchase runs; a hidden carousel comes back
+    /// at an offer's turn.
+    /// </summary>
     private void UpdateStepAside()
     {
         if (OnboardingShown)
@@ -50,6 +90,8 @@ public sealed partial class NotificationsController
             StepAsideForOnboarding();
             return;
         }
+
+        StepAsideForPurchases();
 
         // Shown again meanwhile (the player opened an offer): it is back, nothing to raise later.
         if (_carouselAside && ActionsUI.inst is { IsShown: true })
@@ -63,34 +105,42 @@ public sealed partial class NotificationsController
     /// <summary>
     /// Shows a queued offer until <paramref name="closed"/> completes (or the window is destroyed). When it has to
     /// make way (see <see cref="StepAsideForOnboarding"/>) it is hidden and queued again at the head as an offer, so
-    /// the queue goes on and the offer opens again at its next turn.
+    /// the queue goes on and the offer opens again at its next turn. <paramref name="itemId"/> names the catalogue
+    /// item the offer sells: its own purchase does not make it leave.
     /// </summary>
-    private async Task ShowOfferAsync(GameObject? window, Task? closed = null)
+    private async Task ShowOfferAsync(GameObject? window, Task? closed = null, string? itemId = null)
     {
         if (window == null || window.IsInDestroyedBranch)
             throw new InvalidOperationException("The queued window no longer exists");
         closed ??= DestroyedAsync(window);
         _offerStepAside = false;
         _offerOnScreen = window;
+        _offerOnScreenItem = itemId;
         window.SetActive(true);
         ModalFormHolder.inst?.RefreshBackdrops();
         try
         {
             if (OnboardingShown)
                 StepAsideForOnboarding();
+            else
+                StepAsideForPurchases();
             while (!closed.IsCompleted && window != null && !window.IsInDestroyedBranch && !_offerStepAside)
                 await Frame.NextFrameAsync();
             if (_offerStepAside && !closed.IsCompleted && window != null && !window.IsInDestroyedBranch)
             {
                 window.SetActive(false);
                 var again = window;
-                _tasks.Insert(0, (() => ShowOfferAsync(again, closed), true, true));
+                _tasks.Insert(0, (() => ShowOfferAsync(again, closed, itemId), true, true));
             }
         }
         finally
         {
             if (ReferenceEquals(_offerOnScreen, window))
+            {
                 _offerOnScreen = null;
+                _offerOnScreenItem = null;
+            }
+
             _offerStepAside = false;
         }
     }

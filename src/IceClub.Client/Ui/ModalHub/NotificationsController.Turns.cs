@@ -15,8 +15,8 @@ public sealed partial class NotificationsController
 {
     /// <summary>
     /// Whether a pushed window may open now: no window stands over the screen (no open modal frame, no modal
-    /// dimming, no offer carousel), and the player is not in the middle of a step (dragging, or an onboarding
-    /// step on screen).
+    /// dimming, no offer carousel), and the player is not in the middle of a step (a purchase under way, dragging,
+    /// or an onboarding step on screen).
     /// </summary>
     public static bool ScreenFree => BusyReason is null;
 
@@ -31,6 +31,8 @@ public sealed partial class NotificationsController
                 return "the offer carousel is shown";
             if (Backdrop.FirstShown() is { } backdrop)
                 return "a window is open: " + SceneManager.PathOf(backdrop.gameObject);
+            if (Store.ClientShopService.AnyPurchaseRunning)
+                return "a purchase is under way";
             if (EventSystem.IsDragging)
                 return "a drag is in progress";
             if (OnboardingShown)

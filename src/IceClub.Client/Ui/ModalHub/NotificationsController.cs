@@ -147,11 +147,14 @@ public sealed partial class NotificationsController : Singleton<NotificationsCon
         Enqueue(() => ShowObjectAsync(window));
     }
 
-    /// <summary>Hides an offer window the client raised and queues it; its turn comes only while the main screen is free.</summary>
-    private void AddOffer(GameObject window)
+    /// <summary>
+    /// Hides an offer window the client raised and queues it; its turn comes only while the main screen is free.
+    /// <paramref name="itemId"/> names the catalogue item it sells, when it sells one.
+    /// </summary>
+    private void AddOffer(GameObject window, string? itemId = null)
     {
         window.SetActive(false);
-        Enqueue(() => ShowOfferAsync(window), offer: true);
+        Enqueue(() => ShowOfferAsync(window, null, itemId), offer: true);
     }
 
     /// <summary>As <see cref="AddModalAsync(GameObject, Func{Task}?)"/>, the set-up given the shop item.</summary>

@@ -3,6 +3,7 @@ using IceClub.Client.Net.Records;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Rewards;
 using IceClub.Client.Store;
+using IceClub.Client.Store.Shop;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Input;
@@ -22,7 +23,32 @@ public sealed class TurnTests : IDisposable
     public void Dispose() => _h.Dispose();
 
     /// <summary>Something standing over the screen: made by the set-up, taken away by the returned action.</summary>
-    public static TheoryData<string> Blockers => ["purchase confirmation", "window with a backdrop", "onboarding step", "onboarding step beside its control", "drag"];
+    public static TheoryData<string> Blockers => ["purchase confirmation", "purchase under way", "window with a backdrop", "onboarding step", "onboarding step beside its control", "drag"];
+
+    /// <summary>A token price whose payment runs until the test ends it.</summary>
+    private sealed class HeldPayment : PaymentService<ValueToken, bool>
+    {
+        public TaskCompletionSource<bool> Outcome { get; private set; } = new();
+
+        public int Started { get; private set; }
+
+        public override Task<bool> PurchaseAsync(ShopItemData shopItem, ValueToken? value, PurchaseMetadata metadata, CancellationToken cancellationToken)
+        {
+            Started++;
+            Outcome = new TaskCompletionSource<bool>();
+            return Outcome.Task;
+        }
+    }
+
+    /// <summary>Starts the purchase of <paramref name="itemId"/> (priced in tokens) with a payment that runs until the returned one ends it.</summary>
+    private HeldPayment StartPurchase(string itemId)
+    {
+        var payment = new HeldPayment();
+        ClientShopService.Instance.RegisterPaymentService(payment);
+        ClientShopService.Instance.ShowPurchaseScreenAsync(new ShopItemData { id = itemId, value = new ValueToken() }, "from a test");
+        Assert.Equal(1, payment.Started);
+        return payment;
+    }
 
     private Action Block(string blocker)
     {
@@ -32,6 +58,12 @@ public sealed class TurnTests : IDisposable
             {
                 var frame = ModalFormHolder.ShowConfirmation("Buy", "Cancel", "Buy 100 tokens for 0.99 EUR?");
                 return () => frame.Close();
+            }
+            case "purchase under way":
+            {
+                // Between its dialogs (a checkout in flight, a store's answer awaited) nothing of the purchase is on screen.
+                var payment = StartPurchase("kit_medium");
+                return () => payment.Outcome.SetResult(true);
             }
             case "window with a backdrop":
             {
@@ -163,6 +195,45 @@ public sealed class TurnTests : IDisposable
         _h.Host.StepFrames(2);
         Assert.False(_h.Hub.IsShowing);
         Assert.Equal(0, _h.Hub.QueuedCount);
+    }
+
+    [Theory]
+    [InlineData("kit_medium", false)]
+    [InlineData("subscription_x2", true)]
+    public void An_open_offer_makes_way_for_a_purchase_of_something_else_and_opens_again_once_it_has_ended(string bought, bool stays)
+    {
+        var offer = QueueSubscription();
+        _h.Host.StepFrames(3);
+        Assert.True(offer.gameObject.activeSelf);
+
+        var payment = StartPurchase(bought);
+        _h.Host.StepFrames(3);
+        Assert.Equal(stays, offer.gameObject.activeSelf);
+        Assert.Equal(!stays, _h.Hub.OfferSteppedAside);
+
+        payment.Outcome.SetResult(true);
+        _h.Host.StepFrames(3);
+        Assert.True(offer != null && offer.gameObject.activeSelf);
+        Assert.False(_h.Hub.OfferSteppedAside);
+    }
+
+    [Fact]
+    public void An_offer_raised_during_a_purchase_opens_once_the_purchase_and_its_result_window_are_gone()
+    {
+        var payment = StartPurchase("kit_medium");
+        var offer = QueueSubscription();
+        _h.Host.StepFrames(10);
+        Assert.False(offer.gameObject.activeSelf);
+
+        // The result window opens as the purchase ends: the offer waits behind it too.
+        var result = ModalFormHolder.ShowConfirmation("OK", "Close", "Successful purchase");
+        payment.Outcome.SetResult(true);
+        _h.Host.StepFrames(10);
+        Assert.False(offer.gameObject.activeSelf);
+
+        result.Close();
+        _h.Host.StepFrames(10);
+        Assert.True(offer != null && offer.gameObject.activeSelf);
     }
 
     [Fact]
