@@ -18,7 +18,7 @@ public static partial class GameJourneys
     /// <summary>The trainings of a row that earn an action card when it is trained in full.</summary>
     private const int FullTrainingRow = 3;
 
-    private const string CardRewardClose = "ActionCardRewardModal/CloseButton";
+    private const string CardRewardClose = "ActionCardRewardModal/Window/CloseButton";
 
     public static Journey Training() => new("training",
     [

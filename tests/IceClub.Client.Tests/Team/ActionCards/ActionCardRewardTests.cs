@@ -40,6 +40,20 @@ public sealed class ActionCardRewardTests : IAsyncLifetime
 
     private string ShownIds() => string.Join(",", Shown().Select(v => v.Data?.cardId));
 
+    /// <summary>The pop-up is a window of its own size, centred on the screen, with the card and its close button inside it.</summary>
+    private static void AssertWindowInsideTheScreen()
+    {
+        var screen = SceneManager.FindByPath("ActionCardRewardModal").Single().GetComponent<Engine.Ui.RectTransform>()!.ScreenRect;
+        var window = SceneManager.FindByPath("ActionCardRewardModal/Window").Single().GetComponent<Engine.Ui.RectTransform>()!.ScreenRect;
+        Assert.True(window.width < screen.width * 0.9f && window.height < screen.height * 0.9f, "window " + window + " on screen " + screen);
+        Assert.True(Math.Abs(window.center.X - screen.center.X) < 1 && Math.Abs(window.center.Y - screen.center.Y) < 1, "window " + window + " on screen " + screen);
+        foreach (var part in new[] { "ActionCardRewardModal/Window/ActionCardView", "ActionCardRewardModal/Window/CloseButton" })
+        {
+            var rect = SceneManager.FindByPath(part).Single().GetComponent<Engine.Ui.RectTransform>()!.ScreenRect;
+            Assert.True(rect.x >= window.x && rect.xMax <= window.xMax && rect.y >= window.y && rect.yMax <= window.yMax, part + " " + rect + " outside " + window);
+        }
+    }
+
     [Fact]
     public void Cards_received_under_the_lock_wait_then_show_one_after_another_in_order()
     {
@@ -54,7 +68,8 @@ public sealed class ActionCardRewardTests : IAsyncLifetime
             _f.Host.WaitUntil(() => ShownIds() == id);
             _f.Host.Advance(0.5f);
             Assert.Equal(id, ShownIds());
-            _f.Host.ClickObject("ActionCardRewardModal/CloseButton");
+            AssertWindowInsideTheScreen();
+            _f.Host.ClickObject("ActionCardRewardModal/Window/CloseButton");
             _f.Host.WaitUntil(() => !ShownIds().Contains(id, StringComparison.Ordinal));
         }
 
@@ -89,7 +104,7 @@ public sealed class ActionCardRewardTests : IAsyncLifetime
         Push("card_b");
 
         _f.Host.WaitUntil(() => ShownIds() == "card_b");
-        _f.Host.ClickObject("ActionCardRewardModal/CloseButton");
+        _f.Host.ClickObject("ActionCardRewardModal/Window/CloseButton");
         _f.Host.PumpFor(0.5);
         Assert.Empty(Shown());
     }
