@@ -67,6 +67,9 @@ public sealed class FieldController : Component
     /// <summary>The cell turned to the picture's orientation: (x, y) → (y, 36 − x).</summary>
     public static Vector2Int TurnField(Vector2Int position) => new(position.y, SizeServerField.y - position.x);
 
+    /// <summary>Whether a server cell lies on the ice's grid (the benches' exits lie beyond it).</summary>
+    public static bool OnGrid(Vector2Int cell) => cell.x >= 0 && cell.x <= SizeServerField.y && cell.y >= 0 && cell.y <= SizeServerField.x;
+
     /// <summary>The rink position of a server cell, in single precision and truncated toward zero.</summary>
     public static Vector2 ConvertServerPosToFieldPos(Vector2Int position)
     {

@@ -63,7 +63,15 @@ public sealed class PlayersOnFieldControllers : Component
             player.SetPlayerType(record.playerType);
     }
 
-    public Vector2 GetFieldPosition(Vector2Int cell) => FieldController.ConvertServerPosToFieldPos(cell);
+    /// <summary>
+    /// A token's rink position for a server cell: a cell of the grid keeps the whole token inside the boards (an edge
+    /// cell's centre lies on them); a cell beyond the grid (the benches' exits) stays where it is.
+    /// </summary>
+    public Vector2 GetFieldPosition(Vector2Int cell)
+    {
+        var position = FieldController.ConvertServerPosToFieldPos(cell);
+        return FieldController.OnGrid(cell) ? RinkBuilder.KeepOnIce(position, RinkBuilder.TokenRadius) : position;
+    }
 
     public Vector2 GetTeamExit(long teamId, bool normal)
     {

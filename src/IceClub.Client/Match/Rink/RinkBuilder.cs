@@ -34,6 +34,16 @@ public static class RinkBuilder
     public const float LogoSize = 520;
     public const float TokenSize = 96;
     public const float TokenScale = 2.2f;
+    /// <summary>A token's radius on the rink, its white outline included.</summary>
+    public const float TokenRadius = (TokenSize + 10) / 2 * TokenScale;
+    // The rink picture's ice lies 24 of its 512 × 1024 pixels inside its edges, its corners rounded by 130 pixels; the
+    // picture's short side runs across the rink (RinkPictureHeight), its long side along it (RinkPictureWidth).
+    private const float IceInsetAlong = RinkPictureWidth * 24 / 1024;
+    private const float IceInsetAcross = RinkPictureHeight * 24 / 512;
+    private const float IceCornerAlong = RinkPictureWidth * 130 / 1024;
+    private const float IceCornerAcross = RinkPictureHeight * 130 / 512;
+    /// <summary>The boards' white edge line on the ice, which a token keeps clear of.</summary>
+    private const float IceEdge = 16;
     public const float PuckSize = 60;
     public const float TrailWidth = 0.2f;
     public const float TrailSpacing = 22;
@@ -43,6 +53,34 @@ public static class RinkBuilder
     public const int LocationPriority = 10;
     public const float FollowDamping = 0.25f;
     public const float Blend = 0.6f;
+
+    /// <summary>
+    /// The nearest point to <paramref name="position"/> (rink units) where a disc of <paramref name="radius"/> lies
+    /// wholly on the ice, clear of the boards' edge line and inside their rounded corners.
+    /// </summary>
+    public static Vector2 KeepOnIce(Vector2 position, float radius)
+    {
+        // The picture's corners are stretched into quarter ellipses; the quarter circle of the larger radius touching
+        // both boards lies inside each of them, and a disc keeps inside a circle by its radius exactly.
+        var reach = radius + IceEdge;
+        var halfAlong = RinkPictureWidth / 2 - IceInsetAlong;
+        var halfAcross = RinkPictureHeight / 2 - IceInsetAcross;
+        var corner = Math.Max(IceCornerAlong, IceCornerAcross);
+        var local = position - RinkCentre;
+        var x = Math.Clamp(local.X, -Math.Max(0, halfAlong - reach), Math.Max(0, halfAlong - reach));
+        var y = Math.Clamp(local.Y, -Math.Max(0, halfAcross - reach), Math.Max(0, halfAcross - reach));
+        var centre = new Vector2(halfAlong - corner, halfAcross - corner);
+        var offset = new Vector2(Math.Abs(x), Math.Abs(y)) - centre;
+        var room = Math.Max(0, corner - reach);
+        if (offset.X > 0 && offset.Y > 0 && offset.Length() > room)
+        {
+            var kept = centre + Vector2.Normalize(offset) * room;
+            x = MathF.CopySign(kept.X, x);
+            y = MathF.CopySign(kept.Y, y);
+        }
+
+        return RinkCentre + new Vector2(x, y);
+    }
 
     /// <summary>Registers the player token template unless it is there.</summary>
     public static void EnsureRegistered()

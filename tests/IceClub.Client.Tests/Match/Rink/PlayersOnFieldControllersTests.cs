@@ -34,6 +34,53 @@ public sealed class PlayersOnFieldControllersTests : IDisposable
     public void Each_club_has_its_bench_and_penalty_box_exit(long team, bool normal, float x, float y) =>
         Assert.Equal(new System.Numerics.Vector2(x, y), _set.GetTeamExit(team, normal));
 
+    /// <summary>The rink picture as the rink shows it: is the pixel under a rink point ice (or a line on it), not the boards?</summary>
+    private static bool OnIcePixel(Engine.Rendering.Procedural.GeneratedPicture picture, System.Numerics.Vector2 point)
+    {
+        // The picture stands turned onto its side: its width runs across the rink, its height along it (the ice is
+        // symmetric, so the turn's direction does not matter here).
+        var local = point - RinkBuilder.RinkCentre;
+        var px = (int)((local.Y / RinkBuilder.RinkPictureHeight + 0.5f) * picture.Width);
+        var py = (int)((local.X / RinkBuilder.RinkPictureWidth + 0.5f) * picture.Height);
+        if (px < 0 || py < 0 || px >= picture.Width || py >= picture.Height)
+            return false;
+        var i = (py * picture.Width + px) * 4;
+        // The boards are a dark blue-grey; the ice and its lines are bright.
+        return Math.Max(picture.Rgba[i], Math.Max(picture.Rgba[i + 1], picture.Rgba[i + 2])) > 150;
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(36, 60)]
+    [InlineData(0, 60)]
+    [InlineData(36, 0)]
+    [InlineData(18, 0)]
+    [InlineData(18, 60)]
+    [InlineData(0, 30)]
+    [InlineData(36, 30)]
+    [InlineData(2, 3)]
+    [InlineData(34, 57)]
+    public void A_token_on_an_edge_or_corner_cell_lies_wholly_on_the_ice_inside_the_boards(int x, int y)
+    {
+        var picture = Engine.Rendering.Procedural.ProceduralArt.Generate(RinkBuilder.RinkPictureName)!;
+        var centre = _set.GetFieldPosition(new Vector2Int(x, y));
+        for (var k = 0; k < 32; k++)
+        {
+            var angle = k * MathF.Tau / 32;
+            var rim = centre + RinkBuilder.TokenRadius * new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            Assert.True(OnIcePixel(picture, rim), $"the token of cell ({x}, {y}) at {centre} reaches the boards at {rim}");
+        }
+    }
+
+    [Theory]
+    [InlineData(18, 30)]
+    [InlineData(7, 10)]
+    [InlineData(29, 50)]
+    [InlineData(-5, 28)]
+    [InlineData(41, 32)]
+    public void Cells_away_from_the_boards_and_the_benches_exits_keep_their_rink_positions(int x, int y) =>
+        Assert.Equal(FieldController.ConvertServerPosToFieldPos(new Vector2Int(x, y)), _set.GetFieldPosition(new Vector2Int(x, y)));
+
     [Fact]
     public void A_five_comes_on_from_the_bench_and_the_same_five_again_still_waits_the_move_time()
     {
