@@ -40,6 +40,33 @@ public sealed class CameraTests : IDisposable
         Assert.False(Physics.Raycast(ray, out _));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0.5f, 0.5f)]
+    [InlineData(0, 5, 0.5f, 0)]
+    [InlineData(0, -5, 0.5f, 1)]
+    [InlineData(2, -2.5f, -1, 0.75f)]
+    public void A_world_point_filmed_into_the_window_maps_to_its_layout_point_where_an_interface_element_placed_there_covers_it(float x, float y, float across, float down)
+    {
+        // Orthographic, 5 world units from the middle to the top edge, drawing into the window.
+        var camera = Scene3D.Camera("Main", new Vector3(0, 0, -10), Vector3.Zero, orthographic: true);
+        camera.orthographicSize = 5;
+        var layout = Screen.LayoutSize;
+        var halfWidth = 5 * layout.X / layout.Y;
+        var expected = new Vector2(across < 0 ? (x / halfWidth + 1) / 2 * layout.X : across * layout.X, down * layout.Y);
+
+        var point = camera.WorldToLayoutPoint(new Vector3(x, y, 0));
+        Assert.Equal(expected.X, point.X, 1);
+        Assert.Equal(expected.Y, point.Y, 1);
+
+        var canvas = UiNode.Canvas("Overlay");
+        var marker = canvas.Child("Marker").Anchor(AnchorPreset.Center).Size(10, 10);
+        _host.Step();
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas.rect, point, out var local));
+        marker.rect.anchoredPosition = local - canvas.rect.rect.center;
+        _host.Step();
+        Assert.True(marker.rect.ScreenRect.Contains(point), marker.rect.ScreenRect + " does not cover " + point);
+    }
+
     [Fact]
     public void Rays_report_the_layer_and_skip_layers_outside_the_mask_and_inactive_objects()
     {

@@ -75,10 +75,13 @@ public static class MatchRendererViews
         hint.contentText = bubble.Child("Text").Fill(16, 8, 16, 74).Text("", ThemeText.Body).Get<Text>();
         hint.contentText.enableAutoSizing = true;
         hint.contentText.fontSizeMin = hint.contentText.fontSize * 0.45f;
-        hint.leftPlayerInfo.colorGraphic = bubble.Child("Left").Anchor(AnchorPreset.BottomLeft).Size(120, 60).At(80, 35).Image(ThemeColor.Accent).Get<Image>();
-        hint.leftPlayerInfo.numberText = bubble.Child("Left/Number").Fill().Text("", ThemeText.Caption).Get<Text>();
-        hint.rightPlayerInfo.colorGraphic = bubble.Child("Right").Anchor(AnchorPreset.BottomRight).Size(120, 60).At(-80, 35).Image(ThemeColor.Accent).Get<Image>();
-        hint.rightPlayerInfo.numberText = bubble.Child("Right/Number").Fill().Text("", ThemeText.Caption).Get<Text>();
+        // Each player's chip in his club's colour, his shirt number on it.
+        var left = bubble.Child("Left").Anchor(AnchorPreset.BottomLeft).Size(120, 60).At(80, 35).Image(ThemeColor.Accent);
+        hint.leftPlayerInfo.colorGraphic = left.Get<Image>();
+        hint.leftPlayerInfo.numberText = left.Child("Number").Fill().Text("", ThemeText.Caption).Get<Text>();
+        var right = bubble.Child("Right").Anchor(AnchorPreset.BottomRight).Size(120, 60).At(-80, 35).Image(ThemeColor.Accent);
+        hint.rightPlayerInfo.colorGraphic = right.Get<Image>();
+        hint.rightPlayerInfo.numberText = right.Child("Number").Fill().Text("", ThemeText.Caption).Get<Text>();
         renderer.matchHintController = hint;
 
         renderer.matchActionCardController = root.gameObject.GetComponentInChildren<MatchActionCardController>(includeInactive: true)
@@ -112,6 +115,9 @@ public static class MatchRendererViews
         foreach (var confiner in rink.root.GetComponentsInChildren<RinkCameraConfiner>(includeInactive: true))
             confiner.centreAbove = RinkCentreAbove;
         renderer.cameraController = rink.cameraController;
+        // The hint bubble stands at a token: the rink's camera tells where the token shows on the screen.
+        if (renderer.matchHintController is { } hint)
+            hint.sourceCamera = rink.camera;
         renderer.playersOnFieldControllers = rink.players;
         renderer.trailController = rink.trails;
         renderer.fieldController = rink.field;

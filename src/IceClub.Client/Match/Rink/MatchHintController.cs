@@ -1,5 +1,7 @@
 using IceClub.Engine.Objects;
+using System.Numerics;
 using IceClub.Engine.Rendering;
+using IceClub.Engine.Rendering.ThreeD;
 using IceClub.Engine.Tweening;
 using IceClub.Engine.Ui;
 
@@ -10,12 +12,20 @@ public sealed class MatchHintController : Component
 {
     public const float FadeSeconds = 0.2f;
     public const float StaySeconds = 1f;
+    /// <summary>How far above a filmed token's centre the bubble's lower edge stands, in layout units.</summary>
+    public const float AboveToken = 45;
 
     public GameObject? bubble;
     public Text? contentText;
     public CanvasGroup? canvasGroup;
     public PlayerInfoView leftPlayerInfo = new();
     public PlayerInfoView rightPlayerInfo = new();
+
+    /// <summary>
+    /// The camera filming the sources when they stand on a world-space canvas (the rink's tokens); none when they
+    /// share the bubble's canvas.
+    /// </summary>
+    public Camera? sourceCamera;
 
     private Sequence? _tween;
 
@@ -30,7 +40,7 @@ public sealed class MatchHintController : Component
         SetupPlayer(rightPlayerInfo, rightPlayer);
         if (bubble is null)
             return;
-        bubble.transform.position = source.position;
+        PlaceAt(bubble.transform, source);
         KeepInside(bubble.transform);
         if (contentText is not null)
             contentText.text = text;
@@ -45,6 +55,24 @@ public sealed class MatchHintController : Component
         s.Append(canvasGroup.FadeTo(0, FadeSeconds));
         s.AppendCallback(() => target.SetActive(false));
         _tween = s;
+    }
+
+    /// <summary>
+    /// Puts the bubble where the source shows: through <see cref="sourceCamera"/> for a source it films (a world
+    /// position there is no point of the interface's canvas), just above it; else at the source's own position.
+    /// </summary>
+    private void PlaceAt(Transform bubbleTransform, Transform source)
+    {
+        if (sourceCamera is null || bubbleTransform is not RectTransform rect || rect.parent is not RectTransform area)
+        {
+            bubbleTransform.position = source.position;
+            return;
+        }
+
+        // Just above the token, which stays in sight under it.
+        var shown = sourceCamera.WorldToLayoutPoint(source.position) - new Vector2(0, rect.rect.height / 2 + AboveToken);
+        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(area, shown, out var local))
+            rect.anchoredPosition = local - Vector2.Lerp(area.rect.position, area.rect.position + area.rect.size, rect.anchorMin);
     }
 
     /// <summary>Moves a bubble placed at a player near an edge back inside its area, so that no word is cut off.</summary>

@@ -215,6 +215,18 @@ public sealed class Camera : Component
         return new Vector3(v.X * pixelWidth, v.Y * pixelHeight, v.Z);
     }
 
+    /// <summary>
+    /// Where a world point shows in the interface's layout space (layout units from the top-left corner, y down, as
+    /// the pointer's and <see cref="Ui.RectTransformUtility.ScreenPointToLocalPointInRectangle"/>'s), for a camera
+    /// drawing into the window: it fills the letterboxed layout.
+    /// </summary>
+    public Vector2 WorldToLayoutPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        var layout = Screen.LayoutSize;
+        return new Vector2(v.X * layout.X, (1 - v.Y) * layout.Y);
+    }
+
     /// <summary>A world point in 0 … 1 viewport units from the lower-left corner; z = distance in front.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

@@ -1,3 +1,4 @@
+using IceClub.Client.Net.Records;
 using IceClub.Client.Match.Rink;
 using IceClub.Engine.Audio;
 using IceClub.Engine.Objects;
@@ -104,5 +105,33 @@ public sealed class QuickInfoTests : IDisposable
         // A player well inside keeps the bubble where the player is.
         if (Math.Abs(x) < 300 && Math.Abs(y) < 300)
             Assert.Equal(player.position, bubble.transform.position);
+    }
+
+    [Theory]
+    [InlineData(29, 50)]
+    [InlineData(7, 10)]
+    [InlineData(18, 30)]
+    public void A_hint_at_a_token_on_the_filmed_rink_stands_just_above_where_the_token_shows(int x, int y)
+    {
+        var model = new IceClub.Client.Match.Model.ReactiveMatchModel();
+        var rink = RinkBuilder.Build(null, model, new ControlledMatchMetadata());
+        var token = UiNode.Wrap(rink.players.transPlayerZone!).Child("Token").Anchor(AnchorPreset.Center).Size(RinkBuilder.TokenSize, RinkBuilder.TokenSize);
+        token.rect.anchoredPosition = rink.players.GetFieldPosition(new Vector2Int(x, y));
+        var root = UiNode.Canvas("Hints");
+        var area = root.Child("Area").Fill();
+        var bubble = area.Child("Bubble").Anchor(AnchorPreset.Center).Size(420, 150).Active(false);
+        var hint = root.gameObject.AddComponent<MatchHintController>();
+        hint.bubble = bubble.gameObject;
+        hint.sourceCamera = rink.camera;
+        _app.Host.StepFrames(3);
+        var info = new MatchHintController.PlayerInfo(9, IceClub.Engine.Rendering.Color.White);
+
+        hint.ShowHint(token.transform, "injury", info, info);
+        _app.Host.Step();
+
+        var shown = rink.camera.WorldToLayoutPoint(token.transform.position);
+        var box = bubble.rect.ScreenRect;
+        Assert.Equal(shown.X, box.center.X, 1);
+        Assert.InRange(shown.Y - box.yMax, MatchHintController.AboveToken - 1, MatchHintController.AboveToken + 1);
     }
 }
