@@ -159,12 +159,22 @@ public static class UiWidgets
 
     /// <summary>
     /// Gives <paramref name="scroll"/> a <see cref="ScrollIndicator"/>: a track <paramref name="thickness"/> units
-    /// thick along its right edge (bottom edge for a horizontal view), drawn over the content, with its thumb.
+    /// thick along its right edge (bottom edge for a horizontal view), with its thumb. The track has a lane of its
+    /// own: the viewport gives up the track and a gap of the same size, so the content never runs under it.
     /// </summary>
     public static ScrollIndicator ScrollIndicator(ScrollRect scroll, float thickness = 12)
     {
         var node = UiNode.Wrap(scroll);
         var vertical = scroll.vertical;
+        if (!ReferenceEquals(scroll.viewport, scroll.transform))
+        {
+            var lane = thickness * 2;
+            if (vertical)
+                scroll.viewport.offsetMax -= new System.Numerics.Vector2(lane, 0);
+            else
+                scroll.viewport.offsetMin += new System.Numerics.Vector2(0, lane);
+        }
+
         var trackNode = node.Child("ScrollIndicator");
         if (vertical)
             trackNode.Anchor(AnchorPreset.RightStretch).Pivot(1, 0.5f).Width(thickness).At(-thickness / 2, 0);

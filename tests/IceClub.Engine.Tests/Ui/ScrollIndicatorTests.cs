@@ -62,6 +62,23 @@ public sealed class ScrollIndicatorTests : UiTestBase
         Assert.Equal(track.y + track.height * start, thumb.y, 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_content_keeps_clear_of_the_track(bool horizontal)
+    {
+        var (scroll, indicator) = Build(20, horizontal);
+        var track = ((RectTransform)indicator.transform).ScreenRect;
+        var view = scroll.viewport.ScreenRect;
+        var content = scroll.content!.ScreenRect;
+
+        Assert.False(track.Overlaps(view));
+        if (horizontal)
+            Assert.True(content.yMax <= track.y + 0.5f);
+        else
+            Assert.True(content.xMax <= track.x + 0.5f);
+    }
+
     [Fact]
     public void Content_that_grows_past_the_view_brings_the_sign_and_shrinking_back_hides_it()
     {

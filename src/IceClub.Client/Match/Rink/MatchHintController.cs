@@ -11,6 +11,12 @@ public sealed class MatchHintController : Component
     public const float FadeSeconds = 0.2f;
     public const float StaySeconds = 1f;
 
+    /// <summary>The camera that draws the tokens (the rink's); without one a token's position is taken as an interface position.</summary>
+    public IceClub.Engine.Rendering.ThreeD.Camera? sourceCamera;
+
+    /// <summary>How far above the token the bubble's lower edge sits, in layout units, so the token stays in sight.</summary>
+    public float gapAboveToken = 40;
+
     public GameObject? bubble;
     public Text? contentText;
     public CanvasGroup? canvasGroup;
@@ -18,6 +24,27 @@ public sealed class MatchHintController : Component
     public PlayerInfoView rightPlayerInfo = new();
 
     private Sequence? _tween;
+    private Transform? _source;
+
+    /// <summary>While shown the bubble keeps to its token, which moves on the rink and under the rink's moving camera.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (IsShown)
+            Follow();
+    }
+
+    private void Follow()
+    {
+        if (bubble is null || _source is null || !EngineObject.IsAlive(_source))
+            return;
+        var position = PositionAbove(_source);
+        if (bubble.transform.position != position)
+        {
+            bubble.transform.position = position;
+            KeepInside(bubble.transform);
+        }
+    }
 
     public bool IsShown => bubble is { activeSelf: true };
 
@@ -30,8 +57,8 @@ public sealed class MatchHintController : Component
         SetupPlayer(rightPlayerInfo, rightPlayer);
         if (bubble is null)
             return;
-        bubble.transform.position = source.position;
-        KeepInside(bubble.transform);
+        _source = source;
+        Follow();
         if (contentText is not null)
             contentText.text = text;
         bubble.SetActive(true);
@@ -45,6 +72,25 @@ public sealed class MatchHintController : Component
         s.Append(canvasGroup.FadeTo(0, FadeSeconds));
         s.AppendCallback(() => target.SetActive(false));
         _tween = s;
+    }
+
+    /// <summary>
+    /// Where the bubble's centre goes, in interface world units: the token's point as its camera draws it (the
+    /// camera's pixels cover the layout area, so a pixel is one layout unit over the layout scale), raised so that
+    /// the bubble stands above the token instead of on it.
+    /// </summary>
+    public System.Numerics.Vector3 PositionAbove(Transform source)
+    {
+        var point = source.position;
+        if (sourceCamera is not null)
+        {
+            var screen = sourceCamera.WorldToScreenPoint(point);
+            var scale = Math.Max(1e-6f, IceClub.Engine.Hosting.Screen.LayoutScale);
+            point = new System.Numerics.Vector3(screen.X / scale, screen.Y / scale, 0);
+        }
+
+        var half = bubble?.transform is RectTransform rect ? rect.rect.height / 2 : 0;
+        return point + new System.Numerics.Vector3(0, half + gapAboveToken, 0);
     }
 
     /// <summary>Moves a bubble placed at a player near an edge back inside its area, so that no word is cut off.</summary>
