@@ -157,6 +157,39 @@ public static class UiWidgets
         return scroll;
     }
 
+    /// <summary>
+    /// Gives <paramref name="scroll"/> a <see cref="ScrollIndicator"/>: a track <paramref name="thickness"/> units
+    /// thick along its right edge (bottom edge for a horizontal view), with its thumb. The track has a lane of its
+    /// own: the viewport gives up the track and a gap of the same size, so the content never runs under it.
+    /// </summary>
+    public static ScrollIndicator ScrollIndicator(ScrollRect scroll, float thickness = 12)
+    {
+        var node = UiNode.Wrap(scroll);
+        var vertical = scroll.vertical;
+        if (!ReferenceEquals(scroll.viewport, scroll.transform))
+        {
+            var lane = thickness * 2;
+            if (vertical)
+                scroll.viewport.offsetMax -= new System.Numerics.Vector2(lane, 0);
+            else
+                scroll.viewport.offsetMin += new System.Numerics.Vector2(0, lane);
+        }
+
+        var trackNode = node.Child("ScrollIndicator");
+        if (vertical)
+            trackNode.Anchor(AnchorPreset.RightStretch).Pivot(1, 0.5f).Width(thickness).At(-thickness / 2, 0);
+        else
+            trackNode.Anchor(AnchorPreset.BottomStretch).Pivot(0.5f, 0).Height(thickness).At(0, thickness / 2);
+        trackNode.Image(Theme.Color(ThemeColor.MutedText).WithAlpha(0.25f)).Hits(false);
+        var thumbNode = trackNode.Child("Thumb").Fill().Image(Theme.Color(ThemeColor.MutedText)).Hits(false);
+        var indicator = trackNode.Get<ScrollIndicator>();
+        indicator.scrollRect = scroll;
+        indicator.track = trackNode.Get<Image>();
+        indicator.thumb = thumbNode.rect;
+        indicator.Refresh();
+        return indicator;
+    }
+
     /// <summary>A paging view: a horizontal scroll view whose pages fill the viewport, with a <see cref="SnapPager"/>.</summary>
     public static SnapPager Pager(UiNode parent, string name, int pages, Action<UiNode, int>? buildPage = null)
     {

@@ -75,13 +75,14 @@ public static class MatchRendererViews
         hint.contentText = bubble.Child("Text").Fill(16, 8, 16, 74).Text("", ThemeText.Body).Get<Text>();
         hint.contentText.enableAutoSizing = true;
         hint.contentText.fontSizeMin = hint.contentText.fontSize * 0.45f;
-        // Each player's chip in his club's colour, his shirt number on it.
+        // Each player's number in white inside his colour's chip (a number beside the chip would stand in the
+        // bubble's middle, over the other one).
         var left = bubble.Child("Left").Anchor(AnchorPreset.BottomLeft).Size(120, 60).At(80, 35).Image(ThemeColor.Accent);
         hint.leftPlayerInfo.colorGraphic = left.Get<Image>();
-        hint.leftPlayerInfo.numberText = left.Child("Number").Fill().Text("", ThemeText.Caption).Get<Text>();
+        hint.leftPlayerInfo.numberText = left.Child("Number").Fill().Text("", 40, IceClub.Engine.Rendering.Color.White, bold: true).Get<Text>();
         var right = bubble.Child("Right").Anchor(AnchorPreset.BottomRight).Size(120, 60).At(-80, 35).Image(ThemeColor.Accent);
         hint.rightPlayerInfo.colorGraphic = right.Get<Image>();
-        hint.rightPlayerInfo.numberText = right.Child("Number").Fill().Text("", ThemeText.Caption).Get<Text>();
+        hint.rightPlayerInfo.numberText = right.Child("Number").Fill().Text("", 40, IceClub.Engine.Rendering.Color.White, bold: true).Get<Text>();
         renderer.matchHintController = hint;
 
         renderer.matchActionCardController = root.gameObject.GetComponentInChildren<MatchActionCardController>(includeInactive: true)
@@ -115,7 +116,6 @@ public static class MatchRendererViews
         foreach (var confiner in rink.root.GetComponentsInChildren<RinkCameraConfiner>(includeInactive: true))
             confiner.centreAbove = RinkCentreAbove;
         renderer.cameraController = rink.cameraController;
-        // The hint bubble stands at a token: the rink's camera tells where the token shows on the screen.
         if (renderer.matchHintController is { } hint)
             hint.sourceCamera = rink.camera;
         renderer.playersOnFieldControllers = rink.players;

@@ -1,7 +1,5 @@
 using IceClub.Engine.Objects;
-using System.Numerics;
 using IceClub.Engine.Rendering;
-using IceClub.Engine.Rendering.ThreeD;
 using IceClub.Engine.Tweening;
 using IceClub.Engine.Ui;
 
@@ -12,8 +10,12 @@ public sealed class MatchHintController : Component
 {
     public const float FadeSeconds = 0.2f;
     public const float StaySeconds = 1f;
-    /// <summary>How far above a filmed token's centre the bubble's lower edge stands, in layout units.</summary>
-    public const float AboveToken = 45;
+
+    /// <summary>The camera that draws the tokens (the rink's); without one a token's position is taken as an interface position.</summary>
+    public IceClub.Engine.Rendering.ThreeD.Camera? sourceCamera;
+
+    /// <summary>How far above the token the bubble's lower edge sits, in layout units, so the token stays in sight.</summary>
+    public float gapAboveToken = 40;
 
     public GameObject? bubble;
     public Text? contentText;
@@ -21,13 +23,28 @@ public sealed class MatchHintController : Component
     public PlayerInfoView leftPlayerInfo = new();
     public PlayerInfoView rightPlayerInfo = new();
 
-    /// <summary>
-    /// The camera filming the sources when they stand on a world-space canvas (the rink's tokens); none when they
-    /// share the bubble's canvas.
-    /// </summary>
-    public Camera? sourceCamera;
-
     private Sequence? _tween;
+    private Transform? _source;
+
+    /// <summary>While shown the bubble keeps to its token, which moves on the rink and under the rink's moving camera.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (IsShown)
+            Follow();
+    }
+
+    private void Follow()
+    {
+        if (bubble is null || _source is null || !EngineObject.IsAlive(_source))
+            return;
+        var position = PositionAbove(_source);
+        if (bubble.transform.position != position)
+        {
+            bubble.transform.position = position;
+            KeepInside(bubble.transform);
+        }
+    }
 
     public bool IsShown => bubble is { activeSelf: true };
 
@@ -40,8 +57,8 @@ public sealed class MatchHintController : Component
         SetupPlayer(rightPlayerInfo, rightPlayer);
         if (bubble is null)
             return;
-        PlaceAt(bubble.transform, source);
-        KeepInside(bubble.transform);
+        _source = source;
+        Follow();
         if (contentText is not null)
             contentText.text = text;
         bubble.SetActive(true);
@@ -58,21 +75,22 @@ public sealed class MatchHintController : Component
     }
 
     /// <summary>
-    /// Puts the bubble where the source shows: through <see cref="sourceCamera"/> for a source it films (a world
-    /// position there is no point of the interface's canvas), just above it; else at the source's own position.
+    /// Where the bubble's centre goes, in interface world units: the token's point as its camera draws it (the
+    /// camera's pixels cover the layout area, so a pixel is one layout unit over the layout scale), raised so that
+    /// the bubble stands above the token instead of on it.
     /// </summary>
-    private void PlaceAt(Transform bubbleTransform, Transform source)
+    public System.Numerics.Vector3 PositionAbove(Transform source)
     {
-        if (sourceCamera is null || bubbleTransform is not RectTransform rect || rect.parent is not RectTransform area)
+        var point = source.position;
+        if (sourceCamera is not null)
         {
-            bubbleTransform.position = source.position;
-            return;
+            var screen = sourceCamera.WorldToScreenPoint(point);
+            var scale = Math.Max(1e-6f, IceClub.Engine.Hosting.Screen.LayoutScale);
+            point = new System.Numerics.Vector3(screen.X / scale, screen.Y / scale, 0);
         }
 
-        // Just above the token, which stays in sight under it.
-        var shown = sourceCamera.WorldToLayoutPoint(source.position) - new Vector2(0, rect.rect.height / 2 + AboveToken);
-        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(area, shown, out var local))
-            rect.anchoredPosition = local - Vector2.Lerp(area.rect.position, area.rect.position + area.rect.size, rect.anchorMin);
+        var half = bubble?.transform is RectTransform rect ? rect.rect.height / 2 : 0;
+        return point + new System.Numerics.Vector3(0, half + gapAboveToken, 0);
     }
 
     /// <summary>Moves a bubble placed at a player near an edge back inside its area, so that no word is cut off.</summary>

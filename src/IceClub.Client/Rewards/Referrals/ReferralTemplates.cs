@@ -1,3 +1,4 @@
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;
 using IceClub.Client.Ui.Widgets;
@@ -32,14 +33,6 @@ public static class ReferralTemplates
         var panel = root.Get<ReferralController>();
         var head = root.Child("Head").Element(preferredHeight: 90).Horizontal(spacing: theme.Space(2), controlWidth: true, controlHeight: true, expandWidth: false);
         head.Child("Caption").Element(preferredWidth: 560, flexibleWidth: 1).Term("mainMenu/referralCode", ThemeText.Heading, TextAnchor.MiddleLeft);
-        var timer = head.Child("Timer").Element(preferredWidth: 330, flexibleWidth: 0).Horizontal(spacing: 4, align: TextAnchor.MiddleRight, controlWidth: false, controlHeight: false);
-        var view = timer.Get<ReverseTimerView>();
-        view.hour = timer.Child("Hour").Size(90, 100).Text("00", ThemeText.Number).Get<Text>();
-        timer.Child("Colon1").Size(20, 100).Text(":", ThemeText.Number);
-        view.min = timer.Child("Min").Size(80, 100).Text("00", ThemeText.Number).Get<Text>();
-        timer.Child("Colon2").Size(20, 100).Text(":", ThemeText.Number);
-        view.sec = timer.Child("Sec").Size(80, 100).Text("00", ThemeText.Number).Get<Text>();
-        panel._reverseTimer = view;
         panel.inviteBtn = UiWidgets.Button(head, "Invite", UiLabel.Term("util/toInvite"), null, ThemeColor.Accent).button;
         panel.inviteBtn.gameObject.GetComponent<Engine.Ui.Layout.LayoutElement>()!.preferredWidth = 240;
         var chat = head.Child("Chat").Element(preferredWidth: 100, flexibleWidth: 0).Panel(ThemeColor.Surface, 1).Button();
@@ -66,6 +59,19 @@ public static class ReferralTemplates
         panel.badCode = marks.Child("Bad").Fill(10, 10, 10, 10).Text("×", 96, new Color(0.9f, 0.3f, 0.3f), bold: true).Hits(false).gameObject;
         var send = UiWidgets.Button(row, "Send", UiLabel.Term("option/send"), null, ThemeColor.Accent);
         send.node.Element(preferredWidth: 240, flexibleWidth: 0, preferredHeight: 110);
+        // While entry is locked the countdown stands where the send button goes, with what it counts over its digits.
+        var timer = row.Child("Timer").Element(preferredWidth: 360, flexibleWidth: 0)
+            .Vertical(spacing: 0, align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
+        var caption = timer.Child("Caption").Element(preferredHeight: 40).Term(MainMenuTermConst.referralEntryOpensIn, ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();
+        caption.enableAutoSizing = true;
+        var digits = timer.Child("Digits").Element(preferredHeight: 70).Horizontal(spacing: 4, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
+        var view = timer.Get<ReverseTimerView>();
+        view.hour = digits.Child("Hour").Size(90, 70).Text("00", ThemeText.Number).Get<Text>();
+        digits.Child("Colon1").Size(20, 70).Text(":", ThemeText.Number);
+        view.min = digits.Child("Min").Size(80, 70).Text("00", ThemeText.Number).Get<Text>();
+        digits.Child("Colon2").Size(20, 70).Text(":", ThemeText.Number);
+        view.sec = digits.Child("Sec").Size(80, 70).Text("00", ThemeText.Number).Get<Text>();
+        panel._reverseTimer = view;
         panel.enterReferralCodeBtn = send.button;
         panel.enterReferralCodeBtnTxt = send.label;
         return panel;

@@ -116,7 +116,10 @@ public static class LineUpTemplates
     private static void BuildTimeCells(UiNode editor)
     {
         var holder = editor.Child("TimeForCells").Anchor(AnchorPreset.TopStretch).Height(240).At(0, -CellsTop - 20);
-        holder.Child("Title").Anchor(AnchorPreset.TopStretch).Height(60).Term("teamMenu/lineTime", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText);
+        // The title says what the cells' figures are: each line's ice-time step, 1 the least and 4 the most.
+        var title = holder.Child("Title").Anchor(AnchorPreset.TopStretch).Height(60).InsetX(20, 20)
+            .Term(Core.Terms.Club.TeamMenuTermConst.lineTimeSteps, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
+        title.enableAutoSizing = true;
         var cells = holder.Get<TimeForCells>();
         var width = 330f;
         for (var i = 0; i < 4; i++)

@@ -72,6 +72,8 @@ public static class ModalHubTemplates
         form.desText = UiNode.Wrap((RectTransform)scroll.content).Child("Description").Element(minHeight: 400)
             .Term(ClubTermConst.somethingWrong, ThemeText.Body).Get<Text>();
         form.descriptionScroll = scroll;
+        // A text longer than its box shows that it scrolls.
+        UiWidgets.ScrollIndicator(scroll);
         var buttons = window.Child("Buttons").Element(preferredHeight: 150)
             .Horizontal(spacing: UiTheme.Current.Space(4), controlWidth: true, controlHeight: true, expandWidth: true);
         var shop = UiWidgets.Button(buttons, "WebShop", UiLabel.Term(ShopTermConst.shop), null, ThemeColor.SurfaceRaised);

@@ -80,7 +80,8 @@ public sealed partial class NotificationsController
             window!.Title = Tr(ModalsTermConst.oh);
             window.Description = Tr("modals/ohDes");
             window.DoButtonText = Tr(ModalsTermConst.toGame);
-            window.XsollaBtn?.gameObject.SetActive(true);
+            // The web shop is offered only where one is configured.
+            window.XsollaBtn?.gameObject.SetActive(!string.IsNullOrWhiteSpace(Modals.ModalInfoText.WebShopUrl));
         }
 
         window!.btnDo?.onClick.RemoveAllListeners();

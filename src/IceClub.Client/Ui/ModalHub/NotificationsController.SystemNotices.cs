@@ -8,36 +8,43 @@ using IceClub.Client.Ui.Modals;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Platform;
+using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Ui.ModalHub;
 
 public sealed partial class NotificationsController
 {
-    /// <summary>The store page of the Google Play Games app.</summary>
-    public static string PlayGamesStoreUrl { get; set; } = "https://play.google.com/store/apps/details?id=com.google.android.play.games";
-
-    /// <summary>The game's page in Google Play.</summary>
-    public static string GooglePlayUrl { get; set; } = "https://play.google.com/store/apps/details?id=mobi.norvale.rinkora";
-
-    /// <summary>The game's page in the App Store.</summary>
-    public static string AppStoreUrl { get; set; } = "https://apps.apple.com/app/id0000000000";
-
     /// <summary>Whether the client runs as the iPhone build (chooses the App Store page for a new version).</summary>
     public static bool IsIPhone { get; set; }
 
+    /// <summary>The store page of the games-service app, from the settings file ("links.gamesServiceStorePage").</summary>
+    public static string GamesServiceStoreUrl => PhoneServices.Settings?.Links.GamesServiceStorePage ?? "";
+
+    /// <summary>The game's own store page for the running platform ("links.gameStorePage"); empty when none is configured.</summary>
+    public static string GameStoreUrl =>
+        PhoneServices.Settings?.Links.GameStorePage.GetValueOrDefault(IsIPhone ? "ios" : "android") ?? "";
+
     public void SetupGoogleInitFail() => Info(Tr("registrationScene/upNeedGP"), Tr("registrationScene/needGP"), Tr("util/install"), window =>
     {
-        SystemShell.OpenUrl(PlayGamesStoreUrl);
+        OpenStorePage(GamesServiceStoreUrl, "links.gamesServiceStorePage");
         window.btnDo?.gameObject.SetActive(false);
         window.Description = Tr("registrationScene/needGP2");
     });
 
     public void SetupDownloadNewVersion() => Info(Tr("modals/system"), Tr("registrationScene/needUpdate"), Tr("util/install"), window =>
     {
-        SystemShell.OpenUrl(IsIPhone ? AppStoreUrl : GooglePlayUrl);
+        OpenStorePage(GameStoreUrl, "links.gameStorePage");
         window.btnDo?.gameObject.SetActive(false);
     });
+
+    private static void OpenStorePage(string address, string setting)
+    {
+        if (string.IsNullOrWhiteSpace(address))
+            Log.Warning($"No store page is configured ({setting})");
+        else if (!SystemShell.OpenUrl(address))
+            Log.Warning("The store page could not be opened: " + address);
+    }
 
     /// <summary>The system notice after the version check gave up; its button closes it and runs the retry.</summary>
     public void SetupVersionCheckFailed(Action retry)

@@ -2,6 +2,7 @@ using IceClub.Client.Account;
 using IceClub.Client.Core.Sound;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Platform;
+using IceClub.Engine.Platform.Services;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Controls;
 using R3;
@@ -14,8 +15,8 @@ namespace IceClub.Client.Ui.Modals;
 /// </summary>
 public sealed class ModalInfoText : Component, IModalFormBase
 {
-    /// <summary>The web-shop address; the page opened is this address with "/buy".</summary>
-    public static string WebShopUrl { get; set; } = "https://shop.iceclub.example";
+    /// <summary>The web shop of the settings file ("links.webShop"); the page opened is this address with "/buy". Empty: no web shop.</summary>
+    public static string WebShopUrl => PhoneServices.Settings?.Links.WebShop ?? "";
 
     public Button? btnClose;
     public Button? btnDo;
@@ -101,6 +102,8 @@ public sealed class ModalInfoText : Component, IModalFormBase
     /// <summary>Opens the web-shop page and reports it.</summary>
     public void OpenXsolla()
     {
+        if (string.IsNullOrWhiteSpace(WebShopUrl))
+            return;
         SystemShell.OpenUrl(WebShopUrl.TrimEnd('/') + "/buy");
         AnalyticsController.AddCustomAnalytics("web_forward", "open");
     }

@@ -94,6 +94,16 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>The share of the content the viewport shows on each axis (1 when the content fits).</summary>
+    public Vector2 visibleFraction
+    {
+        get
+        {
+            var (view, c) = Bounds();
+            return new Vector2(c.width > 0.001f ? Math.Min(1, view.width / c.width) : 1, c.height > 0.001f ? Math.Min(1, view.height / c.height) : 1);
+        }
+    }
+
     private (Rect View, Rect Content) Bounds()
     {
         var view = viewport.rect;

@@ -70,7 +70,7 @@ public sealed class QuickInfoTests : IDisposable
         _app.Host.Advance(0.5f);
         hint.ShowHint(second, "goal", info, info);
         Assert.Equal("goal", hint.contentText.text);
-        Assert.Equal(second.position, hint.bubble.transform.position);
+        Assert.Equal(hint.PositionAbove(second), hint.bubble.transform.position);
         Assert.Equal(0f, hint.canvasGroup.alpha, 2);
         _app.Host.Advance(0.3f);
         Assert.Equal(1f, hint.canvasGroup.alpha, 2);
@@ -102,9 +102,33 @@ public sealed class QuickInfoTests : IDisposable
         Assert.InRange(corners[2].X, areaCorners[0].X - 0.5f, areaCorners[2].X + 0.5f);
         Assert.InRange(corners[0].Y, Math.Min(areaCorners[0].Y, areaCorners[2].Y) - 0.5f, Math.Max(areaCorners[0].Y, areaCorners[2].Y) + 0.5f);
         Assert.InRange(corners[2].Y, Math.Min(areaCorners[0].Y, areaCorners[2].Y) - 0.5f, Math.Max(areaCorners[0].Y, areaCorners[2].Y) + 0.5f);
-        // A player well inside keeps the bubble where the player is.
+        // A player well inside keeps the bubble just above him.
         if (Math.Abs(x) < 300 && Math.Abs(y) < 300)
-            Assert.Equal(player.position, bubble.transform.position);
+            Assert.Equal(hint.PositionAbove(player), bubble.transform.position);
+    }
+
+    [Fact]
+    public void A_hint_stands_above_its_player_with_both_numbers_in_their_chips_and_follows_him_while_shown()
+    {
+        var root = UiNode.Canvas("Hints");
+        var area = root.Child("Area").Fill();
+        var bubble = area.Child("Bubble").Anchor(AnchorPreset.Center).Size(420, 150).Active(false);
+        var hint = root.gameObject.AddComponent<MatchHintController>();
+        hint.bubble = bubble.gameObject;
+        hint.leftPlayerInfo.numberText = bubble.Child("Left").Child("Number").Text("").Get<Text>();
+        hint.rightPlayerInfo.numberText = bubble.Child("Right").Child("Number").Text("").Get<Text>();
+        var player = area.Child("Player").Anchor(AnchorPreset.Center).At(0, 0).Size(10, 10);
+        _app.Host.Step();
+
+        hint.ShowHint(player.transform, "injury", new(11, IceClub.Engine.Rendering.Color.White), new(72, IceClub.Engine.Rendering.Color.White));
+        // The bubble's lower edge clears the player, so the token stays in sight under it.
+        Assert.True(bubble.rect.GetWorldCorners()[0].Y >= player.transform.position.Y + hint.gapAboveToken - 0.5f);
+        Assert.Equal(["11", "72"], [hint.leftPlayerInfo.numberText!.text, hint.rightPlayerInfo.numberText!.text]);
+
+        player.At(200, -300);
+        _app.Host.Advance(0.3f);
+        Assert.Equal(player.transform.position.X, bubble.transform.position.X, 1);
+        Assert.Equal(hint.PositionAbove(player.transform), bubble.transform.position);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public sealed class ReferralPanelTests
     }
 
     [Theory]
-    [InlineData("https://example.com/iceclub/community", "https://example.com/iceclub/community")]
+    [InlineData("https://norvale.mobi/rinkora/community", "https://norvale.mobi/rinkora/community")]
     [InlineData("", null)]
     [InlineData("Join our community", null)]
     [InlineData("file:///etc/passwd", null)]
@@ -73,6 +73,10 @@ public sealed class ReferralPanelTests
         Assert.True(panel._reverseTimer!.gameObject.activeSelf);
         Assert.InRange(panel._reverseTimer.Value.TotalSeconds, 3600, 3630);
         Assert.Equal("01", panel._reverseTimer.hour!.text);
+        // The countdown says what it counts: its caption sits inside the timer, shown and hidden with it.
+        var caption = panel._reverseTimer.transform.Find("Caption")!.GetComponent<LocalizedText>()!;
+        Assert.Equal(Client.Core.Terms.Shared.MainMenuTermConst.referralEntryOpensIn, caption.term);
+        Assert.True(caption.gameObject.activeInHierarchy);
         Assert.False(panel.referralCode!.interactable);
         Assert.Equal("mainMenu/refCodeNotice", Placeholder(panel));
         Assert.Equal("", panel.enterReferralCodeBtnTxt!.text);

@@ -142,15 +142,26 @@ public sealed class HubDialogsTests : IDisposable
         Assert.False(window.XsollaBtn!.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_failed_purchase_in_russian_offers_the_web_shop()
+    [Theory]
+    [InlineData("https://shop.norvale.mobi/rinkora", true)]
+    [InlineData("", false)]
+    public void A_failed_purchase_in_russian_offers_the_web_shop_only_where_one_is_configured(string webShop, bool offered)
     {
-        LocalizationManager.Instance.SetLanguageByCode("ru");
-        _h.Hub.OpenPurchaseResultModalWindow(false, false);
-        _h.Host.Step();
+        var settings = Engine.Platform.Services.PhoneServices.Settings;
+        Engine.Platform.Services.PhoneServices.Settings = settings with { Links = settings.Links with { WebShop = webShop } };
+        try
+        {
+            LocalizationManager.Instance.SetLanguageByCode("ru");
+            _h.Hub.OpenPurchaseResultModalWindow(false, false);
+            _h.Host.Step();
 
-        Assert.Equal(LanguagePacks.Get("ru")["modals/ohDes"], Info().desText!.text);
-        Assert.True(Info().XsollaBtn!.gameObject.activeSelf);
+            Assert.Equal(LanguagePacks.Get("ru")["modals/ohDes"], Info().desText!.text);
+            Assert.Equal(offered, Info().XsollaBtn!.gameObject.activeSelf);
+        }
+        finally
+        {
+            Engine.Platform.Services.PhoneServices.Settings = settings;
+        }
     }
 
     [Theory]

@@ -26,6 +26,9 @@ public sealed class ServiceSettingsAndLinksTests : IDisposable
     {
         var settings = ServiceSettingsFile.Load(ServiceSettingsFile.DefaultPath);
         Assert.Empty(ServiceSettingsFile.Check(settings));
+        // The game's own addresses, none of them a placeholder (the check above).
+        Assert.All(new[] { settings.Links.SupportMail, settings.Links.CommunityChat, settings.Links.GamesServiceStorePage, settings.Links.WebShop, settings.Links.GameStorePage["android"] },
+            static address => Assert.NotEqual("", address));
         Assert.Equal("", settings.Analytics.SecretKey);
         Assert.Equal("mobi.norvale.rinkora", settings.Store.Products[0].Id);
         Assert.Subset(settings.Store.Products.Select(p => p.Id).ToHashSet(), new HashSet<string> { "token_1", "token_2", "starter", "subscription_x2" });
@@ -34,6 +37,37 @@ public sealed class ServiceSettingsAndLinksTests : IDisposable
         Assert.Equal("token_01", settings.Store.IosIds["token_1"]);
         Assert.Equal(settings.Store.Products.Count, settings.Store.Products.Select(p => p.Id).Distinct().Count());
         Assert.True(File.Exists(Path.Combine(settings.Resolve(settings.RemoteConfig.Folder)!, settings.RemoteConfig.TestEnvironmentId + ".json")));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/iceclub/community", true)]
+    [InlineData("support@example.com", true)]
+    [InlineData("https://shop.iceclub.example/buy", true)]
+    [InlineData("http://www.EXAMPLE.org/privacy", true)]
+    [InlineData("https://dev.test", true)]
+    [InlineData("https://norvale.mobi/rinkora/community", false)]
+    [InlineData("support@norvale.mobi", false)]
+    [InlineData("https://examples.com/x", false)]
+    [InlineData("https://example.community/x", false)]
+    [InlineData("", false)]
+    public void Addresses_of_names_reserved_for_examples_are_placeholders(string address, bool placeholder) =>
+        Assert.Equal(placeholder, LinkSettings.IsPlaceholder(address));
+
+    [Fact]
+    public void A_placeholder_address_in_the_settings_is_reported_by_its_name()
+    {
+        var settings = new ServiceSettings
+        {
+            Links = new LinkSettings
+            {
+                SupportMail = "support@example.com",
+                CommunityChat = "https://norvale.mobi/rinkora/community",
+                GameStorePage = new Dictionary<string, string> { ["ios"] = "https://apps.example/app" },
+            },
+        };
+
+        Assert.Equal(["links.supportMail is a placeholder address (support@example.com)", "links.gameStorePage.ios is a placeholder address (https://apps.example/app)"],
+            ServiceSettingsFile.Check(settings));
     }
 
     [Fact]

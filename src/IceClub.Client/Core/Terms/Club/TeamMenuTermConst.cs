@@ -6,6 +6,7 @@ public static class TeamMenuTermConst
     public const string statisticDropdownCommon = "teamMenu/statisticDropdownCommon";
     public const string statisticDropdownFinance = "teamMenu/statisticDropdownFinance";
     public const string teamwork = "teamMenu/teamwork";
+    public const string lineTimeSteps = "teamMenu/lineTimeSteps";
     public const string creativity = "teamMenu/creativity";
     public const string throw1 = "teamMenu/throw1";
     public const string movement = "teamMenu/movement";

@@ -139,5 +139,6 @@ public static class MainMenuTermConst
     public const string tabHome = "mainMenu/tabHome";
     public const string referralCodeLine = "mainMenu/referralCodeLine";
     public const string referralFriendsCount = "mainMenu/referralFriendsCount";
+    public const string referralEntryOpensIn = "mainMenu/referralEntryOpensIn";
     public const string academyChosenRole = "mainMenu/academyChosenRole";
 }

@@ -85,7 +85,7 @@ public static partial class ServiceSettingsFile
         }
     }
 
-    /// <summary>The problems of the identifiers' forms (an empty identifier is not a problem: the service then has none).</summary>
+    /// <summary>The problems of the identifiers' forms and placeholder addresses (an empty identifier or address is not a problem: the service then has none).</summary>
     public static IReadOnlyList<string> Check(ServiceSettings settings)
     {
         var problems = new List<string>();
@@ -109,6 +109,12 @@ public static partial class ServiceSettingsFile
                 problems.Add($"store product \"{product.Id}\" has a negative price");
             if (product.Currency.Length != 3)
                 problems.Add($"store product \"{product.Id}\" has no ISO currency code");
+        }
+
+        foreach (var (name, value) in settings.Links.All())
+        {
+            if (LinkSettings.IsPlaceholder(value))
+                problems.Add($"{name} is a placeholder address ({value})");
         }
 
         return problems;
