@@ -69,7 +69,7 @@ public static partial class GameArt
         "gameui/energy_small", "gameui/spirit_medium", "gameui/med_large",
         "gameui/kart_2", "gameui/typeLegendsBackground1", "gameui/typeLegendsBackground3",
         UnknownLegend, "legendcard/unknown_without_top", LegendTop,
-        JuniorPrefix + "7001091", JuniorPrefix + "7009001", AssistantPortrait, "gameui/playerGiftForWeek", "gameui/ordinaryGiftForWeek",
+        JuniorPrefix + "7001091", JuniorPrefix + "7009001", AssistantPortrait, "gameui/playerGiftForWeek", "gameui/ordinaryGiftForWeek", LegendGiftPrefix + "r1", LegendGiftPrefix + "t3",
         "legendcard/legend_r1_01", "legendcard/legend_r3_02", "legendcard/legend_r3_05", "legendcard/legend_m2_07", "legendcard/r4", "legendcard/t6",
         "gameui/stands", "gameui/parking_space", "gameui/lighting", "gameui/fast_food", "gameui/fan_zone", "gameui/fan_shop",
         PersonSlot, PersonOwned, GaugeFramePrefix + "3", GaugeMaskPrefix + "3", ShortcutBackPrefix + "navi", ShortcutBackPrefix + "yellow", GamesIcon, TimerRing,
@@ -136,6 +136,7 @@ public static partial class GameArt
         set.Add(LegendPrefix + "*", path => PortraitPicture(path[LegendPrefix.Length..]));
         set.Add("gameui/playerGiftForWeek", _ => WeekGiftBackPicture(true));
         set.Add("gameui/ordinaryGiftForWeek", _ => WeekGiftBackPicture(false));
+        set.Add(LegendGiftPrefix + "*", path => LegendGiftPicture(Number(path) ?? 1));
         set.Add(AssistantPortrait, _ => PortraitPicture("assistant_t3"));
         set.Add(JuniorPrefix + "*", path => long.TryParse(path[JuniorPrefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? PortraitPicture(path["Portraits/".Length..]) : null);
         AddBadges(set);
