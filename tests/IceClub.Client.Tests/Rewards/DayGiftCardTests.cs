@@ -1,5 +1,6 @@
 using IceClub.Client.Core.Formatting;
 using IceClub.Client.Net.Records;
+using IceClub.Client.Tests.Core;
 using IceClub.Client.Rewards.DayGift;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Ui;
@@ -51,7 +52,10 @@ public sealed class DayGiftCardTests : IDisposable
         Assert.NotNull(card.giftImg!.sprite);
         Assert.True(card.captionText!.gameObject.activeSelf);
         var lines = card.captionText.text.Split('\n');
-        Assert.Equal(TestTerms.Tr(OneDayGift.LegendaryPlayerTerm), lines[0]);
+        // The first line is the legend's own words (the language a bare host has may hold none), the second the rest.
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(IceClub.Client.Core.Localization.LocalizationController.Tr(OneDayGift.LegendaryPlayerTerm), lines[0]);
+        Assert.True(LanguagePacks.Get(LanguagePacks.Reference).ContainsKey(OneDayGift.LegendaryPlayerTerm));
         Assert.Equal("+5 " + MoneyText.TokenSpriteTag + "   +15K " + MoneyText.MoneySpriteTag, lines[1]);
     }
 
