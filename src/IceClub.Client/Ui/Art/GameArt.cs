@@ -75,7 +75,7 @@ public static partial class GameArt
         JuniorPrefix + "7001091", JuniorPrefix + "7009001", JuniorInTraining, AssistantPortrait, "gameui/playerGiftForWeek", "gameui/ordinaryGiftForWeek", LegendGiftPrefix + "r1", LegendGiftPrefix + "t3",
         "legendcard/legend_r1_01", "legendcard/legend_r3_02", "legendcard/legend_r3_05", "legendcard/legend_m2_07", "legendcard/r4", "legendcard/t6",
         "gameui/stands", "gameui/parking_space", "gameui/lighting", "gameui/fast_food", "gameui/fan_zone", "gameui/fan_shop",
-        PersonSlot, PersonOwned, GaugeFramePrefix + "3", GaugeMaskPrefix + "3", ShortcutBackPrefix + "navi", ShortcutBackPrefix + "yellow", GamesIcon, TimerRing,
+        PersonSlot, PersonOwned, GaugeFramePrefix + "3", GaugeMaskPrefix + "3", ShortcutBackPrefix + "navi", ShortcutBackPrefix + "yellow", GamesIcon, TimerRing, GamesTilePrefix + "tournaments", GamesTilePrefix + "rating", GamesTilePrefix + "custom",
         LeaguePrefix + "european", LeaguePrefix + "swedish", LeaguePrefix + "north_american", LeaguePrefix + "finnish", LeaguePrefix + "czech", LeaguePrefix + "none",
         TacticPrefix + "attack_center", TacticPrefix + "attack_overboard", TacticPrefix + "defend_active", TacticPrefix + "more_umbrella", TacticPrefix + "less_box", TacticPrefix + "five_protection",
         TaskPrefix + "money", TaskPrefix + "token", TaskPrefix + "player", QuestPrefix + "income", QuestPrefix + "infrastructure", QuestPrefix + "level", QuestPrefix + "match", QuestPrefix + "spend",
