@@ -306,10 +306,17 @@ public class PlayerInfoKeeper : Component
     /// </summary>
     public string? PortraitPicture { get; set; }
 
-    private void ShowPortrait(string path, int level, string? playerType)
+    private void ShowPortrait(string path, int level, string? playerType) =>
+        ShowPicture(path, level.ToString(CultureInfo.InvariantCulture), playerType);
+
+    /// <summary>
+    /// A picture in the card's face place instead of the club's shirt, with a level text (empty for none) and the
+    /// position's short name (none for no position); false when the card has no face place or the picture is missing.
+    /// </summary>
+    public bool ShowPicture(string path, string level, string? playerType)
     {
         if (imgMainFace == null || SpriteSource.Get(path) is not { } face)
-            return;
+            return false;
         imgMainFace.sprite = face;
         if (hatImg != null)
             hatImg.enabled = false;
@@ -317,8 +324,10 @@ public class PlayerInfoKeeper : Component
         temporal?.SetActive(false);
         legendaryBlock?.SetActive(true);
         standartBlock?.SetActive(false);
-        textLvlNumber?.SetLiteral(level.ToString(CultureInfo.InvariantCulture));
-        textLvlName?.SetLiteral(RichText.Escape(GP.GetShortPlayerType(playerType)));
+        textLvlNumber?.SetLiteral(level);
+        textLvlName?.SetLiteral(string.IsNullOrEmpty(playerType) ? "" : RichText.Escape(GP.GetShortPlayerType(playerType)));
+        gameObject.SetActive(true);
+        return true;
     }
 
     /// <summary>The two bars: value / 100 of the widest, kept between the narrowest and the widest.</summary>

@@ -65,6 +65,12 @@ public sealed class AcademyAndPhysioLocalServerTests : IAsyncLifetime
         Assert.True(cells[0].signBtn!.gameObject.activeSelf && cells[0].delBtn!.gameObject.activeSelf);
         Assert.False(cells[0].btnSetTypeAcademic!.gameObject.activeSelf);
         Assert.Equal("Chosen position: " + GP.GetPlayerType("defender"), cells[1].textWaitType!.text);
+        // The junior in training is not known yet: his card shows the training picture and the chosen position, no level.
+        var training = cells[1].playerInfoKeeper!;
+        Assert.Same(IceClub.Engine.Rendering.SpriteSource.Get(IceClub.Client.Ui.Art.GameArt.JuniorInTraining), training.imgMainFace!.sprite);
+        Assert.True(training.legendaryBlock!.activeSelf);
+        Assert.Equal(GP.GetShortPlayerType("defender"), training.textLvlName!.text);
+        Assert.Equal("", training.textLvlNumber!.text);
         Assert.False(cells[2].mainCell!.activeSelf);
         Assert.Equal(TestTerms.Tr("club/cellAcademy3"), cells[2].textLockCell!.text);
     }

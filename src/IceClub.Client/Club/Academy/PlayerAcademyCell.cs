@@ -97,7 +97,7 @@ public sealed class PlayerAcademyCell : Component
         else
         {
             SetStateCell(StateCell.learn);
-            SetForm(rightForm, null);
+            SetForm(rightForm, null, academySlot.playerType);
             textWaitType?.text = academySlot.playerType is { Length: > 0 } role
                 ? LocalizationController.Tr(MainMenuTermConst.academyChosenRole, ("role", GP.GetPlayerType(role)))
                 : LocalizationController.Tr("mainMenu/typeAcademicianNotSelected");
@@ -128,7 +128,7 @@ public sealed class PlayerAcademyCell : Component
         (learn ? learnBlockTimer : contractBlockTimer)?.SetTime(_academySlot?.time ?? 0);
     }
 
-    private void SetForm(Transform? parent, PlayerShortInfo? player)
+    private void SetForm(Transform? parent, PlayerShortInfo? player, string? role = null)
     {
         if (playerInfoKeeper != null)
             GameObject.Destroy(playerInfoKeeper!.gameObject);
@@ -145,7 +145,7 @@ public sealed class PlayerAcademyCell : Component
             card.PortraitPicture = GameArt.JuniorPortrait(player.playerId);
             card.playerShortInfo = player;
         }
-        else
+        else if (!card.ShowPicture(GameArt.JuniorInTraining, "", role))
         {
             card.SetForm();
             card.SetActiveBack(false);

@@ -89,9 +89,9 @@ public static class RatingTemplates
         menu.closeBtn = Ladder.LadderTemplates.Header(root, CompetitionsTermConst.games);
         var list = root.Child("Games").Fill(60, Ladder.LadderTemplates.HeaderHeight + 60, 60, 60)
             .Vertical(spacing: 40, align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
-        menu.tournamentsBtn = Entry(list, "Tournaments", CompetitionsTermConst.tournaments, ThemeColor.Accent);
-        menu._ratingTournamentBtn = Entry(list, "Rating", CompetitionsTermConst.ratingTournament, ThemeColor.Accent);
-        menu._customTournamentBtn = Entry(list, "CustomTournaments", CompetitionsTermConst.customTournaments, ThemeColor.SurfaceRaised);
+        menu.tournamentsBtn = Entry(list, "Tournaments", CompetitionsTermConst.tournaments, "tournaments", "helpText/tournaments", new Color(1, 0.78f, 0.22f));
+        menu._ratingTournamentBtn = Entry(list, "Rating", CompetitionsTermConst.ratingTournament, "rating", "helpText/ratingTournament", new Color(0.55f, 0.85f, 1f));
+        menu._customTournamentBtn = Entry(list, "CustomTournaments", CompetitionsTermConst.customTournaments, "custom", "helpText/customTournament", new Color(1, 0.55f, 0.2f));
         Custom.CustomTournamentTemplates.EntryLabel(menu._customTournamentBtn);
 
         // The cover of a locked custom entry: it takes the taps the entry would get.
@@ -123,10 +123,27 @@ public static class RatingTemplates
         return tips;
     }
 
-    private static Button Entry(UiNode list, string name, string term, string color)
+    public const float EntryHeight = 330;
+
+    /// <summary>
+    /// A games menu entry: a tile with its drawn picture at the left, the entry's name and a line on what it offers.
+    /// </summary>
+    private static Button Entry(UiNode list, string name, string term, string picture, string description, Color rim)
     {
-        var button = UiWidgets.Button(list, name, UiLabel.Term(term), null, color);
-        button.node.Element(preferredHeight: 260);
+        var button = UiWidgets.Button(list, name, UiLabel.Term(term), null, ThemeColor.Surface);
+        button.node.Element(preferredHeight: EntryHeight);
+        var art = button.node.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(280, 280).At(30, 0)
+            .Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.GamesTilePrefix + picture)).Hits(false).Get<Image>();
+        art.preserveAspect = true;
+        art.transform.SetSiblingIndex(0);
+        UiNode.Wrap(button.label).Fill(340, 40, 40, 170);
+        button.label.alignment = TextAnchor.MiddleLeft;
+        button.label.fontSize = UiTheme.Current.Text(ThemeText.Heading).Size;
+        var words = button.node.Child("Description").Fill(340, 160, 40, 30)
+            .Term(description, ThemeText.Caption, TextAnchor.UpperLeft, ThemeColor.MutedText).Hits(false).Get<Text>();
+        words.enableWordWrapping = true;
+        // A rim in the colour of the entry's picture, so the three tiles read apart.
+        button.node.Child("Rim").Fill().Image(rim.WithAlpha(0.55f), UiTheme.Current.PanelSprite(1), Image.ImageType.Sliced).Hits(false).Get<Image>().fillCenter = false;
         return button.button;
     }
 

@@ -25,7 +25,18 @@ public static class DayGiftTemplates
             .Grid(new System.Numerics.Vector2(400, 400), new System.Numerics.Vector2(30, 30), columns: 3, align: TextAnchor.UpperCenter);
         for (var i = 0; i < 6; i++)
             modal.listOneDayGifts.Add(BuildCard(cards.Child("Day" + (i + 1)).Size(400, 400)));
-        modal.listOneDayGifts.Add(BuildCard(root.Child("Day7").Anchor(AnchorPreset.TopCenter).Size(1260, 360).At(0, -1100)));
+        var wide = BuildCard(root.Child("Day7").Anchor(AnchorPreset.TopCenter).Size(1260, 360).At(0, -1100));
+        // The seventh day's big gift: its words stand in the right part of the wide card, beside the picture.
+        wide.captionText = UiNode.Wrap(wide.gameObject).Child("Caption").Anchor(AnchorPreset.Center).Size(760, 200).At(180, -10)
+            .Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Active(false).Get<Text>();
+        wide.captionText.enableWordWrapping = true;
+        wide.captionText.raycastTarget = false;
+        if (wide.giftImg != null)
+            ((RectTransform)wide.giftImg.transform).sizeDelta = new System.Numerics.Vector2(260, 260);
+        // Under the taken card's veil and tick, like the picture.
+        if (wide.fadeImg != null)
+            wide.captionText.transform.SetSiblingIndex(wide.fadeImg.transform.GetSiblingIndex());
+        modal.listOneDayGifts.Add(wide);
 
         var buttons = root.Child("Buttons").Anchor(AnchorPreset.BottomStretch).Height(170).At(0, 60).InsetX(260, 260);
         var take = UiWidgets.Button(buttons, "btnDo", UiLabel.Term(TakeTerm), color: ThemeColor.Positive);

@@ -26,6 +26,13 @@ public sealed class OneDayGift : Component
     public Image? imgCheck;
     public Image? frameImg;
     public Image? fadeImg;
+    /// <summary>The wide card's words beside its picture: what a legend gift is and the day's other items; none on the small cards.</summary>
+    public Text? captionText;
+
+    public const string LegendaryPlayerTerm = "shop/legendaryPlayer";
+
+    /// <summary>Where the wide card's picture stands when a caption is beside it.</summary>
+    public const float CaptionedPictureX = -330;
 
     /// <summary>Whether the card hides its gift behind the question mark.</summary>
     public bool IsHidden { get; private set; }
@@ -47,6 +54,15 @@ public sealed class OneDayGift : Component
         SetShown(downText, taken);
         if (downText != null)
             downText.text = GetTextFromGift(gift);
+        var caption = captionText == null || IsHidden ? "" : GetCaption(gift);
+        if (captionText != null)
+        {
+            captionText.text = caption;
+            SetShown(captionText, caption.Length > 0);
+        }
+
+        if (giftImg != null && captionText != null)
+            ((RectTransform)giftImg.transform).anchoredPosition = new System.Numerics.Vector2(caption.Length > 0 ? CaptionedPictureX : 0, 0);
 
         var backPath = GetBackSpriteUrl(week, day, gift);
         var back = backPath is null ? Task.FromResult<Sprite?>(null) : GetBackSpriteAsync(week, day, gift, token);
@@ -138,9 +154,48 @@ public sealed class OneDayGift : Component
             : "";
     }
 
-    /// <summary>The gift picture from the first item: the kit's shop picture or the large currency icon; none for a player or legend gift.</summary>
+    /// <summary>
+    /// The wide card's caption: "Legendary player" for a legend gift, then every item the picture does not show with
+    /// its amount and currency sign ("+5 ◆"); empty when the picture says it all.
+    /// </summary>
+    public static string GetCaption(GiftDay gift)
+    {
+        if (gift.items is not { Count: > 0 } items)
+            return "";
+        var legend = items.FirstOrDefault(static i => i is ProductPlayerLegendaryGift);
+        var pictured = legend ?? (HasPlayerGift(gift) ? null : items[0]);
+        var lines = new List<string>();
+        if (legend is not null)
+            lines.Add(IceClub.Client.Core.Localization.LocalizationController.Tr(LegendaryPlayerTerm));
+        var extras = new List<string>();
+        foreach (var item in items)
+        {
+            if (ReferenceEquals(item, pictured))
+                continue;
+            switch (item)
+            {
+                case ProductValuta { valuta: ValutaConst.standart } money:
+                    extras.Add("+" + ZeduroVovive.ReductionCurrency(money.count) + " " + MoneyText.MoneySpriteTag);
+                    break;
+                case ProductValuta { valuta: ValutaConst.token } tokens:
+                    extras.Add("+" + ZeduroVovive.ReductionCurrency(tokens.count) + " " + MoneyText.TokenSpriteTag);
+                    break;
+            }
+        }
+
+        if (extras.Count > 0)
+            lines.Add(string.Join("   ", extras));
+        return string.Join("\n", lines);
+    }
+
+    /// <summary>
+    /// The gift picture: a legend gift's card in its category's colours when the day holds one; else the first
+    /// item's (the kit's shop picture or the large currency icon); none for a player gift.
+    /// </summary>
     public async Task<Sprite?> GetSpriteFromGiftAsync(GiftDay gift, CancellationToken cancellation)
     {
+        if (gift.items?.OfType<ProductPlayerLegendaryGift>().FirstOrDefault() is { } legend)
+            return await ContentLoader.LoadSpriteAsync(IceClub.Client.Ui.Art.GameArt.LegendGift(legend.playerCategory1), cancellation);
         if (HasPersonGift(gift) || gift.items is not { Count: > 0 } items)
             return null;
         switch (items[0])

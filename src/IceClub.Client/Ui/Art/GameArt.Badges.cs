@@ -30,6 +30,9 @@ public static partial class GameArt
 
     public const string TimerRing = "Icons/ring";
 
+    /// <summary>The games menu's entry tiles: "tournaments", "rating" and "custom".</summary>
+    public const string GamesTilePrefix = "MainMenu/games_";
+
     private static void AddBadges(PictureSet set)
     {
         set.Add(LeaguePrefix + "*", path => LeagueCrestPicture(path[LeaguePrefix.Length..]));
@@ -40,6 +43,7 @@ public static partial class GameArt
         set.Add(CardPrefix + "*", path => ActionCardPicture(path[CardPrefix.Length..]));
         set.Add(ShortcutBackPrefix + "*", path => ShortcutBackPicture(path[ShortcutBackPrefix.Length..]));
         set.Add(GamesIcon, _ => GamesIconPicture());
+        set.Add(GamesTilePrefix + "*", path => GamesTilePicture(path[GamesTilePrefix.Length..]));
         set.Add(TimerRing, _ => RingPicture());
         set.Add(GaugeFramePrefix + "*", path => Number(path) is { } n ? GaugePicture(n, false) : null);
         set.Add(GaugeMaskPrefix + "*", path => Number(path) is { } n ? GaugePicture(n, true) : null);
@@ -78,6 +82,89 @@ public static partial class GameArt
         c.Fill(Union(Segment(P(84, 92), P(108, 96), 7 * s), Segment(P(44, 92), P(20, 96), 7 * s)), Ink);
         c.Fill(Ellipse(P(64, 110), new Vector2(20, 9) * s), Grey(0.05f));
         c.Fill(Ellipse(P(64, 106), new Vector2(20, 8) * s), Grey(0.28f));
+        return Picture(c);
+    }
+
+    /// <summary>
+    /// A games menu entry's picture: the tournaments a bracket running into a gold cup, the rating bars climbing to a
+    /// rank star, the custom tournaments a club's own pennant over the shields of the friends it invites.
+    /// </summary>
+    internal static GeneratedPicture? GamesTilePicture(string kind)
+    {
+        Color? glow = kind switch
+        {
+            "tournaments" => Gold,
+            "rating" => Ice,
+            "custom" => new Color(1, 0.55f, 0.2f),
+            _ => null,
+        };
+        if (glow is not { } light)
+            return null;
+        var (c, m, s) = Square(256);
+        Vector2 P(float x, float y) => m + new Vector2(x - 64, y - 64) * s;
+        c.Fill(Circle(m, 62 * s), Radial(Alpha(light, 0.35f), Alpha(light, 0), m, 62 * s));
+        var line = Grey(1, 0.85f);
+        switch (kind)
+        {
+            case "tournaments":
+            {
+                // Four clubs meet in two pairs, the two winners in the final, the final in the cup.
+                var bracket = Union(
+                    Segment(P(8, 30), P(30, 30), 2.5f * s), Segment(P(8, 50), P(30, 50), 2.5f * s), Segment(P(30, 30), P(30, 50), 2.5f * s),
+                    Segment(P(8, 78), P(30, 78), 2.5f * s), Segment(P(8, 98), P(30, 98), 2.5f * s), Segment(P(30, 78), P(30, 98), 2.5f * s),
+                    Segment(P(30, 40), P(48, 40), 2.5f * s), Segment(P(30, 88), P(48, 88), 2.5f * s), Segment(P(48, 40), P(48, 88), 2.5f * s),
+                    Segment(P(48, 64), P(60, 64), 2.5f * s));
+                c.Fill(Grow(bracket, 1.5f * s), Alpha(Ink, 0.6f));
+                c.Fill(bracket, line);
+                foreach (var y in new[] { 30f, 50f, 78f, 98f })
+                    Inked(c, Circle(P(8, y), 6 * s), Hsv(y / 128f, 0.6f, 0.9f), 2 * s);
+                Cup(c, P(90, 66), s * 0.5f, Gold, false, true);
+                break;
+            }
+            case "rating":
+            {
+                // Bars rising from bronze to gold, an arrow climbing over them to the rank's star.
+                var metals = new[] { Bronze, Silver, Gold, Ice };
+                for (var i = 0; i < 4; i++)
+                {
+                    var x = 16 + i * 24f;
+                    var top = 92 - i * 18f;
+                    var bar = RoundedBox(new Rect(P(x, top).X, P(x, top).Y, 18 * s, (110 - top) * s), 3 * s);
+                    Inked(c, bar, Vertical(Mix(metals[i], Grey(1), 0.35f), Shade(metals[i], 0.7f), P(0, top).Y, P(0, 110).Y), Ink, 2.5f * s);
+                }
+
+                var arrow = Union(Segment(P(14, 78), P(44, 56), 4 * s), Segment(P(44, 56), P(64, 64), 4 * s), Segment(P(64, 64), P(98, 30), 4 * s));
+                var head = Polygon(P(106, 20), P(102, 42), P(84, 26));
+                c.Fill(Grow(Union(arrow, head), 2.5f * s), Ink);
+                c.Fill(Union(arrow, head), new Color(0.35f, 0.95f, 0.55f));
+                c.Fill(Grow(Star(P(24, 26), 15 * s, 6.5f * s), 2.5f * s), Ink);
+                c.Fill(Star(P(24, 26), 15 * s, 6.5f * s), Gold);
+                break;
+            }
+            default:
+            {
+                // The club's own pennant on its pole, and the shields of three invited clubs below.
+                var orange = new Color(1, 0.55f, 0.2f);
+                c.Fill(Grow(Segment(P(30, 12), P(30, 76), 3 * s), 2 * s), Ink);
+                c.Fill(Segment(P(30, 12), P(30, 76), 3 * s), Silver);
+                var flag = Polygon(P(33, 14), P(104, 30), P(33, 48));
+                Inked(c, flag, Vertical(Mix(orange, Grey(1), 0.2f), Shade(orange, 0.75f), P(0, 14).Y, P(0, 48).Y), Ink, 2.5f * s);
+                var plus = Union(Segment(P(52, 23), P(52, 39), 3 * s), Segment(P(44, 31), P(60, 31), 3 * s));
+                c.Fill(plus, Grey(1));
+                var clubs = new[] { new Color(0.2f, 0.45f, 0.95f), new Color(0.85f, 0.2f, 0.3f), new Color(0.25f, 0.75f, 0.4f) };
+                for (var i = 0; i < 3; i++)
+                {
+                    var x = 30 + i * 34f;
+                    var y = 96f;
+                    var shield = Polygon(P(x - 14, y - 16), P(x + 14, y - 16), P(x + 14, y + 2), P(x, y + 17), P(x - 14, y + 2));
+                    Inked(c, shield, Vertical(Mix(clubs[i], Grey(1), 0.25f), Shade(clubs[i], 0.7f), P(0, y - 16).Y, P(0, y + 17).Y), Ink, 2.5f * s);
+                    c.Fill(Star(P(x, y - 2), 6 * s, 2.6f * s), Grey(1, 0.9f));
+                }
+
+                break;
+            }
+        }
+
         return Picture(c);
     }
 

@@ -197,4 +197,63 @@ public static partial class GameArt
 
         return new GeneratedPicture(ProceduralKind.Background, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
     }
+
+    /// <summary>A legend gift of the login week ("gameui/legendGift_r1"): the category read from the path's last digits.</summary>
+    public const string LegendGiftPrefix = "gameui/legendGift_";
+
+    /// <summary>The legend gift's picture for a gift's category ("r1", "t3"); category 1 when it names none.</summary>
+    public static string LegendGift(string? category) =>
+        LegendGiftPrefix + (string.IsNullOrWhiteSpace(category) || !category.All(char.IsAsciiLetterOrDigit) ? "r1" : category);
+
+    /// <summary>
+    /// A legend's gift: a hidden legend's card in the category's metal, a shadowed head under a question mark and a
+    /// star on the crown band, tied up with a red ribbon and a bow like a present.
+    /// </summary>
+    internal static GeneratedPicture LegendGiftPicture(int category)
+    {
+        var (c, m, s) = Square(256);
+        var metal = category switch { 1 => Bronze, 2 => Silver, 3 => Gold, 4 => Ice, 5 => new Color(0.86f, 0.2f, 0.3f), 6 => new Color(0.45f, 0.7f, 1f), _ => Gold };
+        c.Fill(Circle(m, 62 * s), Radial(Alpha(metal, 0.45f), Alpha(metal, 0), m, 62 * s));
+        var sparkles = new StableHash("legend-gift:" + category);
+        for (var i = 0; i < 7; i++)
+        {
+            var at = m + new Vector2(sparkles.Range(-58, 58), sparkles.Range(-58, 58)) * s;
+            if (MathF.Abs(at.X - m.X) < 40 * s && MathF.Abs(at.Y - m.Y) < 56 * s)
+                continue;
+            var r = sparkles.Range(4, 8) * s;
+            c.Fill(Star(at, r, r * 0.3f, 4), Grey(1, 0.75f), new Rect(at.X - r - 2, at.Y - r - 2, 2 * r + 4, 2 * r + 4));
+        }
+
+        const float tilt = -0.12f;
+        var box = new Rect(m.X - 38 * s, m.Y - 52 * s, 76 * s, 104 * s);
+        var card = Rotate(RoundedBox(box, 9 * s), m, tilt);
+        c.Fill(Offset(card, new Vector2(3, 5) * s), Alpha(Ink, 0.45f));
+        c.Fill(card, Vertical(new Color(0.22f, 0.28f, 0.45f), new Color(0.08f, 0.1f, 0.18f), box.y, box.y + box.height));
+        var band = Intersect(card, Rotate(p => p.Y - (box.y + 22 * s), m, tilt));
+        c.Fill(band, Vertical(Mix(metal, Grey(1), 0.3f), Shade(metal, 0.7f), box.y, box.y + 22 * s));
+        var crown = m + Vector2.Transform(new Vector2(0, -41) * s, Matrix3x2.CreateRotation(tilt));
+        c.Fill(Star(crown, 9 * s, 4 * s), Grey(1, 0.95f));
+        var head = m + Vector2.Transform(new Vector2(0, -4) * s, Matrix3x2.CreateRotation(tilt));
+        var body = m + Vector2.Transform(new Vector2(0, 44) * s, Matrix3x2.CreateRotation(tilt));
+        c.Fill(Intersect(Union(Circle(head, 17 * s), Ellipse(body, new Vector2(30, 24) * s)), card), new Color(0.32f, 0.4f, 0.58f));
+        var mark = StrokeFont.Text("?", head, 22 * s, 5 * s);
+        c.Fill(Grow(mark, 2 * s), Ink);
+        c.Fill(mark, metal);
+        c.Fill(Outline(card, 4 * s), metal);
+
+        // The ribbon crosses the card both ways, clear of the face, and ties in a bow low on its right.
+        var red = new Color(0.88f, 0.18f, 0.26f);
+        var ribbon = Intersect(Grow(card, 1.5f * s), Union(Rotate(p => MathF.Abs(p.X - (m.X + 24 * s)) - 5 * s, m, tilt), Rotate(p => MathF.Abs(p.Y - (m.Y + 34 * s)) - 5 * s, m, tilt)));
+        c.Fill(Grow(ribbon, 1.5f * s), Shade(red, 0.45f));
+        c.Fill(ribbon, Vertical(Mix(red, Grey(1), 0.15f), Shade(red, 0.8f), box.y, box.y + box.height));
+        var knot = m + Vector2.Transform(new Vector2(24, 34) * s, Matrix3x2.CreateRotation(tilt));
+        var bow = Union(Rotate(Ellipse(knot + new Vector2(-15, -7) * s, new Vector2(16, 9) * s), knot + new Vector2(-15, -7) * s, -0.5f),
+            Rotate(Ellipse(knot + new Vector2(15, -7) * s, new Vector2(16, 9) * s), knot + new Vector2(15, -7) * s, 0.5f),
+            Rotate(Polygon(knot + new Vector2(-4, 0) * s, knot + new Vector2(-16, 26) * s, knot + new Vector2(-6, 24) * s, knot + new Vector2(2, 2) * s), knot, 0),
+            Rotate(Polygon(knot + new Vector2(4, 0) * s, knot + new Vector2(16, 26) * s, knot + new Vector2(6, 24) * s, knot + new Vector2(-2, 2) * s), knot, 0));
+        c.Fill(Grow(bow, 2.5f * s), Shade(red, 0.4f));
+        c.Fill(bow, red);
+        c.Fill(Circle(knot, 6 * s), Shade(red, 0.75f));
+        return Picture(c);
+    }
 }

@@ -33,6 +33,9 @@ public static partial class GameArt
     /// <summary>The club's assistant, who hands out the quests.</summary>
     public const string AssistantPortrait = "Portraits/assistant";
 
+    /// <summary>An academy slot's junior still in training: not known yet, so a shadow on practice ice with a stopwatch.</summary>
+    public const string JuniorInTraining = "Portraits/junior_training";
+
     public static string JuniorPortrait(long playerId) => JuniorPrefix + playerId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The band over a hidden legend's card, greyscale so its category tints it.</summary>
@@ -69,10 +72,10 @@ public static partial class GameArt
         "gameui/energy_small", "gameui/spirit_medium", "gameui/med_large",
         "gameui/kart_2", "gameui/typeLegendsBackground1", "gameui/typeLegendsBackground3",
         UnknownLegend, "legendcard/unknown_without_top", LegendTop,
-        JuniorPrefix + "7001091", JuniorPrefix + "7009001", AssistantPortrait, "gameui/playerGiftForWeek", "gameui/ordinaryGiftForWeek",
+        JuniorPrefix + "7001091", JuniorPrefix + "7009001", JuniorInTraining, AssistantPortrait, "gameui/playerGiftForWeek", "gameui/ordinaryGiftForWeek", LegendGiftPrefix + "r1", LegendGiftPrefix + "t3",
         "legendcard/legend_r1_01", "legendcard/legend_r3_02", "legendcard/legend_r3_05", "legendcard/legend_m2_07", "legendcard/r4", "legendcard/t6",
         "gameui/stands", "gameui/parking_space", "gameui/lighting", "gameui/fast_food", "gameui/fan_zone", "gameui/fan_shop",
-        PersonSlot, PersonOwned, GaugeFramePrefix + "3", GaugeMaskPrefix + "3", ShortcutBackPrefix + "navi", ShortcutBackPrefix + "yellow", GamesIcon, TimerRing,
+        PersonSlot, PersonOwned, GaugeFramePrefix + "3", GaugeMaskPrefix + "3", ShortcutBackPrefix + "navi", ShortcutBackPrefix + "yellow", GamesIcon, TimerRing, GamesTilePrefix + "tournaments", GamesTilePrefix + "rating", GamesTilePrefix + "custom",
         LeaguePrefix + "european", LeaguePrefix + "swedish", LeaguePrefix + "north_american", LeaguePrefix + "finnish", LeaguePrefix + "czech", LeaguePrefix + "none",
         TacticPrefix + "attack_center", TacticPrefix + "attack_overboard", TacticPrefix + "defend_active", TacticPrefix + "more_umbrella", TacticPrefix + "less_box", TacticPrefix + "five_protection",
         TaskPrefix + "money", TaskPrefix + "token", TaskPrefix + "player", QuestPrefix + "income", QuestPrefix + "infrastructure", QuestPrefix + "level", QuestPrefix + "match", QuestPrefix + "spend",
@@ -136,7 +139,9 @@ public static partial class GameArt
         set.Add(LegendPrefix + "*", path => PortraitPicture(path[LegendPrefix.Length..]));
         set.Add("gameui/playerGiftForWeek", _ => WeekGiftBackPicture(true));
         set.Add("gameui/ordinaryGiftForWeek", _ => WeekGiftBackPicture(false));
+        set.Add(LegendGiftPrefix + "*", path => LegendGiftPicture(Number(path) ?? 1));
         set.Add(AssistantPortrait, _ => PortraitPicture("assistant_t3"));
+        set.Add(JuniorInTraining, _ => JuniorInTrainingPicture());
         set.Add(JuniorPrefix + "*", path => long.TryParse(path[JuniorPrefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? PortraitPicture(path["Portraits/".Length..]) : null);
         AddBadges(set);
         AddOffers(set);
@@ -546,6 +551,47 @@ public static partial class GameArt
         Face(c, m + new Vector2(0, 8), s * 0.95f, h, jersey, trim);
         c.Mask(disc);
         c.Fill(Outline(disc, 7), Vertical(Mix(frame, Grey(1), 0.4f), Shade(frame, 0.6f), 0, 192));
+        return new GeneratedPicture(ProceduralKind.Avatar, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
+    }
+
+    /// <summary>
+    /// The junior in training, in a portrait's disc: practice ice with two cones, a young player's shadow with a stick
+    /// and a question mark for the face not yet known, and a stopwatch on the rim for the time the training takes.
+    /// </summary>
+    internal static GeneratedPicture JuniorInTrainingPicture()
+    {
+        var c = new PixelCanvas(192, 192);
+        var m = new Vector2(96, 96);
+        var disc = Circle(m, 92);
+        c.Fill(disc, Vertical(new Color(0.2f, 0.32f, 0.5f), new Color(0.1f, 0.16f, 0.3f), 0, 192));
+        // The practice ice: a pale floor with the blue line and two cones.
+        c.Fill(Intersect(disc, p => 128 - p.Y), Vertical(new Color(0.82f, 0.92f, 1f), new Color(0.62f, 0.78f, 0.92f), 128, 192));
+        c.Fill(Intersect(disc, p => MathF.Abs(p.Y - 150) - 3), new Color(0.2f, 0.45f, 0.9f, 0.8f));
+        foreach (var x in new[] { 34f, 158f })
+        {
+            c.Fill(Polygon(new Vector2(x, 140), new Vector2(x - 11, 166), new Vector2(x + 11, 166)), new Color(1, 0.5f, 0.12f));
+            c.Fill(Intersect(Polygon(new Vector2(x, 140), new Vector2(x - 11, 166), new Vector2(x + 11, 166)), p => MathF.Abs(p.Y - 155) - 3), Grey(1, 0.9f));
+        }
+
+        // The junior's shadow, a stick held low across him.
+        var shade = new Color(0.28f, 0.36f, 0.55f);
+        c.Fill(Union(Circle(new Vector2(96, 70), 26), Intersect(Ellipse(new Vector2(96, 150), new Vector2(50, 56)), p => p.Y - 184)), shade);
+        c.Fill(Intersect(Ellipse(new Vector2(96, 150), new Vector2(50, 56)), p => MathF.Abs(p.Y - 124) - 5), Grey(1, 0.35f));
+        c.Fill(Segment(new Vector2(70, 118), new Vector2(132, 170), 5), new Color(0.62f, 0.43f, 0.22f));
+        c.Fill(Segment(new Vector2(132, 170), new Vector2(158, 166), 6), Ink);
+        var mark = StrokeFont.Text("?", new Vector2(96, 70), 30, 6.5f);
+        c.Fill(Grow(mark, 2.5f), Ink);
+        c.Fill(mark, Gold);
+        c.Mask(disc);
+        c.Fill(Outline(disc, 7), Vertical(Mix(Silver, Grey(1), 0.4f), Shade(Silver, 0.6f), 0, 192));
+
+        // The stopwatch on the rim, its hand a third of the way round.
+        var watch = new Vector2(150, 44);
+        c.Fill(RoundedBox(new Rect(watch.X - 6, watch.Y - 34, 12, 12), 3), Shade(Silver, 0.7f));
+        Inked(c, Circle(watch, 25), Vertical(Grey(1), Grey(0.82f), watch.Y - 25, watch.Y + 25), Ink, 4);
+        c.Fill(Segment(watch, watch + new Vector2(0, -16), 2.2f), Ink);
+        c.Fill(Segment(watch, watch + new Vector2(12, 7), 2.2f), new Color(0.9f, 0.2f, 0.25f));
+        c.Fill(Circle(watch, 3.5f), Ink);
         return new GeneratedPicture(ProceduralKind.Avatar, c.Width, c.Height, c.ToRgba(), Vector4.Zero, new Vector2(0.5f, 0.5f), false);
     }
 

@@ -124,7 +124,12 @@ public class PictureKeyTests
         yield return ("collection mark, owned", GameArt.PersonOwned);
         yield return ("week gift, a player", IceClub.Client.Rewards.DayGift.OneDayGift.PlayerGiftBack);
         yield return ("week gift, ordinary", IceClub.Client.Rewards.DayGift.OneDayGift.OrdinaryGiftBack);
+        foreach (var category in new[] { "r1", "t1", "t3", "r6", null })
+            yield return ("week gift, a legend of " + (category ?? "no category"), GameArt.LegendGift(category));
         yield return ("quest giver", GameArt.AssistantPortrait);
+        yield return ("academy junior in training", GameArt.JuniorInTraining);
+        foreach (var entry in new[] { "tournaments", "rating", "custom" })
+            yield return ("games menu entry " + entry, GameArt.GamesTilePrefix + entry);
         yield return ("main menu shortcut", GameArt.ShortcutBackPrefix + "navi");
         yield return ("main menu shortcut with a reward", GameArt.ShortcutBackPrefix + "yellow");
         yield return ("admin picture that cannot be had", GameArt.OfferPrefix + "problems");
