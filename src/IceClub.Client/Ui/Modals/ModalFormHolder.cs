@@ -168,10 +168,12 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
         RefreshBackdrops();
     }
 
-    /// <summary>Fades the frame out, then deactivates and destroys it; nothing for a destroyed frame.</summary>
+    /// <summary>Fades the frame out, then deactivates and destroys it; nothing for a frame destroyed or being destroyed.</summary>
     public void Hide(ModalForm? modalForm)
     {
-        if (modalForm == null)
+        // A frame being destroyed has been forgotten already: its content's end closes it after its own end, and
+        // taking it in again would keep its whole tree alive.
+        if (modalForm == null || modalForm.gameObject.IsInDestroyedBranch)
             return;
         _hiding.Add(modalForm!);
         RefreshBackdrops();

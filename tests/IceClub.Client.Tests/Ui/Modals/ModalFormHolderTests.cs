@@ -291,4 +291,52 @@ public sealed class ModalFormHolderTests : IDisposable
         ModalFormHolder.inst!.Hide(frame);
         ModalFormHolder.inst!.HideAll();
     }
+
+    public enum FrameEnd
+    {
+        ClosedAndFaded,
+        DestroyedAtFrameEnd,
+        DestroyedAtOnce,
+    }
+
+    [Theory]
+    [InlineData(FrameEnd.ClosedAndFaded)]
+    [InlineData(FrameEnd.DestroyedAtFrameEnd)]
+    [InlineData(FrameEnd.DestroyedAtOnce)]
+    public void A_frame_gone_with_its_content_is_held_by_nothing(FrameEnd end)
+    {
+        var frame = ShowAndEnd(end);
+        Advance(ModalFormHolder.FadeDuration + 0.1f);
+        _app.Host.StepFrames(2);
+        for (var i = 0; i < 3; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(frame.IsAlive, "the destroyed frame is still referenced");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference ShowAndEnd(FrameEnd end)
+    {
+        var content = MakeContent("Ending");
+        var frame = ModalFormHolder.ShowForm(content);
+        Advance(ModalFormHolder.FadeDuration + 0.1f);
+        switch (end)
+        {
+            case FrameEnd.ClosedAndFaded:
+                GameObject.Destroy(content.gameObject);
+                break;
+            case FrameEnd.DestroyedAtFrameEnd:
+                GameObject.Destroy(frame.gameObject);
+                break;
+            case FrameEnd.DestroyedAtOnce:
+                GameObject.DestroyImmediate(frame.gameObject);
+                break;
+        }
+
+        _app.Host.Step();
+        return new WeakReference(frame);
+    }
 }
