@@ -238,7 +238,7 @@ public static partial class CustomTournamentTemplates
         details.inviteButton = UiWidgets.Button(bar, "InviteButton", UiLabel.Term(CustomTournamentTermConst.invite_button), null, ThemeColor.Accent).button;
         details.leaveButton = UiWidgets.Button(bar, "LeaveButton", UiLabel.Term(CustomTournamentTermConst.leave_button), null, ThemeColor.Negative).button;
         details.inviteFriendsViewPrefab = InviteFriendsDialog;
-        details.failureBanner = FailureBanner.Build(node, bottom: 210);
+        details.failureBanner = FailureBanner.Build(node, bottom: 220);
         return details;
     }
 
