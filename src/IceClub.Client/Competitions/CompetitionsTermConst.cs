@@ -9,6 +9,7 @@ public static class CompetitionsTermConst
     public const string customTournaments = "mainMenu/customTournaments";
     public const string ratingTournament = "mainMenu/ratingTournament";
     public const string register = "tournament/register_button";
+    public const string registerFailed = "tournament/register_failed";
     public const string play = "mainMenu/play";
     public const string backToGame = "mainMenu/returnGame";
     public const string pickUpReward = "mainMenu/pickUpReward";

@@ -11,6 +11,7 @@ using IceClub.Client.Net.Holders;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
 using IceClub.Client.Ui.Modals;
+using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -44,6 +45,9 @@ public sealed class CustomTournamentDetailsView : Component
     public Template<CustomTournamentMemberItemView>? itemPrefab;
     public Transform? itemRoot;
     public Template<CustomTournamentInviteFriendsView>? inviteFriendsViewPrefab;
+
+    /// <summary>Tells that a join sent from this view failed.</summary>
+    public FailureBanner? failureBanner;
 
     private readonly ReactiveProperty<TournamentData?> _dataProperty = new(null);
     private readonly List<CustomTournamentMemberItemView> _views = [];
@@ -94,6 +98,8 @@ public sealed class CustomTournamentDetailsView : Component
     {
         EndObservation();
         _onDisable.Clear();
+        if (failureBanner != null)
+            failureBanner!.Hide();
         _disableSubject.OnNext(Unit.Default);
         base.OnDisable();
     }
@@ -270,9 +276,11 @@ public sealed class CustomTournamentDetailsView : Component
             await CustomTournamentService.Instance.RegisterAsync(new CustomTournamentRequest { tournamentId = data.id, password = data.customInfo?.password });
             UpdateNow();
         }
-        catch (HServerException e)
+        catch (Exception e) when (e is not OperationCanceledException)
         {
-            Log.Info("Joining custom tournament " + data.id + " was refused: " + e.Details);
+            Log.Info("Joining custom tournament " + data.id + " failed: " + (e is HServerException refused ? refused.Details : e.Message));
+            if (failureBanner != null)
+                failureBanner!.Show(CustomTournamentTermConst.join_failed, e);
         }
     }
 

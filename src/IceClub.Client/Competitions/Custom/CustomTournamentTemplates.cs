@@ -4,6 +4,7 @@ using IceClub.Client.Competitions.Ladder;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Scroll;
 using IceClub.Client.Ui.Templates;
+using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
@@ -237,6 +238,7 @@ public static partial class CustomTournamentTemplates
         details.inviteButton = UiWidgets.Button(bar, "InviteButton", UiLabel.Term(CustomTournamentTermConst.invite_button), null, ThemeColor.Accent).button;
         details.leaveButton = UiWidgets.Button(bar, "LeaveButton", UiLabel.Term(CustomTournamentTermConst.leave_button), null, ThemeColor.Negative).button;
         details.inviteFriendsViewPrefab = InviteFriendsDialog;
+        details.failureBanner = FailureBanner.Build(node, bottom: 220);
         return details;
     }
 

@@ -44,6 +44,7 @@ public static class CustomTournamentTermConst
     public const string confirm_join_tournament_button = "tournament/confirm_join_tournament_button";
     public const string not_confirm_join_tournament_button = "tournament/not_confirm_join_tournament_button";
     public const string join_confirmation_title = "tournament/join_confirmation_title";
+    public const string join_failed = "tournament/join_failed";
     public const string confirm_leave_tournament_button = "tournament/confirm_leave_tournament_button";
     public const string not_confirm_leave_tournament_button = "tournament/not_confirm_leave_tournament_button";
     public const string leave_confirmation_title = "tournament/leave_confirmation_title";

@@ -4,6 +4,7 @@ using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Scroll;
 using IceClub.Client.Ui.Tabs;
 using IceClub.Client.Ui.Templates;
+using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
@@ -112,6 +113,7 @@ public static class LadderTemplates
         rating.itemRoot = lines.content;
         rating.itemPrefab = Line;
         window.tournamentRatingView = rating;
+        window.failureBanner = FailureBanner.Build(root);
         return window;
     }
 

@@ -17,6 +17,7 @@ using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Tabs;
 using IceClub.Client.Ui.Templates;
+using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -51,6 +52,9 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
     public TabPanel? tabPanel;
     public TournamentRatingView? tournamentRatingView;
 
+    /// <summary>Tells that a registration sent from a card failed.</summary>
+    public FailureBanner? failureBanner;
+
     private readonly CompositeDisposable _onDisable = new();
     private string _playTournamentType = "";
 
@@ -71,7 +75,7 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
     public override void OnViewCreate(TournamentCard view)
     {
         base.OnViewCreate(view);
-        view.OnRegisterButtonClick.Subscribe(this, static (card, self) => self.Run(card.registerInTournamentButton, RegisterAsync(card))).AddTo(view);
+        view.OnRegisterButtonClick.Subscribe(this, static (card, self) => self.Run(card.registerInTournamentButton, RegisterAsync(card), CompetitionsTermConst.registerFailed)).AddTo(view);
         view.OnPickupRewardButtonClick.Subscribe(this, static (card, self) =>
             self.Run(card.pickupRewardButton, AccountService.Instance.TournamentService.TakeRewardAsync(card.TournamentType ?? "", current: true))).AddTo(view);
         view.OnBackToGameButtonClick.Subscribe(this, static (card, self) => self.Run(card.backToGameButton, card.LockUpdateButtons(BackToGameAsync()))).AddTo(view);
@@ -121,6 +125,8 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
     protected override void OnDisable()
     {
         _onDisable.Clear();
+        if (failureBanner != null)
+            failureBanner!.Hide();
         DeleteAllViews();
         base.OnDisable();
     }
@@ -141,15 +147,15 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
             infoButton?.HardSetType(TypeHelp.tournamentsRating);
     }
 
-    // Runs a card action with its button locked; a failure is logged.
-    private void Run(Button? button, Task action)
+    // Runs a card action with its button locked; a failure is logged and, given a term, shown on the window.
+    private void Run(Button? button, Task action, string? failedTerm = null)
     {
         if (button is not null)
             button.interactable = false;
-        RunAsync(button, action).Forget();
+        RunAsync(button, action, failedTerm).Forget();
     }
 
-    private static async Task RunAsync(Button? button, Task action)
+    private async Task RunAsync(Button? button, Task action, string? failedTerm)
     {
         try
         {
@@ -158,6 +164,8 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
         catch (Exception e) when (e is not OperationCanceledException)
         {
             Log.Info("A tournament card's action failed: " + e.Message);
+            if (failedTerm is not null && failureBanner != null)
+                failureBanner!.Show(failedTerm, e);
         }
         finally
         {

@@ -3,9 +3,12 @@ using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions;
 using IceClub.Client.Competitions.Custom;
 using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Terms.Market;
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Tests.Match;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;
+using IceClub.Engine.Hosting;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
@@ -174,6 +177,45 @@ public sealed class CustomTournamentWindowTests
         f.Server.RefuseNextCustomTournamentInfo();
         OnFrame(f, details.UpdateNow);
         f.Host.WaitUntil(() => window.ActiveView == window._problemView);
+    }
+
+    [Theory]
+    [InlineData("{\"tokens\":5}", ShopTermConst.insufficientFundsDes)]
+    [InlineData("{\"teamLevel\":61}", null)]
+    public async Task A_join_the_server_refuses_is_told_on_the_details_until_they_are_left(string changedOnServer, string? reasonTerm)
+    {
+        await using var f = await Start(Quick);
+        ServerErrorNotices.Install();
+        var window = Open(f);
+        var main = window._customTournamentMainView!;
+        OnFrame(f, main.ShowTournaments);
+        var list = main._allTournamentsView!;
+        f.Host.WaitUntil(() => list.Views.Any(static v => v.Data?.tournamentId == 7200));
+        Press(f, list.Views.First(static v => v.Data?.tournamentId == 7200).ViewButton);
+        var details = window._customTournamentDetailsView!;
+        f.Host.WaitUntil(() => window.ActiveView == details && details.Data?.id == 7200);
+        var banner = details.failureBanner!;
+        Assert.False(banner.IsShown);
+
+        // The club changes elsewhere (tokens spent, a level gained) before its join reaches the server.
+        f.Server.PushAccountUpdate(f.Server.AccountIdOf(Quick, Quick)!.Value, changedOnServer);
+        Press(f, details.joinButton);
+        var confirmation = WaitForForm<ConfirmationForm>(f);
+        OnFrame(f, () => confirmation.onResult!(ConfirmationForm.Result.Confirm));
+        f.Host.WaitUntil(() => banner.IsShown, Wait.Network());
+
+        var reason = reasonTerm is null ? null : LocalizationController.Tr(reasonTerm);
+        Assert.Equal(LocalizationController.Tr(CustomTournamentTermConst.join_failed) + (reason is null ? "" : "\n" + reason), banner.text!.text);
+        Assert.True(banner.gameObject.activeInHierarchy);
+        Assert.Null(CustomTournamentService.Instance.CustomTournamentId.CurrentValue);
+        Assert.True(details.joinButton!.gameObject.activeSelf);
+        // A failure with a notice of its own still gets the global notice.
+        if (reason is not null)
+            Assert.Equal(reason, WaitForForm<ModalInfoText>(f).desText!.text);
+
+        OnFrame(f, details.Back);
+        f.Host.WaitUntil(() => window.ActiveView == main);
+        Assert.False(banner.IsShown);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using IceClub.Client.Account;
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
+using IceClub.Client.Competitions;
 using IceClub.Client.Competitions.Ladder;
 using IceClub.Client.Core.Localization;
 using IceClub.Client.Core.Settings;
@@ -8,6 +9,7 @@ using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Net;
 using IceClub.Engine.Hosting;
+using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
 using IceClub.LocalServer.Hosting;
@@ -62,6 +64,35 @@ public sealed class TournamentScreenTests
         f.Host.WaitUntil(() => names.Any(n => card.transform.Find("Buttons/" + n)!.gameObject.activeSelf));
 
         Assert.Equal([shown], names.Where(n => card.transform.Find("Buttons/" + n)!.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public async Task A_registration_the_server_refuses_is_told_on_the_window_until_it_is_left()
+    {
+        // Out of its custom tournament, so the card may register.
+        var (f, window) = await OpenAsync("{\"customTournament\":-1}");
+        await using var _ = f;
+        var register = CardOf(window, "hour23").registerInTournamentButton!;
+        f.Host.WaitUntil(() => register.gameObject.activeSelf);
+        var banner = window.failureBanner!;
+
+        // The tournament ends on the server before the press reaches it: its registration is closed.
+        f.Server.EndLadderTournament("hour23");
+        MainThread.Post(register.onClick.Invoke);
+        f.Host.WaitUntil(() => banner.IsShown, Wait.Network());
+
+        Assert.Equal(LocalizationController.Tr(CompetitionsTermConst.registerFailed), banner.text!.text);
+        Assert.True(banner.gameObject.activeInHierarchy);
+        Assert.Equal(1, f.Server.Requests.CountOf("account.register_in_tournament"));
+        f.Host.WaitUntil(() => register.interactable);
+        var left = false;
+        MainThread.Post(() =>
+        {
+            window.gameObject.SetActive(false);
+            left = true;
+        });
+        f.Host.WaitUntil(() => left);
+        Assert.False(banner.IsShown);
     }
 
     [Fact]
