@@ -156,6 +156,6 @@ public sealed class QuickInfoTests : IDisposable
         var shown = rink.camera.WorldToLayoutPoint(token.transform.position);
         var box = bubble.rect.ScreenRect;
         Assert.Equal(shown.X, box.center.X, 1);
-        Assert.InRange(shown.Y - box.yMax, MatchHintController.AboveToken - 1, MatchHintController.AboveToken + 1);
+        Assert.InRange(shown.Y - box.yMax, hint.gapAboveToken - 1, hint.gapAboveToken + 1);
     }
 }
