@@ -22,6 +22,13 @@ public static class LayoutRebuilder
     /// <summary>Rebuilds since the host started that moved or resized at least one rect.</summary>
     public static long MovingRebuildCount { get; private set; }
 
+    /// <summary>
+    /// Whether a layout is marked, or the tree changed, since the last layout phase: work done after that phase in
+    /// the frame (end-of-frame continuations) or between frames leaves rects where the next layout phase moves them
+    /// from, so a reader of rects waits until this is false.
+    /// </summary>
+    public static bool IsPending => Dirty.Count > 0 || _seenVersion != Lifecycle.HierarchyVersion;
+
     /// <summary>Marks the layout that contains the rect for the next layout phase.</summary>
     public static void MarkLayoutForRebuild(RectTransform? rect)
     {

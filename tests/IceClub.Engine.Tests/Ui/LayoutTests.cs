@@ -115,6 +115,51 @@ public sealed class LayoutTests : UiTestBase
         Assert.Equal(300, seen);
     }
 
+    [Fact]
+    public void A_child_shown_after_the_layout_phase_keeps_its_own_rect_until_the_next_frame_and_the_layout_says_it_is_pending()
+    {
+        var list = Root.Child("List").Anchor(AnchorPreset.TopStretch).Vertical(controlWidth: true, controlHeight: true, expandHeight: false).Fit();
+        var a = list.Child("A").Element(preferredHeight: 100).Image(Color.White);
+        // Stretched over the list until the group places it, as a block built to fill its parent is.
+        var b = list.Child("B").Fill().Element(preferredHeight: 200).Image(Color.White).Active(false);
+        Host.Step();
+        Assert.False(LayoutRebuilder.IsPending);
+
+        // An end-of-frame continuation (an answer that came in while the frame drew) shows the block.
+        var shown = false;
+        using (FrameLoop.AddHook(LoopPhase.EndOfFrame, () =>
+               {
+                   if (shown)
+                       return;
+                   shown = true;
+                   b.Active(true);
+               }))
+            Host.Step();
+
+        Assert.True(LayoutRebuilder.IsPending);
+        Assert.True(a.rect.ScreenRect.Overlaps(b.rect.ScreenRect));
+        Host.Step();
+        Assert.False(LayoutRebuilder.IsPending);
+        Assert.Equal(a.rect.ScreenRect.yMax, b.rect.ScreenRect.y, 2);
+        Assert.Equal(300, list.rect.rect.height);
+    }
+
+    [Fact]
+    public void The_layout_is_pending_after_a_mark_or_a_new_object_until_the_next_layout_phase()
+    {
+        var list = Root.Child("List").Anchor(AnchorPreset.TopStretch).Vertical().Fit();
+        Host.Step();
+        Assert.False(LayoutRebuilder.IsPending);
+        LayoutRebuilder.MarkLayoutForRebuild(list.rect);
+        Assert.True(LayoutRebuilder.IsPending);
+        Host.Step();
+        Assert.False(LayoutRebuilder.IsPending);
+        _ = new Engine.Objects.GameObject("Plain");
+        Assert.True(LayoutRebuilder.IsPending);
+        Host.Step();
+        Assert.False(LayoutRebuilder.IsPending);
+    }
+
     private static async Task WaitAndRead(UiNode list, Action<float> report)
     {
         await Frame.EndOfFrame();

@@ -7,7 +7,7 @@ using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Tests.Account.Menu;
 
-/// <summary>The home screen's column: its shortcut buttons sit in a row of their own, covering no other row.</summary>
+/// <summary>The home screen's column: its shortcut buttons sit in a row of their own, covering no other row, the next opponent's block included.</summary>
 public sealed class HomeScreenLayoutTests
 {
     [Fact]
@@ -15,7 +15,10 @@ public sealed class HomeScreenLayoutTests
     {
         await using var f = await SignedInFixture.StartAsync(new SignedInOptions { MainMenu = true });
         var tasks = f.Host.FindObject(QuestTemplates.TasksButtonName);
-        f.Host.StepFrames(5);
+        // The next opponent's block comes last, shown by an answer that may come in after a frame's layout phase: the
+        // rects are read once it is shown and the layout has placed it.
+        var opponent = tasks.GetComponentInParent<ViewMainMenuPanelVarB>()!.enemyInfoOnNextMatch!;
+        f.Host.WaitUntil(() => opponent.ReadyForShow && !LayoutRebuilder.IsPending);
         var row = tasks.transform.parent!;
         Assert.Equal("Shortcuts", row.gameObject.name);
         var column = row.parent!;
