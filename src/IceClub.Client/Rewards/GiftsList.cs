@@ -74,7 +74,10 @@ public sealed class GiftsList : Component
         }
     }
 
-    /// <summary>A card's value by the product's "type": the short amount of a currency, a kit's name and count, levels for players.</summary>
+    /// <summary>
+    /// A card's value by the product's "type": the short amount of a currency, a kit's name and count, levels for
+    /// players; any other kind takes the shared caption.
+    /// </summary>
     public static string GetTextFromGift(IProduct? product)
     {
         switch (product)
@@ -94,8 +97,7 @@ public sealed class GiftsList : Component
             case ProductPlayerGift { type: "playerGift" } gift:
                 return Level(gift.level);
             default:
-                Log.Error("ERROR GetTextFromGift = " + product?.type);
-                return "";
+                return ProductCaption.Of(product);
         }
     }
 

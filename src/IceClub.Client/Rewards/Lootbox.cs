@@ -227,14 +227,7 @@ public sealed class Lootbox : Component
         switch (product)
         {
             case ProductUnlock { type: "unlock" } unlock:
-                return unlock.item switch
-                {
-                    "tactics" => LocalizationController.Tr("util/tactics"),
-                    "form" => LocalizationController.Tr("util/form"),
-                    "logo" => LocalizationController.Tr("util/logo"),
-                    "trainer" when unlock.image is not null => unlock.name + " " + unlock.surname,
-                    _ => "",
-                };
+                return ProductCaption.UnlockCaption(unlock);
             case ProductKit { type: "kit" } kit:
                 return KitCaption(kit.kit, kit.count);
             case ProductValuta { type: "valuta" } valuta:
@@ -253,8 +246,7 @@ public sealed class Lootbox : Component
             case ProductPlayerPlus { type: "playerPlus" } plus:
                 return Level(Math.Clamp(SelfInfo.Instance.TeamLevel.CurrentValue + plus.level, 0, 500));
             default:
-                Log.Error("ERROR GetTextFromGift = " + product?.type);
-                return "";
+                return ProductCaption.Of(product);
         }
     }
 

@@ -318,7 +318,7 @@ public sealed class StartingActionPack : Component
         }
     }
 
-    /// <summary>The count line of a content card.</summary>
+    /// <summary>The count line of a content card; a kind this table does not write takes the shared caption.</summary>
     public static string GetTextFromGift(IProduct product)
     {
         var level = " " + LocalizationController.Tr("util/lvl");
@@ -337,30 +337,9 @@ public sealed class StartingActionPack : Component
             case "playerPlus" when product is ProductPlayerPlus plus:
                 var own = SelfInfo.HasInstance ? SelfInfo.Instance.TeamLevel.CurrentValue : 0;
                 return Math.Clamp(own + plus.level, 0, 500).ToString(CultureInfo.InvariantCulture) + level;
-            case "multiplier" when product is ProductMultiplier multiplier:
-                return "x" + multiplier.count.ToString(CultureInfo.InvariantCulture) + " · " + DayCount(multiplier.day);
-            case "temporary" when product is ProductTemporary temporary:
-                return TemporaryText(temporary);
-            case "unlockPlayer" when product is ProductUnlockPlayer:
-                return LocalizationController.Tr(ShopTermConst.legendaryPlayer);
-            case "randomPlayer" when product is ProductPlayerPlus:
-                return LocalizationController.Tr(ModalsTermConst.randomPlayer);
             default:
-                Log.Error("ERROR GetTextFromGift = " + product.type);
-                return "";
+                return Rewards.ProductCaption.Of(product);
         }
-    }
-
-    // "3 days", in the language's plural form.
-    private static string DayCount(int days) => LocalizationController.Tr(UtilTermConst.dayCount, ("count", days));
-
-    // A temporary income: what comes at once, then the amount a day and for how many days ("500 ◎ + 100 ◎ a day · 7 days").
-    private static string TemporaryText(ProductTemporary temporary)
-    {
-        var currency = temporary.valuta is { } v && v.EndsWith("_frozen", StringComparison.Ordinal) ? v[..^"_frozen".Length] : temporary.valuta;
-        var perDay = LocalizationController.Tr(UtilTermConst.perDay, ("amount", MoneyText.Short(temporary.count, currency ?? "")));
-        var start = temporary.countStart > 0 ? MoneyText.Short(temporary.countStart, currency ?? "") + " + " : "";
-        return start + perDay + " · " + DayCount(temporary.day);
     }
 
     /// <summary>The picture of a content card, or none.</summary>

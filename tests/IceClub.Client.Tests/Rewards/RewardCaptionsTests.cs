@@ -1,7 +1,11 @@
+using System.Reflection;
 using IceClub.Client.Account;
+using IceClub.Client.Net.Converters;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Rewards;
+using IceClub.Client.Store;
 using IceClub.Client.Tests.Core;
+using IceClub.Engine.Logging;
 
 namespace IceClub.Client.Tests.Rewards;
 
@@ -37,6 +41,66 @@ public sealed class RewardCaptionsTests : IDisposable
         Assert.False(string.IsNullOrEmpty(name));
         Assert.Equal(prize.Replace("lvl", Lvl, StringComparison.Ordinal), Lootbox.GetTextFromProduct(product));
         Assert.Equal(card.Replace("lvl", Lvl, StringComparison.Ordinal), GiftsList.GetTextFromGift(product));
+    }
+
+    /// <summary>One product of each kind the client decodes, as the server sends it.</summary>
+    private static readonly Dictionary<string, IProduct> EveryKind = new()
+    {
+        [IProductConst.kit] = new ProductKit { type = IProductConst.kit, kit = "energy_medium", count = 3 },
+        [IProductConst.player] = new ProductPlayer { type = IProductConst.player, minLevel = 10, maxLevel = 14 },
+        [IProductConst.playerGift] = new ProductPlayerGift { type = IProductConst.playerGift, playerType = "goalkeeper", level = 12 },
+        [IProductConst.valuta] = new ProductValuta { type = IProductConst.valuta, valuta = "token", count = 50 },
+        [IProductConst.unlock] = new ProductUnlock { type = IProductConst.unlock, item = "logo", image = 3 },
+        [IProductConst.unlockPlayer] = new ProductUnlockPlayer { type = IProductConst.unlockPlayer, category = "r1", index = 0 },
+        [IProductConst.playerTier] = new ProductPlayerTier { type = IProductConst.playerTier, name = "Oskar", surname = "Lind", level = 19 },
+        [IProductConst.bonus] = new ProductBonus { type = IProductConst.bonus, id = "lootbox_1" },
+        [IProductConst.trigger] = new ProductTrigger { type = IProductConst.trigger, key = "build", tokens = 7 },
+        [IProductConst.temporary] = new ProductTemporary { type = IProductConst.temporary, valuta = "token_frozen", count = 100, countStart = 500, day = 7 },
+        [IProductConst.multiplier] = new ProductMultiplier { type = IProductConst.multiplier, count = 2, day = 30 },
+        [IProductConst.randomPlayer] = new ProductPlayerPlus { type = IProductConst.randomPlayer, level = 2 },
+        [IProductConst.triggerPlayer] = new TriggerPlayer { type = IProductConst.triggerPlayer, level = 8 },
+        [IProductConst.lootbox] = new ProductLootbox { type = IProductConst.lootbox, lootbox = "gold", count = 3 },
+        [IProductConst.playerPlus] = new ProductPlayerPlus { type = IProductConst.playerPlus, level = 3 },
+        [IProductConst.playerLegendaryGift] = new ProductPlayerLegendaryGift { type = IProductConst.playerLegendaryGift, playerCategory1 = "r1", playerCategory2 = "t2" },
+        [IProductConst.adminShopItem] = new ProductOnePlus { type = IProductConst.adminShopItem, plusType = "token", count = 2 },
+        [IProductConst.onePlusOneItem] = new ProductOnePlusData { type = IProductConst.onePlusOneItem, text = new HashMap { ENGLISH = "Two for one" } },
+        [IProductConst.rank] = new ProductRank { type = IProductConst.rank, id = 3 },
+        [IProductConst.card] = new ProductCard { type = IProductConst.card, id = "attack", count = 1 },
+    };
+
+    public static TheoryData<string> Kinds()
+    {
+        var kinds = new TheoryData<string>();
+        foreach (var field in typeof(IProductConst).GetFields(BindingFlags.Public | BindingFlags.Static))
+            kinds.Add((string)field.GetValue(null)!);
+        return kinds;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_product_kind_the_client_decodes_has_a_caption_on_each_card_and_logs_no_error(string kind)
+    {
+        Assert.True(EveryKind.TryGetValue(kind, out var product), "no sample product of the kind " + kind);
+        Assert.Equal(IProductTemplateConverter.RecordFor(kind), product.GetType());
+        var log = new MemoryLogSink();
+        using (Log.AddSink(log))
+        {
+            Assert.NotEqual("", StartingActionPack.GetTextFromGift(product));
+            Assert.NotEqual("", Lootbox.GetTextFromProduct(product));
+            Assert.NotEqual("", GiftsList.GetTextFromGift(product));
+        }
+
+        Assert.DoesNotContain(log.Entries, static e => e.Kind >= LogKind.Error);
+    }
+
+    [Fact]
+    public void A_kind_the_client_cannot_decode_is_logged_and_left_empty()
+    {
+        var log = new MemoryLogSink();
+        using (Log.AddSink(log))
+            Assert.Equal("", GiftsList.GetTextFromGift(new DefaultIProduct { type = "hologram" }));
+
+        Assert.Contains(log.Entries, static e => e.Kind >= LogKind.Error && e.Message == ProductCaption.UnknownLog + "hologram");
     }
 
     [Theory]
