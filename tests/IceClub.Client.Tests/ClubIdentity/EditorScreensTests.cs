@@ -62,6 +62,23 @@ public sealed class EditorScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_carousels_logos_are_laid_out_at_their_size_inside_the_carousel_not_cut_by_it()
+    {
+        var screen = CreationScreen();
+        Host.StepFrames(2);
+        var carousel = ((CreateLogoAnimationManager)screen.createTeamLogoController!).selectLogoController!;
+        var stage = (RectTransform)carousel.logoSpawn!.parent!;
+
+        Assert.NotEmpty(carousel.listLogoKeepers);
+        foreach (var layer in carousel.listLogoKeepers.SelectMany(static k => k.layers))
+        {
+            var size = layer!.rectTransform.rect.size;
+            Assert.Equal(new Vector2(IceClub.Client.Core.Globals.GP.sizeLogoInCreaterTeam), size);
+            Assert.True(size.Y <= stage.rect.height, $"a logo layer of {size.Y} in a carousel of {stage.rect.height}");
+        }
+    }
+
+    [Fact]
     public void The_carousel_picker_ignores_a_black_press_while_any_layer_is_black()
     {
         var picker = (CreateLogoAnimationManager)CreationScreen().createTeamLogoController!;

@@ -77,9 +77,11 @@ public sealed class SelectLogoController : Component
                 break;
             keeper.name = "Logo" + i;
             keeper.transform.localPosition = new Vector3(5.5f * Screen.width, 5000, 0);
-            keeper.SetWidthAndHeight(GP.sizeLogoInCreaterTeam, GP.sizeLogoInCreaterTeam);
+            // The root takes its size first: the layers are sized against it, and sized against the template's
+            // smaller root they would outgrow the carousel by the difference once the root is laid out.
             if (keeper.transform is RectTransform rect)
                 rect.sizeDelta = new Vector2(GP.sizeLogoInCreaterTeam, GP.sizeLogoInCreaterTeam);
+            keeper.SetWidthAndHeight(GP.sizeLogoInCreaterTeam, GP.sizeLogoInCreaterTeam);
             loads.Add(keeper.SetLogoAsync(new Logo { type = 0, image = i, color1 = "FFFFFF", color2 = "FFFFFF", color3 = "FFFFFF" }, token));
             keeper.gameObject.SetActive(true);
             listLogoKeepers.Add(keeper);
