@@ -140,7 +140,8 @@ public sealed class BuildingWindowsLocalServerTests : IAsyncLifetime
         _f.Host.WaitUntil(() => lighting.CurrentImprovementData is { building: false } d && d.level == level);
 
         Assert.Equal(!complete, lighting.mainBtn!.interactable);
-        Assert.Equal(complete ? TestTerms.Tr("arenaAdm/upgraded") : TestTerms.Tr("arenaAdm/upgrade").ToUpper(System.Globalization.CultureInfo.CurrentCulture), lighting.mainButtonTxt!.text);
+        // "Upgrade" and "Upgraded" in the same case: an upper-cased "UPGRADE" read as another kind of button.
+        Assert.Equal(complete ? TestTerms.Tr("arenaAdm/upgraded") : TestTerms.Tr("arenaAdm/upgrade"), lighting.mainButtonTxt!.text);
         var gate = ClubController.inst!.buildingInfoList.Single(l => l.buildingType == BuildingType.arena).GetComponentInChildren<ArenaMapBuildingView>(true)!;
         var open = arena > 0 && complete;
         Assert.Equal(open, gate.standardBuildingBlockView!.gameObject.activeSelf);

@@ -174,6 +174,17 @@ public sealed class StoreCardsTests : IDisposable
         Assert.Equal(0, StoreLogoController.LogoNumber(new ShopItemData { id = "x", category = "logo", product = [new ProductValuta { type = "valuta" }] }));
     }
 
+    [Theory]
+    [InlineData("de", "Stufe 20")]
+    [InlineData("en", "Level 20")]
+    [InlineData("ru", "Ур. 20")]
+    [InlineData("fi", "Taso 20")]
+    public void A_pack_rows_player_level_reads_in_the_languages_order(string language, string value)
+    {
+        Engine.Localization.LocalizationManager.Instance.SetLanguageByCode(language);
+        Assert.Equal(value, StorePackCardKeeper.Row(new ProductPlayer { type = "player", minLevel = 20 }).Value);
+    }
+
     [Fact]
     public void A_pack_row_of_a_kind_it_does_not_describe_reads_dashes()
     {

@@ -164,7 +164,7 @@ public sealed class OneImprovementCard : Component
         if (data.level is null || (data.level >= 0 && !data.building))
         {
             ShowTimer(false);
-            SetButton(true, (LocalizationController.GetValueByTerm("arenaAdm/upgrade", true) ?? ""), colors?.goldColor ?? ClientTheme.Gold);
+            SetButton(true, (LocalizationController.GetValueByTerm("arenaAdm/upgrade", false) ?? ""), colors?.goldColor ?? ClientTheme.Gold);
             _mainBtnFunc = OpenUpgradeModal;
         }
 

@@ -168,8 +168,14 @@ public static class StoreCardTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("StorePackContent", parent)).Size(760, 70).Element(preferredHeight: 70, minHeight: 48);
         var row = root.Get<StorePackContentKeeper>();
+        // Each row keeps to its one line: a long name ("KLEINER MEDIZINKOFFER") or value ("Stufe 20") is drawn
+        // smaller, never wrapped into the next row.
         row.contentNameText = root.Child("Name").Fill(0, 0, 220, 0).Text("", ThemeText.Body, TextAnchor.MiddleLeft).Get<Text>();
+        row.contentNameText.enableWordWrapping = false;
+        row.contentNameText.enableAutoSizing = true;
         row.contentCounterText = root.Child("Count").Anchor(AnchorPreset.RightStretch).Pivot(1, 0.5f).Width(200).Text("", ThemeText.Number, TextAnchor.MiddleRight).Get<Text>();
+        row.contentCounterText.enableWordWrapping = false;
+        row.contentCounterText.enableAutoSizing = true;
         return row;
     }
 

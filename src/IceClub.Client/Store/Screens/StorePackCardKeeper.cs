@@ -72,7 +72,8 @@ public class StorePackCardKeeper : AbstractStoreCardKeeper
     public static (string Label, string Value) Row(IProduct? product) => product switch
     {
         ProductKit kit => (LocalizationController.Tr("mainMenu/" + kit.kit).ToUpper(CultureInfo.CurrentCulture), ZeduroVovive.ReductionCurrency(kit.count)),
-        ProductPlayer player => (LocalizationController.Tr("shop/ordinaryPlayer"), player.minLevel.ToString(CultureInfo.InvariantCulture) + " " + LocalizationController.Tr("util/lvl")),
+        // The level in the language's own order ("Stufe 20", "Level 20"), not a number with a word glued after it.
+        ProductPlayer player => (LocalizationController.Tr("shop/ordinaryPlayer"), LocalizationController.Tr("util/lvlValue", ("level", player.minLevel.ToString(CultureInfo.InvariantCulture)))),
         ProductValuta valuta => (valuta.valuta switch
         {
             "standart" => LocalizationController.Tr("shop/gameCurrency"),
