@@ -28,9 +28,11 @@ public sealed record WindowOptions
 
     /// <summary>
     /// The steps a second of endless loops (pulses, spinners) once the input has rested for a second, so that a
-    /// resting window draws that few frames for them; 0 steps them every frame.
+    /// resting window draws that few frames for them; 0 steps them every frame. Four steps show a one-second pulse
+    /// at its rest, its peak and half-way both ways; fewer would show a one-second loop at the same two or three
+    /// points over and over.
     /// </summary>
-    public float IdleLoopRate { get; init; } = 6;
+    public float IdleLoopRate { get; init; } = 4;
 
     /// <summary>Write a PNG of the window after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
