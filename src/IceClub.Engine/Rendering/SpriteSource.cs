@@ -118,6 +118,15 @@ public static class SpriteSource
         }
     }
 
+    /// <summary>The sprite at <paramref name="path"/> when it is made already, without making it; else null.</summary>
+    public static Sprite? Made(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || IsMissing(path))
+            return null;
+        lock (Gate)
+            return Cache.TryGetValue(path, out var cached) && !cached.IsReleased ? cached : null;
+    }
+
     /// <summary>
     /// The sprite at <paramref name="path"/>, made off the main thread and uploaded on it. Null as for
     /// <see cref="Get"/>; a cancelled token ends the wait as cancelled (a shared load goes on for others).

@@ -133,7 +133,7 @@ public static class RatingTemplates
         var button = UiWidgets.Button(list, name, UiLabel.Term(term), null, ThemeColor.Surface);
         button.node.Element(preferredHeight: EntryHeight);
         var art = button.node.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(280, 280).At(30, 0)
-            .Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.GamesTilePrefix + picture)).Hits(false).Get<Image>();
+            .Picture(Ui.Art.GameArt.GamesTilePrefix + picture).Hits(false).Get<Image>();
         art.preserveAspect = true;
         art.transform.SetSiblingIndex(0);
         UiNode.Wrap(button.label).Fill(340, 40, 40, 170);

@@ -142,7 +142,7 @@ public static class OfferTemplates
     {
         var root = Root(name, parent).Panel(ThemeColor.Surface, 3);
         var pack = root.Get<StartingActionPack>();
-        pack.imageAction = root.Child("Background").Fill(0, 0, 0, 0).Image(Color.White, SpriteSource.Get(background)).Get<Image>();
+        pack.imageAction = root.Child("Background").Fill(0, 0, 0, 0).Picture(background).Get<Image>();
         root.Child("Shade").Fill().Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(0.35f));
         var titleNode = root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(150).At(0, -40).InsetX(140, 140);
         if (name == "modalSetLegend")
@@ -158,7 +158,7 @@ public static class OfferTemplates
 
         var descriptionNode = root.Child("Description").Anchor(AnchorPreset.TopStretch).Height(200).At(0, -400).InsetX(100, 100);
         pack.textPercent = (description.Length > 0 ? descriptionNode.Term(description, ThemeText.Body) : descriptionNode.Text("", ThemeText.Body)).Get<Text>();
-        pack.hot = root.Child("Hot").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(170, 170).At(30, -30).Image(Color.White, SpriteSource.Get("Backgrounds/hot")).Active(false).Get<Image>();
+        pack.hot = root.Child("Hot").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(170, 170).At(30, -30).Picture("Backgrounds/hot").Active(false).Get<Image>();
         pack.percentImg = root.Child("Percent").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(200, 200).At(-150, -170).Image(Color.Clear).Get<Image>();
         var cards = root.Child("Cards").Anchor(AnchorPreset.MiddleStretch).Height(300).At(0, 0).InsetX(40, 40)
             .Horizontal(spacing: 24, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false, expandWidth: false);
@@ -229,7 +229,7 @@ public static class OfferTemplates
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1200, 1300).Panel(ThemeColor.Surface, 3).Hits(true);
         var offer = root.Get<ModalSubscribeOffer>();
         window.Child("Title").Anchor(AnchorPreset.TopStretch).Height(150).At(0, -40).InsetX(140, 140).Term("shop/subscription_x2_title", ThemeText.Title);
-        window.Child("Picture").Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 1).Size(500, 420).At(0, -200).Image(Color.White, SpriteSource.Get("Backgrounds/subscription_x2")).Get<Image>().preserveAspect = true;
+        window.Child("Picture").Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 1).Size(500, 420).At(0, -200).Picture("Backgrounds/subscription_x2").Get<Image>().preserveAspect = true;
         window.Child("Description").Anchor(AnchorPreset.TopStretch).Height(180).At(0, -640).InsetX(80, 80).Term("shop/subscription_x2_desc", ThemeText.Body);
         var panel = window.Child("TimerPanel").Anchor(AnchorPreset.BottomCenter).Size(500, 120).At(0, 300);
         var timer = Countdown(panel, "Digits");
@@ -249,7 +249,7 @@ public static class OfferTemplates
         var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1200, 1500).Panel(ThemeColor.Surface, 3).Hits(true);
         var offer = root.Get<MonthCardOfferModal>();
         window.Child("Title").Anchor(AnchorPreset.TopStretch).Height(150).At(0, -40).InsetX(140, 140).Term("shop/monthlyCard", ThemeText.Title);
-        offer.mainImg = window.Child("Picture").Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 1).Size(900, 560).At(0, -200).Image(Color.White, SpriteSource.Get("gameui/monthCardBack")).Get<Image>();
+        offer.mainImg = window.Child("Picture").Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 1).Size(900, 560).At(0, -200).Picture("gameui/monthCardBack").Get<Image>();
         offer.mainImg.preserveAspect = true;
         var lines = window.Child("Benefits").Anchor(AnchorPreset.TopStretch).Height(360).At(0, -790).InsetX(90, 90)
             .Vertical(spacing: 10, controlWidth: true, controlHeight: true);
@@ -278,10 +278,10 @@ public static class OfferTemplates
         var window = win.Child("Window").Fill().Panel(ThemeColor.Surface, 3).Hits(true);
         var pictureHeight = look == AdminLook.Message ? 1050 : 1250;
         admin.mainImage = window.Child("MainImage").Anchor(AnchorPreset.TopStretch).Pivot(0.5f, 1).Height(pictureHeight).At(0, -30).InsetX(30, 30)
-            .Image(Color.White, SpriteSource.Get(look == AdminLook.TwoLegends ? "Backgrounds/two_legends_large_legends" : "Backgrounds/admin_message")).Get<Image>();
+            .Picture(look == AdminLook.TwoLegends ? "Backgrounds/two_legends_large_legends" : "Backgrounds/admin_message").Get<Image>();
         admin.mainImage.preserveAspect = true;
         admin.messageTxt = window.Child("Message").Anchor(AnchorPreset.TopStretch).Height(420).At(0, -pictureHeight - 60).InsetX(80, 80).Text("", ThemeText.Body).Get<Text>();
-        admin.hot = window.Child("Hot").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(170, 170).At(40, -40).Image(Color.White, SpriteSource.Get("Backgrounds/hot")).Active(false).Get<Image>();
+        admin.hot = window.Child("Hot").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(170, 170).At(40, -40).Picture("Backgrounds/hot").Active(false).Get<Image>();
         if (look == AdminLook.TwoLegends)
         {
             admin.oldPrice = window.Child("OldPrice").Anchor(AnchorPreset.BottomCenter).Size(600, 90).At(0, 300).Text("", 48, UiTheme.Current.Color(ThemeColor.MutedText)).Get<Text>();

@@ -67,7 +67,7 @@ public static class PromoTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("ActionCard", parent)).Size(CardWidth, CardHeight).Panel(ThemeColor.Surface, 3).Button();
         var card = root.Get<ActionCard>();
-        var background = root.Child("Background").Fill(8, 8, 8, 8).Image(Color.White, SpriteSource.Get("Backgrounds/promo_card")).Hits(false);
+        var background = root.Child("Background").Fill(8, 8, 8, 8).Picture("Backgrounds/promo_card").Hits(false);
         card.background = background.Get<Image>();
         root.Child("Shade").Fill(8, 8, 8, 8).Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(0.45f)).Hits(false);
         card.title = root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(90).At(0, -25).InsetX(40, 220).Text("", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
@@ -136,7 +136,7 @@ public static class PromoTemplates
     {
         var node = UiNode.Wrap(GameObject.Create<RectTransform>("Gift", parent)).Size(90, 90).Panel(ThemeColor.SurfaceRaised, 1).Hits(false);
         var card = node.Get<GiftCard>();
-        card.icon = node.Child("Icon").Fill(12, 12, 12, 30).Image(Color.White, SpriteSource.Get("Icons/gift")).Hits(false).Get<Image>();
+        card.icon = node.Child("Icon").Fill(12, 12, 12, 30).Picture("Icons/gift").Hits(false).Get<Image>();
         card.icon.preserveAspect = true;
         card.value = node.Child("Value").Anchor(AnchorPreset.BottomStretch).Height(28).At(0, 2).InsetX(4, 4)
             .Text("", ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();

@@ -105,7 +105,7 @@ public static class StoreCardTemplates
     {
         var root = Root(name, parent, WideCell);
         var card = root.Get<T>();
-        card.backgroundImg = root.Child("Background").Fill(6, 6, 6, 6).Image(Color.White, SpriteSource.Get("Backgrounds/store_limited")).Hits(false).Get<Image>();
+        card.backgroundImg = root.Child("Background").Fill(6, 6, 6, 6).Picture("Backgrounds/store_limited").Hits(false).Get<Image>();
         card.bgImg = root.Child("AdminBackground").Fill(6, 6, 6, 6).Image(Color.White).Hits(false).Get<Image>();
         card.bgImg.SetAlpha(0);
         root.Child("Shade").Fill(6, 6, 6, 6).Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(0.4f)).Hits(false);
@@ -131,7 +131,7 @@ public static class StoreCardTemplates
     {
         var root = Root("StoreLimitedOfferCard", parent, WideCell);
         var card = root.Get<StoreLimitedOfferCardKeeper>();
-        card.backImage = root.Child("Back").Fill(6, 6, 6, 6).Image(Color.White, SpriteSource.Get("Backgrounds/trigger")).Hits(false).Get<Image>();
+        card.backImage = root.Child("Back").Fill(6, 6, 6, 6).Picture("Backgrounds/trigger").Hits(false).Get<Image>();
         root.Child("Shade").Fill(6, 6, 6, 6).Image(UiTheme.Current.Color(ThemeColor.Background).WithAlpha(0.4f)).Hits(false);
         card.offerImage = root.Child("Offer").Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(380, 380).At(-60, 60).Image(Color.White).Hits(false).Get<Image>();
         card.title = root.Child("Title").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -30).InsetX(50, 480).Term("modals/specialOfferTitle", ThemeText.Title, TextAnchor.MiddleLeft).Get<Text>();
@@ -195,7 +195,7 @@ public static class StoreCardTemplates
     {
         var root = Root("StorePlayerCard", parent, TileCell);
         var card = root.Get<StorePlayerCardKeeper>();
-        card.imgMainFace = root.Child("Face").Fill(30, 90, 30, 150).Image(Color.White, SpriteSource.Get("Legends/kart_zagl")).Hits(false).Get<Image>();
+        card.imgMainFace = root.Child("Face").Fill(30, 90, 30, 150).Picture("Legends/kart_zagl").Hits(false).Get<Image>();
         card.imgMainFace.preserveAspect = true;
         card.hatImg = root.Child("Hat").Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 1).Size(200, 80).At(0, -10).Image(Color.White).Hits(false).Get<Image>();
         card.hatImg.preserveAspect = true;
@@ -204,7 +204,7 @@ public static class StoreCardTemplates
         card.textLvlName = level.Child("Role").Anchor(AnchorPreset.BottomStretch).Height(50).Text("", ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();
         card.lvlBlock = level.gameObject;
         card.textOnFace = root.Child("OnFace").Anchor(AnchorPreset.MiddleStretch).Height(80).Text("", ThemeText.Heading, TextAnchor.MiddleCenter).Get<Text>();
-        card.temporalStatus = root.Child("Temporal").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(90, 90).At(-20, -80).Image(Color.White, SpriteSource.Get("Icons/clock")).Hits(false).gameObject;
+        card.temporalStatus = root.Child("Temporal").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(90, 90).At(-20, -80).Picture("Icons/clock").Hits(false).gameObject;
         var down = root.Child("Down").Anchor(AnchorPreset.BottomStretch).Height(140);
         card.downBlock = down.gameObject;
         var purchase = down.Child("Purchase").Fill();

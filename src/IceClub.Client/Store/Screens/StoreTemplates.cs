@@ -92,7 +92,7 @@ public static class StoreTemplates
     private static Button Tile(UiNode grid, int page, string title)
     {
         var tile = grid.Child("Category" + page).Panel(ThemeColor.SurfaceRaised, 2).Button();
-        tile.Child("Picture").Fill(16, 16, 16, 130).Image(Color.White, SpriteSource.Get(Ui.Art.GameArt.StoreTile(title)));
+        tile.Child("Picture").Fill(16, 16, 16, 130).Picture(Ui.Art.GameArt.StoreTile(title));
         tile.Child("Label").Anchor(AnchorPreset.BottomStretch).Height(120).Term(title, ThemeText.Heading);
         return tile.Get<Button>();
     }

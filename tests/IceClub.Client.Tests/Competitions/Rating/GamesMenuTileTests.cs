@@ -25,6 +25,8 @@ public sealed class GamesMenuTileTests : IDisposable
 
         var art = tile.Find("Picture")!.GetComponent<Image>()!;
         Assert.True(GameArt.Set.Provides(GameArt.GamesTilePrefix + picture));
+        // Painted off the frame thread, it shows once it has been made.
+        _host.WaitUntil(() => art.sprite is not null, Wait.Network());
         Assert.Same(SpriteSource.Get(GameArt.GamesTilePrefix + picture), art.sprite);
         Assert.Equal(description, tile.Find("Description")!.GetComponent<LocalizedText>()!.term);
         // The name stands right of the picture, clear of it.
