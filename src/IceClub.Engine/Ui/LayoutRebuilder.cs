@@ -84,17 +84,13 @@ public static class LayoutRebuilder
     /// <summary>Rebuilds every marked layout now.</summary>
     public static void RebuildAll()
     {
-        var version = Lifecycle.HierarchyVersion;
-        if (version != _seenVersion)
+        // A tree change made by a rebuild (a size listener showing a child) is seen by the next pass, or by the next
+        // frame after the last pass: an object that marks nothing of its own still gets its group's place.
+        for (var pass = 0; pass < 4; pass++)
         {
-            _seenVersion = version;
-            for (var i = 0; i < Groups.Count; i++)
-                if (Groups[i].isActiveAndEnabled && Groups[i].transform is RectTransform rt)
-                    MarkLayoutForRebuild(rt);
-        }
-
-        for (var pass = 0; pass < 4 && Dirty.Count > 0; pass++)
-        {
+            MarkGroupsIfTreeChanged();
+            if (Dirty.Count == 0)
+                break;
             Pending.Clear();
             foreach (var r in Dirty)
                 Pending.Add(r);
@@ -105,7 +101,17 @@ public static class LayoutRebuilder
         }
 
         Pending.Clear();
-        _seenVersion = Lifecycle.HierarchyVersion;
+    }
+
+    private static void MarkGroupsIfTreeChanged()
+    {
+        var version = Lifecycle.HierarchyVersion;
+        if (version == _seenVersion)
+            return;
+        _seenVersion = version;
+        for (var i = 0; i < Groups.Count; i++)
+            if (Groups[i].isActiveAndEnabled && Groups[i].transform is RectTransform rt)
+                MarkLayoutForRebuild(rt);
     }
 
     internal static void Run()

@@ -160,6 +160,28 @@ public sealed class LayoutTests : UiTestBase
         Assert.False(LayoutRebuilder.IsPending);
     }
 
+    [Fact]
+    public void A_plain_child_shown_while_another_layout_is_rebuilt_is_placed_by_its_group()
+    {
+        var outer = Root.Child("Outer").Anchor(AnchorPreset.TopStretch).Vertical(controlWidth: true, controlHeight: true, expandHeight: false).Fit();
+        var box = outer.Child("Box").Element(preferredHeight: 100);
+        var list = Root.Child("List").Anchor(AnchorPreset.BottomStretch).Height(500).Vertical(controlWidth: true, controlHeight: true, expandHeight: false);
+        list.Child("A").Element(preferredHeight: 100);
+        // No graphic and no layout element: nothing of its own marks the list when it is shown.
+        var more = list.Child("More").Fill().Active(false);
+        Host.Step();
+
+        // The box's size listener shows the child while the layout phase resizes the box.
+        box.rect.sizeChanged += _ => more.Active(true);
+        box.Get<LayoutElement>().preferredHeight = 200;
+        Host.Step();
+        Host.Step();
+        Assert.Equal(200, box.rect.rect.height, 2);
+        Assert.True(more.gameObject.activeInHierarchy);
+        Assert.Equal(0, more.rect.rect.height, 2);
+        Assert.Equal(list.rect.ScreenRect.y + 100, more.rect.ScreenRect.y, 2);
+    }
+
     private static async Task WaitAndRead(UiNode list, Action<float> report)
     {
         await Frame.EndOfFrame();

@@ -19,6 +19,7 @@ using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.MatchScreens.QuickMatch;
 using IceClub.Client.MatchScreens.Result;
 using IceClub.Client.Net.Connection;
+using IceClub.Client.Net.Protocol;
 using IceClub.Client.Ui.ModalHub;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;
@@ -219,9 +220,7 @@ public static partial class GameJourneys
         new("ask for a quick match", static p =>
         {
             p.ExpectText("MatchRow/FastMatch/Start", MainMenuTermConst.fastMatch);
-            p.Press("MatchRow/FastMatch");
-            p.WaitFor("the offer with both clubs", static () => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null }
-                && Shows("ModalStartFastMatch/Accept"), Wait.Network(NetworkSeconds));
+            AskForQuickMatch(p);
             p.ExpectText("ModalStartFastMatch/Window/Title", FastMatchTermConst.offerTitle);
         }),
         new("accept the offer", static p =>
@@ -315,13 +314,7 @@ public static partial class GameJourneys
         }),
         new("the match offer", static p =>
         {
-            // Each link in turn, so that a failure names the one missing: the request, the offer it brings, the cards.
-            var asked = p.Host.ReceivedCount("match.fast");
-            p.Press("MatchRow/FastMatch");
-            p.WaitFor("the quick-match request \"match.fast\" at the server", () => p.Host.ReceivedCount("match.fast") > asked, Wait.Network(NetworkSeconds));
-            p.WaitFor("the offer that its answer brings", static () => SceneManager.FindFirst<ModalStartFastMatch>() is not null, Wait.Network(NetworkSeconds));
-            p.WaitFor("the offer with both clubs", static () => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null }
-                && Shows("ModalStartFastMatch/Accept"), Wait.Network(NetworkSeconds));
+            AskForQuickMatch(p);
             p.Press("ModalStartFastMatch/Accept");
             p.WaitForObject("ChangeFastMatch/FullMatch", Wait.Network(NetworkSeconds));
         }),
@@ -542,6 +535,29 @@ public static partial class GameJourneys
         GP.lastNameScene = "";
         player.Idle(0.1);
     }
+
+    /// <summary>
+    /// Presses the menu's quick-match button and follows the offer link by link, so that a failure names the one
+    /// missing: the request at the server, the offer its answer brings, both clubs' cards on it.
+    /// </summary>
+    private static void AskForQuickMatch(JourneyPlayer p)
+    {
+        var asked = p.Host.ReceivedCount(ServerMethods.matchFast.name);
+        p.Press("MatchRow/FastMatch");
+        // A window that rises over the menu while the button is pressed takes the press (the click sends no request):
+        // the player presses again.
+        if (!QuickMatchAsked(p, asked))
+            p.Press("MatchRow/FastMatch");
+        p.WaitFor("the quick-match request \"match.fast\" at the server", () => p.Host.ReceivedCount(ServerMethods.matchFast.name) > asked, Wait.Network(NetworkSeconds));
+        p.WaitFor("the offer that its answer brings", static () => SceneManager.FindFirst<ModalStartFastMatch>() is not null, Wait.Network(NetworkSeconds));
+        p.WaitFor("the offer with both clubs", static () => SceneManager.FindFirst<ModalStartFastMatch>() is { enemyPlayerInfo.Data: not null, myPlayerInfo.Data: not null }
+            && Shows("ModalStartFastMatch/Accept"), Wait.Network(NetworkSeconds));
+    }
+
+    // The client sent the request (it waits for its answer) or the server has it.
+    private static bool QuickMatchAsked(JourneyPlayer p, int asked) =>
+        p.Host.ReceivedCount(ServerMethods.matchFast.name) > asked
+        || ServerWebSocket.Instance.PendingRequests.Any(static r => r.commandName == ServerMethods.matchFast.name);
 
     public static void WaitForMainMenu(JourneyPlayer player)
     {
