@@ -364,8 +364,10 @@ public sealed class JourneyPlayer
     }
 
     /// <summary>
-    /// The offer pop-ups (the carousel, the x2 subscription offer) rise by themselves a few seconds after the main
-    /// menu has its catalogue; a player closes one that covers what they are about to press. True when one was closed.
+    /// The pop-ups that rise by themselves: the offers (the carousel, the x2 subscription offer) a few seconds after
+    /// the main menu has its catalogue, and the won-auction notice when a lot the club led closes on the server's
+    /// clock, which in a run of all journeys falls in a later journey. A player closes one that covers what they are
+    /// about to press. True when one was closed.
     /// </summary>
     private static bool CloseOfferPopUpOver(GameObject target)
     {
@@ -382,6 +384,12 @@ public sealed class JourneyPlayer
             if (t.GetComponent<Store.ActionsUI>() is { IsShown: true } && !IsInside(target, t))
             {
                 Store.ActionsUI.Close();
+                return true;
+            }
+
+            if (Account.Menu.MainScreenController.inst is { winningAuctionModalWindow: { } won } menu && ReferenceEquals(t.gameObject, won) && !IsInside(target, t))
+            {
+                menu.CloseWinningAuctionModalWindow();
                 return true;
             }
         }
