@@ -397,6 +397,28 @@ public sealed class JourneyPlayer
         return false;
     }
 
+    /// <summary>
+    /// Closes the pop-ups that rose by themselves and stand on screen (see <see cref="CloseOfferPopUpOver"/>), as a
+    /// player does before going somewhere the pop-up covers: for a step that starts its action as the game's code
+    /// does (a purchase as a store card starts it, a player window as the squad list opens it) rather than by a
+    /// press that would meet the pop-up. Waits a frame after each one closed.
+    /// </summary>
+    public void CloseRisingPopUps()
+    {
+        for (var closed = 0; closed < 4; closed++)
+        {
+            if (Engine.Scenes.SceneManager.FindFirst<Store.ModalSubscribeOffer>() is { } subscribe && subscribe.gameObject.activeInHierarchy && subscribe.closeBtn is { } close)
+                close.onClick.Invoke();
+            else if (Store.ActionsUI.inst is { IsShown: true })
+                Store.ActionsUI.Close();
+            else if (Account.Menu.MainScreenController.inst is { winningAuctionModalWindow: { activeInHierarchy: true } } menu)
+                menu.CloseWinningAuctionModalWindow();
+            else
+                return;
+            _host.Frame(FrameSeconds);
+        }
+    }
+
     private static bool IsInside(GameObject go, Transform ancestor)
     {
         for (var t = go.transform; t is not null; t = t.parent)
