@@ -39,6 +39,15 @@ public sealed class Backdrop : Component
         return null;
     }
 
+    /// <summary>The earliest backdrop on screen outside the branch of <paramref name="except"/> (a window's own), or none.</summary>
+    public static Backdrop? FirstShownOutside(GameObject except)
+    {
+        foreach (var backdrop in Enabled)
+            if (!backdrop.gameObject.IsInDestroyedBranch && !backdrop.transform.IsChildOf(except.transform) && backdrop.Shows())
+                return backdrop;
+        return null;
+    }
+
     /// <summary>Whether it would show: its graphic is on and not faded out by a canvas group above it.</summary>
     internal bool Shows()
     {

@@ -79,7 +79,8 @@ public sealed class OfferWindowsTests : IDisposable
 
         Assert.Equal("", pack.titleText!.text);
         Assert.Equal(2, pack.listOneCardItemOnStartPack.Count);
-        Assert.All(pack.listOneCardItemOnStartPack, static c => Assert.False(c.image!.enabled));
+        // A random player's card shows the standard uniform, never a blank box.
+        Assert.All(pack.listOneCardItemOnStartPack, static c => Assert.True(c.image!.enabled && c.image.sprite is not null));
 
         var legend = Window<StartingActionPack>("modalSetLegend");
         var set = InApp("set_legends_7", "p", null, new ProductPlayerTier { type = "playerTier", name = "Aatu", surname = "Northwind", level = 7 }, new ProductValuta { type = "valuta", valuta = "token", count = 100 });

@@ -29,6 +29,8 @@ public static partial class GameJourneys
         new("the main menu", static p => WaitForMainMenu(p)),
         new("a defender's window on its skills tab", static p =>
         {
+            // The squad list the window opens from lies under any pop-up that rose over the menu: the player closes it first.
+            p.CloseRisingPopUps();
             // The squad list the window's arrows and picker read, as the team table loads it.
             var loading = ContractController.RefreshSquadListAsync(CancellationToken.None);
             p.WaitFor("the squad list", () => loading.IsCompleted && PlayerInfoManager.inst?.getPlayersResponse?.items is { Count: > 0 }, Wait.Network(NetworkSeconds));

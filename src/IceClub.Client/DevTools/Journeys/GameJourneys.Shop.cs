@@ -67,9 +67,13 @@ public static partial class GameJourneys
         }),
     ]);
 
-    /// <summary>Starts the purchase of a catalogue item as an offer does; the purchase goes on while the journey plays.</summary>
+    /// <summary>
+    /// Starts the purchase of a catalogue item as an offer does, after closing a pop-up that rose over the menu as
+    /// the player closes it to reach the card; the purchase goes on while the journey plays.
+    /// </summary>
     private static void StartPurchase(JourneyPlayer player, string itemId)
     {
+        player.CloseRisingPopUps();
         var find = ShopService.Instance.FindByShopProductIdAsync(itemId);
         player.WaitFor("the catalogue item " + itemId, () => find.IsCompleted, Wait.Network(NetworkSeconds));
         var item = find.IsCompletedSuccessfully ? find.Result : null;

@@ -364,8 +364,10 @@ public sealed class JourneyPlayer
     }
 
     /// <summary>
-    /// The offer pop-ups (the carousel, the x2 subscription offer) rise by themselves a few seconds after the main
-    /// menu has its catalogue; a player closes one that covers what they are about to press. True when one was closed.
+    /// The pop-ups that rise by themselves: the offers (the carousel, the x2 subscription offer) a few seconds after
+    /// the main menu has its catalogue, and the won-auction notice when a lot the club led closes on the server's
+    /// clock, which in a run of all journeys falls in a later journey. A player closes one that covers what they are
+    /// about to press. True when one was closed.
     /// </summary>
     private static bool CloseOfferPopUpOver(GameObject target)
     {
@@ -384,9 +386,37 @@ public sealed class JourneyPlayer
                 Store.ActionsUI.Close();
                 return true;
             }
+
+            if (Account.Menu.MainScreenController.inst is { winningAuctionModalWindow: { } won } menu && ReferenceEquals(t.gameObject, won) && !IsInside(target, t))
+            {
+                menu.CloseWinningAuctionModalWindow();
+                return true;
+            }
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Closes the pop-ups that rose by themselves and stand on screen (see <see cref="CloseOfferPopUpOver"/>), as a
+    /// player does before going somewhere the pop-up covers: for a step that starts its action as the game's code
+    /// does (a purchase as a store card starts it, a player window as the squad list opens it) rather than by a
+    /// press that would meet the pop-up. Waits a frame after each one closed.
+    /// </summary>
+    public void CloseRisingPopUps()
+    {
+        for (var closed = 0; closed < 4; closed++)
+        {
+            if (Engine.Scenes.SceneManager.FindFirst<Store.ModalSubscribeOffer>() is { } subscribe && subscribe.gameObject.activeInHierarchy && subscribe.closeBtn is { } close)
+                close.onClick.Invoke();
+            else if (Store.ActionsUI.inst is { IsShown: true })
+                Store.ActionsUI.Close();
+            else if (Account.Menu.MainScreenController.inst is { winningAuctionModalWindow: { activeInHierarchy: true } } menu)
+                menu.CloseWinningAuctionModalWindow();
+            else
+                return;
+            _host.Frame(FrameSeconds);
+        }
     }
 
     private static bool IsInside(GameObject go, Transform ancestor)

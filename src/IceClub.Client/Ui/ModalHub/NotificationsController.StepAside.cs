@@ -59,6 +59,36 @@ public sealed partial class NotificationsController
         }
     }
 
+    /// <summary>
+    /// The offer on screen makes way, as for a step, once something else takes the screen: another window opens (a
+    /// modal frame or a dimmed window not its own, the carousel), or the main screen no longer shows (a tab, a
+    /// building window, a scene change).
+    /// </summary>
+    private void StepAsideWhenCovered()
+    {
+        if (_offerOnScreen == null || _offerOnScreen.IsInDestroyedBranch || !_offerOnScreen.activeSelf)
+            return;
+        if (OfferCoveredBy(_offerOnScreen) is null)
+            return;
+        _offerStepAside = true;
+        _offerOnScreen.SetActive(false);
+        ModalFormHolder.inst?.RefreshBackdrops();
+    }
+
+    /// <summary>What takes the screen from the offer window <paramref name="offer"/> (for logs and tests), or none.</summary>
+    public static string? OfferCoveredBy(GameObject offer)
+    {
+        if (!MainScreenShowing)
+            return "the main screen is left";
+        if (CarouselShown)
+            return "the offer carousel is shown";
+        if (ModalFormHolder.inst is { } holder && holder.AnyOpenOutside(offer))
+            return "a modal frame is open";
+        if (Engine.Ui.Backdrop.FirstShownOutside(offer) is { } backdrop)
+            return "a window is open: " + Engine.Scenes.SceneManager.PathOf(backdrop.gameObject);
+        return null;
+    }
+
     private static bool Sells(IReadOnlyList<ShopItemData>? bought, string? itemId)
     {
         if (bought is null || itemId is null)
@@ -92,6 +122,7 @@ public sealed partial class NotificationsController
         }
 
         StepAsideForPurchases();
+        StepAsideWhenCovered();
 
         // Shown again meanwhile (the player opened an offer): it is back, nothing to raise later.
         if (_carouselAside && ActionsUI.inst is { IsShown: true })

@@ -129,6 +129,15 @@ public sealed class ModalFormHolder : Singleton<ModalFormHolder>
         }
     }
 
+    /// <summary>Whether a frame outside the branch of <paramref name="except"/> (a window's own frame) is open.</summary>
+    public bool AnyOpenOutside(GameObject except)
+    {
+        foreach (var frame in _forms)
+            if (frame != null && !frame.gameObject.IsInDestroyedBranch && !frame.transform.IsChildOf(except.transform) && IsOpen(frame))
+                return true;
+        return false;
+    }
+
     private bool IsOpen(ModalForm frame) => frame.gameObject.activeSelf && !frame.IsClosed && !_hiding.Contains(frame);
 
     internal void Forget(ModalForm frame)

@@ -217,6 +217,26 @@ public sealed class TurnTests : IDisposable
         Assert.False(_h.Hub.OfferSteppedAside);
     }
 
+    [Theory]
+    [InlineData("purchase confirmation")]
+    [InlineData("window with a backdrop")]
+    public void An_open_offer_makes_way_for_a_window_opened_over_it_and_opens_again_once_it_has_closed(string window)
+    {
+        var offer = QueueSubscription();
+        _h.Host.StepFrames(3);
+        Assert.True(offer.gameObject.activeSelf);
+
+        var close = Block(window);
+        _h.Host.StepFrames(3);
+        Assert.False(offer.gameObject.activeSelf);
+        Assert.True(_h.Hub.OfferSteppedAside);
+
+        close();
+        _h.Host.StepFrames(3);
+        Assert.True(offer != null && offer.gameObject.activeSelf);
+        Assert.False(_h.Hub.OfferSteppedAside);
+    }
+
     [Fact]
     public void An_offer_raised_during_a_purchase_opens_once_the_purchase_and_its_result_window_are_gone()
     {
