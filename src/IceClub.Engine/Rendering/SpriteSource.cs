@@ -150,7 +150,13 @@ public static class SpriteSource
             if (Cache.TryGetValue(path, out var cached) && !cached.IsReleased)
                 return Task.FromResult<Sprite?>(cached);
             if (!Loading.TryGetValue(path, out task!))
-                Loading[path] = task = LoadShared(path);
+            {
+                // A load can end before it is put down here (a picture painted ahead comes back at once, and the
+                // frame thread goes on with it): its own clean-up has then run already, so it is not put down.
+                task = LoadShared(path);
+                if (!task.IsCompleted)
+                    Loading[path] = task;
+            }
         }
 
         return cancellation.CanBeCanceled ? task.WaitAsync(cancellation) : task;
