@@ -307,6 +307,11 @@ public sealed class Lootbox : Component
             if (products[i] is { } product)
                 SetPlace(i, product).Forget();
         }
+
+        // Only the places holding a prize show: a box of three prizes shows three, not three and two empty frames.
+        for (var i = 0; i < places.Count; i++)
+            if (places[i].parent is { } slot)
+                slot.gameObject.SetActive(i < products.Length && products[i] is not null);
     }
 
     private void Lock()

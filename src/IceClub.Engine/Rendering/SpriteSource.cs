@@ -118,6 +118,13 @@ public static class SpriteSource
         }
     }
 
+    /// <summary>Up to <paramref name="count"/> of the paths <see cref="LoadAsync"/> is making now, for a report of what is still busy.</summary>
+    public static IReadOnlyList<string> LoadingPaths(int count)
+    {
+        lock (Gate)
+            return Loading.Keys.Order(StringComparer.Ordinal).Take(count).ToArray();
+    }
+
     /// <summary>The sprite at <paramref name="path"/> when it is made already, without making it; else null.</summary>
     public static Sprite? Made(string? path)
     {
@@ -143,7 +150,13 @@ public static class SpriteSource
             if (Cache.TryGetValue(path, out var cached) && !cached.IsReleased)
                 return Task.FromResult<Sprite?>(cached);
             if (!Loading.TryGetValue(path, out task!))
-                Loading[path] = task = LoadShared(path);
+            {
+                // A load can end before it is put down here (a picture painted ahead comes back at once, and the
+                // frame thread goes on with it): its own clean-up has then run already, so it is not put down.
+                task = LoadShared(path);
+                if (!task.IsCompleted)
+                    Loading[path] = task;
+            }
         }
 
         return cancellation.CanBeCanceled ? task.WaitAsync(cancellation) : task;

@@ -80,8 +80,9 @@ public static class CreationEditorsTemplates
         {
             var league = SelectLeagueControllerB1.LeagueOfIndex(i);
             page.Get<LeagueIdComponent>().leagueId = league;
-            page.Child("Crest").Anchor(AnchorPreset.Center).Size(260, 260).Panel(ThemeColor.Accent, 3)
-                .Child("Letters").Fill().Text(league.ToString().ToUpperInvariant()[..2], 90, Color.White, TextAnchor.MiddleCenter, bold: true);
+            // The league's own drawn crest, as the creation's league carousel shows it.
+            page.Child("Crest").Anchor(AnchorPreset.Center).Size(320, 320).Picture(Ui.Art.GameArt.LeaguePrefix + league).Hits(false)
+                .Get<Image>().preserveAspect = true;
         });
         pager.rectTransform.anchorMin = new Vector2(0, 0.45f);
         pager.rectTransform.anchorMax = new Vector2(1, 1);
@@ -100,8 +101,9 @@ public static class CreationEditorsTemplates
         var editor = parent.Get<CreateTeamLogoControllerB2>();
         editor.createTeamUniformController = uniform;
         var pager = UiWidgets.Pager(parent, "Logos", 0);
-        pager.rectTransform.anchorMin = new Vector2(0.05f, 0.62f);
-        pager.rectTransform.anchorMax = new Vector2(0.6f, 1);
+        // The logo pages and the uniform stand side by side: the pages end where the uniform begins.
+        pager.rectTransform.anchorMin = new Vector2(0.02f, 0.62f);
+        pager.rectTransform.anchorMax = new Vector2(0.58f, 1);
         pager.rectTransform.offsetMin = Vector2.Zero;
         pager.rectTransform.offsetMax = Vector2.Zero;
         pager.enabled = false;
@@ -109,12 +111,12 @@ public static class CreationEditorsTemplates
         editor.logoContentRoot = pager.GetComponent<ScrollRect>()?.content;
         editor.pageTemplate = new Template<Component>("CreateTeamLogoPage", static page =>
         {
-            var node = UiNode.Wrap(GameObject.Create<RectTransform>("LogoPage", page)).Size(400, 400);
+            var node = UiNode.Wrap(GameObject.Create<RectTransform>("LogoPage", page)).Size(360, 360);
             TemplateRegistry.Instantiate<LogoKeeper>(EmblemTemplates.LogoKeeperPath, node.transform, stretch: true);
             return node.Get<CanvasGroup>();
         });
         editor.formKeeper = TemplateRegistry.Instantiate<FormKeeper>(EmblemTemplates.FormKeeperPath,
-            parent.Child("Uniform").Anchor(AnchorPreset.TopRight).Size(280, 300).At(-60, -40).transform, stretch: true);
+            parent.Child("Uniform").Anchor(AnchorPreset.TopRight).Size(260, 280).At(-30, -40).transform, stretch: true);
         editor.palette = Palette(parent.Child("PaletteArea").Anchors(new Vector2(0, 0), new Vector2(1, 0.6f)).Inset(0), CreationPalette.Colors, 70);
         editor.btnRandomColor = Small(parent, "Random", "?", 300, -350);
         return editor;

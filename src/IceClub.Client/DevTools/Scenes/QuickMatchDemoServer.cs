@@ -31,8 +31,8 @@ public sealed class QuickMatchDemoServer : IRpcMethod
         accountId = accountId,
         teamName = accountId == OwnId ? "Northern Lights" : "Harbour Sharks",
         logo = accountId == OwnId
-            ? new Logo { type = 0, image = 1, color1 = "#1B2A4A", color2 = "#F5AA03", color3 = "#FFFFFF" }
-            : new Logo { type = 0, image = 4, color1 = "#8B0000", color2 = "#FFFFFF", color3 = "#202020" },
+            ? new Logo { type = 0, image = 1, color1 = "1B2A4A", color2 = "F5AA03", color3 = "FFFFFF" }
+            : new Logo { type = 0, image = 4, color1 = "8B0000", color2 = "FFFFFF", color3 = "202020" },
     };
 
     /// <summary>Four lines of five; player ids are the account id times 100 plus 1 to 20, shirt numbers 1 to 20.</summary>

@@ -27,7 +27,7 @@ public static class DayGiftTemplates
             modal.listOneDayGifts.Add(BuildCard(cards.Child("Day" + (i + 1)).Size(400, 400)));
         var wide = BuildCard(root.Child("Day7").Anchor(AnchorPreset.TopCenter).Size(1260, 360).At(0, -1100));
         // The seventh day's big gift: its words stand in the right part of the wide card, beside the picture.
-        wide.captionText = UiNode.Wrap(wide.gameObject).Child("Caption").Anchor(AnchorPreset.Center).Size(760, 200).At(180, -10)
+        wide.captionText = UiNode.Wrap(wide.gameObject).Child("Caption").Anchor(AnchorPreset.Center).Size(760, 200).At(200, -10)
             .Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Active(false).Get<Text>();
         wide.captionText.enableWordWrapping = true;
         wide.captionText.raycastTarget = false;

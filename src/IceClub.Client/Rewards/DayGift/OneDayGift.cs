@@ -32,7 +32,7 @@ public sealed class OneDayGift : Component
     public const string LegendaryPlayerTerm = "shop/legendaryPlayer";
 
     /// <summary>Where the wide card's picture stands when a caption is beside it.</summary>
-    public const float CaptionedPictureX = -330;
+    public const float CaptionedPictureX = -400;
 
     /// <summary>Whether the card hides its gift behind the question mark.</summary>
     public bool IsHidden { get; private set; }
