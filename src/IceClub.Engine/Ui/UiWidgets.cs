@@ -35,7 +35,8 @@ public static class UiWidgets
         var textStyle = Theme.Text(style);
         var size = fontSize ?? textStyle.Size;
         Image? iconImage = null;
-        var labelNode = node.Child("Label").Fill();
+        // The label keeps a margin from the button's sides, so a long caption that shrinks or wraps never touches them.
+        var labelNode = node.Child("Label").Fill(size * 0.3f, 0, size * 0.3f, 0);
         if (icon is not null)
         {
             var iconNode = node.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(size * 1.3f, size * 1.3f).At(size * 0.6f, 0).Image(Color.White, icon);

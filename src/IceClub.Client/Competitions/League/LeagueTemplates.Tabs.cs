@@ -29,12 +29,13 @@ public static partial class LeagueTemplates
 
     private static readonly (string Name, string Term, float FromRight, float Width)[] TableColumns =
     [
-        // The last column keeps a margin from the row's right edge, so that its header does not touch it.
-        ("Games", "ratingTournament/matches", 725, 140),
-        ("Wins", "tournament/wins", 585, 140),
-        ("Defeats", "tournament/defeats", 445, 140),
-        ("Goals", "mainMenu/goals", 305, 160),
-        ("Points", "tournament/points", 145, 125),
+        // The last column keeps a margin from the row's right edge, so that its header does not touch it. The
+        // defeats column is the widest: its caption is the longest word in most languages ("Поражения", "Niederlagen").
+        ("Games", "ratingTournament/matches", 750, 120),
+        ("Wins", "tournament/wins", 630, 140),
+        ("Defeats", "tournament/defeats", 490, 210),
+        ("Goals", "mainMenu/goals", 280, 130),
+        ("Points", "tournament/points", 150, 130),
     ];
 
     private static UiNode[] BuildFrame(UiNode root, LeagueController league)

@@ -60,7 +60,7 @@ public static class ReferralTemplates
         var send = UiWidgets.Button(row, "Send", UiLabel.Term("option/send"), null, ThemeColor.Accent);
         send.node.Element(preferredWidth: 240, flexibleWidth: 0, preferredHeight: 110);
         // While entry is locked the countdown stands where the send button goes, with what it counts over its digits.
-        var timer = row.Child("Timer").Element(preferredWidth: 360, flexibleWidth: 0)
+        var timer = row.Child("Timer").Element(preferredWidth: 420, flexibleWidth: 0)
             .Vertical(spacing: 0, align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
         var caption = timer.Child("Caption").Element(preferredHeight: 40).Term(MainMenuTermConst.referralEntryOpensIn, ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();
         caption.enableAutoSizing = true;
