@@ -108,6 +108,44 @@ public class MainMenuBenchmarks
         IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = false;
     }
 
+    /// <summary>A frame of the main menu whose money text changed, drawn without a fingerprint (the window's way before unchanged frames were left out).</summary>
+    [Benchmark]
+    public void ChangedFrame()
+    {
+        ChangeMoneyText();
+        _frames.CountedStep();
+    }
+
+    /// <summary>
+    /// The same changed frame with unchanged frames left out, after a rest: the fingerprint pass that finds the
+    /// change, then the draw with its fingerprint (against <see cref="ChangedFrame"/>: the check's own cost).
+    /// </summary>
+    [Benchmark]
+    public void ChangedFrameChecked()
+    {
+        IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = true;
+        IceClub.Engine.Rendering.Renderer.ForgetChangedRun();
+        ChangeMoneyText();
+        _frames.CountedStep();
+        IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = false;
+    }
+
+    /// <summary>A frame of a picture changing every frame with unchanged frames left out: drawn at once, fingerprinted on the way.</summary>
+    [Benchmark]
+    public void ChangedFrameInARun()
+    {
+        IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = true;
+        ChangeMoneyText();
+        _frames.CountedStep();
+        IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = false;
+    }
+
+    private void ChangeMoneyText()
+    {
+        if (MainScreenController.inst?.usdCounter is { } money)
+            money.text = (_flip = !_flip) ? "1.2K" : "1.3K";
+    }
+
     /// <summary>One frame of the idle main menu with the draw step skipped: the frame's cost apart from drawing.</summary>
     [Benchmark]
     public void IdleFrameWithoutDraw() => _frames.StepWithoutDraw();

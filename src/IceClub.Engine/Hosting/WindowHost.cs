@@ -35,7 +35,7 @@ public sealed class WindowHost : EngineHost
         if (!DisplayAvailable)
             throw new HostException("No display found. Run IceClub in a desktop session, or under a virtual screen: xvfb-run -a dotnet run --project src/IceClub.App");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.Multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new HostException("The window could not be opened (no usable display or OpenGL driver).");

@@ -34,6 +34,13 @@ public sealed record WindowOptions
     /// </summary>
     public float IdleLoopRate { get; init; } = 4;
 
+    /// <summary>
+    /// Whether the window's picture is drawn with 4× multisampling. Off by default: the interface is made of
+    /// axis-aligned, textured quads and the 3D scenes draw into render textures, which multisampling does not reach,
+    /// while a software rasteriser pays about twice the CPU for every drawn frame with it.
+    /// </summary>
+    public bool Multisampling { get; init; }
+
     /// <summary>Write a PNG of the window after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -61,6 +61,9 @@ public static class Renderer
     private static bool _redraw = true;
     private static int _skippedInRow;
 
+    /// <summary>Forgets the run of changed frames: the next frame is fingerprinted before it is drawn (benchmarks).</summary>
+    internal static void ForgetChangedRun() => _changedInRow = 0;
+
     /// <summary>The next frame is drawn whatever its fingerprint (a picture is about to be read back).</summary>
     public static void RequestRedraw() => _redraw = true;
 
