@@ -22,7 +22,7 @@ public sealed class InputController : Component
 {
     public const int TargetFrameRate = 30;
 
-    private static InputController? _instance;
+    private static readonly CurrentInstance<InputController> _instance = new();
     private StateMachine? sm;
     private Action<BaseState>? _callback;
     private Transform? buildingRoot;
@@ -50,10 +50,9 @@ public sealed class InputController : Component
     /// <summary>The time in seconds over which both flights interpolate (a duration, despite its name).</summary>
     public float moveFromBuildingSpeed = 0.5f;
 
-    static InputController() => EngineRuntime.RegisterReset(static () => _instance = null);
 
     /// <summary>The controller <see cref="GoToBuild"/> acts on while it lives.</summary>
-    public static InputController? Instance => _instance != null && IsAlive(_instance) ? _instance : null;
+    public static InputController? Instance => _instance.Value;
 
     public StateMachine Sm => sm!;
 
@@ -138,7 +137,7 @@ public sealed class InputController : Component
     protected override void Awake()
     {
         base.Awake();
-        _instance = this;
+        _instance.Set(this);
         Application.targetFrameRate = TargetFrameRate;
         SaveRootPositionAndRotation();
         sm = new StateMachine(this);
@@ -163,6 +162,7 @@ public sealed class InputController : Component
 
     protected override void OnDestroy()
     {
+        _instance.Release(this);
         base.OnDestroy();
         if (sm is not null)
             sm.OnChangedState -= ChangedStateAfterToBuild;

@@ -6,7 +6,6 @@ using IceClub.Client.Core.Settings;
 using IceClub.Client.Core.Tasks;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Store;
-using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
@@ -42,27 +41,25 @@ public sealed class AnalyticEventsController : Component
         ["training_center"] = (ClubAction.mainMenuClubTrainingUpgrade, ClubAction.mainMenuClubTrainingSpeedup),
     };
 
-    private static AnalyticEventsController? _instance;
+    private static readonly CurrentInstance<AnalyticEventsController> _instance = new();
 
     private readonly DisposeBag _onDestroy = new();
 
-    static AnalyticEventsController() => EngineRuntime.RegisterReset(static () => _instance = null);
-
     /// <summary>The live reporter, or none.</summary>
-    public static AnalyticEventsController? Instance => Live(_instance) ? _instance : null;
+    public static AnalyticEventsController? Instance => _instance.Value;
 
-    private bool IsTheInstance => ReferenceEquals(_instance, this);
+    private bool IsTheInstance => ReferenceEquals(_instance.Value, this);
 
     protected override void Awake()
     {
         base.Awake();
-        if (Live(_instance) && !IsTheInstance)
+        if (_instance.Value is { } kept && !ReferenceEquals(kept, this))
         {
             GameObject.Destroy(gameObject);
             return;
         }
 
-        _instance = this;
+        _instance.Set(this);
         transform.SetParent(null);
         GameObject.DontDestroyOnLoad(gameObject);
         StartAppEvents();
@@ -99,8 +96,7 @@ public sealed class AnalyticEventsController : Component
 
     protected override void OnDestroy()
     {
-        if (IsTheInstance)
-            _instance = null;
+        _instance.Release(this);
         _onDestroy.Dispose();
         base.OnDestroy();
     }
@@ -127,9 +123,6 @@ public sealed class AnalyticEventsController : Component
         if (name is not null)
             PhoneServices.Analytics.CustomEvent(name + code);
     }
-
-    private static bool Live(AnalyticEventsController? reporter) =>
-        EngineObject.IsAlive(reporter) && !reporter!.IsBeingDestroyed && !reporter.gameObject.IsInDestroyedBranch;
 
     private static bool CheckAndRemember(string key, int value)
     {

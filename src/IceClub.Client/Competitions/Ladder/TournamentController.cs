@@ -42,7 +42,7 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
     /// <summary>The start-match listener opens the match only above these values.</summary>
     public const int ListenerMinimum = 50;
 
-    private static TournamentController? _instance;
+    private static readonly CurrentInstance<TournamentController> _instance = new();
     private static IDisposable? _disposable;
 
     public Button? backToMainMenu;
@@ -63,7 +63,7 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
     public Observable<Unit> OnClose => BackButtonClick;
 
     /// <summary>The last tournaments window made.</summary>
-    public static TournamentController? Instance => EngineObject.IsAlive(_instance) ? _instance : null;
+    public static TournamentController? Instance => _instance.Value;
 
     /// <summary>The start-match listener is armed.</summary>
     public static bool ListenerArmed => _disposable is not null;
@@ -95,7 +95,7 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
     protected override void Awake()
     {
         base.Awake();
-        _instance = this;
+        _instance.Set(this);
     }
 
     protected override void Start()
@@ -134,8 +134,7 @@ public sealed class TournamentController : AbstractItemFillerView<string, Tourna
     protected override void OnDestroy()
     {
         _onDisable.Dispose();
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        _instance.Release(this);
         base.OnDestroy();
     }
 

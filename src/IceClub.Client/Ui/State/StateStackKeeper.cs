@@ -9,23 +9,21 @@ namespace IceClub.Client.Ui.State;
 /// </summary>
 public sealed class StateStackKeeper : Component
 {
-    private static StateStackKeeper? _instance;
-
-    static StateStackKeeper() => EngineRuntime.RegisterReset(static () => _instance = null);
+    private static readonly CurrentInstance<StateStackKeeper> _instance = new();
 
     /// <summary>The live keeper, or none.</summary>
-    public static StateStackKeeper? Instance => EngineObject.IsAlive(_instance) ? _instance : null;
+    public static StateStackKeeper? Instance => _instance.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        if (Instance is not null && !ReferenceEquals(_instance, this))
+        if (Instance is { } kept && !ReferenceEquals(kept, this))
         {
             GameObject.Destroy(gameObject);
             return;
         }
 
-        _instance = this;
+        _instance.Set(this);
         GameObject.DontDestroyOnLoad(gameObject);
         Application.Quitting += OnQuitting;
         Load();
@@ -47,11 +45,8 @@ public sealed class StateStackKeeper : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
+        if (_instance.Release(this))
             Application.Quitting -= OnQuitting;
-            _instance = null;
-        }
 
         base.OnDestroy();
     }

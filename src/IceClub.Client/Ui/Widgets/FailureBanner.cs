@@ -3,13 +3,14 @@ using IceClub.Client.Net.Errors;
 using IceClub.Engine.Loop;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
+using IceClub.Engine.Ui.Controls;
 
 namespace IceClub.Client.Ui.Widgets;
 
 /// <summary>
 /// Tells on the screen where the player asked that a request failed: the screen's text for the failure, with the
-/// server's reason when its error has a translated one, for <see cref="ShownSeconds"/> s of real time. Hidden
-/// again when its screen is disabled.
+/// server's reason when its error has a translated one, for <see cref="ShownSeconds"/> s of real time or until
+/// tapped. Hidden again when its screen is disabled.
 /// </summary>
 public sealed class FailureBanner : Component
 {
@@ -22,14 +23,21 @@ public sealed class FailureBanner : Component
     /// <summary>Whether a failure is shown.</summary>
     public bool IsShown => gameObject.activeSelf;
 
-    /// <summary>A banner over the foot of <paramref name="parent"/>, hidden until a failure comes.</summary>
+    /// <summary>
+    /// A banner over the foot of <paramref name="parent"/>, hidden until a failure comes: a shadow under it sets it off
+    /// from what it covers, and a tap on it takes it away at once (so that it never hides a control for long).
+    /// </summary>
     public static FailureBanner Build(UiNode parent, float bottom = 40, float height = 170)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var node = parent.Child("Failure").Anchor(AnchorPreset.BottomStretch).Height(height).At(0, bottom).InsetX(40, 40).Panel(ThemeColor.Negative, 2);
+        var node = parent.Child("Failure").Anchor(AnchorPreset.BottomStretch).Height(height).At(0, bottom).InsetX(40, 40);
+        node.Child("Shadow").Fill(-6, 10, -6, -14).Panel(ThemeColor.Overlay, 2).Hits(false);
+        var panel = node.Child("Panel").Fill().Panel(ThemeColor.Negative, 2);
         var banner = node.Get<FailureBanner>();
-        banner.text = node.Child("Text").Fill(24, 10, 24, 10).Text("", ThemeText.Body, TextAnchor.MiddleCenter).Get<Text>();
+        panel.Get<Button>().onClick.AddListener(banner.Hide);
+        banner.text = panel.Child("Text").Fill(24, 10, 24, 10).Text("", ThemeText.Body, TextAnchor.MiddleCenter).Get<Text>();
         banner.text.enableWordWrapping = true;
+        banner.text.raycastTarget = false;
         node.Active(false);
         return banner;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using EngineCamera = IceClub.Engine.Rendering.ThreeD.Camera;
@@ -9,22 +8,26 @@ namespace IceClub.Client.Club.Scene;
 /// <summary>Owns the scene camera's screen-sized target texture.</summary>
 public sealed class CameraMovementComponent : Component
 {
-    private static CameraMovementComponent? instance;
+    private static readonly CurrentInstance<CameraMovementComponent> _instance = new();
     public Vector3 leftSide;
     public Vector3 rightSide;
     public EngineCamera? cam;
     private TextureHandle? renderTexture;
 
-    static CameraMovementComponent() => EngineRuntime.RegisterReset(static () => instance = null);
-
-    public static CameraMovementComponent? Instance => instance;
+    public static CameraMovementComponent? Instance => _instance.Value;
 
     public TextureHandle? RenderTexture => renderTexture;
 
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        _instance.Set(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _instance.Release(this);
+        base.OnDestroy();
     }
 
     /// <summary>Releases the texture made before and makes the camera draw into a new one of the screen's size (24-bit depth).</summary>

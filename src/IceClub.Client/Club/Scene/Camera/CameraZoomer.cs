@@ -1,6 +1,5 @@
 using System.Numerics;
 using IceClub.Client.Club.Scene.Models;
-using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering.ThreeD;
 using IceClub.Engine.Scenes;
@@ -14,20 +13,24 @@ namespace IceClub.Client.Club.Scene;
 public sealed class CameraZoomer : Component
 {
     public const float TweenTime = 0.5f;
-    private static CameraZoomer? _instance;
+    private static readonly CurrentInstance<CameraZoomer> _instance = new();
     public Transform? cam;
     public Vector3 defaultPos = new(-107.3f, 115.4f, -20f);
     public Vector3 targetZoomCameraPos;
     public Vector3 zoomedOutCameraPos;
 
-    static CameraZoomer() => EngineRuntime.RegisterReset(static () => _instance = null);
-
-    public static CameraZoomer? Instance => _instance;
+    public static CameraZoomer? Instance => _instance.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        _instance = this;
+        _instance.Set(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _instance.Release(this);
+        base.OnDestroy();
     }
 
     protected override void Update()
