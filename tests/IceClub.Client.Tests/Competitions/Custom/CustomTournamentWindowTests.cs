@@ -54,6 +54,20 @@ public sealed class CustomTournamentWindowTests
             },
         }).AsTask();
 
+    /// <summary>Opens the window's list and, from its row, the details of the open "Friday Cup" (7200).</summary>
+    private static (CustomTournamentController Window, CustomTournamentMainView Main, CustomTournamentDetailsView Details) OpenOpenTournament(SignedInFixture f)
+    {
+        var window = Open(f);
+        var main = window._customTournamentMainView!;
+        OnFrame(f, main.ShowTournaments);
+        var list = main._allTournamentsView!;
+        f.Host.WaitUntil(() => list.Views.Any(static v => v.Data?.tournamentId == 7200));
+        Press(f, list.Views.First(static v => v.Data?.tournamentId == 7200).ViewButton);
+        var details = window._customTournamentDetailsView!;
+        f.Host.WaitUntil(() => window.ActiveView == details && details.Data?.id == 7200);
+        return (window, main, details);
+    }
+
     private static JsonElement LastData(SignedInFixture f, string method) =>
         JsonDocument.Parse(f.Server.Requests.Snapshot().Last(r => r.Method == method).DataJson!).RootElement;
 
@@ -186,14 +200,7 @@ public sealed class CustomTournamentWindowTests
     {
         await using var f = await Start(Quick);
         ServerErrorNotices.Install();
-        var window = Open(f);
-        var main = window._customTournamentMainView!;
-        OnFrame(f, main.ShowTournaments);
-        var list = main._allTournamentsView!;
-        f.Host.WaitUntil(() => list.Views.Any(static v => v.Data?.tournamentId == 7200));
-        Press(f, list.Views.First(static v => v.Data?.tournamentId == 7200).ViewButton);
-        var details = window._customTournamentDetailsView!;
-        f.Host.WaitUntil(() => window.ActiveView == details && details.Data?.id == 7200);
+        var (window, main, details) = OpenOpenTournament(f);
         var banner = details.failureBanner!;
         Assert.False(banner.IsShown);
 
@@ -222,14 +229,7 @@ public sealed class CustomTournamentWindowTests
     public async Task Another_tournament_refused_while_filling_or_out_of_time_is_reported_cancelled_and_left()
     {
         await using var f = await Start(Quick);
-        var window = Open(f);
-        var main = window._customTournamentMainView!;
-        OnFrame(f, main.ShowTournaments);
-        var list = main._allTournamentsView!;
-        f.Host.WaitUntil(() => list.Views.Any(static v => v.Data?.tournamentId == 7200));
-        Press(f, list.Views.First(static v => v.Data?.tournamentId == 7200).ViewButton);
-        var details = window._customTournamentDetailsView!;
-        f.Host.WaitUntil(() => window.ActiveView == details && details.Data?.id == 7200);
+        var (window, main, details) = OpenOpenTournament(f);
 
         f.Server.RefuseNextCustomTournamentInfo();
         OnFrame(f, details.UpdateNow);
