@@ -64,9 +64,9 @@ public static partial class GameJourneys
         new("the options window's referral panel counts down", static p =>
         {
             p.Press("TopBar/Row/Options");
-            p.WaitForObject(Referral + "/Head/Timer", Wait.Game(3));
-            var seconds = JourneyPlayer.TextAt(Referral + "/Head/Timer/Sec");
-            p.WaitFor("the countdown's seconds to move", () => JourneyPlayer.TextAt(Referral + "/Head/Timer/Sec") != seconds, Wait.Network(3));
+            p.WaitForObject(Referral + "/Entry/Timer", Wait.Game(3));
+            var seconds = JourneyPlayer.TextAt(Referral + "/Entry/Timer/Digits/Sec");
+            p.WaitFor("the countdown's seconds to move", () => JourneyPlayer.TextAt(Referral + "/Entry/Timer/Digits/Sec") != seconds, Wait.Network(3));
             JourneyPlayer.Expect(PlayerInfoManager.accountData?.referralTimer >= 1, "seconds left to enter a code", "none");
         }),
         new("the invite modal lists four tiers", static p =>
