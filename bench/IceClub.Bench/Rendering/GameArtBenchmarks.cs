@@ -72,8 +72,9 @@ public class GameArtBenchmarks
         }).OrderByDescending(static t => t.TotalMilliseconds).ToArray();
         Console.WriteLine($"painted once: {times.Sum(static t => t.TotalMilliseconds):F0} ms processor time in all, {times.Count(static t => t.TotalMilliseconds > 33)} over 33 ms");
         Console.WriteLine("slowest: " + string.Join(", ", times.Take(12).Select(static t => $"{t.key} {t.TotalMilliseconds:F1} ms")));
-        // A page's first show, five times: the first run also compiles what the page's painters need; the
-        // machine is shared, so the least of the five is the page's own cost.
+        // A page's pictures, painted five times: the first run also compiles what the page's painters need; the
+        // machine is shared, so the least of the five is the page's own cost. The screens have them painted on the
+        // thread pool; the frame thread's share of a first show is PageFirstShowBenchmarks'.
         foreach (var (name, keys) in new[] { ("store main page", StoreMain), ("tokens page", TokensPage), ("uniforms page", UniformsPage) })
         {
             var runs = new double[5];
@@ -87,7 +88,7 @@ public class GameArtBenchmarks
                 runs[run] = (process.TotalProcessorTime - start).TotalMilliseconds;
             }
 
-            Console.WriteLine($"{name} first show: {runs.Min():F1} ms processor time (runs {string.Join(" / ", runs.Select(static r => r.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}), {kept / 1024.0:F0} KiB");
+            Console.WriteLine($"{name} pictures painted: {runs.Min():F1} ms processor time (runs {string.Join(" / ", runs.Select(static r => r.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}), {kept / 1024.0:F0} KiB");
         }
     }
 }

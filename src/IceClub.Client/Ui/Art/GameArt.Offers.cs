@@ -19,7 +19,7 @@ public static partial class GameArt
         "subscription_x2", "subscription_x3", "starter", "season_start", "playoff_start", "one_plus_one", "token_temporary",
         "match_win", "match_lose", "match_lose_row", "contract_legend", "random_legend", "random_set_legends", "set_legends",
         "two_legends_large_legends", "admin_message", "trigger_full", "hot", "problems", "problems_min", "promo_card",
-        "store_limited", "trigger",
+        "store_limited", "trigger", "legend", "set",
     ];
 
     /// <summary>Booster and card packs: "shop/Cards/" + key + "PackImage".</summary>
@@ -47,6 +47,9 @@ public static partial class GameArt
     /// <summary>An offer's picture: a gradient with faint rink lines (it may be stretched) and a picture of what the offer gives.</summary>
     internal static GeneratedPicture OfferPicture(string offer, int variant = 0)
     {
+        // The random-player cards ask for the stem after the first "_" of their id: "random_legend_1" for
+        // "Backgrounds/legend", "random_set_legends" for "Backgrounds/set".
+        offer = offer switch { "legend" => "random_legend", "set" => "random_set_legends", _ => offer };
         if (offer == "hot")
             return HotBadgePicture();
         const int w = 384, h = 320;
@@ -101,7 +104,7 @@ public static partial class GameArt
                 Label(c, "1+1", m + new Vector2(0, -10), 56);
                 break;
             case "contract_legend" or "random_legend" or "random_set_legends" or "set_legends" or "two_legends_large_legends":
-                var count = offer switch { "contract_legend" or "random_legend" => 1, "two_legends_large_legends" => 2, _ => 3 };
+                var count = offer switch { "contract_legend" or "random_legend" => 1, "two_legends_large_legends" or "random_set_legends" => 2, _ => 3 };
                 for (var i = 0; i < count; i++)
                 {
                     var x = (i - (count - 1) / 2f) * 110;

@@ -120,6 +120,9 @@ public class PictureKeyTests
         yield return ("offer window", GameArt.OfferPrefix + "admin_message");
         yield return ("hot offer badge", GameArt.OfferPrefix + "hot");
         yield return ("promotion card", GameArt.OfferPrefix + "promo_card");
+        // A random-player card's background is "Backgrounds/" and the second part of its id.
+        yield return ("random legend card", GameArt.OfferPrefix + "legend");
+        yield return ("random legends set card", GameArt.OfferPrefix + "set");
         yield return ("collection mark, missing", GameArt.PersonSlot);
         yield return ("collection mark, owned", GameArt.PersonOwned);
         yield return ("week gift, a player", IceClub.Client.Rewards.DayGift.OneDayGift.PlayerGiftBack);
