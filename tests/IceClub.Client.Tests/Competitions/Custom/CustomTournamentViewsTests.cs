@@ -418,15 +418,11 @@ public sealed class CustomTournamentViewsTests
         // block a second later), which sets the friends anew: the friends below are put in place after both reloads.
         f.SettleRecordReloads();
         var dialog = Make(f, CustomTournamentTemplates.InviteFriendsDialog);
-        // A friends list from the server: the dialog follows the service's change signal.
-        OnFrame(f, () => AccountService.Instance.FriendService.Update(new AccountUpdateData
-        {
-            friends =
-            [
-                new FriendShortData { accountId = 1, teamName = "xABCy", teamLevel = 10 },
-                new FriendShortData { accountId = 2, teamName = "Bears", teamLevel = 12, online = true },
-            ],
-        }));
+        // A friends list from the server, kept in the account's record there, so that a reload of the record while
+        // the test runs brings the same friends: the dialog follows the service's change signal.
+        f.Server.PushAccountUpdate(f.Server.AccountIdOf("quick", "quick")!.Value,
+            """{"friends":[{"accountId":1,"teamName":"xABCy","teamLevel":10},{"accountId":2,"teamName":"Bears","teamLevel":12,"online":true}]}""");
+        f.Host.WaitUntil(() => dialog.Views.Count == 2);
         Assert.Equal([1L, 2L], dialog.Views.Keys.Order());
         // A friend whose online flag is missing shows offline.
         Assert.Equal((false, true), (dialog.Views[1].onlineToggle!.isOn, dialog.Views[2].onlineToggle!.isOn));
