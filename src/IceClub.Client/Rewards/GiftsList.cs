@@ -69,8 +69,7 @@ public sealed class GiftsList : Component
             case ProductPlayer { type: "player" } or TriggerPlayer { type: "triggerPlayer" } or ProductPlayerPlus { type: "playerPlus" } or ProductPlayerGift { type: "playerGift" }:
                 return GiftPictures.StandardForm;
             default:
-                Log.Error("LogError " + product?.type);
-                return null;
+                return ProductPicture.Of(product);
         }
     }
 

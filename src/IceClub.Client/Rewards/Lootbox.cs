@@ -216,8 +216,7 @@ public sealed class Lootbox : Component
                 Log.Info("lootbox prize " + product.type + " has no picture");
                 return null;
             default:
-                Log.Error("LogError " + product?.type);
-                return null;
+                return ProductPicture.Of(product);
         }
     }
 

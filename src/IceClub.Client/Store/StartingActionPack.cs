@@ -350,18 +350,12 @@ public sealed class StartingActionPack : Component
             case "kit" when product is ProductKit kit:
                 var item = await ShopService.Instance.FindByShopProductIdAsync(kit.kit ?? "", cancellationToken);
                 return item is null ? null : await ContentLoader.LoadSpriteAsync(item.imageFromID, cancellationToken);
-            case "player" or "playerGift" or "playerPlus" or "triggerPlayer" or "randomPlayer" or "unlockPlayer":
+            case "player" or "playerGift" or "playerPlus" or "triggerPlayer":
                 return ZeduroVovive.StandardFormSprite;
             case "valuta" when product is ProductValuta valuta:
                 return CurrencySprite(valuta.valuta);
-            case "temporary" when product is ProductTemporary temporary:
-                // A frozen currency is paid out as its own kind.
-                return CurrencySprite(temporary.valuta is { } v && v.EndsWith("_frozen", StringComparison.Ordinal) ? v[..^"_frozen".Length] : temporary.valuta);
-            case "multiplier" when product is ProductMultiplier:
-                return SpriteSource.Get("Backgrounds/subscription_x2");
             default:
-                Log.Error("LogError " + product.type);
-                return null;
+                return Rewards.ProductPicture.Of(product);
         }
     }
 

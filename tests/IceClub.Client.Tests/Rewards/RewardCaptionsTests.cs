@@ -78,7 +78,7 @@ public sealed class RewardCaptionsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_product_kind_the_client_decodes_has_a_caption_on_each_card_and_logs_no_error(string kind)
+    public void Every_product_kind_the_client_decodes_has_a_caption_on_each_card_and_its_picture_rule_and_logs_no_error(string kind)
     {
         Assert.True(EveryKind.TryGetValue(kind, out var product), "no sample product of the kind " + kind);
         Assert.Equal(IProductTemplateConverter.RecordFor(kind), product.GetType());
@@ -88,6 +88,7 @@ public sealed class RewardCaptionsTests : IDisposable
             Assert.NotEqual("", StartingActionPack.GetTextFromGift(product));
             Assert.NotEqual("", Lootbox.GetTextFromProduct(product));
             Assert.NotEqual("", GiftsList.GetTextFromGift(product));
+            ProductPicture.Of(product);
         }
 
         Assert.DoesNotContain(log.Entries, static e => e.Kind >= LogKind.Error);
@@ -98,9 +99,13 @@ public sealed class RewardCaptionsTests : IDisposable
     {
         var log = new MemoryLogSink();
         using (Log.AddSink(log))
+        {
             Assert.Equal("", GiftsList.GetTextFromGift(new DefaultIProduct { type = "hologram" }));
+            Assert.Null(ProductPicture.Of(new DefaultIProduct { type = "hologram" }));
+        }
 
         Assert.Contains(log.Entries, static e => e.Kind >= LogKind.Error && e.Message == ProductCaption.UnknownLog + "hologram");
+        Assert.Contains(log.Entries, static e => e.Kind >= LogKind.Error && e.Message == ProductPicture.UnknownLog + "hologram");
     }
 
     [Theory]
