@@ -107,9 +107,10 @@ public abstract class AbstractPeriodicallyAsyncRequestHolder<TValue> : IHolder<T
         {
             try
             {
-                await SharedRequest().WaitAsync(connection);
+                // Not cancelled with the connection: a loop whose connection ended stops once the answer is in.
+                await SharedRequest();
             }
-            catch (HServerException)
+            catch (HServerException) when (!connection.IsCancellationRequested)
             {
                 OnNext(default);
             }
