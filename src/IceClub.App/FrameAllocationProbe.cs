@@ -24,6 +24,8 @@ public sealed class FrameAllocationProbe : IDisposable
     private readonly List<IDisposable> _hooks = [];
     private readonly List<(int Frame, long Update, long Draw, long Tail, bool Exchange)> _allocating = [];
     private int _pending;
+    private readonly HashSet<int> _seenRequests = [];
+    private readonly Dictionary<string, int> _sentRequests = new(StringComparer.Ordinal);
     private int _sinceExchange = int.MaxValue;
     private long _exchangeBytes;
     private int _exchangeFrames;
@@ -70,7 +72,8 @@ public sealed class FrameAllocationProbe : IDisposable
     private void AtEnd()
     {
         var pending = ServerWebSocket.Instance.PendingRequests.Count;
-        _sinceExchange = pending != _pending ? 0 : _sinceExchange == int.MaxValue ? int.MaxValue : _sinceExchange + 1;
+        var changed = pending != _pending;
+        _sinceExchange = changed ? 0 : _sinceExchange == int.MaxValue ? int.MaxValue : _sinceExchange + 1;
         _pending = pending;
         if (Counting)
         {
@@ -95,14 +98,29 @@ public sealed class FrameAllocationProbe : IDisposable
         else if (_warm >= 0 || ScriptedNavigation.MainMenuShown())
             _warm++;
 
+        // Outside the frame's count: which requests the counted frames sent.
+        if (changed && Counting)
+            NoteSentRequests();
+
         // The last thing a frame does: what the next one allocates is measured from here.
         _mark = Now();
+    }
+
+    private void NoteSentRequests()
+    {
+        foreach (var request in ServerWebSocket.Instance.PendingRequests)
+        {
+            if (_seenRequests.Add(request.idToServer))
+                _sentRequests[request.commandName] = _sentRequests.GetValueOrDefault(request.commandName) + 1;
+        }
     }
 
     private void Report()
     {
         Console.WriteLine($"--alloc-probe: {IdleBytes} B allocated on the frame thread over the {_frames - _exchangeFrames} idle frames of {_frames} main-menu frames; "
             + $"{_exchangeBytes} B over the {_exchangeFrames} frames of a server exchange");
+        if (_sentRequests.Count > 0)
+            Console.WriteLine("  requests sent: " + string.Join(", ", _sentRequests.OrderBy(static r => r.Key, StringComparer.Ordinal).Select(static r => $"{r.Key} x{r.Value}")));
         foreach (var kind in _allocating.GroupBy(static f => (f.Update, f.Draw, f.Tail, f.Exchange)).OrderByDescending(static g => g.Count()).Take(20))
         {
             var frames = string.Join(", ", kind.Take(8).Select(static f => f.Frame)) + (kind.Count() > 8 ? ", ..." : "");

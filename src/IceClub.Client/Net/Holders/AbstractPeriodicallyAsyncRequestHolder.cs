@@ -6,7 +6,8 @@ namespace IceClub.Client.Net.Holders;
 
 /// <summary>
 /// Keeps one server value fresh while observed: the first subscriber starts a loop that requests the value,
-/// publishes it and waits 5 seconds of real time, until the last subscriber leaves.
+/// publishes it and waits 5 seconds of real time, until the last subscriber leaves. One request is out at a time:
+/// whoever asks while it is out (the loop, a fresh fetch, a new connection) gets its answer.
 /// </summary>
 public abstract class AbstractPeriodicallyAsyncRequestHolder<TValue> : IHolder<TValue>
 {
@@ -16,6 +17,8 @@ public abstract class AbstractPeriodicallyAsyncRequestHolder<TValue> : IHolder<T
     private readonly Observable<TValue?> _refCount;
     private Observer<TValue?>? _observer;
     private CancellationTokenSource _invalidateCancellationTokenSource = new();
+    private Task<TValue?>? _inFlight;
+    private bool _forcedWhileInFlight;
     protected TValue? latestValue;
     protected bool _hasLatestValue;
 
@@ -43,16 +46,18 @@ public abstract class AbstractPeriodicallyAsyncRequestHolder<TValue> : IHolder<T
         return await ForceUpdateAsync(cancellationToken);
     }
 
-    public async Task<TValue?> ForceUpdateAsync(CancellationToken cancellationToken = default)
-    {
-        var value = await RequestAsync(cancellationToken);
-        OnNext(value);
-        return value;
-    }
+    /// <summary>The value requested now (or the answer of the request already out), published and returned.</summary>
+    public async Task<TValue?> ForceUpdateAsync(CancellationToken cancellationToken = default) =>
+        await SharedRequest().WaitAsync(cancellationToken);
 
-    /// <summary>Cuts the current wait short: the loop requests again at once.</summary>
+    /// <summary>
+    /// Cuts the current wait short: the loop requests again at once. While a request is out, its answer may predate
+    /// what made the caller ask, so the loop requests again as soon as it comes.
+    /// </summary>
     public virtual void ForceUpdate()
     {
+        if (_inFlight is not null)
+            _forcedWhileInFlight = true;
         var old = _invalidateCancellationTokenSource;
         _invalidateCancellationTokenSource = new CancellationTokenSource();
         old.Cancel();
@@ -67,15 +72,45 @@ public abstract class AbstractPeriodicallyAsyncRequestHolder<TValue> : IHolder<T
 
     protected abstract Task<TValue?> RequestAsync(CancellationToken cancellationToken);
 
+    // The request already out, or a new one; its answer is published once, whoever waits for it. It is not cancelled
+    // with any one waiter: a connection that ends or a caller that gives up leaves it to the others.
+    private Task<TValue?> SharedRequest()
+    {
+        if (_inFlight is { } running)
+            return running;
+        _forcedWhileInFlight = false;
+        var request = PublishAsync();
+        // An answer that came at once leaves nothing out.
+        if (!request.IsCompleted)
+            _inFlight = request;
+        return request;
+    }
+
+    private async Task<TValue?> PublishAsync()
+    {
+        try
+        {
+            var value = await RequestAsync(CancellationToken.None);
+            _inFlight = null;
+            OnNext(value);
+            return value;
+        }
+        finally
+        {
+            _inFlight = null;
+        }
+    }
+
     private async Task UpdateLoopAsync(CancellationToken connection)
     {
         while (!connection.IsCancellationRequested)
         {
             try
             {
-                OnNext(await RequestAsync(connection));
+                // Not cancelled with the connection: a loop whose connection ended stops once the answer is in.
+                await SharedRequest();
             }
-            catch (HServerException)
+            catch (HServerException) when (!connection.IsCancellationRequested)
             {
                 OnNext(default);
             }
@@ -86,6 +121,12 @@ public abstract class AbstractPeriodicallyAsyncRequestHolder<TValue> : IHolder<T
 
             if (connection.IsCancellationRequested)
                 return;
+            if (_forcedWhileInFlight)
+            {
+                _forcedWhileInFlight = false;
+                continue;
+            }
+
             using var wait = CancellationTokenSource.CreateLinkedTokenSource(_invalidateCancellationTokenSource.Token, connection);
             try
             {

@@ -81,4 +81,83 @@ public sealed class PeriodicHolderTests : IDisposable
         Assert.Equal(1, _requests);
         Assert.Equal(2, await holder.GetValueAsync(true));
     }
+
+    // A holder whose requests stay out until the test answers them.
+    private readonly List<TaskCompletionSource<int?>> _out = [];
+
+    private LazyPeriodicallyAsyncRequestHolder<int?> SlowHolder() => new(_ =>
+    {
+        var answer = new TaskCompletionSource<int?>();
+        _out.Add(answer);
+        return answer.Task;
+    });
+
+    public enum Asker { FreshFetch, FirstValue, NewConnection }
+
+    [Theory]
+    [InlineData(Asker.FreshFetch)]
+    [InlineData(Asker.FirstValue)]
+    [InlineData(Asker.NewConnection)]
+    public void Whoever_asks_while_a_request_is_out_gets_its_answer_and_sends_none(Asker asker)
+    {
+        var holder = SlowHolder();
+        var seen = new List<int?>();
+        var first = holder.AsObservable().Subscribe(seen.Add);
+        _host.Step();
+        Assert.Single(_out);
+
+        Task<int?>? fetch = null;
+        switch (asker)
+        {
+            case Asker.FreshFetch:
+                fetch = holder.GetValueAsync(true);
+                break;
+            case Asker.FirstValue:
+                fetch = holder.GetValueAsync(false);
+                break;
+            case Asker.NewConnection:
+                first.Dispose();
+                first = holder.AsObservable().Subscribe(seen.Add);
+                break;
+        }
+
+        _host.StepFrames(3);
+        Assert.Single(_out);
+        _out[0].SetResult(7);
+        _host.StepFrames(2);
+
+        Assert.Equal(7, holder.LatestValue);
+        if (fetch is not null)
+        {
+            Assert.True(fetch.IsCompletedSuccessfully);
+            Assert.Equal(7, _host.Await(fetch));
+        }
+        if (asker != Asker.NewConnection)
+            Assert.Equal([7], seen);
+        _host.Advance(4f);
+        Assert.Single(_out);
+        _host.Advance(1.5f);
+        Assert.Equal(2, _out.Count);
+        first.Dispose();
+    }
+
+    [Fact]
+    public void A_force_while_a_request_is_out_asks_again_once_the_answer_is_in()
+    {
+        var holder = SlowHolder();
+        using var sub = holder.AsObservable().Subscribe(_ => { });
+        _host.Step();
+        holder.ForceUpdate();
+        _host.StepFrames(2);
+        Assert.Single(_out);
+
+        _out[0].SetResult(1);
+        _host.StepFrames(2);
+        Assert.Equal(2, _out.Count);
+
+        // The next answer is not forced: the loop waits its 5 s again.
+        _out[1].SetResult(2);
+        _host.Advance(4f);
+        Assert.Equal(2, _out.Count);
+    }
 }
