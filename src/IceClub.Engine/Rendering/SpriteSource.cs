@@ -78,6 +78,16 @@ public static class SpriteSource
         }
     }
 
+    /// <summary>The paths of the sprites being made now, in order (what a screen still waits for).</summary>
+    public static IReadOnlyList<string> LoadingPaths
+    {
+        get
+        {
+            lock (Gate)
+                return Loading.Keys.Order(StringComparer.Ordinal).ToArray();
+        }
+    }
+
     /// <summary>The sprite at <paramref name="path"/>, or null when it is missing, configured missing or no picture.</summary>
     public static Sprite? Get(string? path)
     {

@@ -41,7 +41,9 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
         _f.Host.Advance(1.5f);
         _f.Host.PumpFor(0.5);
         // On a loaded machine the pictures and answers a screen asked for may still be on their way.
-        _f.Host.WaitUntil(static () => IceClub.Engine.Rendering.SpriteSource.LoadingCount == 0, what: "the pictures the screen asked for");
+        if (!_f.Host.TryWaitUntil(static () => IceClub.Engine.Rendering.SpriteSource.LoadingCount == 0))
+            Assert.Fail("The pictures the screen asked for were still loading after " + Wait.Network() + ": "
+                + string.Join(", ", IceClub.Engine.Rendering.SpriteSource.LoadingPaths));
         _f.Host.WaitUntil(static () => IceClub.Client.Net.Connection.ServerWebSocket.Instance.PendingRequests.Count == 0,
             what: "the answers to " + string.Join(", ", IceClub.Client.Net.Connection.ServerWebSocket.Instance.PendingRequests.Select(static r => r.commandName)));
         _f.Host.Advance(1f);

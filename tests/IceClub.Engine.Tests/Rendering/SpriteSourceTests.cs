@@ -243,8 +243,10 @@ public sealed class SpriteSourceTests : IDisposable
         var one = SpriteSource.LoadAsync("atlas/Cards:card_x");
         var two = SpriteSource.LoadAsync("atlas/Cards:card_x");
         Assert.Equal(1, SpriteSource.LoadingCount);
+        Assert.Equal(["atlas/Cards:card_x"], SpriteSource.LoadingPaths);
         _host.WaitUntil(() => one.IsCompleted && two.IsCompleted, Wait.Network());
         Assert.Equal(0, SpriteSource.LoadingCount);
+        Assert.Empty(SpriteSource.LoadingPaths);
         var sprite = await one;
         Assert.NotNull(sprite);
         Assert.Same(sprite, await two);

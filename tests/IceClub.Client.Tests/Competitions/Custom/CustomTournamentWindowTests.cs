@@ -260,6 +260,8 @@ public sealed class CustomTournamentWindowTests
         f.Host.WaitUntil(() => SceneManager.FindAll<CustomTournamentButton>(includeInactive: true).Any(static b => b.gameObject.activeInHierarchy));
         var label = SceneManager.FindAll<CustomTournamentButton>(includeInactive: true).Single(static b => b.gameObject.activeInHierarchy);
         Assert.Equal(CustomTournamentTermConst.customTournaments, label.descriptionLocalize!.term);
+        // A record the menu asked for sets the service from the server's record (no tournament): the updates come after it.
+        f.SettleRecordReloads();
 
         OnFrame(f, static () => CustomTournamentService.Instance.Update(new Client.Net.Records.AccountUpdateData { customTournament = 7200 }));
         Assert.Equal(CustomTournamentTermConst.my_tournament_button, label.descriptionLocalize.term);
