@@ -143,7 +143,7 @@ public sealed class SettleWatch : IDisposable
             _busyNow.Add("a tint fade");
         var pictures = Rendering.SpriteSource.LoadingCount;
         if (pictures > 0)
-            _busyNow.Add((pictures == 1 ? "a picture loading" : pictures + " pictures loading") + " (" + string.Join(", ", Rendering.SpriteSource.LoadingPaths(3)) + ")");
+            _busyNow.Add((pictures == 1 ? "a picture loading" : pictures + " pictures loading") + " (" + string.Join(", ", Rendering.SpriteSource.LoadingPaths.Take(3)) + ")");
         var rebuilds = LayoutRebuilder.MovingRebuildCount;
         if (rebuilds != _rebuilds)
         {

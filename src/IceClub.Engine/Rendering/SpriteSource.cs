@@ -128,13 +128,6 @@ public static class SpriteSource
         }
     }
 
-    /// <summary>Up to <paramref name="count"/> of the paths <see cref="LoadAsync"/> is making now, for a report of what is still busy.</summary>
-    public static IReadOnlyList<string> LoadingPaths(int count)
-    {
-        lock (Gate)
-            return Loading.Keys.Order(StringComparer.Ordinal).Take(count).ToArray();
-    }
-
     /// <summary>The sprite at <paramref name="path"/> when it is made already, without making it; else null.</summary>
     public static Sprite? Made(string? path)
     {
