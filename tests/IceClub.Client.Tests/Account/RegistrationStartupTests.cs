@@ -125,12 +125,13 @@ public sealed class RegistrationStartupTests : IAsyncLifetime
     {
         _server.VersionCheck = VersionCheckMode.ServerError;
         Start();
-        var started = Time.time;
+        // The retry waits run on the double clock of the timers; the float clock can fall a rounding short of it.
+        var started = Time.timeAsDouble;
 
         _app.Host.WaitUntil(() => Notices().Any(), Wait.Network(40, delta: 0.1f));
 
         Assert.Equal(10, _server.VersionRequestCount);
-        Assert.True(Time.time - started >= 10 * CanvasMainUI.VersionRetryDelay);
+        Assert.True(Time.timeAsDouble - started >= 10 * CanvasMainUI.VersionRetryDelay, "ten waits took " + (Time.timeAsDouble - started) + " s of game time");
         Assert.Equal([TestTerms.Tr("registrationScene/versionCheckFailed")], Notices());
         Assert.Equal(0, _server.ConnectionCount);
 
