@@ -37,7 +37,8 @@ public sealed class SpriteSourceTests : IDisposable
         { "Backgrounds/one_plus_one_auto_min", ProceduralKind.Background },
         { "Backgrounds/-60", ProceduralKind.Badge },
         { "swapmodal/loadArenes", ProceduralKind.Background },
-        { "gameui/bg_field_lv_4", ProceduralKind.Rink },
+        { "gameui/bg_field_lv_4", ProceduralKind.Arena },
+        { "match_rink", ProceduralKind.Rink },
         { "imgwww/builds_arena_3", ProceduralKind.Building },
         { "imgwww/littleTactic_5", ProceduralKind.Tactic },
         { "imgwww/buildsWindow_arena_11", ProceduralKind.Building },
@@ -77,13 +78,26 @@ public sealed class SpriteSourceTests : IDisposable
         Assert.Equal(first.Rgba, ProceduralArt.Generate(path)!.Rgba);
         var alphas = Enumerable.Range(0, first.Width * first.Height).Select(i => first.Rgba[i * 4 + 3]).ToArray();
         Assert.Contains(alphas, a => a > 200);
-        if (kind is not (ProceduralKind.Background or ProceduralKind.Rink))
+        if (kind is not (ProceduralKind.Background or ProceduralKind.Rink or ProceduralKind.Arena))
             Assert.Contains(alphas, a => a == 0);
 
         var sprite = SpriteSource.Get(path);
         Assert.NotNull(sprite);
         Assert.Equal(ProceduralArt.Split(path).Name, sprite.name);
         Assert.Equal(new Vector2(first.Width, first.Height), sprite.size);
+    }
+
+    /// <summary>The arena picture lies under the rink picture and shows round its edge: any ice or white boards line there doubles the rink's.</summary>
+    [Theory]
+    [InlineData("gameui/bg_field_lv_1", false)]
+    [InlineData("gameui/bg_field_lv_4", false)]
+    [InlineData("match_rink", true)]
+    public void Only_the_rink_picture_draws_ice_and_boards(string path, bool ice)
+    {
+        var picture = ProceduralArt.Generate(path)!;
+        var whites = Enumerable.Range(0, picture.Width * picture.Height)
+            .Count(i => picture.Rgba[i * 4] > 200 && picture.Rgba[i * 4 + 1] > 200 && picture.Rgba[i * 4 + 2] > 200);
+        Assert.Equal(ice, whites > 0);
     }
 
     [Theory]

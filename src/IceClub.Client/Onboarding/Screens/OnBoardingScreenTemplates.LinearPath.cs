@@ -79,7 +79,7 @@ public static partial class OnBoardingScreenTemplates
     private static CreateTeamFormOnBoarding BuildCreateTeamForm(Transform? parent)
     {
         var root = Root<CreateTeamFormOnBoarding>("CreateTeamFormOnBoarding", parent, out var screen);
-        screen.OnBoardingSteps = [Step<CreateTeamFormOnBoardingStep>(root, "Step0", TutorTermConst.tutorialStep1, pointer: false).Step];
+        screen.OnBoardingSteps = [Step<CreateTeamFormOnBoardingStep>(root, "Step0", TutorTermConst.createTeamFormTip, pointer: false).Step];
         return screen;
     }
 

@@ -498,6 +498,20 @@ internal static class ArtPainters
             c.Fill(Outline(rink, 6 * s), Grey(1), band);
     }
 
+    /// <summary>
+    /// The stands around a rink in the level's colour, rows of seats across them. It draws no ice, lines or boards:
+    /// the rink picture lies over its middle, and a second set would show round the rink's edge.
+    /// </summary>
+    public static void Arena(PixelCanvas c, int level)
+    {
+        float w = c.Width, ht = c.Height, s = w / 512f;
+        var stands = Hsv(0.6f + level * 0.037f, 0.45f, 0.35f);
+        c.PaintRows(y => Mix(Shade(stands, 1.15f), Shade(stands, 0.8f), y / ht));
+        var row = Shade(stands, 0.7f) with { a = 0.5f };
+        for (var y = 12 * s; y < ht; y += 24 * s)
+            c.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(p.Y - y) - 2 * s, row, new Rect(0, y - 2 * s, w, 4 * s));
+    }
+
     public static void Building(PixelCanvas c, StableHash h, int level)
     {
         var s = c.Width / 256f;

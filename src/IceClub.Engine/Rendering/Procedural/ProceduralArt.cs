@@ -95,7 +95,9 @@ public static partial class ProceduralArt
         var folder = atlas ?? (lower.Contains('/') ? lower[..lower.LastIndexOf('/')] : "");
         if (name.StartsWith('-') || name.Contains('%') || Has(name, "sale", "discount", "percent"))
             return ProceduralKind.Badge;
-        if (Has(name, "bg_field", "rink", "ice_field"))
+        if (Has(name, "bg_field"))
+            return ProceduralKind.Arena;
+        if (Has(name, "rink", "ice_field"))
             return ProceduralKind.Rink;
         if (folder.EndsWith("backgrounds") || folder.EndsWith("swapmodal") || name.StartsWith("load"))
             return ProceduralKind.Background;
@@ -255,6 +257,10 @@ public static partial class ProceduralArt
             case ProceduralKind.Rink:
                 c = new PixelCanvas(512, 1024);
                 ArtPainters.Rink(c, numbers.Count > 0 ? numbers[^1] : 1);
+                break;
+            case ProceduralKind.Arena:
+                c = new PixelCanvas(512, 1024);
+                ArtPainters.Arena(c, numbers.Count > 0 ? numbers[^1] : 1);
                 break;
             case ProceduralKind.Building:
                 c = new PixelCanvas(256, 256);

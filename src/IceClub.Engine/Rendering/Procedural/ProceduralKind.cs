@@ -23,4 +23,6 @@ public enum ProceduralKind
     Avatar,
     Tactic,
     Pack,
+    /// <summary>An arena's stands around a rink: no ice of its own, as the rink picture lies over its middle.</summary>
+    Arena,
 }

@@ -108,6 +108,19 @@ public sealed class LinearPathScreensTests : IDisposable
     }
 
     [Theory]
+    [InlineData("StartOnBoarding", TutorTermConst.tutorialStep1)]
+    [InlineData("CreateTeamFormOnBoarding", TutorTermConst.createTeamFormTip)]
+    public void A_first_step_says_its_own_screens_text(string name, string term)
+    {
+        var made = TemplateRegistry.TryGet("Prefabs/" + name)!.InstantiateUntyped(UiNode.Canvas("Screen").transform);
+        var list = (System.Collections.IList)made.GetType().GetField("OnBoardingSteps")!.GetValue(made)!;
+        var texts = ((OnBoardingStep)list[0]!).GetComponentsInChildren<LocalizedText>(true).Select(static t => t.term).ToList();
+        Assert.Contains(term, texts);
+        // The uniform tip is not the guided path's welcome.
+        Assert.Equal(name == "StartOnBoarding", texts.Contains(TutorTermConst.tutorialStep1));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(-2)]

@@ -31,6 +31,8 @@ public static class TutorTermConst
     public const string tutorialStep23 = "tutorial/tutorialStep23";
     public const string tutorialStep24 = "tutorial/tutorialStep24";
     public const string tutorialStep25 = "tutorial/tutorialStep25";
+    /// <summary>The creation uniform step's tip: how to colour the shirt.</summary>
+    public const string createTeamFormTip = "tutorial/createTeamFormTip";
     public const string skipTutorial = "tutorial/skipTutorial";
     public const string tutorialB_senseGame = "tutorial/tutorialB_senseGame";
     public const string tutorialTipInformation = "tutorial/tutorialTipInformation";
