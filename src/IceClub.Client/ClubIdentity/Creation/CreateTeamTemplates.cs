@@ -47,7 +47,8 @@ public static class CreateTeamTemplates
     private static CreateTeamController Build(Transform? parent)
     {
         CreationClips.Define();
-        var root = UiNode.Wrap(GameObject.Create<RectTransform>(ScreenName, parent)).Fill().Image(ThemeColor.Background).Hits(true);
+        // Clipped to its own area: the panels wait and leave beside it, which a window wider than the layout would show.
+        var root = UiNode.Wrap(GameObject.Create<RectTransform>(ScreenName, parent)).Fill().Image(ThemeColor.Background).Hits(true).Mask();
         var names = root.Get<AnimationNameStore>();
         _ = names;
         var creation = root.Get<CreateTeamController>();
