@@ -48,8 +48,8 @@ public sealed class ScaleToFitTests : UiTestBase
         Host.StepFrames(2);
 
         Assert.Equal(scale, block.rect.localScale.Y, 3);
-        // Layout space runs downwards: yMin is the top edge.
-        var top = block.rect.ScreenRect.yMin - parent.rect.ScreenRect.yMin;
+        // Layout space runs downwards: y is the top edge.
+        var top = block.rect.ScreenRect.y - parent.rect.ScreenRect.y;
         var bottom = parent.rect.ScreenRect.yMax - block.rect.ScreenRect.yMax;
         Assert.True(top >= 100 * scale - 0.5f, "top margin " + top);
         Assert.True(bottom >= 100 * scale - 0.5f, "bottom margin " + bottom);

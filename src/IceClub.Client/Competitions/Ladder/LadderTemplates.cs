@@ -118,6 +118,8 @@ public static class LadderTemplates
     }
 
     /// <summary>The captions under the three prizes of a tournament card.</summary>
+    private const float PrizeCellWidth = 153;
+
     public static readonly string[] PrizePlaceTerms = ["tournament/prizePlace1", "tournament/prizePlace2", "tournament/prizePlace3"];
 
     private static TournamentCard BuildCard(Transform? parent)
@@ -129,15 +131,15 @@ public static class LadderTemplates
             .Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
         var prizes = root.Child("Prizes").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(480, 70).At(-30, -15)
             .Horizontal(spacing: 10, controlWidth: true, controlHeight: true, expandWidth: true);
-        card.firstTokenText = prizes.Child("First").Text("-", ThemeText.Number).Get<Text>();
-        card.secondTokenText = prizes.Child("Second").Text("-", ThemeText.Body).Get<Text>();
-        card.thirdTokenText = prizes.Child("Third").Text("-", ThemeText.Body).Get<Text>();
-        // Each prize's place stands under it.
+        card.firstTokenText = prizes.Child("First").Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0).Text("-", ThemeText.Number).Get<Text>();
+        card.secondTokenText = prizes.Child("Second").Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0).Text("-", ThemeText.Body).Get<Text>();
+        card.thirdTokenText = prizes.Child("Third").Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0).Text("-", ThemeText.Body).Get<Text>();
+        // Each prize's place stands under it, in a cell as wide as the prize's.
         var places = root.Child("PrizePlaces").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(480, 40).At(-30, -85)
             .Horizontal(spacing: 10, controlWidth: true, controlHeight: true, expandWidth: true);
         for (var place = 1; place <= PrizePlaceTerms.Length; place++)
         {
-            var caption = places.Child("Place" + place).Term(PrizePlaceTerms[place - 1], ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
+            var caption = places.Child("Place" + place).Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0).Term(PrizePlaceTerms[place - 1], ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
             caption.enableWordWrapping = false;
             caption.shrinkToFitWidth = true;
         }
