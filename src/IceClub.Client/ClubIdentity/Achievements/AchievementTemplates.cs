@@ -22,12 +22,12 @@ public static class AchievementTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("AchievementCard", parent)).Size(1300, CardHeight)
             .Element(preferredHeight: CardHeight).Panel(ThemeColor.Surface, 2);
         var card = root.Get<AchievementCard>();
-        card.achieventImg = root.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Size(220, 220).At(190, 45).Image(Color.White).Hits(false).Get<Image>();
+        card.achieventImg = root.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Size(240, 220).At(160, 45).Image(Color.White).Hits(false).Get<Image>();
         card.achieventImg.preserveAspect = true;
-        var bar = root.Child("LevelBar").Anchor(AnchorPreset.MiddleLeft).Size(240, 26).At(190, -85).Image(ThemeColor.SurfaceRaised).Hits(false);
+        var bar = root.Child("LevelBar").Anchor(AnchorPreset.MiddleLeft).Size(240, 26).At(160, -85).Image(ThemeColor.SurfaceRaised).Hits(false);
         card.barLvlAchievent = bar.Child("Fill").Fill().Filled(UiTheme.Current.Color(ThemeColor.Accent), 0, Image.FillMethod.Horizontal).Hits(false).Get<Image>();
         // The level reached reads as words under its bar ("Level 2").
-        card.textlvlAchievent = root.Child("Level").Anchor(AnchorPreset.MiddleLeft).Size(300, 60).At(190, -135).Hits(false)
+        card.textlvlAchievent = root.Child("Level").Anchor(AnchorPreset.MiddleLeft).Size(240, 60).At(160, -135).Hits(false)
             .Text("", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.Accent).Get<Text>();
         card.textlvlAchievent.shrinkToFitWidth = true;
         card.nameAchievent = root.Child("Name").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(900, 90).At(390, -30).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
