@@ -41,6 +41,24 @@ public sealed class StoreCardsTests : IDisposable
     private static ShopItemData Booster(string id, bool purchased) =>
         new() { id = id, category = "booster", purchased = purchased, product = [new ProductMultiplier { type = "multiplier" }], value = new ValueToken { count = 5 } };
 
+    public static TheoryData<string, List<IProduct>, string> AmountCases => new()
+    {
+        { "token_2", [new ProductValuta { type = "valuta", valuta = "token", count = 120 }], "120 " + IceClub.Client.Core.Formatting.MoneyText.TokenSpriteTag },
+        { "money_1", [new ProductValuta { type = "valuta", valuta = "standart", count = 5000 }], IceClub.Client.Core.Formatting.MoneyText.Full(5000, "standart") },
+        { "frozen", [new ProductValuta { type = "valuta", valuta = "token_frozen", count = 10 }], "" },
+        { "two", [new ProductValuta { type = "valuta", valuta = "token", count = 5 }, new ProductValuta { type = "valuta", valuta = "token", count = 5 }], "" },
+        { "trainer", [new ProductMultiplier { type = "multiplier" }], "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AmountCases))]
+    public void A_currency_pack_shows_what_it_gives_with_the_currencys_sign(string id, List<IProduct> products, string shown)
+    {
+        var card = Card(StoreTemplates.StoreCard, new ShopItemData { id = id, category = "token", product = products, value = new ValueToken { count = 5 } });
+
+        Assert.Equal(shown, card.goodsAmount!.text);
+    }
+
     [Theory]
     [InlineData(false, 2, 600L, false)]
     [InlineData(true, 2, 600L, true)]

@@ -35,4 +35,23 @@ public sealed class ScaleToFitTests : UiTestBase
 
         Assert.Equal(0.5f, block.rect.localScale.Y, 3);
     }
+
+    [Theory]
+    [InlineData(3000, 1f)]
+    [InlineData(1200, 0.5f)]
+    public void A_block_sized_by_its_content_keeps_its_margin_from_the_parents_edges(float parentHeight, float scale)
+    {
+        var parent = Root.Child("Area").Anchor(AnchorPreset.TopStretch).Height(parentHeight);
+        var block = parent.Child("Block").Anchor(AnchorPreset.Center).Size(1000, 2200).Image(Color.White);
+        var fit = block.Get<ScaleToFit>();
+        fit.margin = 100;
+        Host.StepFrames(2);
+
+        Assert.Equal(scale, block.rect.localScale.Y, 3);
+        // Layout space runs downwards: y is the top edge.
+        var top = block.rect.ScreenRect.y - parent.rect.ScreenRect.y;
+        var bottom = parent.rect.ScreenRect.yMax - block.rect.ScreenRect.yMax;
+        Assert.True(top >= 100 * scale - 0.5f, "top margin " + top);
+        Assert.True(bottom >= 100 * scale - 0.5f, "bottom margin " + bottom);
+    }
 }

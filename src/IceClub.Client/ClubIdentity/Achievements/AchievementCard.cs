@@ -22,6 +22,11 @@ public sealed class AchievementCard : Component
 {
     public const string PickUpRewardTerm = "mainMenu/pickUpReward";
     public const string DoneTerm = "util/done";
+    public const string LevelTerm = "util/lvlValue";
+
+    /// <summary>The level reached in words: "Level 2".</summary>
+    public static string LevelText(int level) =>
+        LocalizationController.Tr(LevelTerm, ("level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     public AchievementData? achievementData;
     /// <summary>The achievement's picture ("achievent" as the layout spells it).</summary>
@@ -95,7 +100,7 @@ public sealed class AchievementCard : Component
         SetColorMainImg(Color.White);
         if (barLvlAchievent != null)
             barLvlAchievent!.fillAmount = data.maxLevel == 0 ? 1 : Math.Clamp((float)data.level / data.maxLevel, 0, 1);
-        textlvlAchievent.SetLiteral(data.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        textlvlAchievent.SetLiteral(LevelText(data.level));
         nameAchievent.SetLiteral(LocalizationController.Tr("arenaAdm/" + data.id + "Name"));
         descriptionAchievent.SetLiteral(LocalizationController.Tr("arenaAdm/" + data.id + "Des"));
         if (data.reward is { } amount)

@@ -22,12 +22,14 @@ public static class AchievementTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("AchievementCard", parent)).Size(1300, CardHeight)
             .Element(preferredHeight: CardHeight).Panel(ThemeColor.Surface, 2);
         var card = root.Get<AchievementCard>();
-        card.achieventImg = root.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Size(240, 240).At(160, 20).Image(Color.White).Hits(false).Get<Image>();
+        card.achieventImg = root.Child("Picture").Anchor(AnchorPreset.MiddleLeft).Size(240, 220).At(160, 45).Image(Color.White).Hits(false).Get<Image>();
         card.achieventImg.preserveAspect = true;
-        var bar = root.Child("LevelBar").Anchor(AnchorPreset.MiddleLeft).Size(240, 26).At(160, -130).Image(ThemeColor.SurfaceRaised).Hits(false);
+        var bar = root.Child("LevelBar").Anchor(AnchorPreset.MiddleLeft).Size(240, 26).At(160, -85).Image(ThemeColor.SurfaceRaised).Hits(false);
         card.barLvlAchievent = bar.Child("Fill").Fill().Filled(UiTheme.Current.Color(ThemeColor.Accent), 0, Image.FillMethod.Horizontal).Hits(false).Get<Image>();
-        card.textlvlAchievent = root.Child("Level").Anchor(AnchorPreset.TopLeft).Size(90, 90).At(60, -40).Panel(ThemeColor.Accent, 3).Hits(false)
-            .Child("Value").Fill().Text("", ThemeText.Number).Get<Text>();
+        // The level reached reads as words under its bar ("Level 2").
+        card.textlvlAchievent = root.Child("Level").Anchor(AnchorPreset.MiddleLeft).Size(240, 60).At(160, -135).Hits(false)
+            .Text("", ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.Accent).Get<Text>();
+        card.textlvlAchievent.shrinkToFitWidth = true;
         card.nameAchievent = root.Child("Name").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(900, 90).At(390, -30).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
         card.descriptionAchievent = root.Child("Description").Anchor(AnchorPreset.TopLeft).Pivot(0, 1).Size(860, 110).At(390, -120).Text("", ThemeText.Caption, TextAnchor.UpperLeft, ThemeColor.MutedText).Get<Text>();
         card.descriptionAchievent.enableWordWrapping = true;

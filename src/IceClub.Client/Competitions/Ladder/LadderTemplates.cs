@@ -117,6 +117,11 @@ public static class LadderTemplates
         return window;
     }
 
+    /// <summary>The captions under the three prizes of a tournament card.</summary>
+    private const float PrizeCellWidth = 153;
+
+    public static readonly string[] PrizePlaceTerms = ["tournament/prizePlace1", "tournament/prizePlace2", "tournament/prizePlace3"];
+
     private static TournamentCard BuildCard(Transform? parent)
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("TournamentCard", parent)).Element(preferredHeight: CardHeight).Panel(ThemeColor.Surface, 2);
@@ -124,11 +129,20 @@ public static class LadderTemplates
         card.imgBack = root.Get<Image>();
         card.tournamentNameText = root.Child("Name").Anchor(AnchorPreset.TopStretch).Height(100).At(0, -20).InsetX(40, 520)
             .Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
-        var prizes = root.Child("Prizes").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(480, 100).At(-30, -20)
+        var prizes = root.Child("Prizes").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(480, 70).At(-30, -15)
             .Horizontal(spacing: 10, controlWidth: true, controlHeight: true, expandWidth: true);
-        card.firstTokenText = prizes.Child("First").Text("-", ThemeText.Number).Get<Text>();
-        card.secondTokenText = prizes.Child("Second").Text("-", ThemeText.Body).Get<Text>();
-        card.thirdTokenText = prizes.Child("Third").Text("-", ThemeText.Body).Get<Text>();
+        card.firstTokenText = prizes.Child("First").Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0).Text("-", ThemeText.Number).Get<Text>();
+        card.secondTokenText = prizes.Child("Second").Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0).Text("-", ThemeText.Body).Get<Text>();
+        card.thirdTokenText = prizes.Child("Third").Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0).Text("-", ThemeText.Body).Get<Text>();
+        // Each prize's place stands under it, in a cell as wide as the prize's.
+        var places = root.Child("PrizePlaces").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(480, 40).At(-30, -85)
+            .Horizontal(spacing: 10, controlWidth: true, controlHeight: true, expandWidth: true);
+        for (var place = 1; place <= PrizePlaceTerms.Length; place++)
+        {
+            var caption = places.Child("Place" + place).Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0).Term(PrizePlaceTerms[place - 1], ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
+            caption.enableWordWrapping = false;
+            caption.shrinkToFitWidth = true;
+        }
         card.timeleftLabelText = root.Child("TimeLabel").Anchor(AnchorPreset.TopStretch).Height(70).At(0, -130).InsetX(40, 520)
             .Text("", ThemeText.Caption, TextAnchor.MiddleLeft).Get<Text>();
         card.timeleftValueText = root.Child("TimeValue").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(480, 70).At(-30, -130)

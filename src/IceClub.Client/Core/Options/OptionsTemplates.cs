@@ -11,6 +11,9 @@ public static class OptionsTemplates
 {
     public static readonly Template<OptionsController> Window = new("Prefabs/PrefabOptionsWin", Build);
 
+    /// <summary>The room kept between the window and the screen's edges.</summary>
+    public const float WindowMargin = 40;
+
     public static void Register() => TemplateRegistry.Register(Window);
 
     private static OptionsController Build(Transform? parent)
@@ -18,8 +21,12 @@ public static class OptionsTemplates
         var theme = UiTheme.Current;
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("PrefabOptionsWin", parent)).Fill();
         var options = root.Get<OptionsController>();
-        var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1240, 2000 + Account.AccountTemplates.Height + Rewards.Referrals.ReferralTemplates.PanelHeight).Panel(ThemeColor.Surface, 2).Hits(true)
-            .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true);
+        // The window is as tall as its rows (the developer's rows come and go) and scales down, margin kept, where
+        // the screen is shorter than that.
+        var window = root.Child("Window").Anchor(AnchorPreset.Center).Size(1240, 0).Panel(ThemeColor.Surface, 2).Hits(true)
+            .Vertical(spacing: theme.Space(3), padding: (int)theme.Space(5), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true)
+            .Fit();
+        window.Get<Engine.Ui.Layout.ScaleToFit>().margin = WindowMargin;
         var title = window.Child("Title").Element(preferredHeight: 140).Term(OptionsTermConst.title, ThemeText.Title).Hits(true);
         // A drag code drawn on the title opens the hidden settings while debug is on.
         title.Get<DevTools.Settings.ShowSecretMenuOnClick>();

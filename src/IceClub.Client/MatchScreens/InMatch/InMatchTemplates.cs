@@ -153,7 +153,7 @@ public static class InMatchTemplates
         }
         ((RectTransform)view.manager.transform).anchoredPosition = new Vector2(left ? -150 : 150, 0);
 
-        var fines = node.Child("Fines").Anchor(left ? AnchorPreset.BottomLeft : AnchorPreset.BottomRight).Size(310, 150);
+        var fines = node.Child("Fines").Anchor(left ? AnchorPreset.BottomLeft : AnchorPreset.BottomRight).Size(FinedRowWidth, 150);
         fines.Vertical(6, 0, left ? TextAnchor.UpperLeft : TextAnchor.UpperRight, controlWidth: true, controlHeight: false);
         var fined = fines.gameObject.AddComponent<FinedPlayerView>();
         fined.matchPlayer = player;
@@ -184,15 +184,23 @@ public static class InMatchTemplates
         return label;
     }
 
+    /// <summary>The width of a penalty row: its caption, the player's chip in the club's colour and the time left.</summary>
+    private const float FinedRowWidth = 350;
+
     private static FinedPlayerItemView FinedRow(Transform? parent)
     {
-        var node = UiNode.Wrap(new GameObject("FinedPlayerItem")).Size(320, 60);
+        var node = UiNode.Wrap(new GameObject("FinedPlayerItem")).Size(FinedRowWidth, 60);
         node.transform.SetParent(parent, false);
         node.Element(preferredHeight: 60);
         var row = node.gameObject.AddComponent<FinedPlayerItemView>();
-        row.colorGraphic = node.Child("Colour").Anchor(AnchorPreset.LeftStretch).Width(90).Panel(ThemeColor.Accent, 1).Get<Image>();
-        row.playerNumberText = node.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(90).Text("", ThemeText.Body).Get<Text>();
-        row.timerText = SmoothText(node.Child("Timer").Fill(110, 0, 0, 0), ThemeText.Body);
+        // "Penalty" says what the chip and the time are: the player sitting it out and what remains of it.
+        row.captionText = node.Child("Caption").Anchor(AnchorPreset.LeftStretch).Width(150)
+            .Term(UtilTermConst.fine, ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText).Get<Text>();
+        row.captionText.enableWordWrapping = false;
+        row.captionText.shrinkToFitWidth = true;
+        row.colorGraphic = node.Child("Colour").Anchor(AnchorPreset.LeftStretch).Width(76).At(156, 0).Panel(ThemeColor.Accent, 1).Get<Image>();
+        row.playerNumberText = node.Child("Number").Anchor(AnchorPreset.LeftStretch).Width(76).At(156, 0).Text("", ThemeText.Body).Get<Text>();
+        row.timerText = SmoothText(node.Child("Timer").Fill(240, 0, 0, 0), ThemeText.Body);
         return row;
     }
 

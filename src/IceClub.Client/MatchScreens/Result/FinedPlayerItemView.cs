@@ -11,9 +11,10 @@ using R3;
 
 namespace IceClub.Client.MatchScreens.Result;
 
-/// <summary>One penalty row of the up bar: the club's colour, the player's number and the time left.</summary>
+/// <summary>One penalty row of the up bar: its caption, the club's colour, the player's number and the time left.</summary>
 public sealed class FinedPlayerItemView : Component
 {
+    public Text? captionText;
     public Graphic? colorGraphic;
     public Text? playerNumberText;
     public SmoothTextChange? timerText;

@@ -13,7 +13,7 @@ namespace IceClub.Client.Rewards.Referrals;
 public static class ReferralTemplates
 {
     /// <summary>The panel's height in the options window.</summary>
-    public const float PanelHeight = 250;
+    public const float PanelHeight = 310;
 
     public static readonly Template<ReferralController> Panel = new(PrefabSetter.PrefabsFolder + "ReferralPanel", BuildPanel);
 
@@ -39,7 +39,7 @@ public static class ReferralTemplates
         chat.Child("Icon").Fill(18, 18, 18, 18).Image(Color.White, SpriteSource.Get("chat")).Hits(false).Get<Image>().preserveAspect = true;
         panel.btnChat = chat.Get<Engine.Ui.Controls.Button>();
 
-        var row = root.Child("Entry").Element(preferredHeight: 110).Horizontal(spacing: theme.Space(2), controlWidth: true, controlHeight: true, expandWidth: false);
+        var row = root.Child("Entry").Element(preferredHeight: 150).Horizontal(spacing: theme.Space(2), controlWidth: true, controlHeight: true, expandWidth: false);
         var input = UiWidgets.InputField(row, "Code", UiLabel.Term("mainMenu/referralCode"));
         if (input.placeholder is Text hint)
         {
@@ -62,9 +62,9 @@ public static class ReferralTemplates
         // While entry is locked the countdown stands where the send button goes, with what it counts over its digits.
         var timer = row.Child("Timer").Element(preferredWidth: 420, flexibleWidth: 0)
             .Vertical(spacing: 0, align: TextAnchor.MiddleCenter, controlWidth: true, controlHeight: true);
-        var caption = timer.Child("Caption").Element(preferredHeight: 40).Term(MainMenuTermConst.referralEntryOpensIn, ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();
+        var caption = timer.Child("Caption").Element(preferredHeight: 50).Term(MainMenuTermConst.referralEntryOpensIn, ThemeText.Caption, TextAnchor.MiddleCenter).Get<Text>();
         caption.enableAutoSizing = true;
-        var digits = timer.Child("Digits").Element(preferredHeight: 70).Horizontal(spacing: 4, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
+        var digits = timer.Child("Digits").Element(preferredHeight: 80).Horizontal(spacing: 4, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
         var view = timer.Get<ReverseTimerView>();
         view.hour = digits.Child("Hour").Size(90, 70).Text("00", ThemeText.Number).Get<Text>();
         digits.Child("Colon1").Size(20, 70).Text(":", ThemeText.Number);

@@ -1,3 +1,4 @@
+using IceClub.Client.Core.Formatting;
 using IceClub.Client.Core.Localization;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Ui;
@@ -7,16 +8,18 @@ using IceClub.Engine.Ui;
 
 namespace IceClub.Client.Store.Screens;
 
-/// <summary>The plain goods card: the item's translated title and its picture.</summary>
+/// <summary>The plain goods card: the item's translated title, its picture, and for a currency pack the amount it gives.</summary>
 public class StoreCardKeeper : AbstractStoreCardKeeper
 {
     public Text? goodsName;
     public Image? goodsIcon;
+    public Text? goodsAmount;
 
     public override void Setup(ShopItemData data)
     {
         base.Setup(data);
         goodsName.SetLiteral(LocalizationUtils.Translate(data.titleTerm, data.product is { Count: > 0 } products ? products[0] : null));
+        goodsAmount.SetLiteral(AmountText(data));
         LoadIconAsync(data.imageFromID).Forget();
     }
 
@@ -26,4 +29,10 @@ public class StoreCardKeeper : AbstractStoreCardKeeper
         if (this != null && goodsIcon != null && sprite is not null)
             goodsIcon.sprite = sprite;
     }
+
+    /// <summary>The amount a pack of one currency gives with the currency's sign ("120 ◆"); empty for any other goods.</summary>
+    public static string AmountText(ShopItemData data) =>
+        data.product is [ProductValuta { count: > 0 } valuta] && MoneyText.IconTag(valuta.valuta) is not null
+            ? MoneyText.Full(valuta.count, valuta.valuta!)
+            : "";
 }

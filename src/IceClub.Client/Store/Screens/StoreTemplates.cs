@@ -146,8 +146,11 @@ public static class StoreTemplates
     {
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("StoreCard", parent)).Size(CardWidth, CardHeight).Panel(ThemeColor.Surface, 2);
         var card = root.Get<StoreCardKeeper>();
-        card.goodsIcon = root.Child("Icon").Fill(50, 30, 50, 290).Image(Color.White).Get<Image>();
+        card.goodsIcon = root.Child("Icon").Fill(50, 30, 50, 350).Image(Color.White).Get<Image>();
         card.goodsIcon.preserveAspect = true;
+        // What a currency pack gives ("120" and the token sign) stands between its picture and its name.
+        card.goodsAmount = root.Child("Amount").Anchor(AnchorPreset.BottomStretch).Height(75).At(0, 275).InsetX(20, 20)
+            .Text("", ThemeText.Number, TextAnchor.MiddleCenter).Get<Text>();
         card.goodsName = root.Child("Name").Anchor(AnchorPreset.BottomStretch).Height(130).At(0, 145).InsetX(20, 20).Text("", 40, bold: true).Get<Text>();
         var buy = UiWidgets.Button(root, "Buy", "", null, ThemeColor.Accent);
         buy.node.Anchor(AnchorPreset.BottomStretch).Height(110).At(0, 20).InsetX(30, 30);

@@ -80,6 +80,9 @@ public sealed class AchievementPageTests : IAsyncLifetime
         Assert.Equal(next is null ? "" : "20 / " + next, card.lvlMiniAchievent!.text);
         Assert.Equal(next is null ? 1f : Math.Min(1f, 20f / next.Value), card.barLvlMiniAchievent!.fillAmount, 3);
         Assert.Equal(reward is null ? "" : reward + IceClub.Client.Club.ClubController.TokenSprite, card.rewardValue!.text);
+        // The level reads as words, never a bare figure.
+        Assert.Equal(TestTerms.Tr("util/lvlValue").Replace("{[level]}", level.ToString(System.Globalization.CultureInfo.InvariantCulture)), card.textlvlAchievent!.text);
+        Assert.NotEqual(level.ToString(System.Globalization.CultureInfo.InvariantCulture), card.textlvlAchievent.text);
     }
 
     [Fact]

@@ -50,6 +50,27 @@ public sealed class TournamentScreenTests
         Assert.Equal(["hour1"], window.Views.Select(static c => c.TournamentType ?? ""));
     }
 
+    [Fact]
+    public async Task Each_prize_stands_over_the_name_of_its_place()
+    {
+        var (f, window) = await OpenAsync();
+        await using var _ = f;
+        var card = CardOf(window, "hour4");
+        f.Host.WaitUntil(() => card.firstTokenText!.text != "-");
+
+        Text?[] prizes = [card.firstTokenText, card.secondTokenText, card.thirdTokenText];
+        for (var place = 1; place <= 3; place++)
+        {
+            var caption = card.transform.Find("PrizePlaces/Place" + place)!.GetComponent<Text>()!;
+            Assert.Equal(IceClub.Client.Core.Localization.LocalizationController.Tr("tournament/prizePlace" + place), caption.text);
+            Assert.NotEqual("tournament/prizePlace" + place, caption.text);
+            Assert.Contains(place.ToString(System.Globalization.CultureInfo.InvariantCulture), caption.text);
+            var figure = (RectTransform)prizes[place - 1]!.transform;
+            // The caption is centred under its figure.
+            Assert.Equal(figure.ScreenRect.center.X, caption.rectTransform.ScreenRect.center.X, 1);
+        }
+    }
+
     [Theory]
     [InlineData("hour4", "Play")]
     [InlineData("hour12", "PickupReward")]

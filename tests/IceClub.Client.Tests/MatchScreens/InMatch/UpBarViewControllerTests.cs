@@ -231,7 +231,7 @@ public sealed class UpBarViewControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_penalty_row_counts_down_with_the_match_clock_and_shows_an_overrun_unsigned()
+    public void The_penalty_row_says_it_is_a_penalty_counts_down_with_the_match_clock_and_shows_an_overrun_unsigned()
     {
         _scene.Apply(MatchFixtures.Snapshot());
         _scene.Model.Teams[0].AddFinedPlayer(new FinedPlayerModel(1000, 120, 5));
@@ -240,6 +240,8 @@ public sealed class UpBarViewControllerTests : IDisposable
         var total = new R3.ReactiveProperty<int>(1000);
         row.Setup(row.FinedPlayer!, default, new PlayerData { number = 17 }, total);
         _scene.Host.Advance(1);
+        Assert.Equal(LocalizationController.Tr(UtilTermConst.fine), row.captionText!.text);
+        Assert.NotEqual(UtilTermConst.fine, row.captionText.text);
         Assert.Equal("17", row.playerNumberText!.text);
         Assert.EndsWith(">02:00</mspace>", row.timerText!.text);
         total.Value = 1075;
