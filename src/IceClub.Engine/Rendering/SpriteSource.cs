@@ -165,15 +165,21 @@ public static class SpriteSource
         return cancellation.CanBeCanceled ? task.WaitAsync(cancellation) : task;
     }
 
+    /// <summary>Makes the pictures of <see cref="LoadAsync"/> in place of the files and generated art while set (tests hold a load with it).</summary>
+    internal static Func<string, GeneratedPicture?>? Producer { get; set; }
+
     private static async Task<Sprite?> LoadShared(string path)
     {
+        // Called under the gate: the load's bookkeeping belongs to the generation it starts in.
+        var generation = _generation;
         try
         {
             var backend = Renderer.Backend;
             GeneratedPicture? picture;
             try
             {
-                picture = await Task.Run(() => Produce(path)).ConfigureAwait(false);
+                var producer = Producer;
+                picture = await Task.Run(() => producer is not null ? producer(path) : Produce(path)).ConfigureAwait(false);
             }
             catch (Exception e)
             {
@@ -194,8 +200,12 @@ public static class SpriteSource
         }
         finally
         {
+            // A load of an earlier host leaves the entry of the same path a later host put down alone.
             lock (Gate)
-                Loading.Remove(path);
+            {
+                if (_generation == generation)
+                    Loading.Remove(path);
+            }
         }
     }
 
@@ -406,6 +416,7 @@ public static class SpriteSource
             Interlocked.Increment(ref _generation);
         }
 
+        Producer = null;
         _backend = null;
     }
 

@@ -11,6 +11,7 @@ using IceClub.Client.Ui.Navigation;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Ui;
 using IceClub.LocalServer.Hosting;
 
 namespace IceClub.Client.Tests.Club;
@@ -116,6 +117,23 @@ public sealed class AcademyAndPhysioLocalServerTests : IAsyncLifetime
         Assert.Contains("\"approve\":true", LastData("game.release_player"), StringComparison.Ordinal);
         Assert.Contains("\"academyIndex\":1", LastData("game.release_player"), StringComparison.Ordinal);
         _f.Host.WaitUntil(() => _f.Server.RecordJson(Demo)!.Contains("7300", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // The academy makes its cells anew on every slot change: one made in this frame answers a press before its first frame.
+    [InlineData(false, AcademyActionType.Search)]
+    [InlineData(true, AcademyActionType.Decline)]
+    public void A_cell_just_set_up_answers_its_buttons_before_its_first_frame(bool found, AcademyActionType expected)
+    {
+        var cell = AcademyTemplates.Cell.Instantiate(UiNode.Canvas("Main").transform);
+        AcademyAction? raised = null;
+        cell.onAction += a => raised = a;
+        var player = found ? new IceClub.Client.Net.Records.PlayerShortInfo { playerId = 7001099, playerType = "defender" } : null;
+        cell.SetupCell(new IceClub.Client.Net.Records.AcademySlot { player = player, playerType = "defender", time = 600 }, 1);
+
+        (found ? cell.delBtn : cell.btnSetTypeAcademic)!.Click();
+
+        Assert.Equal(new AcademyAction(expected, 1), raised);
     }
 
     [Fact]

@@ -23,6 +23,13 @@ internal sealed class ManualServerClock : TimeProvider
         }
     }
 
+    /// <summary>Timers that fire within <paramref name="by"/> from now.</summary>
+    public int TimersDueWithin(TimeSpan by)
+    {
+        lock (_lock)
+            return _timers.Count(t => t.Due is { } due && due <= _now + by);
+    }
+
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
         var timer = new Timer(this, callback, state);

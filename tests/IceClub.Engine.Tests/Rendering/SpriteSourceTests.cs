@@ -268,6 +268,37 @@ public sealed class SpriteSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_load_of_an_earlier_host_ending_after_the_next_hosts_load_began_leaves_that_load_counted()
+    {
+        const string path = "atlas/Cards:card_y";
+        using var earlierHeld = new ManualResetEventSlim();
+        using var laterHeld = new ManualResetEventSlim();
+        GeneratedPicture? Hold(ManualResetEventSlim gate)
+        {
+            gate.Wait(TimeSpan.FromMinutes(1));
+            return ProceduralArt.Generate(path);
+        }
+
+        SpriteSource.Producer = _ => Hold(earlierHeld);
+        var earlier = SpriteSource.LoadAsync(path);
+        _host.Dispose();
+        using var next = new HeadlessHost();
+        SpriteSource.Producer = _ => Hold(laterHeld);
+        var later = SpriteSource.LoadAsync(path);
+        Assert.Equal(1, SpriteSource.LoadingCount);
+
+        earlierHeld.Set();
+        next.WaitUntil(() => earlier.IsCompleted, Wait.Network());
+        Assert.False(later.IsCompleted);
+        Assert.Equal([path], SpriteSource.LoadingPaths);
+
+        laterHeld.Set();
+        next.WaitUntil(() => later.IsCompleted, Wait.Network());
+        Assert.Equal(0, SpriteSource.LoadingCount);
+        Assert.NotNull(next.Await(later));
+    }
+
+    [Fact]
     public void A_picture_file_overrides_the_generated_one_and_paths_cannot_leave_the_folder()
     {
         var dir = Directory.CreateTempSubdirectory("iceclub-sprites-");

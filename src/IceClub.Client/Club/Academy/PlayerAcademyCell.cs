@@ -51,6 +51,13 @@ public sealed class PlayerAcademyCell : Component
     protected override void Start()
     {
         base.Start();
+        BindButtons();
+    }
+
+    // The controller makes its cells anew on every slot change and sets them up at once: a cell's buttons answer
+    // from its setup on, not only from its first frame.
+    private void BindButtons()
+    {
         if (_started)
             return;
         _started = true;
@@ -86,6 +93,7 @@ public sealed class PlayerAcademyCell : Component
     public void SetupCell(AcademySlot academySlot, int index)
     {
         ArgumentNullException.ThrowIfNull(academySlot);
+        BindButtons();
         indexCell = index;
         SetLockText(index);
         _academySlot = academySlot;

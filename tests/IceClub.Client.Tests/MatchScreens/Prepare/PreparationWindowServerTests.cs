@@ -67,8 +67,11 @@ public sealed class PreparationWindowServerTests : IAsyncLifetime
         Assert.True(helmet.beginButton!.IsInteractable());
         _f.Server.Faults.SetAnswerDelay(PrepareEquip, TimeSpan.FromSeconds(5));
 
+        var timers = _clock.TimersDueWithin(TimeSpan.FromSeconds(5));
         helmet.beginButton.Click();
-        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf(PrepareEquip) == 1);
+        // The request is counted on arrival, the held answer's timer is set after it is carried out: advancing
+        // the clock before that timer exists would hold the answer for good.
+        _f.Host.WaitUntil(() => _f.Server.Requests.CountOf(PrepareEquip) == 1 && _clock.TimersDueWithin(TimeSpan.FromSeconds(5)) > timers);
         Assert.True(list.requestSent);
         helmet.beginButton.Click();
         Item(window, EquipType.Skates).beginButton!.Click();

@@ -92,6 +92,22 @@ public sealed class DeckPageServerTests : IAsyncLifetime
         Assert.Equal(["card_defend_2", "card_attack_1", "card_attack_1"], active.slots.Select(s => s.CardView!.Data!.cardId));
     }
 
+    private static string Sorted(string list) => string.Join(",", list.Split(',', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal));
+
+    /// <summary>
+    /// Waits until the server holds the arrangement and its push has reached the client's card service: the rows follow
+    /// the pushes, so a push that comes in after the next click would set the rows back to the arrangement before it.
+    /// </summary>
+    private void WaitForStoredAndPushed(string active, string pool)
+    {
+        var cards = AccountService.Instance.ActionCards;
+        _f.Host.WaitUntil(
+            () => StoredActive() == active && StoredPool() == pool
+                && string.Join(",", cards.CardsActive.OrderBy(p => p.Key).Select(p => p.Key + "=" + p.Value.cardId)) == active
+                && Sorted(string.Join(",", cards.CardsPool.Select(p => p.Key + ":" + p.Value.count))) == Sorted(pool),
+            what: $"the server to store and push {active} | {pool}");
+    }
+
     [Fact]
     public void The_last_copy_leaves_its_pool_slot_and_a_double_click_on_an_active_card_brings_it_back()
     {
@@ -101,13 +117,13 @@ public sealed class DeckPageServerTests : IAsyncLifetime
 
         _f.Host.DoubleClick(Centre(more));
         Assert.False(pool.TryGetSlot("card_more_1", out _));
-        _f.Host.WaitUntil(() => StoredActive() == "0=card_defend_2,1=card_more_1");
+        WaitForStoredAndPushed("0=card_defend_2,1=card_more_1", "card_attack_1:3");
         _f.Host.Advance(1);
 
         var defend = page.activeActionCardsController!.slots[0].CardView!;
         _f.Host.DoubleClick(Centre(defend));
         Assert.True(pool.TryGetSlot("card_defend_2", out _));
-        _f.Host.WaitUntil(() => StoredActive() == "1=card_more_1" && StoredPool() == "card_attack_1:3,card_defend_2:1");
+        WaitForStoredAndPushed("1=card_more_1", "card_attack_1:3,card_defend_2:1");
         _f.Host.Advance(1);
         Assert.Equal(2, _f.Server.Requests.CountOf(Update));
         Assert.Equal("1", PoolCard(page, "card_defend_2").countText!.text);
