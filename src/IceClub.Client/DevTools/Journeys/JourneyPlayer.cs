@@ -365,9 +365,9 @@ public sealed class JourneyPlayer
 
     /// <summary>
     /// The pop-ups that rise by themselves: the offers (the carousel, the x2 subscription offer) a few seconds after
-    /// the main menu has its catalogue, and the won-auction notice when a lot the club led closes on the server's
-    /// clock, which in a run of all journeys falls in a later journey. A player closes one that covers what they are
-    /// about to press. True when one was closed.
+    /// the main menu has its catalogue, the won-auction notice when a lot the club led closes on the server's clock,
+    /// and a tournament's result when the tournament ends, both of which in a run of all journeys fall in a later
+    /// journey. A player closes one that covers what they are about to press (a result by taking its reward). True when one was closed.
     /// </summary>
     private static bool CloseOfferPopUpOver(GameObject target)
     {
@@ -392,6 +392,12 @@ public sealed class JourneyPlayer
                 menu.CloseWinningAuctionModalWindow();
                 return true;
             }
+
+            if (t.GetComponent<Competitions.Results.TournamentResultModalScreen>() is { button: { } take } && !IsInside(target, t))
+            {
+                take.onClick.Invoke();
+                return true;
+            }
         }
 
         return false;
@@ -413,6 +419,8 @@ public sealed class JourneyPlayer
                 Store.ActionsUI.Close();
             else if (Account.Menu.MainScreenController.inst is { winningAuctionModalWindow: { activeInHierarchy: true } } menu)
                 menu.CloseWinningAuctionModalWindow();
+            else if (Engine.Scenes.SceneManager.FindFirst<Competitions.Results.TournamentResultModalScreen>() is { button: { } take } result && result.gameObject.activeInHierarchy)
+                take.onClick.Invoke();
             else
                 return;
             _host.Frame(FrameSeconds);
