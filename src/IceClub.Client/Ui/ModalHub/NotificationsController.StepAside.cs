@@ -46,11 +46,7 @@ public sealed partial class NotificationsController
     private void StepAside(IReadOnlyList<ShopItemData>? bought)
     {
         if (_offerOnScreen != null && !_offerOnScreen.IsInDestroyedBranch && _offerOnScreen.activeSelf && !Sells(bought, _offerOnScreenItem))
-        {
-            _offerStepAside = true;
-            _offerOnScreen.SetActive(false);
-            ModalFormHolder.inst?.RefreshBackdrops();
-        }
+            HideOfferOnScreen();
 
         if (ActionsUI.inst is { IsShown: true } carousel && !CarouselSells(carousel, bought))
         {
@@ -68,10 +64,15 @@ public sealed partial class NotificationsController
     {
         if (_offerOnScreen == null || _offerOnScreen.IsInDestroyedBranch || !_offerOnScreen.activeSelf)
             return;
-        if (OfferCoveredBy(_offerOnScreen) is null)
-            return;
+        if (OfferCoveredBy(_offerOnScreen) is not null)
+            HideOfferOnScreen();
+    }
+
+    /// <summary>Hides the offer on screen; its show task then queues it again.</summary>
+    private void HideOfferOnScreen()
+    {
         _offerStepAside = true;
-        _offerOnScreen.SetActive(false);
+        _offerOnScreen!.SetActive(false);
         ModalFormHolder.inst?.RefreshBackdrops();
     }
 
