@@ -205,8 +205,15 @@ public sealed class MatchSceneTests : IAsyncLifetime
         ViewMatchController.Instance.ViewSelfMatch();
         _f.Host.WaitUntil(() => SceneManager.FindFirst<MatchPlayer>() is { MatchStream.CurrentValue: not null });
 
-        for (var tick = 0; tick < 300 && service.Match.CurrentValue is not null; tick++)
-            AdvanceTicks(1);
+        // The server's last tick ends the match and stops its timers; the end can reach the client a tick later.
+        for (var tick = 0; tick < 300; tick++)
+        {
+            _f.Host.WaitUntil(() => service.Match.CurrentValue is null || _clock.PendingTimers > 0);
+            if (service.Match.CurrentValue is null)
+                break;
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            _f.Host.PumpFor(0.15);
+        }
         Assert.Null(service.Match.CurrentValue);
         _f.Host.Advance(MatchPlayerController.NoMatchSeconds + 1, 0.1f);
 
