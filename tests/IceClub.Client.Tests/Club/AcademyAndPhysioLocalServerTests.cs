@@ -82,9 +82,10 @@ public sealed class AcademyAndPhysioLocalServerTests : IAsyncLifetime
         // The demo's junior has a record of his own (he shares no id with a squad player).
         _f.Server.SetAcademySlots(Demo, "[{\"player\":{\"playerId\":7001091,\"name\":\"Julien\",\"surname\":\"Schulz\",\"playerType\":\"defender\",\"level\":7},\"playerType\":\"defender\",\"time\":86400}]");
         _f.Server.PushAccountUpdate(Demo, "{\"academySlots\":[{\"player\":{\"playerId\":7001091,\"name\":\"Julien\",\"surname\":\"Schulz\",\"playerType\":\"defender\",\"level\":7},\"playerType\":\"defender\",\"time\":86400}]}");
-        var cell = OpenAcademy().listPlayerAcademyCell[0];
-        _f.Host.WaitUntil(() => cell.playerInfoKeeper?.legendaryBlock?.activeSelf == true);
-        var card = cell.playerInfoKeeper!;
+        // The academy makes its cells anew on each slot change: the push may come after it opened.
+        var academy = OpenAcademy();
+        _f.Host.WaitUntil(() => academy.listPlayerAcademyCell is [{ playerInfoKeeper.legendaryBlock.activeSelf: true }, ..]);
+        var card = academy.listPlayerAcademyCell[0].playerInfoKeeper!;
 
         Assert.Same(IceClub.Engine.Rendering.SpriteSource.Get(IceClub.Client.Ui.Art.GameArt.JuniorPortrait(7001091)), card.imgMainFace!.sprite);
         Assert.Equal("junior_7001091", card.imgMainFace.sprite?.name);

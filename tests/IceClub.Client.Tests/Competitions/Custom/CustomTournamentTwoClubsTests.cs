@@ -2,6 +2,7 @@ using System.Text.Json;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions;
 using IceClub.Client.Competitions.Custom;
+using IceClub.Client.Net.Connection;
 using IceClub.Client.Net.Errors;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Tests.Match;
@@ -81,17 +82,25 @@ public sealed class CustomTournamentTwoClubsTests
         var (window, id) = CreateClosed(f);
         var details = window._customTournamentDetailsView!;
 
-        // Polls of the shown tournament come 5 s of game time apart, plus the answer's way: one loop, not two.
-        var seen = new List<double>();
+        // Each poll of the shown tournament goes out 5 s of game time after the last one's answer came in: one
+        // loop, not two. Frames run on while a request is on its way, so both ends are read at the client; the
+        // answer's hand-over to the frame thread can take some frames on a busy machine, a 10 s period never fits.
+        bool Out() => ServerWebSocket.Instance.PendingRequests.Any(static r => r.commandName == InfoMethod);
+        var asked = new List<double>();
+        var answered = new List<double>();
+        f.Host.WaitUntil(() => !Out());
         var counted = f.Server.Requests.CountOf(InfoMethod);
-        while (seen.Count < 4)
+        while (asked.Count < 4)
         {
-            f.Host.WaitUntil(() => f.Server.Requests.CountOf(InfoMethod) > counted, Wait.Game(12));
-            counted = f.Server.Requests.CountOf(InfoMethod);
-            seen.Add(Time.timeAsDouble);
+            f.Host.WaitUntil(Out, Wait.Game(12));
+            asked.Add(Time.timeAsDouble);
+            f.Host.WaitUntil(() => !Out());
+            answered.Add(Time.timeAsDouble);
         }
 
-        Assert.All(seen.Zip(seen.Skip(1), static (a, b) => b - a), static gap => Assert.InRange(gap, 4.95, 8));
+        Assert.Equal(counted + 4, f.Server.Requests.CountOf(InfoMethod));
+        Assert.All(asked.Zip(asked.Skip(1), static (a, b) => b - a), static gap => Assert.True(gap >= 4.95, $"two polls {gap:0.###} s apart"));
+        Assert.All(answered.Zip(asked.Skip(1), static (a, b) => b - a), static wait => Assert.InRange(wait, 4.95, 6.5));
 
         // The window follows the club's own tournament through the same updater: one poll for both, none once closed.
         OnFrame(f, window.Back);

@@ -395,9 +395,11 @@ public sealed class CustomTournamentViewsTests
         var invites = window._customTournamentMainView!._invitesView!;
         // The record's own invite is listed first; the update below replaces the whole list.
         f.Host.WaitUntil(() => invites.Views.Count() == 1);
-        static CustomTournamentInviteInfo Invite(string friend, long filling) =>
-            new() { tournamentId = 7790, creatorId = 100103, name = "<color=red>x</color>", bet = 20, open = false, members = 5, membersMax = 8, fillingTimer = filling, friendName = friend };
-        OnFrame(f, () => CustomTournamentService.Instance.Update(new AccountUpdateData { friendsTournamentInvites = [Invite("Ironwood Bears", 600), Invite("Harbour Hawks", 0)] }));
+        static string Invite(string friend, long filling) =>
+            $$"""{"tournamentId":7790,"creatorId":100103,"name":"<color=red>x</color>","bet":20,"open":false,"members":5,"membersMax":8,"fillingTimer":{{filling}},"friendName":"{{friend}}"}""";
+        // Kept in the account's record on the server, so that a reload of the record while the test runs brings the same invites.
+        f.Server.PushAccountUpdate(f.Server.AccountIdOf("quick", "quick")!.Value,
+            $$"""{"friendsTournamentInvites":[{{Invite("Ironwood Bears", 600)}},{{Invite("Harbour Hawks", 0)}}]}""");
         f.Host.WaitUntil(() => invites.Views.Count() == 2);
 
         var expired = invites.Views.Single(static v => v.Data!.friendName == "Harbour Hawks");

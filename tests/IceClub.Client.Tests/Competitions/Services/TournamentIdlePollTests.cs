@@ -2,6 +2,7 @@ using IceClub.Client.Account.Hub;
 using IceClub.Client.Competitions;
 using IceClub.Client.Net.Protocol;
 using IceClub.Client.Net.Records;
+using IceClub.Engine.Hosting;
 
 namespace IceClub.Client.Tests.Competitions.Services;
 
@@ -21,13 +22,14 @@ public sealed class TournamentIdlePollTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _f.DisposeAsync();
 
-    // Idle seconds on the manual clock, each ending with every answer in.
+    // Idle seconds of frame time, each ending with every answer in. The frames that wait for an answer move the clock
+    // by a thousandth of a second each: on a busy machine an answer's way would otherwise stretch the 5 s period.
     private void IdleFor(int seconds)
     {
         for (var i = 0; i < seconds; i++)
         {
             _f.Host.Advance(1f);
-            _f.Host.WaitUntil(() => _f.Client.PendingRequests.Count == 0);
+            _f.Host.WaitUntil(() => _f.Client.PendingRequests.Count == 0, Wait.Network(delta: 0.001f));
         }
     }
 

@@ -45,8 +45,10 @@ public sealed class SessionEdgeTests : IAsyncLifetime
         return client;
     }
 
+    /// <summary>Signed in, with the sign-in's own account fetch answered, so that a round's log holds only what the round sent.</summary>
     private void WaitSignedIn(ServerWebSocket client) =>
-        _f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue && AuthService.Instance.AutoAuthOnReconnect && client.SessionOpen);
+        _f.Host.WaitUntil(() => AuthService.Instance.Authorized.CurrentValue && AuthService.Instance.AutoAuthOnReconnect && client.SessionOpen
+            && AccountService.Instance.AccountDataProperty.CurrentValue is not null && !client.PendingRequests.Any());
 
     /// <summary>What the account panel's sign-out does to the session, without the scene change.</summary>
     private static void SignOut(ServerWebSocket client, Action? betweenResetAndClose = null)

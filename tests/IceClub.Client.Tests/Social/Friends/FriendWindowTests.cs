@@ -188,11 +188,10 @@ public sealed class FriendWindowTests
         await using var f = await SignedInFixture.StartAsync(new SignedInOptions { MainMenu = true });
         var window = Open(f);
 
-        OnFrame(f, () =>
-        {
-            AccountService.Instance.MatchService.Update(new AccountUpdateData { match = 880123 });
-            AccountService.Instance.FriendService.Update(new AccountUpdateData { friends = [.. AccountService.Instance.FriendService.Friends.Values] });
-        });
+        // The player's match is kept in his record on the server, so that a reload of the record brings it again.
+        f.Server.PushAccountUpdate(f.Server.AccountIdOf("demo", "demo")!.Value, """{"match":880123}""");
+        f.Host.WaitUntil(() => AccountService.Instance.MatchService.Match.CurrentValue == 880123);
+        OnFrame(f, () => AccountService.Instance.FriendService.Update(new AccountUpdateData { friends = [.. AccountService.Instance.FriendService.Friends.Values] }));
 
         Assert.Equal(FriendState.CanWatchMatch, window.Views[Tundra].State);
         Assert.True(window.Views[Tundra].btnDo!.gameObject.activeSelf);
