@@ -59,8 +59,10 @@ public sealed class ServerMessageTests : IDisposable
             slowest = one.Elapsed > slowest ? one.Elapsed : slowest;
         }
 
+        // Hang guards on the wall clock, loose enough for a loaded machine: the cut and the memory bound below are
+        // what show that a huge text is never laid out whole.
         Assert.True(clock.Elapsed < TimeLimit, $"took {clock.Elapsed}");
-        Assert.True(slowest < TimeSpan.FromSeconds(2), $"a frame took {slowest}");
+        Assert.True(slowest < TimeLimit / 2, $"a frame took {slowest}");
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < MemoryLimitBytes, "allocated " + (GC.GetAllocatedBytesForCurrentThread() - allocated));
         Assert.True(_h.Hub.WaitingServerMessageCount <= NotificationsController.MaxWaitingServerMessages);
 
