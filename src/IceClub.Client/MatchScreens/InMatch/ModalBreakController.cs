@@ -84,7 +84,8 @@ public sealed class ModalBreakController : Component
     private readonly SerialDisposable _leftLoad = new();
     private readonly SerialDisposable _rightLoad = new();
     private OponentTacticsInfo? _compare;
-    private CancellationTokenSource? _countdown;
+    // The running countdown's own token; a show's bag ends it, and a newer countdown replaces it.
+    private object? _countdown;
     private bool _counting;
     private float _timeLeft;
     private int _shownSeconds = int.MinValue;
@@ -333,15 +334,14 @@ public sealed class ModalBreakController : Component
 
     private void StartCountdown(FixedTime? time)
     {
-        _countdown?.Cancel();
-        _countdown?.Dispose();
-        var source = new CancellationTokenSource();
-        _countdown = source;
-        _showBag.Add(Disposable.Create((this, source), static s =>
+        var countdown = new object();
+        _countdown = countdown;
+        _showBag.Add(Disposable.Create((this, countdown), static s =>
         {
-            s.source.Cancel();
-            if (ReferenceEquals(s.Item1._countdown, s.source))
-                s.Item1._counting = false;
+            if (!ReferenceEquals(s.Item1._countdown, s.countdown))
+                return;
+            s.Item1._countdown = null;
+            s.Item1._counting = false;
         }));
         _timeLeft = time?.ActualSeconds ?? 0;
         _shownSeconds = int.MinValue;
@@ -351,7 +351,7 @@ public sealed class ModalBreakController : Component
     protected override void Update()
     {
         base.Update();
-        if (!_counting || _countdown is null || _countdown.IsCancellationRequested)
+        if (!_counting || _countdown is null)
             return;
         _timeLeft -= Time.deltaTime;
         if (_timeLeft <= 0)
@@ -427,8 +427,6 @@ public sealed class ModalBreakController : Component
     {
         _bag.Dispose();
         _showBag.Dispose();
-        _countdown?.Cancel();
-        _countdown?.Dispose();
         _instance.Release(this);
         base.OnDestroy();
     }

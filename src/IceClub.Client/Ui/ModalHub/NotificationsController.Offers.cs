@@ -163,29 +163,35 @@ public sealed partial class NotificationsController
 
     /// <summary>
     /// Makes the subscription window, prices it (thousands commas become blanks) and queues it as an offer (it
-    /// opens once the main screen is free). A price the store
-    /// cannot give destroys the window made and fails the caller.
+    /// opens once the main screen is free); true once queued. A subscription the store cannot price here is not
+    /// offered: the window made is destroyed, a log line names the product, and the result is false.
     /// </summary>
-    public async Task ShowSubscribeOfferAsync(ShopItemData data, Action? mainButtonAction = null)
+    public async Task<bool> ShowSubscribeOfferAsync(ShopItemData data, Action? mainButtonAction = null)
     {
         ArgumentNullException.ThrowIfNull(data);
         var window = MakeAtRoot<ModalSubscribeOffer>(PrefabSetter.inst?.strModalSubscribeOffer ?? "modalSubscribeOffer");
         if (window == null)
-            return;
+            return false;
         var offer = window!;
         offer.SetupTimer(data);
         PriceValue price;
         try
         {
             price = await ShopService.Instance.GetPriceAsync(data);
-            if (price.LocalizedString is null or "-")
-                throw new InvalidOperationException("The subscription " + data.id + " has no store price here");
         }
         catch
         {
             if (offer != null)
                 GameObject.Destroy(offer.gameObject);
             throw;
+        }
+
+        if (price.LocalizedString is null or "-")
+        {
+            Log.Info("The subscription offer " + data.id + " is not shown: the store has no price for it here");
+            if (offer != null)
+                GameObject.Destroy(offer.gameObject);
+            return false;
         }
 
         offer.buyButtonTxt.SetLiteral(Store.Shop.PriceText.BlankThousandsCommas(price.LocalizedString));
@@ -198,6 +204,7 @@ public sealed partial class NotificationsController
             offer.closeBtn?.onClick.Invoke();
         });
         AddOffer(offer.gameObject, data.id);
+        return true;
     }
 
     public void FuncOnSubscribeOffer(ShopItemData data) => FuncOnSubscribeOfferAsync(data).Forget();

@@ -7,6 +7,7 @@ using IceClub.Client.MatchScreens.InMatch;
 using IceClub.Client.MatchScreens.Prepare;
 using IceClub.Client.Tests.Core;
 using IceClub.Client.Tests.Match;
+using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
@@ -66,8 +67,10 @@ public sealed class ModalBreakControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_new_break_time_during_one_show_restarts_the_countdown()
+    public void A_new_break_time_during_one_show_restarts_the_countdown_and_the_show_ends_cleanly()
     {
+        var sink = new MemoryLogSink();
+        using var _ = Log.AddSink(sink);
         using var clock = new ManualWallClock();
         _scene.Apply(MatchFixtures.Snapshot(), new ME_StopPeriod(MatchFixtures.At) { period = 0, breakTime = new FixedTime(10, clock.Now) });
         Modal.SetActiveModal(true);
@@ -77,6 +80,14 @@ public sealed class ModalBreakControllerTests : IDisposable
         _scene.Apply(new ME_StopPeriod(MatchFixtures.At) { period = 0, breakTime = new FixedTime(50, clock.Now) });
         _scene.Host.Step(0.5f);
         Assert.Equal("49", Modal.timeLeftText.text);
+
+        // Hidden, the countdown stops; shown again, it counts from the break time the match holds.
+        Modal.SetActiveModal(false);
+        Modal.SetActiveModal(true);
+        _scene.Host.Step(0.5f);
+        Assert.Equal("49", Modal.timeLeftText.text);
+        Modal.SetActiveModal(false);
+        Assert.Empty(sink.Entries.Where(static e => e.Kind >= LogKind.Warning).Select(static e => e.Message));
     }
 
     [Fact]

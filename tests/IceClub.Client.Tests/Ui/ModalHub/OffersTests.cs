@@ -113,15 +113,25 @@ public sealed class OffersTests : IDisposable
         Assert.True(offer.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_subscription_that_cannot_be_priced_leaves_no_window()
+    /// <summary>Without a store price (no store here, or a product it does not sell) the offer is not made, and raising it fails nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_subscription_that_cannot_be_priced_is_not_offered_and_leaves_no_window_and_no_failure(bool storeHasOtherProducts)
     {
         SubscribeTemplate();
+        if (storeHasOtherProducts)
+            ShopService.InAppPrice = static (id, _) => Task.FromResult(id == "subscription_x2" ? null : (PriceValue?)new PriceValue(1f, "EUR", "1 EUR"));
+        var sink = new Engine.Logging.MemoryLogSink();
+        using var _ = Engine.Logging.Log.AddSink(sink);
         var run = _h.Hub.ShowSubscribeOfferAsync(new ShopItemData { id = "subscription_x2", value = new ValueInApp { productId = "subscription_x2" } });
+        _h.Hub.ShowSubscribeOffer(new ShopItemData { id = "subscription_x2", value = new ValueInApp { productId = "subscription_x2" } });
         _h.Host.StepFrames(2);
 
-        Assert.True(run.IsFaulted);
+        Assert.False(_h.Host.Await(run));
         Assert.Null(Engine.Scenes.SceneManager.FindFirst<ModalSubscribeOffer>(includeInactive: true));
         Assert.Equal(0, _h.Hub.QueuedCount);
+        Assert.Empty(sink.Entries.Where(static e => e.Kind >= Engine.Logging.LogKind.Error).Select(static e => e.Message));
+        Assert.Contains(sink.Entries, static e => e.Message.Contains("subscription_x2 is not shown", StringComparison.Ordinal));
     }
 }

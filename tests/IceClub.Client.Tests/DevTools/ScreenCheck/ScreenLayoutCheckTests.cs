@@ -5,16 +5,18 @@ using IceClub.Engine.Hosting;
 using IceClub.Engine.Localization;
 using IceClub.Engine.Scenes;
 using IceClub.Engine.Ui;
+using IceClub.TestSupport;
 using Xunit.Abstractions;
 
-namespace IceClub.Client.Tests.DevTools;
+namespace IceClub.Client.Tests.DevTools.ScreenCheck;
 
 /// <summary>
 /// The layout check: every developer scene, main-menu route, building window, store page, onboarding screen at its
 /// first steps and the match at its big moments, over the signed-in demo club, drawn with no two visible texts over
 /// each other, no text outside its parent or the screen or covered by a later element, no term key shown as text, no
 /// blank picture slot and no pointer off its target. The scenes, routes and screens are read from their
-/// registrations, so a new screen falls under the check by being registered.
+/// registrations, so a new screen falls under the check by being registered. The check's cases are shared out among
+/// the test projects that compile this file (<see cref="TestShard"/>): each theory row checks its share of its cases.
 /// </summary>
 public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLifetime
 {
@@ -24,6 +26,8 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
     /// found fails the check, so the line goes with its fix.
     /// </summary>
     private static readonly (string Case, string Path, string Reason)[] KnownFlaws = [];
+
+    private static readonly TestShard Shard = TestShard.Of(typeof(ScreenLayoutCheckTests).Assembly);
 
     private SignedInFixture _f = null!;
 
@@ -83,8 +87,9 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
         _f.Host.SetScreen(width, height);
         var before = SceneManager.RegisteredScenes.ToHashSet(StringComparer.Ordinal);
         DevScenes.Register();
-        var scenes = SceneManager.RegisteredScenes.Where(s => !before.Contains(s)).Order(StringComparer.Ordinal).ToList();
-        Assert.NotEmpty(scenes);
+        var all = SceneManager.RegisteredScenes.Where(s => !before.Contains(s)).Order(StringComparer.Ordinal).ToList();
+        Assert.NotEmpty(all);
+        var scenes = Shard.Pick(all).ToList();
         var found = new List<string>();
         var knownSeen = new List<(string, string)>();
         foreach (var scene in scenes)
@@ -103,8 +108,8 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
     public void Every_main_menu_route_is_drawn_without_layout_flaws(int width, int height)
     {
         _f.Host.SetScreen(width, height);
-        var routes = MainMenuRouter.TabPaths
-            .Concat(MainMenuController.BasePathToMenuType.Keys.Order(StringComparer.Ordinal).Select(static p => "main/" + p))
+        var routes = Shard.Pick(MainMenuRouter.TabPaths
+            .Concat(MainMenuController.BasePathToMenuType.Keys.Order(StringComparer.Ordinal).Select(static p => "main/" + p)))
             .ToList();
         var found = new List<string>();
         var knownSeen = new List<(string, string)>();
@@ -119,14 +124,14 @@ public sealed class ScreenLayoutCheckTests(ITestOutputHelper output) : IAsyncLif
         AssertClean(found, knownSeen, routes.Select(r => $"route:{r}@{width}x{height}"));
     }
 
-    /// <summary>Runs <paramref name="show"/> for each case and checks what it drew; the cases' names carry the window size.</summary>
+    /// <summary>Runs <paramref name="show"/> for each case of this share and checks what it drew; the cases' names carry the window size.</summary>
     private void CheckCases(int width, int height, IEnumerable<string> cases, Action<string> show, Action? between = null)
     {
         _f.Host.SetScreen(width, height);
         var found = new List<string>();
         var knownSeen = new List<(string, string)>();
         var names = new List<string>();
-        foreach (var c in cases)
+        foreach (var c in Shard.Pick(cases))
         {
             between?.Invoke();
             show(c);
