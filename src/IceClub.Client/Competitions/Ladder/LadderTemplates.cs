@@ -1,5 +1,7 @@
+using System.Globalization;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Scroll;
 using IceClub.Client.Ui.Tabs;
@@ -120,7 +122,8 @@ public static class LadderTemplates
     /// <summary>The captions under the three prizes of a tournament card.</summary>
     private const float PrizeCellWidth = 153;
 
-    public static readonly string[] PrizePlaceTerms = ["tournament/prizePlace1", "tournament/prizePlace2", "tournament/prizePlace3"];
+    /// <summary>The places that win a prize.</summary>
+    public const int PrizePlaces = 3;
 
     private static TournamentCard BuildCard(Transform? parent)
     {
@@ -137,9 +140,10 @@ public static class LadderTemplates
         // Each prize's place stands under it, in a cell as wide as the prize's.
         var places = root.Child("PrizePlaces").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(480, 40).At(-30, -85)
             .Horizontal(spacing: 10, controlWidth: true, controlHeight: true, expandWidth: true);
-        for (var place = 1; place <= PrizePlaceTerms.Length; place++)
+        for (var place = 1; place <= PrizePlaces; place++)
         {
-            var caption = places.Child("Place" + place).Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0).Term(PrizePlaceTerms[place - 1], ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
+            var caption = places.Child("Place" + place).Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0)
+                .Term(ModalsTermConst.placeNumber, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText, ("place", place.ToString(CultureInfo.InvariantCulture))).Get<Text>();
             caption.enableWordWrapping = false;
             caption.shrinkToFitWidth = true;
         }
