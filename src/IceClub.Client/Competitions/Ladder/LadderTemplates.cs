@@ -23,7 +23,7 @@ public static class LadderTemplates
     public const string CardPath = PrefabSetter.PrefabsFolder + "TournamentCard";
     public const string RatingStringPath = PrefabSetter.PrefabsFolder + "RatingString";
     public const string LeadersPath = PrefabSetter.PrefabsFolder + "LeadersTablesControllers";
-    public const float HeaderHeight = 180;
+    public const float HeaderHeight = ScreenHeader.Height;
     public const float CardHeight = 640;
 
     public static readonly Template<TournamentController> Window = new(WindowPath, BuildWindow);
@@ -41,15 +41,11 @@ public static class LadderTemplates
         TemplateRegistry.Register(Leaders);
     }
 
-    /// <summary>A window's header: its title and a back button at the left.</summary>
-    public static Button Header(UiNode root, string titleTerm)
+    /// <summary>A window's header: its title and a back button at the left (<see cref="ScreenHeader"/>).</summary>
+    public static Button Header(UiNode root, string titleTerm, float titleRight = ScreenHeader.TitleRight)
     {
-        var header = root.Child("Header").Anchor(AnchorPreset.TopStretch).Height(HeaderHeight).At(0, 0).Panel(ThemeColor.Surface, 0);
-        header.Child("Title").Fill(380, 0, 40, 0).Term(titleTerm, ThemeText.Heading, TextAnchor.MiddleLeft, ThemeColor.Text);
-        var back = UiWidgets.Button(header, "Back", UiLabel.Term(CompetitionsTermConst.close), null, ThemeColor.SurfaceRaised);
-        back.node.Anchor(AnchorPreset.MiddleLeft).Size(320, 130).Pivot(0, 0.5f).At(30, 0);
-        Ui.Navigation.BackButton.On(back.button);
-        return back.button;
+        ScreenHeader.Build(root, UiLabel.Term(titleTerm), out var back, titleRight);
+        return back;
     }
 
     /// <summary>Tabs under the header over their contents; returns the panel and each tab's content.</summary>
@@ -86,8 +82,7 @@ public static class LadderTemplates
         root.gameObject.SetActive(false);
         var window = root.Get<TournamentController>();
         window.backToMainMenu = Header(root, CompetitionsTermConst.tournaments);
-        var help = UiWidgets.Button(root.transform.Find("Header") is { } h ? UiNode.Wrap(h.gameObject) : root, "Help", "?", null, ThemeColor.SurfaceRaised);
-        help.node.Anchor(AnchorPreset.MiddleRight).Size(130, 130).Pivot(1, 0.5f).At(-30, 0);
+        var help = ScreenHeader.RightButton(UiNode.Wrap(root.transform.Find("Header")!.gameObject), "Help", "?");
         var buttonHelp = help.gameObject.AddComponent<ButtonHelp>();
         buttonHelp.btnDo = help.button;
         buttonHelp.typeHelp = [TypeHelp.tournaments];
