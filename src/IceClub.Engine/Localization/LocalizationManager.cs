@@ -171,8 +171,8 @@ public sealed partial class LocalizationManager
     }
 
     /// <summary>
-    /// The translation with its named parameters filled from <paramref name="parameters"/>, plural forms
-    /// ("{[count:plural:…]}") chosen for the current language; null when the term is not held.
+    /// The translation with its named parameters filled from <paramref name="parameters"/>, plural and ordinal forms
+    /// ("{[count:plural:…]}", "{[place:ordinal:…]}") chosen for the current language; null when the term is not held.
     /// </summary>
     public string? GetTranslation(string term, Func<string, string?> parameters)
     {
@@ -196,7 +196,7 @@ public sealed partial class LocalizationManager
     /// <summary>The form of <paramref name="n"/> among the forms listed in the current language's category order.</summary>
     public string Plural(long n, string forms) => PluralRules.Choose(CurrentLanguageCode, n, forms);
 
-    /// <summary>As <see cref="ApplyParameters(string, Func{string, string?})"/>, choosing "{[name:plural:…]}" forms for the language.</summary>
+    /// <summary>As <see cref="ApplyParameters(string, Func{string, string?})"/>, choosing "{[name:plural:…]}" and "{[name:ordinal:…]}" forms for the language.</summary>
     public static string ApplyParameters(string text, Func<string, string?> parameters, string languageCode) =>
         ApplyParameters(text, name => PluralRules.ChooseForParameter(languageCode, name, parameters) ?? parameters(name));
 

@@ -8,15 +8,23 @@ namespace IceClub.Engine.Localization;
 /// "4 cíle", "5 cílů"), en, de, fi and fr one|other (French counts 0 and 1 as one). Within a text a form is chosen by
 /// "{0:plural:cíl|cíle|cílů}" (composite format, through <see cref="Format"/>) or "{[count:plural:cíl|cíle|cílů]}"
 /// (named parameters).
+/// Ranks take ordinal forms the same way, "{[place:ordinal:st|nd|rd|th]}" after the figure ("1st", "22nd", "13th"),
+/// in the order of <see cref="OrdinalCategoriesOf"/>: en one|two|few|other, fr one|other ("1re", "2e"); the other
+/// languages write a rank with one form ("1.", "1-е"), which their texts spell out.
 /// </summary>
 public static class PluralRules
 {
     private static readonly PluralCategory[] OneOther = [PluralCategory.One, PluralCategory.Other];
     private static readonly PluralCategory[] Slavic = [PluralCategory.One, PluralCategory.Few, PluralCategory.Many];
     private static readonly PluralCategory[] West = [PluralCategory.One, PluralCategory.Few, PluralCategory.Other];
+    private static readonly PluralCategory[] EnglishOrdinal = [PluralCategory.One, PluralCategory.Two, PluralCategory.Few, PluralCategory.Other];
+    private static readonly PluralCategory[] OtherOnly = [PluralCategory.Other];
 
     /// <summary>What starts a plural format: "plural:" and the forms separated by '|'.</summary>
     public const string FormatPrefix = "plural:";
+
+    /// <summary>What starts an ordinal format: "ordinal:" and the forms separated by '|'.</summary>
+    public const string OrdinalPrefix = "ordinal:";
 
     /// <summary>The categories of a language, in the order a text lists its forms.</summary>
     public static IReadOnlyList<PluralCategory> CategoriesOf(string languageCode) => Base(languageCode) switch
@@ -51,6 +59,54 @@ public static class PluralRules
         }
     }
 
+    /// <summary>The ordinal categories of a language, in the order a text lists its forms.</summary>
+    public static IReadOnlyList<PluralCategory> OrdinalCategoriesOf(string languageCode) => Base(languageCode) switch
+    {
+        "en" => EnglishOrdinal,
+        "fr" => OneOther,
+        _ => OtherOnly,
+    };
+
+    /// <summary>The ordinal category of a whole number in the language (negative numbers as their size).</summary>
+    public static PluralCategory SelectOrdinal(string languageCode, long n)
+    {
+        n = n == long.MinValue ? long.MaxValue : Math.Abs(n);
+        switch (Base(languageCode))
+        {
+            case "en":
+            {
+                var ten = n % 10;
+                var hundred = n % 100;
+                return ten switch
+                {
+                    1 when hundred != 11 => PluralCategory.One,
+                    2 when hundred != 12 => PluralCategory.Two,
+                    3 when hundred != 13 => PluralCategory.Few,
+                    _ => PluralCategory.Other,
+                };
+            }
+            case "fr":
+                return n == 1 ? PluralCategory.One : PluralCategory.Other;
+            default:
+                return PluralCategory.Other;
+        }
+    }
+
+    /// <summary>
+    /// The ordinal form of <paramref name="n"/> among <paramref name="forms"/> (listed in the language's ordinal
+    /// category order); a list shorter than the categories gives its last form for the missing ones.
+    /// </summary>
+    public static string ChooseOrdinal(string languageCode, long n, IReadOnlyList<string> forms)
+    {
+        if (forms.Count == 0)
+            return "";
+        var index = IndexOf(OrdinalCategoriesOf(languageCode), SelectOrdinal(languageCode, n));
+        return forms[Math.Min(index, forms.Count - 1)];
+    }
+
+    /// <summary>The ordinal form chosen by a format's text after <see cref="OrdinalPrefix"/> ("st|nd|rd|th").</summary>
+    public static string ChooseOrdinal(string languageCode, long n, string forms) => ChooseOrdinal(languageCode, n, forms.Split('|'));
+
     /// <summary>
     /// The form of <paramref name="n"/> among <paramref name="forms"/> (listed in the language's category order); a
     /// list shorter than the language's categories gives its last form for the missing ones.
@@ -74,18 +130,23 @@ public static class PluralRules
         string.Format(new Formatter(languageCode, culture), format, args);
 
     /// <summary>
-    /// Resolves a named parameter's plural form: for an expression "count:plural:…" the form of the number that
-    /// <paramref name="parameters"/> gives for "count"; null for any other expression or a value that is no whole number.
+    /// Resolves a named parameter's plural or ordinal form: for an expression "count:plural:…" or "place:ordinal:…" the
+    /// form of the number that <paramref name="parameters"/> gives for the name; null for any other expression or a value
+    /// that is no whole number.
     /// </summary>
     public static string? ChooseForParameter(string languageCode, string expression, Func<string, string?> parameters)
     {
         var colon = expression.IndexOf(':', StringComparison.Ordinal);
-        if (colon <= 0 || !expression.AsSpan(colon + 1).StartsWith(FormatPrefix, StringComparison.Ordinal))
+        if (colon <= 0)
             return null;
-        var value = parameters(expression[..colon]);
-        return TryWhole(value, CultureInfo.InvariantCulture, out var n)
-            ? Choose(languageCode, n, expression[(colon + 1 + FormatPrefix.Length)..])
-            : null;
+        var format = expression.AsSpan(colon + 1);
+        var ordinal = format.StartsWith(OrdinalPrefix, StringComparison.Ordinal);
+        if (!ordinal && !format.StartsWith(FormatPrefix, StringComparison.Ordinal))
+            return null;
+        if (!TryWhole(parameters(expression[..colon]), CultureInfo.InvariantCulture, out var n))
+            return null;
+        var forms = expression[(colon + 1 + (ordinal ? OrdinalPrefix : FormatPrefix).Length)..];
+        return ordinal ? ChooseOrdinal(languageCode, n, forms) : Choose(languageCode, n, forms);
     }
 
     private static int IndexOf(IReadOnlyList<PluralCategory> categories, PluralCategory category)
@@ -141,6 +202,13 @@ public static class PluralRules
                 if (!TryWhole(arg, culture, out var n))
                     throw new FormatException("a plural form needs a whole number, not " + arg);
                 return Choose(languageCode, n, format[FormatPrefix.Length..]);
+            }
+
+            if (format is not null && format.StartsWith(OrdinalPrefix, StringComparison.Ordinal))
+            {
+                if (!TryWhole(arg, culture, out var n))
+                    throw new FormatException("an ordinal form needs a whole number, not " + arg);
+                return ChooseOrdinal(languageCode, n, format[OrdinalPrefix.Length..]);
             }
 
             return arg switch

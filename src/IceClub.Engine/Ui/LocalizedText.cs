@@ -4,7 +4,8 @@ namespace IceClub.Engine.Ui;
 
 /// <summary>
 /// Keeps the text on its object in the current language: the term's translation with named parameters
-/// ("{[value]}", "{[friend_name]}") filled in. Parameters are outside text: they are escaped so markup in
+/// ("{[value]}", "{[friend_name]}") filled in, counts and ranks in the language's plural and ordinal forms
+/// ("{[count:plural:…]}", "{[place:ordinal:…]}"). Parameters are outside text: they are escaped so markup in
 /// a name shows literally. Labels follow a language change before its other listeners.
 /// </summary>
 public sealed class LocalizedText : LocalizedComponent
@@ -58,7 +59,7 @@ public sealed class LocalizedText : LocalizedComponent
                 var colon = expression.IndexOf(':');
                 var name = colon < 0 ? expression : expression[..colon];
                 return _parameters.TryGetValue(name, out var p) ? text.richText && !_markupParameters.Contains(name) ? RichText.Escape(p) : p : null;
-            });
+            }, Localization.LocalizationManager.Instance.CurrentLanguageCode);
         }
 
         text.text = value;

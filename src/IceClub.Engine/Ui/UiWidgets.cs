@@ -35,19 +35,22 @@ public static class UiWidgets
         var textStyle = Theme.Text(style);
         var size = fontSize ?? textStyle.Size;
         Image? iconImage = null;
-        // The label keeps a margin from the button's sides, so a long caption that shrinks or wraps never touches them.
-        var labelNode = node.Child("Label").Fill(size * 0.3f, 0, size * 0.3f, 0);
+        // The label keeps a margin from the button's edges, so a long caption that shrinks or wraps never touches them.
+        var margin = size * 0.3f;
+        var labelNode = node.Child("Label").Fill(margin, margin, margin, margin);
         if (icon is not null)
         {
             var iconNode = node.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Size(size * 1.3f, size * 1.3f).At(size * 0.6f, 0).Image(Color.White, icon);
             iconImage = iconNode.Get<Image>();
             iconImage.raycastTarget = false;
             iconImage.preserveAspect = true;
-            labelNode.Fill(size * 2.1f, 0, size * 0.6f, 0);
+            labelNode.Fill(size * 2.1f, margin, size * 0.6f, margin);
         }
 
         labelNode.Text("", size, Theme.Color(textStyle.Color), TextAnchor.MiddleCenter, textStyle.Bold);
         var text = labelNode.Get<Text>();
+        // A caption that wraps onto more lines than the button's height holds is drawn smaller until they fit.
+        text.enableAutoSizing = true;
         label.ApplyTo(text);
         return new UiButton(node, node.Get<Button>(), node.Get<Image>(), text, iconImage);
     }

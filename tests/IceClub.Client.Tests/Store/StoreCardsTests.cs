@@ -50,6 +50,24 @@ public sealed class StoreCardsTests : IDisposable
         { "trainer", [new ProductMultiplier { type = "multiplier" }], "" },
     };
 
+    public static TheoryData<IValue, string> PriceCases => new()
+    {
+        { new ValueToken { count = 60 }, "60 " + IceClub.Client.Core.Formatting.MoneyText.TokenSpriteTag },
+        // An advert view is shown as the advert sign, never as an amount "1.00".
+        { new ValueAds { adsType = "token" }, IceClub.Client.Core.Formatting.MoneyText.AdsSpriteTag },
+        { new ValueMoney { count = 5000 }, "5000.00 " + IceClub.Client.Core.Formatting.MoneyText.MoneySpriteTag },
+    };
+
+    [Theory]
+    [MemberData(nameof(PriceCases))]
+    public void A_cards_price_reads_as_what_the_player_pays(IValue value, string shown)
+    {
+        var card = Card(StoreTemplates.StoreCard, new ShopItemData { id = "priced", category = "token", product = [new ProductValuta { type = "valuta", valuta = "token", count = 2 }], value = value });
+        _h.Host.WaitUntil(() => card.priceText!.text != "");
+
+        Assert.Equal(shown, card.priceText!.text);
+    }
+
     [Theory]
     [MemberData(nameof(AmountCases))]
     public void A_currency_pack_shows_what_it_gives_with_the_currencys_sign(string id, List<IProduct> products, string shown)

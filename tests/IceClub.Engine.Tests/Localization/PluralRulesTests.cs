@@ -74,6 +74,67 @@ public sealed class PluralRulesTests
     }
 }
 
+public sealed class OrdinalRulesTests
+{
+    // A rank's ending after its figure: English by its last two digits (the teens take "th"), French "1re" only for the
+    // first; the other languages write every rank alike, so their one form serves every figure.
+    public static TheoryData<string, string, long, string> Ranks => new()
+    {
+        { "en", "st|nd|rd|th", 1, "st" },
+        { "en", "st|nd|rd|th", 2, "nd" },
+        { "en", "st|nd|rd|th", 3, "rd" },
+        { "en", "st|nd|rd|th", 4, "th" },
+        { "en", "st|nd|rd|th", 11, "th" },
+        { "en", "st|nd|rd|th", 12, "th" },
+        { "en", "st|nd|rd|th", 13, "th" },
+        { "en", "st|nd|rd|th", 21, "st" },
+        { "en", "st|nd|rd|th", 22, "nd" },
+        { "en", "st|nd|rd|th", 23, "rd" },
+        { "en", "st|nd|rd|th", 100, "th" },
+        { "en", "st|nd|rd|th", 101, "st" },
+        { "en", "st|nd|rd|th", 111, "th" },
+        { "en", "st|nd|rd|th", 112, "th" },
+        { "en-US", "st|nd|rd|th", 42, "nd" },
+        { "fr", "re|e", 1, "re" },
+        { "fr", "re|e", 2, "e" },
+        { "fr", "re|e", 11, "e" },
+        { "fr", "re|e", 21, "e" },
+        { "de", ".", 1, "." },
+        { "de", ".", 3, "." },
+        { "cs", ".", 2, "." },
+        { "fi", ".", 21, "." },
+        { "ru", "-е", 1, "-е" },
+        { "ru", "-е", 11, "-е" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ranks))]
+    public void A_rank_takes_its_languages_ending(string code, string forms, long n, string expected)
+    {
+        Assert.Equal(expected, PluralRules.ChooseOrdinal(code, n, forms));
+        Assert.Equal(n + expected, PluralRules.Format(code, CultureInfo.InvariantCulture, "{0}{0:" + PluralRules.OrdinalPrefix + forms + "}", n));
+        var place = n.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(n + expected + " place", LocalizationManager.ApplyParameters("{[place]}{[place:ordinal:" + forms + "]} place", name => name == "place" ? place : null, code));
+    }
+
+    [Fact]
+    public void Every_ordinal_category_has_its_place_in_the_forms()
+    {
+        Assert.Equal([PluralCategory.One, PluralCategory.Two, PluralCategory.Few, PluralCategory.Other], PluralRules.OrdinalCategoriesOf("en"));
+        Assert.Equal([PluralCategory.One, PluralCategory.Other], PluralRules.OrdinalCategoriesOf("fr"));
+        Assert.Equal([PluralCategory.Other], PluralRules.OrdinalCategoriesOf("ru"));
+
+        // A short list gives its last form to the missing categories; a rank that is no whole number keeps its placeholder.
+        Assert.Equal("th", PluralRules.ChooseOrdinal("en", 2, "th"));
+        Assert.Equal("", PluralRules.ChooseOrdinal("en", 2, Array.Empty<string>()));
+        Assert.Equal("{[p:ordinal:st|th]}", LocalizationManager.ApplyParameters("{[p:ordinal:st|th]}", name => name == "p" ? "first" : null, "en"));
+        Assert.Throws<FormatException>(() => PluralRules.Format("en", CultureInfo.InvariantCulture, "{0:ordinal:st|th}", "first"));
+
+        // Counts and ranks are told apart: 2 is a plural "other" but an ordinal "two".
+        Assert.Equal("goals 2nd", LocalizationManager.ApplyParameters("{[n:plural:goal|goals]} {[n]}{[n:ordinal:st|nd|rd|th]}", name => name == "n" ? "2" : null, "en"));
+    }
+}
+
 public sealed class DateTextsTests
 {
     // 6 January: every language but English writes the day first.

@@ -37,4 +37,24 @@ public sealed class LocalizedTextTests : UiTestBase
         label.term = "ui/missing";
         Assert.Equal("ui/missing", text.text);
     }
+
+    [Fact]
+    public void Labels_choose_counts_and_ranks_in_the_forms_of_their_language()
+    {
+        var manager = new LocalizationManager();
+        manager.AddLanguage("en", new Dictionary<string, string> { ["ui/place"] = "{[place]}{[place:ordinal:st|nd|rd|th]} place, {[wins]} {[wins:plural:win|wins]}" });
+        manager.AddLanguage("ru", new Dictionary<string, string> { ["ui/place"] = "{[place]}-е место, {[wins]} {[wins:plural:победа|победы|побед]}" });
+        LocalizationManager.Instance = manager;
+        var node = Root.Child("Place").Text("");
+        var label = node.Get<LocalizedText>();
+        label.term = "ui/place";
+        label.SetParameterSilently("place", "22");
+        label.SetParameter("wins", "1");
+        var text = node.Get<Text>();
+        Assert.Equal("22nd place, 1 win", text.text);
+
+        manager.SetLanguageByCode("ru");
+        label.SetParameter("wins", "5");
+        Assert.Equal("22-е место, 5 побед", text.text);
+    }
 }

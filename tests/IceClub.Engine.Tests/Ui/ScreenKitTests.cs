@@ -76,6 +76,26 @@ public sealed class ScreenKitTests : UiTestBase
     }
 
     [Fact]
+    public void A_caption_that_wraps_stays_inside_its_button_with_a_margin_all_round()
+    {
+        var button = UiWidgets.Button(Root, "Collect", "Belohnung abholen");
+        button.node.Size(440, 130);
+        var info = button.label.textInfo;
+
+        var box = button.background.rectTransform.ScreenRect;
+        var label = button.label.rectTransform.ScreenRect;
+        Assert.True(label.x > box.x && label.xMax < box.xMax && label.y > box.y && label.yMax < box.yMax, $"{label} in {box}");
+        Assert.Equal(2, info.lineCount);
+        // Two lines at the style's size are taller than the button: they are drawn smaller until they fit.
+        Assert.True(info.fontScale < 1);
+        Assert.True(info.height <= label.height + 0.5f, $"{info.height} > {label.height}");
+
+        // A caption that fits keeps the style's size.
+        var play = UiWidgets.Button(Root, "Play", "Play");
+        Assert.Equal(1, play.label.textInfo.fontScale);
+    }
+
+    [Fact]
     public void One_change_of_the_theme_restyles_what_is_built_after_it()
     {
         var gold = new Color(1f, 0.8f, 0.2f);

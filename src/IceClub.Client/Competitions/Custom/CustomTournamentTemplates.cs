@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Competitions.Ladder;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Scroll;
 using IceClub.Client.Ui.Templates;
@@ -265,9 +267,20 @@ public static partial class CustomTournamentTemplates
         info.passwordText = password.Child("Value").Fill(0, 60, 0, 0).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
         info.passwordContent = password.gameObject;
         node.Child("RewardsTitle").Anchors(new Vector2(0, 0.35f), new Vector2(1, 0.55f)).Inset(16).Term(CustomTournamentTermConst.rewards_title, ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText);
-        info.positionReward1Text = Cell("Reward1", new Vector2(0, 0), new Vector2(0.34f, 0.35f), null);
-        info.positionReward2Text = Cell("Reward2", new Vector2(0.34f, 0), new Vector2(0.67f, 0.35f), null);
-        info.positionReward3Text = Cell("Reward3", new Vector2(0.67f, 0), new Vector2(1, 0.35f), null);
+        // Each prize names its place beside its amount.
+        Text Prize(int place, Vector2 min, Vector2 max)
+        {
+            var cell = node.Child("Reward" + place).Anchors(min, max).Inset(16);
+            var caption = cell.Child("Place").Anchor(AnchorPreset.TopStretch).Height(50)
+                .Term(ModalsTermConst.placeNumber, ThemeText.Caption, TextAnchor.MiddleLeft, ThemeColor.MutedText, ("place", place.ToString(CultureInfo.InvariantCulture))).Get<Text>();
+            caption.enableWordWrapping = false;
+            caption.shrinkToFitWidth = true;
+            return cell.Child("Value").Fill(0, 50, 0, 0).Text("", ThemeText.Heading, TextAnchor.MiddleLeft).Get<Text>();
+        }
+
+        info.positionReward1Text = Prize(1, new Vector2(0, 0), new Vector2(0.34f, 0.35f));
+        info.positionReward2Text = Prize(2, new Vector2(0.34f, 0), new Vector2(0.67f, 0.35f));
+        info.positionReward3Text = Prize(3, new Vector2(0.67f, 0), new Vector2(1, 0.35f));
         return info;
     }
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Scroll;
 using IceClub.Client.Ui.Tabs;
@@ -21,7 +23,7 @@ public static class LadderTemplates
     public const string CardPath = PrefabSetter.PrefabsFolder + "TournamentCard";
     public const string RatingStringPath = PrefabSetter.PrefabsFolder + "RatingString";
     public const string LeadersPath = PrefabSetter.PrefabsFolder + "LeadersTablesControllers";
-    public const float HeaderHeight = 180;
+    public const float HeaderHeight = ScreenHeader.Height;
     public const float CardHeight = 640;
 
     public static readonly Template<TournamentController> Window = new(WindowPath, BuildWindow);
@@ -39,15 +41,11 @@ public static class LadderTemplates
         TemplateRegistry.Register(Leaders);
     }
 
-    /// <summary>A window's header: its title and a back button at the left.</summary>
-    public static Button Header(UiNode root, string titleTerm)
+    /// <summary>A window's header: its title and a back button at the left (<see cref="ScreenHeader"/>).</summary>
+    public static Button Header(UiNode root, string titleTerm, float titleRight = ScreenHeader.TitleRight)
     {
-        var header = root.Child("Header").Anchor(AnchorPreset.TopStretch).Height(HeaderHeight).At(0, 0).Panel(ThemeColor.Surface, 0);
-        header.Child("Title").Fill(380, 0, 40, 0).Term(titleTerm, ThemeText.Heading, TextAnchor.MiddleLeft, ThemeColor.Text);
-        var back = UiWidgets.Button(header, "Back", UiLabel.Term(CompetitionsTermConst.close), null, ThemeColor.SurfaceRaised);
-        back.node.Anchor(AnchorPreset.MiddleLeft).Size(320, 130).Pivot(0, 0.5f).At(30, 0);
-        Ui.Navigation.BackButton.On(back.button);
-        return back.button;
+        ScreenHeader.Build(root, UiLabel.Term(titleTerm), out var back, titleRight);
+        return back;
     }
 
     /// <summary>Tabs under the header over their contents; returns the panel and each tab's content.</summary>
@@ -84,8 +82,7 @@ public static class LadderTemplates
         root.gameObject.SetActive(false);
         var window = root.Get<TournamentController>();
         window.backToMainMenu = Header(root, CompetitionsTermConst.tournaments);
-        var help = UiWidgets.Button(root.transform.Find("Header") is { } h ? UiNode.Wrap(h.gameObject) : root, "Help", "?", null, ThemeColor.SurfaceRaised);
-        help.node.Anchor(AnchorPreset.MiddleRight).Size(130, 130).Pivot(1, 0.5f).At(-30, 0);
+        var help = ScreenHeader.RightButton(UiNode.Wrap(root.transform.Find("Header")!.gameObject), "Help", "?");
         var buttonHelp = help.gameObject.AddComponent<ButtonHelp>();
         buttonHelp.btnDo = help.button;
         buttonHelp.typeHelp = [TypeHelp.tournaments];
@@ -120,7 +117,8 @@ public static class LadderTemplates
     /// <summary>The captions under the three prizes of a tournament card.</summary>
     private const float PrizeCellWidth = 153;
 
-    public static readonly string[] PrizePlaceTerms = ["tournament/prizePlace1", "tournament/prizePlace2", "tournament/prizePlace3"];
+    /// <summary>The places that win a prize.</summary>
+    public const int PrizePlaces = 3;
 
     private static TournamentCard BuildCard(Transform? parent)
     {
@@ -137,9 +135,10 @@ public static class LadderTemplates
         // Each prize's place stands under it, in a cell as wide as the prize's.
         var places = root.Child("PrizePlaces").Anchor(AnchorPreset.TopRight).Pivot(1, 1).Size(480, 40).At(-30, -85)
             .Horizontal(spacing: 10, controlWidth: true, controlHeight: true, expandWidth: true);
-        for (var place = 1; place <= PrizePlaceTerms.Length; place++)
+        for (var place = 1; place <= PrizePlaces; place++)
         {
-            var caption = places.Child("Place" + place).Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0).Term(PrizePlaceTerms[place - 1], ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText).Get<Text>();
+            var caption = places.Child("Place" + place).Element(preferredWidth: PrizeCellWidth, flexibleWidth: 0)
+                .Term(ModalsTermConst.placeNumber, ThemeText.Caption, TextAnchor.MiddleCenter, ThemeColor.MutedText, ("place", place.ToString(CultureInfo.InvariantCulture))).Get<Text>();
             caption.enableWordWrapping = false;
             caption.shrinkToFitWidth = true;
         }

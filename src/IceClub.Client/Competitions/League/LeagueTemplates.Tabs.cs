@@ -5,6 +5,7 @@ using IceClub.Client.Ui.Emblems;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Scroll;
 using IceClub.Client.Ui.Templates;
+using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
@@ -40,15 +41,20 @@ public static partial class LeagueTemplates
 
     private static UiNode[] BuildFrame(UiNode root, LeagueController league)
     {
-        league.backToMainMenu = LadderTemplates.Header(root, CompetitionsTermConst.league);
+        // At the right, from the edge: the help button, the league level, then the own club's league emblem (following
+        // the league the account record names); the title takes what is left.
+        const float levelWidth = 400, emblemSize = 110, gap = 20;
+        const float levelRight = ScreenHeader.TitleRight;
+        const float emblemRight = levelRight + levelWidth + gap;
+        league.backToMainMenu = LadderTemplates.Header(root, CompetitionsTermConst.league, emblemRight + emblemSize + gap);
         var header = UiNode.Wrap(root.transform.Find("Header")!.gameObject);
-        // The own club's league emblem beside the title, following the league the account record names.
-        var emblem = header.Child("LeagueEmblem").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(110, 110).At(620, 0).Image(Color.White).Hits(false);
+        var emblem = header.Child("LeagueEmblem").Anchor(AnchorPreset.MiddleRight).Pivot(1, 0.5f).Size(emblemSize, emblemSize).At(-emblemRight, 0).Image(Color.White).Hits(false);
         emblem.Get<Image>().preserveAspect = true;
         emblem.Get<AccountLeagueSprite>().images = [emblem.Get<Image>()];
-        league.leagueLevelText = header.Child("LeagueLevel").Anchor(AnchorPreset.RightStretch).Width(520).At(-190, 0).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
-        var help = UiWidgets.Button(header, "Help", "?", null, ThemeColor.SurfaceRaised);
-        help.node.Anchor(AnchorPreset.MiddleRight).Size(130, 130).Pivot(1, 0.5f).At(-30, 0);
+        league.leagueLevelText = header.Child("LeagueLevel").Anchor(AnchorPreset.RightStretch).Pivot(1, 0.5f).Width(levelWidth).At(-levelRight, 0).Text("", ThemeText.Body, TextAnchor.MiddleRight).Get<Text>();
+        league.leagueLevelText.enableWordWrapping = false;
+        league.leagueLevelText.shrinkToFitWidth = true;
+        var help = ScreenHeader.RightButton(header, "Help", "?");
         var buttonHelp = help.gameObject.AddComponent<ButtonHelp>();
         buttonHelp.btnDo = help.button;
         buttonHelp.typeHelp = [TypeHelp.league];

@@ -1,6 +1,7 @@
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.Templates;
+using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
@@ -154,8 +155,7 @@ public static class RatingTemplates
         var window = root.Get<RatingTournamentController>();
         window.backButton = Ladder.LadderTemplates.Header(root, CompetitionsTermConst.ratingTournament);
         var header = UiNode.Wrap(root.transform.Find("Header")!.gameObject);
-        var help = UiWidgets.Button(header, "Help", "?", null, ThemeColor.SurfaceRaised);
-        help.node.Anchor(AnchorPreset.MiddleRight).Size(130, 130).Pivot(1, 0.5f).At(-30, 0);
+        var help = ScreenHeader.RightButton(header, "Help", "?");
         var buttonHelp = help.gameObject.AddComponent<ButtonHelp>();
         buttonHelp.btnDo = help.button;
         buttonHelp.typeHelp = [TypeHelp.tournamentsRating];

@@ -1,3 +1,4 @@
+using IceClub.Client.Core.Globals;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
@@ -27,17 +28,20 @@ public static class ResultTemplates
         var view = root.Get<TournamentResultModalScreen>();
         view.titleGenerator = root.Get<TGenerator>();
         view.prizePosition = prizePosition;
-        var window = CompetitionsTemplates.Window(root, 1200);
-        var body = CompetitionsTemplates.Body(window);
-        view.titleText = body.Child("Title").Element(preferredHeight: 300).Text("", ThemeText.Heading).Get<Text>();
+        // The window takes the height of what it shows: a result without a cup or rewards is a short one.
+        var theme = UiTheme.Current;
+        var body = CompetitionsTemplates.Window(root, 0)
+            .Vertical(spacing: theme.Space(4), padding: (int)theme.Space(6), align: TextAnchor.UpperCenter, controlWidth: true, controlHeight: true)
+            .Fit();
+        view.titleText = body.Child("Title").Element(minHeight: 160).Text("", ThemeText.Heading).Get<Text>();
         view.cupContent = body.Child("Cup").Element(preferredHeight: 220).Image(Color.White, Engine.Rendering.SpriteSource.Get("cup")).gameObject;
-        var rewards = body.Child("Rewards").Element(preferredHeight: 140).Horizontal(spacing: 40, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
-        var token = rewards.Child("Token").Size(400, 130).Panel(ThemeColor.SurfaceRaised, 1);
-        view.tokenCountText = token.Child("Count").Fill(20, 0, 20, 0).Text("", ThemeText.Number).Get<Text>();
-        view.tokenContent = token.gameObject;
-        var money = rewards.Child("Money").Size(400, 130).Panel(ThemeColor.SurfaceRaised, 1);
-        view.moneyCountText = money.Child("Count").Fill(20, 0, 20, 0).Text("", ThemeText.Number).Get<Text>();
-        view.moneyContent = money.gameObject;
+        var rewards = body.Child("Rewards").Horizontal(spacing: 40, align: TextAnchor.MiddleCenter, controlWidth: false, controlHeight: false);
+        var token = Reward(rewards, "Token", ZeduroVovive.inst?.token2Spr ?? ZeduroVovive.TokenSprite);
+        view.tokenCountText = token.Count;
+        view.tokenContent = token.Content;
+        var money = Reward(rewards, "Money", ZeduroVovive.inst?.money2Spr ?? ZeduroVovive.MoneySprite);
+        view.moneyCountText = money.Count;
+        view.moneyContent = money.Content;
         var button = UiWidgets.Button(body, "Button", "", null, ThemeColor.Accent);
         button.node.Element(preferredHeight: 150);
         button.label.text = "";
@@ -45,5 +49,17 @@ public static class ResultTemplates
         view.closeButtonContent = button.node.Child("CloseText").Fill().Term(CompetitionsTermConst.close, ThemeText.Button).gameObject;
         view.button = button.button;
         return view;
+    }
+
+    /// <summary>A reward's figure with the icon of what it is.</summary>
+    private static (GameObject Content, Text Count) Reward(UiNode rewards, string name, Sprite? icon)
+    {
+        var panel = rewards.Child(name).Size(400, 130).Panel(ThemeColor.SurfaceRaised, 1);
+        var image = panel.Child("Icon").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(90, 90).At(25, 0).Image(Color.White, icon).Hits(false).Get<Image>();
+        image.preserveAspect = true;
+        var count = panel.Child("Count").Fill(130, 0, 20, 0).Text("", ThemeText.Number).Get<Text>();
+        count.enableWordWrapping = false;
+        count.shrinkToFitWidth = true;
+        return (panel.gameObject, count);
     }
 }

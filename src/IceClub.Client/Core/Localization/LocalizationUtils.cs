@@ -8,7 +8,7 @@ namespace IceClub.Client.Core.Localization;
 
 /// <summary>
 /// Translation with named parameters "{[name]}" or "{[name:format]}" taken from a dictionary, a function or
-/// the public fields of a record. Substituted values are outside text and show literally in rich text; only
+/// the public fields of a record; "{[count:plural:…]}" and "{[place:ordinal:…]}" take the language's forms. Substituted values are outside text and show literally in rich text; only
 /// the translation itself and the formatters (the currency icons) bring markup.
 /// </summary>
 public static class LocalizationUtils
@@ -97,7 +97,7 @@ public static class LocalizationUtils
 
         if (text is null)
             return def ?? "%" + term + "%";
-        return parameters is null ? text : LocalizationManager.ApplyParameters(text, parameters);
+        return parameters is null ? text : LocalizationManager.ApplyParameters(text, parameters, LocalizationManager.Instance.CurrentLanguageCode);
     }
 
     private static string? FromDictionary(IReadOnlyDictionary<string, string> parameters, string expression)

@@ -15,8 +15,8 @@ public sealed class FastEventResultData
     public bool done;
 
     /// <summary>
-    /// A goal line. The time is written in the score table's clock form (nearest minute, then minutes × 10 modulo
-    /// 60), not minutes and seconds; the scoring side's number of the "mine.theirs" score is highlighted.
+    /// A goal line. The time is written as the score table's clock writes it (minutes and seconds, as the live line
+    /// showed it); the scoring side's number of the "mine.theirs" score is highlighted.
     /// </summary>
     public FastEventResultData(float minutes, string score, bool own, MatchGoal goal)
     {
@@ -24,7 +24,7 @@ public sealed class FastEventResultData
         ArgumentNullException.ThrowIfNull(goal);
         namePlayer = FastEventData.ShortName(goal.surname, goal.name);
         number = goal.number;
-        time = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", TableFastMatch.TwoDigits(minutes), TableFastMatch.TwoDigits(minutes * 10 % 60));
+        time = TableFastMatch.TimerText(minutes);
         var parts = score.Split('.');
         var mine = parts[0];
         var theirs = parts.Length > 1 ? parts[1] : "";

@@ -66,7 +66,7 @@ public static class FastGameScene
         table.overtime = middle.Child("Overtime").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -120).Term(GameSceneTermConst.overtime, ThemeText.Heading).Active(false).Get<Text>();
         table.shootout = middle.Child("Shootout").Anchor(AnchorPreset.TopStretch).Height(120).At(0, -120).Term(FastMatchTermConst.shootout, ThemeText.Heading).Active(false).Get<Text>();
         table.timer = middle.Child("Timer").Anchor(AnchorPreset.Center).Size(380, 200).Panel(ThemeColor.SurfaceRaised, 2)
-            .Child("Text").Fill().Text("20:20", ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Accent).Get<Text>();
+            .Child("Text").Fill().Text("20:00", ThemeText.Title, TextAnchor.MiddleCenter, ThemeColor.Accent).Get<Text>();
         middle.Child("ShotsCaption").Anchor(AnchorPreset.BottomStretch).Height(100).At(0, 90).Term(FastMatchTermConst.shots, ThemeText.Body, TextAnchor.MiddleCenter, ThemeColor.MutedText);
         return table;
     }

@@ -164,7 +164,7 @@ public sealed class TableFastMatch : Component
         return this;
     }
 
-    /// <summary>The clock as the nearest whole value and (value × 10) modulo 60, two digits each.</summary>
+    /// <summary>The clock: the period's minutes left as minutes and seconds.</summary>
     public TableFastMatch SetTimer(float value)
     {
         if (timer is not null)
@@ -172,11 +172,16 @@ public sealed class TableFastMatch : Component
         return this;
     }
 
-    /// <summary>The clock text of a value: 20 reads "20:20", 19.8 "20:18", 0.2 "00:02".</summary>
-    public static string TimerText(float value) =>
-        string.Format(CultureInfo.InvariantCulture, _maskTimer, TwoDigits(value), TwoDigits(value * 10 % 60));
+    /// <summary>
+    /// The clock text of a number of minutes as minutes and seconds, two digits each: 20 reads "20:00", 19.8 "19:48",
+    /// 0.2 "00:12"; a negative or non-finite value reads "00:00".
+    /// </summary>
+    public static string TimerText(float minutes)
+    {
+        var seconds = float.IsFinite(minutes) && minutes > 0 ? (long)MathF.Round(minutes * 60, MidpointRounding.AwayFromZero) : 0;
+        return string.Format(CultureInfo.InvariantCulture, _maskTimer, (seconds / 60).ToString("00", CultureInfo.InvariantCulture), (seconds % 60).ToString("00", CultureInfo.InvariantCulture));
+    }
 
-    internal static string TwoDigits(float value) => MathF.Round(value, MidpointRounding.AwayFromZero).ToString("00", CultureInfo.InvariantCulture);
 
     private TableFastMatch WriteShootout()
     {

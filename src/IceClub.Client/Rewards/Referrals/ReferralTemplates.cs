@@ -43,9 +43,11 @@ public static class ReferralTemplates
         var input = UiWidgets.InputField(row, "Code", UiLabel.Term("mainMenu/referralCode"));
         if (input.placeholder is Text hint)
         {
-            // The waiting notice is longer than a code: smaller, on up to two lines.
+            // The waiting notice is longer than a code: smaller, wrapped, and smaller still where a language needs more
+            // lines than the field holds.
             hint.fontSize = 36;
             hint.enableWordWrapping = true;
+            hint.enableAutoSizing = true;
         }
 
         input.characterLimit = 32;

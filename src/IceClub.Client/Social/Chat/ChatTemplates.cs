@@ -1,7 +1,7 @@
 using IceClub.Client.Account.Menu;
-using IceClub.Client.Core.Terms.Shared;
 using IceClub.Client.Ui.Emblems;
 using IceClub.Client.Ui.Templates;
+using IceClub.Client.Ui.Widgets;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Templates;
@@ -27,7 +27,7 @@ public static class ChatTemplates
     /// </summary>
     public const string DelimiterFormat = "D";
 
-    public const float HeaderHeight = 180;
+    public const float HeaderHeight = ScreenHeader.Height;
     public const float InputHeight = 130;
     public const float BubbleWidth = 980;
     private const float LogoSize = 130;
@@ -66,8 +66,7 @@ public static class ChatTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("PublicChat", parent)).Fill().Image(ThemeColor.Background).Hits(true);
         root.gameObject.SetActive(false);
         var view = root.Get<PublicChatView>();
-        var header = Header(root, out var back);
-        header.Child("Title").Fill(300, 0, 40, 0).Term(ChatTermConst.publicTitle, ThemeText.Heading, TextAnchor.MiddleLeft);
+        ScreenHeader.Build(root, UiLabel.Term(ChatTermConst.publicTitle), out var back);
         view.backButton = back;
         var body = root.Child("Content").Fill(0, HeaderHeight, 0, 0);
         var content = body.Get<PublicChatContent>();
@@ -95,12 +94,15 @@ public static class ChatTemplates
         var root = UiNode.Wrap(GameObject.Create<RectTransform>("PrivateChat", parent)).Fill().Image(ThemeColor.Background).Hits(true);
         root.gameObject.SetActive(false);
         var view = root.Get<PrivateChatView>();
-        var header = Header(root, out var back);
+        var header = ScreenHeader.Build(root, null, out var back);
         view.backButton = back;
         EmblemTemplates.EnsureRegistered();
-        var logoHolder = header.Child("Logo").Anchor(AnchorPreset.MiddleLeft).Size(140, 140).At(330, 0);
+        var logoHolder = header.Child("Logo").Anchor(AnchorPreset.MiddleLeft).Pivot(0, 0.5f).Size(140, 140).At(ScreenHeader.TitleLeft, 0);
         view._accountLogo = TemplateRegistry.Get<LogoKeeper>(EmblemTemplates.LogoKeeperPath)!.Instantiate(logoHolder.transform, stretch: true);
-        view._accountNameText = header.Child("Name").Fill(500, 0, 40, 0).Text("", ThemeText.Heading, TextAnchor.MiddleLeft, rich: false).Get<Text>();
+        // The other club's name is this screen's title.
+        view._accountNameText = header.Child("Name").Fill(ScreenHeader.TitleLeft + 170, 0, ScreenHeader.Margin, 0).Text("", ThemeText.Title, TextAnchor.MiddleLeft, ThemeColor.Text, rich: false).Get<Text>();
+        view._accountNameText.enableWordWrapping = false;
+        view._accountNameText.shrinkToFitWidth = true;
         var body = root.Child("Content").Fill(0, HeaderHeight, 0, 0);
         var content = body.Get<PrivateChatContent>();
         BuildList(body, content, out var sendSlot);
@@ -110,16 +112,6 @@ public static class ChatTemplates
         view._privateChatContent = content;
         root.gameObject.SetActive(true);
         return view;
-    }
-
-    private static UiNode Header(UiNode root, out Button back)
-    {
-        var header = root.Child("Header").Anchor(AnchorPreset.TopStretch).Height(HeaderHeight).At(0, 0).Panel(ThemeColor.Surface, 0);
-        var button = UiWidgets.Button(header, "Back", UiLabel.Term(UtilTermConst.close), null, ThemeColor.SurfaceRaised);
-        button.node.Anchor(AnchorPreset.MiddleLeft).Size(250, 130).Pivot(0, 0.5f).At(30, 0);
-        Ui.Navigation.BackButton.On(button.button);
-        back = button.button;
-        return header;
     }
 
     /// <summary>The list, the input row and the keyboard spacer, stacked; gives the input row.</summary>

@@ -93,9 +93,12 @@ public abstract class AbstractStoreCardKeeper : Component
     /// <summary>Writes the price: a token price as the store gives it, any other as the amount with two decimals and its symbol.</summary>
     public virtual void SetupPrice(ShopItemData data, PriceValue priceValue) => priceText.SetLiteral(PriceLabel(priceValue));
 
-    /// <summary>A token price as given; any other the amount with two decimals in the current culture and its symbol, every comma a point.</summary>
+    /// <summary>
+    /// A token price as given; an advert view as its sign alone (one view is no amount of money); any other the amount
+    /// with two decimals in the current culture and its symbol, every comma a point.
+    /// </summary>
     public static string PriceLabel(PriceValue price) =>
-        price.Symbol == MoneyText.TokenSpriteTag
+        price.Symbol == MoneyText.TokenSpriteTag || price.Symbol == MoneyText.AdsSpriteTag
             ? price.LocalizedString ?? ""
             : string.Format(CultureInfo.CurrentCulture, "{0:F2} {1}", price.Value, price.Symbol).Replace(',', '.');
 

@@ -43,7 +43,7 @@ public sealed class TrophyHallTests : IAsyncLifetime
         Host.WaitUntil(() => hall.panelInfo!.activeSelf);
 
         Assert.Equal(1, hall.currentIndex);
-        Assert.Equal("Place 2", hall.placeTxt!.text);
+        Assert.Equal("2nd place", hall.placeTxt!.text);
         Assert.Equal("November 2026", hall.dateTxt!.text);
         Assert.EndsWith(TrophyHallController.SecondPlaceCup, hall.currentImg!.sprite!.name);
         Assert.False(hall.btnRight!.interactable);

@@ -62,9 +62,7 @@ public sealed class TournamentScreenTests
         for (var place = 1; place <= 3; place++)
         {
             var caption = card.transform.Find("PrizePlaces/Place" + place)!.GetComponent<Text>()!;
-            Assert.Equal(IceClub.Client.Core.Localization.LocalizationController.Tr("tournament/prizePlace" + place), caption.text);
-            Assert.NotEqual("tournament/prizePlace" + place, caption.text);
-            Assert.Contains(place.ToString(System.Globalization.CultureInfo.InvariantCulture), caption.text);
+            Assert.Equal(new[] { "1st place", "2nd place", "3rd place" }[place - 1], caption.text);
             var figure = (RectTransform)prizes[place - 1]!.transform;
             // The caption is centred under its figure.
             Assert.Equal(figure.ScreenRect.center.X, caption.rectTransform.ScreenRect.center.X, 1);

@@ -128,6 +128,34 @@ public partial class LanguagePackTests
     private static partial Regex PluralPattern();
 
     /// <summary>
+    /// A rank's endings ("{[place:ordinal:st|nd|rd|th]}") list one form for each ordinal category of the pack's language
+    /// and follow the figure they end.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllCodes))]
+    public void OrdinalFormsHaveOneFormPerCategoryAndFollowTheirFigure(string code)
+    {
+        var wanted = PluralRules.OrdinalCategoriesOf(code).Count;
+        var wrong = new List<string>();
+        foreach (var (term, text) in LanguagePacks.Get(code))
+        {
+            foreach (System.Text.RegularExpressions.Match m in OrdinalPattern().Matches(text))
+            {
+                var named = m.Groups[3].Success;
+                var forms = m.Groups[named ? 4 : 2].Value.Split('|');
+                var figure = named ? "{[" + m.Groups[3].Value + "]}" : "{" + m.Groups[1].Value + "}";
+                if (forms.Length != wanted || forms.Any(string.IsNullOrWhiteSpace) || !text.Contains(figure + m.Value, StringComparison.Ordinal))
+                    wrong.Add($"{term}: {m.Value}");
+            }
+        }
+
+        Assert.Empty(wrong);
+    }
+
+    [GeneratedRegex(@"\{(\d+):ordinal:([^{}]*)\}|\{\[(\w+):ordinal:([^\[\]{}]*)\]\}")]
+    private static partial Regex OrdinalPattern();
+
+    /// <summary>
     /// Each language speaks to the player in one form: French and Czech in the polite plural (vous, vy), German in the
     /// familiar du. The words listed belong to the other form only.
     /// </summary>
@@ -154,16 +182,16 @@ public partial class LanguagePackTests
         Assert.NotEqual(Parameters("Get {[count:s]}"), Parameters("Get {[count]}"));
         Assert.NotEqual(Parameters("{0} d {1} h"), Parameters("{0} d"));
         Assert.NotEqual(Parameters("Rank {0}"), Parameters("Rank {[0]}"));
-        Assert.Equal(Parameters("Place {[place]}"), Parameters("{[place]}{[place:plural:re|e]} place"));
+        Assert.Equal(Parameters("Place {[place]}"), Parameters("{[place]}{[place:ordinal:re|e]} place"));
         Assert.NotEqual(Parameters("{[count:plural:day|days]}"), Parameters("{[days:plural:jour|jours]}"));
     }
 
-    // Plural forms differ by language, and a language may inflect a figure that another leaves bare (French "2e
-    // place", English "Place 2"): what must match is the set of figures, a plural form standing for its figure.
+    // Plural and ordinal forms differ by language, and a language may inflect a figure that another leaves bare (French
+    // "2e place", German "Platz 2"): what must match is the set of figures, a plural or ordinal form standing for its figure.
     private static string Parameters(string text) =>
         string.Join("|", ParameterPattern().Matches(text).Select(m => PluralFormsPattern().Replace(m.Value, "")).Distinct().Order(StringComparer.Ordinal));
 
-    [GeneratedRegex(@":plural:[^\]}]*")]
+    [GeneratedRegex(@":(plural|ordinal):[^\]}]*")]
     private static partial Regex PluralFormsPattern();
 
     [Theory]

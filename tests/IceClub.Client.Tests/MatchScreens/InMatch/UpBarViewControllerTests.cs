@@ -251,4 +251,28 @@ public sealed class UpBarViewControllerTests : IDisposable
         _scene.Host.Advance(1);
         Assert.EndsWith(">00:05</mspace>", row.timerText.text);
     }
+
+    [Fact]
+    public void Two_penalised_players_of_one_club_stand_in_two_labelled_rows_inside_the_bar()
+    {
+        _scene.Apply(MatchFixtures.Snapshot());
+        _scene.Model.Teams[0].AddFinedPlayer(new FinedPlayerModel(1000, 120, 5));
+        _scene.Model.Teams[0].AddFinedPlayer(new FinedPlayerModel(1010, 120, 6));
+        _scene.Host.StepFrames(3);
+        var view = Bar.leftTeamInfoView!.finedPlayersView!;
+        Assert.Equal(2, view.Items.Count);
+        var total = new R3.ReactiveProperty<int>(1030);
+        view.Items[0].Setup(view.Items[0].FinedPlayer!, default, new PlayerData { number = 11 }, total);
+        view.Items[1].Setup(view.Items[1].FinedPlayer!, default, new PlayerData { number = 17 }, total);
+        _scene.Host.Advance(1);
+
+        var area = ((RectTransform)view.transform).ScreenRect;
+        var rows = view.Items.Select(static r => ((RectTransform)r.transform).ScreenRect).ToList();
+        Assert.False(rows[0].Overlaps(rows[1]), $"{rows[0]} / {rows[1]}");
+        Assert.All(rows, r => Assert.True(r.y >= area.y - 0.5f && r.yMax <= area.yMax + 0.5f, $"{r} outside {area}"));
+        Assert.Equal(["11", "17"], view.Items.Select(static r => r.playerNumberText!.text));
+        Assert.All(view.Items, r => Assert.Equal(LocalizationController.Tr(UtilTermConst.fine), r.captionText!.text));
+        Assert.EndsWith(">01:30</mspace>", view.Items[0].timerText!.text);
+        Assert.EndsWith(">01:40</mspace>", view.Items[1].timerText!.text);
+    }
 }

@@ -78,8 +78,8 @@ public sealed class FastMatchTickerTests : IDisposable
         Assert.Equal(1, steps[98].Count);
         Assert.Equal(1, steps[196].Count);
         Assert.Equal(2, steps[197].Count);
-        Assert.Equal("20:20", steps[296].Timer);
-        Assert.Equal("20:18", steps[297].Timer);
+        Assert.Equal("20:00", steps[296].Timer);
+        Assert.Equal("19:48", steps[297].Timer);
         Assert.Equal(2, steps[298].Count);
         Assert.Equal("00:00", Table.timer!.text);
         Assert.Equal((2, 1), (Table.teamL!.Score, Table.teamR!.Score));
@@ -154,7 +154,8 @@ public sealed class FastMatchTickerTests : IDisposable
         var result = SceneManager.FindFirst<ResultFastMatchController>()!;
         Assert.True(result.Filled);
         var line = result.events!.listItems.Single();
-        Assert.Equal("13:06", line.timeUI!.text);
+        // The result page writes the goal's time as its live line did.
+        Assert.Equal("12:34", line.timeUI!.text);
         Assert.Equal("<color=#F5AA03>1</color> - 0", line.scoreUI!.text);
         Assert.Equal(3, result.periods!.listItems.Count);
         Assert.Empty(result.overtime!.listItems);

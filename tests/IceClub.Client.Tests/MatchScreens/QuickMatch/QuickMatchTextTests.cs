@@ -6,12 +6,14 @@ namespace IceClub.Client.Tests.MatchScreens.QuickMatch;
 public sealed class QuickMatchTextTests
 {
     [Theory]
-    [InlineData(20f, "20:20")]
-    [InlineData(19.8f, "20:18")]
-    [InlineData(12.4f, "12:04")]
-    [InlineData(0.2f, "00:02")]
+    [InlineData(20f, "20:00")]
+    [InlineData(19.8f, "19:48")]
+    [InlineData(12.4f, "12:24")]
+    [InlineData(0.2f, "00:12")]
     [InlineData(0f, "00:00")]
-    public void The_table_clock_shows_the_rounded_value_and_ten_times_the_value_modulo_60(float value, string text) =>
+    [InlineData(-0.5f, "00:00")]
+    [InlineData(float.NaN, "00:00")]
+    public void The_table_clock_shows_the_minutes_left_as_minutes_and_seconds(float value, string text) =>
         Assert.Equal(text, TableFastMatch.TimerText(value));
 
     [Theory]
@@ -50,7 +52,7 @@ public sealed class QuickMatchTextTests
     {
         var own = new FastEventResultData(754 / 60f, "1.0", own: true, new MatchGoal { name = "Alex", surname = "Berg", number = 3 });
         var theirs = new FastEventResultData(1.5f, "1.1", own: false, new MatchGoal { surname = "Wolf", number = 7 });
-        Assert.Equal(("Berg A.", "13:06", "<color=#F5AA03>1</color> - 0"), (own.namePlayer, own.time, own.score));
-        Assert.Equal(("Wolf .", "02:15", "1 - <color=#F5AA03>1</color>"), (theirs.namePlayer, theirs.time, theirs.score));
+        Assert.Equal(("Berg A.", "12:34", "<color=#F5AA03>1</color> - 0"), (own.namePlayer, own.time, own.score));
+        Assert.Equal(("Wolf .", "01:30", "1 - <color=#F5AA03>1</color>"), (theirs.namePlayer, theirs.time, theirs.score));
     }
 }
