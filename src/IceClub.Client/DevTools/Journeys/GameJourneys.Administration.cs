@@ -24,7 +24,7 @@ public static partial class GameJourneys
         {
             p.Press("Row1/TrophyHall");
             p.WaitFor("the hall's entry", static () => JourneyPlayer.Shows("TrophyHall/View/PanelInfo"), Wait.Network(NetworkSeconds));
-            JourneyPlayer.Expect(JourneyPlayer.TextAt("TrophyHall/View/PanelInfo/Place").EndsWith(" 2", StringComparison.Ordinal), "second place", JourneyPlayer.Describe("TrophyHall/View/PanelInfo/Place"));
+            JourneyPlayer.Expect(JourneyPlayer.TextAt("TrophyHall/View/PanelInfo/Place").StartsWith("2", StringComparison.Ordinal), "second place", JourneyPlayer.Describe("TrophyHall/View/PanelInfo/Place"));
         }),
         new("the left arrow brings the first place", static p =>
         {
