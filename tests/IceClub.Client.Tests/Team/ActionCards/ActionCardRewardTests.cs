@@ -1,6 +1,7 @@
 using IceClub.Client.Account.Hub;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.Rewards;
+using IceClub.Client.Store;
 using IceClub.Client.Team;
 using IceClub.Engine.Hosting;
 using IceClub.Engine.Scenes;
@@ -15,11 +16,17 @@ public sealed class ActionCardRewardTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
+        // A catalogue offer rising on the main menu would hold the cards' pop-ups behind it, whenever it comes.
+        CheckStorePackBehaviour.RaisesOffers = false;
         _f = await SignedInFixture.StartAsync(new SignedInOptions { Login = "demo", Hub = true });
         _f.ShowMainMenu();
     }
 
-    public async Task DisposeAsync() => await _f.DisposeAsync();
+    public async Task DisposeAsync()
+    {
+        CheckStorePackBehaviour.RaisesOffers = true;
+        await _f.DisposeAsync();
+    }
 
     private void Push(string cardId) =>
         _f.Server.PushEvent(_f.Record.accountId, "event.card_data", "{\"cardId\":\"" + cardId + "\",\"type\":\"attack\",\"bonus\":5,\"image\":\"\"}");
