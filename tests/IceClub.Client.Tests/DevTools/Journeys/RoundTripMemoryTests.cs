@@ -23,7 +23,9 @@ public sealed class RoundTripMemoryTests
         ObjectCensus.Stop();
         var (objects, scenes) = counts[0];
         Assert.True(objects > 1000, "the census saw the menu's objects: " + objects);
-        Assert.All(counts, c => Assert.InRange(c.Objects, objects * 0.9, objects * 1.1));
+        // A round may end with a window fewer (an offer that rose in one round and not in the next on a busy
+        // machine); what a leak shows is growth.
+        Assert.All(counts, c => Assert.True(c.Objects <= objects * 1.1, $"{c.Objects} objects after a round, {objects} after the first counted"));
         Assert.All(counts, c => Assert.InRange(c.Scenes, 1, scenes + 1));
     }
 
