@@ -157,9 +157,11 @@ public sealed class SplashController : Component
         // A cancelled fade stops where it is and ends the wait on the frame loop.
         await canvasGroup1.FadeTo(1, FadeSeconds).SetOwner(canvasGroup1).SetCancellation(cancellationToken).AwaitCompletion();
         cancellationToken.ThrowIfCancellationRequested();
-        // The picture stands still now: the screens after the splash are built once on the side.
+        // The picture stands still now: the screens after the splash are built once on the side. The hold counts in
+        // real time, so that the long frame of that build, of which the clocks take only a part, does not lengthen it.
+        var holdUntil = Time.realTimeAsDouble + HoldSeconds;
         WarmNextScreens();
-        await Frame.Delay(HoldSeconds, cancellationToken: cancellationToken);
+        await Frame.WaitUntil(() => Time.realTimeAsDouble >= holdUntil, cancellationToken);
         canvasGroup1.FadeTo(0, FadeSeconds).SetOwner(canvasGroup1).SetCancellation(cancellationToken);
     }
 
