@@ -8,7 +8,8 @@ namespace IceClub.App;
 /// The --alloc-probe watch: once the main menu is shown and has run a while, the bytes the frame thread allocates
 /// in each of a number of window frames, split into the update (from the end of the previous frame to the end of
 /// the layout), the draw, and the rest of the frame; then a report and quit. Frames of a server exchange (a request
-/// sent or answered, and the few frames after it, where its continuations run) are counted apart from the idle ones.
+/// sent or answered, a push from the server arrived, and the few frames after it, where its continuations run) are
+/// counted apart from the idle ones.
 /// </summary>
 public sealed class FrameAllocationProbe : IDisposable
 {
@@ -26,6 +27,8 @@ public sealed class FrameAllocationProbe : IDisposable
     private int _pending;
     private readonly HashSet<int> _seenRequests = [];
     private readonly Dictionary<string, int> _sentRequests = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> _receivedEvents = new(StringComparer.Ordinal);
+    private long _events = -1;
     private int _sinceExchange = int.MaxValue;
     private long _exchangeBytes;
     private int _exchangeFrames;
@@ -71,8 +74,11 @@ public sealed class FrameAllocationProbe : IDisposable
 
     private void AtEnd()
     {
-        var pending = ServerWebSocket.Instance.PendingRequests.Count;
-        var changed = pending != _pending;
+        var socket = ServerWebSocket.Instance;
+        var pending = socket.PendingRequests.Count;
+        var events = socket.EventsReceived;
+        var pushed = _events >= 0 && events != _events;
+        var changed = pending != _pending || pushed;
         _sinceExchange = changed ? 0 : _sinceExchange == int.MaxValue ? int.MaxValue : _sinceExchange + 1;
         _pending = pending;
         if (Counting)
@@ -101,6 +107,9 @@ public sealed class FrameAllocationProbe : IDisposable
         // Outside the frame's count: which requests the counted frames sent.
         if (changed && Counting)
             NoteSentRequests();
+        if (pushed && Counting)
+            _receivedEvents[socket.LastEventName ?? "?"] = _receivedEvents.GetValueOrDefault(socket.LastEventName ?? "?") + events - _events;
+        _events = events;
 
         // The last thing a frame does: what the next one allocates is measured from here.
         _mark = Now();
@@ -121,6 +130,8 @@ public sealed class FrameAllocationProbe : IDisposable
             + $"{_exchangeBytes} B over the {_exchangeFrames} frames of a server exchange");
         if (_sentRequests.Count > 0)
             Console.WriteLine("  requests sent: " + string.Join(", ", _sentRequests.OrderBy(static r => r.Key, StringComparer.Ordinal).Select(static r => $"{r.Key} x{r.Value}")));
+        if (_receivedEvents.Count > 0)
+            Console.WriteLine("  pushes received: " + string.Join(", ", _receivedEvents.OrderBy(static r => r.Key, StringComparer.Ordinal).Select(static r => $"{r.Key} x{r.Value}")));
         foreach (var kind in _allocating.GroupBy(static f => (f.Update, f.Draw, f.Tail, f.Exchange)).OrderByDescending(static g => g.Count()).Take(20))
         {
             var frames = string.Join(", ", kind.Take(8).Select(static f => f.Frame)) + (kind.Count() > 8 ? ", ..." : "");

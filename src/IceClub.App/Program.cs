@@ -4,6 +4,7 @@ using IceClub.Client.Account.Hub;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core.Globals;
 using IceClub.Client.Core.Localization;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.Core.Startup.Splash;
 using IceClub.Client.DevTools.Scenes;
@@ -95,6 +96,9 @@ using var fileLog = OpenFileLog(paths);
 _ = Task.Run(static () => WireJsonWarmUp.Run(WireJsonWarmUp.Roots()));
 // The screens after the splash are compiled on the side too, so their first build does not wait for the compiler.
 _ = Task.Run(static () => StartupCodeWarmUp.RunForStartup());
+// The glyph sizes the last start drew up to the main menu are rasterised on the side as well.
+var glyphSizes = StartupGlyphSizes.Stored(DevicePreferences.Current);
+_ = Task.Run(() => StartupGlyphSizes.Warm(glyphSizes));
 // The local server starts on the thread pool while the window opens; both are ready before the first scene.
 var serverChoice = Task.Run(() => ServerChoice.ApplyAsync(options, paths, pushScript));
 

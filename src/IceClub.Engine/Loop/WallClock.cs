@@ -16,7 +16,11 @@ public static class WallClock
 
     public static DateTimeOffset UtcNow => _provider.GetUtcNow();
 
-    public static DateTime LocalNow => _provider.GetLocalNow().DateTime;
+    // The system clock's local time through the runtime's cached zone offset, several times quicker than the
+    // provider's zone look-up; the same value, with the kind the provider gives (unspecified).
+    public static DateTime LocalNow => ReferenceEquals(_provider, TimeProvider.System)
+        ? DateTime.SpecifyKind(DateTime.Now, DateTimeKind.Unspecified)
+        : _provider.GetLocalNow().DateTime;
 
     public static DateTimeOffset LocalNowOffset => _provider.GetLocalNow();
 

@@ -86,6 +86,35 @@ public static class TemplateRegistry
         return null;
     }
 
+    /// <summary>
+    /// Builds the template at <paramref name="path"/> once under an inactive holder and destroys the copy at once:
+    /// none of its components wakes, starts or is destroyed with a hook, and nothing stays in the scene. What the
+    /// first build pays on its own (pictures loaded, code compiled, static data made) is then paid already when the
+    /// template is built for real. False when the path is unknown; a build that throws is logged and gives false.
+    /// </summary>
+    public static bool Warm(string path)
+    {
+        MainThread.CheckAccess("TemplateRegistry.Warm");
+        if (!Templates.TryGetValue(path, out var template))
+            return false;
+        var holder = new GameObject("Template warm-up");
+        holder.SetActive(false);
+        try
+        {
+            template.InstantiateUntyped(holder.transform);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Warming the template " + path);
+            return false;
+        }
+        finally
+        {
+            Lifecycle.DestroyImmediate(holder);
+        }
+    }
+
     /// <summary>Loads a template asynchronously (it becomes available on a later frame); cancellation ends it as cancelled.</summary>
     public static async Task<Template<T>?> LoadAsync<T>(string path, CancellationToken cancellationToken = default) where T : Component
     {

@@ -133,6 +133,19 @@ public sealed class ClockTests : IDisposable
     }
 
     [Fact]
+    public void The_system_wall_clock_gives_the_local_time_with_the_provider_s_kind()
+    {
+        WallClock.Provider = TimeProvider.System;
+
+        var before = TimeProvider.System.GetLocalNow().DateTime;
+        var now = WallClock.LocalNow;
+        var after = TimeProvider.System.GetLocalNow().DateTime;
+
+        Assert.Equal(before.Kind, now.Kind);
+        Assert.InRange(now, before, after);
+    }
+
+    [Fact]
     public void A_delayed_call_tied_to_an_object_dies_with_it()
     {
         var owner = new GameObject("Owner").AddComponent<Probe>();

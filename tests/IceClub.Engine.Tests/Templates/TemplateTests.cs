@@ -2,6 +2,7 @@ using IceClub.Engine.Hosting;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
+using IceClub.Engine.Scenes;
 using IceClub.Engine.Templates;
 
 namespace IceClub.Engine.Tests.Templates;
@@ -115,5 +116,55 @@ public sealed class TemplateTests : IDisposable
         Assert.Same(asBase, TemplateRegistry.TryGet<BaseScreen>("Prefabs/Shop"));
         Assert.Null(TemplateRegistry.TryGet<Probe>("Prefabs/Shop"));
         Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_warmed_template_wakes_nothing_and_leaves_nothing_behind()
+    {
+        using var log = new TestLog();
+        var trace = new List<string>();
+        var builds = 0;
+        TemplateRegistry.Register("Prefabs/Menu", parent =>
+        {
+            builds++;
+            var root = new GameObject("Menu", parent).AddComponent<Probe>();
+            root.Trace = trace;
+            new GameObject("Row", root.transform).AddComponent<Probe>().Trace = trace;
+            return root;
+        });
+        var scene = SceneManager.ActiveScene;
+        var roots = scene.rootCount;
+
+        Assert.True(TemplateRegistry.Warm("Prefabs/Menu"));
+        _host.Step();
+
+        Assert.Equal(1, builds);
+        Assert.Empty(trace);
+        Assert.Equal(roots, scene.rootCount);
+        Assert.Empty(SceneManager.FindAll<Probe>(includeInactive: true));
+
+        var menu = TemplateRegistry.Instantiate<Probe>("Prefabs/Menu", new GameObject("Root").transform);
+        Assert.Equal(["Menu.Awake", "Menu.OnEnable", "Row.Awake", "Row.OnEnable"], trace);
+        Assert.NotNull(menu);
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Warming_an_unknown_or_failing_template_gives_false_and_leaves_nothing_behind()
+    {
+        using var log = new TestLog();
+        TemplateRegistry.Register<Probe>("Prefabs/Broken", parent =>
+        {
+            new GameObject("Half", parent).AddComponent<Probe>();
+            throw new InvalidOperationException("broken template");
+        });
+        var roots = SceneManager.ActiveScene.rootCount;
+
+        Assert.False(TemplateRegistry.Warm("Prefabs/Nothing"));
+        Assert.False(TemplateRegistry.Warm("Prefabs/Broken"));
+
+        Assert.Equal(roots, SceneManager.ActiveScene.rootCount);
+        Assert.Empty(SceneManager.FindAll<Probe>(includeInactive: true));
+        Assert.Contains(log.Entries, e => e.Message.Contains("Prefabs/Broken", StringComparison.Ordinal));
     }
 }

@@ -1,6 +1,8 @@
 using IceClub.Client.Club;
 using IceClub.Client.Core.Globals;
+using IceClub.Client.Core.Settings;
 using IceClub.Client.Core.Sound;
+using IceClub.Client.Core.Startup;
 using IceClub.Client.Onboarding;
 using IceClub.Client.Team;
 using IceClub.Client.Ui;
@@ -100,7 +102,8 @@ public sealed class MainMenuAnimationManager : Component
                 return;
         }
 
-        SelectMainMenuBtn(this, MainTab);
+        await SelectMainMenuBtnAsync(this, MainTab, -1);
+        StartupGlyphSizes.RememberOnce(DevicePreferences.Current);
     }
 
     public static TypeMenu IndexToTypeMenu(int index) => index switch

@@ -12,7 +12,10 @@ namespace IceClub.Client.Core.Startup;
 /// </summary>
 public static class StartupCodeWarmUp
 {
-    /// <summary>The client's namespaces of the screens after the splash, in the order the start-up reaches them.</summary>
+    /// <summary>
+    /// The client's namespaces of the screens after the splash: first those of the registration scene and the main
+    /// menu's shell, then the services and windows the main tab starts, in the order the start-up reaches them.
+    /// </summary>
     public static readonly string[] ClientNamespaces =
     [
         "IceClub.Client.Account",
@@ -49,6 +52,40 @@ public static class StartupCodeWarmUp
         "IceClub.Client.Core.Terms.Onboarding",
         "IceClub.Client.Core.Terms.Shared",
         "IceClub.Client.Core.Timers",
+        "IceClub.Client.Core.Startup",
+        "IceClub.Client.Store.Offers",
+        "IceClub.Client.MatchScreens.QuickMatch",
+        "IceClub.Client.Store.Shop",
+        "IceClub.Client.Store",
+        "IceClub.Client.Club",
+        "IceClub.Client.Competitions.Results",
+        "IceClub.Client.Competitions",
+        "IceClub.Client.Net.Records",
+        "IceClub.Client.Net.Holders",
+        "IceClub.Client.Net.Connection",
+        "IceClub.Client.Net.Converters",
+        "IceClub.Client.Onboarding.Tips",
+        "IceClub.Client.Onboarding.Tasks",
+        "IceClub.Client.Onboarding.Quests",
+        "IceClub.Client.Rewards.Ads",
+        "IceClub.Client.Rewards",
+        "IceClub.Client.Social",
+        "IceClub.Client.Social.Friends",
+        "IceClub.Client.Competitions.League",
+        "IceClub.Client.Competitions.Custom",
+        "IceClub.Client.Competitions.Panels",
+        "IceClub.Client.Competitions.Services",
+        "IceClub.Client.Store.Promo",
+        "IceClub.Client.ClubIdentity",
+        "IceClub.Client.ClubIdentity.TrophyHall",
+        "IceClub.Client.Team",
+        "IceClub.Client.Team.ActionCards.Rewards",
+        "IceClub.Client.Team.Cards",
+        "IceClub.Client.Team.LineUp",
+        "IceClub.Client.Team.Tactics",
+        "IceClub.Client.Team.Stats",
+        "IceClub.Client.Team.PlayerWindow",
+        "IceClub.Client.Transfer",
     ];
 
     /// <summary>The engine's namespaces those screens build on.</summary>
@@ -61,6 +98,22 @@ public static class StartupCodeWarmUp
         "IceClub.Engine.Rendering.Text",
         "IceClub.Engine.Tweening",
         "IceClub.Engine.Templates",
+        "IceClub.Engine.Scenes",
+        "IceClub.Engine.Objects",
+        "IceClub.Engine.Input",
+        "IceClub.Engine.Reactive",
+        "IceClub.Engine.Localization",
+        "IceClub.Engine.Hosting",
+        "IceClub.Engine.Loop",
+        "IceClub.Engine.Audio",
+        "IceClub.Engine.Platform",
+        "IceClub.Engine.Platform.Services",
+        "IceClub.Engine.Platform.Services.Billing",
+        "IceClub.Engine.Platform.Services.Analytics",
+        "IceClub.Engine.Platform.Services.Cloud",
+        "IceClub.Engine.Platform.Services.Settings",
+        "IceClub.Engine.Rendering",
+        "IceClub.Engine.Rendering.Procedural",
     ];
 
     /// <summary>

@@ -17,6 +17,13 @@ namespace IceClub.Client.Net.Connection;
 public sealed partial class ServerWebSocket
 {
     private long _arrivals;
+    private long _eventsReceived;
+
+    /// <summary>How many server events (pushes) have arrived so far, whatever became of them.</summary>
+    public long EventsReceived => Interlocked.Read(ref _eventsReceived);
+
+    /// <summary>The name of the latest server event to arrive, or none before the first.</summary>
+    public string? LastEventName { get; private set; }
 
     private void OnMessageReceive(string message) => queueJsonFromServer.Writer.TryWrite((message, ConnectionNumber));
 
@@ -117,6 +124,8 @@ public sealed partial class ServerWebSocket
         switch (parsedMessage.meta.type)
         {
             case ServerResponseConstant.EventType:
+                LastEventName = parsedMessage.meta.name;
+                Interlocked.Increment(ref _eventsReceived);
                 // Answers that arrived before the push are still being decoded: the push waits for them.
                 await HandleEventAsync(parsedMessage.meta.name ?? "", parsedMessage.json, parsedMessage.Connection, Volatile.Read(ref _arrivals));
                 break;

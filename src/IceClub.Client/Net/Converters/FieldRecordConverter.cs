@@ -450,7 +450,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         {
             _set(ref record, reader.TokenType switch
             {
-                JsonTokenType.String => maxLength == int.MaxValue ? reader.GetString() : WireTextLimitAttribute.Cut(reader.GetString()!, maxLength),
+                JsonTokenType.String => maxLength == int.MaxValue ? WireStrings.GetString(ref reader) : WireTextLimitAttribute.Cut(reader.GetString()!, maxLength),
                 JsonTokenType.Null => null,
                 _ => throw Wrong("text", reader.TokenType),
             });

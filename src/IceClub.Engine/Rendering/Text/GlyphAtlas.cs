@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace IceClub.Engine.Rendering.Text;
@@ -15,6 +16,7 @@ public sealed unsafe class GlyphAtlas
     public readonly record struct Glyph(Rect source, float offsetX, float offsetY);
 
     private static readonly ConcurrentDictionary<(string File, int Pixels), GlyphAtlas> Cache = new();
+    private static readonly ConcurrentQueue<string> Made = new();
 
     private readonly Dictionary<int, Glyph> _glyphs = [];
     private readonly ConditionalWeakTable<IRenderBackend, TextureHandle> _textures = new();
@@ -24,7 +26,8 @@ public sealed unsafe class GlyphAtlas
     private GlyphAtlas(FontHandle font, int pixelSize)
     {
         this.pixelSize = pixelSize;
-        key = $"glyphs:{font.Key}:{pixelSize}";
+        size = $"{font.Key}:{pixelSize}";
+        key = "glyphs:" + size;
         var file = File.ReadAllBytes(font.FilePath);
         var codepoints = Fonts.CodePoints;
         GlyphInfo* glyphs;
@@ -68,6 +71,9 @@ public sealed unsafe class GlyphAtlas
 
     public int pixelSize { get; }
 
+    /// <summary>The face and pixel size, as <see cref="Warm"/> takes them ("bold:27").</summary>
+    public string size { get; }
+
     public string key { get; }
 
     public int width { get; }
@@ -82,12 +88,12 @@ public sealed unsafe class GlyphAtlas
     {
         if (target.Length < coverage.Length * 4)
             throw new ArgumentException("The target is smaller than the atlas", nameof(target));
+        // One pixel a word: white in the colour bytes, the coverage in the alpha byte (the last in memory).
+        var pixels = MemoryMarshal.Cast<byte, uint>(target[..(coverage.Length * 4)]);
+        var shift = BitConverter.IsLittleEndian ? 24 : 0;
+        var white = BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u;
         for (var i = 0; i < coverage.Length; i++)
-        {
-            var p = target.Slice(i * 4, 4);
-            p[0] = p[1] = p[2] = 255;
-            p[3] = coverage[i];
-        }
+            pixels[i] = white | ((uint)coverage[i] << shift);
     }
 
     /// <summary>The atlas of a face at a pixel size (quantised: a few sizes serve every text).</summary>
@@ -96,7 +102,59 @@ public sealed unsafe class GlyphAtlas
         var px = Quantise(pixels);
         var key = (font.FilePath, px);
         // Looked up per drawn character: the factory (and its closure) only when the atlas is new.
-        return Cache.TryGetValue(key, out var atlas) ? atlas : Cache.GetOrAdd(key, static (k, f) => new GlyphAtlas(f, k.Item2), font);
+        return Cache.TryGetValue(key, out var atlas) ? atlas : Cache.GetOrAdd(key, static (k, f) => Make(f, k.Item2), font);
+    }
+
+    private static GlyphAtlas Make(FontHandle font, int pixels)
+    {
+        var atlas = new GlyphAtlas(font, pixels);
+        Made.Enqueue(atlas.size);
+        return atlas;
+    }
+
+    /// <summary>The <see cref="size"/> of every atlas made in this process, in the order they were first asked for.</summary>
+    public static IReadOnlyList<string> MadeSizes() => [.. Made.Distinct(StringComparer.Ordinal)];
+
+    /// <summary>
+    /// Rasterises, ahead of their first use, the atlases of the given sizes ("regular:22", "bold:27", as
+    /// <see cref="MadeSizes"/> lists them) of the bundled faces; thread-safe, meant for a worker thread while
+    /// nothing needs them yet. Sizes already made, of another face or not well formed are passed over. Returns
+    /// the number of atlases made; stops early once <paramref name="cancellationToken"/> is cancelled.
+    /// </summary>
+    public static int Warm(IEnumerable<string> sizes, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(sizes);
+        var made = 0;
+        foreach (var entry in sizes)
+        {
+            if (cancellationToken.IsCancellationRequested)
+                break;
+            if (ParseSize(entry) is not { } wanted || Cache.ContainsKey((wanted.Font.FilePath, wanted.Pixels)))
+                continue;
+            var before = Made.Count;
+            For(wanted.Font, wanted.Pixels);
+            if (Made.Count > before)
+                made++;
+        }
+
+        return made;
+    }
+
+    private static (FontHandle Font, int Pixels)? ParseSize(string? entry)
+    {
+        var colon = entry?.IndexOf(':') ?? -1;
+        if (colon <= 0 || !int.TryParse(entry.AsSpan(colon + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pixels)
+            || pixels != Quantise(pixels))
+            return null;
+        var face = entry.AsSpan(0, colon);
+        FontHandle font;
+        if (face.SequenceEqual(Fonts.Regular.Key))
+            font = Fonts.Regular;
+        else if (face.SequenceEqual(Fonts.Bold.Key))
+            font = Fonts.Bold;
+        else
+            return null;
+        return (font, pixels);
     }
 
     public static int Quantise(float pixels)

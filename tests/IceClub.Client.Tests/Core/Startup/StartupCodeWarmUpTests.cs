@@ -36,4 +36,24 @@ public sealed class StartupCodeWarmUpTests
 
         Assert.Equal(0, StartupCodeWarmUp.Run(typeof(WarmUpSample).Assembly, [FixtureNamespace], cancel.Token));
     }
+
+    public static TheoryData<string, string> ListedNamespaces()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var name in StartupCodeWarmUp.ClientNamespaces)
+            data.Add("client", name);
+        foreach (var name in StartupCodeWarmUp.EngineNamespaces)
+            data.Add("engine", name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ListedNamespaces))]
+    public void Every_listed_namespace_holds_code_to_compile(string side, string name)
+    {
+        var assembly = side == "client" ? typeof(StartupCodeWarmUp).Assembly : typeof(IceClub.Engine.Ui.UiNode).Assembly;
+
+        Assert.Contains(assembly.GetTypes(), t => t.Namespace == name);
+        Assert.Single(side == "client" ? StartupCodeWarmUp.ClientNamespaces : StartupCodeWarmUp.EngineNamespaces, n => n == name);
+    }
 }

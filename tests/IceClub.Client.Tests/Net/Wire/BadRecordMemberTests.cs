@@ -117,6 +117,7 @@ public sealed class BadRecordMemberTests : IAsyncLifetime
         { "{\"id\":\"broken\",\"category\":\"token\",\"value\":{\"type\":\"money\",\"count\":5}}", "no product" },
         { "{\"id\":\"broken\",\"category\":\"token\",\"product\":[{\"type\":\"valuta\",\"valuta\":\"token\",\"count\":-5}],\"value\":{\"type\":\"money\",\"count\":5}}", "below 0" },
         { "{\"id\":\"broken\",\"category\":\"token\",\"product\":[{\"type\":\"valuta\",\"valuta\":\"token\",\"count\":5}],\"value\":{\"type\":\"token\",\"count\":-5}}", "below 0" },
+        { "{\"id\":\"broken\",\"category\":\"token\",\"product\":[{\"type\":\"multiplier\",\"count\":-3}],\"value\":{\"type\":\"money\",\"count\":5}}", "below 0" },
         { "\"broken\"", "item 1" },
         { "{\"id\":\"broken\",\"priority\":\"high\",\"product\":[]}", "broken" },
     };

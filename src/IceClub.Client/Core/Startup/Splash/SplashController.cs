@@ -1,10 +1,12 @@
 using IceClub.Client.Account;
+using IceClub.Client.Account.Menu;
 using IceClub.Client.Core.Globals;
 using IceClub.Client.Core.Reactive;
 using IceClub.Client.Core.Tasks;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;
 using IceClub.Client.Ui.State;
+using IceClub.Client.Ui.Templates;
 using IceClub.Engine.Input;
 using IceClub.Engine.Logging;
 using IceClub.Engine.Loop;
@@ -12,6 +14,7 @@ using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Templates;
 using IceClub.Engine.Tweening;
 using IceClub.Engine.Ui;
 using IceClub.Engine.Ui.Layout;
@@ -154,9 +157,27 @@ public sealed class SplashController : Component
         // A cancelled fade stops where it is and ends the wait on the frame loop.
         await canvasGroup1.FadeTo(1, FadeSeconds).SetOwner(canvasGroup1).SetCancellation(cancellationToken).AwaitCompletion();
         cancellationToken.ThrowIfCancellationRequested();
-        await Frame.Delay(HoldSeconds, cancellationToken: cancellationToken);
+        // The picture stands still now: the screens after the splash are built once on the side. The hold counts in
+        // real time, so that the long frame of that build, of which the clocks take only a part, does not lengthen it.
+        var holdUntil = Time.realTimeAsDouble + HoldSeconds;
+        WarmNextScreens();
+        await Frame.WaitUntil(() => Time.realTimeAsDouble >= holdUntil, cancellationToken);
         canvasGroup1.FadeTo(0, FadeSeconds).SetOwner(canvasGroup1).SetCancellation(cancellationToken);
     }
+
+    /// <summary>
+    /// Builds the main screen and its cover once and throws the copies away, none of them woken, so that the
+    /// pictures, texts and code their first build needs are ready when the main menu is built after the splash.
+    /// </summary>
+    public static void WarmNextScreens()
+    {
+        foreach (var path in WarmedTemplates)
+            TemplateRegistry.Warm(path);
+    }
+
+    /// <summary>The templates <see cref="WarmNextScreens"/> builds, in the order the start-up builds them.</summary>
+    public static readonly IReadOnlyList<string> WarmedTemplates =
+        [MainMenuSceneController.SwapModalPath, PrefabSetter.PrefabsFolder + MainMenuSceneController.MainMenuTemplate];
 
     /// <summary>Fits the image's aspect-ratio fitter to its sprite.</summary>
     public static void SetAspectRatio(Image image)

@@ -101,17 +101,18 @@ public class ShopItemData : IEquatable<ShopItemData>, IWireChecked
         return null;
     }
 
-    // Products name their amount "count" (a 32- or 64-bit field); the field of each product type is looked up once.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, System.Reflection.FieldInfo?> CountFields = new();
+    // Products name their amount "count" (a 32- or 64-bit field); each product type's reader is made once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Func<IProduct, long>?> CountReaders = new();
 
-    private static long? CountOf(IProduct product)
+    private static long? CountOf(IProduct product) =>
+        CountReaders.GetOrAdd(product.GetType(), static t => CountReader(t)) is { } read ? read(product) : null;
+
+    private static Func<IProduct, long>? CountReader(Type type)
     {
-        var field = CountFields.GetOrAdd(product.GetType(), static t => t.GetField("count") is { } f && (f.FieldType == typeof(int) || f.FieldType == typeof(long)) ? f : null);
-        return field?.GetValue(product) switch
-        {
-            int n => n,
-            long n => n,
-            _ => null,
-        };
+        if (type.GetField("count") is not { } field || (field.FieldType != typeof(int) && field.FieldType != typeof(long)))
+            return null;
+        var product = System.Linq.Expressions.Expression.Parameter(typeof(IProduct), "product");
+        var count = System.Linq.Expressions.Expression.Field(field.IsStatic ? null : System.Linq.Expressions.Expression.Convert(product, type), field);
+        return System.Linq.Expressions.Expression.Lambda<Func<IProduct, long>>(System.Linq.Expressions.Expression.Convert(count, typeof(long)), product).Compile();
     }
 }

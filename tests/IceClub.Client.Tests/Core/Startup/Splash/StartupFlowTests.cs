@@ -100,6 +100,21 @@ public sealed class StartupFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_long_frame_while_the_picture_stands_counts_in_full_toward_its_hold()
+    {
+        SceneManager.LoadSceneNow(SplashScene.Name);
+        Run(1.9f);
+        // Half a second in real time, of which the clocks took a twentieth (a host that caps what it feeds them).
+        _screen.Host.RunFrame(0.05f, 0.5);
+
+        var loaded = LoadTime(7);
+
+        // The whole half second is taken off the four and a half (the frame is not in this test's count).
+        Assert.NotNull(loaded);
+        Assert.InRange(loaded!.Value, 3.95f, 4.2f);
+    }
+
+    [Fact]
     public void A_tap_during_the_fade_in_stops_the_picture_shows_the_scene_change_screen_at_once_and_loads_after_the_root_fade()
     {
         SceneManager.LoadSceneNow(SplashScene.Name);
