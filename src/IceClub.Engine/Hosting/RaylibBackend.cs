@@ -9,13 +9,21 @@ using RRect = Raylib_cs.Rectangle;
 namespace IceClub.Engine.Hosting;
 
 /// <summary>Draws through Raylib into the window: layout units scaled to fit and letterboxed.</summary>
-internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpdater
+internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpdater, IRetainedFrame
 {
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
     private readonly Dictionary<(string File, int Size), Font> _fonts = [];
     private readonly Stack<Rect> _clips = new();
     private readonly Stack<TextureHandle> _targets = new();
     private int _nextId = 1;
     private Camera2D _camera;
+    private RenderTexture2D _kept;
+    private bool _hasKept;
+    private bool _keptStale = true;
+    private Color _keptLetterbox;
+    private PixelRect? _confine;
 
     public Vector2 LayoutSize => Screen.LayoutSize;
 
@@ -198,14 +206,83 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         Raylib.EndScissorMode();
         if (_clips.Count > 0)
             ApplyScissor(_clips.Peek());
+        else if (_confine is { } area)
+            Scissor(area);
     }
 
-    private static void ApplyScissor(Rect clip)
+    private void ApplyScissor(Rect clip)
     {
         var min = Screen.LayoutToPixel(clip.position);
         var max = Screen.LayoutToPixel(new Vector2(clip.xMax, clip.yMax));
-        Raylib.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+        var x = (int)MathF.Floor(min.X);
+        var y = (int)MathF.Floor(min.Y);
+        var pixels = new PixelRect(x, y, x + (int)MathF.Ceiling(max.X - min.X), y + (int)MathF.Ceiling(max.Y - min.Y));
+        Scissor(_confine is { } area ? pixels.Intersect(area) : pixels);
     }
+
+    private static void Scissor(PixelRect r) => Raylib.BeginScissorMode(r.x0, r.y0, Math.Max(0, r.width), Math.Max(0, r.height));
+
+    public bool BeginRetainedFrame()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var fresh = _keptStale || !_hasKept || _kept.Texture.Width != width || _kept.Texture.Height != height || _keptLetterbox != LetterboxColor;
+        if (!_hasKept || _kept.Texture.Width != width || _kept.Texture.Height != height)
+        {
+            if (_hasKept)
+                Raylib.UnloadRenderTexture(_kept);
+            _kept = Raylib.LoadRenderTexture(width, height);
+            _hasKept = true;
+        }
+
+        _keptStale = false;
+        _keptLetterbox = LetterboxColor;
+        Raylib.BeginTextureMode(_kept);
+        _camera = new Camera2D(Screen.LayoutOffset, Vector2.Zero, 0, Screen.LayoutScale);
+        Raylib.BeginMode2D(_camera);
+        _clips.Clear();
+        _confine = null;
+        return fresh;
+    }
+
+    public void ConfineRetained(PixelRect? area)
+    {
+        while (_clips.Count > 0)
+            PopClip();
+        _confine = area;
+        if (area is { } a)
+            Scissor(a);
+        else
+            Raylib.EndScissorMode();
+    }
+
+    public void ClearRetained(Color clear)
+    {
+        // A clear keeps to the scissor: only the confined area is cleared.
+        Raylib.ClearBackground(ToRaylib(LetterboxColor));
+        Raylib.DrawRectangleRec(new RRect(0, 0, Screen.ReferenceWidth, Screen.LayoutHeight), ToRaylib(clear));
+    }
+
+    public void EndRetainedFrame()
+    {
+        _confine = null;
+        while (_clips.Count > 0)
+            PopClip();
+        Raylib.EndScissorMode();
+        Raylib.EndMode2D();
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        // Copied as it is: its alpha is not the window's to blend with.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        var w = _kept.Texture.Width;
+        var h = _kept.Texture.Height;
+        Raylib.DrawTexturePro(_kept.Texture, new RRect(0, 0, w, -h), new RRect(0, 0, w, h), Vector2.Zero, 0, RColor.White);
+        Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+    }
+
+    public void DropRetained() => _keptStale = true;
 
     public TextureHandle CreateRenderTarget(int width, int height, string key)
     {
@@ -241,6 +318,9 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
 
     public void Dispose()
     {
+        if (_hasKept)
+            Raylib.UnloadRenderTexture(_kept);
+        _hasKept = false;
         foreach (var f in _fonts.Values)
             Raylib.UnloadFont(f);
         _fonts.Clear();

@@ -20,6 +20,7 @@ public sealed class WindowHost : EngineHost
         _options = options;
         _raylib = backend;
         Renderer.SkipUnchangedFrames = options.SkipUnchangedFrames;
+        Renderer.PartialRedraw = options.PartialRedraw;
         Tweening.Tween.IdleLoopRate = options.IdleLoopRate;
     }
 

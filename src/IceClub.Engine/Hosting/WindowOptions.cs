@@ -27,6 +27,12 @@ public sealed record WindowOptions
     public bool SkipUnchangedFrames { get; init; } = true;
 
     /// <summary>
+    /// Whether a changed frame is drawn only where it changed, into a kept copy of the window's picture that is then
+    /// shown (off: every drawn frame is drawn whole, straight on the window).
+    /// </summary>
+    public bool PartialRedraw { get; init; } = true;
+
+    /// <summary>
     /// The steps a second of endless loops (pulses, spinners) once the input has rested for a second, so that a
     /// resting window draws that few frames for them; 0 steps them every frame. Four steps show a one-second pulse
     /// at its rest, its peak and half-way both ways; fewer would show a one-second loop at the same two or three
