@@ -9,7 +9,8 @@ namespace IceClub.Engine.Rendering;
 /// A back-end in front of the real one that keeps a frame's draws, in order, to be drawn later, whole or only where
 /// they meet an area: each draw gets a key (equal keys draw equal pixels) and the window pixels it can touch, within
 /// its clip. Resource work (textures, measuring) goes straight to the real back-end. Draws it cannot keep (render
-/// targets, custom passes) make the list <see cref="Opaque"/>: the frame must be drawn as it walks.
+/// targets, custom passes) make the list <see cref="Opaque"/>: the frame must be drawn as it walks. The frame before
+/// is kept beside it (<see cref="Keep"/>), in the same object, as callers may cache per back-end (glyph atlases).
 /// </summary>
 internal sealed class DrawList : IRenderBackend, ITextureUpdater
 {
@@ -43,6 +44,9 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
     private Entry[] _entries = new Entry[256];
     private DrawStamp[] _stamps = new DrawStamp[256];
     private Vertex[] _vertices = new Vertex[4096];
+    private Entry[] _keptEntries = new Entry[256];
+    private DrawStamp[] _keptStamps = new DrawStamp[256];
+    private Vertex[] _keptVertices = new Vertex[4096];
     private int _vertexCount;
     private readonly List<Rect> _clips = [];
     private readonly List<PixelRect> _pixelClips = [];
@@ -71,6 +75,33 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
 
     public ReadOnlySpan<DrawStamp> Stamps => _stamps.AsSpan(0, Count);
 
+    /// <summary>The kept frame (the last one drawn): its draws, fingerprint, window and clear colour.</summary>
+    public ReadOnlySpan<DrawStamp> KeptStamps => _keptStamps.AsSpan(0, KeptCount);
+
+    public int KeptCount { get; private set; }
+
+    public ulong KeptHash { get; private set; }
+
+    public int KeptWindowWidth { get; private set; }
+
+    public int KeptWindowHeight { get; private set; }
+
+    public Color KeptClear { get; private set; }
+
+    /// <summary>Keeps this frame as the last drawn one; the next <see cref="Start"/> reuses the frame kept before.</summary>
+    public void Keep()
+    {
+        (_entries, _keptEntries) = (_keptEntries, _entries);
+        (_stamps, _keptStamps) = (_keptStamps, _stamps);
+        (_vertices, _keptVertices) = (_keptVertices, _vertices);
+        KeptCount = Count;
+        KeptHash = _hash;
+        KeptWindowWidth = WindowWidth;
+        KeptWindowHeight = WindowHeight;
+        KeptClear = Clear;
+        Count = 0;
+    }
+
     /// <summary>Starts a new frame for a window of the given size, its layout at the given scale and offset.</summary>
     public void Start(IRenderBackend inner, int windowWidth, int windowHeight, float scale, Vector2 offset)
     {
@@ -98,7 +129,8 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
     public int Replay(IRenderBackend target, PixelRect? area)
     {
         var drawn = 0;
-        for (var i = 0; i < Count; i++)
+        var count = Count;
+        for (var i = 0; i < count; i++)
         {
             ref readonly var e = ref _entries[i];
             if (area is { } a && e.Op is not (Op.PushClip or Op.PopClip) && !_stamps[i].Bounds.Overlaps(a))

@@ -81,8 +81,7 @@ public static class Renderer
     private static bool _lastOpaque = true;
     private static bool _redraw = true;
     private static int _skippedInRow;
-    private static DrawList _kept = new();
-    private static DrawList _next = new();
+    private static DrawList _list = new();
     private static readonly DamageRegion Damage = new();
     private static bool _keptValid;
     private static long _keptWrites = -1;
@@ -157,7 +156,7 @@ public static class Renderer
         var live = LivePasses?.Invoke() == true;
         if (live)
             CameraPasses?.Invoke(backend, false);
-        var list = _next;
+        var list = _list;
         list.Start(backend, Hosting.Screen.width, Hosting.Screen.height, Hosting.Screen.LayoutScale, Hosting.Screen.LayoutOffset);
         list.BeginFrame(ClearColor);
         Walk(list);
@@ -177,8 +176,8 @@ public static class Renderer
         }
 
         var writes = TextureWrites;
-        var sameFrame = _keptValid && writes == _keptWrites && list.WindowWidth == _kept.WindowWidth && list.WindowHeight == _kept.WindowHeight && list.Clear == _kept.Clear;
-        if (SkipUnchangedFrames && sameFrame && !_redraw && !list.ShowsRenderTarget && list.Hash == _kept.Hash && _skippedInRow < RefreshAfterSkipped)
+        var sameFrame = _keptValid && writes == _keptWrites && list.WindowWidth == list.KeptWindowWidth && list.WindowHeight == list.KeptWindowHeight && list.Clear == list.KeptClear;
+        if (SkipUnchangedFrames && sameFrame && !_redraw && !list.ShowsRenderTarget && list.Hash == list.KeptHash && _skippedInRow < RefreshAfterSkipped)
         {
             LastFrameSkipped = true;
             _skippedInRow++;
@@ -191,7 +190,7 @@ public static class Renderer
         if (!whole)
         {
             Damage.Reset(list.WindowWidth, list.WindowHeight);
-            Damage.AddChanges(_kept.Stamps, list.Stamps);
+            Damage.AddChanges(list.KeptStamps, list.Stamps);
             whole = Damage.Area > window * PartialRedrawLimit;
         }
 
@@ -228,7 +227,7 @@ public static class Renderer
         _skippedInRow = 0;
         _keptValid = true;
         _keptWrites = writes;
-        (_kept, _next) = (list, _kept);
+        list.Keep();
     }
 
     // One whole frame: the cameras always draw on the real back-end, everything else on the given one.
@@ -284,8 +283,7 @@ public static class Renderer
         PartialRedrawLimit = 0.5f;
         PartialFrames = 0;
         LastRedrawnPixels = 0;
-        _kept = new DrawList();
-        _next = new DrawList();
+        _list = new DrawList();
         _keptValid = false;
         _keptWrites = -1;
     }
