@@ -36,7 +36,7 @@ public sealed class PartialRedrawWindowTests
         public static Scene Build(Sprite soft)
         {
             var root = UiNode.Canvas("Root");
-            var backdrop = root.Child("Backdrop").Anchor(AnchorPreset.Stretch).Image(new Color(0.1f, 0.12f, 0.2f));
+            var backdrop = root.Child("Backdrop").Anchor(AnchorPreset.Stretch).Image(new Color(0.1f, 0.12f, 0.2f, 0.85f));
             var countdown = root.Child("Countdown").Anchor(AnchorPreset.TopCenter).Size(700, 140).At(0, -120).Text("0:59", 90, Color.White).Get<Text>();
             var badge = root.Child("Badge").Anchor(AnchorPreset.TopLeft).Size(180, 180).At(130, -400).Image(new Color(0.9f, 0.4f, 0.1f), soft).Get<Image>();
             var mover = root.Child("Mover").Anchor(AnchorPreset.Center).Size(333, 211).At(-200, 100).Image(new Color(0.2f, 0.8f, 0.4f, 0.8f));
@@ -55,26 +55,27 @@ public sealed class PartialRedrawWindowTests
         }
     }
 
-    private static readonly (string Name, Action<Scene> Change)[] Steps =
+    private static readonly (string Name, Action<Scene> Change, int Frames)[] Steps =
     [
-        ("a countdown's next second", s => s.Countdown.SetText("0:58")),
-        ("a colour", s => s.Badge.color = new Color(0.2f, 0.5f, 0.9f)),
-        ("a see-through box moved by a fraction of a pixel", s => s.Mover.rect.anchoredPosition += new Vector2(0.7f, -0.3f)),
-        ("a see-through box moved a long way", s => s.Mover.rect.anchoredPosition = new Vector2(250, -300)),
-        ("a half-dark strip shown over the countdown", s => s.Overlay.gameObject.SetActive(true)),
-        ("the countdown changed under the strip", s => s.Countdown.SetText("0:57")),
-        ("a box half out of its clipping view", s => s.Inner.rect.anchoredPosition = new Vector2(400, 180)),
-        ("a clipped text", s => s.Clipped.SetText("Another line, also clipped by the view around it")),
-        ("a turned graphic turned further", s => s.Spinner.rect.localEulerAngles = new Vector3(0, 0, 41)),
+        ("a countdown's next second", s => s.Countdown.SetText("0:58"), 1),
+        ("a colour", s => s.Badge.color = new Color(0.2f, 0.5f, 0.9f), 1),
+        ("a see-through box moved by a fraction of a pixel", s => s.Mover.rect.anchoredPosition += new Vector2(0.7f, -0.3f), 1),
+        ("a see-through box moved a long way", s => s.Mover.rect.anchoredPosition = new Vector2(250, -300), 1),
+        ("a half-dark strip shown over the countdown", s => s.Overlay.gameObject.SetActive(true), 1),
+        ("the countdown changed under the strip", s => s.Countdown.SetText("0:57"), 1),
+        ("a box half out of its clipping view", s => s.Inner.rect.anchoredPosition = new Vector2(400, 180), 1),
+        ("a clipped text", s => s.Clipped.SetText("Another line, also clipped by the view around it"), 1),
+        ("a turned graphic turned further", s => s.Spinner.rect.localEulerAngles = new Vector3(0, 0, 41), 1),
         ("changes at the top and the bottom at once", s =>
         {
             s.Countdown.SetText("0:56");
             s.Footer.rect.Find("Label")!.GetComponent<Text>()!.SetText("Energy 5/5");
-        }),
-        ("the strip hidden again", s => s.Overlay.gameObject.SetActive(false)),
-        ("the whole background", s => s.Backdrop.Get<Image>().color = new Color(0.12f, 0.1f, 0.16f)),
-        ("a small change after a whole one", s => s.Badge.color = new Color(0.9f, 0.9f, 0.2f, 0.5f)),
-        ("an object removed", s => GameObject.Destroy(s.Spinner.gameObject)),
+        }, 1),
+        ("the strip hidden again", s => s.Overlay.gameObject.SetActive(false), 1),
+        ("the whole background", s => s.Backdrop.Get<Image>().color = new Color(0.12f, 0.1f, 0.16f, 0.9f), 1),
+        ("a small change after a whole one", s => s.Badge.color = new Color(0.9f, 0.9f, 0.2f, 0.5f), 1),
+        // Destruction takes effect at the end of the frame: the frame after shows it.
+        ("an object removed", s => GameObject.Destroy(s.Spinner.gameObject), 2),
     ];
 
     [WindowFact]
@@ -123,10 +124,11 @@ public sealed class PartialRedrawWindowTests
         Renderer.RequestRedraw();
         host.RunOneFrame(1 / 30f);
         Capture();
-        foreach (var (name, change) in Steps)
+        foreach (var (name, change, frames) in Steps)
         {
             change(scene);
-            host.RunOneFrame(1 / 30f);
+            for (var i = 0; i < frames; i++)
+                host.RunOneFrame(1 / 30f);
             Assert.False(Renderer.LastFrameSkipped, $"{name}: the frame was left out");
             Capture();
         }
