@@ -11,9 +11,10 @@ namespace IceClub.Engine.Hosting;
 /// <summary>Draws through Raylib into the window: layout units scaled to fit and letterboxed.</summary>
 internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpdater, IRetainedFrame
 {
-    private const int GlZero = 0;
-    private const int GlOne = 1;
-    private const int GlFuncAdd = 0x8006;
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const uint GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
     private readonly Dictionary<(string File, int Size), Font> _fonts = [];
     private readonly Stack<Rect> _clips = new();
     private readonly Stack<TextureHandle> _targets = new();
@@ -237,7 +238,10 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
 
         _keptStale = false;
         _keptLetterbox = LetterboxColor;
-        Raylib.BeginTextureMode(_kept);
+        Raylib.BeginDrawing();
+        // The window's buffer holds nothing certain after it was shown: the kept picture is copied back first.
+        if (!fresh)
+            CopyPicture(_kept.Id, 0, width, height);
         _camera = new Camera2D(Screen.LayoutOffset, Vector2.Zero, 0, Screen.LayoutScale);
         Raylib.BeginMode2D(_camera);
         _clips.Clear();
@@ -270,19 +274,29 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
             PopClip();
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
-        Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        // Copied as it is: its alpha is not the window's to blend with.
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        var w = _kept.Texture.Width;
-        var h = _kept.Texture.Height;
-        Raylib.DrawTexturePro(_kept.Texture, new RRect(0, 0, w, -h), new RRect(0, 0, w, h), Vector2.Zero, 0, RColor.White);
-        Raylib.EndBlendMode();
+        CopyPicture(0, _kept.Id, _kept.Texture.Width, _kept.Texture.Height);
         Raylib.EndDrawing();
     }
 
+    /// <summary>
+    /// Copies a whole picture between the window's buffer (0) and the kept one, pixel for pixel: the interface is
+    /// always drawn on the window itself (a render texture rounds some edges the other way).
+    /// </summary>
+    private static void CopyPicture(uint from, uint to, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+    }
+
     public void DropRetained() => _keptStale = true;
+
+    // The binding's own declaration of this call lacks its arguments.
+    [System.Runtime.InteropServices.LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     public TextureHandle CreateRenderTarget(int width, int height, string key)
     {

@@ -20,7 +20,8 @@ public sealed class WindowHost : EngineHost
         _options = options;
         _raylib = backend;
         Renderer.SkipUnchangedFrames = options.SkipUnchangedFrames;
-        Renderer.PartialRedraw = options.PartialRedraw;
+        // A multisampled window's samples do not survive a copy of its picture.
+        Renderer.PartialRedraw = options.PartialRedraw && !options.Multisampling;
         Tweening.Tween.IdleLoopRate = options.IdleLoopRate;
     }
 

@@ -27,8 +27,9 @@ public sealed record WindowOptions
     public bool SkipUnchangedFrames { get; init; } = true;
 
     /// <summary>
-    /// Whether a changed frame is drawn only where it changed, into a kept copy of the window's picture that is then
-    /// shown (off: every drawn frame is drawn whole, straight on the window).
+    /// Whether a changed frame is drawn only where it changed: the window's last picture is kept in a copy, copied back
+    /// at the start of a frame and drawn over where the frame differs (off, or with <see cref="Multisampling"/>: every
+    /// drawn frame is drawn whole).
     /// </summary>
     public bool PartialRedraw { get; init; } = true;
 

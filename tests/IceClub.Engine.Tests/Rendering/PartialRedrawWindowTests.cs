@@ -17,8 +17,6 @@ namespace IceClub.Engine.Tests.Rendering;
 /// </summary>
 public sealed class PartialRedrawWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 1110;
 
     /// <summary>A scene of the kinds of draws the interface makes, and named changes to it, each seen in one frame.</summary>
     private sealed class Scene
@@ -78,12 +76,15 @@ public sealed class PartialRedrawWindowTests
         ("an object removed", s => GameObject.Destroy(s.Spinner.gameObject), 2),
     ];
 
-    [WindowFact]
-    public void Every_picture_drawn_where_it_changed_matches_the_whole_frame()
+    [WindowTheory]
+    [InlineData(720, 1480)]
+    [InlineData(540, 1110)]
+    [InlineData(1280, 720)]
+    public void Every_picture_drawn_where_it_changed_matches_the_whole_frame(int width, int height)
     {
         using var display = VirtualDisplay.Ensure();
-        using var host = WindowHost.Open(new WindowOptions { Width = Width, Height = Height, FitToDisplay = false, Title = "partial redraw" });
-        Assert.Equal((Width, Height), (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        using var host = WindowHost.Open(new WindowOptions { Width = width, Height = height, FitToDisplay = false, Title = "partial redraw" });
+        Assert.Equal((width, height), (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         var whole = Play(host, partial: false, out _);
         var partial = Play(host, partial: true, out var redrawn);
 
@@ -91,16 +92,17 @@ public sealed class PartialRedrawWindowTests
         for (var i = 0; i < whole.Count; i++)
         {
             var step = i == 0 ? "the first frame" : Steps[i - 1].Name;
-            var difference = FirstDifference(whole[i], partial[i]);
+            var difference = FirstDifference(whole[i], partial[i], width);
             Assert.True(difference is null, $"After {step}: {difference}");
         }
 
-        // The small changes were drawn as small areas, the background change as a whole frame.
-        var window = (long)Width * Height;
+        // The small changes were drawn as small areas, the background change over all of the layout at least.
+        var window = (long)width * height;
+        var layout = (long)Screen.LayoutPixelWidth * Screen.LayoutPixelHeight;
         Assert.Equal(window, redrawn[0]);
         Assert.InRange(redrawn[Index("a countdown's next second")], 1, window / 10);
         Assert.InRange(redrawn[Index("changes at the top and the bottom at once")], 1, window / 5);
-        Assert.Equal(window, redrawn[Index("the whole background")]);
+        Assert.InRange(redrawn[Index("the whole background")], layout, window);
         Assert.InRange(redrawn[Index("a small change after a whole one")], 1, window / 10);
     }
 
@@ -177,7 +179,7 @@ public sealed class PartialRedrawWindowTests
         return new Sprite("soft", backend.CreateTexture(size, size, pixels, "test:soft"), new Rect(0, 0, size, size));
     }
 
-    private static string? FirstDifference(byte[] expected, byte[] actual)
+    private static string? FirstDifference(byte[] expected, byte[] actual, int width)
     {
         if (expected.Length != actual.Length)
             return $"pictures of {expected.Length} and {actual.Length} bytes";
@@ -195,6 +197,6 @@ public sealed class PartialRedrawWindowTests
         if (first < 0)
             return null;
         var pixel = first / 4;
-        return $"{count} bytes differ, the first at pixel ({pixel % Width}, {pixel / Width}): {expected[first]} drawn whole, {actual[first]} drawn in part";
+        return $"{count} bytes differ, the first at pixel ({pixel % width}, {pixel / width}): {expected[first]} drawn whole, {actual[first]} drawn in part";
     }
 }
