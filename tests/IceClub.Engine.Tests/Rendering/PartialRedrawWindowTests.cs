@@ -157,6 +157,11 @@ public sealed class PartialRedrawWindowTests
             }
 
             areas.Add(Renderer.LastRedrawnPixels);
+
+            // A window system may hand back any buffer once one was shown: the next frame must not build on it.
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Magenta);
+            Raylib.EndDrawing();
         }
     }
 
