@@ -175,6 +175,9 @@ public sealed class WindowHost : EngineHost
     {
         base.Dispose();
         Audio.AudioSystem.Shutdown();
+        // The system clipboard goes with the window.
+        if (Platform.Clipboard.Current is Platform.RaylibClipboard)
+            Platform.Clipboard.Current = new Platform.Clipboard.MemoryClipboard();
         _raylib.Dispose();
         if (Raylib.IsWindowReady())
             Raylib.CloseWindow();
