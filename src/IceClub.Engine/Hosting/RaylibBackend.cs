@@ -227,16 +227,22 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
     {
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
-        var fresh = _keptStale || !_hasKept || _kept.Texture.Width != width || _kept.Texture.Height != height || _keptLetterbox != LetterboxColor;
-        if (!_hasKept || _kept.Texture.Width != width || _kept.Texture.Height != height)
+        var sized = _hasKept && _kept.Texture.Width == width && _kept.Texture.Height == height;
+        var fresh = _keptStale || !sized || _keptLetterbox != LetterboxColor;
+        if (!sized)
         {
             if (_hasKept)
                 Raylib.UnloadRenderTexture(_kept);
-            _kept = Raylib.LoadRenderTexture(width, height);
-            _hasKept = true;
+            _hasKept = false;
+            // No copy without a size or without frame buffers: every frame is then drawn whole.
+            if (width > 0 && height > 0)
+            {
+                _kept = Raylib.LoadRenderTexture(width, height);
+                _hasKept = _kept.Id != 0;
+            }
         }
 
-        _keptStale = false;
+        _keptStale = !_hasKept;
         _keptLetterbox = LetterboxColor;
         Raylib.BeginDrawing();
         // The window's buffer holds nothing certain after it was shown: the kept picture is copied back first.
@@ -274,7 +280,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
             PopClip();
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
-        CopyPicture(0, _kept.Id, _kept.Texture.Width, _kept.Texture.Height);
+        if (_hasKept)
+            CopyPicture(0, _kept.Id, _kept.Texture.Width, _kept.Texture.Height);
         Raylib.EndDrawing();
     }
 

@@ -1,14 +1,14 @@
 namespace IceClub.Engine.Rendering;
 
 /// <summary>
-/// A back-end that keeps the last drawn picture in a target of its own, so a frame may draw only where it changed:
-/// the frame is drawn into the kept picture, which is then shown whole.
+/// A back-end that keeps a copy of the last picture it showed, so a frame may draw only where it changed: the frame
+/// starts from the kept picture, draws over its changed areas and is kept in turn.
 /// </summary>
 internal interface IRetainedFrame
 {
     /// <summary>
-    /// Starts drawing into the kept picture, made anew at the window's size when there is none of that size; true
-    /// when it was made anew (or may not hold the last picture), so the whole frame must be drawn.
+    /// Starts a frame holding the kept picture; true when there is none to start from (the first frame, a new window
+    /// size, a picture dropped), so the whole frame must be drawn.
     /// </summary>
     bool BeginRetainedFrame();
 
@@ -18,7 +18,7 @@ internal interface IRetainedFrame
     /// <summary>Clears the confined area as a frame begins: letterbox and background.</summary>
     void ClearRetained(Color clear);
 
-    /// <summary>Ends the frame and shows the kept picture in the window.</summary>
+    /// <summary>Ends the frame, keeps a copy of its picture and shows it.</summary>
     void EndRetainedFrame();
 
     /// <summary>Forgets the kept picture: the next retained frame is drawn whole.</summary>
