@@ -6,7 +6,8 @@ namespace IceClub.Engine.Tests.Support;
 
 /// <summary>
 /// A display for tests that open a real window: the session's own when there is one, else a virtual screen (Xvfb)
-/// started for the test and stopped with it.
+/// started for the test and stopped with it (it also ends by itself once its last window is gone, so a test process
+/// that dies leaves none behind).
 /// </summary>
 internal sealed partial class VirtualDisplay : IDisposable
 {
@@ -28,7 +29,7 @@ internal sealed partial class VirtualDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1600x24", "-nolisten", "tcp", "-noreset" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1600x24", "-nolisten", "tcp", "-terminate" })
             start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
         server.ErrorDataReceived += static (_, _) => { };
