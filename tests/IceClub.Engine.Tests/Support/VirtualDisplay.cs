@@ -5,25 +5,32 @@ using IceClub.Engine.Hosting;
 namespace IceClub.Engine.Tests.Support;
 
 /// <summary>
-/// A display for tests that open a real window: the session's own when there is one, else a virtual screen (Xvfb)
-/// started for the test and stopped with it (it also ends by itself once its last window is gone, so a test process
-/// that dies leaves none behind).
+/// A display for tests that open a real window: a virtual screen (Xvfb) of the test's own where one can be started,
+/// stopped with the test (it also ends by itself once its last window is gone, so a test process that dies leaves
+/// none behind), else the session's display. A shared virtual screen (xvfb-run's) resets when its last window
+/// closes, and a window opened meanwhile fails.
 /// </summary>
 internal sealed partial class VirtualDisplay : IDisposable
 {
     private const string Server = "Xvfb";
     private readonly Process? _server;
+    private readonly string? _previous;
 
-    private VirtualDisplay(Process? server) => _server = server;
+    private VirtualDisplay(Process? server, string? previous)
+    {
+        _server = server;
+        _previous = previous;
+    }
 
     /// <summary>Whether a window can be opened here, on the session's display or a virtual one.</summary>
     public static bool Possible => WindowHost.DisplayAvailable || (OperatingSystem.IsLinux() && ServerPath() is not null);
 
     public static VirtualDisplay Ensure()
     {
-        if (WindowHost.DisplayAvailable)
-            return new VirtualDisplay(null);
-        var start = new ProcessStartInfo(ServerPath() ?? throw new InvalidOperationException("No display and no " + Server))
+        var path = OperatingSystem.IsLinux() ? ServerPath() : null;
+        if (path is null)
+            return WindowHost.DisplayAvailable ? new VirtualDisplay(null, null) : throw new InvalidOperationException("No display and no " + Server);
+        var start = new ProcessStartInfo(path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -41,15 +48,16 @@ internal sealed partial class VirtualDisplay : IDisposable
             throw new InvalidOperationException("The virtual screen did not start");
         }
 
+        var previous = Environment.GetEnvironmentVariable("DISPLAY");
         SetDisplay(":" + number);
-        return new VirtualDisplay(server);
+        return new VirtualDisplay(server, previous);
     }
 
     public void Dispose()
     {
         if (_server is null)
             return;
-        SetDisplay(null);
+        SetDisplay(_previous);
         try
         {
             _server.Kill();
@@ -78,7 +86,7 @@ internal sealed partial class VirtualDisplay : IDisposable
     private static void SetDisplay(string? value)
     {
         Environment.SetEnvironmentVariable("DISPLAY", value);
-        if (value is null)
+        if (string.IsNullOrEmpty(value))
             _ = UnsetEnv("DISPLAY");
         else
             _ = SetEnv("DISPLAY", value, 1);
