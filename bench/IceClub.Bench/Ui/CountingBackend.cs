@@ -5,10 +5,14 @@ using IceClub.Engine.Rendering;
 
 namespace IceClub.Bench.Ui;
 
-/// <summary>A back-end that only counts draws (textures kept by a recorder), to measure the UI's own cost.</summary>
-public sealed class CountingBackend : IRenderBackend, IRender3D
+/// <summary>
+/// A back-end that only counts draws (textures kept by a recorder), to measure the UI's own cost; it also stands for
+/// a window that keeps its picture, when the renderer draws changed frames in part.
+/// </summary>
+public sealed class CountingBackend : IRenderBackend, IRender3D, IRetainedFrame
 {
     private readonly RecordingBackend _textures = new();
+    private bool _keptFresh = true;
 
     public int Draws { get; private set; }
 
@@ -20,6 +24,22 @@ public sealed class CountingBackend : IRenderBackend, IRender3D
     public void BeginFrame(Color clear) => Draws = Vertices = 0;
 
     public void EndFrame() { }
+
+    bool IRetainedFrame.BeginRetainedFrame()
+    {
+        Draws = Vertices = 0;
+        var fresh = _keptFresh;
+        _keptFresh = false;
+        return fresh;
+    }
+
+    void IRetainedFrame.ConfineRetained(PixelRect? area) { }
+
+    void IRetainedFrame.ClearRetained(Color clear) { }
+
+    void IRetainedFrame.EndRetainedFrame() { }
+
+    void IRetainedFrame.DropRetained() => _keptFresh = true;
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key) => _textures.CreateTexture(width, height, rgba, key);
 

@@ -140,6 +140,33 @@ public class MainMenuBenchmarks
         IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = false;
     }
 
+    /// <summary>
+    /// The changed frame drawn in part, as in the window: the frame's draws listed, compared with the last frame's,
+    /// and those in the changed area drawn again (against <see cref="ChangedFrameChecked"/>).
+    /// </summary>
+    [Benchmark]
+    public void ChangedFrameInPart()
+    {
+        IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = true;
+        IceClub.Engine.Rendering.Renderer.PartialRedraw = true;
+        ChangeMoneyText();
+        _frames.CountedStep();
+        IceClub.Engine.Rendering.Renderer.PartialRedraw = false;
+        IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = false;
+    }
+
+    /// <summary>An idle frame left out when changed frames are drawn in part: listed, found the same, not drawn (against <see cref="IdleFrameLeftOut"/>).</summary>
+    [Benchmark]
+    public void IdleFrameInPartLeftOut()
+    {
+        IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = true;
+        IceClub.Engine.Rendering.Renderer.PartialRedraw = true;
+        IceClub.Engine.Rendering.Renderer.RefreshAfterSkipped = int.MaxValue;
+        _frames.CountedStep();
+        IceClub.Engine.Rendering.Renderer.PartialRedraw = false;
+        IceClub.Engine.Rendering.Renderer.SkipUnchangedFrames = false;
+    }
+
     private void ChangeMoneyText()
     {
         if (MainScreenController.inst?.usdCounter is { } money)

@@ -9,13 +9,22 @@ using RRect = Raylib_cs.Rectangle;
 namespace IceClub.Engine.Hosting;
 
 /// <summary>Draws through Raylib into the window: layout units scaled to fit and letterboxed.</summary>
-internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpdater
+internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpdater, IRetainedFrame
 {
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const uint GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
     private readonly Dictionary<(string File, int Size), Font> _fonts = [];
     private readonly Stack<Rect> _clips = new();
     private readonly Stack<TextureHandle> _targets = new();
     private int _nextId = 1;
     private Camera2D _camera;
+    private RenderTexture2D _kept;
+    private bool _hasKept;
+    private bool _keptStale = true;
+    private Color _keptLetterbox;
+    private PixelRect? _confine;
 
     public Vector2 LayoutSize => Screen.LayoutSize;
 
@@ -198,14 +207,103 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         Raylib.EndScissorMode();
         if (_clips.Count > 0)
             ApplyScissor(_clips.Peek());
+        else if (_confine is { } area)
+            Scissor(area);
     }
 
-    private static void ApplyScissor(Rect clip)
+    private void ApplyScissor(Rect clip)
     {
         var min = Screen.LayoutToPixel(clip.position);
         var max = Screen.LayoutToPixel(new Vector2(clip.xMax, clip.yMax));
-        Raylib.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+        var x = (int)MathF.Floor(min.X);
+        var y = (int)MathF.Floor(min.Y);
+        var pixels = new PixelRect(x, y, x + (int)MathF.Ceiling(max.X - min.X), y + (int)MathF.Ceiling(max.Y - min.Y));
+        Scissor(_confine is { } area ? pixels.Intersect(area) : pixels);
     }
+
+    private static void Scissor(PixelRect r) => Raylib.BeginScissorMode(r.x0, r.y0, Math.Max(0, r.width), Math.Max(0, r.height));
+
+    public bool BeginRetainedFrame()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var sized = _hasKept && _kept.Texture.Width == width && _kept.Texture.Height == height;
+        var fresh = _keptStale || !sized || _keptLetterbox != LetterboxColor;
+        if (!sized)
+        {
+            if (_hasKept)
+                Raylib.UnloadRenderTexture(_kept);
+            _hasKept = false;
+            // No copy without a size or without frame buffers: every frame is then drawn whole.
+            if (width > 0 && height > 0)
+            {
+                _kept = Raylib.LoadRenderTexture(width, height);
+                _hasKept = _kept.Id != 0;
+            }
+        }
+
+        _keptStale = !_hasKept;
+        _keptLetterbox = LetterboxColor;
+        Raylib.BeginDrawing();
+        // The window's buffer holds nothing certain after it was shown: the kept picture is copied back first.
+        if (!fresh)
+            CopyPicture(_kept.Id, 0, width, height);
+        _camera = new Camera2D(Screen.LayoutOffset, Vector2.Zero, 0, Screen.LayoutScale);
+        Raylib.BeginMode2D(_camera);
+        _clips.Clear();
+        _confine = null;
+        return fresh;
+    }
+
+    public void ConfineRetained(PixelRect? area)
+    {
+        while (_clips.Count > 0)
+            PopClip();
+        _confine = area;
+        if (area is { } a)
+            Scissor(a);
+        else
+            Raylib.EndScissorMode();
+    }
+
+    public void ClearRetained(Color clear)
+    {
+        // A clear keeps to the scissor: only the confined area is cleared.
+        Raylib.ClearBackground(ToRaylib(LetterboxColor));
+        Raylib.DrawRectangleRec(new RRect(0, 0, Screen.ReferenceWidth, Screen.LayoutHeight), ToRaylib(clear));
+    }
+
+    public void EndRetainedFrame()
+    {
+        _confine = null;
+        while (_clips.Count > 0)
+            PopClip();
+        Raylib.EndScissorMode();
+        Raylib.EndMode2D();
+        if (_hasKept)
+            CopyPicture(0, _kept.Id, _kept.Texture.Width, _kept.Texture.Height);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Copies a whole picture between the window's buffer (0) and the kept one, pixel for pixel: the interface is
+    /// always drawn on the window itself (a render texture rounds some edges the other way).
+    /// </summary>
+    private static void CopyPicture(uint from, uint to, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+    }
+
+    public void DropRetained() => _keptStale = true;
+
+    // The binding's own declaration of this call lacks its arguments.
+    [System.Runtime.InteropServices.LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     public TextureHandle CreateRenderTarget(int width, int height, string key)
     {
@@ -241,6 +339,9 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
 
     public void Dispose()
     {
+        if (_hasKept)
+            Raylib.UnloadRenderTexture(_kept);
+        _hasKept = false;
         foreach (var f in _fonts.Values)
             Raylib.UnloadFont(f);
         _fonts.Clear();

@@ -20,6 +20,8 @@ public sealed class WindowHost : EngineHost
         _options = options;
         _raylib = backend;
         Renderer.SkipUnchangedFrames = options.SkipUnchangedFrames;
+        // A multisampled window's samples do not survive a copy of its picture.
+        Renderer.PartialRedraw = options.PartialRedraw && !options.Multisampling;
         Tweening.Tween.IdleLoopRate = options.IdleLoopRate;
     }
 
@@ -173,6 +175,9 @@ public sealed class WindowHost : EngineHost
     {
         base.Dispose();
         Audio.AudioSystem.Shutdown();
+        // The system clipboard goes with the window.
+        if (Platform.Clipboard.Current is Platform.RaylibClipboard)
+            Platform.Clipboard.Current = new Platform.Clipboard.MemoryClipboard();
         _raylib.Dispose();
         if (Raylib.IsWindowReady())
             Raylib.CloseWindow();

@@ -27,6 +27,13 @@ public sealed record WindowOptions
     public bool SkipUnchangedFrames { get; init; } = true;
 
     /// <summary>
+    /// Whether a changed frame is drawn only where it changed: the window's last picture is kept in a copy, copied back
+    /// at the start of a frame and drawn over where the frame differs (off, or with <see cref="Multisampling"/>: every
+    /// drawn frame is drawn whole).
+    /// </summary>
+    public bool PartialRedraw { get; init; } = true;
+
+    /// <summary>
     /// The steps a second of endless loops (pulses, spinners) once the input has rested for a second, so that a
     /// resting window draws that few frames for them; 0 steps them every frame. Four steps show a one-second pulse
     /// at its rest, its peak and half-way both ways; fewer would show a one-second loop at the same two or three

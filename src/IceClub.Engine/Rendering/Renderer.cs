@@ -29,6 +29,24 @@ public static class Renderer
     /// </summary>
     public static bool SkipUnchangedFrames { get; set; }
 
+    /// <summary>
+    /// Whether a changed frame is drawn only where it differs from the last one, on a back-end that keeps its last
+    /// picture: the frame's draws are kept in a list, compared draw by draw with the last frame's, and those that meet
+    /// the changed area are drawn again there, clipped to it. The whole frame is drawn when the area is more than
+    /// <see cref="PartialRedrawLimit"/> of the window, on the first frame, after a resize, after a texture was
+    /// rewritten, and when a 3D camera draws on the window or the frame draws into a render target.
+    /// </summary>
+    public static bool PartialRedraw { get; set; }
+
+    /// <summary>The share of the window above which a changed area is drawn as a whole frame.</summary>
+    public static float PartialRedrawLimit { get; set; } = 0.5f;
+
+    /// <summary>Frames drawn only in their changed area since the host started.</summary>
+    public static long PartialFrames { get; private set; }
+
+    /// <summary>Window pixels drawn again by the last drawn frame (the whole window for a whole frame).</summary>
+    public static long LastRedrawnPixels { get; private set; }
+
     /// <summary>An unchanged picture is drawn again after this many frames left out (a window uncovered meanwhile heals).</summary>
     public static int RefreshAfterSkipped { get; set; } = 30;
 
@@ -50,6 +68,9 @@ public static class Renderer
     /// <summary>True while something draws every frame outside the fingerprint (a 3D camera).</summary>
     internal static Func<bool>? LivePasses { get; set; }
 
+    /// <summary>True while a 3D camera draws on the window itself (not into a render texture).</summary>
+    internal static Func<bool>? ScreenPasses { get; set; }
+
     private static readonly FrameFingerprint Fingerprint = new();
     private static IRenderBackend? _walking;
     private static ulong _lastHash;
@@ -60,6 +81,10 @@ public static class Renderer
     private static bool _lastOpaque = true;
     private static bool _redraw = true;
     private static int _skippedInRow;
+    private static DrawList _list = new();
+    private static readonly DamageRegion Damage = new();
+    private static bool _keptValid;
+    private static long _keptWrites = -1;
 
     /// <summary>Forgets the run of changed frames: the next frame is fingerprinted before it is drawn (benchmarks).</summary>
     internal static void ForgetChangedRun() => _changedInRow = 0;
@@ -73,6 +98,20 @@ public static class Renderer
         LastFrameSkipped = false;
         if (backend is null)
             return;
+        if (PartialRedraw && backend is IRetainedFrame retained && ScreenPasses?.Invoke() != true)
+        {
+            DrawRetained(backend, retained);
+            return;
+        }
+
+        if (_keptValid && backend is IRetainedFrame stale)
+        {
+            stale.DropRetained();
+            _keptValid = false;
+            _redraw = true;
+        }
+
+        LastRedrawnPixels = (long)Hosting.Screen.width * Hosting.Screen.height;
         if (!SkipUnchangedFrames)
         {
             Draw(backend, backend);
@@ -108,10 +147,94 @@ public static class Renderer
         _lastWrites = TextureWrites;
     }
 
-    // One whole frame: the cameras always draw on the real back-end, everything else on the given one.
-    private static void Draw(IRenderBackend real, IRenderBackend backend)
+    /// <summary>
+    /// A frame on a back-end that keeps its picture: the cameras with a render texture draw, the frame's draws are
+    /// listed, and the list is drawn where it differs from the last one (or whole, or not at all when nothing differs).
+    /// </summary>
+    private static void DrawRetained(IRenderBackend backend, IRetainedFrame retained)
     {
-        CameraPasses?.Invoke(real, false);
+        var live = LivePasses?.Invoke() == true;
+        if (live)
+            CameraPasses?.Invoke(backend, false);
+        var list = _list;
+        list.Start(backend, Hosting.Screen.width, Hosting.Screen.height, Hosting.Screen.LayoutScale, Hosting.Screen.LayoutOffset);
+        list.BeginFrame(ClearColor);
+        Walk(list);
+        list.EndFrame();
+
+        if (list.Opaque)
+        {
+            // Something drew into a render target during the walk: draw the frame as it walks.
+            retained.DropRetained();
+            _keptValid = false;
+            Draw(backend, backend, texturePasses: false);
+            DrawnFrames++;
+            LastRedrawnPixels = (long)list.WindowWidth * list.WindowHeight;
+            _redraw = false;
+            _skippedInRow = 0;
+            return;
+        }
+
+        var writes = TextureWrites;
+        var sameFrame = _keptValid && writes == _keptWrites && list.WindowWidth == list.KeptWindowWidth && list.WindowHeight == list.KeptWindowHeight && list.Clear == list.KeptClear;
+        if (SkipUnchangedFrames && sameFrame && !_redraw && !list.ShowsRenderTarget && list.Hash == list.KeptHash && _skippedInRow < RefreshAfterSkipped)
+        {
+            LastFrameSkipped = true;
+            _skippedInRow++;
+            SkippedFrames++;
+            return;
+        }
+
+        var whole = !sameFrame || _redraw;
+        var window = (long)list.WindowWidth * list.WindowHeight;
+        if (!whole)
+        {
+            Damage.Reset(list.WindowWidth, list.WindowHeight);
+            Damage.AddChanges(list.KeptStamps, list.Stamps);
+            whole = Damage.Area > window * PartialRedrawLimit;
+        }
+
+        whole |= retained.BeginRetainedFrame();
+        try
+        {
+            if (whole)
+            {
+                retained.ConfineRetained(null);
+                retained.ClearRetained(ClearColor);
+                list.Replay(backend, null);
+                LastRedrawnPixels = window;
+            }
+            else
+            {
+                for (var i = 0; i < Damage.Count; i++)
+                {
+                    retained.ConfineRetained(Damage[i]);
+                    retained.ClearRetained(ClearColor);
+                    list.Replay(backend, Damage[i]);
+                }
+
+                LastRedrawnPixels = Damage.Area;
+                PartialFrames++;
+            }
+        }
+        finally
+        {
+            retained.EndRetainedFrame();
+        }
+
+        DrawnFrames++;
+        _redraw = false;
+        _skippedInRow = 0;
+        _keptValid = true;
+        _keptWrites = writes;
+        list.Keep();
+    }
+
+    // One whole frame: the cameras always draw on the real back-end, everything else on the given one.
+    private static void Draw(IRenderBackend real, IRenderBackend backend, bool texturePasses = true)
+    {
+        if (texturePasses)
+            CameraPasses?.Invoke(real, false);
         backend.BeginFrame(ClearColor);
         try
         {
@@ -156,6 +279,13 @@ public static class Renderer
         _lastOpaque = true;
         _redraw = true;
         _skippedInRow = 0;
+        PartialRedraw = false;
+        PartialRedrawLimit = 0.5f;
+        PartialFrames = 0;
+        LastRedrawnPixels = 0;
+        _list = new DrawList();
+        _keptValid = false;
+        _keptWrites = -1;
     }
 
     private static void DrawScene(IRenderBackend backend, Scene scene)

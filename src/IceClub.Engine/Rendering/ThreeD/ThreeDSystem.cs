@@ -22,6 +22,13 @@ internal static class ThreeDSystem
         FrameLoop.AddHook(LoopPhase.Layout, AfterMotion);
         Renderer.CameraPasses = CameraRenderer.RenderAll;
         Renderer.LivePasses = static () => Camera.Enabled.Count > 0;
+        Renderer.ScreenPasses = static () =>
+        {
+            foreach (var c in Camera.Enabled)
+                if (c.isActiveAndEnabled && c.targetTexture is not { IsReleased: false })
+                    return true;
+            return false;
+        };
     }
 
     /// <summary>Runs after every update, late update and tween of the frame.</summary>
@@ -37,6 +44,7 @@ internal static class ThreeDSystem
         _installed = false;
         Renderer.CameraPasses = null;
         Renderer.LivePasses = null;
+        Renderer.ScreenPasses = null;
         Camera.Reset();
         MeshRenderer.Enabled.Clear();
         Light.Enabled.Clear();

@@ -1,0 +1,368 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using IceClub.Engine.Objects;
+
+namespace IceClub.Engine.Rendering;
+
+/// <summary>
+/// A back-end in front of the real one that keeps a frame's draws, in order, to be drawn later, whole or only where
+/// they meet an area: each draw gets a key (equal keys draw equal pixels) and the window pixels it can touch, within
+/// its clip. Resource work (textures, measuring) goes straight to the real back-end. Draws it cannot keep (render
+/// targets, custom passes) make the list <see cref="Opaque"/>: the frame must be drawn as it walks. The frame before
+/// is kept beside it (<see cref="Keep"/>), in the same object, as callers may cache per back-end (glyph atlases).
+/// </summary>
+internal sealed class DrawList : IRenderBackend, ITextureUpdater
+{
+    private const ulong Prime = 0x9E3779B97F4A7C15UL;
+
+    private enum Op : byte
+    {
+        Rect,
+        Texture,
+        Triangles,
+        Text,
+        PushClip,
+        PopClip,
+    }
+
+    private struct Entry
+    {
+        public Op Op;
+        public GameObject? Source;
+        public TextureHandle? Texture;
+        public Rect A;
+        public Rect B;
+        public Color Color;
+        public int Start;
+        public int Count;
+        public FontHandle? Font;
+        public string? Text;
+    }
+
+    private IRenderBackend _inner = null!;
+    private Entry[] _entries = new Entry[256];
+    private DrawStamp[] _stamps = new DrawStamp[256];
+    private Vertex[] _vertices = new Vertex[4096];
+    private Entry[] _keptEntries = new Entry[256];
+    private DrawStamp[] _keptStamps = new DrawStamp[256];
+    private Vertex[] _keptVertices = new Vertex[4096];
+    private int _vertexCount;
+    private readonly List<Rect> _clips = [];
+    private readonly List<PixelRect> _pixelClips = [];
+    private PixelRect _window;
+    private float _scale;
+    private Vector2 _offset;
+    private ulong _hash;
+    private long _frame;
+
+    public int Count { get; private set; }
+
+    /// <summary>The frame's fingerprint: equal for two lists that put the same pixels on the same window.</summary>
+    public ulong Hash => _hash;
+
+    /// <summary>Whether the frame drew something the list cannot keep.</summary>
+    public bool Opaque { get; private set; }
+
+    /// <summary>Whether a draw shows a render target, whose pixels change without a draw here (it counts as changed every frame).</summary>
+    public bool ShowsRenderTarget { get; private set; }
+
+    public int WindowWidth => _window.x1;
+
+    public int WindowHeight => _window.y1;
+
+    public Color Clear { get; private set; }
+
+    public ReadOnlySpan<DrawStamp> Stamps => _stamps.AsSpan(0, Count);
+
+    /// <summary>The kept frame (the last one drawn): its draws, fingerprint, window and clear colour.</summary>
+    public ReadOnlySpan<DrawStamp> KeptStamps => _keptStamps.AsSpan(0, KeptCount);
+
+    public int KeptCount { get; private set; }
+
+    public ulong KeptHash { get; private set; }
+
+    public int KeptWindowWidth { get; private set; }
+
+    public int KeptWindowHeight { get; private set; }
+
+    public Color KeptClear { get; private set; }
+
+    /// <summary>Keeps this frame as the last drawn one; the next <see cref="Start"/> reuses the frame kept before.</summary>
+    public void Keep()
+    {
+        (_entries, _keptEntries) = (_keptEntries, _entries);
+        (_stamps, _keptStamps) = (_keptStamps, _stamps);
+        (_vertices, _keptVertices) = (_keptVertices, _vertices);
+        KeptCount = Count;
+        KeptHash = _hash;
+        KeptWindowWidth = WindowWidth;
+        KeptWindowHeight = WindowHeight;
+        KeptClear = Clear;
+        Count = 0;
+    }
+
+    /// <summary>Starts a new frame for a window of the given size, its layout at the given scale and offset.</summary>
+    public void Start(IRenderBackend inner, int windowWidth, int windowHeight, float scale, Vector2 offset)
+    {
+        _inner = inner;
+        _window = new PixelRect(0, 0, windowWidth, windowHeight);
+        _scale = scale;
+        _offset = offset;
+        Count = 0;
+        _vertexCount = 0;
+        _clips.Clear();
+        _pixelClips.Clear();
+        Opaque = false;
+        ShowsRenderTarget = false;
+        _frame++;
+        _hash = 0xCBF29CE484222325UL;
+        Mix(((ulong)(uint)windowWidth << 32) | (uint)windowHeight);
+        Mix(new Vector2(scale, offset.X));
+        Mix(offset.Y);
+    }
+
+    /// <summary>
+    /// Draws the kept draws on <paramref name="target"/>: all of them, or only those that can touch
+    /// <paramref name="area"/> (clips always, so nesting holds). Returns how many draws were passed on.
+    /// </summary>
+    public int Replay(IRenderBackend target, PixelRect? area)
+    {
+        var drawn = 0;
+        var count = Count;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var e = ref _entries[i];
+            if (area is { } a && e.Op is not (Op.PushClip or Op.PopClip) && !_stamps[i].Bounds.Overlaps(a))
+                continue;
+            switch (e.Op)
+            {
+                case Op.Rect:
+                    target.DrawRect(e.Source, e.A, e.Color);
+                    break;
+                case Op.Texture:
+                    target.DrawTexture(e.Source, e.Texture!, e.B, e.A, e.Color);
+                    break;
+                case Op.Triangles:
+                    target.DrawTriangles(e.Source, e.Texture, _vertices.AsSpan(e.Start, e.Count));
+                    break;
+                case Op.Text:
+                    target.DrawText(e.Source, e.Font!, e.B.x, e.Text!, e.A.position, e.Color);
+                    break;
+                case Op.PushClip:
+                    target.PushClip(e.Source, e.A);
+                    continue;
+                case Op.PopClip:
+                    target.PopClip();
+                    continue;
+            }
+
+            drawn++;
+        }
+
+        return drawn;
+    }
+
+    public Vector2 LayoutSize => _inner.LayoutSize;
+
+    public void BeginFrame(Color clear)
+    {
+        Clear = clear;
+        Mix(clear);
+    }
+
+    public void EndFrame()
+    {
+    }
+
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key) => _inner.CreateTexture(width, height, rgba, key);
+
+    public TextureHandle? CreateTextureFromEncoded(ReadOnlySpan<byte> encoded, string key) => _inner.CreateTextureFromEncoded(encoded, key);
+
+    public byte[] ReadPixels(TextureHandle texture) => _inner.ReadPixels(texture);
+
+    public void ReleaseTexture(TextureHandle texture) => _inner.ReleaseTexture(texture);
+
+    public void UpdateTextureRegion(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (_inner is ITextureUpdater updater)
+            updater.UpdateTextureRegion(texture, x, y, width, height, rgba);
+    }
+
+    public Vector2 MeasureText(FontHandle font, float size, string text) => _inner.MeasureText(font, size, text);
+
+    public void DrawRect(GameObject? source, Rect rect, Color color)
+    {
+        var key = Seed(Op.Rect);
+        key = Fold(key, rect);
+        key = Fold(key, color);
+        ref var e = ref Add(Op.Rect, key, Covering(rect));
+        e.Source = source;
+        e.A = rect;
+        e.Color = color;
+    }
+
+    public void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint)
+    {
+        var key = Seed(Op.Texture);
+        key = FoldTexture(key, texture);
+        key = Fold(key, sourcePixels);
+        key = Fold(key, destination);
+        key = Fold(key, tint);
+        ref var e = ref Add(Op.Texture, key, Covering(destination));
+        e.Source = source;
+        e.Texture = texture;
+        e.A = destination;
+        e.B = sourcePixels;
+        e.Color = tint;
+    }
+
+    public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        var key = Seed(Op.Triangles);
+        key = FoldTexture(key, texture);
+        var words = MemoryMarshal.Cast<Vertex, ulong>(vertices);
+        for (var i = 0; i < words.Length; i++)
+            key = Fold(key, words[i]);
+        key = Fold(key, (ulong)vertices.Length);
+
+        var minX = float.PositiveInfinity;
+        var minY = float.PositiveInfinity;
+        var maxX = float.NegativeInfinity;
+        var maxY = float.NegativeInfinity;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var p = vertices[i].position;
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+
+        if (_vertices.Length < _vertexCount + vertices.Length)
+            Array.Resize(ref _vertices, Math.Max(_vertexCount + vertices.Length, _vertices.Length * 2));
+        vertices.CopyTo(_vertices.AsSpan(_vertexCount));
+        var bounds = vertices.Length == 0 ? default : PixelRect.Covering(minX, minY, maxX, maxY, _scale, _offset.X, _offset.Y);
+        ref var e = ref Add(Op.Triangles, key, bounds);
+        e.Source = source;
+        e.Texture = texture;
+        e.Start = _vertexCount;
+        e.Count = vertices.Length;
+        _vertexCount += vertices.Length;
+    }
+
+    public void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color)
+    {
+        var key = Seed(Op.Text);
+        key = Fold(key, (ulong)font.GetHashCode());
+        key = Fold(key, BitConverter.SingleToUInt32Bits(size));
+        key = Fold(key, (ulong)(uint)string.GetHashCode(text, StringComparison.Ordinal));
+        key = Fold(key, new Rect(position.X, position.Y, 0, 0));
+        key = Fold(key, color);
+        // Glyphs may reach past the measured run (overhangs, accents): half the size of margin all round.
+        var measured = _inner.MeasureText(font, size, text);
+        var margin = size / 2;
+        var bounds = PixelRect.Covering(position.X - margin, position.Y - margin, position.X + measured.X + margin, position.Y + measured.Y + margin, _scale, _offset.X, _offset.Y);
+        ref var e = ref Add(Op.Text, key, bounds);
+        e.Source = source;
+        e.Font = font;
+        e.B = new Rect(size, 0, 0, 0);
+        e.Text = text;
+        e.A = new Rect(position.X, position.Y, 0, 0);
+        e.Color = color;
+    }
+
+    public void PushClip(GameObject? source, Rect rect)
+    {
+        var clip = _clips.Count > 0 ? _clips[^1].Intersect(rect) : rect;
+        _clips.Add(clip);
+        var pixels = PixelRect.Covering(clip.x, clip.y, clip.xMax, clip.yMax, _scale, _offset.X, _offset.Y);
+        _pixelClips.Add(_pixelClips.Count > 0 ? _pixelClips[^1].Intersect(pixels) : pixels);
+        ref var e = ref Add(Op.PushClip, Fold(Seed(Op.PushClip), rect), default);
+        e.Source = source;
+        e.A = rect;
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0)
+        {
+            _clips.RemoveAt(_clips.Count - 1);
+            _pixelClips.RemoveAt(_pixelClips.Count - 1);
+        }
+
+        Add(Op.PopClip, Seed(Op.PopClip), default);
+    }
+
+    public TextureHandle CreateRenderTarget(int width, int height, string key) => _inner.CreateRenderTarget(width, height, key);
+
+    public void BeginRenderTarget(TextureHandle target) => Opaque = true;
+
+    public void EndRenderTarget()
+    {
+    }
+
+    public void RunCustomPass(GameObject? source, string name, Action pass) => Opaque = true;
+
+    private ref Entry Add(Op op, ulong key, PixelRect bounds)
+    {
+        if (Count == _entries.Length)
+        {
+            Array.Resize(ref _entries, Count * 2);
+            Array.Resize(ref _stamps, Count * 2);
+        }
+
+        // Every draw's pixels depend on the clip it is drawn in.
+        if (_clips.Count > 0)
+        {
+            key = Fold(key, _clips[^1]);
+            bounds = bounds.Intersect(_pixelClips[^1]);
+        }
+
+        bounds = bounds.Intersect(_window);
+        _stamps[Count] = new DrawStamp(key, bounds);
+        Mix(key);
+        ref var e = ref _entries[Count++];
+        e = default;
+        e.Op = op;
+        return ref e;
+    }
+
+    private static ulong Seed(Op op) => 0x84222325CBF29CE4UL ^ ((ulong)op + 1);
+
+    private ulong FoldTexture(ulong key, TextureHandle? texture)
+    {
+        if (texture is null)
+            return Fold(key, 0UL);
+        if (texture.IsRenderTarget)
+        {
+            // Its pixels may have changed since the last frame: a key of this frame only.
+            ShowsRenderTarget = true;
+            key = Fold(key, (ulong)_frame);
+        }
+
+        return Fold(key, ((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
+    }
+
+    private PixelRect Covering(Rect r) =>
+        PixelRect.Covering(MathF.Min(r.x, r.xMax), MathF.Min(r.y, r.yMax), MathF.Max(r.x, r.xMax), MathF.Max(r.y, r.yMax), _scale, _offset.X, _offset.Y);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong Fold(ulong h, ulong word) => (BitOperations.RotateLeft(h ^ word, 27) * Prime) + 0x52DCE729UL;
+
+    private static ulong Fold(ulong h, uint word) => Fold(h, (ulong)word);
+
+    private static ulong Fold(ulong h, Vector2 v) => Fold(h, ((ulong)BitConverter.SingleToUInt32Bits(v.X) << 32) | BitConverter.SingleToUInt32Bits(v.Y));
+
+    private static ulong Fold(ulong h, Rect r) => Fold(Fold(h, new Vector2(r.x, r.y)), new Vector2(r.width, r.height));
+
+    private static ulong Fold(ulong h, Color c) => Fold(Fold(h, new Vector2(c.r, c.g)), new Vector2(c.b, c.a));
+
+    private void Mix(ulong word) => _hash = Fold(_hash, word);
+
+    private void Mix(Vector2 v) => _hash = Fold(_hash, v);
+
+    private void Mix(float f) => _hash = Fold(_hash, BitConverter.SingleToUInt32Bits(f));
+
+    private void Mix(Color c) => _hash = Fold(_hash, c);
+}
