@@ -51,7 +51,9 @@ public static class ImagePictures
             return null;
         }
 
-        if (sprite is null || !EngineObject.IsAlive(image) || !ReferenceEquals(image.sprite, before))
+        // An image whose object is destroyed at the end of this frame is gone already.
+        if (sprite is null || !EngineObject.IsAlive(image) || image.IsBeingDestroyed || image.gameObject.IsBeingDestroyed
+            || !ReferenceEquals(image.sprite, before))
             return null;
         Put(image, sprite);
         return sprite;

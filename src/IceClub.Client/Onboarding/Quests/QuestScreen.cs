@@ -45,6 +45,9 @@ public sealed class QuestScreen : Component, IModalFormBase
     public Action? closeAction;
 
     private QuestData? _currentQuestData;
+    // The quest whose reward was taken while it is still the one shown: its button stays off until the next one shows.
+    private string? _rewardTakenFor;
+    private bool _taking;
     private readonly Subject<Unit> _closeSubject = new();
     private DisposeBag? _onDisable;
 
@@ -95,6 +98,8 @@ public sealed class QuestScreen : Component, IModalFormBase
     {
         RedrawCount++;
         _currentQuestData = quest;
+        if (quest?.id != _rewardTakenFor)
+            _rewardTakenFor = null;
         var available = QuestService.IsAvailable(quest);
         questAvailableContent?.SetActive(available);
         questNotAvailableContent?.SetActive(!available);
@@ -111,6 +116,8 @@ public sealed class QuestScreen : Component, IModalFormBase
         AnalyticsController.AddCustomAnalytics(EventName(shown.id), "shown");
         SetMainImage(shown.complete);
         takeRewardBtn?.gameObject.SetActive(shown.complete);
+        if (takeRewardBtn != null && !_taking)
+            takeRewardBtn.interactable = _rewardTakenFor is null;
         closeButton?.gameObject.SetActive(!shown.complete);
         if (questNameText != null)
             questNameText.text = LocalizationController.Tr(QuestsTermConst.questTitle + "_" + shown.id);
@@ -166,11 +173,15 @@ public sealed class QuestScreen : Component, IModalFormBase
 
         // The event names the quest the player took, even when the next one's push arrives before the answer.
         var id = _currentQuestData.id;
+        if (_taking || id == _rewardTakenFor)
+            return;
+        _taking = true;
         if (takeRewardBtn != null)
             takeRewardBtn.interactable = false;
         try
         {
             await service.TakeRewardAsync(DestroyCancellationToken);
+            _rewardTakenFor = id;
             AnalyticsController.AddCustomAnalytics(EventName(id), "rewarded");
         }
         catch (Exception e)
@@ -179,8 +190,10 @@ public sealed class QuestScreen : Component, IModalFormBase
         }
         finally
         {
+            _taking = false;
+            // A press on the same quest before the next one shows would ask for the reward again.
             if (takeRewardBtn != null)
-                takeRewardBtn.interactable = true;
+                takeRewardBtn.interactable = _currentQuestData?.id != _rewardTakenFor;
         }
     }
 

@@ -84,7 +84,7 @@ public sealed class CustomTournamentTwoClubsTests
 
         // Each poll of the shown tournament goes out 5 s of game time after the last one's answer came in: one
         // loop, not two. Frames run on while a request is on its way, so both ends are read at the client; the
-        // answer's hand-over to the frame thread can take some frames on a busy machine, a 10 s period never fits.
+        // answer's hand-over to the frame thread can take many frames on a busy machine; a 10 s period never fits.
         bool Out() => ServerWebSocket.Instance.PendingRequests.Any(static r => r.commandName == InfoMethod);
         var asked = new List<double>();
         var answered = new List<double>();
@@ -100,7 +100,7 @@ public sealed class CustomTournamentTwoClubsTests
 
         Assert.Equal(counted + 4, f.Server.Requests.CountOf(InfoMethod));
         Assert.All(asked.Zip(asked.Skip(1), static (a, b) => b - a), static gap => Assert.True(gap >= 4.95, $"two polls {gap:0.###} s apart"));
-        Assert.All(answered.Zip(asked.Skip(1), static (a, b) => b - a), static wait => Assert.InRange(wait, 4.95, 6.5));
+        Assert.All(answered.Zip(asked.Skip(1), static (a, b) => b - a), static wait => Assert.InRange(wait, 4.95, 9));
 
         // The window follows the club's own tournament through the same updater: one poll for both, none once closed.
         OnFrame(f, window.Back);

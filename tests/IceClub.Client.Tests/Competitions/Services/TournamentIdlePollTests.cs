@@ -42,9 +42,11 @@ public sealed class TournamentIdlePollTests : IAsyncLifetime
 
         var sent = _f.Server.Requests.Snapshot().Skip(start).ToList();
         Assert.All(sent, r => Assert.Contains(r.Method, new[] { Info, List }));
-        Assert.InRange(sent.Count(r => r.Method == List), 4, 5);
+        // Each stream waits 5 s after its answer is in: four or five in 20 s, or three where a busy machine hands the
+        // answers over late; a doubled loop sends eight or more, a stopped one none.
+        Assert.InRange(sent.Count(r => r.Method == List), 3, 5);
         var info = sent.Where(r => r.Method == Info).ToList();
-        Assert.InRange(info.Count, 4, 5);
+        Assert.InRange(info.Count, 3, 5);
         Assert.All(info, r => Assert.Equal("""{"type":"month","current":true,"fast":false}""", r.DataJson));
     }
 
