@@ -29,7 +29,7 @@ public static partial class GameJourneys
         new("the left arrow brings the first place", static p =>
         {
             p.Press("TrophyHall/View/Left");
-            p.WaitFor("the first place", static () => JourneyPlayer.TextAt("TrophyHall/View/PanelInfo/Place").EndsWith(" 1", StringComparison.Ordinal), Wait.Game(3));
+            p.WaitFor("the first place", static () => JourneyPlayer.TextAt("TrophyHall/View/PanelInfo/Place").StartsWith("1", StringComparison.Ordinal), Wait.Game(3));
             p.Press("TrophyHall/View/Close");
             p.WaitFor("the hall closed", static () => !JourneyPlayer.Shows("TrophyHall/View"), Wait.Game(3));
         }),
