@@ -1,6 +1,5 @@
-using System.Globalization;
-using System.Reflection;
 using IceClub.Client.DevTools.Journeys;
+using IceClub.TestSupport;
 
 namespace IceClub.Client.Tests.DevTools.Journeys;
 
@@ -13,11 +12,7 @@ public sealed class GameJourneysTests
     /// </summary>
     public static TheoryData<string> Journeys
     {
-        get
-        {
-            var (part, parts) = Share();
-            return new(GameJourneys.All.Where((_, i) => i % parts == part - 1).Select(static j => j.Name));
-        }
+        get => new(TestShard.Of(typeof(GameJourneysTests).Assembly).Pick(GameJourneys.All).Select(static j => j.Name));
     }
 
     [Theory]
@@ -31,12 +26,5 @@ public sealed class GameJourneysTests
 
         Assert.True(result.Passed, result.Failure);
         Assert.Equal(journey.Steps.Select(static s => s.Name), result.Steps.Select(static s => s.Name));
-    }
-
-    private static (int Part, int Parts) Share()
-    {
-        var share = typeof(GameJourneysTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(static a => a.Key == "JourneyPart").Value!.Split('/');
-        return (int.Parse(share[0], CultureInfo.InvariantCulture), int.Parse(share[1], CultureInfo.InvariantCulture));
     }
 }
