@@ -23,6 +23,8 @@ public sealed class RatingSearchScreenTests
     private static async Task<(SignedInFixture F, RatingTournamentController Window)> OpenAsync(Action<LocalServerOptions>? server = null)
     {
         var f = await SignedInFixture.StartAsync(new SignedInOptions { MainMenu = true, Server = server });
+        // A record the menu asked for before a match started would, answered after it, say there is no match.
+        f.SettleRecordReloads();
         MainMenuController.inst!.ShowRatingTournamentMenu();
         f.Host.WaitUntil(() => SceneManager.FindByPath("RatingTournament") is [var o] && o.GetComponent<RatingTournamentController>()!.RefreshCount > 0);
         return (f, SceneManager.FindByPath("RatingTournament")[0].GetComponent<RatingTournamentController>()!);
