@@ -393,7 +393,10 @@ public sealed class JourneyPlayer
                 return true;
             }
 
-            if (t.GetComponent<Competitions.Results.TournamentResultModalScreen>() is { button: { } take } && !IsInside(target, t))
+            // The result window is as tall as its content: the press may meet its frame's backdrop instead.
+            if ((t.GetComponent<Competitions.Results.TournamentResultModalScreen>()
+                    ?? t.GetComponent<Ui.Modals.ModalForm>()?.GetComponentInChildren<Competitions.Results.TournamentResultModalScreen>()) is { button: { } take }
+                && !IsInside(target, t))
             {
                 take.onClick.Invoke();
                 return true;
