@@ -51,13 +51,15 @@ public sealed class ReceivingRewardOnBoardingTests : IAsyncLifetime
         // The reward's answer comes late, so that the tap and the quest's end lie apart.
         _p.F.Server.Faults.DelayNextAnswer("account.quest_reward", TimeSpan.FromSeconds(0.4));
         _p.Tap("ReceivingRewardOnBoarding/Step2/Shade");
-        var tappedAt = Time.time;
+        var tappedFrame = Time.frameCount;
         _p.Host.WaitUntil(() => row.RowQuestData is { available: false }, Wait.Network(10));
         var takenAt = Time.time;
+        var takenFrame = Time.frameCount;
         _p.Host.WaitUntil(() => _screen.CurrentStep == 3, Wait.Game(2));
         var delay = Time.time - takenAt;
         Assert.InRange(delay, 0.5f - 0.001f, 0.5f + 2 * Time.deltaTime + 0.001f);
-        Assert.True(takenAt - tappedAt > 2 * Time.deltaTime);
+        // Frames, not seconds: on a busy machine one frame of a network wait can last longer than the answer's delay.
+        Assert.True(takenFrame - tappedFrame > 2, $"the quest ended {takenFrame - tappedFrame} frames after the tap");
         Assert.Equal(1, _p.F.Server.Requests.CountOf("account.quest_reward"));
         Assert.Equal(1, _p.F.Server.Requests.CountOf("account.complete_quest"));
     }
