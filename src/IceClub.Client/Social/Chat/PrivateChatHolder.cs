@@ -1,3 +1,4 @@
+using IceClub.Client.Net.Errors;
 using IceClub.Client.Net.Records;
 using IceClub.Engine.Loop;
 using R3;
@@ -80,7 +81,7 @@ public sealed class PrivateChatHolder : IChatHolder
             {
                 // Cleared while the server answered: nothing holds this subscription any more.
                 source.TrySetCanceled(CancellationToken.None);
-                _chatService.UnsubscribeFromPrivateChatAsync(AccountId, CancellationToken.None).Forget();
+                EndServerSubscription();
                 throw new OperationCanceledException("The private chat was cleared while subscribing");
             }
 
@@ -120,6 +121,23 @@ public sealed class PrivateChatHolder : IChatHolder
             UnsubscribeAll();
     }
 
+    /// <summary>
+    /// Asks the server to stop sending this partner's messages. Without a session there is nothing to end: the
+    /// subscription ended with the session.
+    /// </summary>
+    private void EndServerSubscription() => UnsubscribeOnServerAsync().Forget();
+
+    private async Task UnsubscribeOnServerAsync()
+    {
+        try
+        {
+            await _chatService.UnsubscribeFromPrivateChatAsync(AccountId, CancellationToken.None);
+        }
+        catch (SignedOutException)
+        {
+        }
+    }
+
     /// <summary>Ends every delivery and the server subscription, and the re-subscribe-on-login link.</summary>
     public void UnsubscribeAll()
     {
@@ -129,7 +147,7 @@ public sealed class PrivateChatHolder : IChatHolder
         if (_subscribeTask is not null)
         {
             _subscribeTask = null;
-            _chatService.UnsubscribeFromPrivateChatAsync(AccountId, CancellationToken.None).Forget();
+            EndServerSubscription();
         }
 
         var old = _subject;

@@ -1,4 +1,7 @@
 using IceClub.Client.Account;
+using IceClub.Client.Account.Hub;
+using IceClub.Client.Net.Connection;
+using IceClub.Engine.Logging;
 using IceClub.Client.Net.Records;
 using IceClub.Client.Social.Chat;
 using IceClub.Client.Tests.Core;
@@ -117,6 +120,28 @@ public sealed class ChatHolderTests : IAsyncLifetime
 
         Assert.Equal(0, chat.GetPublicChat().Cache.Count);
         Assert.Equal(privateCount, chat.GetPrivateChat(Friend).Cache.Count);
+    }
+
+    [Fact]
+    public void A_view_left_after_a_sign_out_ends_its_chat_quietly_and_sends_nothing()
+    {
+        var holder = ChatService.Instance.GetPrivateChat(Friend);
+        var delivery = Host.Await(holder.Subscribe(_ => { }));
+        var log = new MemoryLogSink();
+        using var listening = Log.AddSink(log);
+        var client = ServerWebSocket.Instance;
+        AuthService.Instance.Reset();
+        AccountService.Instance.ClearAll();
+        client.CloseWebSocket();
+        Host.WaitUntil(() => !client.SessionOpen);
+
+        delivery.Dispose();
+        SettleNetwork();
+
+        // The subscription ended with the session: nothing to send, nothing to report.
+        Assert.Equal(0, Count(Unsubscribe));
+        Assert.Equal(0, holder.SubscriberCount);
+        Assert.DoesNotContain(log.Entries, e => e.Kind is LogKind.Exception or LogKind.Error);
     }
 
     [Fact]
