@@ -227,6 +227,8 @@ public sealed class CustomTournamentTwoClubsTests
     public async Task Without_the_new_id_the_create_flow_waits_locked_until_the_form_is_left()
     {
         await using var f = await Start();
+        // The record still holds the new id: a menu reload answered after the creation would announce it.
+        f.SettleRecordReloads();
         f.Server.WithholdCustomTournamentId(true);
         var window = Open(f);
         Press(f, window._createTournamentButton);
