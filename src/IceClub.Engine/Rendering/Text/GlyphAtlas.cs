@@ -112,6 +112,20 @@ public sealed unsafe class GlyphAtlas
         return atlas;
     }
 
+    /// <summary>The atlases made so far and the bytes of CPU pixels they keep.</summary>
+    public static (int Atlases, long CpuBytes) Tally()
+    {
+        var count = 0;
+        var bytes = 0L;
+        foreach (var atlas in Cache.Values)
+        {
+            count++;
+            bytes += atlas.coverage.Length;
+        }
+
+        return (count, bytes);
+    }
+
     /// <summary>The <see cref="size"/> of every atlas made in this process, in the order they were first asked for.</summary>
     public static IReadOnlyList<string> MadeSizes() => [.. Made.Distinct(StringComparer.Ordinal)];
 
