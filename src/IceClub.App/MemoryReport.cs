@@ -23,7 +23,7 @@ public static class MemoryReport
             // The largest few by what they take, for finding the holder.
             foreach (var group in tally.LiveTextures
                 .GroupBy(static h => Family(h.Key))
-                .Select(static g => (Family: g.Key, Count: g.Count(), Bytes: g.Sum(static h => 4L * h.Width * h.Height)))
+                .Select(static g => (Family: g.Key, Count: g.Count(), Bytes: g.Sum(static h => (long)h.PixelBytes * h.Width * h.Height)))
                 .OrderByDescending(static g => g.Bytes)
                 .Take(12))
                 lines.Add($"memory:   {group.Family}: {group.Count} ({group.Bytes / 1048576.0:0.00} MiB)");

@@ -9,7 +9,7 @@ using RRect = Raylib_cs.Rectangle;
 namespace IceClub.Engine.Hosting;
 
 /// <summary>Draws through Raylib into the window: layout units scaled to fit and letterboxed.</summary>
-internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpdater, IRetainedFrame, ITextureTally
+internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpdater, IRetainedFrame, ITextureTally, ICoverageTextures
 {
     private readonly Dictionary<int, TextureHandle> _live = [];
     private const uint GlReadFramebuffer = 0x8CA8;
@@ -62,6 +62,29 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return Track(new TextureHandle(_nextId++, width, height, key) { Native = texture });
+    }
+
+    public TextureHandle? CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, string key)
+    {
+        if (width <= 0 || height <= 0 || coverage.Length != width * height)
+            throw new ArgumentException("Coverage data does not match the size", nameof(coverage));
+        // Grey and alpha a pixel: the driver shows the grey in red, green and blue, so it samples as white RGBA.
+        var pixels = GC.AllocateUninitializedArray<byte>(width * height * 2);
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            pixels[2 * i] = 255;
+            pixels[2 * i + 1] = coverage[i];
+        }
+
+        Texture2D texture;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return Track(new TextureHandle(_nextId++, width, height, key) { Native = texture, PixelBytes = 2 });
     }
 
     public TextureHandle? CreateTextureFromEncoded(ReadOnlySpan<byte> encoded, string key)

@@ -8,7 +8,7 @@ namespace IceClub.Engine.Rendering;
 /// rect, colour, texture key and text; textures keep their pixels in memory, compactly where they allow it: a
 /// texture that is white throughout keeps only its alpha, and a blank one (all zero, as a new render target) nothing.
 /// </summary>
-public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater, ITextureTally
+public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater, ITextureTally, ICoverageTextures
 {
     private readonly Dictionary<int, TextureHandle> _live = [];
     private readonly HashSet<int> _targetIds = [];
@@ -61,6 +61,18 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater, 
             throw new ArgumentException("RGBA data does not match the size", nameof(rgba));
         var handle = new TextureHandle(_nextId++, width, height, key);
         _pixels[handle.Id] = StoredPixels.Of(rgba);
+        _live[handle.Id] = handle;
+        return handle;
+    }
+
+    public TextureHandle? CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, string key)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size");
+        if (coverage.Length != width * height)
+            throw new ArgumentException("Coverage data does not match the size", nameof(coverage));
+        var handle = new TextureHandle(_nextId++, width, height, key) { PixelBytes = 1 };
+        _pixels[handle.Id] = new StoredPixels(null, coverage.ToArray());
         _live[handle.Id] = handle;
         return handle;
     }

@@ -1,6 +1,6 @@
 namespace IceClub.Engine.Rendering;
 
-/// <summary>The live textures of a back-end, grouped: how many and the bytes their pixels take (four a pixel).</summary>
+/// <summary>The live textures of a back-end, grouped: how many and the bytes their pixels take.</summary>
 public readonly record struct TextureTally(int Textures, long TextureBytes, int RenderTargets, long RenderTargetBytes)
 {
     /// <summary>Sums live handles; <paramref name="isTarget"/> tells the render targets.</summary>
@@ -13,7 +13,7 @@ public readonly record struct TextureTally(int Textures, long TextureBytes, int 
         {
             if (t.IsReleased)
                 continue;
-            var bytes = 4L * t.Width * t.Height;
+            var bytes = (long)t.PixelBytes * t.Width * t.Height;
             tally = isTarget(t)
                 ? tally with { RenderTargets = tally.RenderTargets + 1, RenderTargetBytes = tally.RenderTargetBytes + bytes }
                 : tally with { Textures = tally.Textures + 1, TextureBytes = tally.TextureBytes + bytes };
