@@ -71,6 +71,8 @@ public sealed record AppOptions
                               thread allocates over N frames (update, draw, rest of the frame; the frames of
                               a server exchange apart), print the frames that allocated and quit; exit 0 when
                               the idle frames allocated nothing, 4 otherwise
+          --memory-report     with --shot-when-ready, print at the ready moment the resident set, the managed
+                              heap and the live textures, render targets and glyph atlases with their bytes
           --help              show this text
         """;
 
@@ -111,6 +113,7 @@ public sealed record AppOptions
     public (int Width, int Height)? Window { get; init; }
     public bool Timing { get; init; }
     public int? AllocProbe { get; init; }
+    public bool MemoryReport { get; init; }
     public string? Journey { get; init; }
     public string? Shots { get; init; }
 
@@ -372,6 +375,9 @@ public sealed record AppOptions
 
                     o = o with { AllocProbe = probeFrames };
                     break;
+                case "--memory-report":
+                    o = o with { MemoryReport = true };
+                    break;
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;
@@ -433,6 +439,12 @@ public sealed record AppOptions
             || o.Replay is not null || o.Scene is not null || o.Route is not null || o.Clicks.Count > 0 || o.TestAccount is not null))
         {
             error = "--journey plays from the start against the local server (not with --server-url, --frames, --screenshot, --shot-when-ready, --replay, --scene, --route, --click or --test-account)";
+            return null;
+        }
+
+        if (o.MemoryReport && o.ShotWhenReady is null)
+        {
+            error = "--memory-report needs --shot-when-ready (it reports at the ready moment)";
             return null;
         }
 

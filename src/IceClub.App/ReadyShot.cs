@@ -28,6 +28,8 @@ public static class ReadyShot
             .AddBusy("a window about to open", static () => NotificationsController.inst is { QueuedCount: > 0, IsShowing: false })
             .AddBusy("the scene-change screen", static () => ModalSwapScene.inst is { isShow: true })
             .AddBusy("a server request", static () => ServerWebSocket.Instance.PendingRequests.Count > 0);
+        if (options.MemoryReport)
+            watch.Finished += static _ => MemoryReport.Lines().ToList().ForEach(Console.WriteLine);
         watch.Finished += static _ => IceClub.Engine.Hosting.Application.Quit();
         return watch.Attach();
     }

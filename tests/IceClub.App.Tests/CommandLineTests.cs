@@ -27,6 +27,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--onboarding Energy", "--onboarding: \"Energy\" is not SCREEN:STEP")]
     [InlineData("--onboarding Nowhere:1", "--onboarding: unknown onboarding screen \"Nowhere\"; known: Transfer")]
     [InlineData("--onboarding", "--onboarding: \"\" is not SCREEN:STEP")]
+    [InlineData("--memory-report", "--memory-report needs --shot-when-ready")]
     public void A_bad_value_is_refused_with_a_line_that_names_the_limit(string line, string expected)
     {
         var options = AppOptions.Parse(line.Split(' '), out var error);
@@ -43,6 +44,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--open iceclub://matches/replaydemo")]
     [InlineData("--open IceClub://matches/replaydemo")]
     [InlineData("--onboarding UpIceTimeAfterTransfer:3")]
+    [InlineData("--shot-when-ready menu.png --memory-report")]
     public void Good_values_pass(string line)
     {
         var options = AppOptions.Parse(line.Split(' '), out var error);

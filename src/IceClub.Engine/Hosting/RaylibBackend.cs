@@ -9,8 +9,9 @@ using RRect = Raylib_cs.Rectangle;
 namespace IceClub.Engine.Hosting;
 
 /// <summary>Draws through Raylib into the window: layout units scaled to fit and letterboxed.</summary>
-internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpdater, IRetainedFrame
+internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpdater, IRetainedFrame, ITextureTally, ICoverageTextures
 {
+    private readonly Dictionary<int, TextureHandle> _live = [];
     private const uint GlReadFramebuffer = 0x8CA8;
     private const uint GlDrawFramebuffer = 0x8CA9;
     private const uint GlFramebuffer = 0x8D40;
@@ -60,7 +61,30 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new TextureHandle(_nextId++, width, height, key) { Native = texture };
+        return Track(new TextureHandle(_nextId++, width, height, key) { Native = texture });
+    }
+
+    public TextureHandle? CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, string key)
+    {
+        if (width <= 0 || height <= 0 || coverage.Length != width * height)
+            throw new ArgumentException("Coverage data does not match the size", nameof(coverage));
+        // Grey and alpha a pixel: the driver shows the grey in red, green and blue, so it samples as white RGBA.
+        var pixels = GC.AllocateUninitializedArray<byte>(width * height * 2);
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            pixels[2 * i] = 255;
+            pixels[2 * i + 1] = coverage[i];
+        }
+
+        Texture2D texture;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return Track(new TextureHandle(_nextId++, width, height, key) { Native = texture, PixelBytes = 2 });
     }
 
     public TextureHandle? CreateTextureFromEncoded(ReadOnlySpan<byte> encoded, string key)
@@ -98,10 +122,21 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         if (texture.IsReleased)
             return;
         texture.IsReleased = true;
+        _live.Remove(texture.Id);
         if (texture.Native is RenderTexture2D target)
             Raylib.UnloadRenderTexture(target);
         else if (texture.Native is Texture2D t)
             Raylib.UnloadTexture(t);
+    }
+
+    public IReadOnlyCollection<TextureHandle> LiveTextures => _live.Values;
+
+    public TextureTally Tally() => TextureTally.Of(_live.Values, static t => t.IsRenderTarget);
+
+    private TextureHandle Track(TextureHandle handle)
+    {
+        _live[handle.Id] = handle;
+        return handle;
     }
 
     private static Texture2D Native(TextureHandle h) => h.Native switch
@@ -308,7 +343,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
     public TextureHandle CreateRenderTarget(int width, int height, string key)
     {
         var target = Raylib.LoadRenderTexture(width, height);
-        return new TextureHandle(_nextId++, width, height, key) { Native = target, IsRenderTarget = true };
+        return Track(new TextureHandle(_nextId++, width, height, key) { Native = target, IsRenderTarget = true });
     }
 
     public void BeginRenderTarget(TextureHandle target)

@@ -13,6 +13,7 @@ public sealed class WindowHost : EngineHost
     private int _appliedFps = int.MinValue;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStart = double.NaN;
+    private readonly RestTrim? _restTrim;
 
     private WindowHost(WindowOptions options, RaylibBackend backend)
         : base(backend, new RaylibInputSource())
@@ -23,6 +24,8 @@ public sealed class WindowHost : EngineHost
         // A multisampled window's samples do not survive a copy of its picture.
         Renderer.PartialRedraw = options.PartialRedraw && !options.Multisampling;
         Tweening.Tween.IdleLoopRate = options.IdleLoopRate;
+        if (options.TrimAtRest)
+            _restTrim = new RestTrim(() => _clock.Elapsed.TotalSeconds).Attach();
     }
 
     /// <summary>Whether a display is there to open a window on.</summary>
@@ -173,6 +176,7 @@ public sealed class WindowHost : EngineHost
 
     public override void Dispose()
     {
+        _restTrim?.Dispose();
         base.Dispose();
         Audio.AudioSystem.Shutdown();
         // The system clipboard goes with the window.

@@ -48,6 +48,12 @@ public sealed record WindowOptions
     /// </summary>
     public bool Multisampling { get; init; }
 
+    /// <summary>
+    /// Whether the managed and the C heap hand their free memory back at the first rest after each scene change
+    /// (<see cref="RestTrim"/>).
+    /// </summary>
+    public bool TrimAtRest { get; init; } = true;
+
     /// <summary>Write a PNG of the window after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -12,7 +12,7 @@ namespace IceClub.Engine.Rendering;
 /// targets, custom passes) make the list <see cref="Opaque"/>: the frame must be drawn as it walks. The frame before
 /// is kept beside it (<see cref="Keep"/>), in the same object, as callers may cache per back-end (glyph atlases).
 /// </summary>
-internal sealed class DrawList : IRenderBackend, ITextureUpdater
+internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextures
 {
     private const ulong Prime = 0x9E3779B97F4A7C15UL;
 
@@ -176,6 +176,9 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
     }
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key) => _inner.CreateTexture(width, height, rgba, key);
+
+    public TextureHandle? CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, string key) =>
+        (_inner as ICoverageTextures)?.CreateCoverageTexture(width, height, coverage, key);
 
     public TextureHandle? CreateTextureFromEncoded(ReadOnlySpan<byte> encoded, string key) => _inner.CreateTextureFromEncoded(encoded, key);
 

@@ -11,7 +11,7 @@ namespace IceClub.Engine.Rendering;
 /// otherwise it draws nothing and only resource work (textures, measuring) reaches the real back-end. Draws it
 /// cannot see into (render targets, custom passes) make the frame <see cref="Opaque"/>: it must be drawn.
 /// </summary>
-internal sealed class FrameFingerprint : IRenderBackend, ITextureUpdater
+internal sealed class FrameFingerprint : IRenderBackend, ITextureUpdater, ICoverageTextures
 {
     private const ulong Prime = 0x9E3779B97F4A7C15UL;
 
@@ -49,6 +49,9 @@ internal sealed class FrameFingerprint : IRenderBackend, ITextureUpdater
     }
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key) => _inner.CreateTexture(width, height, rgba, key);
+
+    public TextureHandle? CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, string key) =>
+        (_inner as ICoverageTextures)?.CreateCoverageTexture(width, height, coverage, key);
 
     public TextureHandle? CreateTextureFromEncoded(ReadOnlySpan<byte> encoded, string key) => _inner.CreateTextureFromEncoded(encoded, key);
 

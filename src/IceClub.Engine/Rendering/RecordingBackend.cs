@@ -8,8 +8,10 @@ namespace IceClub.Engine.Rendering;
 /// rect, colour, texture key and text; textures keep their pixels in memory, compactly where they allow it: a
 /// texture that is white throughout keeps only its alpha, and a blank one (all zero, as a new render target) nothing.
 /// </summary>
-public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
+public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater, ITextureTally, ICoverageTextures
 {
+    private readonly Dictionary<int, TextureHandle> _live = [];
+    private readonly HashSet<int> _targetIds = [];
     private readonly List<DrawCommand> _current = [];
     private readonly Dictionary<int, StoredPixels> _pixels = [];
     private readonly Stack<Rect> _clips = new();
@@ -33,6 +35,10 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
 
     public int LiveTextureCount => _pixels.Count;
 
+    public IReadOnlyCollection<TextureHandle> LiveTextures => _live.Values;
+
+    public TextureTally Tally() => TextureTally.Of(_live.Values, t => _targetIds.Contains(t.Id));
+
     public void BeginFrame(Color clear)
     {
         ClearColor = clear;
@@ -55,6 +61,19 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
             throw new ArgumentException("RGBA data does not match the size", nameof(rgba));
         var handle = new TextureHandle(_nextId++, width, height, key);
         _pixels[handle.Id] = StoredPixels.Of(rgba);
+        _live[handle.Id] = handle;
+        return handle;
+    }
+
+    public TextureHandle? CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, string key)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size");
+        if (coverage.Length != width * height)
+            throw new ArgumentException("Coverage data does not match the size", nameof(coverage));
+        var handle = new TextureHandle(_nextId++, width, height, key) { PixelBytes = 1 };
+        _pixels[handle.Id] = new StoredPixels(null, coverage.ToArray());
+        _live[handle.Id] = handle;
         return handle;
     }
 
@@ -88,6 +107,8 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
     {
         texture.IsReleased = true;
         _pixels.Remove(texture.Id);
+        _live.Remove(texture.Id);
+        _targetIds.Remove(texture.Id);
     }
 
     private string PathOf(GameObject? source) => source is null ? "" : RecordPaths ? Lifecycle.PathOf(source) : source.name;
@@ -142,6 +163,8 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater
             throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size");
         var handle = new TextureHandle(_nextId++, width, height, key);
         _pixels[handle.Id] = default;
+        _live[handle.Id] = handle;
+        _targetIds.Add(handle.Id);
         return handle;
     }
 

@@ -20,6 +20,9 @@ public sealed class TextureHandle
     /// <summary>Whether the texture is a render target (stored upside down in the window back-end).</summary>
     public bool IsRenderTarget { get; internal set; }
 
+    /// <summary>The bytes a pixel takes in the back-end (four for RGBA; fewer for a coverage texture).</summary>
+    public int PixelBytes { get; internal init; } = 4;
+
     /// <summary>Back-end data (a GPU texture in the window host).</summary>
     internal object? Native { get; set; }
 

@@ -8,7 +8,7 @@ namespace IceClub.Engine.Ui;
 /// A back-end that records each UI draw with its source object, its box clipped to the clip in force and its
 /// least opaque vertex, and hands texture work to the real back-end (atlas pages keep growing there).
 /// </summary>
-internal sealed class LayoutCaptureBackend(IRenderBackend inner) : IRenderBackend, ITextureUpdater
+internal sealed class LayoutCaptureBackend(IRenderBackend inner) : IRenderBackend, ITextureUpdater, ICoverageTextures
 {
     private readonly Stack<Rect> _clips = new();
 
@@ -24,6 +24,9 @@ internal sealed class LayoutCaptureBackend(IRenderBackend inner) : IRenderBacken
     }
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key) => inner.CreateTexture(width, height, rgba, key);
+
+    public TextureHandle? CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, string key) =>
+        (inner as ICoverageTextures)?.CreateCoverageTexture(width, height, coverage, key);
 
     public TextureHandle? CreateTextureFromEncoded(ReadOnlySpan<byte> encoded, string key) => inner.CreateTextureFromEncoded(encoded, key);
 

@@ -70,6 +70,38 @@ public class PictureSetTests
         Assert.Equal(3, calls);
     }
 
+    [Fact]
+    public async Task A_picture_painted_ahead_waits_in_a_fraction_of_its_bytes_and_comes_back_whole()
+    {
+        // A drawn picture: a flat field, a gradient band and a disc with a soft edge.
+        const int size = 128;
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var i = (y * size + x) * 4;
+                var d = MathF.Sqrt((x - 64) * (x - 64) + (y - 64) * (y - 64));
+                var inDisc = Math.Clamp(40 - d, 0, 1);
+                rgba[i] = (byte)(y < 32 ? x * 2 : 30 + 200 * inDisc);
+                rgba[i + 1] = (byte)(y < 32 ? 255 - x : 60);
+                rgba[i + 2] = 90;
+                rgba[i + 3] = (byte)(255 * Math.Max(inDisc, y < 32 ? 1 : 0.5f));
+            }
+        }
+
+        var picture = new GeneratedPicture(ProceduralKind.Icon, size, size, rgba, new Vector4(1, 2, 3, 4), new Vector2(0.25f, 0.75f), true);
+        var set = new PictureSet().Add("art/disc", _ => picture);
+
+        await set.Warm(["art/disc"]);
+
+        Assert.InRange(set.WarmBytes, 1, rgba.Length / 4);
+        var handed = set.Paint("art/disc")!;
+        Assert.Equal(rgba, handed.Rgba);
+        Assert.Equal(picture with { Rgba = handed.Rgba }, handed);
+        Assert.Equal(0, set.WarmBytes);
+    }
+
     public static TheoryData<string> Shapes => new() { "small circle", "thin ring", "turned box", "stroked text", "large disc", "box with a hole", "wide ellipse", "clipped stripes" };
 
     private static Func<Vector2, float> ShapeOf(string name) => name switch

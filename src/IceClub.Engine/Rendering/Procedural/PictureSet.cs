@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.Compression;
 
 namespace IceClub.Engine.Rendering.Procedural;
 
@@ -13,7 +14,7 @@ public sealed class PictureSet
     private readonly Dictionary<string, Func<string, GeneratedPicture?>> _exact = new(StringComparer.Ordinal);
     private readonly List<(string Prefix, Func<string, GeneratedPicture?> Painter)> _prefixes = [];
     private readonly object _gate = new();
-    private readonly ConcurrentDictionary<string, GeneratedPicture> _warm = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, PackedPicture> _warm = new(StringComparer.Ordinal);
     private int _registered;
 
     /// <summary>Adds an entry: an exact path, or a prefix ending with "*". A later entry for the same pattern replaces it.</summary>
@@ -67,10 +68,13 @@ public sealed class PictureSet
     /// The set's picture for the path; null when no entry answers it. A picture painted ahead by <see cref="Warm"/>
     /// is handed over once (the caller caches it) and not kept here.
     /// </summary>
-    public GeneratedPicture? Paint(string path) => _warm.TryRemove(path, out var ready) ? ready : Painter(path)?.Invoke(path);
+    public GeneratedPicture? Paint(string path) => _warm.TryRemove(path, out var ready) ? ready.Unpack() : Painter(path)?.Invoke(path);
 
     /// <summary>Pictures painted ahead and not yet handed over.</summary>
     public int WarmCount => _warm.Count;
+
+    /// <summary>The bytes the pictures painted ahead keep while they wait (packed: drawn pictures pack well).</summary>
+    public long WarmBytes => _warm.Values.Sum(static p => (long)p.Packed.Length);
 
     /// <summary>
     /// Paints the set's pictures of <paramref name="paths"/> ahead on a worker thread, one after the other, so a
@@ -86,7 +90,7 @@ public sealed class PictureSet
                 if (cancellation.IsCancellationRequested)
                     return;
                 if (!_warm.ContainsKey(path) && Painter(path)?.Invoke(path) is { } picture)
-                    _warm.TryAdd(path, picture);
+                    _warm.TryAdd(path, PackedPicture.Pack(picture));
             }
         }, cancellation);
     }
@@ -110,5 +114,28 @@ public sealed class PictureSet
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// A picture painted ahead, its pixels deflated until it is asked for: a screen that may never be opened keeps a
+    /// small part of the RGBA, and inflating costs far less than painting again.
+    /// </summary>
+    private sealed record PackedPicture(GeneratedPicture Shape, int Length, byte[] Packed)
+    {
+        public static PackedPicture Pack(GeneratedPicture picture)
+        {
+            using var packed = new MemoryStream();
+            using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+                deflate.Write(picture.Rgba);
+            return new PackedPicture(picture with { Rgba = [] }, picture.Rgba.Length, packed.ToArray());
+        }
+
+        public GeneratedPicture Unpack()
+        {
+            var rgba = GC.AllocateUninitializedArray<byte>(Length);
+            using var deflate = new DeflateStream(new MemoryStream(Packed), CompressionMode.Decompress);
+            deflate.ReadExactly(rgba);
+            return Shape with { Rgba = rgba };
+        }
     }
 }

@@ -7,8 +7,8 @@ namespace IceClub.Engine.Rendering.Text;
 
 /// <summary>
 /// The glyph bitmaps of one face at one pixel size, packed into an atlas on the CPU. Built on demand per size and
-/// cached for the process; only the coverage is kept (one byte a pixel), and each back-end gets an RGBA texture
-/// (white with the coverage in alpha) made from it on first use.
+/// cached for the process; only the coverage is kept (one byte a pixel), and each back-end gets a texture made from
+/// it on first use: a coverage texture where the back-end has them, else RGBA (white with the coverage in alpha).
 /// </summary>
 public sealed unsafe class GlyphAtlas
 {
@@ -112,6 +112,20 @@ public sealed unsafe class GlyphAtlas
         return atlas;
     }
 
+    /// <summary>The atlases made so far and the bytes of CPU pixels they keep.</summary>
+    public static (int Atlases, long CpuBytes) Tally()
+    {
+        var count = 0;
+        var bytes = 0L;
+        foreach (var atlas in Cache.Values)
+        {
+            count++;
+            bytes += atlas.coverage.Length;
+        }
+
+        return (count, bytes);
+    }
+
     /// <summary>The <see cref="size"/> of every atlas made in this process, in the order they were first asked for.</summary>
     public static IReadOnlyList<string> MadeSizes() => [.. Made.Distinct(StringComparer.Ordinal)];
 
@@ -185,6 +199,12 @@ public sealed unsafe class GlyphAtlas
     {
         if (_textures.TryGetValue(backend, out var t) && !t.IsReleased)
             return t;
+        if ((backend as ICoverageTextures)?.CreateCoverageTexture(width, height, coverage, key) is { } made)
+        {
+            _textures.AddOrUpdate(backend, made);
+            return made;
+        }
+
         // A passing buffer: a pool would keep atlas-sized arrays alive for good.
         var rgba = GC.AllocateUninitializedArray<byte>(width * height * 4);
         WriteRgba(rgba);

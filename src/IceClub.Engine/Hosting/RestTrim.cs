@@ -1,0 +1,99 @@
+using System.Runtime.InteropServices;
+using IceClub.Engine.Loop;
+using IceClub.Engine.Scenes;
+
+namespace IceClub.Engine.Hosting;
+
+/// <summary>
+/// Hands memory back to the system once the app comes to rest after a scene change. Loading and building a
+/// scene leaves its garbage in the managed heap and its freed blocks in the C heap (decoded pictures, glyph
+/// bitmaps, the driver's staging copies); a resting screen allocates nothing, so nothing would collect them. At
+/// the first rest (as <see cref="SettleWatch"/> counts one: no scene load, no tween on its way, no layout that
+/// moves) after each scene change the trim runs once: a compacting collection that returns the free managed
+/// memory, then a trim of the C heap. Nothing moves on the screen then, so the pause shows nowhere.
+/// </summary>
+public sealed partial class RestTrim : IDisposable
+{
+    /// <summary>Seconds of rest before the trim: short, so that it comes before a player's next step.</summary>
+    public const double DefaultQuietSeconds = 0.3;
+
+    private readonly Func<double> _clock;
+    private readonly Action _trim;
+    private IDisposable? _hook;
+    private SettleWatch? _watch;
+    private Scene? _scene;
+
+    /// <param name="clock">Seconds on any running clock (real time in the window, a manual clock in tests).</param>
+    /// <param name="trim">What a trim does; <see cref="ReleaseMemory"/> unless given.</param>
+    public RestTrim(Func<double> clock, Action? trim = null)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        _clock = clock;
+        _trim = trim ?? ReleaseMemory;
+    }
+
+    public double QuietSeconds { get; init; } = DefaultQuietSeconds;
+
+    /// <summary>How many trims ran.</summary>
+    public int Trims { get; private set; }
+
+    /// <summary>Whether a trim waits for the app to rest.</summary>
+    public bool Pending => _watch is not null;
+
+    /// <summary>Steps at the end of every frame.</summary>
+    public RestTrim Attach()
+    {
+        _hook ??= FrameLoop.AddHook(LoopPhase.EndOfFrame, Step);
+        return this;
+    }
+
+    /// <summary>Looks at the frame just run: a new scene arms the trim, the first rest after it runs it.</summary>
+    public void Step()
+    {
+        var scene = SceneManager.ActiveScene;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            _scene = scene;
+            _watch = new SettleWatch("a rest", static () => true, _clock) { QuietSeconds = QuietSeconds, LimitSeconds = double.MaxValue };
+        }
+
+        if (_watch is null || _watch.Step() != SettleOutcome.Settled)
+            return;
+        _watch = null;
+        Trims++;
+        _trim();
+    }
+
+    /// <summary>Collects the whole managed heap, compacting it and returning its free pages, then trims the C heap.</summary>
+    public static void ReleaseMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNativeHeap();
+    }
+
+    /// <summary>Returns the C heap's free pages to the system where the C library can (glibc); elsewhere nothing.</summary>
+    public static bool TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            return MallocTrim(0) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without the call (musl): its heap stays as it is.
+            return false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    public void Dispose()
+    {
+        _hook?.Dispose();
+        _hook = null;
+        _watch = null;
+    }
+}
