@@ -66,6 +66,10 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
     private readonly List<Cover> _covers = [];
     private bool[] _covered = new bool[256];
     private bool _coveredValid;
+    private DrawStamp[] _visible = new DrawStamp[256];
+    private DrawStamp[] _keptVisible = new DrawStamp[256];
+    private int _visibleCount;
+    private ulong _headHash;
 
     public int Count { get; private set; }
 
@@ -89,6 +93,19 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
 
     public ReadOnlySpan<DrawStamp> Stamps => _stamps.AsSpan(0, Count);
 
+    /// <summary>The draws that reach the picture (those no cover hides), known once the frame has ended.</summary>
+    public ReadOnlySpan<DrawStamp> VisibleStamps => _visible.AsSpan(0, _visibleCount);
+
+    /// <summary>The fingerprint of the draws that reach the picture: equal for two frames that show the same pixels.</summary>
+    public ulong VisibleHash { get; private set; }
+
+    /// <summary>The kept frame's draws that reached the picture, and their fingerprint.</summary>
+    public ReadOnlySpan<DrawStamp> KeptVisibleStamps => _keptVisible.AsSpan(0, KeptVisibleCount);
+
+    public int KeptVisibleCount { get; private set; }
+
+    public ulong KeptVisibleHash { get; private set; }
+
     /// <summary>The kept frame (the last one drawn): its draws, fingerprint, window and clear colour.</summary>
     public ReadOnlySpan<DrawStamp> KeptStamps => _keptStamps.AsSpan(0, KeptCount);
 
@@ -108,6 +125,10 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
         (_entries, _keptEntries) = (_keptEntries, _entries);
         (_stamps, _keptStamps) = (_keptStamps, _stamps);
         (_vertices, _keptVertices) = (_keptVertices, _vertices);
+        (_visible, _keptVisible) = (_keptVisible, _visible);
+        KeptVisibleCount = _visibleCount;
+        KeptVisibleHash = VisibleHash;
+        _visibleCount = 0;
         KeptCount = Count;
         KeptHash = _hash;
         KeptWindowWidth = WindowWidth;
@@ -300,10 +321,27 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
     {
         Clear = clear;
         Mix(clear);
+        _headHash = _hash;
     }
 
+    /// <summary>Ends the frame's list: finds the draws the covers hide and fingerprints those that remain.</summary>
     public void EndFrame()
     {
+        FindCovered();
+        if (_visible.Length < Count)
+            _visible = new DrawStamp[_stamps.Length];
+        var hash = _headHash;
+        var n = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (_covered[i])
+                continue;
+            _visible[n++] = _stamps[i];
+            hash = Fold(hash, _stamps[i].Key);
+        }
+
+        _visibleCount = n;
+        VisibleHash = hash;
     }
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key) => _inner.CreateTexture(width, height, rgba, key);

@@ -206,23 +206,45 @@ public sealed class PartialRedrawTests : UiTestBase
             Assert.Contains(name, _kept.Draws);
     }
 
-    [Fact]
-    public void A_change_under_a_cover_draws_only_the_cover_in_its_area()
+    public static TheoryData<string, Action<PartialRedrawTests>> ChangesUnderCover() => new()
     {
-        Root.Child("Cover").Anchor(AnchorPreset.Stretch).Image(new Color(0.2f, 0.3f, 0.4f));
+        { "a countdown's next second", t => t._countdown.SetText("0:52") },
+        { "a box moved", t => t._far.rect.anchoredPosition += new Vector2(30, 0) },
+        { "a box gone", t => t._corner.gameObject.SetActive(false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesUnderCover))]
+    public void A_change_under_a_cover_draws_nothing_and_shows_once_the_cover_is_gone(string change, Action<PartialRedrawTests> make)
+    {
+        var cover = Root.Child("Cover").Anchor(AnchorPreset.Stretch).Image(new Color(0.2f, 0.3f, 0.4f));
+        Host.Step();
+        var frames = _kept.Frames;
+
+        make(this);
+        Host.Step();
+        Assert.True(Renderer.LastFrameSkipped, change);
+        Assert.Equal(frames, _kept.Frames);
+
+        // Taken away, the cover uncovers the changed picture: the whole window is drawn again.
+        cover.gameObject.SetActive(false);
+        Host.Step();
+        Assert.True(_kept.Areas is [null], change);
+        Assert.Contains("Backdrop", _kept.Draws);
+        Assert.DoesNotContain("Cover", _kept.Draws);
+    }
+
+    [Fact]
+    public void A_change_beside_a_cover_draws_only_its_own_area()
+    {
+        Root.Child("Cover").Anchors(new Vector2(0, 0.5f), Vector2.One).Image(new Color(0.2f, 0.3f, 0.4f));
         Host.Step();
 
-        _countdown.SetText("0:52");
+        _corner.Get<Image>().color = Color.Red;
         Host.Step();
         Assert.True(_kept.Areas is [not null]);
-        Assert.Equal(["Cover"], _kept.Draws);
-
-        // Taken away, the cover uncovers everything again.
-        GameObject.Destroy(Root.gameObject.transform.Find("Cover")!.gameObject);
-        Host.Step();
-        Host.Step();
-        Assert.Contains("Far", _kept.Draws);
-        Assert.Contains("Countdown", _kept.Draws);
+        Assert.Contains("Corner", _kept.Draws);
+        Assert.DoesNotContain("Countdown", _kept.Draws);
     }
 
     private static Vertex V(float x, float y, float alpha = 1) => new(new Vector2(x, y), new Color(1, 1, 1, alpha), Vector2.Zero);
