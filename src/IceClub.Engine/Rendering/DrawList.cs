@@ -38,7 +38,15 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         public int Count;
         public FontHandle? Font;
         public string? Text;
+        // The layout-unit area the draw can touch (not clipped), for the cover test.
+        public Rect Extent;
     }
+
+    // An opaque draw: its index and the layout-unit area it paints over completely.
+    private readonly record struct Cover(int Index, Rect Area);
+
+    /// <summary>At most this many covers are kept a frame, the largest ones.</summary>
+    internal const int MaxCovers = 8;
 
     private IRenderBackend _inner = null!;
     private Entry[] _entries = new Entry[256];
@@ -55,8 +63,18 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     private Vector2 _offset;
     private ulong _hash;
     private long _frame;
+    private readonly List<Cover> _covers = [];
+    private bool[] _covered = new bool[256];
+    private bool _coveredValid;
+    private DrawStamp[] _visible = new DrawStamp[256];
+    private DrawStamp[] _keptVisible = new DrawStamp[256];
+    private int _visibleCount;
+    private ulong _headHash;
 
     public int Count { get; private set; }
+
+    /// <summary>Draws of this frame that later opaque draws hide completely; <see cref="Replay"/> leaves them out.</summary>
+    public int CoveredCount { get; private set; }
 
     /// <summary>The frame's fingerprint: equal for two lists that put the same pixels on the same window.</summary>
     public ulong Hash => _hash;
@@ -74,6 +92,19 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     public Color Clear { get; private set; }
 
     public ReadOnlySpan<DrawStamp> Stamps => _stamps.AsSpan(0, Count);
+
+    /// <summary>The draws that reach the picture (those no cover hides), known once the frame has ended.</summary>
+    public ReadOnlySpan<DrawStamp> VisibleStamps => _visible.AsSpan(0, _visibleCount);
+
+    /// <summary>The fingerprint of the draws that reach the picture: equal for two frames that show the same pixels.</summary>
+    public ulong VisibleHash { get; private set; }
+
+    /// <summary>The kept frame's draws that reached the picture, and their fingerprint.</summary>
+    public ReadOnlySpan<DrawStamp> KeptVisibleStamps => _keptVisible.AsSpan(0, KeptVisibleCount);
+
+    public int KeptVisibleCount { get; private set; }
+
+    public ulong KeptVisibleHash { get; private set; }
 
     /// <summary>The kept frame (the last one drawn): its draws, fingerprint, window and clear colour.</summary>
     public ReadOnlySpan<DrawStamp> KeptStamps => _keptStamps.AsSpan(0, KeptCount);
@@ -94,6 +125,10 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         (_entries, _keptEntries) = (_keptEntries, _entries);
         (_stamps, _keptStamps) = (_keptStamps, _stamps);
         (_vertices, _keptVertices) = (_keptVertices, _vertices);
+        (_visible, _keptVisible) = (_keptVisible, _visible);
+        KeptVisibleCount = _visibleCount;
+        KeptVisibleHash = VisibleHash;
+        _visibleCount = 0;
         KeptCount = Count;
         KeptHash = _hash;
         KeptWindowWidth = WindowWidth;
@@ -113,6 +148,9 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         _vertexCount = 0;
         _clips.Clear();
         _pixelClips.Clear();
+        _covers.Clear();
+        _coveredValid = false;
+        CoveredCount = 0;
         Opaque = false;
         ShowsRenderTarget = false;
         _frame++;
@@ -128,12 +166,14 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     /// </summary>
     public int Replay(IRenderBackend target, PixelRect? area)
     {
+        FindCovered();
         var drawn = 0;
         var count = Count;
+        var covered = _covered;
         for (var i = 0; i < count; i++)
         {
             ref readonly var e = ref _entries[i];
-            if (area is { } a && e.Op is not (Op.PushClip or Op.PopClip) && !_stamps[i].Bounds.Overlaps(a))
+            if (e.Op is not (Op.PushClip or Op.PopClip) && (covered[i] || area is { } a && !_stamps[i].Bounds.Overlaps(a)))
                 continue;
             switch (e.Op)
             {
@@ -163,16 +203,145 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         return drawn;
     }
 
+    /// <summary>
+    /// Marks the draws that a later cover paints over completely: their pixels never reach the picture, whatever area
+    /// is drawn. Draws are tested against the covers after them, the last draw first.
+    /// </summary>
+    private void FindCovered()
+    {
+        if (_coveredValid)
+            return;
+        _coveredValid = true;
+        if (_covered.Length < Count)
+            _covered = new bool[_entries.Length];
+        var covered = _covered;
+        Array.Clear(covered, 0, Count);
+        CoveredCount = 0;
+        if (_covers.Count == 0)
+            return;
+        var k = _covers.Count;
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            // The covers drawn after this draw: _covers[k..] (they are kept in draw order).
+            while (k > 0 && _covers[k - 1].Index > i)
+                k--;
+            if (_entries[i].Op is Op.PushClip or Op.PopClip)
+                continue;
+            var extent = _entries[i].Extent;
+            for (var c = k; c < _covers.Count; c++)
+            {
+                if (Contains(_covers[c].Area, extent))
+                {
+                    covered[i] = true;
+                    CoveredCount++;
+                    break;
+                }
+            }
+        }
+    }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.x >= outer.x && inner.y >= outer.y && inner.xMax <= outer.xMax && inner.yMax <= outer.yMax;
+
+    /// <summary>
+    /// The area a triangle list paints over completely when it is one axis-aligned rectangle in two triangles, untextured
+    /// and fully opaque at every corner; none otherwise.
+    /// </summary>
+    internal static Rect? SolidRectangle(TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        if (texture is not null || vertices.Length != 6)
+            return null;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (var i = 0; i < 6; i++)
+        {
+            if (!(vertices[i].color.a >= 1f))
+                return null;
+            min = Vector2.Min(min, vertices[i].position);
+            max = Vector2.Max(max, vertices[i].position);
+        }
+
+        if (!(max.X > min.X && max.Y > min.Y))
+            return null;
+        // Each triangle takes three corners of the rectangle; together they cover it when the corners they leave out
+        // lie diagonally apart.
+        var left0 = MissingCorner(vertices[..3], min, max);
+        var left1 = MissingCorner(vertices[3..], min, max);
+        if (left0 < 0 || left1 < 0 || (left0 ^ left1) != 3)
+            return null;
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    // Corners as bits (1: right, 2: bottom); the one a triangle of three distinct corners leaves out, or -1.
+    private static int MissingCorner(ReadOnlySpan<Vertex> triangle, Vector2 min, Vector2 max)
+    {
+        var seen = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            var p = triangle[i].position;
+            var x = p.X == min.X ? 0 : p.X == max.X ? 1 : -1;
+            var y = p.Y == min.Y ? 0 : p.Y == max.Y ? 2 : -1;
+            if (x < 0 || y < 0)
+                return -1;
+            seen |= 1 << (x | y);
+        }
+
+        return System.Numerics.BitOperations.PopCount((uint)seen) == 3 ? System.Numerics.BitOperations.TrailingZeroCount(~seen & 0xF) : -1;
+    }
+
+    private void AddCover(int index, Rect area)
+    {
+        if (_clips.Count > 0)
+        {
+            var clip = _clips[^1];
+            area = area.Intersect(clip);
+            if (!(area.width > 0 && area.height > 0))
+                return;
+        }
+
+        if (_covers.Count == MaxCovers)
+        {
+            var smallest = 0;
+            for (var i = 1; i < _covers.Count; i++)
+                if (Area(_covers[i].Area) < Area(_covers[smallest].Area))
+                    smallest = i;
+            if (Area(_covers[smallest].Area) >= Area(area))
+                return;
+            _covers.RemoveAt(smallest);
+        }
+
+        _covers.Add(new Cover(index, area));
+    }
+
+    private static float Area(Rect r) => r.width * r.height;
+
     public Vector2 LayoutSize => _inner.LayoutSize;
 
     public void BeginFrame(Color clear)
     {
         Clear = clear;
         Mix(clear);
+        _headHash = _hash;
     }
 
+    /// <summary>Ends the frame's list: finds the draws the covers hide and fingerprints those that remain.</summary>
     public void EndFrame()
     {
+        FindCovered();
+        if (_visible.Length < Count)
+            _visible = new DrawStamp[_stamps.Length];
+        var hash = _headHash;
+        var n = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (_covered[i])
+                continue;
+            _visible[n++] = _stamps[i];
+            hash = Fold(hash, _stamps[i].Key);
+        }
+
+        _visibleCount = n;
+        VisibleHash = hash;
     }
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key) => _inner.CreateTexture(width, height, rgba, key);
@@ -203,6 +372,9 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.Source = source;
         e.A = rect;
         e.Color = color;
+        e.Extent = Normalised(rect);
+        if (color.a >= 1f && e.Extent.width > 0 && e.Extent.height > 0)
+            AddCover(Count - 1, e.Extent);
     }
 
     public void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint)
@@ -218,6 +390,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.A = destination;
         e.B = sourcePixels;
         e.Color = tint;
+        e.Extent = Normalised(destination);
     }
 
     public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
@@ -252,6 +425,9 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.Start = _vertexCount;
         e.Count = vertices.Length;
         _vertexCount += vertices.Length;
+        e.Extent = vertices.Length == 0 ? default : new Rect(minX, minY, maxX - minX, maxY - minY);
+        if (SolidRectangle(texture, vertices) is { } solid)
+            AddCover(Count - 1, solid);
     }
 
     public void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color)
@@ -273,6 +449,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.Text = text;
         e.A = new Rect(position.X, position.Y, 0, 0);
         e.Color = color;
+        e.Extent = new Rect(position.X - margin, position.Y - margin, measured.X + 2 * margin, measured.Y + 2 * margin);
     }
 
     public void PushClip(GameObject? source, Rect rect)
@@ -346,6 +523,9 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
 
         return Fold(key, ((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
     }
+
+    private static Rect Normalised(Rect r) =>
+        new(MathF.Min(r.x, r.xMax), MathF.Min(r.y, r.yMax), MathF.Abs(r.width), MathF.Abs(r.height));
 
     private PixelRect Covering(Rect r) =>
         PixelRect.Covering(MathF.Min(r.x, r.xMax), MathF.Min(r.y, r.yMax), MathF.Max(r.x, r.xMax), MathF.Max(r.y, r.yMax), _scale, _offset.X, _offset.Y);

@@ -177,7 +177,7 @@ public static class Renderer
 
         var writes = TextureWrites;
         var sameFrame = _keptValid && writes == _keptWrites && list.WindowWidth == list.KeptWindowWidth && list.WindowHeight == list.KeptWindowHeight && list.Clear == list.KeptClear;
-        if (SkipUnchangedFrames && sameFrame && !_redraw && !list.ShowsRenderTarget && list.Hash == list.KeptHash && _skippedInRow < RefreshAfterSkipped)
+        if (SkipUnchangedFrames && sameFrame && !_redraw && !list.ShowsRenderTarget && list.VisibleHash == list.KeptVisibleHash && _skippedInRow < RefreshAfterSkipped)
         {
             LastFrameSkipped = true;
             _skippedInRow++;
@@ -190,7 +190,7 @@ public static class Renderer
         if (!whole)
         {
             Damage.Reset(list.WindowWidth, list.WindowHeight);
-            Damage.AddChanges(list.KeptStamps, list.Stamps);
+            Damage.AddChanges(list.KeptVisibleStamps, list.VisibleStamps);
             whole = Damage.Area > window * PartialRedrawLimit;
         }
 

@@ -181,4 +181,95 @@ public sealed class PartialRedrawTests : UiTestBase
         Host.Step();
         Assert.True(_kept.Areas is [null]);
     }
+
+    public static TheoryData<string, Action<UiNode>, string[], string[]> Covers() => new()
+    {
+        { "an opaque colour over the whole window", c => c.Anchor(AnchorPreset.Stretch).Image(new Color(0.2f, 0.3f, 0.4f)), ["Backdrop", "Countdown", "Corner", "Far"], [] },
+        { "an opaque colour over the top half", c => c.Anchors(new Vector2(0, 0.5f), Vector2.One).Image(new Color(0.2f, 0.3f, 0.4f)), ["Countdown"], ["Backdrop", "Corner", "Far"] },
+        { "a colour not quite opaque", c => c.Anchor(AnchorPreset.Stretch).Image(new Color(0.2f, 0.3f, 0.4f, 0.99f)), [], ["Backdrop", "Countdown", "Corner", "Far"] },
+        { "an opaque colour faded by its group", c => c.Anchor(AnchorPreset.Stretch).Image(new Color(0.2f, 0.3f, 0.4f)).Group().Get<CanvasGroup>().alpha = 0.5f, [], ["Backdrop", "Countdown", "Corner", "Far"] },
+        { "an opaque colour turned a little", c => c.Anchor(AnchorPreset.Stretch).Image(new Color(0.2f, 0.3f, 0.4f)).rect.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f), [], ["Countdown"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void Draws_an_opaque_draw_hides_completely_are_left_out(string cover, Action<UiNode> make, string[] hidden, string[] drawn)
+    {
+        make(Root.Child("Cover"));
+        Host.Step();
+
+        Assert.True(_kept.Areas is [null], cover);
+        Assert.Contains("Cover", _kept.Draws);
+        foreach (var name in hidden)
+            Assert.DoesNotContain(name, _kept.Draws);
+        foreach (var name in drawn)
+            Assert.Contains(name, _kept.Draws);
+    }
+
+    public static TheoryData<string, Action<PartialRedrawTests>> ChangesUnderCover() => new()
+    {
+        { "a countdown's next second", t => t._countdown.SetText("0:52") },
+        { "a box moved", t => t._far.rect.anchoredPosition += new Vector2(30, 0) },
+        { "a box gone", t => t._corner.gameObject.SetActive(false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesUnderCover))]
+    public void A_change_under_a_cover_draws_nothing_and_shows_once_the_cover_is_gone(string change, Action<PartialRedrawTests> make)
+    {
+        var cover = Root.Child("Cover").Anchor(AnchorPreset.Stretch).Image(new Color(0.2f, 0.3f, 0.4f));
+        Host.Step();
+        var frames = _kept.Frames;
+
+        make(this);
+        Host.Step();
+        Assert.True(Renderer.LastFrameSkipped, change);
+        Assert.Equal(frames, _kept.Frames);
+
+        // Taken away, the cover uncovers the changed picture: the whole window is drawn again.
+        cover.gameObject.SetActive(false);
+        Host.Step();
+        Assert.True(_kept.Areas is [null], change);
+        Assert.Contains("Backdrop", _kept.Draws);
+        Assert.DoesNotContain("Cover", _kept.Draws);
+    }
+
+    [Fact]
+    public void A_change_beside_a_cover_draws_only_its_own_area()
+    {
+        Root.Child("Cover").Anchors(new Vector2(0, 0.5f), Vector2.One).Image(new Color(0.2f, 0.3f, 0.4f));
+        Host.Step();
+
+        _corner.Get<Image>().color = Color.Red;
+        Host.Step();
+        Assert.True(_kept.Areas is [not null]);
+        Assert.Contains("Corner", _kept.Draws);
+        Assert.DoesNotContain("Countdown", _kept.Draws);
+    }
+
+    private static Vertex V(float x, float y, float alpha = 1) => new(new Vector2(x, y), new Color(1, 1, 1, alpha), Vector2.Zero);
+
+    public static TheoryData<string, Vertex[], bool> Quads() => new()
+    {
+        { "two triangles on one diagonal", [V(0, 0), V(10, 0), V(10, 5), V(0, 0), V(10, 5), V(0, 5)], true },
+        { "two triangles on the other diagonal", [V(0, 5), V(0, 0), V(10, 0), V(10, 0), V(10, 5), V(0, 5)], true },
+        { "the same triangle twice", [V(0, 0), V(10, 0), V(10, 5), V(10, 5), V(0, 0), V(10, 0)], false },
+        { "two triangles leaving a wedge", [V(0, 0), V(10, 0), V(10, 5), V(10, 0), V(10, 5), V(0, 5)], false },
+        { "a corner not quite opaque", [V(0, 0), V(10, 0), V(10, 5), V(0, 0), V(10, 5), V(0, 5, 0.99f)], false },
+        { "a corner off the rectangle", [V(0, 0), V(10, 0), V(10, 5), V(0, 0), V(10, 5), V(1, 5)], false },
+        { "a flat rectangle", [V(0, 0), V(10, 0), V(10, 0), V(0, 0), V(10, 0), V(0, 0)], false },
+        { "one triangle", [V(0, 0), V(10, 0), V(10, 5)], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Quads))]
+    public void Only_an_opaque_rectangle_in_two_triangles_counts_as_a_cover(string shape, Vertex[] vertices, bool cover)
+    {
+        var area = DrawList.SolidRectangle(null, vertices);
+        Assert.True(cover == area.HasValue, shape);
+        if (cover)
+            Assert.Equal(new Rect(0, 0, 10, 5), area!.Value);
+        // A textured one is never taken: its pixels may be transparent.
+        Assert.Null(DrawList.SolidRectangle(_kept.CreateTexture(1, 1, new byte[4], "t"), vertices));
+    }
 }

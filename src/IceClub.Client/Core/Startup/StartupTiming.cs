@@ -12,7 +12,8 @@ using R3;
 namespace IceClub.Client.Core.Startup;
 
 /// <summary>
-/// Times a run's start: the first drawn frame, the first "connected", the first sign-in and the main menu ready:
+/// Times a run's start: the first drawn frame, the first "connected", the first sign-in, the splash over (the first
+/// load of the registration scene, which the splash makes once its last fade has ended) and the main menu ready:
 /// the end of the first frame, once the main-menu scene has loaded, that drew the main screen showing the account's
 /// club name, money and energy. It follows the client's own signals and creates none of the services it listens
 /// to: a service made later is picked up at the end of the frame that made it.
@@ -22,6 +23,7 @@ public sealed class StartupTiming : IDisposable
     public const string FirstFrame = "first frame";
     public const string Connected = "connected";
     public const string SignedIn = "signed in";
+    public const string SplashOver = "splash over";
     public const string MainMenu = "main menu";
     public const string LinePrefix = "timing ";
 
@@ -35,7 +37,7 @@ public sealed class StartupTiming : IDisposable
 
     private StartupTiming(Func<TimeSpan> elapsed)
     {
-        Timer = new StageTimer([FirstFrame, Connected, SignedIn, MainMenu], elapsed);
+        Timer = new StageTimer([FirstFrame, Connected, SignedIn, SplashOver, MainMenu], elapsed);
         SceneManager.SceneReady += OnSceneReady;
         _frameHook = FrameLoop.AddHook(LoopPhase.EndOfFrame, OnEndOfFrame);
     }
@@ -51,6 +53,9 @@ public sealed class StartupTiming : IDisposable
 
     private void OnSceneReady(Scene scene)
     {
+        // The splash loads the registration scene once its last fade has ended.
+        if (scene.name == GP.nameRegistrationScene)
+            Timer.Mark(SplashOver);
         if (scene.name == GP.nameMainMenuScene)
         {
             _menuSceneReady = true;

@@ -42,7 +42,7 @@ public sealed class StartupTimingTests
 
         // A main-menu scene that draws no main screen with the account's data is not the main menu ready.
         Assert.Equal(
-            ["timing first frame: 10 ms", "timing connected: 10 ms", "timing signed in: 20 ms", "timing main menu: not reached"],
+            ["timing first frame: 10 ms", "timing connected: 10 ms", "timing signed in: 20 ms", "timing splash over: 30 ms", "timing main menu: not reached"],
             timing.Lines());
     }
 
@@ -61,7 +61,7 @@ public sealed class StartupTimingTests
         Assert.False(ServerWebSocket.HasInstance);
         Assert.False(AuthService.HasInstance);
         Assert.Equal(
-            ["timing first frame: 1500 ms", "timing connected: not reached", "timing signed in: not reached", "timing main menu: not reached"],
+            ["timing first frame: 1500 ms", "timing connected: not reached", "timing signed in: not reached", "timing splash over: 1500 ms", "timing main menu: not reached"],
             timing.Lines());
     }
 

@@ -140,4 +140,38 @@ public sealed class DesktopStoreBillingTests : IDisposable
         Assert.Equal("XQZ1.50", StorePriceFormatter.Format(1.5m, "XQZ", CultureInfo.InvariantCulture));
         Assert.Equal("€", StorePriceFormatter.SymbolOf("EUR", CultureInfo.InvariantCulture));
     }
+
+    // The sign a store shows, read straight from the system's regions.
+    private static string SignByScan(string iso, CultureInfo culture)
+    {
+        if (!culture.IsNeutralCulture && culture.Name.Length > 0 && new RegionInfo(culture.Name).ISOCurrencySymbol == iso)
+            return culture.NumberFormat.CurrencySymbol;
+        foreach (var specific in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
+        {
+            var region = new RegionInfo(specific.Name);
+            if (region.ISOCurrencySymbol == iso)
+                return region.CurrencySymbol;
+        }
+
+        return iso;
+    }
+
+    [Theory]
+    [InlineData("", "EUR")]
+    [InlineData("", "USD")]
+    [InlineData("de-DE", "EUR")]
+    [InlineData("de-DE", "CHF")]
+    [InlineData("en-US", "USD")]
+    [InlineData("en-US", "JPY")]
+    [InlineData("ru-RU", "RUB")]
+    [InlineData("fr", "EUR")]
+    public void The_currency_sign_is_the_culture_s_own_else_the_first_region_s(string cultureName, string iso)
+    {
+        var culture = CultureInfo.GetCultureInfo(cultureName);
+        var expected = SignByScan(iso, culture);
+        // The first uses race from several threads, as the background read and the frame thread may.
+        var signs = Enumerable.Range(0, 4).AsParallel().Select(_ => StorePriceFormatter.SymbolOf(iso, culture)).ToArray();
+        Assert.All(signs, s => Assert.Equal(expected, s));
+        Assert.Contains(expected, StorePriceFormatter.Format(1.5m, iso, culture), StringComparison.Ordinal);
+    }
 }

@@ -31,6 +31,10 @@ public sealed class DesktopStoreBilling : IStoreBilling
     {
         _catalogue = settings.Products.Where(p => p.Id.Length > 0).GroupBy(p => p.Id).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
         Culture = culture ?? (settings.Culture.Length > 0 ? CultureInfo.GetCultureInfo(settings.Culture) : CultureInfo.CurrentCulture);
+        // The price texts are made on the frame thread at initialisation; the slow part, the regions' currency
+        // signs, is read meanwhile in the background.
+        if (_catalogue.Count > 0)
+            Task.Run(StorePriceFormatter.Prepare);
     }
 
     public StorePlatform Platform => StorePlatform.Other;

@@ -26,19 +26,31 @@ public static class StorePriceFormatter
         {
         }
 
+        return RegionSymbols.Value.TryGetValue(isoCurrency, out var symbol) ? symbol : isoCurrency;
+    }
+
+    /// <summary>Reads the regions' currency signs now (they are read once, on first use): a background thread can take that wait off the first price text.</summary>
+    public static void Prepare() => _ = RegionSymbols.Value;
+
+    // Each ISO code's sign in the first specific culture's region that uses it, in the order the system lists the
+    // cultures; reading every region is slow, so it is done once.
+    private static readonly Lazy<Dictionary<string, string>> RegionSymbols = new(ReadRegionSymbols, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static Dictionary<string, string> ReadRegionSymbols()
+    {
+        var symbols = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var specific in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
         {
             try
             {
                 var region = new RegionInfo(specific.Name);
-                if (region.ISOCurrencySymbol == isoCurrency)
-                    return region.CurrencySymbol;
+                symbols.TryAdd(region.ISOCurrencySymbol, region.CurrencySymbol);
             }
             catch (ArgumentException)
             {
             }
         }
 
-        return isoCurrency;
+        return symbols;
     }
 }
