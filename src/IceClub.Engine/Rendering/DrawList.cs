@@ -54,7 +54,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
     private float _scale;
     private Vector2 _offset;
     private ulong _hash;
-    private long _frame;
 
     public int Count { get; private set; }
 
@@ -64,7 +63,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
     /// <summary>Whether the frame drew something the list cannot keep.</summary>
     public bool Opaque { get; private set; }
 
-    /// <summary>Whether a draw shows a render target, whose pixels change without a draw here (it counts as changed every frame).</summary>
+    /// <summary>Whether a draw shows a render target (keyed by its content version: drawn into since, it counts as changed).</summary>
     public bool ShowsRenderTarget { get; private set; }
 
     public int WindowWidth => _window.x1;
@@ -115,7 +114,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
         _pixelClips.Clear();
         Opaque = false;
         ShowsRenderTarget = false;
-        _frame++;
         _hash = 0xCBF29CE484222325UL;
         Mix(((ulong)(uint)windowWidth << 32) | (uint)windowHeight);
         Mix(new Vector2(scale, offset.X));
@@ -336,9 +334,9 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
             return Fold(key, 0UL);
         if (texture.IsRenderTarget)
         {
-            // Its pixels may have changed since the last frame: a key of this frame only.
+            // Its pixels change when something draws into it, which bumps its version.
             ShowsRenderTarget = true;
-            key = Fold(key, (ulong)_frame);
+            key = Fold(key, (ulong)texture.ContentVersion);
         }
 
         return Fold(key, ((ulong)(uint)texture.Id << 32) | (uint)texture.Width);

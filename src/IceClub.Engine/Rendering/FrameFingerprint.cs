@@ -33,6 +33,9 @@ internal sealed class FrameFingerprint : IRenderBackend, ITextureUpdater
         Mix(((ulong)(uint)screenWidth << 32) | (uint)screenHeight);
     }
 
+    /// <summary>Folds in a key of something drawn outside the walk (the cameras on the window).</summary>
+    public void MixKey(ulong key) => Mix(key);
+
     public Vector2 LayoutSize => _inner.LayoutSize;
 
     public void BeginFrame(Color clear)
@@ -155,9 +158,9 @@ internal sealed class FrameFingerprint : IRenderBackend, ITextureUpdater
             return;
         }
 
-        // A render target's pixels change without a draw here.
+        // A render target's pixels change when something draws into it, which bumps its version.
         if (texture.IsRenderTarget)
-            Opaque = true;
+            Mix((ulong)texture.ContentVersion);
         Mix(((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
     }
 

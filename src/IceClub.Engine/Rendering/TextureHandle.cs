@@ -20,6 +20,19 @@ public sealed class TextureHandle
     /// <summary>Whether the texture is a render target (stored upside down in the window back-end).</summary>
     public bool IsRenderTarget { get; internal set; }
 
+    /// <summary>Bumped each time a render target is bound to be drawn into: its pixels may have changed.</summary>
+    internal long ContentVersion { get; set; }
+
+    /// <summary>The key of the 3D content last rendered into this target, while <see cref="HasRenderedKey"/>.</summary>
+    internal ulong RenderedKey { get; set; }
+
+    internal bool HasRenderedKey { get; set; }
+
+    /// <summary>The key of the 3D content the cameras on this target would render this frame.</summary>
+    internal ulong PendingKey { get; set; }
+
+    internal long PendingFrame { get; set; } = -1;
+
     /// <summary>Back-end data (a GPU texture in the window host).</summary>
     internal object? Native { get; set; }
 
