@@ -332,13 +332,10 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
     {
         if (texture is null)
             return Fold(key, 0UL);
+        // A render target's pixels change when something draws into it, which bumps its version.
         if (texture.IsRenderTarget)
-        {
-            // Its pixels change when something draws into it, which bumps its version.
             ShowsRenderTarget = true;
-            key = Fold(key, (ulong)texture.ContentVersion);
-        }
-
+        key = Fold(key, (ulong)texture.ContentVersion);
         return Fold(key, ((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
     }
 

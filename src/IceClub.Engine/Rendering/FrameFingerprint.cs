@@ -159,8 +159,7 @@ internal sealed class FrameFingerprint : IRenderBackend, ITextureUpdater
         }
 
         // A render target's pixels change when something draws into it, which bumps its version.
-        if (texture.IsRenderTarget)
-            Mix((ulong)texture.ContentVersion);
+        Mix((ulong)texture.ContentVersion);
         Mix(((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
     }
 
