@@ -63,9 +63,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
     /// <summary>Whether the frame drew something the list cannot keep.</summary>
     public bool Opaque { get; private set; }
 
-    /// <summary>Whether a draw shows a render target (keyed by its content version: drawn into since, it counts as changed).</summary>
-    public bool ShowsRenderTarget { get; private set; }
-
     public int WindowWidth => _window.x1;
 
     public int WindowHeight => _window.y1;
@@ -113,7 +110,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
         _clips.Clear();
         _pixelClips.Clear();
         Opaque = false;
-        ShowsRenderTarget = false;
         _hash = 0xCBF29CE484222325UL;
         Mix(((ulong)(uint)windowWidth << 32) | (uint)windowHeight);
         Mix(new Vector2(scale, offset.X));
@@ -333,8 +329,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater
         if (texture is null)
             return Fold(key, 0UL);
         // A render target's pixels change when something draws into it, which bumps its version.
-        if (texture.IsRenderTarget)
-            ShowsRenderTarget = true;
         key = Fold(key, (ulong)texture.ContentVersion);
         return Fold(key, ((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
     }

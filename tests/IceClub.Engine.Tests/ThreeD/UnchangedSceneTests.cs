@@ -138,7 +138,7 @@ public sealed class UnchangedSceneTests : UiTestBase
     }
 
     [Fact]
-    public void A_scene_with_a_world_space_canvas_or_a_trail_is_rendered_every_frame()
+    public void A_scene_with_a_world_space_canvas_or_a_trail_is_rendered_every_frame_while_they_draw()
     {
         var plate = UiNode.Canvas("Plate");
         plate.gameObject.layer = LayerMask.DefaultLayer;
@@ -149,8 +149,14 @@ public sealed class UnchangedSceneTests : UiTestBase
         Host.Step();
         Assert.Equal((0, 0), Run(3));
 
-        new GameObject("Puck").AddComponent<TrailRenderer>();
+        var trail = new GameObject("Puck").AddComponent<TrailRenderer>();
         Assert.Equal((3, 3), Run(3));
+
+        // A trail with nothing left to draw: the picture without it once, then rest.
+        trail.emitting = false;
+        trail.Clear();
+        Assert.Equal((1, 1), Run(1));
+        Assert.Equal((0, 0), Run(3));
     }
 
     [Fact]

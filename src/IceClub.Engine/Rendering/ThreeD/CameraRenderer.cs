@@ -150,11 +150,12 @@ internal static class CameraRenderer
         return key;
     }
 
-    // World-space canvases and trails change without a key here: a camera that draws one draws every frame.
+    // World-space canvases and trails change without a key here: a camera that draws one draws every frame (a
+    // trail of fewer than two points draws nothing).
     private static bool Live(Camera camera, LayerMask mask)
     {
         foreach (var trail in TrailRenderer.Enabled)
-            if (Visible(trail, mask))
+            if (Visible(trail, mask) && trail.positionCount + (trail.emitting ? 1 : 0) >= 2)
                 return true;
         for (var i = 0; i < Canvas.Enabled.Count; i++)
         {
