@@ -28,6 +28,9 @@ public sealed class TextureHandle
 
     internal bool HasRenderedKey { get; set; }
 
+    /// <summary>The <see cref="ContentVersion"/> the cameras' last render left.</summary>
+    internal long RenderedVersion { get; set; }
+
     /// <summary>The key of the 3D content the cameras on this target would render this frame.</summary>
     internal ulong PendingKey { get; set; }
 

@@ -97,6 +97,12 @@ public sealed class UnchangedSceneTests : UiTestBase
         { "the light changes colour", t => t._sun.color = Color.Blue },
         { "the light goes out", t => t._sun.enabled = false },
         { "the ambient light changes", _ => RenderSettings.ambientLight = Color.White },
+        { "something else draws into the camera's texture", t =>
+            {
+                Renderer.Backend!.BeginRenderTarget(t._camera.targetTexture!);
+                Renderer.Backend.EndRenderTarget();
+            }
+        },
     };
 
     [Theory]

@@ -51,7 +51,8 @@ internal static class CameraRenderer
             var target = camera.targetTexture is { IsReleased: false } t ? t : null;
             if ((target is not null) == onScreen)
                 continue;
-            if (skip && target!.HasRenderedKey && target.RenderedKey == target.PendingKey)
+            // Drawn into by something else since, the texture no longer holds the cameras' picture.
+            if (skip && target!.HasRenderedKey && target.RenderedKey == target.PendingKey && target.RenderedVersion == target.ContentVersion)
                 continue;
             try
             {
@@ -75,6 +76,7 @@ internal static class CameraRenderer
                 continue;
             target.HasRenderedKey = target.PendingFrame == _keyFrame;
             target.RenderedKey = target.PendingKey;
+            target.RenderedVersion = target.ContentVersion;
         }
     }
 
