@@ -66,7 +66,8 @@ public sealed record AppOptions
                               ("list" prints the names)
           --shots DIR         with --journey, write DIR/NN-step-name.png after each step
           --timing            on exit, print the time from the process start to the first frame, to
-                              "connected", to "signed in" and to the main menu's scene being ready
+                              "connected", to "signed in" and to the main menu's scene being ready, and
+                              the frames drawn, drawn in part and left out, and the 3D camera passes drawn
           --alloc-probe N     once the main menu is shown and has run 300 frames, count the bytes the frame
                               thread allocates over N frames (update, draw, rest of the frame; the frames of
                               a server exchange apart), print the frames that allocated and quit; exit 0 when

@@ -351,6 +351,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         if (target.Native is not RenderTexture2D rt)
             throw new InvalidOperationException("Not a render target: " + target.Key);
         Raylib.EndMode2D();
+        target.ContentVersion++;
         _targets.Push(target);
         Raylib.BeginTextureMode(rt);
     }

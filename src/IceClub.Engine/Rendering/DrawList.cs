@@ -62,7 +62,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     private float _scale;
     private Vector2 _offset;
     private ulong _hash;
-    private long _frame;
     private readonly List<Cover> _covers = [];
     private bool[] _covered = new bool[256];
     private bool _coveredValid;
@@ -81,9 +80,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
 
     /// <summary>Whether the frame drew something the list cannot keep.</summary>
     public bool Opaque { get; private set; }
-
-    /// <summary>Whether a draw shows a render target, whose pixels change without a draw here (it counts as changed every frame).</summary>
-    public bool ShowsRenderTarget { get; private set; }
 
     public int WindowWidth => _window.x1;
 
@@ -152,8 +148,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         _coveredValid = false;
         CoveredCount = 0;
         Opaque = false;
-        ShowsRenderTarget = false;
-        _frame++;
         _hash = 0xCBF29CE484222325UL;
         Mix(((ulong)(uint)windowWidth << 32) | (uint)windowHeight);
         Mix(new Vector2(scale, offset.X));
@@ -514,13 +508,8 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     {
         if (texture is null)
             return Fold(key, 0UL);
-        if (texture.IsRenderTarget)
-        {
-            // Its pixels may have changed since the last frame: a key of this frame only.
-            ShowsRenderTarget = true;
-            key = Fold(key, (ulong)_frame);
-        }
-
+        // A render target's pixels change when something draws into it, which bumps its version.
+        key = Fold(key, (ulong)texture.ContentVersion);
         return Fold(key, ((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
     }
 

@@ -33,6 +33,9 @@ internal sealed class FrameFingerprint : IRenderBackend, ITextureUpdater, ICover
         Mix(((ulong)(uint)screenWidth << 32) | (uint)screenHeight);
     }
 
+    /// <summary>Folds in a key of something drawn outside the walk (the cameras on the window).</summary>
+    public void MixKey(ulong key) => Mix(key);
+
     public Vector2 LayoutSize => _inner.LayoutSize;
 
     public void BeginFrame(Color clear)
@@ -158,9 +161,8 @@ internal sealed class FrameFingerprint : IRenderBackend, ITextureUpdater, ICover
             return;
         }
 
-        // A render target's pixels change without a draw here.
-        if (texture.IsRenderTarget)
-            Opaque = true;
+        // A render target's pixels change when something draws into it, which bumps its version.
+        Mix((ulong)texture.ContentVersion);
         Mix(((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
     }
 

@@ -208,7 +208,11 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater, 
         }
     }
 
-    public void BeginRenderTarget(TextureHandle target) => _targets.Push(target);
+    public void BeginRenderTarget(TextureHandle target)
+    {
+        target.ContentVersion++;
+        _targets.Push(target);
+    }
 
     public void EndRenderTarget()
     {

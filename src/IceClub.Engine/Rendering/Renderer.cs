@@ -25,7 +25,10 @@ public static class Renderer
     /// <summary>
     /// Whether a frame that would draw exactly what the last drawn frame drew is left out (the window keeps showing
     /// it): each frame first folds its draws into a fingerprint without drawing, and draws only when it differs.
-    /// While frames keep changing they are drawn at once, fingerprinted on the way.
+    /// While frames keep changing they are drawn at once, fingerprinted on the way. A 3D camera whose content (pass,
+    /// lights, meshes, placements, materials) is what it last rendered into its render texture is not rendered
+    /// again, and the texture shown counts as unchanged; the cameras on the window count in the fingerprint by
+    /// their content's key.
     /// </summary>
     public static bool SkipUnchangedFrames { get; set; }
 
@@ -62,14 +65,17 @@ public static class Renderer
     /// <summary>Frames drawn since the host started.</summary>
     public static long DrawnFrames { get; private set; }
 
+    /// <summary>3D camera passes drawn since the host started (a camera whose content did not change draws none).</summary>
+    public static long CameraPassesDrawn { get; internal set; }
+
     /// <summary>Bumped by the back-ends when a texture's pixels are rewritten in place.</summary>
     internal static long TextureWrites { get; set; }
 
-    /// <summary>True while something draws every frame outside the fingerprint (a 3D camera).</summary>
-    internal static Func<bool>? LivePasses { get; set; }
-
     /// <summary>True while a 3D camera draws on the window itself (not into a render texture).</summary>
     internal static Func<bool>? ScreenPasses { get; set; }
+
+    /// <summary>A key of what the cameras on the window draw: equal keys, equal pictures (folded into the frame's fingerprint).</summary>
+    internal static Func<ulong>? ScreenPassKey { get; set; }
 
     private static readonly FrameFingerprint Fingerprint = new();
     private static IRenderBackend? _walking;
@@ -119,11 +125,15 @@ public static class Renderer
             return;
         }
 
-        var live = LivePasses?.Invoke() == true;
-        if (_changedInRow < ContinuousAfter && !_lastOpaque && !live && !_redraw && _skippedInRow < RefreshAfterSkipped)
+        // The cameras with a render texture draw first (those whose content is unchanged are left out), so the
+        // fingerprint sees their textures' versions; those on the window count by their content's key.
+        CameraPasses?.Invoke(backend, false);
+        var screenKey = ScreenPasses?.Invoke() == true ? ScreenPassKey?.Invoke() ?? 0 : 0;
+        if (_changedInRow < ContinuousAfter && !_lastOpaque && !_redraw && _skippedInRow < RefreshAfterSkipped)
         {
             Fingerprint.Start(backend, forward: false, Hosting.Screen.width, Hosting.Screen.height);
-            Draw(backend, Fingerprint);
+            Fingerprint.MixKey(screenKey);
+            Draw(backend, Fingerprint, texturePasses: false, screenPasses: false);
             if (!Fingerprint.Opaque && Fingerprint.Hash == _lastHash && TextureWrites == _lastWrites)
             {
                 LastFrameSkipped = true;
@@ -137,12 +147,13 @@ public static class Renderer
         _redraw = false;
         _skippedInRow = 0;
         Fingerprint.Start(backend, forward: true, Hosting.Screen.width, Hosting.Screen.height);
-        Draw(backend, Fingerprint);
+        Fingerprint.MixKey(screenKey);
+        Draw(backend, Fingerprint, texturePasses: false);
         DrawnFrames++;
         var hash = Fingerprint.Hash;
-        var unchanged = !live && !Fingerprint.Opaque && hash == _lastHash && TextureWrites == _lastWrites;
+        var unchanged = !Fingerprint.Opaque && hash == _lastHash && TextureWrites == _lastWrites;
         _changedInRow = unchanged ? 0 : _changedInRow + 1;
-        _lastOpaque = live || Fingerprint.Opaque;
+        _lastOpaque = Fingerprint.Opaque;
         _lastHash = hash;
         _lastWrites = TextureWrites;
     }
@@ -153,9 +164,7 @@ public static class Renderer
     /// </summary>
     private static void DrawRetained(IRenderBackend backend, IRetainedFrame retained)
     {
-        var live = LivePasses?.Invoke() == true;
-        if (live)
-            CameraPasses?.Invoke(backend, false);
+        CameraPasses?.Invoke(backend, false);
         var list = _list;
         list.Start(backend, Hosting.Screen.width, Hosting.Screen.height, Hosting.Screen.LayoutScale, Hosting.Screen.LayoutOffset);
         list.BeginFrame(ClearColor);
@@ -177,7 +186,7 @@ public static class Renderer
 
         var writes = TextureWrites;
         var sameFrame = _keptValid && writes == _keptWrites && list.WindowWidth == list.KeptWindowWidth && list.WindowHeight == list.KeptWindowHeight && list.Clear == list.KeptClear;
-        if (SkipUnchangedFrames && sameFrame && !_redraw && !list.ShowsRenderTarget && list.VisibleHash == list.KeptVisibleHash && _skippedInRow < RefreshAfterSkipped)
+        if (SkipUnchangedFrames && sameFrame && !_redraw && list.VisibleHash == list.KeptVisibleHash && _skippedInRow < RefreshAfterSkipped)
         {
             LastFrameSkipped = true;
             _skippedInRow++;
@@ -230,15 +239,17 @@ public static class Renderer
         list.Keep();
     }
 
-    // One whole frame: the cameras always draw on the real back-end, everything else on the given one.
-    private static void Draw(IRenderBackend real, IRenderBackend backend, bool texturePasses = true)
+    // One whole frame: the cameras always draw on the real back-end, everything else on the given one (a
+    // fingerprint that draws nothing leaves the cameras on the window out).
+    private static void Draw(IRenderBackend real, IRenderBackend backend, bool texturePasses = true, bool screenPasses = true)
     {
         if (texturePasses)
             CameraPasses?.Invoke(real, false);
         backend.BeginFrame(ClearColor);
         try
         {
-            CameraPasses?.Invoke(real, true);
+            if (screenPasses)
+                CameraPasses?.Invoke(real, true);
             Walk(backend);
         }
         finally
@@ -271,6 +282,7 @@ public static class Renderer
         LastFrameSkipped = false;
         SkippedFrames = 0;
         DrawnFrames = 0;
+        CameraPassesDrawn = 0;
         TextureWrites = 0;
         _walking = null;
         _lastHash = 0;

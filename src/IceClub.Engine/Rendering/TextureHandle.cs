@@ -23,6 +23,22 @@ public sealed class TextureHandle
     /// <summary>The bytes a pixel takes in the back-end (four for RGBA; fewer for a coverage texture).</summary>
     public int PixelBytes { get; internal init; } = 4;
 
+    /// <summary>Bumped each time a render target is bound to be drawn into: its pixels may have changed.</summary>
+    internal long ContentVersion { get; set; }
+
+    /// <summary>The key of the 3D content last rendered into this target, while <see cref="HasRenderedKey"/>.</summary>
+    internal ulong RenderedKey { get; set; }
+
+    internal bool HasRenderedKey { get; set; }
+
+    /// <summary>The <see cref="ContentVersion"/> the cameras' last render left.</summary>
+    internal long RenderedVersion { get; set; }
+
+    /// <summary>The key of the 3D content the cameras on this target would render this frame.</summary>
+    internal ulong PendingKey { get; set; }
+
+    internal long PendingFrame { get; set; } = -1;
+
     /// <summary>Back-end data (a GPU texture in the window host).</summary>
     internal object? Native { get; set; }
 

@@ -18,29 +18,176 @@ internal static class CameraRenderer
     private static readonly List<(float Distance, MeshRenderer Renderer)> Transparent = [];
     private static readonly List<Camera> Ordered = [];
 
-    /// <summary>The cameras with a render texture (<paramref name="onScreen"/> false) or those drawing on the window.</summary>
+    /// <summary>
+    /// The cameras with a render texture (<paramref name="onScreen"/> false) or those drawing on the window. With
+    /// <see cref="Renderer.SkipUnchangedFrames"/>, the cameras on a render texture whose content key is the one last
+    /// rendered into it are left out: the texture keeps that picture.
+    /// </summary>
     public static void RenderAll(IRenderBackend backend, bool onScreen)
     {
         if (backend is not IRender3D r3 || Camera.Enabled.Count == 0)
             return;
+        Order();
+        var skip = !onScreen && Renderer.SkipUnchangedFrames;
+        if (skip)
+        {
+            _keyFrame++;
+            foreach (var camera in Ordered)
+            {
+                if (camera.targetTexture is not { IsReleased: false } target)
+                    continue;
+                if (target.PendingFrame != _keyFrame)
+                {
+                    target.PendingFrame = _keyFrame;
+                    target.PendingKey = KeySeed;
+                }
+
+                target.PendingKey = Fold(target.PendingKey, ContentKey(camera));
+            }
+        }
+
+        foreach (var camera in Ordered)
+        {
+            var target = camera.targetTexture is { IsReleased: false } t ? t : null;
+            if ((target is not null) == onScreen)
+                continue;
+            // Drawn into by something else since, the texture no longer holds the cameras' picture.
+            if (skip && target!.HasRenderedKey && target.RenderedKey == target.PendingKey && target.RenderedVersion == target.ContentVersion)
+                continue;
+            try
+            {
+                Render(backend, r3, camera);
+                Renderer.CameraPassesDrawn++;
+            }
+            catch (Exception e)
+            {
+                // A picture half drawn is drawn again next frame.
+                if (target is not null)
+                    target.PendingFrame = -1;
+                Logging.Log.Exception(e, "Camera " + camera.gameObject.name);
+            }
+        }
+
+        if (!skip)
+            return;
+        foreach (var camera in Ordered)
+        {
+            if (camera.targetTexture is not { IsReleased: false } target)
+                continue;
+            target.HasRenderedKey = target.PendingFrame == _keyFrame;
+            target.RenderedKey = target.PendingKey;
+            target.RenderedVersion = target.ContentVersion;
+        }
+    }
+
+    /// <summary>
+    /// A key of what the cameras drawing on the window would draw now: equal keys draw equal pictures. A camera
+    /// whose content the key cannot cover (world-space canvases, trails) makes every key new.
+    /// </summary>
+    public static ulong ScreenKey()
+    {
+        var key = KeySeed;
+        if (Camera.Enabled.Count == 0)
+            return key;
+        Order();
+        foreach (var camera in Ordered)
+            if (camera.targetTexture is not { IsReleased: false })
+                key = Fold(key, ContentKey(camera));
+        return key;
+    }
+
+    private const ulong KeySeed = 0xCBF29CE484222325UL;
+    private const ulong Prime = 0x9E3779B97F4A7C15UL;
+    private static long _keyFrame;
+    private static ulong _liveSerial;
+
+    private static void Order()
+    {
         Ordered.Clear();
         foreach (var c in Camera.Enabled)
             if (c.isActiveAndEnabled)
                 Ordered.Add(c);
         Ordered.Sort(Camera.Sorts);
-        foreach (var camera in Ordered)
+    }
+
+    /// <summary>
+    /// Everything one camera's picture depends on: its pass (view, projection, viewport, clear, target), the lights,
+    /// and every mesh it draws (mesh, placement, material and its colours). Meshes are not changed once made.
+    /// </summary>
+    internal static ulong ContentKey(Camera camera)
+    {
+        var pass = camera.Pass();
+        var mask = camera.cullingMask;
+        var key = Fold(KeySeed, pass.View);
+        key = Fold(key, pass.Projection);
+        key = Fold(key, ((ulong)(uint)pass.PixelWidth << 32) | (uint)pass.PixelHeight);
+        key = Fold(key, ((ulong)(uint)pass.Clear << 32) | (uint)mask.value);
+        key = Fold(key, pass.Background);
+        key = Fold(key, (ulong)(pass.Target?.Id ?? 0));
+        key = Fold(key, RenderSettings.ambientLight);
+        foreach (var l in Light.Enabled)
         {
-            if (camera.targetTexture is { IsReleased: false } == onScreen)
+            if (!l.isActiveAndEnabled)
                 continue;
-            try
-            {
-                Render(backend, r3, camera);
-            }
-            catch (Exception e)
-            {
-                Logging.Log.Exception(e, "Camera " + camera.gameObject.name);
-            }
+            key = Fold(key, ((ulong)(uint)l.cullingMask.value << 32) | BitConverter.SingleToUInt32Bits(l.intensity));
+            key = Fold(key, l.color);
+            key = Fold(key, l.transform.forward);
         }
+
+        var drawn = 0UL;
+        foreach (var r in MeshRenderer.Enabled)
+        {
+            if (!Visible(r, mask) || r.mesh is not { } mesh)
+                continue;
+            var material = r.sharedMaterial;
+            key = Fold(key, ((ulong)mesh.Serial << 24) ^ (ulong)(uint)r.gameObject.layer);
+            key = Fold(key, material is null ? 0UL : ((ulong)material.Serial << 32) ^ (uint)material.version);
+            key = Fold(key, r.transform.localToWorldMatrix);
+            drawn++;
+        }
+
+        key = Fold(key, drawn);
+        if (Live(camera, mask))
+            key = Fold(key, ++_liveSerial);
+        return key;
+    }
+
+    // World-space canvases and trails change without a key here: a camera that draws one draws every frame (a
+    // trail of fewer than two points draws nothing).
+    private static bool Live(Camera camera, LayerMask mask)
+    {
+        foreach (var trail in TrailRenderer.Enabled)
+            if (Visible(trail, mask) && trail.positionCount + (trail.emitting ? 1 : 0) >= 2)
+                return true;
+        for (var i = 0; i < Canvas.Enabled.Count; i++)
+        {
+            var c = Canvas.Enabled[i];
+            if (c.renderMode == Canvas.RenderMode.WorldSpace && c.isActiveAndEnabled && c.isRootCanvas && mask.Contains(c.gameObject.layer)
+                && (c.worldCamera is not { } only || ReferenceEquals(only, camera)))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static ulong Fold(ulong h, ulong word) => (BitOperations.RotateLeft(h ^ word, 27) * Prime) + 0x52DCE729UL;
+
+    private static ulong Fold(ulong h, float a, float b) => Fold(h, ((ulong)BitConverter.SingleToUInt32Bits(a) << 32) | BitConverter.SingleToUInt32Bits(b));
+
+    private static ulong Fold(ulong h, Vector3 v) => Fold(Fold(h, v.X, v.Y), v.Z, 0);
+
+    private static ulong Fold(ulong h, Color c) => Fold(Fold(h, c.r, c.g), c.b, c.a);
+
+    private static ulong Fold(ulong h, in Matrix4x4 m)
+    {
+        h = Fold(h, m.M11, m.M12);
+        h = Fold(h, m.M13, m.M14);
+        h = Fold(h, m.M21, m.M22);
+        h = Fold(h, m.M23, m.M24);
+        h = Fold(h, m.M31, m.M32);
+        h = Fold(h, m.M33, m.M34);
+        h = Fold(h, m.M41, m.M42);
+        return Fold(h, m.M43, m.M44);
     }
 
     /// <summary>Draws one camera now (the loop draws them all at the start of each frame).</summary>

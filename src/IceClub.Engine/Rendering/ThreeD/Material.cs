@@ -14,12 +14,19 @@ public sealed class Material
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
 
-    public Material(string name = "Material") => this.name = name;
+    private static long _serials;
+
+    public Material(string name = "Material")
+    {
+        this.name = name;
+        Serial = Interlocked.Increment(ref _serials);
+    }
 
     /// <summary>A copy with its own colours (what an instance material starts from).</summary>
     public Material(Material source)
     {
         name = source.name;
+        Serial = Interlocked.Increment(ref _serials);
         foreach (var (k, v) in source._colors)
             _colors[k] = v;
     }
@@ -35,6 +42,9 @@ public sealed class Material
     }
 
     public string name { get; set; }
+
+    /// <summary>Tells materials apart in content keys (never reused).</summary>
+    internal long Serial { get; }
 
     /// <summary>Counts colour changes (a cheap change check for caches).</summary>
     public int version { get; private set; }

@@ -4,7 +4,8 @@ namespace IceClub.Engine.Rendering.ThreeD;
 
 /// <summary>
 /// A plain triangle mesh in local units: positions, normals, vertex colours and, per vertex, the material
-/// colour it takes (<see cref="MaterialChannel"/>). Triangles are index triples. Meshes are shared between instances.
+/// colour it takes (<see cref="MaterialChannel"/>). Triangles are index triples. Meshes are shared between instances
+/// and are not changed once made (what is drawn of one is kept while it and its placement stay the same).
 /// </summary>
 public sealed class Mesh
 {
@@ -17,6 +18,7 @@ public sealed class Mesh
         foreach (var i in triangles)
             if ((uint)i >= (uint)vertices.Length)
                 throw new ArgumentException("A triangle index is outside the vertices", nameof(triangles));
+        Serial = Interlocked.Increment(ref _serials);
         name_ = name;
         this.vertices = vertices;
         this.normals = normals;
@@ -35,7 +37,11 @@ public sealed class Mesh
         boundsMax = vertices.Length == 0 ? Vector3.Zero : max;
     }
 
+    private static long _serials;
     private readonly string name_;
+
+    /// <summary>Tells meshes apart in content keys (never reused).</summary>
+    internal long Serial { get; }
 
     public string name => name_;
 

@@ -21,7 +21,7 @@ internal static class ThreeDSystem
         _installed = true;
         FrameLoop.AddHook(LoopPhase.Layout, AfterMotion);
         Renderer.CameraPasses = CameraRenderer.RenderAll;
-        Renderer.LivePasses = static () => Camera.Enabled.Count > 0;
+        Renderer.ScreenPassKey = CameraRenderer.ScreenKey;
         Renderer.ScreenPasses = static () =>
         {
             foreach (var c in Camera.Enabled)
@@ -43,7 +43,7 @@ internal static class ThreeDSystem
     {
         _installed = false;
         Renderer.CameraPasses = null;
-        Renderer.LivePasses = null;
+        Renderer.ScreenPassKey = null;
         Renderer.ScreenPasses = null;
         Camera.Reset();
         MeshRenderer.Enabled.Clear();

@@ -9,6 +9,7 @@ using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Reactive;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Rendering;
 using IceClub.Engine.Rendering.ThreeD;
 using IceClub.Engine.Templates;
 using IceClub.Engine.Ui;
@@ -137,6 +138,43 @@ public sealed class ClubSceneTests : IDisposable
             _app.Host.Drag(centre + new Vector2(600, 0), centre - new Vector2(600, 0), frames: 10);
         Assert.InRange(rig.localPosition.X, -50, 100);
         Assert.True(rig.localPosition.X > 90, "the rig got near the band's end " + rig.localPosition.X);
+    }
+
+    [Fact]
+    public void The_map_at_rest_is_not_rendered_again_and_every_frame_of_a_pan_is()
+    {
+        Buildings();
+        Club();
+        Renderer.SkipUnchangedFrames = true;
+        // The traffic parked: nothing else on the map moves by itself.
+        SceneManager.FindFirst<IceClub.Client.Club.Scene.Props.CarDriver>()!.enabled = false;
+        _app.Host.StepFrames(3);
+        var rested = Renderer.CameraPassesDrawn;
+        _app.Host.StepFrames(30);
+        Assert.Equal(rested, Renderer.CameraPassesDrawn);
+
+        var rig = Camera.CamRoot;
+        var centre = new Vector2(720, 500);
+        _app.Host.SimInput.Press(centre);
+        _app.Host.Step();
+        var moved = 0;
+        for (var i = 1; i <= 20; i++)
+        {
+            var before = (rig.position, Renderer.CameraPassesDrawn);
+            _app.Host.SimInput.MoveTo(centre - new Vector2(30 * i, 0));
+            _app.Host.Step();
+            if (rig.position == before.position)
+                continue;
+            moved++;
+            Assert.True(Renderer.CameraPassesDrawn == before.CameraPassesDrawn + 1, $"frame {i} of the pan drew {Renderer.CameraPassesDrawn - before.CameraPassesDrawn} passes");
+        }
+
+        _app.Host.SimInput.Release();
+        Assert.True(moved >= 15, $"the rig moved in {moved} of 20 frames");
+        _app.Host.Advance(2);
+        rested = Renderer.CameraPassesDrawn;
+        _app.Host.StepFrames(30);
+        Assert.Equal(rested, Renderer.CameraPassesDrawn);
     }
 
     [Fact]

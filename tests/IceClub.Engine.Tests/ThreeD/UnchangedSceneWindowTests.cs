@@ -1,0 +1,166 @@
+using System.Numerics;
+using IceClub.Engine.Hosting;
+using IceClub.Engine.Objects;
+using IceClub.Engine.Rendering;
+using IceClub.Engine.Rendering.ThreeD;
+using IceClub.Engine.Scenes;
+using IceClub.Engine.Tests.Support;
+using IceClub.Engine.Ui;
+using Raylib_cs;
+using Camera = IceClub.Engine.Rendering.ThreeD.Camera;
+using Color = IceClub.Engine.Rendering.Color;
+
+namespace IceClub.Engine.Tests.ThreeD;
+
+/// <summary>
+/// A 3D view left unrendered while its content stays the same shows, in a real window, exactly the pixels of the
+/// same frames with the view rendered and the window drawn whole every frame.
+/// </summary>
+public sealed class UnchangedSceneWindowTests
+{
+    private sealed class Scene
+    {
+        public required Camera Camera;
+        public required MeshRenderer House;
+        public required Text Countdown;
+    }
+
+    private static Scene Build(bool onWindow)
+    {
+        var camera = Scene3D.Camera("Map camera", new Vector3(0, 8, -12), Vector3.Zero);
+        camera.backgroundColor = new Color(0.62f, 0.78f, 0.92f);
+        new GameObject("Sun").AddComponent<Light>().transform.rotation = Rotation3D.Euler(50, -35, 0);
+        var house = Scene3D.Box("House", Vector3.Zero, new Color(0.8f, 0.3f, 0.2f));
+        house.transform.localScale = new Vector3(3, 2, 3);
+        Scene3D.Box("Tree", new Vector3(-3, 0, 2), new Color(0.2f, 0.5f, 0.25f));
+        var root = UiNode.Canvas("Root");
+        if (!onWindow)
+            root.Child("Picture").Fill().Get<RawImage>().texture = camera.CreateScreenTexture();
+        var countdown = root.Child("Countdown").Anchor(AnchorPreset.TopCenter).Size(700, 140).At(0, -300).Text("00:59:59", 80, Color.White).Get<Text>();
+        root.Child("Bar").Anchor(AnchorPreset.BottomStretch).Height(170).Image(new Color(0.1f, 0.12f, 0.2f, 0.9f));
+        return new Scene { Camera = camera, House = house, Countdown = countdown };
+    }
+
+    private static readonly (string Name, Action<Scene>? Change, bool Renders)[] Steps =
+    [
+        ("a countdown's next second", s => s.Countdown.SetText("00:59:58"), false),
+        ("nothing", null, false),
+        ("a model moved", s => s.House.transform.position += new Vector3(0.4f, 0, 0.3f), true),
+        ("a model recoloured", s => s.House.material.color = new Color(0.3f, 0.4f, 0.9f), true),
+        ("the camera panned", s => s.Camera.transform.position += new Vector3(1.5f, 0, 0), true),
+        ("nothing after the pan", null, false),
+        ("the camera zoomed", s => s.Camera.fieldOfView = 45, true),
+        ("a countdown after the zoom", s => s.Countdown.SetText("00:59:57"), false),
+    ];
+
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_picture_of_a_view_rendered_only_when_it_changed_matches_the_view_rendered_every_frame(bool onWindow)
+    {
+        using var display = VirtualDisplay.Ensure();
+        using var host = WindowHost.Open(new WindowOptions { Width = 720, Height = 1480, FitToDisplay = false, Title = "unchanged 3D view" });
+        var always = Play(host, onWindow, leaveOut: false, out _);
+        var changed = Play(host, onWindow, leaveOut: true, out var passes);
+
+        Assert.Equal(always.Count, changed.Count);
+        for (var i = 0; i < always.Count; i++)
+        {
+            // A frame left out keeps the picture before it on the window.
+            if (changed[i] is null)
+                continue;
+            var step = i == 0 ? "the first frame" : Steps[i - 1].Name;
+            var difference = FirstDifference(always[i]!, changed[i]!);
+            Assert.True(difference is null, $"After {step}: {difference}");
+        }
+
+        // A frame after a single change, the same again, is left out (after a run of changes one more may be drawn).
+        Assert.Null(changed[Array.FindIndex(Steps, s => s.Name == "nothing") + 1]);
+        for (var i = 0; i < Steps.Length; i++)
+        {
+            // A camera on the window draws with every frame that is drawn.
+            var drawn = changed[i + 1] is not null;
+            var expected = Steps[i].Renders || (onWindow && drawn) ? 1 : 0;
+            Assert.True(passes[i + 1] == expected, $"{Steps[i].Name}: {passes[i + 1]} camera passes");
+            Assert.True(drawn || Steps[i].Change is null, $"{Steps[i].Name}: the frame was left out");
+        }
+    }
+
+    /// <summary>Plays the steps on a fresh scene, one frame each: the presented pictures (null where the frame was left out) and the camera passes of each.</summary>
+    private static List<byte[]?> Play(WindowHost host, bool onWindow, bool leaveOut, out List<long> passes)
+    {
+        var pictures = new List<byte[]?>();
+        var counts = new List<long>();
+        passes = counts;
+        foreach (var root in SceneManager.ActiveScene.RootList.ToArray())
+            GameObject.Destroy(root.gameObject);
+        host.RunOneFrame(1 / 30f);
+        Renderer.SkipUnchangedFrames = leaveOut;
+        Renderer.PartialRedraw = leaveOut;
+        Renderer.RefreshAfterSkipped = 1000;
+        var scene = Build(onWindow);
+        for (var i = 0; i < 3; i++)
+            host.RunOneFrame(1 / 30f);
+        Renderer.RequestRedraw();
+        var before = Renderer.CameraPassesDrawn;
+        host.RunOneFrame(1 / 30f);
+        Capture();
+        foreach (var (_, change, _) in Steps)
+        {
+            before = Renderer.CameraPassesDrawn;
+            change?.Invoke(scene);
+            host.RunOneFrame(1 / 30f);
+            Capture();
+        }
+
+        return pictures;
+
+        void Capture()
+        {
+            counts.Add(Renderer.CameraPassesDrawn - before);
+            if (leaveOut && Renderer.LastFrameSkipped)
+            {
+                pictures.Add(null);
+                return;
+            }
+
+            var image = Raylib.LoadImageFromScreen();
+            try
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                var bytes = new byte[image.Width * image.Height * 4];
+                unsafe
+                {
+                    new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+                }
+
+                pictures.Add(bytes);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+    }
+
+    private static string? FirstDifference(byte[] expected, byte[] actual)
+    {
+        if (expected.Length != actual.Length)
+            return $"pictures of {expected.Length} and {actual.Length} bytes";
+        var count = 0;
+        var first = -1;
+        for (var i = 0; i < expected.Length; i++)
+        {
+            if (expected[i] == actual[i])
+                continue;
+            if (first < 0)
+                first = i;
+            count++;
+        }
+
+        if (first < 0)
+            return null;
+        var pixel = first / 4;
+        return $"{count} bytes differ, the first at pixel ({pixel % 720}, {pixel / 720}): {expected[first]} rendered every frame, {actual[first]} left unrendered";
+    }
+}
