@@ -450,7 +450,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         {
             _set(ref record, reader.TokenType switch
             {
-                JsonTokenType.String => maxLength == int.MaxValue ? WireStrings.GetString(ref reader) : WireTextLimitAttribute.Cut(reader.GetString()!, maxLength),
+                JsonTokenType.String => maxLength == int.MaxValue ? WireStrings.GetString(ref reader) : WireTextLimitAttribute.Cut(WireStrings.GetString(ref reader)!, maxLength),
                 JsonTokenType.Null => null,
                 _ => throw Wrong("text", reader.TokenType),
             });
