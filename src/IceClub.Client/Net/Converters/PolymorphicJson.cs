@@ -106,8 +106,20 @@ internal static class PolymorphicJson
         {
             var seen = _seen;
             if (seen is null || !ReferenceEquals(seen.Options, options))
-                _seen = seen = new Seen(options, Array.TrueForAll(records, t => options.GetConverter(t) is IOpenedRecord));
+                _seen = seen = new Seen(options, AllOpened(records, options));
             return seen.Opened;
+        }
+
+        // Apart from For: a lambda there would capture the options on every call.
+        private static bool AllOpened(Type[] records, JsonSerializerOptions options)
+        {
+            foreach (var record in records)
+            {
+                if (options.GetConverter(record) is not IOpenedRecord)
+                    return false;
+            }
+
+            return true;
         }
 
         private sealed record Seen(JsonSerializerOptions Options, bool Opened);

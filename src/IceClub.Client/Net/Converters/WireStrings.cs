@@ -7,7 +7,7 @@ using System.Text.Json;
 namespace IceClub.Client.Net.Converters;
 
 /// <summary>
-/// Reads the wire's texts through a small table per thread of short plain-ASCII texts, so that the values a payload
+/// Reads the wire's texts through a small table of short plain-ASCII texts, so that the values a payload
 /// repeats (kinds, categories, currencies, positions) come out as one string each instead of one per occurrence.
 /// Longer texts and those with other characters are read as they are; an escaped text is unescaped straight into its
 /// string, without the UTF-8 copy in between.
@@ -20,8 +20,9 @@ internal static class WireStrings
     // A power of two: a text's slot is its hash's low bits; a text that meets another in its slot takes it over.
     private const int Slots = 512;
 
-    [ThreadStatic]
-    private static Slot[]? _table;
+    // Shared by every thread without a lock: a slot holds one whole string reference at a time, and a string found in
+    // it is returned only after its characters were compared, so a race costs at most a new string.
+    private static readonly Slot[] Table = new Slot[Slots];
 
     /// <summary>The string value at the reader's position, as <see cref="Utf8JsonReader.GetString"/> reads it.</summary>
     public static string? GetString(ref Utf8JsonReader reader)
@@ -36,9 +37,9 @@ internal static class WireStrings
         if (bytes.Length > MaxSharedBytes || !Ascii.IsValid(bytes))
             return reader.GetString();
 
-        var table = _table ??= new Slot[Slots];
-        ref var slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(table), (int)(Hash(bytes) & (Slots - 1)));
-        if (slot.Text is { } known && known.Length == bytes.Length && Ascii.Equals(bytes, known))
+        ref var slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Table), (int)(Hash(bytes) & (Slots - 1)));
+        var known = slot.Text;
+        if (known is not null && known.Length == bytes.Length && Ascii.Equals(bytes, known))
             return known;
         return slot.Text = Encoding.ASCII.GetString(bytes);
     }

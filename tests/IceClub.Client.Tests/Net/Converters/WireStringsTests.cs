@@ -119,6 +119,27 @@ public sealed class WireStringsTests
     }
 
     [Fact]
+    public void Threads_reading_texts_that_meet_in_the_shared_table_each_get_their_own_text()
+    {
+        var texts = Enumerable.Range(0, 3000).Select(static i => "t" + i.ToString("D6", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var wrong = 0;
+        Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 4 }, worker =>
+        {
+            for (var round = 0; round < 20; round++)
+            {
+                for (var i = 0; i < texts.Length; i++)
+                {
+                    var text = texts[(i * 7 + worker * 131 + round) % texts.Length];
+                    if (Read("\"" + text + "\"") != text)
+                        Interlocked.Increment(ref wrong);
+                }
+            }
+        });
+
+        Assert.Equal(0, wrong);
+    }
+
+    [Fact]
     public void A_decoded_catalogue_shares_its_repeated_kinds_and_keeps_its_texts()
     {
         const string json = "{\"items\":[" +
