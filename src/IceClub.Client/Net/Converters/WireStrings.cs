@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -135,27 +134,13 @@ internal static class WireStrings
         return true;
     }
 
-    /// <summary>A hash of 1 to <see cref="MaxSharedBytes"/> bytes from at most three overlapping 8-byte words.</summary>
+    /// <summary>FNV-1a over the text's bytes.</summary>
     private static uint Hash(ReadOnlySpan<byte> bytes)
     {
-        ulong mixed;
-        if (bytes.Length >= 8)
-        {
-            mixed = BinaryPrimitives.ReadUInt64LittleEndian(bytes) * 0x9E3779B97F4A7C15UL;
-            mixed ^= BinaryPrimitives.ReadUInt64LittleEndian(bytes[^8..]) * 0xC2B2AE3D27D4EB4FUL;
-            if (bytes.Length > 16)
-                mixed ^= BinaryPrimitives.ReadUInt64LittleEndian(bytes[8..]) * 0x165667B19E3779F9UL;
-        }
-        else
-        {
-            mixed = 0;
-            foreach (var b in bytes)
-                mixed = (mixed << 8) | b;
-            mixed *= 0x9E3779B97F4A7C15UL;
-        }
-
-        mixed ^= (ulong)bytes.Length * 0xD6E8FEB86659FD93UL;
-        return (uint)(mixed >> 32) ^ (uint)mixed;
+        var hash = 2166136261u;
+        foreach (var b in bytes)
+            hash = (hash ^ b) * 16777619u;
+        return hash;
     }
 
     // A struct element: the table's stores need no covariance check.

@@ -86,7 +86,7 @@ public sealed class WireStringsTests
     [Fact]
     public void Short_texts_of_every_shared_length_read_back_exactly_and_repeat_as_one_string()
     {
-        // Lengths across the hash's word boundaries; texts differing only in their middle byte stay apart.
+        // Every shared length; texts differing only in their first and middle bytes stay apart.
         for (var length = 1; length <= WireStrings.MaxSharedBytes; length++)
         {
             var texts = Enumerable.Range(0, 40).Select(i =>
