@@ -8,7 +8,7 @@ namespace IceClub.Bench.Net;
 /// Decodes one sample over and over for a number of seconds ("--decode-loop NAME SECONDS"), for a profiler to
 /// attach to (dotnet-trace), and prints the mean decode time and bytes allocated per decode. "--decode-phases NAME"
 /// prints, side by side and as medians of interleaved rounds, the raw parse, a walk over every token, the same walk
-/// making every text a string, and the decode: where the decode's time goes beyond reading the bytes.
+/// making every text a string, and the decode from bytes and from text: where the decode's time goes beyond reading the bytes.
 /// </summary>
 public static class DecodeLoop
 {
@@ -68,8 +68,13 @@ public static class DecodeLoop
                 }
             },
             () => Once(utf8, texts, options),
+            () =>
+            {
+                for (var i = 0; i < texts.Count; i++)
+                    JsonSerializer.Deserialize(texts[i].Text, texts[i].Record, options);
+            },
         ];
-        string[] names = ["parse", "tokens", "tokens+strings", "decode"];
+        string[] names = ["parse", "tokens", "tokens+strings", "decode", "decode text"];
         var times = names.Select(static _ => new List<double>()).ToArray();
         // Past the first tiers of the JIT before anything is timed.
         var warm = Stopwatch.StartNew();
