@@ -30,6 +30,18 @@ if (args is ["--art-memory"])
     return 0;
 }
 
+if (args is ["--decode-loop", var sample, ..] loop)
+{
+    DecodeLoop.Run(sample, loop.Length > 2 && double.TryParse(loop[2], System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : 20);
+    return 0;
+}
+
+if (args is ["--decode-phases", var phased])
+{
+    DecodeLoop.Phases(phased);
+    return 0;
+}
+
 if (args is ["--quick"])
 {
     QuickRatio.Run();

@@ -24,7 +24,7 @@ public class PreviousBuildDecodeBenchmarks
     [ParamsSource(nameof(Samples))]
     public string Sample { get; set; } = "account";
 
-    public static IEnumerable<string> Samples => DecodeSamples.Names;
+    public static IEnumerable<string> Samples => DecodeConfig.Samples;
 
     [GlobalSetup]
     public void Setup()

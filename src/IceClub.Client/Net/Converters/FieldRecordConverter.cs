@@ -21,7 +21,7 @@ namespace IceClub.Client.Net.Converters;
 /// attribute, a property without a public getter, a hidden base member) is refused when the converter is made, so a
 /// record never changes its wire form by taking this converter.
 /// </remarks>
-public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
+public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IOpenedRecord<T>
     where T : new()
 {
 
@@ -38,6 +38,12 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
     // A record marked to drop members it cannot read instead of failing as a whole.
     private readonly bool _dropsBadMembers = typeof(T).IsDefined(typeof(DropsBadMembersAttribute), inherit: false);
 
+    // Whether the record keeps its members in range after reading (a flag: an interface check per record costs more).
+    private readonly bool _keepsInRange = typeof(IKeepsInRange).IsAssignableFrom(typeof(T));
+
+    // The member named "type", which a converter choosing the record by it may have read the name of already.
+    private readonly Member? _typeMember;
+
     // Open addressing by name hash: each slot holds a member's index + 1, or 0 when empty.
     private readonly int[] _slots;
 
@@ -47,6 +53,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         for (var i = 0; i < _members.Length; i++)
             _members[i].Index = i;
         _create = typeof(T).IsValueType ? null : Constructor();
+        _typeMember = Array.Find(_members, static m => m.Name == "type");
         _longestName = _members.Length == 0 ? 0 : _members.Max(static m => m.Utf8.Length);
         _slots = new int[Math.Max(4, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(_members.Length * 2)))];
         for (var i = 0; i < _members.Length; i++)
@@ -73,33 +80,74 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         if (reader.TokenType != JsonTokenType.StartObject)
             throw new JsonException($"Expected a JSON object for {typeof(T).Name}, found {reader.TokenType}.");
         var record = _create is null ? default! : _create();
-        var members = _members;
         var next = 0;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-        {
-            // The expected next member first: members usually come in order.
-            Member? member;
-            if (reader.ValueIsEscaped || reader.HasValueSequence)
-                member = FindEscaped(ref reader);
-            else if (next < members.Length && members[next].Matches(reader.ValueSpan))
-                member = members[next];
-            else
-                member = Find(reader.ValueSpan);
-            reader.Read();
-            if (member is null || !member.Settable)
-            {
-                PolymorphicJson.SkipValue(ref reader);
-                continue;
-            }
+            ReadNamed(ref reader, ref record, options, ref next);
+        return Finished(record);
+    }
 
-            if (_dropsBadMembers)
-                ReadOrDrop(member, ref reader, ref record, options);
+    /// <summary>
+    /// Reads the record from inside its object, the object's start already read: the reader stands on a member's name
+    /// or on the object's end, or, with <paramref name="onTypeValue"/>, on the value of its first member "type" (a
+    /// caller that chose the record by that member reads nothing twice).
+    /// </summary>
+    public T ReadOpened(ref Utf8JsonReader reader, JsonSerializerOptions options, bool onTypeValue)
+    {
+        var record = _create is null ? default! : _create();
+        var next = 0;
+        if (onTypeValue)
+        {
+            if (_typeMember is not { Settable: true } member)
+                PolymorphicJson.SkipValue(ref reader);
             else
-                member.Read(ref reader, ref record, options);
-            next = member.Index + 1;
+                ReadValue(member, ref reader, ref record, options, ref next);
+        }
+        else if (reader.TokenType == JsonTokenType.PropertyName)
+            ReadNamed(ref reader, ref record, options, ref next);
+        else
+            return Finished(record);
+
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            ReadNamed(ref reader, ref record, options, ref next);
+        return Finished(record);
+    }
+
+    /// <summary>Reads the member whose name the reader stands on; <paramref name="next"/> is the member expected next.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void ReadNamed(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options, ref int next)
+    {
+        // The expected next member first: members usually come in order.
+        var members = _members;
+        Member? member;
+        if (reader.ValueIsEscaped || reader.HasValueSequence)
+            member = FindEscaped(ref reader);
+        else if ((uint)next < (uint)members.Length && members[next].Matches(reader.ValueSpan))
+            member = members[next];
+        else
+            member = Find(reader.ValueSpan);
+        reader.Read();
+        if (member is null || !member.Settable)
+        {
+            PolymorphicJson.SkipValue(ref reader);
+            return;
         }
 
-        if (record is IKeepsInRange ranged)
+        ReadValue(member, ref reader, ref record, options, ref next);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void ReadValue(Member member, ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options, ref int next)
+    {
+        if (_dropsBadMembers)
+            ReadOrDrop(member, ref reader, ref record, options);
+        else
+            member.Read(ref reader, ref record, options);
+        next = member.Index + 1;
+    }
+
+    private T Finished(T record)
+    {
+        if (_keepsInRange && record is IKeepsInRange ranged)
             ranged.KeepInRange(static name => Engine.Logging.Log.Warning($"{typeof(T).Name}: the member \"{name}\" from the server was out of its range and was brought into it."));
         return record;
     }
@@ -450,7 +498,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable
         {
             _set(ref record, reader.TokenType switch
             {
-                JsonTokenType.String => maxLength == int.MaxValue ? WireStrings.GetString(ref reader) : WireTextLimitAttribute.Cut(reader.GetString()!, maxLength),
+                JsonTokenType.String => maxLength == int.MaxValue ? WireStrings.GetString(ref reader) : WireTextLimitAttribute.Cut(WireStrings.GetString(ref reader)!, maxLength),
                 JsonTokenType.Null => null,
                 _ => throw Wrong("text", reader.TokenType),
             });

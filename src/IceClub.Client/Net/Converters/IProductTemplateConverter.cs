@@ -44,36 +44,42 @@ public sealed class IProductTemplateConverter : JsonConverter<IProduct>
         _ => typeof(DefaultIProduct),
     };
 
-    private static readonly PolymorphicJson.KnownNames Names = new("triggerPlayer", "onePlus", "valuta", "player", "playerPlus", "temporary", "playerLegendaryGift", "unlock", "kit", "trigger", "card", "randomPlayer", "playerTier", "bonus", "lootbox", "rank", "unlockPlayer", "playerGift", "onePlusData", "multiplier");
+    private static readonly string[] Kinds = ["triggerPlayer", "onePlus", "valuta", "player", "playerPlus", "temporary", "playerLegendaryGift", "unlock", "kit", "trigger", "card", "randomPlayer", "playerTier", "bonus", "lootbox", "rank", "unlockPlayer", "playerGift", "onePlusData", "multiplier"];
+
+    private static readonly PolymorphicJson.KnownNames Names = new(Kinds);
+
+    private static readonly PolymorphicJson.OpenedRecords Opened = new([.. Kinds.Select(RecordFor), typeof(DefaultIProduct)]);
 
     public override IProduct? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        var type = PolymorphicJson.PeekType(ref reader, typeof(IProduct), Names);
+        var opened = Opened.For(options);
+        var onTypeValue = false;
+        var type = opened ? PolymorphicJson.ReadType(ref reader, typeof(IProduct), Names, out onTypeValue) : PolymorphicJson.PeekType(ref reader, typeof(IProduct), Names);
         switch (type)
         {
-            case "triggerPlayer": return RecordReader<TriggerPlayer>.Read(ref reader, options);
-            case "onePlus": return RecordReader<ProductOnePlus>.Read(ref reader, options);
-            case "valuta": return RecordReader<ProductValuta>.Read(ref reader, options);
-            case "player": return RecordReader<ProductPlayer>.Read(ref reader, options);
-            case "playerPlus": return RecordReader<ProductPlayerPlus>.Read(ref reader, options);
-            case "temporary": return RecordReader<ProductTemporary>.Read(ref reader, options);
-            case "playerLegendaryGift": return RecordReader<ProductPlayerLegendaryGift>.Read(ref reader, options);
-            case "unlock": return RecordReader<ProductUnlock>.Read(ref reader, options);
-            case "kit": return RecordReader<ProductKit>.Read(ref reader, options);
-            case "trigger": return RecordReader<ProductTrigger>.Read(ref reader, options);
-            case "card": return RecordReader<ProductCard>.Read(ref reader, options);
-            case "randomPlayer": return RecordReader<ProductPlayerPlus>.Read(ref reader, options);
-            case "playerTier": return RecordReader<ProductPlayerTier>.Read(ref reader, options);
-            case "bonus": return RecordReader<ProductBonus>.Read(ref reader, options);
-            case "lootbox": return RecordReader<ProductLootbox>.Read(ref reader, options);
-            case "rank": return RecordReader<ProductRank>.Read(ref reader, options);
-            case "unlockPlayer": return RecordReader<ProductUnlockPlayer>.Read(ref reader, options);
-            case "playerGift": return RecordReader<ProductPlayerGift>.Read(ref reader, options);
-            case "onePlusData": return RecordReader<ProductOnePlusData>.Read(ref reader, options);
-            case "multiplier": return RecordReader<ProductMultiplier>.Read(ref reader, options);
+            case "triggerPlayer": return PolymorphicJson.ReadRecord<TriggerPlayer>(ref reader, options, opened, onTypeValue);
+            case "onePlus": return PolymorphicJson.ReadRecord<ProductOnePlus>(ref reader, options, opened, onTypeValue);
+            case "valuta": return PolymorphicJson.ReadRecord<ProductValuta>(ref reader, options, opened, onTypeValue);
+            case "player": return PolymorphicJson.ReadRecord<ProductPlayer>(ref reader, options, opened, onTypeValue);
+            case "playerPlus": return PolymorphicJson.ReadRecord<ProductPlayerPlus>(ref reader, options, opened, onTypeValue);
+            case "temporary": return PolymorphicJson.ReadRecord<ProductTemporary>(ref reader, options, opened, onTypeValue);
+            case "playerLegendaryGift": return PolymorphicJson.ReadRecord<ProductPlayerLegendaryGift>(ref reader, options, opened, onTypeValue);
+            case "unlock": return PolymorphicJson.ReadRecord<ProductUnlock>(ref reader, options, opened, onTypeValue);
+            case "kit": return PolymorphicJson.ReadRecord<ProductKit>(ref reader, options, opened, onTypeValue);
+            case "trigger": return PolymorphicJson.ReadRecord<ProductTrigger>(ref reader, options, opened, onTypeValue);
+            case "card": return PolymorphicJson.ReadRecord<ProductCard>(ref reader, options, opened, onTypeValue);
+            case "randomPlayer": return PolymorphicJson.ReadRecord<ProductPlayerPlus>(ref reader, options, opened, onTypeValue);
+            case "playerTier": return PolymorphicJson.ReadRecord<ProductPlayerTier>(ref reader, options, opened, onTypeValue);
+            case "bonus": return PolymorphicJson.ReadRecord<ProductBonus>(ref reader, options, opened, onTypeValue);
+            case "lootbox": return PolymorphicJson.ReadRecord<ProductLootbox>(ref reader, options, opened, onTypeValue);
+            case "rank": return PolymorphicJson.ReadRecord<ProductRank>(ref reader, options, opened, onTypeValue);
+            case "unlockPlayer": return PolymorphicJson.ReadRecord<ProductUnlockPlayer>(ref reader, options, opened, onTypeValue);
+            case "playerGift": return PolymorphicJson.ReadRecord<ProductPlayerGift>(ref reader, options, opened, onTypeValue);
+            case "onePlusData": return PolymorphicJson.ReadRecord<ProductOnePlusData>(ref reader, options, opened, onTypeValue);
+            case "multiplier": return PolymorphicJson.ReadRecord<ProductMultiplier>(ref reader, options, opened, onTypeValue);
             default:
                 Log.Error(NotFoundLog + type);
-                return RecordReader<DefaultIProduct>.Read(ref reader, options);
+                return PolymorphicJson.ReadRecord<DefaultIProduct>(ref reader, options, opened, onTypeValue);
         }
     }
 

@@ -29,20 +29,29 @@ public sealed class IValueTemplateConverter : JsonConverter<IValue>
         _ => null,
     };
 
-    private static readonly PolymorphicJson.KnownNames Names = new("view_ads", "in_app", "money", "token");
+    private static readonly string[] Kinds = ["view_ads", "in_app", "money", "token"];
+
+    private static readonly PolymorphicJson.KnownNames Names = new(Kinds);
+
+    private static readonly PolymorphicJson.OpenedRecords Opened = new([.. Kinds.Select(static kind => RecordFor(kind)!)]);
 
     public override IValue? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        var type = PolymorphicJson.PeekType(ref reader, typeof(IValue), Names);
+        var opened = Opened.For(options);
+        var onTypeValue = false;
+        var type = opened ? PolymorphicJson.ReadType(ref reader, typeof(IValue), Names, out onTypeValue) : PolymorphicJson.PeekType(ref reader, typeof(IValue), Names);
         switch (type)
         {
-            case "view_ads": return RecordReader<ValueAds>.Read(ref reader, options);
-            case "in_app": return RecordReader<ValueInApp>.Read(ref reader, options);
-            case "money": return RecordReader<ValueMoney>.Read(ref reader, options);
-            case "token": return RecordReader<ValueToken>.Read(ref reader, options);
+            case "view_ads": return PolymorphicJson.ReadRecord<ValueAds>(ref reader, options, opened, onTypeValue);
+            case "in_app": return PolymorphicJson.ReadRecord<ValueInApp>(ref reader, options, opened, onTypeValue);
+            case "money": return PolymorphicJson.ReadRecord<ValueMoney>(ref reader, options, opened, onTypeValue);
+            case "token": return PolymorphicJson.ReadRecord<ValueToken>(ref reader, options, opened, onTypeValue);
             default:
                 Log.Error(NotFoundLog + type);
-                PolymorphicJson.SkipValue(ref reader);
+                if (opened)
+                    PolymorphicJson.SkipRest(ref reader);
+                else
+                    PolymorphicJson.SkipValue(ref reader);
                 return null;
         }
     }

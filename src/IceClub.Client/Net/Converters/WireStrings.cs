@@ -1,12 +1,15 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 
 namespace IceClub.Client.Net.Converters;
 
 /// <summary>
-/// Reads the wire's texts through a small table per thread of short plain-ASCII texts, so that the values a payload
+/// Reads the wire's texts through a small table of short plain-ASCII texts, so that the values a payload
 /// repeats (kinds, categories, currencies, positions) come out as one string each instead of one per occurrence.
-/// Longer texts, escaped ones and those with other characters are read as they are.
+/// Longer texts and those with other characters are read as they are; an escaped text is unescaped straight into its
+/// string, without the UTF-8 copy in between.
 /// </summary>
 internal static class WireStrings
 {
@@ -16,44 +19,133 @@ internal static class WireStrings
     // A power of two: a text's slot is its hash's low bits; a text that meets another in its slot takes it over.
     private const int Slots = 512;
 
-    [ThreadStatic]
-    private static string?[]? _table;
+    // Shared by every thread without a lock: a slot holds one whole string reference at a time, and a string found in
+    // it is returned only after its characters were compared, so a race costs at most a new string.
+    private static readonly Slot[] Table = new Slot[Slots];
 
     /// <summary>The string value at the reader's position, as <see cref="Utf8JsonReader.GetString"/> reads it.</summary>
     public static string? GetString(ref Utf8JsonReader reader)
     {
-        if (reader.TokenType != JsonTokenType.String || reader.ValueIsEscaped || reader.HasValueSequence)
+        if (reader.TokenType != JsonTokenType.String || reader.HasValueSequence)
             return reader.GetString();
+        if (reader.ValueIsEscaped)
+            return Unescaped(reader.ValueSpan) ?? reader.GetString();
         var bytes = reader.ValueSpan;
         if (bytes.Length == 0)
             return string.Empty;
-        if (bytes.Length > MaxSharedBytes)
+        if (bytes.Length > MaxSharedBytes || !Ascii.IsValid(bytes))
             return reader.GetString();
-        var hash = 2166136261u;
-        foreach (var b in bytes)
-        {
-            if (b >= 0x80)
-                return reader.GetString();
-            hash = (hash ^ b) * 16777619u;
-        }
 
-        var table = _table ??= new string?[Slots];
-        ref var slot = ref table[hash & (Slots - 1)];
-        if (slot is { } known && Same(known, bytes))
+        ref var slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Table), (int)(Hash(bytes) & (Slots - 1)));
+        var known = slot.Text;
+        if (known is not null && known.Length == bytes.Length && Ascii.Equals(bytes, known))
             return known;
-        return slot = Encoding.ASCII.GetString(bytes);
+        return slot.Text = Encoding.ASCII.GetString(bytes);
     }
 
-    private static bool Same(string text, ReadOnlySpan<byte> ascii)
+    // Texts up to this many bytes are unescaped on the stack; longer ones into a rented buffer.
+    private const int StackChars = 256;
+
+    /// <summary>
+    /// The text of an escaped JSON string value (its bytes between the quotes, as the reader checked them), or none
+    /// when it holds anything but plain escapes and UTF-8 (an escaped surrogate, an invalid byte), which the reader's
+    /// own reading then reads or refuses.
+    /// </summary>
+    internal static string? Unescaped(ReadOnlySpan<byte> escaped)
     {
-        if (text.Length != ascii.Length)
-            return false;
-        for (var i = 0; i < ascii.Length; i++)
+        // Every byte gives at most one UTF-16 unit.
+        char[]? rented = null;
+        var buffer = escaped.Length <= StackChars ? stackalloc char[StackChars] : (rented = System.Buffers.ArrayPool<char>.Shared.Rent(escaped.Length));
+        try
         {
-            if (text[i] != ascii[i])
+            var written = 0;
+            while (!escaped.IsEmpty)
+            {
+                var run = escaped.IndexOf((byte)'\\');
+                if (run != 0)
+                {
+                    var plain = run < 0 ? escaped : escaped[..run];
+                    if (System.Text.Unicode.Utf8.ToUtf16(plain, buffer[written..], out var read, out var made, replaceInvalidSequences: false) != System.Buffers.OperationStatus.Done)
+                        return null;
+                    written += made;
+                    if (run < 0)
+                        break;
+                    escaped = escaped[read..];
+                }
+
+                if (escaped.Length < 2)
+                    return null;
+                char unit;
+                var length = 2;
+                switch (escaped[1])
+                {
+                    case (byte)'"': unit = '"'; break;
+                    case (byte)'\\': unit = '\\'; break;
+                    case (byte)'/': unit = '/'; break;
+                    case (byte)'b': unit = '\b'; break;
+                    case (byte)'f': unit = '\f'; break;
+                    case (byte)'n': unit = '\n'; break;
+                    case (byte)'r': unit = '\r'; break;
+                    case (byte)'t': unit = '\t'; break;
+                    case (byte)'u':
+                        if (escaped.Length < 6 || !TryHex(escaped.Slice(2, 4), out unit) || char.IsSurrogate(unit))
+                            return null;
+                        length = 6;
+                        break;
+                    default:
+                        return null;
+                }
+
+                buffer[written++] = unit;
+                escaped = escaped[length..];
+            }
+
+            return new string(buffer[..written]);
+        }
+        finally
+        {
+            if (rented is not null)
+                System.Buffers.ArrayPool<char>.Shared.Return(rented);
+        }
+    }
+
+    private static bool TryHex(ReadOnlySpan<byte> digits, out char unit)
+    {
+        var value = 0;
+        foreach (var b in digits)
+        {
+            var digit = b switch
+            {
+                >= (byte)'0' and <= (byte)'9' => b - '0',
+                >= (byte)'a' and <= (byte)'f' => b - 'a' + 10,
+                >= (byte)'A' and <= (byte)'F' => b - 'A' + 10,
+                _ => -1,
+            };
+            if (digit < 0)
+            {
+                unit = default;
                 return false;
+            }
+
+            value = (value << 4) | digit;
         }
 
+        unit = (char)value;
         return true;
+    }
+
+    /// <summary>FNV-1a over the text's bytes.</summary>
+    private static uint Hash(ReadOnlySpan<byte> bytes)
+    {
+        var hash = 2166136261u;
+        foreach (var b in bytes)
+            hash = (hash ^ b) * 16777619u;
+        return hash;
+    }
+
+    // A struct element: the table's stores need no covariance check.
+    private struct Slot
+    {
+        public string? Text;
     }
 }

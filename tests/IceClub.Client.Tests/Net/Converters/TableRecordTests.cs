@@ -185,6 +185,27 @@ public sealed class TableRecordTests
             AssertSame("{" + string.Join(",", names.Select(n => $"\"{n}\":{value}")) + "}", record);
     }
 
+    // Objects chosen by their "type": first, later, missing, null, not text, escaped, unknown, repeated, with nested members.
+    private static readonly string[] Chosen =
+    [
+        """{"type":"valuta","valuta":"token","count":3}""", """{"count":3,"type":"valuta","valuta":"x"}""", """{"count":3}""", "{}",
+        """{"type":null,"count":1}""", """{"type":5,"count":1}""", """{"count":1,"type":[1]}""", """{"type":{"a":1}}""",
+        """{"\u0074ype":"kit","count":2}""", """{"type":"\u006bit","count":2}""", """{"type":"nothing","count":1,"x":[1,{"y":2}]}""",
+        """{"x":[1,{"type":"kit"}],"type":"nothing"}""", """{"type":"kit","type":"valuta","count":1}""", """{"type":"kit","count":"a"}""",
+        """{"type":"money","count":7,"more":{"type":"token"}}""", """{"productId":"p","type":"in_app"}""", """{"type":"token","count":2}""",
+        """{"type":"view_ads"}""", """{"type":"gold","count":{"a":[{}]},"b":1}""", """{"b":{"type":"money"},"type":"gold"}""",
+    ];
+
+    [Fact]
+    public void Products_and_prices_chosen_by_their_type_decode_as_the_reflection_serializer_does_wherever_the_type_stands()
+    {
+        foreach (var json in Chosen)
+        {
+            AssertSame($$"""{"id":"a","product":[{{json}}, {"type":"kit","count":1}],"value":{{json}},"day":1}""", typeof(ShopItemData));
+            AssertSame($$"""{"items":[{"id":"a","product":[{{json}}],"value":{{json}}},{"id":"b","product":[]}]}""", typeof(ShopGetItemsResult));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Records))]
     public void Writing_gives_the_reflection_serializer_s_JSON(Type record)

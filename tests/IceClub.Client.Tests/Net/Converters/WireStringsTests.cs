@@ -24,10 +24,84 @@ public sealed class WireStringsTests
     [InlineData("\"a text longer than twenty-four bytes\"", "a text longer than twenty-four bytes")]
     [InlineData("\"tab\\there\"", "tab\there")]
     [InlineData("null", null)]
+    [InlineData("\"\\u0420\\u0443\\u0441 text\"", "Рус text")]
+    [InlineData("\"fran\\u00e7ais : \\u00C7a\"", "français : Ça")]
+    [InlineData("\"\\\"quoted\\\" \\\\ \\/ \\b\\f\\n\\r\\t\"", "\"quoted\" \\ / \b\f\n\r\t")]
+    [InlineData("\"Český \\u010Cesk\\u00fd\"", "Český Český")]
+    [InlineData("\"\\u0000 end\"", "\0 end")]
+    [InlineData("\"pair \\uD83D\\uDE00 after\"", "pair \U0001F600 after")]
     public void A_text_reads_as_the_serializer_reads_it(string json, string? expected)
     {
         Assert.Equal(expected, Read(json));
         Assert.Equal(expected, Read(json));
+    }
+
+    public static TheoryData<string> EscapedTexts => new()
+    {
+        // Long enough to need a rented buffer, escapes at both ends and in runs.
+        string.Concat(Enumerable.Repeat("\\u0420\\u0443\\u0441\\u0441\\u043a\\u0438\\u0439 t\\u00e9xt ", 40)),
+        "\\n" + new string('a', 300) + "\\t",
+        "plain Český then \\u00e9 and \\\\ end",
+        "\\u20AC\\u20ac\\uFFFF",
+    };
+
+    [Theory]
+    [MemberData(nameof(EscapedTexts))]
+    public void An_escaped_text_reads_as_the_reader_itself_reads_it(string inner)
+    {
+        var bytes = Encoding.UTF8.GetBytes("\"" + inner + "\"");
+        var reader = new Utf8JsonReader(bytes);
+        reader.Read();
+        Assert.True(reader.ValueIsEscaped);
+        var expected = reader.GetString();
+
+        Assert.Equal(expected, WireStrings.GetString(ref reader));
+    }
+
+    [Theory]
+    [InlineData("\"lone \\uD83D high\"")]
+    [InlineData("\"lone \\uDE00 low\"")]
+    [InlineData("\"reversed \\uDE00\\uD83D pair\"")]
+    public void An_escaped_surrogate_reads_or_fails_as_the_reader_itself_does(string json)
+    {
+        var bytes = Encoding.UTF8.GetBytes(json);
+        string? expected = null, actual = null;
+        var expectedError = Record.Exception(() =>
+        {
+            var reader = new Utf8JsonReader(bytes);
+            reader.Read();
+            expected = reader.GetString();
+        });
+        var actualError = Record.Exception(() =>
+        {
+            var reader = new Utf8JsonReader(bytes);
+            reader.Read();
+            actual = WireStrings.GetString(ref reader);
+        });
+
+        Assert.Equal(expectedError?.GetType(), actualError?.GetType());
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void Short_texts_of_every_shared_length_read_back_exactly_and_repeat_as_one_string()
+    {
+        // Every shared length; texts differing only in their first and middle bytes stay apart.
+        for (var length = 1; length <= WireStrings.MaxSharedBytes; length++)
+        {
+            var texts = Enumerable.Range(0, 40).Select(i =>
+            {
+                var chars = new string('x', length).ToCharArray();
+                chars[length / 2] = (char)('A' + i % 26);
+                chars[0] = (char)('a' + i / 26);
+                return new string(chars);
+            }).Distinct().ToArray();
+            foreach (var text in texts)
+                Assert.Equal(text, Read("\"" + text + "\""));
+            foreach (var text in texts)
+                Assert.Equal(text, Read("\"" + text + "\""));
+            Assert.Same(Read("\"" + texts[0] + "\""), Read("\"" + texts[0] + "\""));
+        }
     }
 
     [Fact]
@@ -42,6 +116,27 @@ public sealed class WireStringsTests
             foreach (var text in texts)
                 Assert.Equal(text, Read("\"" + text + "\""));
         }
+    }
+
+    [Fact]
+    public void Threads_reading_texts_that_meet_in_the_shared_table_each_get_their_own_text()
+    {
+        var texts = Enumerable.Range(0, 3000).Select(static i => "t" + i.ToString("D6", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var wrong = 0;
+        Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 4 }, worker =>
+        {
+            for (var round = 0; round < 20; round++)
+            {
+                for (var i = 0; i < texts.Length; i++)
+                {
+                    var text = texts[(i * 7 + worker * 131 + round) % texts.Length];
+                    if (Read("\"" + text + "\"") != text)
+                        Interlocked.Increment(ref wrong);
+                }
+            }
+        });
+
+        Assert.Equal(0, wrong);
     }
 
     [Fact]
