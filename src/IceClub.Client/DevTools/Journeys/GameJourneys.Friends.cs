@@ -35,7 +35,7 @@ public static partial class GameJourneys
         {
             p.Type("FriendController/Search", "harb");
             p.WaitFor("the two Harbour clubs", static () => FriendController.inst is { SearchMode: true } w && w.Views.Count == 2
-                && w.Views.Values.All(static r => r.accountName.StartsWith("Harbour", StringComparison.Ordinal)), Wait.Game(5));
+                && w.Views.Values.All(static r => r.accountName.StartsWith("Harbour", StringComparison.Ordinal)), Wait.Network(NetworkSeconds));
         }),
         new("the field emptied lists the friends again", static p =>
         {

@@ -81,7 +81,7 @@ public static partial class GameJourneys
             var started = p.Host.ExecutedCount("game.training_start");
             JourneyPlayer.Expect(started >= 1, "the training start carried out by the server", started + " carried out");
             const string step = nameof(ClubAction.mainMenuClubTrainingStartTrainingMainTeam);
-            p.WaitFor("the analytics step of the start", static () => PhoneServices.Recorder?.Of("analytics").Any(static r => r.Name == step) == true, Wait.Game(5));
+            p.WaitFor("the analytics step of the start", static () => PhoneServices.Recorder?.Of("analytics").Any(static r => r.Name == step) == true, Wait.Network(NetworkSeconds));
             if (free > 0)
             {
                 p.WaitFor("one free training fewer", () => SelfInfo.Instance.TrainingPerDay.CurrentValue == free - 1, Wait.Network(10));

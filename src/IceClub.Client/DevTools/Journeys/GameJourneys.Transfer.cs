@@ -53,6 +53,8 @@ public static partial class GameJourneys
             p.Press("TransferTabs/NegotiationsTab");
             p.WaitFor("the negotiations list", static () => Page<NegotiationsController>() is { Items.Count: > 0 }, Wait.Network(NetworkSeconds));
             p.Press("NegotiationsPage/AddSentence");
+            // The picker lists the squad once the server has sent it.
+            p.WaitForObject("SelectPlayerForOfferModalWindow/PlayerForComparisonKeeper", Wait.Network(NetworkSeconds));
             p.Press("SelectPlayerForOfferModalWindow/PlayerForComparisonKeeper");
             p.Press("CreateOfferController/AddOffer");
             var own = SelfInfo.Instance.AccountId.CurrentValue;

@@ -249,7 +249,7 @@ public static partial class GameJourneys
         new("the finance page", static p =>
         {
             p.Press("ResultPage/Buttons/Next");
-            p.WaitFor("the finance page filled", static () => SceneManager.FindFirst<FastMatchFinanceResult>() is { Filled: true, gameObject.activeInHierarchy: true }, Wait.Game(5));
+            p.WaitFor("the finance page filled", static () => SceneManager.FindFirst<FastMatchFinanceResult>() is { Filled: true, gameObject.activeInHierarchy: true }, Wait.Network(NetworkSeconds));
             p.ExpectText("FinancePage/Buttons/Menu/Label", FastMatchTermConst.toMenu);
         }),
         new("back to the menu with the match money", static p =>
@@ -382,7 +382,7 @@ public static partial class GameJourneys
             if (AcceptAdvertConsent(p))
                 p.Press("ModalMatchResult/SeeDoubleReward");
             p.WaitFor("the doubled match money booked on the server (more than " + before + ")", () => p.Host.ServerNumber(accountId, "money") > before, Wait.Network(NetworkSeconds));
-            p.WaitFor("the offer gone once used", static () => SceneManager.FindFirst<ModalMatchResult>() is { advertizeGO.activeInHierarchy: false }, Wait.Game(2));
+            p.WaitFor("the offer gone once used", static () => SceneManager.FindFirst<ModalMatchResult>() is { advertizeGO.activeInHierarchy: false }, Wait.Network(NetworkSeconds));
         }),
         new("save the replay", static p =>
         {
