@@ -186,6 +186,30 @@ public sealed class StoreCardsTests : IDisposable
     }
 
     [Fact]
+    public void A_card_set_up_again_with_a_legend_whose_picture_is_missing_shows_the_placeholder_without_blocks()
+    {
+        const string missing = "legend_missing_9";
+        IceClub.Engine.Rendering.SpriteSource.SetMissing("legendcard/" + missing);
+        try
+        {
+            var card = Card(StoreCardTemplates.Player, Legend("player", false, image: "legend_1"));
+            _h.Host.WaitUntil(() => card.imgMainFace!.sprite?.name == "legend_1", IceClub.Engine.Hosting.Wait.Network(10));
+            Assert.True(card.lvlBlock!.activeSelf);
+
+            card.Setup(Legend("player", false, image: missing));
+            _h.Host.WaitUntil(() => card.imgMainFace!.sprite?.name == StorePlayerCardKeeper.PlaceholderSprite && !card.lvlBlock.activeSelf, IceClub.Engine.Hosting.Wait.Network(10));
+            _h.Host.StepFrames(3);
+
+            Assert.False(card.downBlock!.activeSelf);
+            Assert.Equal(StorePlayerCardKeeper.PlaceholderSprite, card.imgMainFace!.sprite?.name);
+        }
+        finally
+        {
+            IceClub.Engine.Rendering.SpriteSource.ClearMissing("legendcard/" + missing);
+        }
+    }
+
+    [Fact]
     public void The_collection_screens_set_a_player_up_by_record_or_by_tier()
     {
         var card = Card(StoreCardTemplates.Player, Legend("player", false));

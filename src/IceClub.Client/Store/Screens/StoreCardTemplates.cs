@@ -195,7 +195,7 @@ public static class StoreCardTemplates
     {
         var root = Root("StorePlayerCard", parent, TileCell);
         var card = root.Get<StorePlayerCardKeeper>();
-        card.imgMainFace = root.Child("Face").Fill(30, 90, 30, 150).Picture("Legends/kart_zagl").Hits(false).Get<Image>();
+        card.imgMainFace = root.Child("Face").Fill(30, 90, 30, 150).Picture(StorePlayerCardKeeper.PlaceholderPicture).Hits(false).Get<Image>();
         card.imgMainFace.preserveAspect = true;
         card.hatImg = root.Child("Hat").Anchor(AnchorPreset.TopCenter).Pivot(0.5f, 1).Size(200, 80).At(0, -10).Image(Color.White).Hits(false).Get<Image>();
         card.hatImg.preserveAspect = true;

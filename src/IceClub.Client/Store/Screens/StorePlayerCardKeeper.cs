@@ -25,6 +25,9 @@ public class StorePlayerCardKeeper : AbstractStoreCardKeeper
     /// <summary>The placeholder picture of a legend without its own.</summary>
     public const string PlaceholderSprite = "kart_zagl";
 
+    /// <summary>Where <see cref="PlaceholderSprite"/> is made.</summary>
+    public const string PlaceholderPicture = "Legends/" + PlaceholderSprite;
+
     private const int CategoryAreaLength = 12;
 
     public Text? textLvlNumber;
@@ -71,27 +74,28 @@ public class StorePlayerCardKeeper : AbstractStoreCardKeeper
 
         textLvlNumber.SetLiteral(tier.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         textOnFace.SetLiteral("");
-        // A legend whose own picture is missing keeps the placeholder: no level, no lower block. The check waits
+        // A legend whose own picture is missing shows the placeholder: no level, no lower block. The check waits
         // for the load, since until then the face shows the template's placeholder for every legend.
         var face = imgMainFace;
         if (face == null || string.IsNullOrEmpty(tier.image))
         {
-            HideBlocksOnPlaceholder();
+            ShowPlaceholderFace();
             return;
         }
 
         _productInSetup = tier;
-        ZeduroVovive.inst?.GetLegendSpriteForId(tier.image, face, (_, _) =>
+        ZeduroVovive.inst?.GetLegendSpriteForId(tier.image, face, (_, sprite) =>
         {
-            if (this.Alive() && ReferenceEquals(_productInSetup, tier))
-                HideBlocksOnPlaceholder();
+            if (sprite is null && this.Alive() && ReferenceEquals(_productInSetup, tier))
+                ShowPlaceholderFace();
         });
     }
 
-    private void HideBlocksOnPlaceholder()
+    // The placeholder is put on whatever the face shows: the template's may still be on its way, or the card
+    // may have shown another legend.
+    private void ShowPlaceholderFace()
     {
-        if (imgMainFace?.sprite?.name != PlaceholderSprite)
-            return;
+        imgMainFace?.ShowPicture(PlaceholderPicture);
         lvlBlock?.SetActive(false);
         downBlock?.SetActive(false);
     }
