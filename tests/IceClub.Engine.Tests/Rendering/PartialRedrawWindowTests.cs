@@ -92,7 +92,7 @@ public sealed class PartialRedrawWindowTests
         for (var i = 0; i < whole.Count; i++)
         {
             var step = i == 0 ? "the first frame" : Steps[i - 1].Name;
-            var difference = FirstDifference(whole[i], partial[i], width);
+            var difference = PictureDifference.First(whole[i], partial[i], width, "drawn whole", "drawn in part");
             Assert.True(difference is null, $"After {step}: {difference}");
         }
 
@@ -182,26 +182,5 @@ public sealed class PartialRedrawWindowTests
         }
 
         return new Sprite("soft", backend.CreateTexture(size, size, pixels, "test:soft"), new Rect(0, 0, size, size));
-    }
-
-    private static string? FirstDifference(byte[] expected, byte[] actual, int width)
-    {
-        if (expected.Length != actual.Length)
-            return $"pictures of {expected.Length} and {actual.Length} bytes";
-        var count = 0;
-        var first = -1;
-        for (var i = 0; i < expected.Length; i++)
-        {
-            if (expected[i] == actual[i])
-                continue;
-            if (first < 0)
-                first = i;
-            count++;
-        }
-
-        if (first < 0)
-            return null;
-        var pixel = first / 4;
-        return $"{count} bytes differ, the first at pixel ({pixel % width}, {pixel / width}): {expected[first]} drawn whole, {actual[first]} drawn in part";
     }
 }

@@ -4,6 +4,7 @@ using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Rendering.ThreeD;
 using IceClub.Engine.Scenes;
+using IceClub.Engine.Tests.Rendering;
 using IceClub.Engine.Tests.Support;
 using IceClub.Engine.Ui;
 using Raylib_cs;
@@ -70,7 +71,7 @@ public sealed class UnchangedSceneWindowTests
             if (changed[i] is null)
                 continue;
             var step = i == 0 ? "the first frame" : Steps[i - 1].Name;
-            var difference = FirstDifference(always[i]!, changed[i]!);
+            var difference = PictureDifference.First(always[i]!, changed[i]!, 720, "rendered every frame", "left unrendered");
             Assert.True(difference is null, $"After {step}: {difference}");
         }
 
@@ -141,26 +142,5 @@ public sealed class UnchangedSceneWindowTests
                 Raylib.UnloadImage(image);
             }
         }
-    }
-
-    private static string? FirstDifference(byte[] expected, byte[] actual)
-    {
-        if (expected.Length != actual.Length)
-            return $"pictures of {expected.Length} and {actual.Length} bytes";
-        var count = 0;
-        var first = -1;
-        for (var i = 0; i < expected.Length; i++)
-        {
-            if (expected[i] == actual[i])
-                continue;
-            if (first < 0)
-                first = i;
-            count++;
-        }
-
-        if (first < 0)
-            return null;
-        var pixel = first / 4;
-        return $"{count} bytes differ, the first at pixel ({pixel % 720}, {pixel / 720}): {expected[first]} rendered every frame, {actual[first]} left unrendered";
     }
 }
