@@ -111,8 +111,12 @@ public sealed class ActionCardRewardTests : IAsyncLifetime
         Push("card_b");
 
         _f.Host.WaitUntil(() => ShownIds() == "card_b");
+        // The window takes presses once it has faded in, and closes in its own time; the card received under the
+        // lootbox must not follow it.
+        _f.Host.Advance(0.5f);
         _f.Host.ClickObject("ActionCardRewardModal/Window/CloseButton");
+        _f.Host.WaitUntil(() => !ShownIds().Contains("card_b", StringComparison.Ordinal));
         _f.Host.PumpFor(0.5);
-        Assert.Empty(Shown());
+        Assert.Equal("", ShownIds());
     }
 }
