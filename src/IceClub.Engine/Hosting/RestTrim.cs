@@ -10,29 +10,42 @@ namespace IceClub.Engine.Hosting;
 /// bitmaps, the driver's staging copies); a resting screen allocates nothing, so nothing would collect them. At
 /// the first rest (as <see cref="SettleWatch"/> counts one: no scene load, no tween on its way, no layout that
 /// moves) after each scene change the trim runs once: a compacting collection that returns the free managed
-/// memory, then a trim of the C heap. Nothing moves on the screen then, so the pause shows nowhere.
+/// memory, then a trim of the C heap. Nothing moves on the screen then, so the pause shows nowhere. A screen that
+/// loads on after its first rest (late answers, pictures, a rebuilt list) leaves garbage as a scene change does:
+/// once <see cref="AllocationBytes"/> more have been allocated since the last trim, the next rest trims again.
 /// </summary>
 public sealed partial class RestTrim : IDisposable
 {
     /// <summary>Seconds of rest before the trim: short, so that it comes before a player's next step.</summary>
     public const double DefaultQuietSeconds = 0.3;
 
+    /// <summary>Managed bytes allocated since the last trim that arm another one.</summary>
+    public const long DefaultAllocationBytes = 16L << 20;
+
     private readonly Func<double> _clock;
     private readonly Action _trim;
+    private readonly Func<long> _allocated;
+    private long _allocatedAtTrim;
     private IDisposable? _hook;
     private SettleWatch? _watch;
     private Scene? _scene;
 
     /// <param name="clock">Seconds on any running clock (real time in the window, a manual clock in tests).</param>
     /// <param name="trim">What a trim does; <see cref="ReleaseMemory"/> unless given.</param>
-    public RestTrim(Func<double> clock, Action? trim = null)
+    /// <param name="allocated">The managed bytes allocated so far; the process's total unless given.</param>
+    public RestTrim(Func<double> clock, Action? trim = null, Func<long>? allocated = null)
     {
         ArgumentNullException.ThrowIfNull(clock);
         _clock = clock;
         _trim = trim ?? ReleaseMemory;
+        _allocated = allocated ?? (static () => GC.GetTotalAllocatedBytes());
+        _allocatedAtTrim = _allocated();
     }
 
     public double QuietSeconds { get; init; } = DefaultQuietSeconds;
+
+    /// <summary>Bytes allocated since the last trim after which the next rest trims again, in the same scene.</summary>
+    public long AllocationBytes { get; init; } = DefaultAllocationBytes;
 
     /// <summary>How many trims ran.</summary>
     public int Trims { get; private set; }
@@ -47,14 +60,21 @@ public sealed partial class RestTrim : IDisposable
         return this;
     }
 
-    /// <summary>Looks at the frame just run: a new scene arms the trim, the first rest after it runs it.</summary>
+    /// <summary>
+    /// Looks at the frame just run: a new scene, or enough allocated since the last trim, arms the trim; the first
+    /// rest after that runs it.
+    /// </summary>
     public void Step()
     {
         var scene = SceneManager.ActiveScene;
         if (!ReferenceEquals(scene, _scene))
         {
             _scene = scene;
-            _watch = new SettleWatch("a rest", static () => true, _clock) { QuietSeconds = QuietSeconds, LimitSeconds = double.MaxValue };
+            _watch = NewWatch();
+        }
+        else if (_watch is null && _allocated() - _allocatedAtTrim >= AllocationBytes)
+        {
+            _watch = NewWatch();
         }
 
         if (_watch is null || _watch.Step() != SettleOutcome.Settled)
@@ -62,7 +82,11 @@ public sealed partial class RestTrim : IDisposable
         _watch = null;
         Trims++;
         _trim();
+        _allocatedAtTrim = _allocated();
     }
+
+    private SettleWatch NewWatch() =>
+        new("a rest", static () => true, _clock) { QuietSeconds = QuietSeconds, LimitSeconds = double.MaxValue };
 
     /// <summary>Collects the whole managed heap, compacting it and returning its free pages, then trims the C heap.</summary>
     public static void ReleaseMemory()
