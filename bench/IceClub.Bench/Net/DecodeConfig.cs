@@ -6,8 +6,8 @@ namespace IceClub.Bench.Net;
 
 /// <summary>
 /// The decode benchmarks' set-up: the medium job (the short one with <c>ICECLUB_DECODE_JOB=short</c>), allocations,
-/// and each time over the raw parse and over Newtonsoft's. <c>ICECLUB_DECODE_SAMPLES=shop,account</c> keeps only
-/// those samples.
+/// and each time over the raw parse of the bytes, over that of the text and over Newtonsoft's.
+/// <c>ICECLUB_DECODE_SAMPLES=shop,account</c> keeps only those samples.
 /// </summary>
 public sealed class DecodeConfig : ManualConfig
 {
@@ -24,6 +24,6 @@ public sealed class DecodeConfig : ManualConfig
     {
         AddJob(string.Equals(Environment.GetEnvironmentVariable(JobVariable), "short", StringComparison.OrdinalIgnoreCase) ? Job.ShortRun : Job.MediumRun);
         AddDiagnoser(MemoryDiagnoser.Default);
-        AddColumn(new RatioColumn(nameof(WireDecodeBenchmarks.JsonDocumentParse), "÷ parse"), new RatioColumn(nameof(WireDecodeBenchmarks.NewtonsoftDecode), "÷ Newtonsoft"));
+        AddColumn(new RatioColumn(nameof(WireDecodeBenchmarks.JsonDocumentParse), "÷ parse"), new RatioColumn(nameof(WireDecodeBenchmarks.JsonDocumentParseText), "÷ parse of text"), new RatioColumn(nameof(WireDecodeBenchmarks.NewtonsoftDecode), "÷ Newtonsoft"));
     }
 }

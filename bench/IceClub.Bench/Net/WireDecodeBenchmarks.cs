@@ -6,9 +6,9 @@ namespace IceClub.Bench.Net;
 
 /// <summary>
 /// Decoding server answers into wire records, side by side with parsing the same bytes into a
-/// <see cref="JsonDocument"/> (the floor) and with Newtonsoft.Json decoding the same records; the columns
-/// "÷ parse" and "÷ Newtonsoft" give each time over those two. The stream samples decode every text of a whole
-/// match: the pushes of one scripted match of the local server ("match") and the event lines of a saved replay
+/// <see cref="JsonDocument"/> (the floor, from the bytes and from the text) and with Newtonsoft.Json decoding the
+/// same records; the columns "÷ parse", "÷ parse of text" and "÷ Newtonsoft" give each time over those three. The
+/// stream samples decode every text of a whole match: the pushes of one scripted match of the local server ("match") and the event lines of a saved replay
 /// ("replay", with the replay's options). <see cref="PreviousBuildDecodeBenchmarks"/> adds an earlier build's
 /// decode to the same table.
 /// </summary>
@@ -42,6 +42,19 @@ public class WireDecodeBenchmarks
         foreach (var utf8 in _utf8)
         {
             using var document = JsonDocument.Parse(utf8);
+            kinds += (int)document.RootElement.ValueKind;
+        }
+        return kinds;
+    }
+
+    /// <summary>The floor of a decode from text: the parse of the same texts, which pays their transcoding too.</summary>
+    [Benchmark]
+    public int JsonDocumentParseText()
+    {
+        var kinds = 0;
+        foreach (var text in _text)
+        {
+            using var document = JsonDocument.Parse(text);
             kinds += (int)document.RootElement.ValueKind;
         }
         return kinds;
