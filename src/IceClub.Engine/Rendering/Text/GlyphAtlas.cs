@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -9,6 +10,8 @@ namespace IceClub.Engine.Rendering.Text;
 /// The glyph bitmaps of one face at one pixel size, packed into an atlas on the CPU. Built on demand per size and
 /// cached for the process; only the coverage is kept (one byte a pixel), and each back-end gets a texture made from
 /// it on first use: a coverage texture where the back-end has them, else RGBA (white with the coverage in alpha).
+/// Once a texture has been made, the coverage is kept deflated (an atlas is mostly empty space), on a worker; a
+/// later texture (another back-end, or one made again after a release) inflates a passing copy.
 /// </summary>
 public sealed unsafe class GlyphAtlas
 {
@@ -21,6 +24,9 @@ public sealed unsafe class GlyphAtlas
     private readonly Dictionary<int, Glyph> _glyphs = [];
     private readonly ConditionalWeakTable<IRenderBackend, TextureHandle> _textures = new();
     private readonly Glyph[] _low = new Glyph[0x500];
+    private volatile byte[]? _coverage;
+    private volatile byte[]? _deflated;
+    private int _packing;
     private readonly bool[] _lowPresent = new bool[0x500];
 
     private GlyphAtlas(FontHandle font, int pixelSize)
@@ -44,9 +50,10 @@ public sealed unsafe class GlyphAtlas
             width = image.Width;
             height = image.Height;
             var pixels = new ReadOnlySpan<byte>(image.Data, width * height * 4);
-            coverage = new byte[width * height];
+            var coverage = new byte[width * height];
             for (var i = 0; i < coverage.Length; i++)
                 coverage[i] = pixels[i * 4 + 3];
+            _coverage = coverage;
             for (var i = 0; i < codepoints.Length; i++)
             {
                 var g = glyphs[i];
@@ -80,12 +87,19 @@ public sealed unsafe class GlyphAtlas
 
     public int height { get; }
 
-    /// <summary>Each pixel's coverage, row by row.</summary>
-    internal byte[] coverage { get; }
+    /// <summary>Each pixel's coverage, row by row (a passing copy once the atlas is kept deflated).</summary>
+    internal byte[] coverage => _coverage ?? Inflate(_deflated!, width * height);
+
+    /// <summary>Whether the coverage is kept deflated.</summary>
+    internal bool deflated => _coverage is null;
+
+    /// <summary>The bytes the atlas keeps on the CPU: the coverage, or its deflated form.</summary>
+    internal long keptBytes => _coverage?.Length ?? _deflated!.Length;
 
     /// <summary>Writes the atlas as RGBA (white, the coverage in alpha) into <paramref name="target"/>.</summary>
     internal void WriteRgba(Span<byte> target)
     {
+        var coverage = this.coverage;
         if (target.Length < coverage.Length * 4)
             throw new ArgumentException("The target is smaller than the atlas", nameof(target));
         // One pixel a word: white in the colour bytes, the coverage in the alpha byte (the last in memory).
@@ -120,7 +134,7 @@ public sealed unsafe class GlyphAtlas
         foreach (var atlas in Cache.Values)
         {
             count++;
-            bytes += atlas.coverage.Length;
+            bytes += atlas.keptBytes;
         }
 
         return (count, bytes);
@@ -202,6 +216,7 @@ public sealed unsafe class GlyphAtlas
         if ((backend as ICoverageTextures)?.CreateCoverageTexture(width, height, coverage, key) is { } made)
         {
             _textures.AddOrUpdate(backend, made);
+            PackLater();
             return made;
         }
 
@@ -210,6 +225,35 @@ public sealed unsafe class GlyphAtlas
         WriteRgba(rgba);
         t = backend.CreateTexture(width, height, rgba, key);
         _textures.AddOrUpdate(backend, t);
+        PackLater();
         return t;
+    }
+
+    /// <summary>Deflates the coverage now (a worker does it after the first texture); false when it already is.</summary>
+    internal bool Pack()
+    {
+        if (_coverage is not { } raw)
+            return false;
+        using var packed = new MemoryStream(raw.Length / 8);
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            deflate.Write(raw);
+        // The deflated form is in place before the raw one goes: a reader sees one or the other.
+        _deflated = packed.ToArray();
+        _coverage = null;
+        return true;
+    }
+
+    private void PackLater()
+    {
+        if (_coverage is not null && Interlocked.Exchange(ref _packing, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(static atlas => atlas.Pack(), this, preferLocal: false);
+    }
+
+    private static byte[] Inflate(byte[] deflated, int length)
+    {
+        var raw = GC.AllocateUninitializedArray<byte>(length);
+        using var inflate = new DeflateStream(new MemoryStream(deflated), CompressionMode.Decompress);
+        inflate.ReadExactly(raw);
+        return raw;
     }
 }
