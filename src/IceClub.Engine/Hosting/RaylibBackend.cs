@@ -117,6 +117,27 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
             Raylib.UpdateTextureRec(Native(texture), new RRect(x, y, width, height), p);
     }
 
+    public void ResizeTexture(TextureHandle texture, int width, int height)
+    {
+        TextureRegion.CheckResize(texture, width, height);
+        if (texture.Native is not Texture2D old)
+            throw new InvalidOperationException("Not a picture texture of this back-end: " + texture.Key);
+        var pixels = TextureRegion.Resized(ReadPixels(texture), texture.Width, texture.Height, width, height);
+        Texture2D resized;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            resized = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(resized, TextureFilter.Bilinear);
+        // Draws queued with the old texture go out before it is released.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(old);
+        texture.Resized(width, height, resized);
+        Renderer.TextureWrites++;
+    }
+
     public void ReleaseTexture(TextureHandle texture)
     {
         if (texture.IsReleased)
