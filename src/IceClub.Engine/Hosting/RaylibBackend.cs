@@ -402,5 +402,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         foreach (var f in _fonts.Values)
             Raylib.UnloadFont(f);
         _fonts.Clear();
+        // The textures go with the window: a handle kept elsewhere (a glyph atlas's) is made again in the next one.
+        foreach (var texture in _live.Values.ToArray())
+            ReleaseTexture(texture);
     }
 }
