@@ -122,12 +122,18 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         TextureRegion.CheckResize(texture, width, height);
         if (texture.Native is not Texture2D old)
             throw new InvalidOperationException("Not a picture texture of this back-end: " + texture.Key);
-        var pixels = TextureRegion.Resized(ReadPixels(texture), texture.Width, texture.Height, width, height);
+        // Read back, widened on the C heap (the new area transparent black) and uploaded again.
+        var image = Raylib.LoadImageFromTexture(old);
         Texture2D resized;
-        fixed (byte* p = pixels)
+        try
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageResizeCanvas(ref image, width, height, 0, 0, RColor.Blank);
             resized = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
 
         Raylib.SetTextureFilter(resized, TextureFilter.Bilinear);

@@ -91,6 +91,8 @@ public sealed class AtlasGrowthWindowTests
         Assert.True(difference is null, difference);
         foreach (var (sprite, px) in sources)
             Assert.Equal(px, SpritePixels.Read(host.Backend, sprite).Rgba);
+        // Below the shelves the grown page is transparent black.
+        Assert.All(host.Backend.ReadPixels(badge.texture)[^(256 * 4)..], b => Assert.Equal(0, b));
     }
 
     [WindowFact]
