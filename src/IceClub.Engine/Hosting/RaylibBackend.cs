@@ -117,6 +117,33 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
             Raylib.UpdateTextureRec(Native(texture), new RRect(x, y, width, height), p);
     }
 
+    public void ResizeTexture(TextureHandle texture, int width, int height)
+    {
+        TextureRegion.CheckResize(texture, width, height);
+        if (texture.Native is not Texture2D old)
+            throw new InvalidOperationException("Not a picture texture of this back-end: " + texture.Key);
+        // Read back, widened on the C heap (the new area transparent black) and uploaded again.
+        var image = Raylib.LoadImageFromTexture(old);
+        Texture2D resized;
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageResizeCanvas(ref image, width, height, 0, 0, RColor.Blank);
+            resized = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        Raylib.SetTextureFilter(resized, TextureFilter.Bilinear);
+        // Draws queued with the old texture go out before it is released.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(old);
+        texture.Resized(width, height, resized);
+        Renderer.TextureWrites++;
+    }
+
     public void ReleaseTexture(TextureHandle texture)
     {
         if (texture.IsReleased)
@@ -381,5 +408,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         foreach (var f in _fonts.Values)
             Raylib.UnloadFont(f);
         _fonts.Clear();
+        // The textures go with the window: a handle kept elsewhere (a glyph atlas's) is made again in the next one.
+        foreach (var texture in _live.Values.ToArray())
+            ReleaseTexture(texture);
     }
 }

@@ -36,6 +36,10 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         public Color Color;
         public int Start;
         public int Count;
+        // The texture's size when the triangles were listed: their texture coordinates are fractions of it.
+        public int TextureWidth;
+        public int TextureHeight;
+        public int TextureSizeVersion;
         public FontHandle? Font;
         public string? Text;
         // The layout-unit area the draw can touch (not clipped), for the cover test.
@@ -178,6 +182,8 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
                     target.DrawTexture(e.Source, e.Texture!, e.B, e.A, e.Color);
                     break;
                 case Op.Triangles:
+                    if (e.Texture is { } t && t.SizeVersion != e.TextureSizeVersion)
+                        Rescale(ref _entries[i], t);
                     target.DrawTriangles(e.Source, e.Texture, _vertices.AsSpan(e.Start, e.Count));
                     break;
                 case Op.Text:
@@ -355,6 +361,13 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
             updater.UpdateTextureRegion(texture, x, y, width, height, rgba);
     }
 
+    public void ResizeTexture(TextureHandle texture, int width, int height)
+    {
+        if (_inner is not ITextureUpdater updater)
+            throw new NotSupportedException("The back-end cannot resize textures: " + texture.Key);
+        updater.ResizeTexture(texture, width, height);
+    }
+
     public Vector2 MeasureText(FontHandle font, float size, string text) => _inner.MeasureText(font, size, text);
 
     public void DrawRect(GameObject? source, Rect rect, Color color)
@@ -416,6 +429,9 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         ref var e = ref Add(Op.Triangles, key, bounds);
         e.Source = source;
         e.Texture = texture;
+        e.TextureWidth = texture?.Width ?? 0;
+        e.TextureHeight = texture?.Height ?? 0;
+        e.TextureSizeVersion = texture?.SizeVersion ?? 0;
         e.Start = _vertexCount;
         e.Count = vertices.Length;
         _vertexCount += vertices.Length;
@@ -500,6 +516,20 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e = default;
         e.Op = op;
         return ref e;
+    }
+
+    /// <summary>
+    /// Texture coordinates listed before their texture was resized (a picture added to its atlas page later in the
+    /// walk), made fractions of the new size: a resize keeps each pixel where it was.
+    /// </summary>
+    private void Rescale(ref Entry e, TextureHandle texture)
+    {
+        var scale = new Vector2((float)e.TextureWidth / texture.Width, (float)e.TextureHeight / texture.Height);
+        foreach (ref var v in _vertices.AsSpan(e.Start, e.Count))
+            v = v with { uv = v.uv * scale };
+        e.TextureWidth = texture.Width;
+        e.TextureHeight = texture.Height;
+        e.TextureSizeVersion = texture.SizeVersion;
     }
 
     private static ulong Seed(Op op) => 0x84222325CBF29CE4UL ^ ((ulong)op + 1);

@@ -68,6 +68,13 @@ internal sealed class FrameFingerprint : IRenderBackend, ITextureUpdater, ICover
             updater.UpdateTextureRegion(texture, x, y, width, height, rgba);
     }
 
+    public void ResizeTexture(TextureHandle texture, int width, int height)
+    {
+        if (_inner is not ITextureUpdater updater)
+            throw new NotSupportedException("The back-end cannot resize textures: " + texture.Key);
+        updater.ResizeTexture(texture, width, height);
+    }
+
     public void DrawRect(GameObject? source, Rect rect, Color color)
     {
         Mix(1);

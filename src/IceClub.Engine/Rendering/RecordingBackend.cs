@@ -103,6 +103,19 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater, 
             rgba.Slice(row * width * 4, width * 4).CopyTo(data.AsSpan(((y + row) * texture.Width + x) * 4));
     }
 
+    public void ResizeTexture(TextureHandle texture, int width, int height)
+    {
+        TextureRegion.CheckResize(texture, width, height);
+        if (!_pixels.TryGetValue(texture.Id, out var stored) || _targetIds.Contains(texture.Id))
+            throw new InvalidOperationException("Only a picture texture of this back-end is resized: " + texture.Key);
+        // A blank texture stays blank; any other keeps its whole RGBA from then on.
+        _pixels[texture.Id] = stored.Rgba is null && stored.Alpha is null
+            ? default
+            : new StoredPixels(TextureRegion.Resized(stored.ToRgba(texture.Width * texture.Height), texture.Width, texture.Height, width, height), null);
+        texture.Resized(width, height, null);
+        Renderer.TextureWrites++;
+    }
+
     public void ReleaseTexture(TextureHandle texture)
     {
         texture.IsReleased = true;

@@ -1,6 +1,9 @@
 namespace IceClub.Engine.Rendering;
 
-/// <summary>Places rectangles on shelves (rows) of a square page, tallest rows first reused when they fit well.</summary>
+/// <summary>
+/// Places rectangles on shelves (rows) of a page, from the top down; a shelf is reused when the rectangle fits it
+/// well (the lowest such shelf height first). The page may grow in height, keeping its shelves.
+/// </summary>
 internal sealed class ShelfPacker(int width, int height)
 {
     private readonly List<Shelf> _shelves = [];
@@ -8,7 +11,18 @@ internal sealed class ShelfPacker(int width, int height)
 
     public int Width { get; } = width;
 
-    public int Height { get; } = height;
+    public int Height { get; private set; } = height;
+
+    /// <summary>Where the next new shelf starts: the height the shelves take.</summary>
+    public int Top => _top;
+
+    /// <summary>Makes the page taller; the shelves placed keep their places.</summary>
+    public void Grow(int newHeight)
+    {
+        if (newHeight < Height)
+            throw new ArgumentOutOfRangeException(nameof(newHeight), "A page does not shrink");
+        Height = newHeight;
+    }
 
     public bool TryPlace(int w, int h, out int x, out int y)
     {

@@ -3,12 +3,16 @@ using System.Numerics;
 namespace IceClub.Engine.Rendering;
 
 /// <summary>
-/// Sprites packed into shared page textures. Sprites are added one by one (pages grow in place where the
-/// back-end can rewrite textures) and looked up by their exact name. Each sprite is surrounded by a margin
-/// of its own edge pixels so filtering never bleeds in a neighbour.
+/// Sprites packed into shared page textures, looked up by their exact name. Where the back-end rewrites textures
+/// in place, a page starts at the page's width and as high as its first sprite needs (a power of two, at least
+/// 64), and doubles its height when the next sprite does not fit, up to the page size; only a page at full height
+/// makes a new one start. Each sprite is surrounded by a margin of its own edge pixels so filtering never bleeds
+/// in a neighbour; a sprite larger than a page gets a texture of its own.
 /// </summary>
 public sealed class SpriteAtlas
 {
+    private const int MinPageHeight = 64;
+
     private readonly IRenderBackend _backend;
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly List<(TextureHandle Texture, ShelfPacker? Packer)> _pages = [];
@@ -56,23 +60,27 @@ public sealed class SpriteAtlas
         var pad = Padding;
         var w = width + 2 * pad;
         var h = height + 2 * pad;
-        TextureHandle texture;
-        int x, y;
         if (_backend is not ITextureUpdater updater)
         {
             // Without in-place updates each picture gets a texture of its own.
-            texture = _backend.CreateTexture(width, height, rgba, $"{Name}:{spriteName}");
-            _pages.Add((texture, null));
-            return Keep(new Sprite(spriteName, texture, new Rect(0, 0, width, height), border, pivot));
+            var own = _backend.CreateTexture(width, height, rgba, $"{Name}:{spriteName}");
+            _pages.Add((own, null));
+            return Keep(new Sprite(spriteName, own, new Rect(0, 0, width, height), border, pivot));
         }
 
-        if (!TryPlace(w, h, out texture, out x, out y))
+        if (w > PageSize || h > PageSize)
         {
-            var size = w > PageSize || h > PageSize ? 0 : PageSize;
-            var pw = size == 0 ? w : size;
-            var ph = size == 0 ? h : size;
-            texture = _backend.CreateTexture(pw, ph, new byte[pw * ph * 4], $"{Name}#{_pages.Count}");
-            var packer = new ShelfPacker(pw, ph);
+            // A picture larger than a page gets a page of its own, its margin included, that nothing else shares.
+            var own = _backend.CreateTexture(w, h, pad == 0 ? rgba : Extrude(rgba, width, height, pad), $"{Name}#{_pages.Count}");
+            _pages.Add((own, null));
+            return Keep(new Sprite(spriteName, own, new Rect(pad, pad, width, height), border, pivot));
+        }
+
+        if (!TryPlace(w, h, out var texture, out var x, out var y) && !TryGrowLastPage(updater, w, h, out texture, out x, out y))
+        {
+            var pageHeight = HeightFor(h);
+            texture = _backend.CreateTexture(PageSize, pageHeight, new byte[PageSize * pageHeight * 4], $"{Name}#{_pages.Count}");
+            var packer = new ShelfPacker(PageSize, pageHeight);
             _pages.Add((texture, packer));
             packer.TryPlace(w, h, out x, out y);
         }
@@ -111,6 +119,39 @@ public sealed class SpriteAtlas
         texture = null!;
         x = y = 0;
         return false;
+    }
+
+    /// <summary>
+    /// Doubles the height of the last shared page until a new shelf of <paramref name="h"/> fits under its shelves
+    /// or the page is at full height, and places the picture there if it fits. The page's texture keeps its handle
+    /// and pixels.
+    /// </summary>
+    private bool TryGrowLastPage(ITextureUpdater updater, int w, int h, out TextureHandle texture, out int x, out int y)
+    {
+        texture = null!;
+        x = y = 0;
+        var last = _pages.FindLastIndex(p => p.Packer is not null);
+        if (last < 0)
+            return false;
+        var (page, packer) = _pages[last];
+        if (page.IsReleased || packer!.Height >= PageSize)
+            return false;
+        var height = packer.Height;
+        while (height < packer.Top + h && height < PageSize)
+            height = Math.Min(height * 2, PageSize);
+        updater.ResizeTexture(page, PageSize, height);
+        packer.Grow(height);
+        texture = page;
+        return packer.TryPlace(w, h, out x, out y);
+    }
+
+    /// <summary>A new page's height: the smallest power of two (at least 64) that holds a picture <paramref name="h"/> high, at most the page size.</summary>
+    private int HeightFor(int h)
+    {
+        var height = Math.Min(MinPageHeight, PageSize);
+        while (height < h)
+            height *= 2;
+        return Math.Min(height, PageSize);
     }
 
     private static byte[] Extrude(ReadOnlySpan<byte> rgba, int width, int height, int pad)

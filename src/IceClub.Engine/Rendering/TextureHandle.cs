@@ -12,8 +12,8 @@ public sealed class TextureHandle
     }
 
     public int Id { get; }
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     public string Key { get; }
     public bool IsReleased { get; internal set; }
 
@@ -23,8 +23,24 @@ public sealed class TextureHandle
     /// <summary>The bytes a pixel takes in the back-end (four for RGBA; fewer for a coverage texture).</summary>
     public int PixelBytes { get; internal init; } = 4;
 
-    /// <summary>Bumped each time a render target is bound to be drawn into: its pixels may have changed.</summary>
+    /// <summary>Bumped each time a render target is bound to be drawn into, or a texture is resized: its pixels may have changed.</summary>
     internal long ContentVersion { get; set; }
+
+    /// <summary>
+    /// Bumped each time the texture is resized. Normalised texture coordinates taken from an older size point
+    /// elsewhere now: a mesh built with them is built again.
+    /// </summary>
+    internal int SizeVersion { get; private set; }
+
+    /// <summary>Points the handle at the resized back-end texture, keeping its id and key.</summary>
+    internal void Resized(int width, int height, object? native)
+    {
+        Width = width;
+        Height = height;
+        Native = native;
+        SizeVersion++;
+        ContentVersion++;
+    }
 
     /// <summary>The key of the 3D content last rendered into this target, while <see cref="HasRenderedKey"/>.</summary>
     internal ulong RenderedKey { get; set; }

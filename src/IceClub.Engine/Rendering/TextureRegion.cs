@@ -11,4 +11,24 @@ internal static class TextureRegion
         if (rgba.Length != width * height * 4)
             throw new ArgumentException("RGBA data does not match the region", nameof(rgba));
     }
+
+    public static void CheckResize(TextureHandle texture, int width, int height)
+    {
+        if (texture.IsReleased)
+            throw new ObjectDisposedException(texture.Key, "The texture was released");
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is not a size for {texture}");
+        if (texture.PixelBytes != 4 || texture.IsRenderTarget)
+            throw new InvalidOperationException("Only an RGBA picture texture is resized in place: " + texture.Key);
+    }
+
+    /// <summary>The rows of <paramref name="rgba"/> (<paramref name="width"/> × <paramref name="height"/>) copied into a new size from the top-left.</summary>
+    public static byte[] Resized(ReadOnlySpan<byte> rgba, int width, int height, int newWidth, int newHeight)
+    {
+        var result = new byte[newWidth * newHeight * 4];
+        var row = Math.Min(width, newWidth) * 4;
+        for (var y = 0; y < Math.Min(height, newHeight); y++)
+            rgba.Slice(y * width * 4, row).CopyTo(result.AsSpan(y * newWidth * 4));
+        return result;
+    }
 }

@@ -17,6 +17,8 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
     private Color _color = Color.White;
     private Color _tint = Color.White;
     private bool _verticesDirty = true;
+    private TextureHandle? _builtTexture;
+    private int _builtSizeVersion;
 
     /// <summary>The mesh as a triangle list in local space (the first <see cref="StreamCount"/> entries), valid after a rebuild.</summary>
     protected MeshVertex[] Stream = [];
@@ -140,6 +142,8 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
         {
             helper.Clear();
             OnPopulateMesh(helper);
+            _builtTexture = mainTexture;
+            _builtSizeVersion = _builtTexture?.SizeVersion ?? 0;
             meshPopulated?.Invoke(helper);
             var modifiers = Modifiers.Count == 0 ? Modifiers : new List<IMeshModifier>();
             gameObject.GetComponents(modifiers);
@@ -177,6 +181,12 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
         return Stream.AsSpan(0, count);
     }
 
+    /// <summary>
+    /// Whether a texture the mesh samples was resized since the mesh was built: the mesh's texture coordinates are
+    /// fractions of the old size.
+    /// </summary>
+    protected virtual bool SampledTextureResized() => _builtTexture is { } t && t.SizeVersion != _builtSizeVersion;
+
     /// <summary>Called after the triangle stream was rebuilt.</summary>
     protected virtual void OnMeshRebuilt() { }
 
@@ -190,6 +200,8 @@ public abstract class Graphic : Component, IScreenBounds, IRectSizeListener, ICo
     {
         if (groupAlpha <= 0)
             return;
+        if (!_verticesDirty && SampledTextureResized())
+            SetVerticesDirty();
         OnBeforeDraw();
         Rebuild();
         _drawMatrix = world;

@@ -40,6 +40,13 @@ internal sealed class LayoutCaptureBackend(IRenderBackend inner) : IRenderBacken
             updater.UpdateTextureRegion(texture, x, y, width, height, rgba);
     }
 
+    public void ResizeTexture(TextureHandle texture, int width, int height)
+    {
+        if (inner is not ITextureUpdater updater)
+            throw new NotSupportedException("The back-end cannot resize textures: " + texture.Key);
+        updater.ResizeTexture(texture, width, height);
+    }
+
     public void DrawRect(GameObject? source, Rect rect, Color color) => Add(source, rect, color.a);
 
     public void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint) => Add(source, destination, tint.a);

@@ -19,6 +19,7 @@ public class Text : Graphic, ILayoutElement
     {
         public GlyphAtlas? Atlas;
         public TextureHandle? Texture;
+        public int TextureSizeVersion;
         public int Start;
         public int Count;
         public Color32 Key;
@@ -831,6 +832,14 @@ public class Text : Graphic, ILayoutElement
     // being hidden keeps its mesh unless its text or layout changed meanwhile.
     protected override bool KeepsMeshOnEnable => true;
 
+    protected override bool SampledTextureResized()
+    {
+        foreach (var b in _batches)
+            if (b.Texture is { } texture && texture.SizeVersion != b.TextureSizeVersion)
+                return true;
+        return base.SampledTextureResized();
+    }
+
     protected override void OnBeforeDraw()
     {
         EnsureLayout();
@@ -912,7 +921,7 @@ public class Text : Graphic, ILayoutElement
             var start = vh.currentIndexCount;
             var key = (Color32)c;
             if (_batches.Count == 0 || !SameTexture(_batches[^1], atlas, texture) || _batches[^1].Key != key)
-                _batches.Add(new Batch { Atlas = atlas, Texture = texture, Start = start, Count = 0, Key = key });
+                _batches.Add(new Batch { Atlas = atlas, Texture = texture, TextureSizeVersion = texture?.SizeVersion ?? 0, Start = start, Count = 0, Key = key });
             var b = _batches[^1];
             b.Count += 6;
             _batches[^1] = b;

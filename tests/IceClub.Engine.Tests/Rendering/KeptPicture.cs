@@ -56,6 +56,8 @@ internal sealed class KeptPicture(RecordingBackend inner) : IRenderBackend, IRet
         inner.UpdateTextureRegion(texture, x, y, width, height, rgba);
     }
 
+    public void ResizeTexture(TextureHandle texture, int width, int height) => inner.ResizeTexture(texture, width, height);
+
     public void DrawRect(GameObject? source, Rect rect, Color color) => Draws.Add(source?.name ?? "");
     public void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint) => Draws.Add(source?.name ?? "");
     public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices) => Draws.Add(source?.name ?? "");

@@ -45,6 +45,50 @@ public sealed class RecordingBackendPixelsTests
         Assert.Equal(source, backend.ReadPixels(texture));
     }
 
+    [Theory]
+    [InlineData("white", 7, 6)]
+    [InlineData("blank", 7, 6)]
+    [InlineData("transparent black but one", 5, 8)]
+    [InlineData("coloured", 7, 6)]
+    [InlineData("coloured", 3, 2)]
+    [InlineData("white", 2, 5)]
+    public void A_resized_texture_keeps_each_pixel_at_its_place_under_the_same_handle(string kind, int width, int height)
+    {
+        var backend = new RecordingBackend();
+        var source = Pixels(kind);
+        var texture = backend.CreateTexture(W, H, source, "t");
+        var expected = new byte[width * height * 4];
+        for (var y = 0; y < Math.Min(H, height); y++)
+            source.AsSpan(y * W * 4, Math.Min(W, width) * 4).CopyTo(expected.AsSpan(y * width * 4));
+
+        backend.ResizeTexture(texture, width, height);
+
+        Assert.Equal((width, height), (texture.Width, texture.Height));
+        Assert.Equal(expected, backend.ReadPixels(texture));
+        Assert.Same(texture, Assert.Single(backend.LiveTextures));
+        Assert.Equal(new TextureTally(1, width * height * 4L, 0, 0), backend.Tally());
+        backend.UpdateTextureRegion(texture, width - 1, height - 1, 1, 1, [1, 2, 3, 4]);
+        Assert.Equal([1, 2, 3, 4], backend.ReadPixels(texture)[^4..]);
+    }
+
+    [Fact]
+    public void Only_a_live_rgba_picture_texture_is_resized()
+    {
+        var backend = new RecordingBackend();
+        var coverage = backend.CreateCoverageTexture(W, H, new byte[W * H], "coverage")!;
+        var target = backend.CreateRenderTarget(W, H, "rt");
+        var released = backend.CreateTexture(W, H, Pixels("coloured"), "gone");
+        backend.ReleaseTexture(released);
+        var picture = backend.CreateTexture(W, H, Pixels("coloured"), "picture");
+
+        Assert.Throws<InvalidOperationException>(() => backend.ResizeTexture(coverage, 8, 8));
+        Assert.Throws<InvalidOperationException>(() => backend.ResizeTexture(target, 8, 8));
+        Assert.Throws<ObjectDisposedException>(() => backend.ResizeTexture(released, 8, 8));
+        Assert.Throws<ArgumentOutOfRangeException>(() => backend.ResizeTexture(picture, 0, 8));
+        Assert.Equal((W, H), (coverage.Width, coverage.Height));
+        Assert.Equal(Pixels("coloured"), backend.ReadPixels(picture));
+    }
+
     [Fact]
     public void A_render_target_starts_blank_and_takes_writes()
     {

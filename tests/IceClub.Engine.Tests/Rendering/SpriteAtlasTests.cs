@@ -64,6 +64,63 @@ public sealed class SpriteAtlasTests
         Assert.Equal(new Vector4(1, 2, 3, 4), atlas.GetSprite("s3")!.border);
     }
 
+    // Pages of 256 with a margin of 2: a picture W × H takes (W + 4) × (H + 4) on its shelf.
+    [Theory]
+    [InlineData("10x10", "256x64")]
+    [InlineData("100x100", "256x128")]
+    [InlineData("200x200", "256x256")]
+    [InlineData("60x60 60x60", "256x64")]
+    // A lower picture does not reuse the 64-high shelf: a new shelf under it needs a page twice as high.
+    [InlineData("60x60 60x20", "256x128")]
+    // Doubled as often as the new shelf needs, in one go.
+    [InlineData("60x60 60x150", "256x256")]
+    // A new page starts only once the last one is at full height, itself as high as its first picture needs.
+    [InlineData("250x100 250x100 250x100", "256x256 256x128")]
+    // A picture that does not fit even at full height: the page grows to it anyway, and keeps its room for later ones.
+    [InlineData("250x100 250x200 10x10", "256x256 256x256")]
+    // A picture larger than a page has a page of its own, its margin included, which neither grows nor takes others.
+    [InlineData("300x20 10x10", "304x24 256x64")]
+    [InlineData("10x10 300x20 250x100", "256x128 304x24")]
+    public void A_page_is_as_high_as_its_pictures_need_and_grows_in_place_keeping_them(string added, string pages)
+    {
+        var backend = new RecordingBackend();
+        var atlas = new SpriteAtlas("grow", backend, pageSize: 256, padding: 2);
+        var sources = new List<(Sprite Sprite, byte[] Pixels)>();
+        foreach (var (size, i) in added.Split(' ').Select((size, i) => (size, i)))
+        {
+            var (w, h) = (int.Parse(size.Split('x')[0]), int.Parse(size.Split('x')[1]));
+            var px = Solid(w, h, (byte)(40 * i + 1));
+            sources.Add((atlas.Add("s" + i, w, h, px), px));
+        }
+
+        Assert.Equal(pages, string.Join(' ', atlas.Pages.Select(p => $"{p.Width}x{p.Height}")));
+        Assert.Equal(atlas.Pages.Count, backend.LiveTextures.Count);
+        // Sprites handed out before a page grew keep its handle and their pixels.
+        foreach (var (sprite, px) in sources)
+        {
+            Assert.Contains(sprite.texture, atlas.Pages);
+            Assert.Equal(px, SpritePixels.Read(backend, sprite).Rgba);
+        }
+    }
+
+    [Fact]
+    public void The_margin_of_a_sprite_on_a_grown_page_still_repeats_its_edge_pixels()
+    {
+        var backend = new RecordingBackend();
+        var atlas = new SpriteAtlas("edge", backend, pageSize: 256, padding: 2);
+        var first = atlas.Add("first", 2, 1, [10, 20, 30, 255, 40, 50, 60, 255]);
+        atlas.Add("tall", 100, 100, Solid(100, 100, 9));
+
+        Assert.Equal(128, first.texture.Height);
+        var page = backend.ReadPixels(first.texture);
+        var x = (int)first.rect.x;
+        var y = (int)first.rect.y;
+        int At(int px, int py) => page[(py * first.texture.Width + px) * 4];
+        Assert.Equal(10, At(x - 2, y - 2));
+        Assert.Equal(40, At(x + 3, y + 2));
+        Assert.Equal(0, At(x + 4, y));
+    }
+
     [Fact]
     public void The_margin_repeats_edge_pixels_and_names_are_exact()
     {
