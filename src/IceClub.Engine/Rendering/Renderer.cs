@@ -68,6 +68,9 @@ public static class Renderer
     /// <summary>3D camera passes drawn since the host started (a camera whose content did not change draws none).</summary>
     public static long CameraPassesDrawn { get; internal set; }
 
+    /// <summary>Of <see cref="CameraPassesDrawn"/>, those drawn only where some meshes changed.</summary>
+    public static long CameraPassesInPart { get; internal set; }
+
     /// <summary>Bumped by the back-ends when a texture's pixels are rewritten in place.</summary>
     internal static long TextureWrites { get; set; }
 
@@ -283,6 +286,7 @@ public static class Renderer
         SkippedFrames = 0;
         DrawnFrames = 0;
         CameraPassesDrawn = 0;
+        CameraPassesInPart = 0;
         TextureWrites = 0;
         _walking = null;
         _lastHash = 0;
