@@ -24,7 +24,7 @@ internal static class CameraRenderer
     /// <see cref="Renderer.SkipUnchangedFrames"/>, the cameras on a render texture whose content key is the one last
     /// rendered into it are left out: the texture keeps that picture. A texture filmed by one camera whose pass and
     /// lights are those of its last render, and where only some meshes moved, changed, appeared or went, is rendered
-    /// again only in the pixel boxes those meshes covered then and cover now (<see cref="PartShareLimit"/>).
+    /// again only in the pixel boxes those meshes covered then and cover now, when it clears to a colour.
     /// </summary>
     public static void RenderAll(IRenderBackend backend, bool onScreen)
     {
@@ -67,7 +67,7 @@ internal static class CameraRenderer
             {
                 var parts = target!.Parts ??= new CameraParts();
                 var alone = target.PendingCameras == 1;
-                var same = kept && alone && parts.Valid && ReferenceEquals(parts.Camera, camera) && parts.FrameKey == target.PendingFrameKey;
+                var same = Renderer.RenderCamerasInPart && kept && alone && parts.Valid && ReferenceEquals(parts.Camera, camera) && parts.FrameKey == target.PendingFrameKey;
                 if (Survey(camera, parts, same) && same)
                     part = parts;
                 parts.Valid = alone;
@@ -150,8 +150,8 @@ internal static class CameraRenderer
         var frame = ++parts.Frame;
         var damage = parts.Damage;
         damage.Reset(width, height);
-        // Clearing nothing leaves what was drawn before under a moved mesh: only a whole render draws that.
-        var known = findDamage && pass.Clear != CameraClearFlags.Nothing;
+        // A camera that keeps the colours it finds draws over its own last picture: only a whole render draws that.
+        var known = findDamage && pass.Clear == CameraClearFlags.SolidColor;
         var current = parts.Current;
         current.Clear();
         foreach (var r in MeshRenderer.Enabled)
