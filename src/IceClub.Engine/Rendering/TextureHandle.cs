@@ -15,7 +15,19 @@ public sealed class TextureHandle
     public int Width { get; }
     public int Height { get; }
     public string Key { get; }
-    public bool IsReleased { get; internal set; }
+    public bool IsReleased
+    {
+        get => _released;
+        internal set
+        {
+            _released = value;
+            // What the cameras drew into it is of no more use (and keeps their mesh renderers).
+            if (value)
+                Parts = null;
+        }
+    }
+
+    private bool _released;
 
     /// <summary>Whether the texture is a render target (stored upside down in the window back-end).</summary>
     public bool IsRenderTarget { get; internal set; }
