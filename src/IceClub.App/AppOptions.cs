@@ -68,6 +68,7 @@ public sealed record AppOptions
           --timing            on exit, print the time from the process start to the first frame, to
                               "connected", to "signed in" and to the main menu's scene being ready, and
                               the frames drawn, drawn in part and left out, and the 3D camera passes drawn
+                              and drawn in part
           --alloc-probe N     once the main menu is shown and has run 300 frames, count the bytes the frame
                               thread allocates over N frames (update, draw, rest of the frame; the frames of
                               a server exchange apart), print the frames that allocated and quit; exit 0 when

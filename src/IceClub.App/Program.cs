@@ -237,7 +237,7 @@ using (host)
             {
                 foreach (var line in timing.Lines())
                     Console.WriteLine(line);
-                Console.WriteLine($"frames: {IceClub.Engine.Rendering.Renderer.DrawnFrames} drawn ({IceClub.Engine.Rendering.Renderer.PartialFrames} in part), {IceClub.Engine.Rendering.Renderer.SkippedFrames} left out; 3D camera passes: {IceClub.Engine.Rendering.Renderer.CameraPassesDrawn}");
+                Console.WriteLine($"frames: {IceClub.Engine.Rendering.Renderer.DrawnFrames} drawn ({IceClub.Engine.Rendering.Renderer.PartialFrames} in part), {IceClub.Engine.Rendering.Renderer.SkippedFrames} left out; 3D camera passes: {IceClub.Engine.Rendering.Renderer.CameraPassesDrawn} drawn ({IceClub.Engine.Rendering.Renderer.CameraPassesInPart} in part)");
             }
         }
     }

@@ -4,7 +4,8 @@ namespace IceClub.Engine.Rendering;
 /// The window area whose pixels differ between two draw lists: a few disjoint rectangles covering every draw that was
 /// added, removed or changed, where it was and where it is. Draws are matched by their key; a run of draws the same
 /// at the start and at the end of both lists is left out, and what is between is matched draw by draw when both
-/// lists hold as many there, else taken whole.
+/// lists hold as many there, else taken whole. A render target drawn the same way in both, whose picture changed
+/// in between only inside some rectangles, adds those rectangles where they show.
 /// </summary>
 public sealed class DamageRegion
 {
@@ -71,7 +72,7 @@ public sealed class DamageRegion
         {
             for (var i = 0; i < oldMiddle.Length; i++)
             {
-                if (oldMiddle[i].Key == newMiddle[i].Key)
+                if (oldMiddle[i].Key == newMiddle[i].Key || AddPictureChanges(oldMiddle[i], newMiddle[i]))
                     continue;
                 Add(oldMiddle[i].Bounds);
                 Add(newMiddle[i].Bounds);
@@ -84,6 +85,23 @@ public sealed class DamageRegion
             Add(stamp.Bounds);
         foreach (var stamp in newMiddle)
             Add(stamp.Bounds);
+    }
+
+    /// <summary>
+    /// When both draws show the same render target in the same place and its picture changed once in between, only
+    /// inside the rectangles its last render noted, adds those rectangles as they land on the window.
+    /// </summary>
+    private bool AddPictureChanges(in DrawStamp before, in DrawStamp after)
+    {
+        if (before.Mapping is not { } was || after.Mapping is not { } now || !ReferenceEquals(was.Texture, now.Texture) || was.Base != now.Base
+            || before.Bounds != after.Bounds)
+            return false;
+        var texture = now.Texture;
+        if (texture.IsReleased || now.Version != was.Version + 1 || texture.PartVersion != now.Version)
+            return false;
+        for (var i = 0; i < texture.ChangedCount; i++)
+            Add(now.Map(texture.ChangedRects[i]).Intersect(after.Bounds));
+        return true;
     }
 
     // Joins the rectangle at index with every one it overlaps, over again while the joined one overlaps more.

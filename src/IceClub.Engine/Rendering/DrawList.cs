@@ -387,11 +387,15 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     public void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint)
     {
         var key = Seed(Op.Texture);
-        key = FoldTexture(key, texture);
+        key = FoldTextureId(key, texture);
         key = Fold(key, sourcePixels);
         key = Fold(key, destination);
         key = Fold(key, tint);
-        ref var e = ref Add(Op.Texture, key, Covering(destination));
+        // The source is in picture pixels from the top (the back-end turns a render target the right way up).
+        var scaleX = sourcePixels.width != 0 ? destination.width / sourcePixels.width : float.NaN;
+        var scaleY = sourcePixels.height != 0 ? destination.height / sourcePixels.height : float.NaN;
+        ref var e = ref Add(Op.Texture, key, Covering(destination), texture,
+            destination.x - sourcePixels.x * scaleX, destination.y - sourcePixels.y * scaleY, scaleX, scaleY);
         e.Source = source;
         e.Texture = texture;
         e.A = destination;
@@ -403,7 +407,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
     {
         var key = Seed(Op.Triangles);
-        key = FoldTexture(key, texture);
+        key = FoldTextureId(key, texture);
         var words = MemoryMarshal.Cast<Vertex, ulong>(vertices);
         for (var i = 0; i < words.Length; i++)
             key = Fold(key, words[i]);
@@ -426,7 +430,8 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
             Array.Resize(ref _vertices, Math.Max(_vertexCount + vertices.Length, _vertices.Length * 2));
         vertices.CopyTo(_vertices.AsSpan(_vertexCount));
         var bounds = vertices.Length == 0 ? default : PixelRect.Covering(minX, minY, maxX, maxY, _scale, _offset.X, _offset.Y);
-        ref var e = ref Add(Op.Triangles, key, bounds);
+        var map = texture is { ContentVersion: > 0 } && vertices.Length > 0 ? PictureMap(texture, vertices, minX, minY, maxX, maxY) : default;
+        ref var e = ref Add(Op.Triangles, key, bounds, texture, map.X, map.Y, map.Z, map.W);
         e.Source = source;
         e.Texture = texture;
         e.TextureWidth = texture?.Width ?? 0;
@@ -438,6 +443,53 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.Extent = vertices.Length == 0 ? default : new Rect(minX, minY, maxX - minX, maxY - minY);
         if (SolidRectangle(texture, vertices) is { } solid)
             AddCover(Count - 1, solid);
+    }
+
+    /// <summary>
+    /// How a texture's picture pixels (rows from the top; a render target's texture coordinates count from its bottom)
+    /// land in layout units when the triangles form an axis-aligned rectangle whose corners take the texture
+    /// coordinates of an axis-aligned rectangle: (x offset, y offset, x scale, y scale); NaN otherwise.
+    /// </summary>
+    internal static Vector4 PictureMap(TextureHandle texture, ReadOnlySpan<Vertex> vertices, float minX, float minY, float maxX, float maxY)
+    {
+        var none = new Vector4(float.NaN);
+        if (!(maxX > minX && maxY > minY))
+            return none;
+        float u0 = float.NaN, u1 = float.NaN, v0 = float.NaN, v1 = float.NaN;
+        foreach (var v in vertices)
+        {
+            var p = v.position;
+            if (!Corner(p.X, minX, maxX, v.uv.X, ref u0, ref u1) || !Corner(p.Y, minY, maxY, v.uv.Y, ref v0, ref v1))
+                return none;
+        }
+
+        if (float.IsNaN(u0) || float.IsNaN(u1) || float.IsNaN(v0) || float.IsNaN(v1) || u0 == u1 || v0 == v1)
+            return none;
+        // Layout x = minX + (u - u0) kx with u = px / width; y likewise with v = py / height, or 1 - py / height.
+        var kx = (maxX - minX) / (u1 - u0);
+        var ky = (maxY - minY) / (v1 - v0);
+        var (va, vb) = texture.IsRenderTarget ? (1f, -1f / texture.Height) : (0f, 1f / texture.Height);
+        return new Vector4(minX - u0 * kx, minY + (va - v0) * ky, kx / texture.Width, vb * ky);
+    }
+
+    // A vertex at one edge of the rectangle takes that edge's texture coordinate, the same at every vertex there.
+    private static bool Corner(float p, float min, float max, float uv, ref float atMin, ref float atMax)
+    {
+        if (p == min)
+        {
+            if (float.IsNaN(atMin))
+                atMin = uv;
+            return atMin == uv;
+        }
+
+        if (p == max)
+        {
+            if (float.IsNaN(atMax))
+                atMax = uv;
+            return atMax == uv;
+        }
+
+        return false;
     }
 
     public void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color)
@@ -494,7 +546,13 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
 
     public void RunCustomPass(GameObject? source, string name, Action pass) => Opaque = true;
 
-    private ref Entry Add(Op op, ulong key, PixelRect bounds)
+    private ref Entry Add(Op op, ulong key, PixelRect bounds) => ref Add(op, key, bounds, null, float.NaN, float.NaN, float.NaN, float.NaN);
+
+    /// <summary>
+    /// Adds a draw. With a texture, its content version is folded into the key after the clip; a render target whose
+    /// picture pixel (x, y) lands at layout (x0 + sx x, y0 + sy y) is noted with that mapping for the damage search.
+    /// </summary>
+    private ref Entry Add(Op op, ulong key, PixelRect bounds, TextureHandle? texture, float x0, float y0, float sx, float sy)
     {
         if (Count == _entries.Length)
         {
@@ -510,7 +568,17 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         }
 
         bounds = bounds.Intersect(_window);
-        _stamps[Count] = new DrawStamp(key, bounds);
+        TextureMapping? mapping = null;
+        if (texture is not null)
+        {
+            var baseKey = key;
+            // A render target's pixels change when something draws into it, which bumps its version.
+            key = Fold(key, (ulong)texture.ContentVersion);
+            if (texture.ContentVersion > 0 && float.IsFinite(x0) && float.IsFinite(y0) && float.IsFinite(sx) && float.IsFinite(sy) && sx != 0 && sy != 0)
+                mapping = new TextureMapping(texture, texture.ContentVersion, baseKey, _offset.X + x0 * _scale, _offset.Y + y0 * _scale, sx * _scale, sy * _scale);
+        }
+
+        _stamps[Count] = new DrawStamp(key, bounds) { Mapping = mapping };
         Mix(key);
         ref var e = ref _entries[Count++];
         e = default;
@@ -534,14 +602,8 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
 
     private static ulong Seed(Op op) => 0x84222325CBF29CE4UL ^ ((ulong)op + 1);
 
-    private ulong FoldTexture(ulong key, TextureHandle? texture)
-    {
-        if (texture is null)
-            return Fold(key, 0UL);
-        // A render target's pixels change when something draws into it, which bumps its version.
-        key = Fold(key, (ulong)texture.ContentVersion);
-        return Fold(key, ((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
-    }
+    private static ulong FoldTextureId(ulong key, TextureHandle? texture) =>
+        texture is null ? Fold(key, 0UL) : Fold(key, ((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
 
     private static Rect Normalised(Rect r) =>
         new(MathF.Min(r.x, r.xMax), MathF.Min(r.y, r.yMax), MathF.Abs(r.width), MathF.Abs(r.height));

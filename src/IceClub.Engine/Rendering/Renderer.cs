@@ -68,6 +68,15 @@ public static class Renderer
     /// <summary>3D camera passes drawn since the host started (a camera whose content did not change draws none).</summary>
     public static long CameraPassesDrawn { get; internal set; }
 
+    /// <summary>
+    /// Whether a camera on a render texture, with <see cref="SkipUnchangedFrames"/>, renders again only where some meshes
+    /// changed when nothing else did (on by default; off renders such changes whole, to compare).
+    /// </summary>
+    internal static bool RenderCamerasInPart { get; set; } = true;
+
+    /// <summary>Of <see cref="CameraPassesDrawn"/>, those drawn only where some meshes changed.</summary>
+    public static long CameraPassesInPart { get; internal set; }
+
     /// <summary>Bumped by the back-ends when a texture's pixels are rewritten in place.</summary>
     internal static long TextureWrites { get; set; }
 
@@ -283,6 +292,8 @@ public static class Renderer
         SkippedFrames = 0;
         DrawnFrames = 0;
         CameraPassesDrawn = 0;
+        CameraPassesInPart = 0;
+        RenderCamerasInPart = true;
         TextureWrites = 0;
         _walking = null;
         _lastHash = 0;

@@ -15,7 +15,19 @@ public sealed class TextureHandle
     public int Width { get; private set; }
     public int Height { get; private set; }
     public string Key { get; }
-    public bool IsReleased { get; internal set; }
+    public bool IsReleased
+    {
+        get => _released;
+        internal set
+        {
+            _released = value;
+            // What the cameras drew into it is of no more use (and keeps their mesh renderers).
+            if (value)
+                Parts = null;
+        }
+    }
+
+    private bool _released;
 
     /// <summary>Whether the texture is a render target (stored upside down in the window back-end).</summary>
     public bool IsRenderTarget { get; internal set; }
@@ -54,6 +66,24 @@ public sealed class TextureHandle
     internal ulong PendingKey { get; set; }
 
     internal long PendingFrame { get; set; } = -1;
+
+    /// <summary>The cameras' part of <see cref="PendingKey"/> that leaves their meshes out (pass, lights), and how many cameras film into this target this frame.</summary>
+    internal ulong PendingFrameKey { get; set; }
+
+    internal int PendingCameras { get; set; }
+
+    /// <summary>What the cameras' last render left of each mesh they drew (placement key, pixel box), to render again only where meshes changed.</summary>
+    internal ThreeD.CameraParts? Parts { get; set; }
+
+    /// <summary>
+    /// The <see cref="ContentVersion"/> whose render changed only the pixels in <see cref="ChangedRects"/> (picture
+    /// pixels from the top-left) of the picture of the version before; -1 when the last change may have touched any pixel.
+    /// </summary>
+    internal long PartVersion { get; set; } = -1;
+
+    internal PixelRect[] ChangedRects { get; } = new PixelRect[DamageRegion.MaxRects];
+
+    internal int ChangedCount { get; set; }
 
     /// <summary>Back-end data (a GPU texture in the window host).</summary>
     internal object? Native { get; set; }

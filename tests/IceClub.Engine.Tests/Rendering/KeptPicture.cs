@@ -5,12 +5,15 @@ using IceClub.Engine.Rendering.ThreeD;
 
 namespace IceClub.Engine.Tests.Rendering;
 
-/// <summary>Records, over the headless recorder, what each frame drew and in which areas; 3D passes go to the recorder.</summary>
+/// <summary>Records, over the headless recorder, what each frame drew and in which areas, and the 3D passes' areas and meshes; 3D passes go on to the recorder.</summary>
 internal sealed class KeptPicture(RecordingBackend inner) : IRenderBackend, IRetainedFrame, ITextureUpdater, IRender3D
 {
     public bool Fresh = true;
     public readonly List<PixelRect?> Areas = [];
     public readonly List<string> Draws = [];
+
+    /// <summary>The 3D passes since <see cref="Passes3D"/> was last cleared: each one's area (null: the whole target) and the meshes it drew.</summary>
+    public readonly List<(PixelRect? Area, List<string> Meshes)> Passes3D = [];
     public int Frames;
     public int Drops;
 
@@ -70,8 +73,19 @@ internal sealed class KeptPicture(RecordingBackend inner) : IRenderBackend, IRet
     public void EndRenderTarget() => inner.EndRenderTarget();
     public void RunCustomPass(GameObject? source, string name, Action pass) => pass();
 
-    public void BeginCamera(GameObject? source, in CameraPass pass) => inner.BeginCamera(source, pass);
-    public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided) => inner.DrawTriangles3D(source, triangles, transparent, doubleSided);
+    public void BeginCamera(GameObject? source, in CameraPass pass)
+    {
+        Passes3D.Add((pass.Area, []));
+        inner.BeginCamera(source, pass);
+    }
+
+    public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided)
+    {
+        if (Passes3D.Count > 0)
+            Passes3D[^1].Meshes.Add(source?.name ?? "");
+        inner.DrawTriangles3D(source, triangles, transparent, doubleSided);
+    }
+
     public void BeginWorldCanvas(GameObject? source, in Matrix4x4 canvasToWorld) => inner.BeginWorldCanvas(source, canvasToWorld);
     public void EndWorldCanvas() => inner.EndWorldCanvas();
     public void EndCamera() => inner.EndCamera();

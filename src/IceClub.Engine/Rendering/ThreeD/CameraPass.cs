@@ -4,7 +4,8 @@ namespace IceClub.Engine.Rendering.ThreeD;
 
 /// <summary>
 /// What a back-end needs to draw one camera: the view (world to camera, +z forward) and projection
-/// (camera to clip space, depth −1 … 1) as row-vector matrices, the viewport in pixels and the clear.
+/// (camera to clip space, depth −1 … 1) as row-vector matrices, the viewport in pixels and the clear. With
+/// <see cref="Area"/> the pass clears and draws only inside that rectangle of the target (pixels from the top-left).
 /// </summary>
 public readonly record struct CameraPass(
     string Name,
@@ -14,4 +15,5 @@ public readonly record struct CameraPass(
     int PixelHeight,
     CameraClearFlags Clear,
     Color Background,
-    TextureHandle? Target);
+    TextureHandle? Target,
+    PixelRect? Area = null);

@@ -11,6 +11,7 @@ namespace IceClub.Engine.Rendering.ThreeD;
 /// </summary>
 public interface IRender3D
 {
+    /// <summary>Starts a camera: clears as the pass says, within <see cref="CameraPass.Area"/> when it has one, which later draws keep to.</summary>
     void BeginCamera(GameObject? source, in CameraPass pass);
 
     /// <summary>

@@ -19,6 +19,7 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
     private const int CullFront = 0;
     private const int CullBack = 1;
     private bool _cameraOnScreen;
+    private bool _cameraScissored;
     private int _worldCanvasDepth;
     private Matrix4x4 _mvp;
     private uint _vao;
@@ -50,6 +51,14 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         _mvp = Matrix4x4.Transpose(pass.View * pass.Projection);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        // A part of a render texture: the clear and every draw keep to it (GL counts rows from the bottom).
+        _cameraScissored = !_cameraOnScreen && pass.Area is not null;
+        if (pass.Area is { } area && !_cameraOnScreen)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(area.x0, pass.PixelHeight - area.y1, Math.Max(0, area.width), Math.Max(0, area.height));
+        }
+
         switch (pass.Clear)
         {
             case CameraClearFlags.SolidColor:
@@ -246,6 +255,9 @@ internal sealed unsafe partial class RaylibBackend : IRender3D
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        if (_cameraScissored)
+            Rlgl.DisableScissorTest();
+        _cameraScissored = false;
         if (_cameraOnScreen)
         {
             Rlgl.DisableScissorTest();

@@ -4,7 +4,7 @@ using IceClub.Engine.Rendering.ThreeD;
 
 namespace IceClub.Engine.Rendering;
 
-/// <summary>The 3D side of the recorder: clears, triangle batches (with their box in the camera's pixels) and world canvases.</summary>
+/// <summary>The 3D side of the recorder: clears (over the pass's area), triangle batches (with their box in the camera's pixels) and world canvases.</summary>
 public sealed partial class RecordingBackend : IRender3D
 {
     private CameraPass _pass;
@@ -24,7 +24,8 @@ public sealed partial class RecordingBackend : IRender3D
             CameraClearFlags.Depth => "depth",
             _ => "none",
         };
-        _current.Add(new DrawCommand(DrawKind.Clear3D, PathOf(source), new Rect(0, 0, pass.PixelWidth, pass.PixelHeight), pass.Background, pass.Target?.Key, kind));
+        var area = pass.Area is { } a ? new Rect(a.x0, a.y0, a.width, a.height) : new Rect(0, 0, pass.PixelWidth, pass.PixelHeight);
+        _current.Add(new DrawCommand(DrawKind.Clear3D, PathOf(source), area, pass.Background, pass.Target?.Key, kind));
     }
 
     public void DrawTriangles3D(GameObject? source, ReadOnlySpan<Vertex3D> triangles, bool transparent, bool doubleSided)

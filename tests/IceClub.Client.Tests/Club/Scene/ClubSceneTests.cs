@@ -178,6 +178,25 @@ public sealed class ClubSceneTests : IDisposable
     }
 
     [Fact]
+    public void Cars_driving_over_the_map_at_rest_render_it_again_only_where_they_drive()
+    {
+        Buildings();
+        Club();
+        Renderer.SkipUnchangedFrames = true;
+        var cars = SceneManager.FindFirst<IceClub.Client.Club.Scene.Props.CarDriver>()!.carKeepers.Select(c => c.transform).ToArray();
+        Assert.NotEmpty(cars);
+        _app.Host.StepFrames(3);
+        var parked = cars.Select(c => c.position).ToArray();
+        _app.Host.WaitUntil(() => cars.Where((c, i) => c.position != parked[i]).Any(), Wait.Game(16));
+
+        var (drawn, inPart) = (Renderer.CameraPassesDrawn, Renderer.CameraPassesInPart);
+        _app.Host.StepFrames(20);
+        drawn = Renderer.CameraPassesDrawn - drawn;
+        inPart = Renderer.CameraPassesInPart - inPart;
+        Assert.True(drawn >= 10 && inPart == drawn, $"{drawn} passes drawn, {inPart} of them in part");
+    }
+
+    [Fact]
     public void Go_to_build_calls_the_first_callback_with_the_second_flight_and_ignores_unlisted_types()
     {
         Buildings();
