@@ -1,6 +1,7 @@
 using System.Numerics;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
+using static IceClub.Engine.Rendering.KeyFolding;
 
 namespace IceClub.Engine.Rendering.ThreeD;
 
@@ -39,7 +40,7 @@ internal static class CameraRenderer
                 if (target.PendingFrame != _keyFrame)
                 {
                     target.PendingFrame = _keyFrame;
-                    target.PendingKey = KeySeed;
+                    target.PendingKey = Seed;
                 }
 
                 target.PendingKey = Fold(target.PendingKey, ContentKey(camera));
@@ -86,7 +87,7 @@ internal static class CameraRenderer
     /// </summary>
     public static ulong ScreenKey()
     {
-        var key = KeySeed;
+        var key = Seed;
         if (Camera.Enabled.Count == 0)
             return key;
         Order();
@@ -96,8 +97,6 @@ internal static class CameraRenderer
         return key;
     }
 
-    private const ulong KeySeed = 0xCBF29CE484222325UL;
-    private const ulong Prime = 0x9E3779B97F4A7C15UL;
     private static long _keyFrame;
     private static ulong _liveSerial;
 
@@ -118,7 +117,7 @@ internal static class CameraRenderer
     {
         var pass = camera.Pass();
         var mask = camera.cullingMask;
-        var key = Fold(KeySeed, pass.View);
+        var key = Fold(Seed, pass.View);
         key = Fold(key, pass.Projection);
         key = Fold(key, ((ulong)(uint)pass.PixelWidth << 32) | (uint)pass.PixelHeight);
         key = Fold(key, ((ulong)(uint)pass.Clear << 32) | (uint)mask.value);
@@ -168,26 +167,6 @@ internal static class CameraRenderer
         }
 
         return false;
-    }
-
-    private static ulong Fold(ulong h, ulong word) => (BitOperations.RotateLeft(h ^ word, 27) * Prime) + 0x52DCE729UL;
-
-    private static ulong Fold(ulong h, float a, float b) => Fold(h, ((ulong)BitConverter.SingleToUInt32Bits(a) << 32) | BitConverter.SingleToUInt32Bits(b));
-
-    private static ulong Fold(ulong h, Vector3 v) => Fold(Fold(h, v.X, v.Y), v.Z, 0);
-
-    private static ulong Fold(ulong h, Color c) => Fold(Fold(h, c.r, c.g), c.b, c.a);
-
-    private static ulong Fold(ulong h, in Matrix4x4 m)
-    {
-        h = Fold(h, m.M11, m.M12);
-        h = Fold(h, m.M13, m.M14);
-        h = Fold(h, m.M21, m.M22);
-        h = Fold(h, m.M23, m.M24);
-        h = Fold(h, m.M31, m.M32);
-        h = Fold(h, m.M33, m.M34);
-        h = Fold(h, m.M41, m.M42);
-        return Fold(h, m.M43, m.M44);
     }
 
     /// <summary>Draws one camera now (the loop draws them all at the start of each frame).</summary>
