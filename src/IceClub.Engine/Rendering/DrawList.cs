@@ -1,7 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using IceClub.Engine.Objects;
+using static IceClub.Engine.Rendering.KeyFolding;
 
 namespace IceClub.Engine.Rendering;
 
@@ -12,10 +11,8 @@ namespace IceClub.Engine.Rendering;
 /// targets, custom passes) make the list <see cref="Opaque"/>: the frame must be drawn as it walks. The frame before
 /// is kept beside it (<see cref="Keep"/>), in the same object, as callers may cache per back-end (glyph atlases).
 /// </summary>
-internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextures
+internal sealed class DrawList : ForwardingBackend
 {
-    private const ulong Prime = 0x9E3779B97F4A7C15UL;
-
     private enum Op : byte
     {
         Rect,
@@ -48,7 +45,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     /// <summary>At most this many covers are kept a frame, the largest ones.</summary>
     internal const int MaxCovers = 8;
 
-    private IRenderBackend _inner = null!;
     private Entry[] _entries = new Entry[256];
     private DrawStamp[] _stamps = new DrawStamp[256];
     private Vertex[] _vertices = new Vertex[4096];
@@ -136,7 +132,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     /// <summary>Starts a new frame for a window of the given size, its layout at the given scale and offset.</summary>
     public void Start(IRenderBackend inner, int windowWidth, int windowHeight, float scale, Vector2 offset)
     {
-        _inner = inner;
+        Inner = inner;
         _window = new PixelRect(0, 0, windowWidth, windowHeight);
         _scale = scale;
         _offset = offset;
@@ -148,7 +144,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         _coveredValid = false;
         CoveredCount = 0;
         Opaque = false;
-        _hash = 0xCBF29CE484222325UL;
+        _hash = KeyFolding.Seed;
         Mix(((ulong)(uint)windowWidth << 32) | (uint)windowHeight);
         Mix(new Vector2(scale, offset.X));
         Mix(offset.Y);
@@ -309,9 +305,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
 
     private static float Area(Rect r) => r.width * r.height;
 
-    public Vector2 LayoutSize => _inner.LayoutSize;
-
-    public void BeginFrame(Color clear)
+    public override void BeginFrame(Color clear)
     {
         Clear = clear;
         Mix(clear);
@@ -319,7 +313,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     }
 
     /// <summary>Ends the frame's list: finds the draws the covers hide and fingerprints those that remain.</summary>
-    public void EndFrame()
+    public override void EndFrame()
     {
         FindCovered();
         if (_visible.Length < Count)
@@ -338,26 +332,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         VisibleHash = hash;
     }
 
-    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key) => _inner.CreateTexture(width, height, rgba, key);
-
-    public TextureHandle? CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, string key) =>
-        (_inner as ICoverageTextures)?.CreateCoverageTexture(width, height, coverage, key);
-
-    public TextureHandle? CreateTextureFromEncoded(ReadOnlySpan<byte> encoded, string key) => _inner.CreateTextureFromEncoded(encoded, key);
-
-    public byte[] ReadPixels(TextureHandle texture) => _inner.ReadPixels(texture);
-
-    public void ReleaseTexture(TextureHandle texture) => _inner.ReleaseTexture(texture);
-
-    public void UpdateTextureRegion(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
-    {
-        if (_inner is ITextureUpdater updater)
-            updater.UpdateTextureRegion(texture, x, y, width, height, rgba);
-    }
-
-    public Vector2 MeasureText(FontHandle font, float size, string text) => _inner.MeasureText(font, size, text);
-
-    public void DrawRect(GameObject? source, Rect rect, Color color)
+    public override void DrawRect(GameObject? source, Rect rect, Color color)
     {
         var key = Seed(Op.Rect);
         key = Fold(key, rect);
@@ -371,10 +346,10 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
             AddCover(Count - 1, e.Extent);
     }
 
-    public void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint)
+    public override void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint)
     {
         var key = Seed(Op.Texture);
-        key = FoldTexture(key, texture);
+        key = Fold(key, texture);
         key = Fold(key, sourcePixels);
         key = Fold(key, destination);
         key = Fold(key, tint);
@@ -387,14 +362,11 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.Extent = Normalised(destination);
     }
 
-    public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
+    public override void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
     {
         var key = Seed(Op.Triangles);
-        key = FoldTexture(key, texture);
-        var words = MemoryMarshal.Cast<Vertex, ulong>(vertices);
-        for (var i = 0; i < words.Length; i++)
-            key = Fold(key, words[i]);
-        key = Fold(key, (ulong)vertices.Length);
+        key = Fold(key, texture);
+        key = Fold(key, vertices);
 
         var minX = float.PositiveInfinity;
         var minY = float.PositiveInfinity;
@@ -424,7 +396,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
             AddCover(Count - 1, solid);
     }
 
-    public void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color)
+    public override void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color)
     {
         var key = Seed(Op.Text);
         key = Fold(key, (ulong)font.GetHashCode());
@@ -433,7 +405,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         key = Fold(key, new Rect(position.X, position.Y, 0, 0));
         key = Fold(key, color);
         // Glyphs may reach past the measured run (overhangs, accents): half the size of margin all round.
-        var measured = _inner.MeasureText(font, size, text);
+        var measured = Inner.MeasureText(font, size, text);
         var margin = size / 2;
         var bounds = PixelRect.Covering(position.X - margin, position.Y - margin, position.X + measured.X + margin, position.Y + measured.Y + margin, _scale, _offset.X, _offset.Y);
         ref var e = ref Add(Op.Text, key, bounds);
@@ -446,7 +418,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.Extent = new Rect(position.X - margin, position.Y - margin, measured.X + 2 * margin, measured.Y + 2 * margin);
     }
 
-    public void PushClip(GameObject? source, Rect rect)
+    public override void PushClip(GameObject? source, Rect rect)
     {
         var clip = _clips.Count > 0 ? _clips[^1].Intersect(rect) : rect;
         _clips.Add(clip);
@@ -457,7 +429,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.A = rect;
     }
 
-    public void PopClip()
+    public override void PopClip()
     {
         if (_clips.Count > 0)
         {
@@ -468,15 +440,13 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         Add(Op.PopClip, Seed(Op.PopClip), default);
     }
 
-    public TextureHandle CreateRenderTarget(int width, int height, string key) => _inner.CreateRenderTarget(width, height, key);
+    public override void BeginRenderTarget(TextureHandle target) => Opaque = true;
 
-    public void BeginRenderTarget(TextureHandle target) => Opaque = true;
-
-    public void EndRenderTarget()
+    public override void EndRenderTarget()
     {
     }
 
-    public void RunCustomPass(GameObject? source, string name, Action pass) => Opaque = true;
+    public override void RunCustomPass(GameObject? source, string name, Action pass) => Opaque = true;
 
     private ref Entry Add(Op op, ulong key, PixelRect bounds)
     {
@@ -504,31 +474,11 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
 
     private static ulong Seed(Op op) => 0x84222325CBF29CE4UL ^ ((ulong)op + 1);
 
-    private ulong FoldTexture(ulong key, TextureHandle? texture)
-    {
-        if (texture is null)
-            return Fold(key, 0UL);
-        // A render target's pixels change when something draws into it, which bumps its version.
-        key = Fold(key, (ulong)texture.ContentVersion);
-        return Fold(key, ((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
-    }
-
     private static Rect Normalised(Rect r) =>
         new(MathF.Min(r.x, r.xMax), MathF.Min(r.y, r.yMax), MathF.Abs(r.width), MathF.Abs(r.height));
 
     private PixelRect Covering(Rect r) =>
         PixelRect.Covering(MathF.Min(r.x, r.xMax), MathF.Min(r.y, r.yMax), MathF.Max(r.x, r.xMax), MathF.Max(r.y, r.yMax), _scale, _offset.X, _offset.Y);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ulong Fold(ulong h, ulong word) => (BitOperations.RotateLeft(h ^ word, 27) * Prime) + 0x52DCE729UL;
-
-    private static ulong Fold(ulong h, uint word) => Fold(h, (ulong)word);
-
-    private static ulong Fold(ulong h, Vector2 v) => Fold(h, ((ulong)BitConverter.SingleToUInt32Bits(v.X) << 32) | BitConverter.SingleToUInt32Bits(v.Y));
-
-    private static ulong Fold(ulong h, Rect r) => Fold(Fold(h, new Vector2(r.x, r.y)), new Vector2(r.width, r.height));
-
-    private static ulong Fold(ulong h, Color c) => Fold(Fold(h, new Vector2(c.r, c.g)), new Vector2(c.b, c.a));
 
     private void Mix(ulong word) => _hash = Fold(_hash, word);
 
