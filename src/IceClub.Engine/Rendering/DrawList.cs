@@ -13,19 +13,9 @@ namespace IceClub.Engine.Rendering;
 /// </summary>
 internal sealed class DrawList : ForwardingBackend
 {
-    private enum Op : byte
-    {
-        Rect,
-        Texture,
-        Triangles,
-        Text,
-        PushClip,
-        PopClip,
-    }
-
     private struct Entry
     {
-        public Op Op;
+        public DrawKind Kind;
         public GameObject? Source;
         public TextureHandle? Texture;
         public Rect A;
@@ -163,26 +153,26 @@ internal sealed class DrawList : ForwardingBackend
         for (var i = 0; i < count; i++)
         {
             ref readonly var e = ref _entries[i];
-            if (e.Op is not (Op.PushClip or Op.PopClip) && (covered[i] || area is { } a && !_stamps[i].Bounds.Overlaps(a)))
+            if (e.Kind is not (DrawKind.PushClip or DrawKind.PopClip) && (covered[i] || area is { } a && !_stamps[i].Bounds.Overlaps(a)))
                 continue;
-            switch (e.Op)
+            switch (e.Kind)
             {
-                case Op.Rect:
+                case DrawKind.Rect:
                     target.DrawRect(e.Source, e.A, e.Color);
                     break;
-                case Op.Texture:
+                case DrawKind.Texture:
                     target.DrawTexture(e.Source, e.Texture!, e.B, e.A, e.Color);
                     break;
-                case Op.Triangles:
+                case DrawKind.Triangles:
                     target.DrawTriangles(e.Source, e.Texture, _vertices.AsSpan(e.Start, e.Count));
                     break;
-                case Op.Text:
+                case DrawKind.Text:
                     target.DrawText(e.Source, e.Font!, e.B.x, e.Text!, e.A.position, e.Color);
                     break;
-                case Op.PushClip:
+                case DrawKind.PushClip:
                     target.PushClip(e.Source, e.A);
                     continue;
-                case Op.PopClip:
+                case DrawKind.PopClip:
                     target.PopClip();
                     continue;
             }
@@ -215,7 +205,7 @@ internal sealed class DrawList : ForwardingBackend
             // The covers drawn after this draw: _covers[k..] (they are kept in draw order).
             while (k > 0 && _covers[k - 1].Index > i)
                 k--;
-            if (_entries[i].Op is Op.PushClip or Op.PopClip)
+            if (_entries[i].Kind is DrawKind.PushClip or DrawKind.PopClip)
                 continue;
             var extent = _entries[i].Extent;
             for (var c = k; c < _covers.Count; c++)
@@ -334,10 +324,10 @@ internal sealed class DrawList : ForwardingBackend
 
     public override void DrawRect(GameObject? source, Rect rect, Color color)
     {
-        var key = Seed(Op.Rect);
+        var key = Seed(DrawKind.Rect);
         key = Fold(key, rect);
         key = Fold(key, color);
-        ref var e = ref Add(Op.Rect, key, Covering(rect));
+        ref var e = ref Add(DrawKind.Rect, key, Covering(rect));
         e.Source = source;
         e.A = rect;
         e.Color = color;
@@ -348,12 +338,12 @@ internal sealed class DrawList : ForwardingBackend
 
     public override void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint)
     {
-        var key = Seed(Op.Texture);
+        var key = Seed(DrawKind.Texture);
         key = Fold(key, texture);
         key = Fold(key, sourcePixels);
         key = Fold(key, destination);
         key = Fold(key, tint);
-        ref var e = ref Add(Op.Texture, key, Covering(destination));
+        ref var e = ref Add(DrawKind.Texture, key, Covering(destination));
         e.Source = source;
         e.Texture = texture;
         e.A = destination;
@@ -364,7 +354,7 @@ internal sealed class DrawList : ForwardingBackend
 
     public override void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
     {
-        var key = Seed(Op.Triangles);
+        var key = Seed(DrawKind.Triangles);
         key = Fold(key, texture);
         key = Fold(key, vertices);
 
@@ -385,7 +375,7 @@ internal sealed class DrawList : ForwardingBackend
             Array.Resize(ref _vertices, Math.Max(_vertexCount + vertices.Length, _vertices.Length * 2));
         vertices.CopyTo(_vertices.AsSpan(_vertexCount));
         var bounds = vertices.Length == 0 ? default : PixelRect.Covering(minX, minY, maxX, maxY, _scale, _offset.X, _offset.Y);
-        ref var e = ref Add(Op.Triangles, key, bounds);
+        ref var e = ref Add(DrawKind.Triangles, key, bounds);
         e.Source = source;
         e.Texture = texture;
         e.Start = _vertexCount;
@@ -398,7 +388,7 @@ internal sealed class DrawList : ForwardingBackend
 
     public override void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color)
     {
-        var key = Seed(Op.Text);
+        var key = Seed(DrawKind.Text);
         key = Fold(key, (ulong)font.GetHashCode());
         key = Fold(key, BitConverter.SingleToUInt32Bits(size));
         key = Fold(key, (ulong)(uint)string.GetHashCode(text, StringComparison.Ordinal));
@@ -408,7 +398,7 @@ internal sealed class DrawList : ForwardingBackend
         var measured = Inner.MeasureText(font, size, text);
         var margin = size / 2;
         var bounds = PixelRect.Covering(position.X - margin, position.Y - margin, position.X + measured.X + margin, position.Y + measured.Y + margin, _scale, _offset.X, _offset.Y);
-        ref var e = ref Add(Op.Text, key, bounds);
+        ref var e = ref Add(DrawKind.Text, key, bounds);
         e.Source = source;
         e.Font = font;
         e.B = new Rect(size, 0, 0, 0);
@@ -424,7 +414,7 @@ internal sealed class DrawList : ForwardingBackend
         _clips.Add(clip);
         var pixels = PixelRect.Covering(clip.x, clip.y, clip.xMax, clip.yMax, _scale, _offset.X, _offset.Y);
         _pixelClips.Add(_pixelClips.Count > 0 ? _pixelClips[^1].Intersect(pixels) : pixels);
-        ref var e = ref Add(Op.PushClip, Fold(Seed(Op.PushClip), rect), default);
+        ref var e = ref Add(DrawKind.PushClip, Fold(Seed(DrawKind.PushClip), rect), default);
         e.Source = source;
         e.A = rect;
     }
@@ -437,7 +427,7 @@ internal sealed class DrawList : ForwardingBackend
             _pixelClips.RemoveAt(_pixelClips.Count - 1);
         }
 
-        Add(Op.PopClip, Seed(Op.PopClip), default);
+        Add(DrawKind.PopClip, Seed(DrawKind.PopClip), default);
     }
 
     public override void BeginRenderTarget(TextureHandle target) => Opaque = true;
@@ -448,7 +438,7 @@ internal sealed class DrawList : ForwardingBackend
 
     public override void RunCustomPass(GameObject? source, string name, Action pass) => Opaque = true;
 
-    private ref Entry Add(Op op, ulong key, PixelRect bounds)
+    private ref Entry Add(DrawKind kind, ulong key, PixelRect bounds)
     {
         if (Count == _entries.Length)
         {
@@ -468,11 +458,11 @@ internal sealed class DrawList : ForwardingBackend
         Mix(key);
         ref var e = ref _entries[Count++];
         e = default;
-        e.Op = op;
+        e.Kind = kind;
         return ref e;
     }
 
-    private static ulong Seed(Op op) => 0x84222325CBF29CE4UL ^ ((ulong)op + 1);
+    private static ulong Seed(DrawKind kind) => 0x84222325CBF29CE4UL ^ ((ulong)kind + 1);
 
     private static Rect Normalised(Rect r) =>
         new(MathF.Min(r.x, r.xMax), MathF.Min(r.y, r.yMax), MathF.Abs(r.width), MathF.Abs(r.height));
