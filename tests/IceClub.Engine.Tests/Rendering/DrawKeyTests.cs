@@ -34,23 +34,23 @@ public sealed class DrawKeyTests
                 var target = inner.CreateRenderTarget(8, 8, "rt");
                 inner.BeginRenderTarget(target);
                 inner.EndRenderTarget();
-                b.DrawTexture(null, target, new Rect(0, 0, 8, 8), new Rect(0, 0, 80, 80), Color.White);
+                b.DrawTexture(null, target, new Rect(0, 0, 8, 8), new Rect(0, 4, 80, 60), Color.White);
             },
-            0xF1F46F9087329920UL, 0xF1F46F9087329920UL, 0x78E7FD562CD6AA26UL
+            0x5EC6E0FEBF2C5DEBUL, 0x5EC6E0FEBF2C5DEBUL, 0xCD714E33141E7291UL
         },
-        { "an untextured solid quad over a rect", (b, _) => { b.DrawRect(null, new Rect(20, 20, 10, 10), Color.Red); b.DrawTriangles(null, null, Quad); }, 0x51B4F1F4C619FF6CUL, 0xDC27D857E48EAFA7UL, 0x4952E311C00738CFUL },
+        { "an untextured solid quad over a rect", (b, _) => { b.DrawRect(null, new Rect(20, 25, 10, 12), Color.Red); b.DrawTriangles(null, null, Quad); }, 0x3913FC022080F0C6UL, 0xDC27D857E48EAFA7UL, 0x6E1F3E9B8B28E83DUL },
         {
             "a textured quad and a rect in nested clips", (b, inner) =>
             {
                 var texture = inner.CreateTexture(1, 1, new byte[4], "t");
-                b.PushClip(null, new Rect(0, 0, 500, 500));
-                b.PushClip(null, new Rect(5, 5, 50, 30));
+                b.PushClip(null, new Rect(0, 2, 500, 480));
+                b.PushClip(null, new Rect(5, 8, 50, 30));
                 b.DrawTriangles(null, texture, Quad);
                 b.PopClip();
                 b.DrawRect(null, new Rect(0, 0, 1280, 1600), Color.Blue);
                 b.PopClip();
             },
-            0xA89A9908855B9CBDUL, 0xD0F6D38B8E759D66UL, 0xF6FF2C4503C0726AUL
+            0xAA5C6EE58E817B16UL, 0xAFA96440E2E9F0C5UL, 0xE2F086DFC3157A33UL
         },
     };
 
