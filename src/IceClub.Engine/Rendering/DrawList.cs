@@ -1,7 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using IceClub.Engine.Objects;
+using static IceClub.Engine.Rendering.KeyFolding;
 
 namespace IceClub.Engine.Rendering;
 
@@ -12,23 +11,11 @@ namespace IceClub.Engine.Rendering;
 /// targets, custom passes) make the list <see cref="Opaque"/>: the frame must be drawn as it walks. The frame before
 /// is kept beside it (<see cref="Keep"/>), in the same object, as callers may cache per back-end (glyph atlases).
 /// </summary>
-internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextures
+internal sealed class DrawList : ForwardingBackend
 {
-    private const ulong Prime = 0x9E3779B97F4A7C15UL;
-
-    private enum Op : byte
-    {
-        Rect,
-        Texture,
-        Triangles,
-        Text,
-        PushClip,
-        PopClip,
-    }
-
     private struct Entry
     {
-        public Op Op;
+        public DrawKind Kind;
         public GameObject? Source;
         public TextureHandle? Texture;
         public Rect A;
@@ -52,7 +39,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     /// <summary>At most this many covers are kept a frame, the largest ones.</summary>
     internal const int MaxCovers = 8;
 
-    private IRenderBackend _inner = null!;
     private Entry[] _entries = new Entry[256];
     private DrawStamp[] _stamps = new DrawStamp[256];
     private Vertex[] _vertices = new Vertex[4096];
@@ -140,7 +126,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     /// <summary>Starts a new frame for a window of the given size, its layout at the given scale and offset.</summary>
     public void Start(IRenderBackend inner, int windowWidth, int windowHeight, float scale, Vector2 offset)
     {
-        _inner = inner;
+        Inner = inner;
         _window = new PixelRect(0, 0, windowWidth, windowHeight);
         _scale = scale;
         _offset = offset;
@@ -152,7 +138,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         _coveredValid = false;
         CoveredCount = 0;
         Opaque = false;
-        _hash = 0xCBF29CE484222325UL;
+        _hash = KeyFolding.Seed;
         Mix(((ulong)(uint)windowWidth << 32) | (uint)windowHeight);
         Mix(new Vector2(scale, offset.X));
         Mix(offset.Y);
@@ -171,28 +157,28 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         for (var i = 0; i < count; i++)
         {
             ref readonly var e = ref _entries[i];
-            if (e.Op is not (Op.PushClip or Op.PopClip) && (covered[i] || area is { } a && !_stamps[i].Bounds.Overlaps(a)))
+            if (e.Kind is not (DrawKind.PushClip or DrawKind.PopClip) && (covered[i] || area is { } a && !_stamps[i].Bounds.Overlaps(a)))
                 continue;
-            switch (e.Op)
+            switch (e.Kind)
             {
-                case Op.Rect:
+                case DrawKind.Rect:
                     target.DrawRect(e.Source, e.A, e.Color);
                     break;
-                case Op.Texture:
+                case DrawKind.Texture:
                     target.DrawTexture(e.Source, e.Texture!, e.B, e.A, e.Color);
                     break;
-                case Op.Triangles:
+                case DrawKind.Triangles:
                     if (e.Texture is { } t && t.SizeVersion != e.TextureSizeVersion)
                         Rescale(ref _entries[i], t);
                     target.DrawTriangles(e.Source, e.Texture, _vertices.AsSpan(e.Start, e.Count));
                     break;
-                case Op.Text:
+                case DrawKind.Text:
                     target.DrawText(e.Source, e.Font!, e.B.x, e.Text!, e.A.position, e.Color);
                     break;
-                case Op.PushClip:
+                case DrawKind.PushClip:
                     target.PushClip(e.Source, e.A);
                     continue;
-                case Op.PopClip:
+                case DrawKind.PopClip:
                     target.PopClip();
                     continue;
             }
@@ -225,7 +211,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
             // The covers drawn after this draw: _covers[k..] (they are kept in draw order).
             while (k > 0 && _covers[k - 1].Index > i)
                 k--;
-            if (_entries[i].Op is Op.PushClip or Op.PopClip)
+            if (_entries[i].Kind is DrawKind.PushClip or DrawKind.PopClip)
                 continue;
             var extent = _entries[i].Extent;
             for (var c = k; c < _covers.Count; c++)
@@ -315,9 +301,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
 
     private static float Area(Rect r) => r.width * r.height;
 
-    public Vector2 LayoutSize => _inner.LayoutSize;
-
-    public void BeginFrame(Color clear)
+    public override void BeginFrame(Color clear)
     {
         Clear = clear;
         Mix(clear);
@@ -325,7 +309,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
     }
 
     /// <summary>Ends the frame's list: finds the draws the covers hide and fingerprints those that remain.</summary>
-    public void EndFrame()
+    public override void EndFrame()
     {
         FindCovered();
         if (_visible.Length < Count)
@@ -344,38 +328,12 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         VisibleHash = hash;
     }
 
-    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string key) => _inner.CreateTexture(width, height, rgba, key);
-
-    public TextureHandle? CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, string key) =>
-        (_inner as ICoverageTextures)?.CreateCoverageTexture(width, height, coverage, key);
-
-    public TextureHandle? CreateTextureFromEncoded(ReadOnlySpan<byte> encoded, string key) => _inner.CreateTextureFromEncoded(encoded, key);
-
-    public byte[] ReadPixels(TextureHandle texture) => _inner.ReadPixels(texture);
-
-    public void ReleaseTexture(TextureHandle texture) => _inner.ReleaseTexture(texture);
-
-    public void UpdateTextureRegion(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    public override void DrawRect(GameObject? source, Rect rect, Color color)
     {
-        if (_inner is ITextureUpdater updater)
-            updater.UpdateTextureRegion(texture, x, y, width, height, rgba);
-    }
-
-    public void ResizeTexture(TextureHandle texture, int width, int height)
-    {
-        if (_inner is not ITextureUpdater updater)
-            throw new NotSupportedException("The back-end cannot resize textures: " + texture.Key);
-        updater.ResizeTexture(texture, width, height);
-    }
-
-    public Vector2 MeasureText(FontHandle font, float size, string text) => _inner.MeasureText(font, size, text);
-
-    public void DrawRect(GameObject? source, Rect rect, Color color)
-    {
-        var key = Seed(Op.Rect);
+        var key = Seed(DrawKind.Rect);
         key = Fold(key, rect);
         key = Fold(key, color);
-        ref var e = ref Add(Op.Rect, key, Covering(rect));
+        ref var e = ref Add(DrawKind.Rect, key, Covering(rect));
         e.Source = source;
         e.A = rect;
         e.Color = color;
@@ -384,9 +342,9 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
             AddCover(Count - 1, e.Extent);
     }
 
-    public void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint)
+    public override void DrawTexture(GameObject? source, TextureHandle texture, Rect sourcePixels, Rect destination, Color tint)
     {
-        var key = Seed(Op.Texture);
+        var key = Seed(DrawKind.Texture);
         key = FoldTextureId(key, texture);
         key = Fold(key, sourcePixels);
         key = Fold(key, destination);
@@ -394,7 +352,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         // The source is in picture pixels from the top (the back-end turns a render target the right way up).
         var scaleX = sourcePixels.width != 0 ? destination.width / sourcePixels.width : float.NaN;
         var scaleY = sourcePixels.height != 0 ? destination.height / sourcePixels.height : float.NaN;
-        ref var e = ref Add(Op.Texture, key, Covering(destination), texture,
+        ref var e = ref Add(DrawKind.Texture, key, Covering(destination), texture,
             destination.x - sourcePixels.x * scaleX, destination.y - sourcePixels.y * scaleY, scaleX, scaleY);
         e.Source = source;
         e.Texture = texture;
@@ -404,14 +362,11 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.Extent = Normalised(destination);
     }
 
-    public void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
+    public override void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
     {
-        var key = Seed(Op.Triangles);
+        var key = Seed(DrawKind.Triangles);
         key = FoldTextureId(key, texture);
-        var words = MemoryMarshal.Cast<Vertex, ulong>(vertices);
-        for (var i = 0; i < words.Length; i++)
-            key = Fold(key, words[i]);
-        key = Fold(key, (ulong)vertices.Length);
+        key = Fold(key, vertices);
 
         var minX = float.PositiveInfinity;
         var minY = float.PositiveInfinity;
@@ -431,7 +386,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         vertices.CopyTo(_vertices.AsSpan(_vertexCount));
         var bounds = vertices.Length == 0 ? default : PixelRect.Covering(minX, minY, maxX, maxY, _scale, _offset.X, _offset.Y);
         var map = texture is { ContentVersion: > 0 } && vertices.Length > 0 ? PictureMap(texture, vertices, minX, minY, maxX, maxY) : default;
-        ref var e = ref Add(Op.Triangles, key, bounds, texture, map.X, map.Y, map.Z, map.W);
+        ref var e = ref Add(DrawKind.Triangles, key, bounds, texture, map.X, map.Y, map.Z, map.W);
         e.Source = source;
         e.Texture = texture;
         e.TextureWidth = texture?.Width ?? 0;
@@ -492,19 +447,19 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         return false;
     }
 
-    public void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color)
+    public override void DrawText(GameObject? source, FontHandle font, float size, string text, Vector2 position, Color color)
     {
-        var key = Seed(Op.Text);
+        var key = Seed(DrawKind.Text);
         key = Fold(key, (ulong)font.GetHashCode());
         key = Fold(key, BitConverter.SingleToUInt32Bits(size));
         key = Fold(key, (ulong)(uint)string.GetHashCode(text, StringComparison.Ordinal));
         key = Fold(key, new Rect(position.X, position.Y, 0, 0));
         key = Fold(key, color);
         // Glyphs may reach past the measured run (overhangs, accents): half the size of margin all round.
-        var measured = _inner.MeasureText(font, size, text);
+        var measured = Inner.MeasureText(font, size, text);
         var margin = size / 2;
         var bounds = PixelRect.Covering(position.X - margin, position.Y - margin, position.X + measured.X + margin, position.Y + measured.Y + margin, _scale, _offset.X, _offset.Y);
-        ref var e = ref Add(Op.Text, key, bounds);
+        ref var e = ref Add(DrawKind.Text, key, bounds);
         e.Source = source;
         e.Font = font;
         e.B = new Rect(size, 0, 0, 0);
@@ -514,18 +469,18 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.Extent = new Rect(position.X - margin, position.Y - margin, measured.X + 2 * margin, measured.Y + 2 * margin);
     }
 
-    public void PushClip(GameObject? source, Rect rect)
+    public override void PushClip(GameObject? source, Rect rect)
     {
         var clip = _clips.Count > 0 ? _clips[^1].Intersect(rect) : rect;
         _clips.Add(clip);
         var pixels = PixelRect.Covering(clip.x, clip.y, clip.xMax, clip.yMax, _scale, _offset.X, _offset.Y);
         _pixelClips.Add(_pixelClips.Count > 0 ? _pixelClips[^1].Intersect(pixels) : pixels);
-        ref var e = ref Add(Op.PushClip, Fold(Seed(Op.PushClip), rect), default);
+        ref var e = ref Add(DrawKind.PushClip, Fold(Seed(DrawKind.PushClip), rect), default);
         e.Source = source;
         e.A = rect;
     }
 
-    public void PopClip()
+    public override void PopClip()
     {
         if (_clips.Count > 0)
         {
@@ -533,26 +488,24 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
             _pixelClips.RemoveAt(_pixelClips.Count - 1);
         }
 
-        Add(Op.PopClip, Seed(Op.PopClip), default);
+        Add(DrawKind.PopClip, Seed(DrawKind.PopClip), default);
     }
 
-    public TextureHandle CreateRenderTarget(int width, int height, string key) => _inner.CreateRenderTarget(width, height, key);
+    public override void BeginRenderTarget(TextureHandle target) => Opaque = true;
 
-    public void BeginRenderTarget(TextureHandle target) => Opaque = true;
-
-    public void EndRenderTarget()
+    public override void EndRenderTarget()
     {
     }
 
-    public void RunCustomPass(GameObject? source, string name, Action pass) => Opaque = true;
+    public override void RunCustomPass(GameObject? source, string name, Action pass) => Opaque = true;
 
-    private ref Entry Add(Op op, ulong key, PixelRect bounds) => ref Add(op, key, bounds, null, float.NaN, float.NaN, float.NaN, float.NaN);
+    private ref Entry Add(DrawKind kind, ulong key, PixelRect bounds) => ref Add(kind, key, bounds, null, float.NaN, float.NaN, float.NaN, float.NaN);
 
     /// <summary>
     /// Adds a draw. With a texture, its content version is folded into the key after the clip; a render target whose
     /// picture pixel (x, y) lands at layout (x0 + sx x, y0 + sy y) is noted with that mapping for the damage search.
     /// </summary>
-    private ref Entry Add(Op op, ulong key, PixelRect bounds, TextureHandle? texture, float x0, float y0, float sx, float sy)
+    private ref Entry Add(DrawKind kind, ulong key, PixelRect bounds, TextureHandle? texture, float x0, float y0, float sx, float sy)
     {
         if (Count == _entries.Length)
         {
@@ -582,7 +535,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         Mix(key);
         ref var e = ref _entries[Count++];
         e = default;
-        e.Op = op;
+        e.Kind = kind;
         return ref e;
     }
 
@@ -600,7 +553,7 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
         e.TextureSizeVersion = texture.SizeVersion;
     }
 
-    private static ulong Seed(Op op) => 0x84222325CBF29CE4UL ^ ((ulong)op + 1);
+    private static ulong Seed(DrawKind kind) => 0x84222325CBF29CE4UL ^ ((ulong)kind + 1);
 
     private static ulong FoldTextureId(ulong key, TextureHandle? texture) =>
         texture is null ? Fold(key, 0UL) : Fold(key, ((ulong)(uint)texture.Id << 32) | (uint)texture.Width);
@@ -610,17 +563,6 @@ internal sealed class DrawList : IRenderBackend, ITextureUpdater, ICoverageTextu
 
     private PixelRect Covering(Rect r) =>
         PixelRect.Covering(MathF.Min(r.x, r.xMax), MathF.Min(r.y, r.yMax), MathF.Max(r.x, r.xMax), MathF.Max(r.y, r.yMax), _scale, _offset.X, _offset.Y);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ulong Fold(ulong h, ulong word) => (BitOperations.RotateLeft(h ^ word, 27) * Prime) + 0x52DCE729UL;
-
-    private static ulong Fold(ulong h, uint word) => Fold(h, (ulong)word);
-
-    private static ulong Fold(ulong h, Vector2 v) => Fold(h, ((ulong)BitConverter.SingleToUInt32Bits(v.X) << 32) | BitConverter.SingleToUInt32Bits(v.Y));
-
-    private static ulong Fold(ulong h, Rect r) => Fold(Fold(h, new Vector2(r.x, r.y)), new Vector2(r.width, r.height));
-
-    private static ulong Fold(ulong h, Color c) => Fold(Fold(h, new Vector2(c.r, c.g)), new Vector2(c.b, c.a));
 
     private void Mix(ulong word) => _hash = Fold(_hash, word);
 

@@ -24,19 +24,61 @@ public sealed class TextureMemoryTests
         Assert.Equal(new TextureTally(1, (long)atlas.width * atlas.height, 0, 0), backend.Tally());
     }
 
-    [Fact]
-    public void Through_a_wrapper_over_a_back_end_without_coverage_textures_the_atlas_is_made_as_rgba()
+    /// <summary>The back-ends that stand in front of the real one and hand it their texture work.</summary>
+    public static TheoryData<string, Func<IRenderBackend, IRenderBackend>> Wrappers() => new()
     {
-        var inner = new RgbaOnlyBackend();
-        var wrapper = new LayoutCaptureBackend(inner);
+        { "the layout capture", static inner => new LayoutCaptureBackend(inner) },
+        {
+            "the draw list", static inner =>
+            {
+                var list = new DrawList();
+                list.Start(inner, 100, 100, 1, System.Numerics.Vector2.Zero);
+                return list;
+            }
+        },
+        {
+            "the frame fingerprint", static inner =>
+            {
+                var fingerprint = new FrameFingerprint();
+                fingerprint.Start(inner, forward: false, 100, 100);
+                return fingerprint;
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wrappers))]
+    public void Through_a_wrapper_the_atlas_is_a_coverage_texture_where_the_back_end_has_them_and_rgba_where_not(string wrapper, Func<IRenderBackend, IRenderBackend> wrap)
+    {
         var atlas = GlyphAtlas.For(Fonts.Bold, 21);
-
-        var texture = atlas.TextureFor(wrapper);
-
-        Assert.Equal(4, texture.PixelBytes);
         var expected = new byte[atlas.width * atlas.height * 4];
         atlas.WriteRgba(expected);
-        Assert.Equal(expected, inner.Made);
+
+        var recorder = new RecordingBackend();
+        var coverage = atlas.TextureFor(wrap(recorder));
+        Assert.True(coverage.PixelBytes == 1, wrapper);
+        Assert.Equal(expected, recorder.ReadPixels(coverage));
+
+        var rgbaOnly = new RgbaOnlyBackend();
+        var rgba = atlas.TextureFor(wrap(rgbaOnly));
+        Assert.True(rgba.PixelBytes == 4, wrapper);
+        Assert.Equal(expected, rgbaOnly.Made);
+    }
+
+    [Theory]
+    [MemberData(nameof(Wrappers))]
+    public void Through_a_wrapper_a_texture_is_rewritten_in_place_where_the_back_end_can_and_left_as_it_was_where_not(string wrapper, Func<IRenderBackend, IRenderBackend> wrap)
+    {
+        byte[] red = [255, 0, 0, 255];
+        var recorder = new RecordingBackend();
+        var texture = recorder.CreateTexture(2, 1, new byte[8], "t");
+        ((ITextureUpdater)wrap(recorder)).UpdateTextureRegion(texture, 1, 0, 1, 1, red);
+        Assert.True(recorder.ReadPixels(texture).AsSpan(4).SequenceEqual(red), wrapper);
+
+        var rgbaOnly = new RgbaOnlyBackend();
+        var kept = rgbaOnly.CreateTexture(2, 1, new byte[8], "t");
+        ((ITextureUpdater)wrap(rgbaOnly)).UpdateTextureRegion(kept, 1, 0, 1, 1, red);
+        Assert.Equal(new byte[8], rgbaOnly.ReadPixels(kept));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Ui;
+using static IceClub.Engine.Rendering.KeyFolding;
 
 namespace IceClub.Engine.Rendering.ThreeD;
 
@@ -42,8 +43,8 @@ internal static class CameraRenderer
                 if (target.PendingFrame != _keyFrame)
                 {
                     target.PendingFrame = _keyFrame;
-                    target.PendingKey = KeySeed;
-                    target.PendingFrameKey = KeySeed;
+                    target.PendingKey = Seed;
+                    target.PendingFrameKey = Seed;
                     target.PendingCameras = 0;
                 }
 
@@ -231,7 +232,7 @@ internal static class CameraRenderer
     /// </summary>
     public static ulong ScreenKey()
     {
-        var key = KeySeed;
+        var key = Seed;
         if (Camera.Enabled.Count == 0)
             return key;
         Order();
@@ -241,8 +242,6 @@ internal static class CameraRenderer
         return key;
     }
 
-    private const ulong KeySeed = 0xCBF29CE484222325UL;
-    private const ulong Prime = 0x9E3779B97F4A7C15UL;
     private static long _keyFrame;
     private static ulong _liveSerial;
 
@@ -266,7 +265,7 @@ internal static class CameraRenderer
     {
         var pass = camera.Pass();
         var mask = camera.cullingMask;
-        var key = Fold(KeySeed, pass.View);
+        var key = Fold(Seed, pass.View);
         key = Fold(key, pass.Projection);
         key = Fold(key, ((ulong)(uint)pass.PixelWidth << 32) | (uint)pass.PixelHeight);
         key = Fold(key, ((ulong)(uint)pass.Clear << 32) | (uint)mask.value);
@@ -301,7 +300,7 @@ internal static class CameraRenderer
     private static ulong RendererKey(MeshRenderer r, Mesh mesh)
     {
         var material = r.sharedMaterial;
-        var key = Fold(KeySeed, ((ulong)mesh.Serial << 24) ^ (ulong)(uint)r.gameObject.layer);
+        var key = Fold(Seed, ((ulong)mesh.Serial << 24) ^ (ulong)(uint)r.gameObject.layer);
         key = Fold(key, material is null ? 0UL : ((ulong)material.Serial << 32) ^ (uint)material.version);
         return Fold(key, r.transform.localToWorldMatrix);
     }
@@ -322,26 +321,6 @@ internal static class CameraRenderer
         }
 
         return false;
-    }
-
-    private static ulong Fold(ulong h, ulong word) => (BitOperations.RotateLeft(h ^ word, 27) * Prime) + 0x52DCE729UL;
-
-    private static ulong Fold(ulong h, float a, float b) => Fold(h, ((ulong)BitConverter.SingleToUInt32Bits(a) << 32) | BitConverter.SingleToUInt32Bits(b));
-
-    private static ulong Fold(ulong h, Vector3 v) => Fold(Fold(h, v.X, v.Y), v.Z, 0);
-
-    private static ulong Fold(ulong h, Color c) => Fold(Fold(h, c.r, c.g), c.b, c.a);
-
-    private static ulong Fold(ulong h, in Matrix4x4 m)
-    {
-        h = Fold(h, m.M11, m.M12);
-        h = Fold(h, m.M13, m.M14);
-        h = Fold(h, m.M21, m.M22);
-        h = Fold(h, m.M23, m.M24);
-        h = Fold(h, m.M31, m.M32);
-        h = Fold(h, m.M33, m.M34);
-        h = Fold(h, m.M41, m.M42);
-        return Fold(h, m.M43, m.M44);
     }
 
     /// <summary>Draws one camera now (the loop draws them all at the start of each frame).</summary>
