@@ -4,7 +4,6 @@ using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Tests.Support;
 using IceClub.Engine.Ui;
-using Raylib_cs;
 using Color = IceClub.Engine.Rendering.Color;
 using Image = IceClub.Engine.Ui.Image;
 
@@ -109,25 +108,8 @@ public sealed class AtlasGrowthWindowTests
 
     private static byte[] Capture()
     {
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[image.Width * image.Height * 4];
-            unsafe
-            {
-                new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            }
-
-            return bytes;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            // A window system may hand back any buffer once one was shown: the next frame must not build on it.
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Magenta);
-            Raylib.EndDrawing();
-        }
+        var bytes = ScreenPixels.Read();
+        ScreenPixels.Scramble();
+        return bytes;
     }
 }

@@ -139,29 +139,11 @@ public sealed class PartialRedrawWindowTests
 
         void Capture()
         {
-            var image = Raylib.LoadImageFromScreen();
-            try
-            {
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                var bytes = new byte[image.Width * image.Height * 4];
-                unsafe
-                {
-                    new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-                }
-
-                pictures.Add(bytes);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            pictures.Add(ScreenPixels.Read());
 
             areas.Add(Renderer.LastRedrawnPixels);
 
-            // A window system may hand back any buffer once one was shown: the next frame must not build on it.
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Magenta);
-            Raylib.EndDrawing();
+            ScreenPixels.Scramble();
         }
     }
 

@@ -7,7 +7,6 @@ using IceClub.Engine.Scenes;
 using IceClub.Engine.Tests.Rendering;
 using IceClub.Engine.Tests.Support;
 using IceClub.Engine.Ui;
-using Raylib_cs;
 using Camera = IceClub.Engine.Rendering.ThreeD.Camera;
 using Color = IceClub.Engine.Rendering.Color;
 
@@ -125,22 +124,7 @@ public sealed class UnchangedSceneWindowTests
                 return;
             }
 
-            var image = Raylib.LoadImageFromScreen();
-            try
-            {
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                var bytes = new byte[image.Width * image.Height * 4];
-                unsafe
-                {
-                    new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-                }
-
-                pictures.Add(bytes);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            pictures.Add(ScreenPixels.Read());
         }
     }
 }

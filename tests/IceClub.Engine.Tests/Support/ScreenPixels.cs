@@ -1,0 +1,35 @@
+using Raylib_cs;
+
+namespace IceClub.Engine.Tests.Support;
+
+/// <summary>The open window's picture, for window tests that compare frames byte by byte.</summary>
+internal static class ScreenPixels
+{
+    /// <summary>The window's last shown picture as RGBA, rows from the top.</summary>
+    public static unsafe byte[] Read()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Shows a magenta frame: a window system may hand back any buffer once one was shown, so the next frame must
+    /// not build on the one before.
+    /// </summary>
+    public static void Scramble()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Magenta);
+        Raylib.EndDrawing();
+    }
+}
