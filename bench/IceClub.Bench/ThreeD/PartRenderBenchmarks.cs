@@ -28,18 +28,12 @@ public class PartRenderBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = WindowHost.Open(new WindowOptions { Width = 720, Height = 1480, Title = "bench" });
-        var go = new GameObject("Club camera") { tag = Camera.MainCameraTag };
-        go.transform.position = new Vector3(-30, 35, -40);
-        go.transform.LookAt(Vector3.Zero);
-        var camera = go.AddComponent<Camera>();
-        camera.CreateTargetTexture(720, 1480);
-        UiNode.Canvas("UI").Child("Picture").Fill().Get<RawImage>().texture = camera.targetTexture;
-        new GameObject("Sun").AddComponent<Light>().transform.rotation = Rotation3D.Euler(55, -35, 0);
+        _host = Render3DBenchmarks.Open();
+        Render3DBenchmarks.FilmInto("Club camera", new Vector3(-30, 35, -40), Vector3.Zero);
 
-        var table = Model("Turntable", Props3D.Turntable(32, new Color(0.45f, 0.62f, 0.35f), new Color(0.4f, 0.4f, 0.42f)), Vector3.Zero);
+        var table = Render3DBenchmarks.Model("Turntable", Props3D.Turntable(32, new Color(0.45f, 0.62f, 0.35f), new Color(0.4f, 0.4f, 0.42f)), Vector3.Zero);
         var t = table.transform;
-        Model("Arena", Props3D.Hall(7, 6, new Color(0.8f, 0.82f, 0.86f), new Color(0.2f, 0.35f, 0.7f)), new Vector3(0, 0.3f, 8), t);
+        Render3DBenchmarks.Model("Arena", Props3D.Hall(7, 6, new Color(0.8f, 0.82f, 0.86f), new Color(0.2f, 0.35f, 0.7f)), new Vector3(0, 0.3f, 8), t);
         var kinds = new (Vector3 Size, Color Walls, bool Pitched, int Floors)[]
         {
             (new(8, 9, 6), new(0.85f, 0.8f, 0.7f), false, 4),
@@ -52,23 +46,14 @@ public class PartRenderBenchmarks
         {
             var a = MathF.Tau * i / kinds.Length + 0.6f;
             var k = kinds[i];
-            Model("Building " + i, Props3D.Building(k.Size, k.Walls, new Color(0.35f, 0.25f, 0.22f), k.Floors, k.Pitched), new Vector3(MathF.Sin(a) * 20, 0.3f, MathF.Cos(a) * 20), t);
+            Render3DBenchmarks.Model("Building " + i, Props3D.Building(k.Size, k.Walls, new Color(0.35f, 0.25f, 0.22f), k.Floors, k.Pitched), new Vector3(MathF.Sin(a) * 20, 0.3f, MathF.Cos(a) * 20), t);
         }
 
-        _car = Model("Car 0", Props3D.Car(new Color(0.8f, 0.1f, 0.1f)), new Vector3(-10, 0.3f, -24), t).transform;
-        Model("Car 1", Props3D.Car(new Color(0.1f, 0.3f, 0.8f)), new Vector3(12, 0.3f, -22), t);
+        _car = Render3DBenchmarks.Model("Car 0", Props3D.Car(new Color(0.8f, 0.1f, 0.1f)), new Vector3(-10, 0.3f, -24), t).transform;
+        Render3DBenchmarks.Model("Car 1", Props3D.Car(new Color(0.1f, 0.3f, 0.8f)), new Vector3(12, 0.3f, -22), t);
         for (var i = 0; i < 3; i++)
             _host.RunFrame(1 / 60f);
         Renderer.RenderCamerasInPart = InPart;
-    }
-
-    private static MeshRenderer Model(string name, Mesh mesh, Vector3 position, Transform? parent = null)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = position;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        return r;
     }
 
     [GlobalCleanup]

@@ -21,7 +21,7 @@ public class Render3DBenchmarks
 {
     private WindowHost? _host;
 
-    private static WindowHost Open()
+    internal static WindowHost Open()
     {
         var host = WindowHost.Open(new WindowOptions { Width = 720, Height = 1480, Title = "bench" });
         for (var i = 0; i < 3; i++)
@@ -29,7 +29,7 @@ public class Render3DBenchmarks
         return host;
     }
 
-    private static Camera FilmInto(string name, Vector3 position, Vector3 lookAt)
+    internal static Camera FilmInto(string name, Vector3 position, Vector3 lookAt)
     {
         var go = new GameObject(name) { tag = Camera.MainCameraTag };
         go.transform.position = position;
@@ -43,7 +43,7 @@ public class Render3DBenchmarks
         return camera;
     }
 
-    private static MeshRenderer Model(string name, Mesh mesh, Vector3 position, Transform? parent = null)
+    internal static MeshRenderer Model(string name, Mesh mesh, Vector3 position, Transform? parent = null)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = position;
