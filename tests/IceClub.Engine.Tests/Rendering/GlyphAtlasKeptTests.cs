@@ -11,7 +11,7 @@ public sealed class GlyphAtlasKeptTests
     {
         // A size no other test draws at, so that the atlas is new to this process.
         var atlas = GlyphAtlas.For(Fonts.Regular, 136);
-        var raw = atlas.coverage;
+        var raw = atlas.Coverage();
         var rgba = new byte[atlas.width * atlas.height * 4];
         atlas.WriteRgba(rgba);
         var first = new RecordingBackend();
@@ -23,7 +23,7 @@ public sealed class GlyphAtlasKeptTests
         Assert.False(atlas.Pack());
         Assert.True(atlas.keptBytes * 4 < raw.Length, $"{atlas.keptBytes} bytes kept of {raw.Length}");
 
-        Assert.Equal(raw, atlas.coverage);
+        Assert.Equal(raw, atlas.Coverage());
         var again = new byte[rgba.Length];
         atlas.WriteRgba(again);
         Assert.Equal(rgba, again);

@@ -106,11 +106,12 @@ public sealed class RecordingBackendPixelsTests
         var backend = new RecordingBackend();
         var atlas = GlyphAtlas.For(Fonts.Regular, 20);
         var pixels = backend.ReadPixels(atlas.TextureFor(backend));
+        var coverage = atlas.Coverage();
 
         Assert.Equal(atlas.width * atlas.height * 4, pixels.Length);
         var differing = Enumerable.Range(0, atlas.width * atlas.height)
-            .Count(i => (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]) != ((byte)255, (byte)255, (byte)255, atlas.coverage[i]));
+            .Count(i => (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]) != ((byte)255, (byte)255, (byte)255, coverage[i]));
         Assert.Equal(0, differing);
-        Assert.Contains(atlas.coverage, static c => c > 0);
+        Assert.Contains(coverage, static c => c > 0);
     }
 }

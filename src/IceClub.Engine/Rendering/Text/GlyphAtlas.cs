@@ -87,8 +87,11 @@ public sealed unsafe class GlyphAtlas
 
     public int height { get; }
 
-    /// <summary>Each pixel's coverage, row by row (a passing copy once the atlas is kept deflated).</summary>
-    internal byte[] coverage => _coverage ?? Inflate(_deflated!, width * height);
+    /// <summary>
+    /// Each pixel's coverage, row by row. Once the atlas is kept deflated, each call inflates a new copy: take it
+    /// once, not per pixel.
+    /// </summary>
+    internal byte[] Coverage() => _coverage ?? Inflate(_deflated!, width * height);
 
     /// <summary>Whether the coverage is kept deflated.</summary>
     internal bool deflated => _coverage is null;
@@ -99,7 +102,7 @@ public sealed unsafe class GlyphAtlas
     /// <summary>Writes the atlas as RGBA (white, the coverage in alpha) into <paramref name="target"/>.</summary>
     internal void WriteRgba(Span<byte> target)
     {
-        var coverage = this.coverage;
+        var coverage = Coverage();
         if (target.Length < coverage.Length * 4)
             throw new ArgumentException("The target is smaller than the atlas", nameof(target));
         // One pixel a word: white in the colour bytes, the coverage in the alpha byte (the last in memory).
@@ -213,7 +216,7 @@ public sealed unsafe class GlyphAtlas
     {
         if (_textures.TryGetValue(backend, out var t) && !t.IsReleased)
             return t;
-        if ((backend as ICoverageTextures)?.CreateCoverageTexture(width, height, coverage, key) is { } made)
+        if ((backend as ICoverageTextures)?.CreateCoverageTexture(width, height, Coverage(), key) is { } made)
         {
             _textures.AddOrUpdate(backend, made);
             PackLater();
