@@ -162,6 +162,8 @@ public sealed class FriendWindowTests
                 + "{\"accountId\":100103,\"teamName\":\"Ironwood Bears\",\"teamLevel\":15,\"newMessages\":0,\"online\":false}]}",
         });
         var window = Open(f);
+        // A record the menu asked for before the removal would, answered after it, set the row up as a friend again.
+        f.SettleRecordReloads();
         var row = window.Views[Hawks];
         Assert.Equal(name, row.accountNameText!.text);
         Assert.False(row.accountNameText.richText);
