@@ -93,9 +93,14 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         return decoded is null ? null : CreateTexture(decoded.Value.Width, decoded.Value.Height, decoded.Value.Rgba, key);
     }
 
-    public byte[] ReadPixels(TextureHandle texture)
+    public byte[] ReadPixels(TextureHandle texture) => TakeRgba(Raylib.LoadImageFromTexture(Native(texture)));
+
+    /// <summary>The window's last presented picture as RGBA, rows from the top.</summary>
+    internal static byte[] ReadScreen() => TakeRgba(Raylib.LoadImageFromScreen());
+
+    // Copies an image's pixels out as RGBA and unloads it.
+    private static byte[] TakeRgba(Image image)
     {
-        var image = Raylib.LoadImageFromTexture(Native(texture));
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

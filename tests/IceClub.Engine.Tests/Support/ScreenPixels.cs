@@ -1,3 +1,4 @@
+using IceClub.Engine.Hosting;
 using Raylib_cs;
 
 namespace IceClub.Engine.Tests.Support;
@@ -6,21 +7,7 @@ namespace IceClub.Engine.Tests.Support;
 internal static class ScreenPixels
 {
     /// <summary>The window's last shown picture as RGBA, rows from the top.</summary>
-    public static unsafe byte[] Read()
-    {
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            return bytes;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    public static byte[] Read() => RaylibBackend.ReadScreen();
 
     /// <summary>
     /// Shows a magenta frame: a window system may hand back any buffer once one was shown, so the next frame must
