@@ -4,12 +4,15 @@ namespace IceClub.Engine.Audio;
 
 /// <summary>
 /// Clips by path ("newmusic/0"): a WAV file "&lt;folder&gt;/&lt;path&gt;.wav" when there is one, else a clip
-/// made by a registered synthesiser, else nothing (logged once). Loaded clips are kept.
+/// made by a registered synthesiser, else nothing (logged once). Loaded clips are kept. Any thread may call it;
+/// <see cref="Prepare"/> makes long clips on a worker ahead of their first use.
 /// </summary>
 public sealed class AudioClipLibrary
 {
+    private readonly object _gate = new();
     private readonly Dictionary<string, AudioClip?> _cache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<AudioClip>> _synths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<AudioClip?>> _preparing = new(StringComparer.Ordinal);
     private readonly string? _folder;
 
     public AudioClipLibrary(string? folder = null, bool registerStandardSounds = true)
@@ -34,20 +37,77 @@ public sealed class AudioClipLibrary
     /// <summary>Adds or replaces the synthesiser used when <paramref name="path"/> has no file.</summary>
     public void Register(string path, Func<AudioClip> synth)
     {
-        _synths[path] = synth;
-        _cache.Remove(path);
+        lock (_gate)
+        {
+            _synths[path] = synth;
+            _cache.Remove(path);
+            _preparing.Remove(path);
+        }
+    }
+
+    /// <summary>
+    /// Starts making the clips at <paramref name="paths"/> on worker threads; <see cref="Get"/> then takes the made
+    /// clip, waiting for the rest of its making when it comes early. Paths already made or being made are left.
+    /// </summary>
+    public void Prepare(params ReadOnlySpan<string> paths)
+    {
+        lock (_gate)
+        {
+            foreach (var path in paths)
+            {
+                if (_cache.ContainsKey(path) || _preparing.ContainsKey(path))
+                    continue;
+                var synth = _synths.GetValueOrDefault(path);
+                _preparing[path] = Task.Run(() => Make(path, synth));
+            }
+        }
     }
 
     public AudioClip? Get(string path)
     {
-        if (_cache.TryGetValue(path, out var cached))
-            return cached;
-        var clip = LoadFile(path) ?? (_synths.TryGetValue(path, out var synth) ? synth() : null);
+        Task<AudioClip?>? preparing;
+        Func<AudioClip>? synth;
+        lock (_gate)
+        {
+            if (_cache.TryGetValue(path, out var cached))
+                return cached;
+            preparing = _preparing.GetValueOrDefault(path);
+            synth = _synths.GetValueOrDefault(path);
+        }
+
+        AudioClip? clip;
+        try
+        {
+            clip = preparing is not null ? preparing.GetAwaiter().GetResult() : Make(path, synth);
+        }
+        catch when (preparing is not null)
+        {
+            // A failed preparation fails this call as making the clip here would; the next call tries again.
+            lock (_gate)
+            {
+                if (ReferenceEquals(_preparing.GetValueOrDefault(path), preparing))
+                    _preparing.Remove(path);
+            }
+
+            throw;
+        }
+
+        lock (_gate)
+        {
+            if (_cache.TryGetValue(path, out var raced))
+                return raced;
+            if (preparing is not null && !ReferenceEquals(_preparing.GetValueOrDefault(path), preparing))
+                return clip;
+            _preparing.Remove(path);
+            _cache[path] = clip;
+        }
+
         if (clip is null)
             Log.Warning($"Audio clip not found: {path}");
-        _cache[path] = clip;
         return clip;
     }
+
+    private AudioClip? Make(string path, Func<AudioClip>? synth) => LoadFile(path) ?? synth?.Invoke();
 
     private AudioClip? LoadFile(string path)
     {

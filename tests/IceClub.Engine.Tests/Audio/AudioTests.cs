@@ -71,6 +71,61 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public async Task A_prepared_clip_is_made_once_on_a_worker_and_an_early_get_waits_for_it()
+    {
+        var library = new AudioClipLibrary(registerStandardSounds: false);
+        using var release = new ManualResetEventSlim();
+        var makers = new System.Collections.Concurrent.ConcurrentBag<int>();
+        library.Register("music/long", () =>
+        {
+            makers.Add(Environment.CurrentManagedThreadId);
+            release.Wait(TimeSpan.FromSeconds(30));
+            return new AudioClip("long", [1, 2, 3], 8000);
+        });
+
+        library.Prepare("music/long", "music/long");
+        var early = Task.Run(() => library.Get("music/long"));
+        await Task.Delay(50);
+        Assert.False(early.IsCompleted);
+        release.Set();
+        var clip = library.Get("music/long");
+
+        Assert.NotNull(clip);
+        Assert.Same(clip, await early);
+        Assert.Same(clip, library.Get("music/long"));
+        Assert.Single(makers);
+    }
+
+    [Fact]
+    public void Prepared_clips_follow_the_rules_of_get()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(dir.Path, "newmusic"));
+        var custom = new AudioClip("x", [1, -1, 2, -2], 8000);
+        File.WriteAllBytes(Path.Combine(dir.Path, "newmusic", "1.wav"), WavReader.Write(custom));
+        var library = new AudioClipLibrary(dir.Path, registerStandardSounds: false);
+        var calls = 0;
+        library.Register("music/flaky", () => ++calls == 1 ? throw new InvalidOperationException("first") : new AudioClip("flaky", [7], 8000));
+        library.Register("music/replaced", () => new AudioClip("old", [1], 8000));
+
+        var sink = new MemoryLogSink();
+        using (Log.AddSink(sink))
+        {
+            library.Prepare("newmusic/1", "music/none", "music/flaky", "music/replaced");
+            library.Register("music/replaced", () => new AudioClip("new", [2], 8000));
+
+            Assert.Equal(custom.Samples, library.Get("newmusic/1")!.Samples);
+            Assert.Null(library.Get("music/none"));
+            Assert.Null(library.Get("music/none"));
+            Assert.Equal("first", Assert.Throws<InvalidOperationException>(() => library.Get("music/flaky")).Message);
+            Assert.Equal("flaky", library.Get("music/flaky")!.name);
+            Assert.Equal("new", library.Get("music/replaced")!.name);
+        }
+
+        Assert.Single(sink.Entries, e => e.Message.Contains("music/none"));
+    }
+
+    [Fact]
     public void Wav_round_trips_and_bad_files_are_refused()
     {
         var clip = new AudioClip("s", [0, 100, -100, short.MaxValue, short.MinValue, 5], 44100, 2);

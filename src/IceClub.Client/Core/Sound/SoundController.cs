@@ -51,6 +51,8 @@ public sealed class SoundController : Singleton<SoundController>
                 AddClip(listClickSound, "click" + i);
         if (listCashRegister.Count == 0)
             AddClip(listCashRegister, "cash");
+        // The music loops take a while to make; they are made on a worker before the first screen plays one.
+        AudioSystem.Clips.Prepare(MusicFolder + "/0", MusicFolder + "/1");
         LoadSettings();
         Application.PauseChanged += OnPause;
     }
