@@ -51,8 +51,7 @@ public sealed class SoundController : Singleton<SoundController>
                 AddClip(listClickSound, "click" + i);
         if (listCashRegister.Count == 0)
             AddClip(listCashRegister, "cash");
-        // The music loops take a while to make; they are made on a worker before the first screen plays one.
-        AudioSystem.Clips.Prepare(MusicFolder + "/0", MusicFolder + "/1");
+        PrepareMusic();
         LoadSettings();
         Application.PauseChanged += OnPause;
     }
@@ -112,6 +111,9 @@ public sealed class SoundController : Singleton<SoundController>
         DevicePreferences.Current.Save();
         target.Value = volume;
     }
+
+    /// <summary>Starts making the two music clips on a worker, so that the first screen to play one finds it made.</summary>
+    public static void PrepareMusic() => AudioSystem.Clips.Prepare(MusicFolder + "/0", MusicFolder + "/1");
 
     /// <summary>Plays one of the two music clips, chosen at random, unless music is already playing.</summary>
     public void StartBackgroundMusic()

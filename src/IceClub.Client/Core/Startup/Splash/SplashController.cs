@@ -2,6 +2,7 @@ using IceClub.Client.Account;
 using IceClub.Client.Account.Menu;
 using IceClub.Client.Core.Globals;
 using IceClub.Client.Core.Reactive;
+using IceClub.Client.Core.Sound;
 using IceClub.Client.Core.Tasks;
 using IceClub.Client.Ui.Content;
 using IceClub.Client.Ui.Modals;
@@ -167,10 +168,12 @@ public sealed class SplashController : Component
 
     /// <summary>
     /// Builds the main screen and its cover once and throws the copies away, none of them woken, so that the
-    /// pictures, texts and code their first build needs are ready when the main menu is built after the splash.
+    /// pictures, texts and code their first build needs are ready when the main menu is built after the splash;
+    /// the music the next screen starts is made on a worker meanwhile.
     /// </summary>
     public static void WarmNextScreens()
     {
+        SoundController.PrepareMusic();
         foreach (var path in WarmedTemplates)
             TemplateRegistry.Warm(path);
     }
