@@ -170,10 +170,14 @@ public static class StartupCodeWarmUp
     // Nested types (closures, state machines) count as their outer type's namespace.
     private static bool InNamespace(Type type, string name) => string.Equals(type.Namespace, name, StringComparison.Ordinal);
 
+    private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
     private static int Prepare(Type type)
     {
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        const BindingFlags all = All;
         var compiled = 0;
+        if (type.IsValueType && typeof(IAsyncStateMachine).IsAssignableFrom(type))
+            compiled += PrepareAsyncMachinery(type).Count;
         foreach (var method in type.GetMethods(all))
         {
             if (method.IsAbstract || method.ContainsGenericParameters)
@@ -189,6 +193,107 @@ public static class StartupCodeWarmUp
         }
 
         return compiled;
+    }
+
+    /// <summary>
+    /// An async method's state machine is a struct in optimised builds, so the runtime's builder code is compiled
+    /// once for each: starting it, awaiting each kind of awaiter it holds, and the box that carries it across an
+    /// await. Those generic methods are compiled here for <paramref name="stateMachine"/>; a builder whose shape is
+    /// not the expected one is left to the first call.
+    /// </summary>
+    internal static List<MethodBase> PrepareAsyncMachinery(Type stateMachine)
+    {
+        var compiled = new List<MethodBase>();
+        var builder = stateMachine.GetField("<>t__builder", All)?.FieldType;
+        if (builder is null)
+            return compiled;
+        var awaiters = stateMachine.GetFields(All).Where(static f => f.Name.StartsWith("<>u__", StringComparison.Ordinal)).Select(static f => f.FieldType).Distinct().ToArray();
+        PrepareInstantiations(builder, stateMachine, awaiters, compiled);
+        if (CoreBuilder(builder, depth: 0) is { } core)
+        {
+            if (!ReferenceEquals(core, builder))
+                PrepareInstantiations(core, stateMachine, awaiters, compiled);
+            if (core.GetGenericTypeDefinition().GetNestedType("AsyncStateMachineBox`1", All) is { } box)
+                PrepareBox(box, [.. core.GetGenericArguments(), stateMachine], compiled);
+        }
+
+        if (builder.Assembly.GetType("System.Runtime.CompilerServices.AsyncMethodBuilderCore") is { } start)
+            PrepareInstantiations(start, stateMachine, [], compiled);
+        return compiled;
+    }
+
+    // The builder of a result type that does the work: the builder itself when it has a result type; for a plain task
+    // the same builder over the result type of its task ("VoidTaskResult"); for a void method the builder it wraps.
+    private static Type? CoreBuilder(Type builder, int depth)
+    {
+        if (builder.IsGenericType)
+            return builder;
+        if (depth > 2)
+            return null;
+        foreach (var field in builder.GetFields(All))
+        {
+            var type = field.FieldType;
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Task<>)
+                && builder.Assembly.GetType(builder.FullName + "`1") is { IsGenericTypeDefinition: true } generic)
+                return generic.MakeGenericType(type.GetGenericArguments());
+            if (type.IsValueType && type.Name.EndsWith("MethodBuilder", StringComparison.Ordinal) && !ReferenceEquals(type, builder))
+                return CoreBuilder(type, depth + 1);
+        }
+
+        return null;
+    }
+
+    // The generic methods of the builder over the state machine alone, or over one of its awaiters and the state machine.
+    private static void PrepareInstantiations(Type builder, Type stateMachine, Type[] awaiters, List<MethodBase> compiled)
+    {
+        foreach (var method in builder.GetMethods(All))
+        {
+            if (!method.IsGenericMethodDefinition)
+                continue;
+            var arity = method.GetGenericArguments().Length;
+            if (arity == 1)
+                TryPrepareGeneric(method, [stateMachine], compiled);
+            else if (arity == 2)
+                foreach (var awaiter in awaiters)
+                    TryPrepareGeneric(method, [awaiter, stateMachine], compiled);
+        }
+    }
+
+    private static void TryPrepareGeneric(MethodInfo method, Type[] arguments, List<MethodBase> compiled)
+    {
+        MethodInfo made;
+        try
+        {
+            made = method.MakeGenericMethod(arguments);
+        }
+        catch (ArgumentException)
+        {
+            // The arguments break the method's constraints (an awaiter that is not a critical one, say).
+            return;
+        }
+
+        if (TryPrepare(made))
+            compiled.Add(made);
+    }
+
+    // The box that carries the state machine across its awaits; its type initialiser only caches a callback.
+    private static void PrepareBox(Type box, Type[] arguments, List<MethodBase> compiled)
+    {
+        Type made;
+        try
+        {
+            made = box.MakeGenericType(arguments);
+        }
+        catch (ArgumentException)
+        {
+            return;
+        }
+
+        foreach (var method in made.GetMethods(All).Concat<MethodBase>(made.GetConstructors(All)))
+        {
+            if (!method.IsAbstract && !method.ContainsGenericParameters && TryPrepare(method))
+                compiled.Add(method);
+        }
     }
 
     private static bool TryPrepare(MethodBase method)

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using IceClub.Client.Core.Startup;
 using IceClub.Client.Tests.Core.Startup.WarmUpFixture;
 
@@ -35,6 +37,29 @@ public sealed class StartupCodeWarmUpTests
         cancel.Cancel();
 
         Assert.Equal(0, StartupCodeWarmUp.Run(typeof(WarmUpSample).Assembly, [FixtureNamespace], cancel.Token));
+    }
+
+    [Theory]
+    [InlineData(typeof(AsyncTaskMethodBuilder))]
+    [InlineData(typeof(AsyncTaskMethodBuilder<>))]
+    public void The_builder_code_of_a_struct_state_machine_is_compiled_for_it(Type builder)
+    {
+        // Optimised builds make state machines structs; the runtime's own code is built so.
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var machine = typeof(object).Assembly.GetTypes().First(t => t.IsValueType && typeof(IAsyncStateMachine).IsAssignableFrom(t) && !t.ContainsGenericParameters
+            && t.GetField("<>t__builder", all)?.FieldType is { } b && (b.IsGenericType ? b.GetGenericTypeDefinition() : b) == builder
+            && t.GetFields(all).Any(f => f.Name.StartsWith("<>u__", StringComparison.Ordinal)));
+        var awaiters = machine.GetFields(all).Where(f => f.Name.StartsWith("<>u__", StringComparison.Ordinal)).Select(f => f.FieldType).Distinct().ToArray();
+
+        var compiled = StartupCodeWarmUp.PrepareAsyncMachinery(machine);
+
+        // Starting it, each awaiter's await, and the box that carries it across an await, all over this machine.
+        var names = compiled.Select(m => (Type: m.DeclaringType!.Name, Method: m.Name, Over: m.IsGenericMethod ? m.GetGenericArguments() : m.DeclaringType.GetGenericArguments())).ToArray();
+        Assert.Contains(names, n => n.Method == "Start" && n.Over.SequenceEqual([machine]));
+        foreach (var awaiter in awaiters)
+            Assert.Contains(names, n => n.Method == "AwaitUnsafeOnCompleted" && n.Over.SequenceEqual([awaiter, machine]));
+        Assert.Contains(names, n => n.Type == "AsyncStateMachineBox`1" && n.Method == "MoveNext" && n.Over[^1] == machine);
+        Assert.Contains(names, n => n.Type == "AsyncStateMachineBox`1" && n.Method == ".ctor");
     }
 
     public static TheoryData<string, string> ListedNamespaces()
