@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using IceClub.Engine.Logging;
@@ -198,12 +199,13 @@ public static class StartupCodeWarmUp
     /// <summary>
     /// An async method's state machine is a struct in optimised builds, so the runtime's builder code is compiled
     /// once for each: starting it, awaiting each kind of awaiter it holds, and the box that carries it across an
-    /// await. Those generic methods are compiled here for <paramref name="stateMachine"/>; a builder whose shape is
-    /// not the expected one is left to the first call.
+    /// await. Those generic methods are compiled here for <paramref name="stateMachine"/>, each from its definition
+    /// with the instantiation (no reflection object is made per state machine); a builder whose shape is not the
+    /// expected one is left to the first call. Returns what was compiled: each definition with its instantiation.
     /// </summary>
-    internal static List<MethodBase> PrepareAsyncMachinery(Type stateMachine)
+    internal static List<(MethodBase Definition, Type[] Instantiation)> PrepareAsyncMachinery(Type stateMachine)
     {
-        var compiled = new List<MethodBase>();
+        var compiled = new List<(MethodBase, Type[])>();
         var builder = stateMachine.GetField("<>t__builder", All)?.FieldType;
         if (builder is null)
             return compiled;
@@ -214,7 +216,12 @@ public static class StartupCodeWarmUp
             if (!ReferenceEquals(core, builder))
                 PrepareInstantiations(core, stateMachine, awaiters, compiled);
             if (core.GetGenericTypeDefinition().GetNestedType("AsyncStateMachineBox`1", All) is { } box)
-                PrepareBox(box, [.. core.GetGenericArguments(), stateMachine], compiled);
+            {
+                // The box's type initialiser only caches a callback; compiling it runs nothing.
+                Type[] instantiation = [.. core.GetGenericArguments(), stateMachine];
+                foreach (var method in Bodies(box))
+                    TryPrepare(method, instantiation, compiled);
+            }
         }
 
         if (builder.Assembly.GetType("System.Runtime.CompilerServices.AsyncMethodBuilderCore") is { } start)
@@ -244,55 +251,45 @@ public static class StartupCodeWarmUp
     }
 
     // The generic methods of the builder over the state machine alone, or over one of its awaiters and the state machine.
-    private static void PrepareInstantiations(Type builder, Type stateMachine, Type[] awaiters, List<MethodBase> compiled)
+    private static void PrepareInstantiations(Type builder, Type stateMachine, Type[] awaiters, List<(MethodBase, Type[])> compiled)
     {
-        foreach (var method in builder.GetMethods(All))
+        var definition = builder.IsGenericType ? builder.GetGenericTypeDefinition() : builder;
+        var outer = builder.IsGenericType ? builder.GetGenericArguments() : [];
+        foreach (var method in GenericMethods(definition))
         {
-            if (!method.IsGenericMethodDefinition)
-                continue;
             var arity = method.GetGenericArguments().Length;
             if (arity == 1)
-                TryPrepareGeneric(method, [stateMachine], compiled);
+                TryPrepare(method, [.. outer, stateMachine], compiled);
             else if (arity == 2)
                 foreach (var awaiter in awaiters)
-                    TryPrepareGeneric(method, [awaiter, stateMachine], compiled);
+                    TryPrepare(method, [.. outer, awaiter, stateMachine], compiled);
         }
     }
 
-    private static void TryPrepareGeneric(MethodInfo method, Type[] arguments, List<MethodBase> compiled)
+    private static readonly ConcurrentDictionary<Type, MethodInfo[]> GenericMethodsOf = new();
+    private static readonly ConcurrentDictionary<Type, MethodBase[]> BodiesOf = new();
+
+    private static MethodInfo[] GenericMethods(Type definition) =>
+        GenericMethodsOf.GetOrAdd(definition, static t => t.GetMethods(All).Where(static m => m.IsGenericMethodDefinition).ToArray());
+
+    private static MethodBase[] Bodies(Type definition) =>
+        BodiesOf.GetOrAdd(definition, static t => t.GetMethods(All).Where(static m => !m.IsAbstract && !m.IsGenericMethodDefinition)
+            .Concat<MethodBase>(t.GetConstructors(All)).ToArray());
+
+    // Compiles a generic method or a method of a generic type for the instantiation (the type's arguments, then the
+    // method's); an instantiation that breaks a constraint (an awaiter that is not a critical one, say) is skipped.
+    private static void TryPrepare(MethodBase definition, Type[] instantiation, List<(MethodBase, Type[])> compiled)
     {
-        MethodInfo made;
+        var handles = new RuntimeTypeHandle[instantiation.Length];
+        for (var i = 0; i < handles.Length; i++)
+            handles[i] = instantiation[i].TypeHandle;
         try
         {
-            made = method.MakeGenericMethod(arguments);
+            RuntimeHelpers.PrepareMethod(definition.MethodHandle, handles);
+            compiled.Add((definition, instantiation));
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or System.Security.VerificationException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException)
         {
-            // The arguments break the method's constraints (an awaiter that is not a critical one, say).
-            return;
-        }
-
-        if (TryPrepare(made))
-            compiled.Add(made);
-    }
-
-    // The box that carries the state machine across its awaits; its type initialiser only caches a callback.
-    private static void PrepareBox(Type box, Type[] arguments, List<MethodBase> compiled)
-    {
-        Type made;
-        try
-        {
-            made = box.MakeGenericType(arguments);
-        }
-        catch (ArgumentException)
-        {
-            return;
-        }
-
-        foreach (var method in made.GetMethods(All).Concat<MethodBase>(made.GetConstructors(All)))
-        {
-            if (!method.IsAbstract && !method.ContainsGenericParameters && TryPrepare(method))
-                compiled.Add(method);
         }
     }
 

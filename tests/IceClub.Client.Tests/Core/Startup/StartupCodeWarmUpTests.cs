@@ -54,10 +54,10 @@ public sealed class StartupCodeWarmUpTests
         var compiled = StartupCodeWarmUp.PrepareAsyncMachinery(machine);
 
         // Starting it, each awaiter's await, and the box that carries it across an await, all over this machine.
-        var names = compiled.Select(m => (Type: m.DeclaringType!.Name, Method: m.Name, Over: m.IsGenericMethod ? m.GetGenericArguments() : m.DeclaringType.GetGenericArguments())).ToArray();
-        Assert.Contains(names, n => n.Method == "Start" && n.Over.SequenceEqual([machine]));
+        var names = compiled.Select(c => (Type: c.Definition.DeclaringType!.Name, Method: c.Definition.Name, Over: c.Instantiation)).ToArray();
+        Assert.Contains(names, n => n.Method == "Start" && n.Over[^1] == machine);
         foreach (var awaiter in awaiters)
-            Assert.Contains(names, n => n.Method == "AwaitUnsafeOnCompleted" && n.Over.SequenceEqual([awaiter, machine]));
+            Assert.Contains(names, n => n.Method == "AwaitUnsafeOnCompleted" && n.Over[^2..].SequenceEqual([awaiter, machine]));
         Assert.Contains(names, n => n.Type == "AsyncStateMachineBox`1" && n.Method == "MoveNext" && n.Over[^1] == machine);
         Assert.Contains(names, n => n.Type == "AsyncStateMachineBox`1" && n.Method == ".ctor");
     }
