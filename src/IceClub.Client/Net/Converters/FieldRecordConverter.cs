@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -228,13 +230,32 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
         }
     }
 
-    /// <summary>FNV-1a over the name's bytes.</summary>
+    /// <summary>A name's first and last bytes and its length, mixed: a few instructions, whatever the name's length.</summary>
     private static int Hash(ReadOnlySpan<byte> name)
     {
-        var hash = 2166136261u;
-        foreach (var b in name)
-            hash = (hash ^ b) * 16777619u;
-        return (int)(hash ^ (hash >> 15));
+        ref var start = ref MemoryMarshal.GetReference(name);
+        var length = name.Length;
+        ulong head, tail;
+        if (length >= 8)
+        {
+            head = Unsafe.ReadUnaligned<ulong>(ref start);
+            tail = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, length - 8));
+        }
+        else if (length >= 4)
+        {
+            head = Unsafe.ReadUnaligned<uint>(ref start);
+            tail = Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref start, length - 4));
+        }
+        else
+        {
+            head = length == 0 ? 0 : start | (ulong)Unsafe.Add(ref start, length / 2) << 8 | (ulong)Unsafe.Add(ref start, length - 1) << 16;
+            tail = 0;
+        }
+
+        var mixed = (head * 0x9E3779B97F4A7C15UL) ^ (tail * 0xC2B2AE3D27D4EB4FUL) ^ (ulong)length;
+        mixed ^= mixed >> 29;
+        mixed *= 0xBF58476D1CE4E5B9UL;
+        return (int)(mixed >> 33);
     }
 
     private static Func<T> Constructor()

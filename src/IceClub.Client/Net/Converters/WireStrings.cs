@@ -16,12 +16,13 @@ internal static class WireStrings
     /// <summary>Texts of at most this many bytes go through the table.</summary>
     public const int MaxSharedBytes = 24;
 
-    // A power of two: a text's slot is its hash's low bits; a text that meets another in its slot takes it over.
-    private const int Slots = 512;
+    // A power of two: a text's bucket is its hash's low bits. Each bucket keeps the last two texts that met in it, the
+    // newer first; a third takes the first place and the older of the two is let go.
+    private const int Buckets = 1024;
 
-    // Shared by every thread without a lock: a slot holds one whole string reference at a time, and a string found in
-    // it is returned only after its characters were compared, so a race costs at most a new string.
-    private static readonly Slot[] Table = new Slot[Slots];
+    // Shared by every thread without a lock: a place holds one whole string reference at a time, and a string found
+    // in it is returned only after its characters were compared, so a race costs at most a new string.
+    private static readonly Bucket[] Table = new Bucket[Buckets];
 
     /// <summary>The string value at the reader's position, as <see cref="Utf8JsonReader.GetString"/> reads it.</summary>
     public static string? GetString(ref Utf8JsonReader reader)
@@ -33,14 +34,60 @@ internal static class WireStrings
         var bytes = reader.ValueSpan;
         if (bytes.Length == 0)
             return string.Empty;
-        if (bytes.Length > MaxSharedBytes || !Ascii.IsValid(bytes))
+        if (bytes.Length > MaxSharedBytes)
+            return reader.GetString();
+        var hash = Hash(bytes, out var ascii);
+        if (!ascii)
             return reader.GetString();
 
-        ref var slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Table), (int)(Hash(bytes) & (Slots - 1)));
-        var known = slot.Text;
-        if (known is not null && known.Length == bytes.Length && Ascii.Equals(bytes, known))
-            return known;
-        return slot.Text = Encoding.ASCII.GetString(bytes);
+        ref var bucket = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Table), (int)(hash & (Buckets - 1)));
+        var first = bucket.First;
+        if (first is not null && first.Length == bytes.Length && Ascii.Equals(bytes, first))
+            return first;
+        var second = bucket.Second;
+        if (second is not null && second.Length == bytes.Length && Ascii.Equals(bytes, second))
+            return second;
+        var text = Encoding.ASCII.GetString(bytes);
+        bucket.Second = first;
+        bucket.First = text;
+        return text;
+    }
+
+    /// <summary>The bucket a short ASCII text goes to (tests make texts that meet in one).</summary>
+    internal static int BucketOf(ReadOnlySpan<byte> utf8) => (int)(Hash(utf8, out _) & (Buckets - 1));
+
+    /// <summary>
+    /// A hash of 1 to <see cref="MaxSharedBytes"/> bytes from at most three word reads that together cover every byte,
+    /// multiplied and folded, so that no step waits on the one before; and whether every byte is ASCII.
+    /// </summary>
+    private static uint Hash(ReadOnlySpan<byte> bytes, out bool ascii)
+    {
+        ref var start = ref MemoryMarshal.GetReference(bytes);
+        var length = bytes.Length;
+        ulong head, tail, middle = 0;
+        if (length >= 8)
+        {
+            head = Unsafe.ReadUnaligned<ulong>(ref start);
+            tail = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, length - 8));
+            if (length > 16)
+                middle = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, 8));
+        }
+        else if (length >= 4)
+        {
+            head = Unsafe.ReadUnaligned<uint>(ref start);
+            tail = Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref start, length - 4));
+        }
+        else
+        {
+            head = start | (ulong)Unsafe.Add(ref start, length / 2) << 8 | (ulong)Unsafe.Add(ref start, length - 1) << 16;
+            tail = 0;
+        }
+
+        ascii = ((head | tail | middle) & 0x8080808080808080UL) == 0;
+        var mixed = (head * 0x9E3779B97F4A7C15UL) ^ (tail * 0xC2B2AE3D27D4EB4FUL) ^ (middle * 0x165667B19E3779F9UL) ^ (ulong)length;
+        mixed ^= mixed >> 29;
+        mixed *= 0xBF58476D1CE4E5B9UL;
+        return (uint)(mixed >> 32);
     }
 
     // Texts up to this many bytes are unescaped on the stack; longer ones into a rented buffer.
@@ -51,6 +98,7 @@ internal static class WireStrings
     /// when it holds anything but plain escapes and UTF-8 (an escaped surrogate, an invalid byte), which the reader's
     /// own reading then reads or refuses.
     /// </summary>
+    [SkipLocalsInit] // The buffer is written before it is read: no need to clear it first.
     internal static string? Unescaped(ReadOnlySpan<byte> escaped)
     {
         // Every byte gives at most one UTF-16 unit.
@@ -134,18 +182,10 @@ internal static class WireStrings
         return true;
     }
 
-    /// <summary>FNV-1a over the text's bytes.</summary>
-    private static uint Hash(ReadOnlySpan<byte> bytes)
-    {
-        var hash = 2166136261u;
-        foreach (var b in bytes)
-            hash = (hash ^ b) * 16777619u;
-        return hash;
-    }
-
     // A struct element: the table's stores need no covariance check.
-    private struct Slot
+    private struct Bucket
     {
-        public string? Text;
+        public string? First;
+        public string? Second;
     }
 }

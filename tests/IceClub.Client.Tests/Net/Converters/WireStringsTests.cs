@@ -119,6 +119,54 @@ public sealed class WireStringsTests
     }
 
     [Fact]
+    public void A_short_text_with_any_byte_beyond_ascii_reads_as_utf8_wherever_that_byte_lies()
+    {
+        // The ASCII check reads the text in words: a character beyond ASCII at any place of any shared length is seen.
+        for (var length = 2; length <= WireStrings.MaxSharedBytes; length++)
+        {
+            for (var at = 0; at + 2 <= length; at++)
+            {
+                var text = new string('a', at) + "é" + new string('z', length - at - 2);
+                Assert.Equal(length, Encoding.UTF8.GetByteCount(text));
+                Assert.Equal(text, Read("\"" + text + "\""));
+            }
+        }
+    }
+
+    [Fact]
+    public void Two_texts_meeting_in_a_bucket_both_stay_shared_and_a_third_one_reads_exactly()
+    {
+        var meeting = TextsInOneBucket(3);
+
+        var first = Read("\"" + meeting[0] + "\"");
+        var second = Read("\"" + meeting[1] + "\"");
+        Assert.Same(first, Read("\"" + meeting[0] + "\""));
+        Assert.Same(second, Read("\"" + meeting[1] + "\""));
+
+        // Three in turns: each still reads as itself.
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var text in meeting)
+                Assert.Equal(text, Read("\"" + text + "\""));
+        }
+    }
+
+    /// <summary>Distinct short texts that all go to one bucket of the shared table.</summary>
+    private static string[] TextsInOneBucket(int count)
+    {
+        var target = WireStrings.BucketOf("bucket"u8);
+        var found = new List<string> { "bucket" };
+        for (var i = 0; found.Count < count; i++)
+        {
+            var text = "b" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (WireStrings.BucketOf(Encoding.ASCII.GetBytes(text)) == target)
+                found.Add(text);
+        }
+
+        return [.. found];
+    }
+
+    [Fact]
     public void Threads_reading_texts_that_meet_in_the_shared_table_each_get_their_own_text()
     {
         var texts = Enumerable.Range(0, 3000).Select(static i => "t" + i.ToString("D6", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
