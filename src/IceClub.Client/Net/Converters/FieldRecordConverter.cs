@@ -438,7 +438,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
-            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
+            if (reader.TokenType != JsonTokenType.Number || !WireNumbers.TryGetInt32(ref reader, out var value))
                 throw Wrong("a 32-bit integer", reader.TokenType);
             _set(ref record, value);
         }
@@ -453,7 +453,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
         {
-            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt64(out var value))
+            if (reader.TokenType != JsonTokenType.Number || !WireNumbers.TryGetInt64(ref reader, out var value))
                 throw Wrong("a 64-bit integer", reader.TokenType);
             _set(ref record, value);
         }
@@ -562,9 +562,9 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
             if (reader.TokenType != JsonTokenType.Number)
                 throw Wrong("a number or null", reader.TokenType);
             if (typeof(TValue) == typeof(int))
-                _set(ref record, reader.TryGetInt32(out var value) ? (TValue)(object)value : throw Wrong("a 32-bit integer", reader.TokenType));
+                _set(ref record, WireNumbers.TryGetInt32(ref reader, out var value) ? (TValue)(object)value : throw Wrong("a 32-bit integer", reader.TokenType));
             else if (typeof(TValue) == typeof(long))
-                _set(ref record, reader.TryGetInt64(out var value) ? (TValue)(object)value : throw Wrong("a 64-bit integer", reader.TokenType));
+                _set(ref record, WireNumbers.TryGetInt64(ref reader, out var value) ? (TValue)(object)value : throw Wrong("a 64-bit integer", reader.TokenType));
             else if (typeof(TValue) == typeof(double))
                 _set(ref record, reader.TryGetDouble(out var value) ? (TValue)(object)value : throw Wrong("a number", reader.TokenType));
             else
@@ -640,7 +640,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
         }
     }
 
-    /// <summary>An array member, read element by element as a list is and then copied, as the serializer does.</summary>
+    /// <summary>An array member, read element by element as a list is.</summary>
     private sealed class ArrayMember<TElement>(MemberInfo member, bool settable) : Member(member, settable)
     {
         private readonly Func<T, TElement[]?> _get = Getter<TElement[]?>(member);
@@ -659,7 +659,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
             if (reader.TokenType != JsonTokenType.StartArray)
                 throw Wrong("a JSON array", reader.TokenType);
             var elements = ConverterCache<TElement>.For(ref _elements, options);
-            var values = new List<TElement>();
+            var values = default(ItemBuffer<TElement>);
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                 values.Add(elements.ReadValue(ref reader, options));
             _set(ref record, values.ToArray());
@@ -675,7 +675,8 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
     }
 
     /// <summary>
-    /// A list member, read element by element with the elements' converter (no nested serializer call per list); with
+    /// A list member, read element by element with the elements' converter (no nested serializer call per list) into a
+    /// list of its exact length; with
     /// <paramref name="dropsBadItems"/>, an item that cannot be read or is unusable is left out with a warning.
     /// </summary>
     private sealed class ListMember<TElement>(MemberInfo member, bool settable, bool dropsBadItems) : Member(member, settable)
@@ -696,7 +697,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
             if (reader.TokenType != JsonTokenType.StartArray)
                 throw Wrong("a JSON array", reader.TokenType);
             var elements = ConverterCache<TElement>.For(ref _elements, options);
-            var values = new List<TElement>();
+            var values = default(ItemBuffer<TElement>);
             var index = 0;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
@@ -732,7 +733,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
                 index++;
             }
 
-            _set(ref record, values);
+            _set(ref record, values.ToList());
         }
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)

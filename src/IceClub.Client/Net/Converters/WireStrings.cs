@@ -107,25 +107,35 @@ internal static class WireStrings
         try
         {
             var written = 0;
-            while (!escaped.IsEmpty)
+            var at = 0;
+            while (at < escaped.Length)
             {
-                var run = escaped.IndexOf((byte)'\\');
-                if (run != 0)
+                var b = escaped[at];
+                if (b != (byte)'\\')
                 {
-                    var plain = run < 0 ? escaped : escaped[..run];
+                    // A single ASCII character between escapes is widened; a longer run, or other UTF-8, is
+                    // transcoded at once up to the next escape.
+                    if (b < 0x80 && (at + 1 == escaped.Length || escaped[at + 1] == (byte)'\\'))
+                    {
+                        buffer[written++] = (char)b;
+                        at++;
+                        continue;
+                    }
+
+                    var run = escaped[at..].IndexOf((byte)'\\');
+                    var plain = run < 0 ? escaped[at..] : escaped.Slice(at, run);
                     if (System.Text.Unicode.Utf8.ToUtf16(plain, buffer[written..], out var read, out var made, replaceInvalidSequences: false) != System.Buffers.OperationStatus.Done)
                         return null;
                     written += made;
-                    if (run < 0)
-                        break;
-                    escaped = escaped[read..];
+                    at += read;
+                    continue;
                 }
 
-                if (escaped.Length < 2)
+                if (at + 1 >= escaped.Length)
                     return null;
                 char unit;
                 var length = 2;
-                switch (escaped[1])
+                switch (escaped[at + 1])
                 {
                     case (byte)'"': unit = '"'; break;
                     case (byte)'\\': unit = '\\'; break;
@@ -136,7 +146,7 @@ internal static class WireStrings
                     case (byte)'r': unit = '\r'; break;
                     case (byte)'t': unit = '\t'; break;
                     case (byte)'u':
-                        if (escaped.Length < 6 || !TryHex(escaped.Slice(2, 4), out unit) || char.IsSurrogate(unit))
+                        if (at + 6 > escaped.Length || !TryHex(escaped.Slice(at + 2, 4), out unit) || char.IsSurrogate(unit))
                             return null;
                         length = 6;
                         break;
@@ -145,7 +155,7 @@ internal static class WireStrings
                 }
 
                 buffer[written++] = unit;
-                escaped = escaped[length..];
+                at += length;
             }
 
             return new string(buffer[..written]);
@@ -159,28 +169,32 @@ internal static class WireStrings
 
     private static bool TryHex(ReadOnlySpan<byte> digits, out char unit)
     {
-        var value = 0;
-        foreach (var b in digits)
-        {
-            var digit = b switch
-            {
-                >= (byte)'0' and <= (byte)'9' => b - '0',
-                >= (byte)'a' and <= (byte)'f' => b - 'a' + 10,
-                >= (byte)'A' and <= (byte)'F' => b - 'A' + 10,
-                _ => -1,
-            };
-            if (digit < 0)
-            {
-                unit = default;
-                return false;
-            }
-
-            value = (value << 4) | digit;
-        }
-
-        unit = (char)value;
-        return true;
+        var hex = HexDigits;
+        int a = hex[digits[0]], b = hex[digits[1]], c = hex[digits[2]], d = hex[digits[3]];
+        unit = (char)((a << 12) | (b << 8) | (c << 4) | d);
+        return ((a | b | c | d) & 0xF0) == 0;
     }
+
+    /// <summary>Each byte's value as a hexadecimal digit, 0xFF for a byte that is none.</summary>
+    private static ReadOnlySpan<byte> HexDigits =>
+    [
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 10, 11, 12, 13, 14, 15, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 10, 11, 12, 13, 14, 15, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+        0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF,
+    ];
 
     // A struct element: the table's stores need no covariance check.
     private struct Bucket

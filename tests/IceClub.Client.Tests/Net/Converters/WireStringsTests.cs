@@ -43,6 +43,10 @@ public sealed class WireStringsTests
         "\\n" + new string('a', 300) + "\\t",
         "plain Český then \\u00e9 and \\\\ end",
         "\\u20AC\\u20ac\\uFFFF",
+        // Single characters and longer runs between escapes, and text beyond ASCII right after one.
+        "a\\u0442b\\u0435cd\\u043aЖ\\u0441 x\\n",
+        "\\u00e9é\\u00C9É end",
+        "\\u0041\\u00aF\\u0aBc\\uAbCd",
     };
 
     [Theory]
