@@ -146,9 +146,15 @@ internal static class PolymorphicJson
             if (reader.ValueIsEscaped || reader.HasValueSequence)
                 return null;
             var text = reader.ValueSpan;
-            for (var i = 0; i < _utf8.Length; i++)
+            if (text.IsEmpty)
+                return null;
+            // Length and first byte first: most names are told apart without comparing the rest.
+            var first = text[0];
+            var utf8 = _utf8;
+            for (var i = 0; i < utf8.Length; i++)
             {
-                if (text.SequenceEqual(_utf8[i]))
+                var name = utf8[i];
+                if (name.Length == text.Length && name[0] == first && text.SequenceEqual(name))
                     return names[i];
             }
 

@@ -20,8 +20,8 @@ internal static class WireStrings
     // newer first; a third takes the first place and the older of the two is let go.
     private const int Buckets = 1024;
 
-    // Shared by every thread without a lock: a place holds one whole string reference at a time, and a string found
-    // in it is returned only after its characters were compared, so a race costs at most a new string.
+    // Shared by every thread without a lock: a place holds one whole entry reference at a time and an entry never
+    // changes, so a race costs at most a new string.
     private static readonly Bucket[] Table = new Bucket[Buckets];
 
     /// <summary>The string value at the reader's position, as <see cref="Utf8JsonReader.GetString"/> reads it.</summary>
@@ -36,59 +36,25 @@ internal static class WireStrings
             return string.Empty;
         if (bytes.Length > MaxSharedBytes)
             return reader.GetString();
-        var hash = Hash(bytes, out var ascii);
-        if (!ascii)
+        var key = Key.Of(bytes);
+        if (!key.IsAscii)
             return reader.GetString();
 
-        ref var bucket = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Table), (int)(hash & (Buckets - 1)));
+        ref var bucket = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Table), (int)(key.Hash() & (Buckets - 1)));
         var first = bucket.First;
-        if (first is not null && first.Length == bytes.Length && Ascii.Equals(bytes, first))
-            return first;
+        if (first is not null && first.Key.Equals(key))
+            return first.Text;
         var second = bucket.Second;
-        if (second is not null && second.Length == bytes.Length && Ascii.Equals(bytes, second))
-            return second;
+        if (second is not null && second.Key.Equals(key))
+            return second.Text;
         var text = Encoding.ASCII.GetString(bytes);
         bucket.Second = first;
-        bucket.First = text;
+        bucket.First = new Entry(key, text);
         return text;
     }
 
     /// <summary>The bucket a short ASCII text goes to (tests make texts that meet in one).</summary>
-    internal static int BucketOf(ReadOnlySpan<byte> utf8) => (int)(Hash(utf8, out _) & (Buckets - 1));
-
-    /// <summary>
-    /// A hash of 1 to <see cref="MaxSharedBytes"/> bytes from at most three word reads that together cover every byte,
-    /// multiplied and folded, so that no step waits on the one before; and whether every byte is ASCII.
-    /// </summary>
-    private static uint Hash(ReadOnlySpan<byte> bytes, out bool ascii)
-    {
-        ref var start = ref MemoryMarshal.GetReference(bytes);
-        var length = bytes.Length;
-        ulong head, tail, middle = 0;
-        if (length >= 8)
-        {
-            head = Unsafe.ReadUnaligned<ulong>(ref start);
-            tail = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, length - 8));
-            if (length > 16)
-                middle = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, 8));
-        }
-        else if (length >= 4)
-        {
-            head = Unsafe.ReadUnaligned<uint>(ref start);
-            tail = Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref start, length - 4));
-        }
-        else
-        {
-            head = start | (ulong)Unsafe.Add(ref start, length / 2) << 8 | (ulong)Unsafe.Add(ref start, length - 1) << 16;
-            tail = 0;
-        }
-
-        ascii = ((head | tail | middle) & 0x8080808080808080UL) == 0;
-        var mixed = (head * 0x9E3779B97F4A7C15UL) ^ (tail * 0xC2B2AE3D27D4EB4FUL) ^ (middle * 0x165667B19E3779F9UL) ^ (ulong)length;
-        mixed ^= mixed >> 29;
-        mixed *= 0xBF58476D1CE4E5B9UL;
-        return (uint)(mixed >> 32);
-    }
+    internal static int BucketOf(ReadOnlySpan<byte> utf8) => (int)(Key.Of(utf8).Hash() & (Buckets - 1));
 
     // Texts up to this many bytes are unescaped on the stack; longer ones into a rented buffer.
     private const int StackChars = 256;
@@ -199,7 +165,69 @@ internal static class WireStrings
     // A struct element: the table's stores need no covariance check.
     private struct Bucket
     {
-        public string? First;
-        public string? Second;
+        public Entry? First;
+        public Entry? Second;
+    }
+
+    /// <summary>A shared text and the key it was made from; never changed once made.</summary>
+    private sealed class Entry(Key key, string text)
+    {
+        public readonly Key Key = key;
+        public readonly string Text = text;
+    }
+
+    /// <summary>
+    /// 1 to <see cref="MaxSharedBytes"/> bytes as at most three word reads that together cover every byte, and their
+    /// number: texts of equal keys are the same bytes, so two keys compare without a loop.
+    /// </summary>
+    private readonly struct Key : IEquatable<Key>
+    {
+        private readonly ulong _head;
+        private readonly ulong _tail;
+        private readonly ulong _middle;
+        private readonly int _length;
+
+        private Key(ulong head, ulong tail, ulong middle, int length)
+        {
+            _head = head;
+            _tail = tail;
+            _middle = middle;
+            _length = length;
+        }
+
+        public static Key Of(ReadOnlySpan<byte> bytes)
+        {
+            ref var start = ref MemoryMarshal.GetReference(bytes);
+            var length = bytes.Length;
+            if (length >= 8)
+            {
+                return new Key(
+                    Unsafe.ReadUnaligned<ulong>(ref start),
+                    Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, length - 8)),
+                    length > 16 ? Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, 8)) : 0,
+                    length);
+            }
+
+            if (length >= 4)
+                return new Key(Unsafe.ReadUnaligned<uint>(ref start), Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref start, length - 4)), 0, length);
+            return new Key(start | (ulong)Unsafe.Add(ref start, length / 2) << 8 | (ulong)Unsafe.Add(ref start, length - 1) << 16, 0, 0, length);
+        }
+
+        public bool IsAscii => ((_head | _tail | _middle) & 0x8080808080808080UL) == 0;
+
+        /// <summary>The words multiplied and folded: no step waits on the one before.</summary>
+        public uint Hash()
+        {
+            var mixed = (_head * 0x9E3779B97F4A7C15UL) ^ (_tail * 0xC2B2AE3D27D4EB4FUL) ^ (_middle * 0x165667B19E3779F9UL) ^ (ulong)_length;
+            mixed ^= mixed >> 29;
+            mixed *= 0xBF58476D1CE4E5B9UL;
+            return (uint)(mixed >> 32);
+        }
+
+        public bool Equals(Key other) => _head == other._head && _tail == other._tail && _middle == other._middle && _length == other._length;
+
+        public override bool Equals(object? obj) => obj is Key other && Equals(other);
+
+        public override int GetHashCode() => (int)Hash();
     }
 }

@@ -138,6 +138,23 @@ public sealed class WireStringsTests
     }
 
     [Fact]
+    public void Short_texts_differing_in_one_byte_anywhere_are_told_apart()
+    {
+        // A shared text is known by a few word reads of it: every byte of every shared length must count.
+        for (var length = 1; length <= WireStrings.MaxSharedBytes; length++)
+        {
+            var plain = new string('a', length);
+            for (var at = 0; at < length; at++)
+            {
+                var changed = plain[..at] + "b" + plain[(at + 1)..];
+                Assert.Equal(plain, Read("\"" + plain + "\""));
+                Assert.Equal(changed, Read("\"" + changed + "\""));
+                Assert.Equal(plain, Read("\"" + plain + "\""));
+            }
+        }
+    }
+
+    [Fact]
     public void Two_texts_meeting_in_a_bucket_both_stay_shared_and_a_third_one_reads_exactly()
     {
         var meeting = TextsInOneBucket(3);
