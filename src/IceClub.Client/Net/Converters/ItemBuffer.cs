@@ -7,17 +7,16 @@ namespace IceClub.Client.Net.Converters;
 /// <summary>
 /// Collects the items of a JSON array as they are read, in place for the first eight and in a rented array past
 /// them, so that the list or array made from them at the end is of its exact length: no grown copies on the way.
-/// A local of the reading method; <see cref="ToList"/> or <see cref="ToArray"/> ends its use and hands back what it rented.
+/// A local of the reading method (a ref struct: never copied onto the heap, so what it rents is handed back once);
+/// <see cref="ToList"/> or <see cref="ToArray"/> ends its use and hands back what it rented.
 /// </summary>
-internal struct ItemBuffer<T>
+internal ref struct ItemBuffer<T>
 {
     private const int InPlace = 8;
 
     private Items _inPlace;
     private T[]? _rented;
     private int _count;
-
-    public readonly int Count => _count;
 
     public void Add(T item)
     {
