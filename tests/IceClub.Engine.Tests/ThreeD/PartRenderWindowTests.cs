@@ -43,9 +43,7 @@ public sealed class PartRenderWindowTests
         glass.transform.localScale = new Vector3(2, 2, 0.3f);
         var root = UiNode.Canvas("Root");
         root.Child("Picture").Fill().Get<RawImage>().texture = camera.CreateScreenTexture();
-        var countdown = root.Child("Countdown").Anchor(AnchorPreset.TopCenter).Size(700, 140).At(0, -300).Text("00:59:59", 80, Color.White).Get<Text>();
-        root.Child("Bar").Anchor(AnchorPreset.BottomStretch).Height(170).Image(new Color(0.1f, 0.12f, 0.2f, 0.9f));
-        return new Scene { Car = car, Van = van, Glass = glass, House = house, Countdown = countdown };
+        return new Scene { Car = car, Van = van, Glass = glass, House = house, Countdown = WindowSteps.Overlay(root) };
     }
 
     private static readonly (string Name, Action<Scene>? Change, bool Part)[] Steps =
@@ -76,72 +74,26 @@ public sealed class PartRenderWindowTests
     {
         using var display = VirtualDisplay.Ensure();
         using var host = WindowHost.Open(new WindowOptions { Width = 720, Height = 1480, FitToDisplay = false, Title = "3D view in part" });
-        var whole = Play(host, inPart: false, out _, out _);
-        var part = Play(host, inPart: true, out var partPasses, out var partFrames);
+        var whole = WindowSteps.Play(host, leaveOut: false, Build, Steps.Select(static s => s.Change));
+        var part = WindowSteps.Play(host, leaveOut: true, Build, Steps.Select(static s => s.Change));
 
         Assert.Equal(whole.Count, part.Count);
         for (var i = 0; i < whole.Count; i++)
         {
             var step = i == 0 ? "the first frame" : Steps[i - 1].Name;
-            Assert.True(part[i] is not null || i > 0 && Steps[i - 1].Change is null, $"{step}: the frame was left out");
-            if (part[i] is null)
+            Assert.True(part[i].Picture is not null || i > 0 && Steps[i - 1].Change is null, $"{step}: the frame was left out");
+            if (part[i].Picture is null)
                 continue;
-            var difference = PictureDifference.First(whole[i]!, part[i]!, 720, "rendered whole", "rendered in part");
+            var difference = PictureDifference.First(whole[i].Picture!, part[i].Picture!, 720, "rendered whole", "rendered in part");
             Assert.True(difference is null, $"After {step}: {difference}");
         }
 
         for (var i = 0; i < Steps.Length; i++)
         {
-            Assert.True(partPasses[i + 1] == (Steps[i].Part ? 1 : 0), $"{Steps[i].Name}: {partPasses[i + 1]} passes in part");
+            var frame = part[i + 1];
+            Assert.True(frame.CameraPassesInPart == (Steps[i].Part ? 1 : 0), $"{Steps[i].Name}: {frame.CameraPassesInPart} passes in part");
             // The window is drawn again only where the view changed.
-            Assert.True(!Steps[i].Part || partFrames[i + 1], $"{Steps[i].Name}: the window was drawn whole");
-        }
-    }
-
-    /// <summary>Plays the steps on a fresh scene, one frame each: the presented pictures (null where the frame was left out) and the camera passes drawn in part, and whether the window was drawn in part.</summary>
-    private static List<byte[]?> Play(WindowHost host, bool inPart, out List<long> partPasses, out List<bool> partFrames)
-    {
-        var pictures = new List<byte[]?>();
-        var counts = new List<long>();
-        var inPartFrames = new List<bool>();
-        partPasses = counts;
-        partFrames = inPartFrames;
-        var partial = Renderer.PartialFrames;
-        foreach (var root in SceneManager.ActiveScene.RootList.ToArray())
-            GameObject.Destroy(root.gameObject);
-        host.RunOneFrame(1 / 30f);
-        Renderer.SkipUnchangedFrames = inPart;
-        Renderer.PartialRedraw = inPart;
-        Renderer.RefreshAfterSkipped = 1000;
-        var scene = Build();
-        for (var i = 0; i < 3; i++)
-            host.RunOneFrame(1 / 30f);
-        Renderer.RequestRedraw();
-        var before = Renderer.CameraPassesInPart;
-        host.RunOneFrame(1 / 30f);
-        Capture();
-        foreach (var (_, change, _) in Steps)
-        {
-            before = Renderer.CameraPassesInPart;
-            change?.Invoke(scene);
-            host.RunOneFrame(1 / 30f);
-            Capture();
-        }
-
-        return pictures;
-
-        void Capture()
-        {
-            counts.Add(Renderer.CameraPassesInPart - before);
-            inPartFrames.Add(Renderer.PartialFrames > partial);
-            partial = Renderer.PartialFrames;
-            if (inPart && Renderer.LastFrameSkipped)
-            {
-                pictures.Add(null);
-                return;
-            }
-
-            pictures.Add(ScreenPixels.Read());
+            Assert.True(!Steps[i].Part || frame.DrawnInPart, $"{Steps[i].Name}: the window was drawn whole");
         }
     }
 }

@@ -36,9 +36,7 @@ public sealed class UnchangedSceneWindowTests
         var root = UiNode.Canvas("Root");
         if (!onWindow)
             root.Child("Picture").Fill().Get<RawImage>().texture = camera.CreateScreenTexture();
-        var countdown = root.Child("Countdown").Anchor(AnchorPreset.TopCenter).Size(700, 140).At(0, -300).Text("00:59:59", 80, Color.White).Get<Text>();
-        root.Child("Bar").Anchor(AnchorPreset.BottomStretch).Height(170).Image(new Color(0.1f, 0.12f, 0.2f, 0.9f));
-        return new Scene { Camera = camera, House = house, Countdown = countdown };
+        return new Scene { Camera = camera, House = house, Countdown = WindowSteps.Overlay(root) };
     }
 
     private static readonly (string Name, Action<Scene>? Change, bool Renders)[] Steps =
@@ -60,71 +58,30 @@ public sealed class UnchangedSceneWindowTests
     {
         using var display = VirtualDisplay.Ensure();
         using var host = WindowHost.Open(new WindowOptions { Width = 720, Height = 1480, FitToDisplay = false, Title = "unchanged 3D view" });
-        var always = Play(host, onWindow, leaveOut: false, out _);
-        var changed = Play(host, onWindow, leaveOut: true, out var passes);
+        var always = WindowSteps.Play(host, leaveOut: false, () => Build(onWindow), Steps.Select(static s => s.Change));
+        var changed = WindowSteps.Play(host, leaveOut: true, () => Build(onWindow), Steps.Select(static s => s.Change));
 
         Assert.Equal(always.Count, changed.Count);
         for (var i = 0; i < always.Count; i++)
         {
             // A frame left out keeps the picture before it on the window.
-            if (changed[i] is null)
+            if (changed[i].Picture is null)
                 continue;
             var step = i == 0 ? "the first frame" : Steps[i - 1].Name;
-            var difference = PictureDifference.First(always[i]!, changed[i]!, 720, "rendered every frame", "left unrendered");
+            var difference = PictureDifference.First(always[i].Picture!, changed[i].Picture!, 720, "rendered every frame", "left unrendered");
             Assert.True(difference is null, $"After {step}: {difference}");
         }
 
         // A frame after a single change, the same again, is left out (after a run of changes one more may be drawn).
-        Assert.Null(changed[Array.FindIndex(Steps, s => s.Name == "nothing") + 1]);
+        Assert.Null(changed[Array.FindIndex(Steps, s => s.Name == "nothing") + 1].Picture);
         for (var i = 0; i < Steps.Length; i++)
         {
             // A camera on the window draws with every frame that is drawn.
-            var drawn = changed[i + 1] is not null;
+            var frame = changed[i + 1];
+            var drawn = frame.Picture is not null;
             var expected = Steps[i].Renders || (onWindow && drawn) ? 1 : 0;
-            Assert.True(passes[i + 1] == expected, $"{Steps[i].Name}: {passes[i + 1]} camera passes");
+            Assert.True(frame.CameraPasses == expected, $"{Steps[i].Name}: {frame.CameraPasses} camera passes");
             Assert.True(drawn || Steps[i].Change is null, $"{Steps[i].Name}: the frame was left out");
-        }
-    }
-
-    /// <summary>Plays the steps on a fresh scene, one frame each: the presented pictures (null where the frame was left out) and the camera passes of each.</summary>
-    private static List<byte[]?> Play(WindowHost host, bool onWindow, bool leaveOut, out List<long> passes)
-    {
-        var pictures = new List<byte[]?>();
-        var counts = new List<long>();
-        passes = counts;
-        foreach (var root in SceneManager.ActiveScene.RootList.ToArray())
-            GameObject.Destroy(root.gameObject);
-        host.RunOneFrame(1 / 30f);
-        Renderer.SkipUnchangedFrames = leaveOut;
-        Renderer.PartialRedraw = leaveOut;
-        Renderer.RefreshAfterSkipped = 1000;
-        var scene = Build(onWindow);
-        for (var i = 0; i < 3; i++)
-            host.RunOneFrame(1 / 30f);
-        Renderer.RequestRedraw();
-        var before = Renderer.CameraPassesDrawn;
-        host.RunOneFrame(1 / 30f);
-        Capture();
-        foreach (var (_, change, _) in Steps)
-        {
-            before = Renderer.CameraPassesDrawn;
-            change?.Invoke(scene);
-            host.RunOneFrame(1 / 30f);
-            Capture();
-        }
-
-        return pictures;
-
-        void Capture()
-        {
-            counts.Add(Renderer.CameraPassesDrawn - before);
-            if (leaveOut && Renderer.LastFrameSkipped)
-            {
-                pictures.Add(null);
-                return;
-            }
-
-            pictures.Add(ScreenPixels.Read());
         }
     }
 }
