@@ -3,11 +3,9 @@ using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Rendering.ThreeD;
-using IceClub.Engine.Scenes;
 using IceClub.Engine.Tests.Rendering;
 using IceClub.Engine.Tests.Support;
 using IceClub.Engine.Ui;
-using Camera = IceClub.Engine.Rendering.ThreeD.Camera;
 using Color = IceClub.Engine.Rendering.Color;
 
 namespace IceClub.Engine.Tests.ThreeD;

@@ -3,7 +3,6 @@ using IceClub.Engine.Hosting;
 using IceClub.Engine.Objects;
 using IceClub.Engine.Rendering;
 using IceClub.Engine.Rendering.ThreeD;
-using IceClub.Engine.Scenes;
 using IceClub.Engine.Tests.Rendering;
 using IceClub.Engine.Tests.Support;
 using IceClub.Engine.Ui;
