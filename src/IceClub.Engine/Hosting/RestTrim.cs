@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using IceClub.Engine.Loop;
+using IceClub.Engine.Rendering.Procedural;
 using IceClub.Engine.Scenes;
 
 namespace IceClub.Engine.Hosting;
@@ -88,9 +89,13 @@ public sealed partial class RestTrim : IDisposable
     private SettleWatch NewWatch() =>
         new("a rest", static () => true, _clock) { QuietSeconds = QuietSeconds, LimitSeconds = double.MaxValue };
 
-    /// <summary>Collects the whole managed heap, compacting it and returning its free pages, then trims the C heap.</summary>
+    /// <summary>
+    /// Lets the picture painter's spare go, collects the whole managed heap, compacting it and returning its free
+    /// pages, then trims the C heap.
+    /// </summary>
     public static void ReleaseMemory()
     {
+        PixelCanvas.DropSpare();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();
     }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -7,12 +6,16 @@ namespace IceClub.Engine.Rendering.Procedural;
 /// <summary>
 /// A CPU picture for generated art: shapes given as signed distance functions (negative inside, in
 /// pixels) are filled with anti-aliased edges and blended over what is there. Pixel (0, 0) is the top left;
-/// a pixel's centre is at (x + 0.5, y + 0.5). <see cref="ToRgba"/> finishes the canvas: its working pixels go
-/// back to a shared pool (large pictures are painted one after another, so they reuse the same memory).
+/// a pixel's centre is at (x + 0.5, y + 0.5). <see cref="ToRgba"/> finishes the canvas: its working pixels are
+/// kept as the one spare for the next canvas (large pictures are painted one after another, so they reuse the
+/// same memory) until <see cref="DropSpare"/> lets them go.
 /// </summary>
 public sealed class PixelCanvas
 {
-    // Premultiplied RGBA, 0..1; rented, so it may be longer than the picture.
+    // The working pixels of a finished canvas, for the next one: at most one array, the largest offered.
+    private static float[]? s_spare;
+
+    // Premultiplied RGBA, 0..1; may be longer than the picture (a larger spare).
     private float[] _px;
     private bool _finished;
 
@@ -22,8 +25,42 @@ public sealed class PixelCanvas
             throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size");
         Width = width;
         Height = height;
-        _px = ArrayPool<float>.Shared.Rent(width * height * 4);
-        Array.Clear(_px, 0, width * height * 4);
+        var length = checked(width * height * 4);
+        var spare = Interlocked.Exchange(ref s_spare, null);
+        if (spare is not null && spare.Length >= length)
+        {
+            _px = spare;
+        }
+        else
+        {
+            if (spare is not null)
+                OfferSpare(spare);
+            _px = GC.AllocateUninitializedArray<float>(length);
+        }
+
+        Array.Clear(_px, 0, length);
+    }
+
+    /// <summary>The floats the spare working pixels take (0 when there is none).</summary>
+    public static long SpareLength => Volatile.Read(ref s_spare)?.Length ?? 0;
+
+    /// <summary>
+    /// Lets the spare working pixels go, for the collector to take: called when the app rests, so that a screen
+    /// that paints no more keeps no canvas memory.
+    /// </summary>
+    public static void DropSpare() => Volatile.Write(ref s_spare, null);
+
+    // Keeps the larger of the offered array and the present spare.
+    private static void OfferSpare(float[] pixels)
+    {
+        var current = Volatile.Read(ref s_spare);
+        while (current is null || current.Length < pixels.Length)
+        {
+            var seen = Interlocked.CompareExchange(ref s_spare, pixels, current);
+            if (ReferenceEquals(seen, current))
+                return;
+            current = seen;
+        }
     }
 
     private void EnsureOpen() => ObjectDisposedException.ThrowIf(_finished, this);
@@ -257,13 +294,13 @@ public sealed class PixelCanvas
         }
     }
 
-    /// <summary>Finishes the canvas without making its bytes (its pixels go back to the pool).</summary>
+    /// <summary>Finishes the canvas without making its bytes (its pixels are offered as the spare).</summary>
     internal void Release()
     {
         if (_finished)
             return;
         _finished = true;
-        ArrayPool<float>.Shared.Return(_px);
+        OfferSpare(_px);
         _px = [];
     }
 
