@@ -31,10 +31,14 @@ public sealed class DesktopStoreBilling : IStoreBilling
     {
         _catalogue = settings.Products.Where(p => p.Id.Length > 0).GroupBy(p => p.Id).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
         Culture = culture ?? (settings.Culture.Length > 0 ? CultureInfo.GetCultureInfo(settings.Culture) : CultureInfo.CurrentCulture);
-        // The price texts are made on the frame thread at initialisation; the slow part, the regions' currency
-        // signs, is read meanwhile in the background.
+        // The price texts are made on the frame thread at initialisation; the slow part, the currency signs of the
+        // regions, is looked up meanwhile in the background.
         if (_catalogue.Count > 0)
-            Task.Run(StorePriceFormatter.Prepare);
+        {
+            var currencies = _catalogue.Values.Select(static p => p.Currency).ToArray();
+            var priceCulture = Culture;
+            Task.Run(() => StorePriceFormatter.Prepare(currencies, priceCulture));
+        }
     }
 
     public StorePlatform Platform => StorePlatform.Other;

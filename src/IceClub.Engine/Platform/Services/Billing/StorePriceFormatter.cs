@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace IceClub.Engine.Platform.Services.Billing;
@@ -26,31 +27,41 @@ public static class StorePriceFormatter
         {
         }
 
-        return RegionSymbols.Value.TryGetValue(isoCurrency, out var symbol) ? symbol : isoCurrency;
+        return RegionSymbols.GetOrAdd(isoCurrency, FindRegionSymbol);
     }
 
-    /// <summary>Reads the regions' currency signs now (they are read once, on first use): a background thread can take that wait off the first price text.</summary>
-    public static void Prepare() => _ = RegionSymbols.Value;
-
-    // Each ISO code's sign in the first specific culture's region that uses it, in the order the system lists the
-    // cultures; reading every region is slow, so it is done once.
-    private static readonly Lazy<Dictionary<string, string>> RegionSymbols = new(ReadRegionSymbols, LazyThreadSafetyMode.ExecutionAndPublication);
-
-    private static Dictionary<string, string> ReadRegionSymbols()
+    /// <summary>
+    /// Looks up the signs of the given ISO codes now (each is looked up once, on first use): a background thread can
+    /// take that wait off the first price text.
+    /// </summary>
+    public static void Prepare(IEnumerable<string> isoCurrencies, CultureInfo culture)
     {
-        var symbols = new Dictionary<string, string>(StringComparer.Ordinal);
+        ArgumentNullException.ThrowIfNull(isoCurrencies);
+        foreach (var code in isoCurrencies.Distinct(StringComparer.Ordinal))
+            SymbolOf(code, culture);
+    }
+
+    // Each ISO code's sign, once looked up.
+    private static readonly ConcurrentDictionary<string, string> RegionSymbols = new(StringComparer.Ordinal);
+
+    // The sign in the first specific culture's region that uses the code, in the order the system lists the
+    // cultures. Reading a region is slow and the runtime keeps every region read, so the scan stops at the first
+    // that uses the code.
+    private static string FindRegionSymbol(string isoCurrency)
+    {
         foreach (var specific in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
         {
             try
             {
                 var region = new RegionInfo(specific.Name);
-                symbols.TryAdd(region.ISOCurrencySymbol, region.CurrencySymbol);
+                if (region.ISOCurrencySymbol == isoCurrency)
+                    return region.CurrencySymbol;
             }
             catch (ArgumentException)
             {
             }
         }
 
-        return symbols;
+        return isoCurrency;
     }
 }
