@@ -38,3 +38,30 @@ public sealed class GlyphAtlasKeptTests
         Assert.Equal(firstPixels, second.ReadPixels(remade));
     }
 }
+
+/// <summary>An atlas keeps the rows its glyphs use, and no empty rows below them.</summary>
+public sealed class GlyphAtlasRowsTests
+{
+    [Theory]
+    [InlineData(14)]
+    [InlineData(27)]
+    [InlineData(76)]
+    [InlineData(160)]
+    public void Every_glyph_lies_inside_the_atlas_and_the_rows_end_below_the_lowest_one(int pixels)
+    {
+        var atlas = GlyphAtlas.For(Fonts.Bold, pixels);
+        var lowest = 0f;
+        foreach (var codePoint in Fonts.CodePoints)
+        {
+            Assert.True(atlas.TryGetGlyph(codePoint, out var glyph));
+            var r = glyph.source;
+            Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.width <= atlas.width && r.y + r.height <= atlas.height, $"U+{codePoint:X4} at {r}");
+            lowest = Math.Max(lowest, r.y + r.height);
+        }
+
+        Assert.InRange(atlas.height, lowest, lowest + 3);
+        // Below the lowest glyph, only its padding: nothing drawn there.
+        var coverage = atlas.Coverage();
+        Assert.All(coverage.AsSpan((int)MathF.Ceiling(lowest) * atlas.width).ToArray(), b => Assert.Equal(0, b));
+    }
+}

@@ -18,6 +18,9 @@ public sealed unsafe class GlyphAtlas
     /// <summary>One glyph: its pixels in the atlas and its offset from the line top (ascent above the baseline).</summary>
     public readonly record struct Glyph(Rect source, float offsetX, float offsetY);
 
+    // Empty pixels around each glyph, so that filtering at its edge reads no neighbour.
+    private const int Padding = 2;
+
     private static readonly ConcurrentDictionary<(string File, int Pixels), GlyphAtlas> Cache = new();
     private static readonly ConcurrentQueue<string> Made = new();
 
@@ -43,12 +46,17 @@ public sealed unsafe class GlyphAtlas
         if (glyphs == null)
             throw new InvalidDataException("Could not rasterise " + font.FilePath);
         Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, 2, 0);
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             width = image.Width;
-            height = image.Height;
+            // The packer fills the atlas in rows from the top, and its size is a power of two: the rows below the
+            // lowest glyph and its padding stay empty, and are left out.
+            var used = 1;
+            for (var i = 0; i < codepoints.Length; i++)
+                used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + Padding);
+            height = Math.Min(used, image.Height);
             var pixels = new ReadOnlySpan<byte>(image.Data, width * height * 4);
             var coverage = new byte[width * height];
             for (var i = 0; i < coverage.Length; i++)
