@@ -68,6 +68,21 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
     {
         if (width <= 0 || height <= 0 || coverage.Length != width * height)
             throw new ArgumentException("Coverage data does not match the size", nameof(coverage));
+        Texture2D texture;
+        if (GlSwizzle.Available)
+        {
+            // One byte a pixel, sampled as white with the coverage in alpha.
+            fixed (byte* p = coverage)
+            {
+                var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+
+            GlSwizzle.Set(texture.Id, GlSwizzle.One, GlSwizzle.One, GlSwizzle.One, GlSwizzle.Red);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return Track(new TextureHandle(_nextId++, width, height, key) { Native = texture, PixelBytes = 1 });
+        }
+
         // Grey and alpha a pixel: the driver shows the grey in red, green and blue, so it samples as white RGBA.
         var pixels = GC.AllocateUninitializedArray<byte>(width * height * 2);
         for (var i = 0; i < coverage.Length; i++)
@@ -76,7 +91,6 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
             pixels[2 * i + 1] = coverage[i];
         }
 
-        Texture2D texture;
         fixed (byte* p = pixels)
         {
             var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
@@ -93,7 +107,25 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         return decoded is null ? null : CreateTexture(decoded.Value.Width, decoded.Value.Height, decoded.Value.Rgba, key);
     }
 
-    public byte[] ReadPixels(TextureHandle texture) => TakeRgba(Raylib.LoadImageFromTexture(Native(texture)));
+    public byte[] ReadPixels(TextureHandle texture)
+    {
+        var image = Raylib.LoadImageFromTexture(Native(texture));
+        if (texture.PixelBytes != 1)
+            return TakeRgba(image);
+        // A coverage texture reads back its own byte a pixel; it samples as white with that byte in alpha.
+        try
+        {
+            var coverage = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+            var bytes = new byte[coverage.Length * 4];
+            for (var i = 0; i < coverage.Length; i++)
+                (bytes[4 * i], bytes[4 * i + 1], bytes[4 * i + 2], bytes[4 * i + 3]) = (255, 255, 255, coverage[i]);
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 
     /// <summary>The window's last presented picture as RGBA, rows from the top.</summary>
     internal static byte[] ReadScreen() => TakeRgba(Raylib.LoadImageFromScreen());
