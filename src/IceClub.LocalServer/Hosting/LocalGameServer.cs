@@ -282,14 +282,17 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             }
         });
 
-        app.MapPost(VersionCheckPath, () => AnswerVersionCheck(services));
+        // The endpoints below take the request as it comes: handlers whose parameters the framework binds are built
+        // from compiled expression trees at the first request, megabytes of code in the app that hosts the server.
+        app.MapPost(VersionCheckPath, context => AnswerVersionCheck(services).ExecuteAsync(context));
 
-        app.MapPost(AdvertViewPath, new AdvertViewEndpoint(services).Handle);
+        var adverts = new AdvertViewEndpoint(services);
+        app.MapPost(AdvertViewPath, context => adverts.Handle(context).ExecuteAsync(context));
 
         var testStore = new TestStoreEndpoint(services);
-        app.MapPost(TestStorePath, (Delegate)testStore.HandleAsync);
+        app.MapPost(TestStorePath, async context => await (await testStore.HandleAsync(context).ConfigureAwait(false)).ExecuteAsync(context).ConfigureAwait(false));
 
-        app.MapMethods("/{**path}", ["GET", "HEAD"], (HttpContext context, string? path) => files.ServeAsync(context, path));
+        app.MapMethods("/{**path}", ["GET", "HEAD"], context => files.ServeAsync(context, context.Request.RouteValues["path"] as string));
     }
 
     /// <summary>How the scripted quick matches go from now on.</summary>

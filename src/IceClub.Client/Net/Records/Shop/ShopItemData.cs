@@ -1,3 +1,4 @@
+using System.Reflection.Emit;
 using System.Text.Json.Serialization;
 using IceClub.Client.Net.Wire;
 
@@ -111,8 +112,22 @@ public class ShopItemData : IEquatable<ShopItemData>, IWireChecked
     {
         if (type.GetField("count") is not { } field || (field.FieldType != typeof(int) && field.FieldType != typeof(long)))
             return null;
-        var product = System.Linq.Expressions.Expression.Parameter(typeof(IProduct), "product");
-        var count = System.Linq.Expressions.Expression.Field(field.IsStatic ? null : System.Linq.Expressions.Expression.Convert(product, type), field);
-        return System.Linq.Expressions.Expression.Lambda<Func<IProduct, long>>(System.Linq.Expressions.Expression.Convert(count, typeof(long)), product).Compile();
+        // A few IL instructions (the expression compiler would load a large library for it).
+        var method = new DynamicMethod("count_" + type.Name, typeof(long), [typeof(IProduct)], type.Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        if (field.IsStatic)
+        {
+            il.Emit(OpCodes.Ldsfld, field);
+        }
+        else
+        {
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(type.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldfld, field);
+        }
+
+        il.Emit(OpCodes.Conv_I8);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<IProduct, long>>();
     }
 }
