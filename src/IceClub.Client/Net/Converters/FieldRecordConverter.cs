@@ -321,6 +321,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
     /// <summary>One member: its UTF-8 name, how it reads and how it writes. A member without a public setter is only written.</summary>
     private abstract class Member(MemberInfo member, bool settable)
     {
+        private readonly MemberInfo _info = member;
         public readonly string Name = member.Name;
         public readonly Type Type = member is PropertyInfo p ? p.PropertyType : ((FieldInfo)member).FieldType;
         public readonly bool Settable = settable;
@@ -379,6 +380,9 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
             return (Member)Activator.CreateInstance(slot, field, converter)!;
         }
 
+        /// <summary>The member's getter, made at the first write: most records are only ever read.</summary>
+        protected Func<T, TValue> Get<TValue>(ref Func<T, TValue>? getter) => getter ??= Getter<TValue>(_info);
+
         // Member access by a few IL instructions each: made quickly (the first decode of a record builds its whole
         // table), called without reflection. Each method takes an unused first argument that its delegate is bound
         // to, since a delegate bound to a target is called more cheaply than one over a static method.
@@ -433,7 +437,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
 
     private sealed class Int32Member(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, int> _get = Getter<int>(member);
+        private Func<T, int>? _get;
         private readonly Setter<int> _set = Setter<int>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
@@ -443,12 +447,12 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
             _set(ref record, value);
         }
 
-        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, Get(ref _get)(record));
     }
 
     private sealed class Int64Member(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, long> _get = Getter<long>(member);
+        private Func<T, long>? _get;
         private readonly Setter<long> _set = Setter<long>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
@@ -458,12 +462,12 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
             _set(ref record, value);
         }
 
-        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, Get(ref _get)(record));
     }
 
     private sealed class DoubleMember(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, double> _get = Getter<double>(member);
+        private Func<T, double>? _get;
         private readonly Setter<double> _set = Setter<double>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
@@ -473,12 +477,12 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
             _set(ref record, value);
         }
 
-        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, Get(ref _get)(record));
     }
 
     private sealed class SingleMember(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, float> _get = Getter<float>(member);
+        private Func<T, float>? _get;
         private readonly Setter<float> _set = Setter<float>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
@@ -488,12 +492,12 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
             _set(ref record, value);
         }
 
-        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, _get(record));
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteNumber(Encoded, Get(ref _get)(record));
     }
 
     private sealed class BooleanMember(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, bool> _get = Getter<bool>(member);
+        private Func<T, bool>? _get;
         private readonly Setter<bool> _set = Setter<bool>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
@@ -506,13 +510,13 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
             });
         }
 
-        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteBoolean(Encoded, _get(record));
+        public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options) => writer.WriteBoolean(Encoded, Get(ref _get)(record));
     }
 
     /// <summary>A text member; one with a <see cref="WireTextLimitAttribute"/> keeps at most that many characters.</summary>
     private sealed class StringMember(MemberInfo member, bool settable, int maxLength) : Member(member, settable)
     {
-        private readonly Func<T, string?> _get = Getter<string?>(member);
+        private Func<T, string?>? _get;
         private readonly Setter<string?> _set = Setter<string?>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
@@ -527,7 +531,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
         {
-            if (_get(record) is { } value)
+            if (Get(ref _get)(record) is { } value)
                 writer.WriteString(Encoded, value);
         }
     }
@@ -536,7 +540,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
     private sealed class NullableMember<TValue>(MemberInfo member, bool settable) : Member(member, settable)
         where TValue : struct
     {
-        private readonly Func<T, TValue?> _get = Getter<TValue?>(member);
+        private Func<T, TValue?>? _get;
         private readonly Setter<TValue?> _set = Setter<TValue?>(member, settable);
 
         public override void Read(ref Utf8JsonReader reader, ref T record, JsonSerializerOptions options)
@@ -573,7 +577,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
         {
-            if (_get(record) is not { } value)
+            if (Get(ref _get)(record) is not { } value)
                 return;
             if (typeof(TValue) == typeof(bool))
                 writer.WriteBoolean(Encoded, (bool)(object)value);
@@ -595,7 +599,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
     /// </summary>
     private sealed class ConvertedMember<TValue>(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, TValue> _get = Getter<TValue>(member);
+        private Func<T, TValue>? _get;
         private readonly Setter<TValue> _set = Setter<TValue>(member, settable);
         private ConverterCache<TValue>? _cache;
 
@@ -604,7 +608,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
         {
-            var value = _get(record);
+            var value = Get(ref _get)(record);
             if (ConverterCache<TValue>.CanBeNull && value is null)
                 return;
             writer.WritePropertyName(Encoded);
@@ -615,7 +619,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
     /// <summary>A field read and written by the converter named on it; null as the serializer treats it.</summary>
     private sealed class AttributedMember<TValue>(FieldInfo field, JsonConverter converter) : Member(field, settable: true)
     {
-        private readonly Func<T, TValue> _get = Getter<TValue>(field);
+        private Func<T, TValue>? _get;
         private readonly Setter<TValue> _set = Setter<TValue>(field, settable: true);
         private readonly JsonConverter<TValue> _converter = (JsonConverter<TValue>)converter;
 
@@ -632,7 +636,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
         {
-            var value = _get(record);
+            var value = Get(ref _get)(record);
             if (ConverterCache<TValue>.CanBeNull && value is null)
                 return;
             writer.WritePropertyName(Encoded);
@@ -643,7 +647,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
     /// <summary>An array member, read element by element as a list is.</summary>
     private sealed class ArrayMember<TElement>(MemberInfo member, bool settable) : Member(member, settable)
     {
-        private readonly Func<T, TElement[]?> _get = Getter<TElement[]?>(member);
+        private Func<T, TElement[]?>? _get;
         private readonly Setter<TElement[]?> _set = Setter<TElement[]?>(member, settable);
         private ConverterCache<TElement>? _elements;
         private ConverterCache<TElement[]>? _array;
@@ -667,7 +671,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
         {
-            if (_get(record) is not { } value)
+            if (Get(ref _get)(record) is not { } value)
                 return;
             writer.WritePropertyName(Encoded);
             JsonSerializer.Serialize(writer, value, ConverterCache<TElement[]>.For(ref _array, options).Info);
@@ -681,7 +685,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
     /// </summary>
     private sealed class ListMember<TElement>(MemberInfo member, bool settable, bool dropsBadItems) : Member(member, settable)
     {
-        private readonly Func<T, List<TElement>?> _get = Getter<List<TElement>?>(member);
+        private Func<T, List<TElement>?>? _get;
         private readonly Setter<List<TElement>?> _set = Setter<List<TElement>?>(member, settable);
         private ConverterCache<TElement>? _elements;
         private ConverterCache<List<TElement>>? _list;
@@ -738,7 +742,7 @@ public sealed class FieldRecordConverter<T> : JsonConverter<T>, IRecordTable, IO
 
         public override void Write(Utf8JsonWriter writer, T record, JsonSerializerOptions options)
         {
-            if (_get(record) is not { } value)
+            if (Get(ref _get)(record) is not { } value)
                 return;
             writer.WritePropertyName(Encoded);
             JsonSerializer.Serialize(writer, value, ConverterCache<List<TElement>>.For(ref _list, options).Info);
