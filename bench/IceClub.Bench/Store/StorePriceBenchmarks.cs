@@ -7,7 +7,7 @@ namespace IceClub.Bench.Store;
 /// <summary>
 /// The price texts of a 20-product catalogue as the desktop store makes them when it opens (the sign of the catalogue's
 /// currency in a culture of another region): each text reading every region for its sign (the baseline) against the
-/// formatter, which reads the regions once.
+/// formatter, which looks up the sign of each currency once.
 /// </summary>
 [MemoryDiagnoser]
 public class StorePriceBenchmarks
