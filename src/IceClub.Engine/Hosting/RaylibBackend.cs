@@ -61,7 +61,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return Track(new TextureHandle(_nextId++, width, height, key) { Native = texture });
+        return Track(new TextureHandle(_nextId++, width, height, key) { Native = texture, IsOpaque = TextureOpacity.AllOpaque(rgba) });
     }
 
     public TextureHandle? CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, string key)
@@ -150,6 +150,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, ITextureUpd
     {
         TextureRegion.Check(texture, x, y, width, height, rgba);
         Renderer.TextureWrites++;
+        texture.IsOpaque = texture.IsOpaque && TextureOpacity.AllOpaque(rgba);
         fixed (byte* p = rgba)
             Raylib.UpdateTextureRec(Native(texture), new RRect(x, y, width, height), p);
     }

@@ -230,12 +230,13 @@ internal sealed class DrawList : ForwardingBackend
         inner.x >= outer.x && inner.y >= outer.y && inner.xMax <= outer.xMax && inner.yMax <= outer.yMax;
 
     /// <summary>
-    /// The area a triangle list paints over completely when it is one axis-aligned rectangle in two triangles, untextured
-    /// and fully opaque at every corner; none otherwise.
+    /// The area a triangle list paints over completely when it is one axis-aligned rectangle in two triangles, fully
+    /// opaque at every corner and untextured or with a texture all of whose pixels are opaque (any part of it, filtered
+    /// or repeated, is opaque then); none otherwise.
     /// </summary>
     internal static Rect? SolidRectangle(TextureHandle? texture, ReadOnlySpan<Vertex> vertices)
     {
-        if (texture is not null || vertices.Length != 6)
+        if (texture is not null && !Hides(texture) || vertices.Length != 6)
             return null;
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
@@ -257,6 +258,9 @@ internal sealed class DrawList : ForwardingBackend
             return null;
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
+
+    // A picture texture all of whose pixels are opaque; a render target's pixels are whatever was drawn into it.
+    private static bool Hides(TextureHandle texture) => texture is { IsOpaque: true, IsRenderTarget: false, IsReleased: false };
 
     // Corners as bits (1: right, 2: bottom); the one a triangle of three distinct corners leaves out, or -1.
     private static int MissingCorner(ReadOnlySpan<Vertex> triangle, Vector2 min, Vector2 max)
@@ -360,6 +364,8 @@ internal sealed class DrawList : ForwardingBackend
         e.B = sourcePixels;
         e.Color = tint;
         e.Extent = Normalised(destination);
+        if (Hides(texture) && tint.a >= 1f && e.Extent.width > 0 && e.Extent.height > 0)
+            AddCover(Count - 1, e.Extent);
     }
 
     public override void DrawTriangles(GameObject? source, TextureHandle? texture, ReadOnlySpan<Vertex> vertices)

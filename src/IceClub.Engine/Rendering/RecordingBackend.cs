@@ -59,7 +59,7 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater, 
             throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size");
         if (rgba.Length != width * height * 4)
             throw new ArgumentException("RGBA data does not match the size", nameof(rgba));
-        var handle = new TextureHandle(_nextId++, width, height, key);
+        var handle = new TextureHandle(_nextId++, width, height, key) { IsOpaque = TextureOpacity.AllOpaque(rgba) };
         _pixels[handle.Id] = StoredPixels.Of(rgba);
         _live[handle.Id] = handle;
         return handle;
@@ -96,6 +96,7 @@ public sealed partial class RecordingBackend : IRenderBackend, ITextureUpdater, 
             throw new ObjectDisposedException(texture.Key, "The texture was released");
         TextureRegion.Check(texture, x, y, width, height, rgba);
         Renderer.TextureWrites++;
+        texture.IsOpaque = texture.IsOpaque && TextureOpacity.AllOpaque(rgba);
         // A texture written to part by part keeps its whole RGBA from then on.
         var data = stored.Rgba ?? stored.ToRgba(texture.Width * texture.Height);
         _pixels[texture.Id] = new StoredPixels(data, null);

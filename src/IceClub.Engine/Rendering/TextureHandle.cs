@@ -32,6 +32,12 @@ public sealed class TextureHandle
     /// <summary>Whether the texture is a render target (stored upside down in the window back-end).</summary>
     public bool IsRenderTarget { get; internal set; }
 
+    /// <summary>
+    /// Whether every pixel is fully opaque, as far as the back-end knows: set from the pixels it was made with,
+    /// kept through updates that are opaque too, cleared by any other update and by a resize.
+    /// </summary>
+    public bool IsOpaque { get; internal set; }
+
     /// <summary>The bytes a pixel takes in the back-end (four for RGBA; fewer for a coverage texture).</summary>
     public int PixelBytes { get; internal init; } = 4;
 
@@ -50,6 +56,7 @@ public sealed class TextureHandle
         Width = width;
         Height = height;
         Native = native;
+        IsOpaque = false;
         SizeVersion++;
         ContentVersion++;
     }

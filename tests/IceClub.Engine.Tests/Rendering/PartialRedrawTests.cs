@@ -205,7 +205,59 @@ public sealed class PartialRedrawTests : UiTestBase
         Assert.True(cover == area.HasValue, shape);
         if (cover)
             Assert.Equal(new Rect(0, 0, 10, 5), area!.Value);
-        // A textured one is never taken: its pixels may be transparent.
-        Assert.Null(DrawList.SolidRectangle(_kept.CreateTexture(1, 1, new byte[4], "t"), vertices));
+        // Textured, it is taken as it is untextured when every pixel of the texture is opaque, and never otherwise.
+        Assert.Equal(area, DrawList.SolidRectangle(_kept.CreateTexture(1, 1, [9, 9, 9, 255], "opaque"), vertices));
+        Assert.Null(DrawList.SolidRectangle(_kept.CreateTexture(2, 1, [9, 9, 9, 255, 9, 9, 9, 254], "t"), vertices));
+    }
+
+    private static byte[] Pixels(int count, byte alpha)
+    {
+        var rgba = new byte[count * 4];
+        for (var i = 0; i < count; i++)
+            (rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2], rgba[4 * i + 3]) = ((byte)i, 90, 200, alpha);
+        return rgba;
+    }
+
+    // Pictures of 37 x 23 pixels (a size that is no whole number of vector lanes), stretched over the window.
+    public static TheoryData<string, Func<IRenderBackend, TextureHandle>, float, bool> PictureCovers() => new()
+    {
+        { "an opaque picture", b => b.CreateTexture(37, 23, Pixels(37 * 23, 255), "p"), 1f, true },
+        { "an opaque picture, tinted half transparent", b => b.CreateTexture(37, 23, Pixels(37 * 23, 255), "p"), 0.5f, false },
+        { "a picture with its first pixel not quite opaque", b => b.CreateTexture(37, 23, [.. Pixels(1, 254), .. Pixels(37 * 23 - 1, 255)], "p"), 1f, false },
+        { "a picture with its last pixel not quite opaque", b => b.CreateTexture(37, 23, [.. Pixels(37 * 23 - 1, 255), .. Pixels(1, 254)], "p"), 1f, false },
+        {
+            "an opaque picture written over opaquely", b =>
+            {
+                var t = b.CreateTexture(37, 23, Pixels(37 * 23, 255), "p");
+                ((ITextureUpdater)b).UpdateTextureRegion(t, 3, 4, 2, 2, Pixels(4, 255));
+                return t;
+            },
+            1f, true
+        },
+        {
+            "an opaque picture written over with a transparent pixel", b =>
+            {
+                var t = b.CreateTexture(37, 23, Pixels(37 * 23, 255), "p");
+                ((ITextureUpdater)b).UpdateTextureRegion(t, 3, 4, 2, 2, [.. Pixels(3, 255), .. Pixels(1, 0)]);
+                return t;
+            },
+            1f, false
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(PictureCovers))]
+    public void A_picture_hides_the_changes_under_it_only_when_all_of_it_is_opaque(string picture, Func<IRenderBackend, TextureHandle> make, float alpha, bool hides)
+    {
+        var texture = make(_kept);
+        Root.Child("Cover").Anchor(AnchorPreset.Stretch).Image(new Color(1, 1, 1, alpha), new Sprite("cover", texture, new Rect(0, 0, 37, 23)));
+        Host.Step();
+        var frames = _kept.Frames;
+
+        _countdown.SetText("0:41");
+        Host.Step();
+
+        Assert.True(hides == Renderer.LastFrameSkipped, picture);
+        Assert.Equal(hides ? frames : frames + 1, _kept.Frames);
     }
 }

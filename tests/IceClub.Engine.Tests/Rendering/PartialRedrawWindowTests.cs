@@ -30,8 +30,9 @@ public sealed class PartialRedrawWindowTests
         public required UiNode Spinner;
         public required UiNode Footer;
         public required UiNode Backdrop;
+        public required UiNode Curtain;
 
-        public static Scene Build(Sprite soft)
+        public static Scene Build(Sprite soft, Sprite opaque)
         {
             var root = UiNode.Canvas("Root");
             var backdrop = root.Child("Backdrop").Anchor(AnchorPreset.Stretch).Image(new Color(0.1f, 0.12f, 0.2f, 0.85f));
@@ -45,35 +46,43 @@ public sealed class PartialRedrawWindowTests
             var footer = root.Child("Footer").Anchor(AnchorPreset.BottomStretch).Height(170).Image(new Color(0.15f, 0.15f, 0.18f))
                 .Add("Label", l => l.Anchor(AnchorPreset.Stretch).Text("Energy 4/5 · 12:31", 56, new Color(0.9f, 0.9f, 0.9f)));
             var overlay = root.Child("Overlay").Anchor(AnchorPreset.TopCenter).Size(500, 90).At(40, -150).Image(new Color(0, 0, 0, 0.45f)).Active(false);
+            // A scene-change screen's picture over the top half: every pixel of it opaque.
+            var curtain = root.Child("Curtain").Anchors(new Vector2(0, 0.5f), Vector2.One).Image(Color.White, opaque).Active(false);
             return new Scene
             {
                 Countdown = countdown, Clipped = clipped, Badge = badge, Mover = mover, Overlay = overlay, Inner = inner, Spinner = spinner,
-                Footer = footer, Backdrop = backdrop,
+                Footer = footer, Backdrop = backdrop, Curtain = curtain,
             };
         }
     }
 
-    private static readonly (string Name, Action<Scene> Change, int Frames)[] Steps =
+    /// <summary>A named change and the frames it takes to show; a hidden one changes only what a cover hides.</summary>
+    private sealed record Step(string Name, Action<Scene> Change, int Frames = 1, bool Hidden = false);
+
+    private static readonly Step[] Steps =
     [
-        ("a countdown's next second", s => s.Countdown.SetText("0:58"), 1),
-        ("a colour", s => s.Badge.color = new Color(0.2f, 0.5f, 0.9f), 1),
-        ("a see-through box moved by a fraction of a pixel", s => s.Mover.rect.anchoredPosition += new Vector2(0.7f, -0.3f), 1),
-        ("a see-through box moved a long way", s => s.Mover.rect.anchoredPosition = new Vector2(250, -300), 1),
-        ("a half-dark strip shown over the countdown", s => s.Overlay.gameObject.SetActive(true), 1),
-        ("the countdown changed under the strip", s => s.Countdown.SetText("0:57"), 1),
-        ("a box half out of its clipping view", s => s.Inner.rect.anchoredPosition = new Vector2(400, 180), 1),
-        ("a clipped text", s => s.Clipped.SetText("Another line, also clipped by the view around it"), 1),
-        ("a turned graphic turned further", s => s.Spinner.rect.localEulerAngles = new Vector3(0, 0, 41), 1),
-        ("changes at the top and the bottom at once", s =>
+        new("a countdown's next second", s => s.Countdown.SetText("0:58"), 1),
+        new("a colour", s => s.Badge.color = new Color(0.2f, 0.5f, 0.9f), 1),
+        new("a see-through box moved by a fraction of a pixel", s => s.Mover.rect.anchoredPosition += new Vector2(0.7f, -0.3f), 1),
+        new("a see-through box moved a long way", s => s.Mover.rect.anchoredPosition = new Vector2(250, -300), 1),
+        new("a half-dark strip shown over the countdown", s => s.Overlay.gameObject.SetActive(true), 1),
+        new("the countdown changed under the strip", s => s.Countdown.SetText("0:57"), 1),
+        new("a box half out of its clipping view", s => s.Inner.rect.anchoredPosition = new Vector2(400, 180), 1),
+        new("a clipped text", s => s.Clipped.SetText("Another line, also clipped by the view around it"), 1),
+        new("a turned graphic turned further", s => s.Spinner.rect.localEulerAngles = new Vector3(0, 0, 41), 1),
+        new("changes at the top and the bottom at once", s =>
         {
             s.Countdown.SetText("0:56");
             s.Footer.rect.Find("Label")!.GetComponent<Text>()!.SetText("Energy 5/5");
         }, 1),
-        ("the strip hidden again", s => s.Overlay.gameObject.SetActive(false), 1),
-        ("the whole background", s => s.Backdrop.Get<Image>().color = new Color(0.12f, 0.1f, 0.16f, 0.9f), 1),
-        ("a small change after a whole one", s => s.Badge.color = new Color(0.9f, 0.9f, 0.2f, 0.5f), 1),
+        new("an opaque picture shown over the top", s => s.Curtain.gameObject.SetActive(true)),
+        new("the countdown changed under the picture", s => s.Countdown.SetText("0:55"), Hidden: true),
+        new("the picture hidden again", s => s.Curtain.gameObject.SetActive(false)),
+        new("the strip hidden again", s => s.Overlay.gameObject.SetActive(false), 1),
+        new("the whole background", s => s.Backdrop.Get<Image>().color = new Color(0.12f, 0.1f, 0.16f, 0.9f), 1),
+        new("a small change after a whole one", s => s.Badge.color = new Color(0.9f, 0.9f, 0.2f, 0.5f), 1),
         // Destruction takes effect at the end of the frame: the frame after shows it.
-        ("an object removed", s => GameObject.Destroy(s.Spinner.gameObject), 2),
+        new("an object removed", s => GameObject.Destroy(s.Spinner.gameObject), 2),
     ];
 
     [WindowTheory]
@@ -119,19 +128,20 @@ public sealed class PartialRedrawWindowTests
         host.RunOneFrame(1 / 30f);
         Renderer.PartialRedraw = partial;
         var soft = SoftSprite(host.Backend);
-        var scene = Scene.Build(soft);
+        var scene = Scene.Build(soft, OpaqueSprite(host.Backend));
         // The first frames settle the layout and the glyph atlas; the picture after them is the first compared.
         for (var i = 0; i < 3; i++)
             host.RunOneFrame(1 / 30f);
         Renderer.RequestRedraw();
         host.RunOneFrame(1 / 30f);
         Capture();
-        foreach (var (name, change, frames) in Steps)
+        foreach (var (name, change, frames, hidden) in Steps)
         {
             change(scene);
             for (var i = 0; i < frames; i++)
                 host.RunOneFrame(1 / 30f);
-            Assert.False(Renderer.LastFrameSkipped, $"{name}: the frame was left out");
+            // Drawn in part, a change only a cover hides draws nothing; drawn whole, every frame is drawn.
+            Assert.True(Renderer.LastFrameSkipped == (partial && hidden), $"{name}: the frame was {(Renderer.LastFrameSkipped ? "left out" : "drawn")}");
             Capture();
         }
 
@@ -139,12 +149,23 @@ public sealed class PartialRedrawWindowTests
 
         void Capture()
         {
-            pictures.Add(ScreenPixels.Read());
+            // A frame left out presented nothing: the window still shows the picture before it.
+            pictures.Add(Renderer.LastFrameSkipped ? pictures[^1] : ScreenPixels.Read());
 
             areas.Add(Renderer.LastRedrawnPixels);
 
             ScreenPixels.Scramble();
         }
+    }
+
+    /// <summary>A picture of opaque stripes, filtered as it is stretched.</summary>
+    private static Sprite OpaqueSprite(IRenderBackend backend)
+    {
+        const int w = 45, h = 30;
+        var pixels = new byte[w * h * 4];
+        for (var i = 0; i < w * h; i++)
+            (pixels[4 * i], pixels[4 * i + 1], pixels[4 * i + 2], pixels[4 * i + 3]) = ((byte)(i % w * 5), (byte)(i / w * 8), 140, 255);
+        return new Sprite("opaque", backend.CreateTexture(w, h, pixels, "test:opaque"), new Rect(0, 0, w, h));
     }
 
     /// <summary>A round, soft-edged sprite: its edge pixels are partly transparent, so blending shows in the pictures.</summary>
