@@ -4,7 +4,7 @@ namespace IceClub.Engine.Ui;
 public sealed class TextInfo
 {
     public int characterCount;
-    public TextCharacterInfo[] characterInfo = new TextCharacterInfo[16];
+    public TextCharacterInfo[] characterInfo = [];
     public int wordCount;
     public TextWordInfo[] wordInfo = new TextWordInfo[4];
     public int lineCount;
@@ -29,6 +29,7 @@ public sealed class TextInfo
     /// <summary>How many times the text was laid out (for checking caching).</summary>
     public int layoutVersion;
 
+    // Made at the first layout's length (a label's few characters), doubled when a longer text needs more.
     internal void EnsureCharacters(int count)
     {
         if (characterInfo.Length < count)
