@@ -116,8 +116,37 @@ public sealed partial class RestTrim : IDisposable
         }
     }
 
+    /// <summary>
+    /// Fixes the C heap's thresholds where the C library moves them (glibc): from now on a block of 2 MiB or more is
+    /// mapped on its own and unmapped when freed, and an arena hands back what lies free at its top beyond 256 KiB.
+    /// Left to itself glibc raises both after a large block is freed, and then the arena of each thread that made one
+    /// (a glyph atlas rasterised on a worker, a decoded picture) keeps megabytes of freed memory that no trim returns.
+    /// Smaller blocks (a texture's storage) stay in the arenas, where they are reused without new pages. Returns
+    /// whether the thresholds were set.
+    /// </summary>
+    public static bool FixNativeHeapThresholds()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            return MallOpt(MmapThreshold, 2 << 20) == 1 & MallOpt(TrimThreshold, 256 << 10) == 1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    // glibc's M_TRIM_THRESHOLD and M_MMAP_THRESHOLD.
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 
     public void Dispose()
     {

@@ -39,6 +39,8 @@ public sealed class WindowHost : EngineHost
     {
         if (!DisplayAvailable)
             throw new HostException("No display found. Run IceClub in a desktop session, or under a virtual screen: xvfb-run -a dotnet run --project src/IceClub.App");
+        if (options.TrimAtRest)
+            RestTrim.FixNativeHeapThresholds();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.Multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);

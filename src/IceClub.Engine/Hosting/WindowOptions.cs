@@ -50,7 +50,7 @@ public sealed record WindowOptions
 
     /// <summary>
     /// Whether the managed and the C heap hand their free memory back at the first rest after each scene change
-    /// (<see cref="RestTrim"/>).
+    /// (<see cref="RestTrim"/>), and the C heap's thresholds are fixed so that what a thread frees can be handed back.
     /// </summary>
     public bool TrimAtRest { get; init; } = true;
 
