@@ -46,13 +46,20 @@ public sealed class AudioTests : IDisposable
         Assert.False(source.isPlaying);
     }
 
+    // A short clip written as "newmusic/1.wav" in the folder.
+    private static AudioClip WriteMusicFile(TempFolder dir)
+    {
+        Directory.CreateDirectory(Path.Combine(dir.Path, "newmusic"));
+        var custom = new AudioClip("x", [1, -1, 2, -2], 8000);
+        File.WriteAllBytes(Path.Combine(dir.Path, "newmusic", "1.wav"), WavReader.Write(custom));
+        return custom;
+    }
+
     [Fact]
     public void Library_prefers_files_then_synthesisers_and_reports_a_missing_clip_once()
     {
         using var dir = new TempFolder();
-        Directory.CreateDirectory(Path.Combine(dir.Path, "newmusic"));
-        var custom = new AudioClip("x", [1, -1, 2, -2], 8000);
-        File.WriteAllBytes(Path.Combine(dir.Path, "newmusic", "1.wav"), WavReader.Write(custom));
+        var custom = WriteMusicFile(dir);
         File.WriteAllBytes(Path.Combine(dir.Path, "outside.wav"), WavReader.Write(custom));
         var library = new AudioClipLibrary(Path.Combine(dir.Path, "newmusic", ".."));
 
@@ -100,9 +107,7 @@ public sealed class AudioTests : IDisposable
     public void Prepared_clips_follow_the_rules_of_get()
     {
         using var dir = new TempFolder();
-        Directory.CreateDirectory(Path.Combine(dir.Path, "newmusic"));
-        var custom = new AudioClip("x", [1, -1, 2, -2], 8000);
-        File.WriteAllBytes(Path.Combine(dir.Path, "newmusic", "1.wav"), WavReader.Write(custom));
+        var custom = WriteMusicFile(dir);
         var library = new AudioClipLibrary(dir.Path, registerStandardSounds: false);
         var calls = 0;
         library.Register("music/flaky", () => ++calls == 1 ? throw new InvalidOperationException("first") : new AudioClip("flaky", [7], 8000));
